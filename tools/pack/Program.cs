@@ -1,0 +1,26 @@
+using Lumarok.Pack;
+
+if (args is not [var source, var target])
+{
+    Console.Error.WriteLine("Usage: pack CONTENT_FOLDER OUTPUT_FOLDER");
+    return 2;
+}
+
+PackStep[] steps =
+[
+    new CopyStep("config", "Config"),
+    new CopyStep("rigs", "Rigs"),
+    new CopyStep("art", "Art"),
+];
+
+try
+{
+    foreach (var step in steps)
+        step.RunIfStale(Path.GetFullPath(source), Path.GetFullPath(target));
+    return 0;
+}
+catch (ContentException fault)
+{
+    Console.Error.WriteLine(fault.Message);
+    return 1;
+}
