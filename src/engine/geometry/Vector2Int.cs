@@ -1,0 +1,26 @@
+namespace Lumarok.Engine;
+
+public readonly record struct Vector2Int(int X, int Y)
+{
+    public static Vector2Int Zero => default;
+
+    public static Vector2Int Up => new(0, 1);
+
+    public static Vector2Int Down => new(0, -1);
+
+    public static Vector2Int Left => new(-1, 0);
+
+    public static Vector2Int Right => new(1, 0);
+
+    public static implicit operator Vector2(Vector2Int value) => new(value.X, value.Y);
+
+    public static Vector2Int operator +(Vector2Int a, Vector2Int b) => new(a.X + b.X, a.Y + b.Y);
+
+    public static Vector2Int operator -(Vector2Int a, Vector2Int b) => new(a.X - b.X, a.Y - b.Y);
+
+    public static Vector2Int operator -(Vector2Int value) => new(-value.X, -value.Y);
+
+    public static Vector2Int operator *(Vector2Int value, int factor) => new(value.X * factor, value.Y * factor);
+
+    public override string ToString() => $"({X}, {Y})";
+}
