@@ -1,0 +1,13 @@
+namespace Lumarok;
+
+/// <summary>The main scene is loaded. Carries the call that takes the preloader away.</summary>
+public sealed class PreloadingCompleteSignal : Signal<Action>;
+
+public sealed class PreloadingInstaller : Installer
+{
+    protected override void InstallBindings()
+    {
+        Install<SceneSignalKernelInstaller>();
+        Declare<PreloadingCompleteSignal>();
+    }
+}

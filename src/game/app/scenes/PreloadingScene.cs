@@ -1,0 +1,12 @@
+namespace Lumarok;
+
+public static class PreloadingScene
+{
+    public static SceneTemplate Template { get; } =
+        new(SceneNames.PreloadingSceneName, 0, Build, container => container.Install<PreloadingInstaller>())
+        {
+            HoldsContainerBack = true,
+        };
+
+    private static void Build(Node root) => root.With(new PreloadingBootstrap());
+}

@@ -1,0 +1,38 @@
+namespace Lumarok;
+
+/// <summary>Replaces the active scene behind the transition's cover. It counts real time, so it also ends at time scale 0.</summary>
+public sealed class SwitchSceneCommand(
+    SceneManager scenes,
+    SceneAppearSignal sceneAppear,
+    TransitionOverlayShowSignal overlayShow,
+    TransitionOverlayHideSignal overlayHide) : ICommand<string, Action?, Action<Container>?>
+{
+    public const float AnimationTime = 0.5f;
+
+    private const float SettleTime = 0.1f;
+
+    public void Execute(string sceneName, Action? onSwitching, Action<Container>? extraBindings)
+    {
+        if (scenes.Loaded is [var previous])
+            SwitchAsync(previous.Name, sceneName, onSwitching, extraBindings).Forget();
+        else
+            Log.Error("Incorrent switch scene call");
+    }
+
+    private async Task SwitchAsync(string previous, string next, Action? onSwitching, Action<Container>? extraBindings)
+    {
+        await scenes.LoadAsync(SceneNames.TransitionSceneName);
+        await Wait.RealSeconds(SettleTime);
+        overlayShow.Fire();
+        await Wait.RealSeconds(AnimationTime);
+
+        await scenes.UnloadAsync(previous);
+        onSwitching?.Invoke();
+        await scenes.LoadAsync(next, extraBindings);
+
+        overlayHide.Fire();
+        await Wait.RealSeconds(AnimationTime);
+        await scenes.UnloadAsync(SceneNames.TransitionSceneName);
+        sceneAppear.Fire();
+    }
+}

@@ -1,0 +1,12 @@
+namespace Lumarok.Meta;
+
+/// <summary>The lobby's signals, model and commands. A signal's commands run in the order written.</summary>
+public sealed class LobbyInstaller : Installer
+{
+    protected override void InstallBindings()
+    {
+        Install<SceneSignalKernelInstaller>();
+
+        On<SwitchSceneSignal>().Run<SwitchSceneCommand>();
+    }
+}
