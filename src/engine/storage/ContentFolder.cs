@@ -1,0 +1,42 @@
+namespace Lumarok.Engine;
+
+/// <summary>The read-only files that ship with the game. Paths are relative, with forward slashes and the extension.</summary>
+public sealed class ContentFolder(string root)
+{
+    /// <summary>The copy that the build puts beside the program.</summary>
+    public static ContentFolder Shipped { get; } = new(Path.Combine(AppContext.BaseDirectory, "content"));
+
+    public string Root { get; } = Path.GetFullPath(root);
+
+    public string PathOf(string path) => Path.Combine(Root, path);
+
+    public bool Exists(string path) => File.Exists(PathOf(path));
+
+    /// <exception cref="FileNotFoundException">No such file was shipped.</exception>
+    public string ReadText(string path) => File.ReadAllText(Require(path));
+
+    /// <exception cref="FileNotFoundException">No such file was shipped.</exception>
+    public byte[] ReadBytes(string path) => File.ReadAllBytes(Require(path));
+
+    /// <summary>Reads a settings resource, named without its extension: "Config/Game".</summary>
+    public TSettings ReadSettings<TSettings>(string name) where TSettings : class =>
+        SettingsJson.Read<TSettings>(ReadText(name + ".json"), name + ".json");
+
+    /// <summary>The paths of a folder's files, in ordinal order; none when there is no such folder.</summary>
+    public IReadOnlyList<string> List(string folder, string pattern = "*", bool recursive = false)
+    {
+        if (!Directory.Exists(PathOf(folder)))
+            return [];
+
+        var depth = recursive ? SearchOption.AllDirectories : SearchOption.TopDirectoryOnly;
+        return
+        [
+            .. Directory.EnumerateFiles(PathOf(folder), pattern, depth)
+                .Select(file => Path.GetRelativePath(Root, file).Replace(Path.DirectorySeparatorChar, '/'))
+                .Order(StringComparer.Ordinal),
+        ];
+    }
+
+    private string Require(string path) =>
+        Exists(path) ? PathOf(path) : throw new FileNotFoundException($"Missing content file {path}", PathOf(path));
+}
