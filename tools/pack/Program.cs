@@ -11,6 +11,7 @@ PackStep[] steps =
     new CopyStep("config", "Config"),
     new CopyStep("rigs", "Rigs"),
     new CopyStep("art", "Art"),
+    new SoundStep(),
 ];
 
 try
