@@ -40,6 +40,10 @@ public sealed class Runtime : IDisposable
 
     public SceneManager Scenes { get; }
 
+    public RigLibrary Rigs { get; } = new(ContentFolder.Shipped);
+
+    public AudioMixer Audio { get; } = new();
+
     public int TargetFrameRate { get; set; } = 60;
 
     public bool IsPaused { get; private set; }
@@ -64,6 +68,7 @@ public sealed class Runtime : IDisposable
     {
         MakeCurrent();
         Clock.Advance(realDelta);
+        Audio.Advance(realDelta);
         _mainThread.RunPosted();
         Scenes.RunPendingOperations();
         Lifecycle.RunStarts();
@@ -84,6 +89,7 @@ public sealed class Runtime : IDisposable
 
         Routines.Resume(WaitKind.EndOfFrame);
         Lifecycle.DestroyDue(Clock.Time);
+        Audio.Commit();
         Log.Guard(FrameEnded);
     }
 
@@ -93,7 +99,7 @@ public sealed class Runtime : IDisposable
             return;
 
         MakeCurrent();
-        IsPaused = paused;
+        IsPaused = Audio.IsPaused = paused;
         Log.Guard(() => PauseChanged?.Invoke(paused));
     }
 

@@ -1,0 +1,61 @@
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Lumarok.Engine;
+
+/// <summary>A WAV file in the mixer's own format. Its length is read when first asked for, its samples when first heard.</summary>
+public sealed class AudioClip(string name, Func<Stream> open)
+{
+    private int? _frames;
+
+    public string Name => name;
+
+    /// <summary>In seconds.</summary>
+    public float Length => (float)(_frames ??= ReadFrameCount()) / AudioMixer.SampleRate;
+
+    /// <summary>Left and right by turns.</summary>
+    public short[] Samples => field ??= ReadSamples();
+
+    /// <summary>The clips of a folder such as "Sounds/Common", each named after its file.</summary>
+    public static IReadOnlyList<AudioClip> LoadAll(ContentFolder content, string folder) =>
+    [
+        .. content.List(folder, "*.wav")
+            .Select(path => new AudioClip(Path.GetFileNameWithoutExtension(path), () => File.OpenRead(content.PathOf(path)))),
+    ];
+
+    private int ReadFrameCount()
+    {
+        using var reader = new BinaryReader(open());
+        return SeekSamples(reader) / AudioMixer.Channels;
+    }
+
+    private short[] ReadSamples()
+    {
+        using var reader = new BinaryReader(open());
+        var samples = new short[SeekSamples(reader)];
+        reader.BaseStream.ReadExactly(MemoryMarshal.AsBytes(samples.AsSpan()));
+        return samples;
+    }
+
+    private int SeekSamples(BinaryReader reader)
+    {
+        const int Pcm = 1;
+        string Tag() => Encoding.ASCII.GetString(reader.ReadBytes(4));
+
+        if ((Tag(), reader.ReadInt32(), Tag()) is not ("RIFF", _, "WAVE"))
+            throw new InvalidDataException($"The sound '{name}' is not a WAV file");
+
+        while (true)
+        {
+            var (tag, size) = (Tag(), reader.ReadUInt32());
+            if (tag == "data")
+                return (int)(size / sizeof(short));
+
+            var next = reader.BaseStream.Position + size + size % 2;
+            if (tag == "fmt " && (reader.ReadInt16(), reader.ReadInt16(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt16())
+                is not (Pcm, AudioMixer.Channels, AudioMixer.SampleRate, _, AudioMixer.Channels * sizeof(short)))
+                throw new InvalidDataException($"The sound '{name}' is not 16-bit stereo at {AudioMixer.SampleRate} Hz");
+            reader.BaseStream.Position = next;
+        }
+    }
+}
