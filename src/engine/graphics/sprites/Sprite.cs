@@ -1,0 +1,49 @@
+using SkiaSharp;
+
+namespace Lumarok.Engine;
+
+/// <summary>The unstretched edges of a nine-slice picture, in art units.</summary>
+public readonly record struct SpriteBorder(float Left, float Top, float Right, float Bottom)
+{
+    public float Horizontal => Left + Right;
+
+    public float Vertical => Top + Bottom;
+
+    public bool IsEmpty => this == default;
+}
+
+/// <summary>A named picture. It holds no pixels: the atlas paints it when it is first drawn, as large as it is shown.</summary>
+public sealed class Sprite
+{
+    internal Sprite(string name, Vector2 size, SpriteBorder border, Action<SKCanvas> paint)
+    {
+        Name = name;
+        Size = size;
+        Border = border;
+        Paint = paint;
+    }
+
+    public string Name { get; }
+
+    /// <summary>In art units.</summary>
+    public Vector2 Size { get; }
+
+    public SpriteBorder Border { get; }
+
+    /// <summary>The last part of the name: "cherry" for "board/chips/cherry".</summary>
+    public string ShortName => Name[(Name.LastIndexOf('/') + 1)..];
+
+    /// <summary>The sprite at its own size, centred on the origin.</summary>
+    public Rect Centered => new(-Size.X / 2, -Size.Y / 2, Size.X, Size.Y);
+
+    /// <summary>Paints the picture in art units, y down. Runs on any thread.</summary>
+    internal Action<SKCanvas> Paint { get; }
+
+    /// <summary>One flat colour, which looks the same at every size.</summary>
+    internal bool IsSolid { get; private init; }
+
+    public override string ToString() => Name;
+
+    internal static Sprite Solid(string name, float size, SKColor color) =>
+        new(name, new Vector2(size), default, canvas => canvas.Clear(color)) { IsSolid = true };
+}

@@ -1,0 +1,76 @@
+using System.Diagnostics.CodeAnalysis;
+using SkiaSharp;
+
+namespace Lumarok.Engine;
+
+/// <summary>Every sprite of a run, by name and by folder. Looking one up reads no picture.</summary>
+public sealed class SpriteLibrary(ContentFolder content, Action<string> logError)
+{
+    private const int LargestPicture = 4096;
+
+    private readonly Lazy<Dictionary<string, Sprite>> _sprites = new(() => ArtIndex.Read(content));
+    private readonly Dictionary<string, Sprite[]> _folders = [];
+    private readonly Dictionary<string, Sprite> _missing = [];
+
+    /// <summary>A plain white square, for tinted boxes and untextured triangles.</summary>
+    public Sprite White { get; } = Sprite.Solid("white", 4, SKColors.White);
+
+    /// <summary>In the order of their names.</summary>
+    public IEnumerable<Sprite> All => _sprites.Value.Values.OrderBy(sprite => sprite.Name, StringComparer.Ordinal);
+
+    /// <summary>What the next drawn frame hands to the atlas, with the detail asked for.</summary>
+    internal Dictionary<string, float?> Preloads { get; } = [];
+
+    public bool Has(string name) => _sprites.Value.ContainsKey(name);
+
+    public bool TryGet(string name, [NotNullWhen(true)] out Sprite? sprite) => _sprites.Value.TryGetValue(name, out sprite);
+
+    /// <summary>A name that no drawing has is logged as an error, once, and gives a magenta square.</summary>
+    public Sprite Get(string name)
+    {
+        if (TryGet(name, out var sprite) || _missing.TryGetValue(name, out sprite))
+            return sprite;
+
+        logError($"Missing sprite {name}");
+        return _missing[name] = Sprite.Solid(name, 64, SKColors.Magenta);
+    }
+
+    /// <summary>The sprites directly in a folder, or the parts of a drawing, in the order of their names.</summary>
+    public IReadOnlyList<Sprite> InFolder(string folder)
+    {
+        if (!_folders.TryGetValue(folder, out var sprites))
+            _folders[folder] = sprites = [.. Under(folder).Where(sprite => sprite.Name.LastIndexOf('/') == folder.Length)];
+        return sprites;
+    }
+
+    /// <summary>
+    /// Has a sprite, or everything in a folder and below it, painted in the background before it is needed.
+    /// A run that draws nothing paints nothing.
+    /// </summary>
+    /// <param name="nameOrFolder">"board", or "board/chips/cherry".</param>
+    /// <param name="detail">Screen pixels per art unit at which they will be shown; the canvas's scale if left out.</param>
+    public void Preload(string nameOrFolder, float? detail = null) => Preloads[nameOrFolder] = detail;
+
+    /// <summary>A sprite of one art unit a pixel from a PNG, JPEG or WebP file; null when the bytes are no usable picture.</summary>
+    public static Sprite? FromPicture(string name, byte[] file)
+    {
+        using var data = SKData.CreateCopy(file);
+        using var codec = SKCodec.Create(data);
+        if (codec?.Info is not { Width: > 0 and <= LargestPicture, Height: > 0 and <= LargestPicture } info)
+            return null;
+
+        return new Sprite(name, new Vector2(info.Width, info.Height), default, canvas =>
+        {
+            using var image = SKImage.FromEncodedData(file);
+            canvas.DrawImage(image, 0, 0, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+        });
+    }
+
+    internal IEnumerable<Sprite> Under(string nameOrFolder)
+    {
+        var prefix = nameOrFolder + "/";
+        return _sprites.Value.Values
+            .Where(sprite => sprite.Name == nameOrFolder || sprite.Name.StartsWith(prefix, StringComparison.Ordinal))
+            .OrderBy(sprite => sprite.Name, StringComparer.Ordinal);
+    }
+}
