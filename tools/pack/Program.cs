@@ -10,7 +10,7 @@ PackStep[] steps =
 [
     new CopyStep("config", "Config"),
     new CopyStep("rigs", "Rigs"),
-    new CopyStep("art", "Art"),
+    new ArtStep(),
     new SoundStep(),
 ];
 
