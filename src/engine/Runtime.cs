@@ -12,9 +12,16 @@ public sealed class Runtime : IDisposable
     private readonly MainThread _mainThread = new();
     private readonly Runtime? _outerRuntime = _current;
     private readonly SynchronizationContext? _outerContext = SynchronizationContext.Current;
+    private readonly Action<DrawList> _drawPasses;
 
-    public Runtime(ILogSink log, int seed)
+    public Runtime(ILogSink log, int seed, ContentFolder? content = null)
     {
+        Content = content ?? ContentFolder.Shipped;
+        Sprites = new SpriteLibrary(Content);
+        Fonts = new FontLibrary(Content, Sprites);
+        Rigs = new RigLibrary(Content);
+        World = new WorldPass(Screen);
+        _drawPasses = DrawPasses;
         LogSink = log;
         Random = new RandomSource(seed);
         MakeCurrent();
@@ -40,9 +47,18 @@ public sealed class Runtime : IDisposable
 
     public SceneManager Scenes { get; }
 
-    public RigLibrary Rigs { get; } = new(ContentFolder.Shipped);
+    public RigLibrary Rigs { get; }
 
     public AudioMixer Audio { get; } = new();
+
+    public ContentFolder Content { get; }
+
+    public SpriteLibrary Sprites { get; }
+
+    public FontLibrary Fonts { get; }
+
+    /// <summary>The camera enabled last, if any is running.</summary>
+    public Camera? Camera => World.Camera;
 
     public int TargetFrameRate { get; set; } = 60;
 
@@ -64,7 +80,10 @@ public sealed class Runtime : IDisposable
 
     internal Lifecycle Lifecycle { get; } = new();
 
-    public void Step(float realDelta)
+    internal WorldPass World { get; }
+
+    /// <summary>Plays one frame, and draws it if there is a list to draw into.</summary>
+    public void Step(float realDelta, DrawList? target = null)
     {
         MakeCurrent();
         Clock.Advance(realDelta);
@@ -87,10 +106,22 @@ public sealed class Runtime : IDisposable
         Lifecycle.RunStarts();
         Lifecycle.LateUpdate();
 
+        World.Prune();
+        if (target is not null)
+            Draw(target);
+
         Routines.Resume(WaitKind.EndOfFrame);
         Lifecycle.DestroyDue(Clock.Time);
         Audio.Commit();
         Log.Guard(FrameEnded);
+    }
+
+    /// <summary>Draws things as they stand, without moving time on.</summary>
+    public void Draw(DrawList target)
+    {
+        MakeCurrent();
+        target.Background = Camera?.Background ?? Color.Black;
+        target.Record(Sprites, Screen.Size, _drawPasses);
     }
 
     public void SetPaused(bool paused)
@@ -123,8 +154,15 @@ public sealed class Runtime : IDisposable
         MakeCurrent();
         Quit();
         Scenes.UnloadAll();
+        Fonts.Dispose();
         _current = _outerRuntime;
         SynchronizationContext.SetSynchronizationContext(_outerContext);
+    }
+
+    private void DrawPasses(DrawList list)
+    {
+        World.Draw(list, aboveInterface: false);
+        World.Draw(list, aboveInterface: true);
     }
 
     private void MakeCurrent()

@@ -48,7 +48,10 @@ public sealed class Batcher(bool premultiplied)
 
         // Devices clamp colours to 1, so the rest of a bright tint is added on top.
         if (color.R > 1 || color.G > 1 || color.B > 1)
-            Quad(region, min, max, from, to, toScreen, new Color(Excess(color.R), Excess(color.G), Excess(color.B), color.A), Blend.Additive);
+        {
+            var excess = new Color(Excess(color.R), Excess(color.G), Excess(color.B), color.A);
+            Quad(region, min, max, from, to, toScreen, excess, Blend.Additive);
+        }
 
         static float Excess(float channel) => Math.Clamp(channel - 1, 0, 1);
     }
@@ -56,7 +59,7 @@ public sealed class Batcher(bool premultiplied)
     internal void Triangles(
         AtlasRegion region, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, in Matrix3x2 toScreen, Color tint, Blend blend)
     {
-        if (Clip.Width <= 0 || Clip.Height <= 0)
+        if (Clip.IsEmpty)
             return;
 
         var first = Reserve(region.Texture, BlendOf(blend, opaque: false), vertices.Length, indices.Length);

@@ -8,7 +8,8 @@ namespace Lumarok.Engine;
 /// </summary>
 public sealed class DrawList(Atlas atlas)
 {
-    private static readonly Rect Whole = new(0, 0, 1, 1);
+    /// <summary>All of a sprite, as a source rectangle.</summary>
+    public static readonly Rect Whole = new(0, 0, 1, 1);
 
     private readonly Stack<Rect> _clips = new();
 
@@ -20,7 +21,7 @@ public sealed class DrawList(Atlas atlas)
     public Vector2 Size { get; private set; }
 
     /// <summary>What the screen is cleared to.</summary>
-    public Color Background { get; set; } = new(0, 0, 0, 1);
+    public Color Background { get; set; } = Color.Black;
 
     /// <summary>
     /// Replaces the list with what <paramref name="draw"/> puts in it. That is called again when sprites had to be painted
@@ -106,17 +107,16 @@ public sealed class DrawList(Atlas atlas)
     public void PushClip(Rect screen)
     {
         _clips.Push(Output.Clip);
-        var min = Vector2.Max(screen.Min, Output.Clip.Min);
-        var size = Vector2.Max(Vector2.Min(screen.Max, Output.Clip.Max) - min, Vector2.Zero);
-        Output.Clip = new Rect(min.X, min.Y, size.X, size.Y);
+        Output.Clip = screen.Intersect(Output.Clip);
     }
 
     public void PopClip() => Output.Clip = _clips.Pop();
 
     internal void Glyph(in GlyphImage glyph, Vector2 pen, float size, in Matrix3x2 toScreen, Color color)
     {
+        var (min, max) = (pen + glyph.Box.Min * size, pen + glyph.Box.Max * size);
         if (glyph.Region is not null && color.A > 0)
-            Output.Quad(glyph.Region, pen + glyph.Box.Min * size, pen + glyph.Box.Max * size, default, Vector2.One, toScreen, color, Blend.Normal);
+            Output.Quad(glyph.Region, min, max, Vector2.Zero, Vector2.One, toScreen, color, Blend.Normal);
     }
 
     /// <summary>Leaves out what trimming cut from the raster.</summary>

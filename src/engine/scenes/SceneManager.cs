@@ -130,6 +130,8 @@ public sealed class SceneManager
         container.BindInstance(_runtime);
         container.BindInstance(_runtime.Clock);
         container.BindInstance(_runtime.Screen);
+        container.BindInstance(_runtime.Sprites);
+        container.BindInstance(_runtime.Fonts);
         container.BindInstance(_runtime.Random);
         container.BindInstance(this);
         _installProject?.Invoke(container);

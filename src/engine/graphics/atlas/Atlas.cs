@@ -31,9 +31,6 @@ public sealed class Atlas : IDisposable
         Glyphs = new GlyphAtlas(_pages);
     }
 
-    /// <summary>A drawing could not be painted. It is left out of every frame.</summary>
-    public event Action<Sprite, Exception>? Failed;
-
     public IGraphicsDevice Device { get; }
 
     /// <summary>
@@ -169,7 +166,7 @@ public sealed class Atlas : IDisposable
         if (job.Raster is null)
         {
             entry.IsBroken = true;
-            Failed?.Invoke(job.Sprite, job.Failure!);
+            Log.Error($"The sprite {job.Sprite} cannot be painted", job.Failure);
             return;
         }
 

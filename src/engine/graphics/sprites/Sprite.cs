@@ -34,13 +34,16 @@ public sealed class Sprite
     public string ShortName => Name[(Name.LastIndexOf('/') + 1)..];
 
     /// <summary>The sprite at its own size, centred on the origin.</summary>
-    public Rect Centered => new(-Size.X / 2, -Size.Y / 2, Size.X, Size.Y);
+    public Rect Centered => Rect.Around(default, Size);
 
     /// <summary>Paints the picture in art units, y down. Runs on any thread.</summary>
     internal Action<SKCanvas> Paint { get; }
 
     /// <summary>One flat colour, which looks the same at every size.</summary>
     internal bool IsSolid { get; private init; }
+
+    /// <summary>How much it is enlarged when stretched over an area; of two unequal stretches, the lesser.</summary>
+    public float ScaleOver(Vector2 area) => MathF.Min(MathF.Abs(area.X) / Size.X, MathF.Abs(area.Y) / Size.Y);
 
     public override string ToString() => Name;
 

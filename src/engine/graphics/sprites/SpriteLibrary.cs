@@ -4,7 +4,7 @@ using SkiaSharp;
 namespace Lumarok.Engine;
 
 /// <summary>Every sprite of a run, by name and by folder. Looking one up reads no picture.</summary>
-public sealed class SpriteLibrary(ContentFolder content, Action<string> logError)
+public sealed class SpriteLibrary(ContentFolder content)
 {
     private const int LargestPicture = 4096;
 
@@ -31,7 +31,7 @@ public sealed class SpriteLibrary(ContentFolder content, Action<string> logError
         if (TryGet(name, out var sprite) || _missing.TryGetValue(name, out sprite))
             return sprite;
 
-        logError($"Missing sprite {name}");
+        Log.Error($"Missing sprite {name}");
         return _missing[name] = Sprite.Solid(name, 64, SKColors.Magenta);
     }
 

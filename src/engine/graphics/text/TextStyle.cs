@@ -32,7 +32,7 @@ public sealed record TextStyle
 
     public Color Color { get; init; } = Color.White;
 
-    public Color OutlineColor { get; init; } = new(0, 0, 0, 1);
+    public Color OutlineColor { get; init; } = Color.Black;
 
     /// <summary>How far the outline reaches outside the letters.</summary>
     public float OutlineWidth { get; init; }
