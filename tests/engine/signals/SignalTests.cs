@@ -1,0 +1,121 @@
+namespace Lumarok.Engine.Tests;
+
+public sealed class SignalTests : EngineTest
+{
+    private readonly ScoreSignal _signal = new();
+
+    [Fact]
+    public void ListenersRunByPriorityAndThenInTheOrderAdded()
+    {
+        _signal.Listen((points, _) => Trace.Add($"a{points}"));
+        _signal.ListenAny(() => Trace.Add("b"));
+        _signal.Listen((_, _) => Trace.Add("first"), priority: 100);
+
+        _signal.Fire(3, "");
+
+        AssertTrace("first a3 b");
+    }
+
+    [Fact]
+    public void AListenerIsItsTargetAndMethod()
+    {
+        _signal.ListenAny(Trace.Clear);
+        Assert.Throws<InvalidOperationException>(() => _signal.ListenAny(Trace.Clear));
+
+        _signal.UnlistenAny(Trace.Clear);
+        Assert.Throws<InvalidOperationException>(() => _signal.UnlistenAny(Trace.Clear));
+    }
+
+    [Fact]
+    public void AListenerAddedDuringAFireWaitsForTheNextUnlessAnInnerFireRenewsTheSnapshot()
+    {
+        _signal.Listen((points, _) =>
+        {
+            if (points > 0)
+                _signal.Listen((heard, _) => Trace.Add($"{points}:{heard}"));
+            if (points == 2)
+                _signal.Fire(0, "");
+        });
+
+        _signal.Fire(1, "");
+        AssertTrace("");
+        _signal.Fire(2, "");
+        AssertTrace("1:0 2:0 1:2 2:2");
+    }
+
+    [Fact]
+    public void EachLineKeepsItsOwnCommandBehindItsGuardsUntilItsContainerEnds()
+    {
+        var project = new Container();
+        project.BindInstance(_signal);
+        project.BindInstance(Trace);
+        var scene = new Container(project);
+        scene.On<ScoreSignal>().Run<SumCommand>().When<OddGuard>().Run<SumCommand>();
+        scene.Start();
+
+        _signal.Fire(1, "");
+        _signal.Fire(2, "");
+        _signal.Fire(3, "");
+        scene.Dispose();
+        _signal.Fire(5, "");
+
+        AssertTrace("1 1 3 4 6");
+    }
+
+    [Fact]
+    public void ACommandWithAnUnboundDependencyIsReportedWhenItsContainerStarts()
+    {
+        var container = new Container();
+        container.On<ScoreSignal>().Run<SumCommand>();
+
+        container.Start();
+
+        Errors.TakeError("No binding for List<String>, which SumCommand asks for");
+    }
+
+    [Fact]
+    public void APerSceneSignalHasAnInstanceInEachChildAndNoneInTheParent()
+    {
+        var project = new Container();
+        project.DeclarePerScene<ScoreSignal>();
+
+        Assert.NotSame(new Container(project).Resolve<ScoreSignal>(), new Container(project).Resolve<ScoreSignal>());
+        Assert.Null(project.TryResolve<ScoreSignal>());
+    }
+
+    [Fact]
+    public void AFireAllocatesNothing()
+    {
+        var container = new Container();
+        container.BindInstance(_signal);
+        container.On<ScoreSignal>().Run<IdleCommand>().When<OddGuard>();
+        container.Start();
+        _signal.Fire(1, "");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _signal.Fire(1, "");
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    private sealed class ScoreSignal : Signal<int, string>;
+
+    private sealed class OddGuard : IGuard<int>
+    {
+        public bool Approve(int points) => points % 2 == 1;
+    }
+
+    private sealed class IdleCommand : ICommand
+    {
+        public void Execute()
+        {
+        }
+    }
+
+    private sealed class SumCommand(List<string> trace) : ICommand<int>
+    {
+        private int _sum;
+
+        public void Execute(int points) => trace.Add($"{_sum += points}");
+    }
+}
