@@ -1,0 +1,107 @@
+using System.Globalization;
+
+namespace Lumarok.Engine;
+
+/// <summary>One line that the player types into. It takes the keyboard when pressed, and gives it up on Enter or Back.</summary>
+/// <param name="label">Shows the text; its style should not obey markup.</param>
+/// <param name="caret">A child of the label's node.</param>
+public sealed class TextField(Label label, Node caret) : Component, IPressHandler, ITextReceiver, ILateUpdate
+{
+    private const double BlinkPeriod = 1;
+
+    private int _caretIndex;
+    private double _lastEdit;
+
+    public event Action<string>? Changed;
+
+    public event Action? Submitted;
+
+    /// <summary>In UTF-16 units. It limits typing, not <see cref="Text"/>.</summary>
+    public int MaxLength { get; set; } = 100;
+
+    public bool HasFocus => Runtime.Input.Focus == this;
+
+    public string Text
+    {
+        get => label.Text;
+        set => Replace(0, Text.Length, value);
+    }
+
+    private int Previous => StringInfo.ParseCombiningCharacters(Text).LastOrDefault(start => start < _caretIndex);
+
+    private int Next => _caretIndex + StringInfo.GetNextTextElementLength(Text, _caretIndex);
+
+    public void Focus()
+    {
+        Runtime.Input.Focus = this;
+        MoveCaret(Text.Length);
+    }
+
+    public void LateUpdate()
+    {
+        caret.Active = HasFocus && (Runtime.Clock.RealTime - _lastEdit) % BlinkPeriod < BlinkPeriod / 2;
+        if (!caret.Active)
+            return;
+
+        var place = label.Layout.CaretAt(_caretIndex);
+        caret.LocalPosition = place.Center;
+        caret.Size = caret.Size with { Y = place.Height };
+    }
+
+    void IPressHandler.OnPointerDown(PointerEvent pointer)
+    {
+        Focus();
+        MoveCaret(label.Layout.IndexAt(label.Node.ToLocal(pointer.Position)));
+    }
+
+    void IPressHandler.OnPointerUp(PointerEvent pointer)
+    {
+    }
+
+    void ITextReceiver.OnText(string text)
+    {
+        if (Text.Length + text.Length <= MaxLength && !text.Any(char.IsControl))
+            Replace(_caretIndex, _caretIndex, text);
+    }
+
+    void ITextReceiver.OnKey(Key key)
+    {
+        switch (key)
+        {
+            case Key.Backspace:
+                Replace(Previous, _caretIndex, "");
+                break;
+            case Key.Delete:
+                Replace(_caretIndex, Next, "");
+                break;
+            case Key.Left or Key.Right:
+                MoveCaret(key == Key.Left ? Previous : Next);
+                break;
+            case Key.Home or Key.End:
+                MoveCaret(key == Key.Home ? 0 : Text.Length);
+                break;
+            default:
+                Runtime.Input.Focus = null;
+                if (key == Key.Enter)
+                    Submitted?.Invoke();
+                break;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (HasFocus)
+            Runtime.Input.Focus = null;
+    }
+
+    private void Replace(int from, int to, string text)
+    {
+        var before = Text;
+        label.Text = before[..from] + text + before[to..];
+        MoveCaret(from + text.Length);
+        if (Text != before)
+            Changed?.Invoke(Text);
+    }
+
+    private void MoveCaret(int index) => (_caretIndex, _lastEdit) = (index, Runtime.Clock.RealTime);
+}

@@ -1,0 +1,34 @@
+namespace Lumarok;
+
+/// <summary>A title on a ribbon: coral, violet for hard levels, or an event's accent.</summary>
+public sealed class Ribbon(string title, float width, float height) : Component
+{
+    private Image _cloth = null!;
+    private Label _label = null!;
+
+    public string Title { get => _label.Text; set => _label.Text = value; }
+
+    public Ribbon Hard(bool hard = true)
+    {
+        var hue = hard ? Hue.Violet : Hue.Coral;
+        return Dress(Theme.Name(hue), Color.White, Palette.OutlineOn(hue));
+    }
+
+    public Ribbon Accented(Color accent) => Dress("plain", accent, accent * 0.38f);
+
+    protected override void Build()
+    {
+        var style = Theme.CaptionStyle(height >= 130 ? TextSize.Title : TextSize.Medium, Palette.OutlineOn(Hue.Coral));
+        _cloth = Node.Sized(width, height).Attach(new Image(Theme.Part("ribbon_coral")));
+        _label = Node.Add(new Label(style, title));
+        _label.Node.Stretched(height * 0.6f, height * 0.04f, height * 0.6f, height * 0.2f);
+    }
+
+    private Ribbon Dress(string cloth, Color tint, Color outline)
+    {
+        Node.Require<Image>().SetSprite(Theme.Part($"ribbon_{cloth}"));
+        _cloth.Color = tint;
+        _label.Style = _label.Style with { OutlineColor = outline };
+        return this;
+    }
+}

@@ -1,0 +1,57 @@
+namespace Lumarok;
+
+/// <summary>Letter sizes in canvas units.</summary>
+public enum TextSize
+{
+    Small = 30,
+    Medium = 38,
+    Large = 50,
+    Title = 66,
+    Giant = 130,
+}
+
+/// <summary>The shared parts that every layout is made of. Texts are passed in as they are shown, already translated.</summary>
+public static partial class Theme
+{
+    private const float LeastTextSize = 24;
+
+    /// <summary>Bold ink, for sentences on paper.</summary>
+    public static TextStyle InkStyle(TextSize size = TextSize.Medium) => new()
+    {
+        Size = (float)size,
+        MinSize = LeastTextSize,
+        Color = Palette.Ink,
+        Wrap = true,
+    };
+
+    /// <summary>White with a dark outline, for titles, numbers and buttons.</summary>
+    public static TextStyle CaptionStyle(TextSize size = TextSize.Large, Color? outline = null) => new()
+    {
+        Font = Font.ExtraBold,
+        Size = (float)size,
+        MinSize = LeastTextSize,
+        OutlineColor = outline ?? Palette.Outline,
+        OutlineWidth = 1.5f + (float)size * 0.075f,
+        ShadowDepth = (float)size * 0.04f,
+    };
+
+    /// <summary>A sentence that wraps at the width and is as high as it needs, up to a limit.</summary>
+    public static Node Text(string text, float width, TextSize size = TextSize.Medium, float maxHeight = 400) =>
+        new Label(InkStyle(size), text) { FitsWithin = new Vector2(width, maxHeight) };
+
+    /// <summary>One outlined line that is as wide as it needs, and shrinks at the limit.</summary>
+    public static Node Caption(string text, TextSize size = TextSize.Large, float maxWidth = 900, Color? outline = null) =>
+        new Label(CaptionStyle(size, outline), text) { FitsWithin = new Vector2(maxWidth, 2 * (float)size) };
+
+    /// <summary>A text in a box of its own, for other alignments and for what players type.</summary>
+    public static Node Label(TextStyle style, float width, float height, string text = "") => new Label(style, text).Node.Sized(width, height);
+
+    public static Node TextField(out TextField field, float width = 640)
+    {
+        var label = new Label(InkStyle(TextSize.Large) with { Wrap = false, RichText = false });
+        var caret = Fill(Palette.Ink).Sized(4, 0).Hidden();
+        return Surface("field", width, 104, label.Node.Stretched(28, 10, 28, 10).With(caret))
+            .Named("TextField")
+            .Having(new TextField(label, caret), out field);
+    }
+}
