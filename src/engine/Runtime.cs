@@ -26,6 +26,8 @@ public sealed class Runtime : IDisposable
         Random = new RandomSource(seed);
         MakeCurrent();
         Routines = new Scheduler(Clock);
+        Input = new InputSystem(this);
+        Ui = new UiSystem(this);
         Scenes = new SceneManager(this);
     }
 
@@ -46,6 +48,10 @@ public sealed class Runtime : IDisposable
     public RandomSource Random { get; }
 
     public SceneManager Scenes { get; }
+
+    public InputSystem Input { get; }
+
+    public UiSystem Ui { get; }
 
     public RigLibrary Rigs { get; }
 
@@ -91,6 +97,8 @@ public sealed class Runtime : IDisposable
         _mainThread.RunPosted();
         Scenes.RunPendingOperations();
         Lifecycle.RunStarts();
+        Ui.Layout();
+        Input.Process();
 
         while (Clock.TakeFixedStep())
         {
@@ -105,6 +113,7 @@ public sealed class Runtime : IDisposable
         Lifecycle.Animate(Clock.Delta);
         Lifecycle.RunStarts();
         Lifecycle.LateUpdate();
+        Ui.Layout();
 
         World.Prune();
         if (target is not null)
@@ -120,6 +129,7 @@ public sealed class Runtime : IDisposable
     public void Draw(DrawList target)
     {
         MakeCurrent();
+        Ui.Layout();
         target.Background = Camera?.Background ?? Color.Black;
         target.Record(Sprites, Screen.Size, _drawPasses);
     }
@@ -162,6 +172,7 @@ public sealed class Runtime : IDisposable
     private void DrawPasses(DrawList list)
     {
         World.Draw(list, aboveInterface: false);
+        Ui.Draw(list);
         World.Draw(list, aboveInterface: true);
     }
 

@@ -26,7 +26,7 @@ public sealed class Ribbon(string title, float width, float height) : Component
 
     private Ribbon Dress(string cloth, Color tint, Color outline)
     {
-        Node.Require<Image>().SetSprite(Theme.Part($"ribbon_{cloth}"));
+        _cloth.SetSprite(Theme.Part($"ribbon_{cloth}"));
         _cloth.Color = tint;
         _label.Style = _label.Style with { OutlineColor = outline };
         return this;
