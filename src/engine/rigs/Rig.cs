@@ -161,6 +161,17 @@ public sealed class Rig
     /// <summary>What to draw now, back to front. Good until the next call.</summary>
     public ReadOnlySpan<RigPiece> Pose() => _pose is null || Alpha <= 0 ? [] : _pose.Pieces(_tracks, Alpha, FlipX);
 
+    // Every piece asks for the same detail, whatever its scale, so that one preloaded raster serves the whole animation.
+    internal void Draw(DrawList list, SpriteLibrary sprites, in Matrix3x2 toScreen, Color tint, float detail)
+    {
+        foreach (ref readonly var piece in Pose())
+        {
+            var sprite = sprites.Get(piece.Sprite);
+            var blend = piece.Additive ? Blend.Additive : Blend.Normal;
+            list.Sprite(sprite, sprite.Centered, piece.Transform * toScreen, piece.Color * tint, blend, detail);
+        }
+    }
+
     internal void RaiseEvent(string name)
     {
         CollectionsMarshal.GetValueRefOrAddDefault(_eventCounts, name, out _)++;

@@ -22,6 +22,16 @@ public sealed class RigLibrary(ContentFolder content)
         return rig;
     }
 
+    internal Rig Start(string? name, string? skin, string? loop)
+    {
+        var rig = new Rig(this);
+        if (name is not null)
+            rig.Load(name, skin);
+        if (loop is not null)
+            rig.Play(loop, loop: true);
+        return rig;
+    }
+
     /// <summary>Debris has its own chance, so that what is animated never changes what the game draws from its own.</summary>
     internal uint NextSeed() => ++_seeds * 0x2545F491u;
 
