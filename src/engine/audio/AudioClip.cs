@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Lumarok.Engine;
 
-/// <summary>A WAV file in the mixer's own format. Its length is read when first asked for, its samples when first heard.</summary>
+/// <summary>A WAV file in the mixer's format. Its length is read when first asked for, its samples when first heard.</summary>
 public sealed class AudioClip(string name, Func<Stream> open)
 {
     private int? _frames;
@@ -23,6 +23,15 @@ public sealed class AudioClip(string name, Func<Stream> open)
             .Select(path => new AudioClip(Path.GetFileNameWithoutExtension(path), () => File.OpenRead(content.PathOf(path)))),
     ];
 
+    private static bool SuitsTheMixer(BinaryReader format)
+    {
+        const int Pcm = 1;
+        var (encoding, channels, rate) = (format.ReadInt16(), format.ReadInt16(), format.ReadInt32());
+        var bytesPerSecond = format.ReadInt32();
+        return (encoding, channels, rate) is (Pcm, AudioMixer.Channels, AudioMixer.SampleRate)
+            && bytesPerSecond == rate * channels * sizeof(short);
+    }
+
     private int ReadFrameCount()
     {
         using var reader = new BinaryReader(open());
@@ -39,7 +48,6 @@ public sealed class AudioClip(string name, Func<Stream> open)
 
     private int SeekSamples(BinaryReader reader)
     {
-        const int Pcm = 1;
         string Tag() => Encoding.ASCII.GetString(reader.ReadBytes(4));
 
         if ((Tag(), reader.ReadInt32(), Tag()) is not ("RIFF", _, "WAVE"))
@@ -52,8 +60,7 @@ public sealed class AudioClip(string name, Func<Stream> open)
                 return (int)(size / sizeof(short));
 
             var next = reader.BaseStream.Position + size + size % 2;
-            if (tag == "fmt " && (reader.ReadInt16(), reader.ReadInt16(), reader.ReadInt32(), reader.ReadInt32(), reader.ReadInt16())
-                is not (Pcm, AudioMixer.Channels, AudioMixer.SampleRate, _, AudioMixer.Channels * sizeof(short)))
+            if (tag == "fmt " && !SuitsTheMixer(reader))
                 throw new InvalidDataException($"The sound '{name}' is not 16-bit stereo at {AudioMixer.SampleRate} Hz");
             reader.BaseStream.Position = next;
         }

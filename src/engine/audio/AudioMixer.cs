@@ -24,7 +24,7 @@ public sealed class AudioMixer
 
     internal bool IsPaused { get => _paused; set => _paused = value; }
 
-    /// <summary>Fills a buffer with the next samples, left and right by turns. The device may call it from its own thread.</summary>
+    /// <summary>Fills a buffer with the next samples, left and right by turns. Safe on any thread.</summary>
     public void Mix(Span<float> output)
     {
         lock (_lock)

@@ -23,7 +23,7 @@ internal sealed class Voice(AudioClip clip, bool loop)
 
     public bool Doubles(Voice other) => !loop && other.Sounds(clip, _volume);
 
-    /// <summary>Reads the clip on the game's thread. A one-shot keeps its attack; a loop starts in mid-sound and slides in.</summary>
+    /// <summary>Reads the clip on the game's thread. A one-shot keeps its attack; a loop has none and slides in.</summary>
     public void Prepare() => (_samples, _gain) = (clip.Samples, loop ? 0 : _volume);
 
     /// <summary>False once there is nothing more to hear.</summary>

@@ -77,7 +77,7 @@ public sealed class Rig
 
     public RigEntry? Current(int track = 0) => _tracks[track].Current;
 
-    /// <summary>Replaces all that is on the track. The first pose shows during the delay, and the last one after the end.</summary>
+    /// <summary>Replaces all that is on the track. The first pose shows during the delay, the last one after the end.</summary>
     public RigEntry Play(string animation, bool loop = false, int track = 0, float delay = 0)
     {
         var entry = NewEntry(FindAnimation(animation), loop, delay, CrossFade);

@@ -26,7 +26,7 @@ public sealed class RigEntry
 
     public float TimeScale { get; set; } = 1;
 
-    /// <summary>Seconds played, counting on past the end; negative during the delay. Setting it raises nothing that it skips.</summary>
+    /// <summary>Seconds played, counting on past the end; negative during the delay. Setting it skips events.</summary>
     public float Time
     {
         get => (float)_time;

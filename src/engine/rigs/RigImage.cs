@@ -21,7 +21,7 @@ public sealed class RigImage : Graphic, IAnimated
 
             var toMiddle = (data.Origin - data.Canvas / 2) * new Vector2(Rig.FlipX ? -1 : 1, -1);
             var scale = MathF.Min(rect.Width / data.Canvas.X, rect.Height / data.Canvas.Y);
-            return Matrix3x2.CreateTranslation(toMiddle) * Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(rect.Center);
+            return Matrix3x2.CreateScale(scale) with { Translation = rect.Center + toMiddle * scale };
         }
     }
 

@@ -12,7 +12,8 @@ public sealed class RigLibrary(ContentFolder content)
 
     public IEnumerable<string> Names => Files("").Where(name => !name.StartsWith(MotionsFolder, StringComparison.Ordinal));
 
-    private RigMotions Motions => field ??= new RigMotions(Files(MotionsFolder).SelectMany(name => RigLine.Split(name, FindText(name)!)));
+    private RigMotions Motions =>
+        field ??= new RigMotions(Files(MotionsFolder).SelectMany(name => RigLine.Split(name, FindText(name)!)));
 
     /// <exception cref="RigFormatException">There is no such rig, or its file has a fault.</exception>
     public RigData Get(string name)
@@ -38,5 +39,6 @@ public sealed class RigLibrary(ContentFolder content)
     private IEnumerable<string> Files(string folder) =>
         content.List(Folder + folder, "*" + Extension, recursive: true).Select(path => path[Folder.Length..^Extension.Length]);
 
-    private string? FindText(string name) => content.Exists(Folder + name + Extension) ? content.ReadText(Folder + name + Extension) : null;
+    private string? FindText(string name) =>
+        content.Exists(Folder + name + Extension) ? content.ReadText(Folder + name + Extension) : null;
 }

@@ -1,48 +1,36 @@
 namespace Lumarok.Engine.Tests;
 
-public sealed class AudioTests : IDisposable
+public sealed class AudioTests : EngineTest
 {
-    private const float Frame = 0.02f;
-
-    private readonly RecordingLog _log = new();
-    private readonly Runtime _runtime;
     private readonly List<float> _left = [];
-
-    public AudioTests() => _runtime = new Runtime(_log, seed: 1);
-
-    public void Dispose()
-    {
-        _runtime.Dispose();
-        _log.ThrowOnErrors();
-    }
 
     [Fact]
     public void WithNoDeviceASoundLastsItsLengthInRealTimeLessItsPauses()
     {
-        _runtime.Clock.TimeScale = 0;
+        Runtime.Clock.TimeScale = 0;
         var source = Play(Steady(seconds: 1));
-        _runtime.Step(0.6f);
+        Runtime.Step(0.6f);
 
-        _runtime.SetPaused(true);
-        _runtime.Step(10);
+        Runtime.SetPaused(true);
+        Runtime.Step(10);
         Assert.True(source.IsPlaying);
-        _runtime.SetPaused(false);
+        Runtime.SetPaused(false);
 
         source.Pause();
-        _runtime.Step(10);
+        Runtime.Step(10);
         Assert.False(source.IsPlaying);
         source.Resume();
 
-        _runtime.Step(0.3f);
+        Runtime.Step(0.3f);
         Assert.True(source.IsPlaying);
-        _runtime.Step(0.2f);
+        Runtime.Step(0.2f);
         Assert.False(source.IsPlaying);
     }
 
     [Fact]
     public void EveryChangeToALoopSlidesToItsNewLevel()
     {
-        _runtime.Audio.IsConnected = true;
+        Runtime.Audio.IsConnected = true;
         var source = Play(Steady(seconds: 0.03f), loop: true);
         (Action Change, float Level)[] changes =
         [
@@ -52,9 +40,11 @@ public sealed class AudioTests : IDisposable
             (() => source.Mute = false, 0.25f),
             (source.Pause, 0),
             (source.Resume, 0.25f),
-            (() => _runtime.SetPaused(true), 0),
-            (() => _runtime.SetPaused(false), 0.25f),
+            (() => Runtime.SetPaused(true), 0),
+            (() => Runtime.SetPaused(false), 0.25f),
             (source.Stop, 0),
+            (source.Play, 0.25f),
+            (() => source.Enabled = false, 0),
         ];
         foreach (var (change, level) in changes)
         {
@@ -69,10 +59,10 @@ public sealed class AudioTests : IDisposable
     [Fact]
     public void ASoundSilencedInTheFrameOfItsStartIsNeverHeard()
     {
-        _runtime.Audio.IsConnected = true;
+        Runtime.Audio.IsConnected = true;
         var source = Play(Steady(seconds: 1));
         var early = new float[1024];
-        _runtime.Audio.Mix(early);
+        Runtime.Audio.Mix(early);
         source.Volume = 0;
         Listen(0.1f);
 
@@ -82,7 +72,7 @@ public sealed class AudioTests : IDisposable
     [Fact]
     public void CopiesStartedInOneFrameSoundAsOne()
     {
-        _runtime.Audio.IsConnected = true;
+        Runtime.Audio.IsConnected = true;
         var clip = Steady(seconds: 1);
         for (var i = 0; i < 10; i++)
             Play(clip);
@@ -94,16 +84,16 @@ public sealed class AudioTests : IDisposable
     [Fact]
     public void TheWildestCascadeStaysUnderFullScale()
     {
-        _runtime.Audio.IsConnected = true;
+        Runtime.Audio.IsConnected = true;
         var clips = AudioClip.LoadAll(ContentFolder.Shipped, "Sounds/Game").ToDictionary(clip => clip.Name);
         Play(clips["gameplay_music1"], loop: true);
         Play(clips["sun_combo_explode"]);
         for (var step = 1; step <= 8; step++)
         {
-            string[] names = [$"splash{step}", $"leaf_splash{step}", $"bomb{step % 4 + 1}_explode", "bomb4_explode", "sun_collapsed"];
+            string[] names = [$"splash{step}", $"leaf_splash{step}", "bomb3_explode", "bomb4_explode", "sun_collapsed"];
             foreach (var name in names.Concat(clips.Keys.Where(name => name.EndsWith("_destroy", StringComparison.Ordinal))))
                 Play(clips[name]);
-            Listen(0.16f);
+            Listen(0.15f);
         }
 
         // The lower bound shows that the limiter had work to do.
@@ -122,9 +112,9 @@ public sealed class AudioTests : IDisposable
         return new AudioClip("steady", () => new MemoryStream(file));
     }
 
-    private static AudioSource Play(AudioClip clip, bool loop = false)
+    private AudioSource Play(AudioClip clip, bool loop = false)
     {
-        var source = new AudioSource { Clip = clip, Loop = loop };
+        var source = Root.Add(new AudioSource { Clip = clip, Loop = loop });
         source.Play();
         return source;
     }
@@ -134,8 +124,8 @@ public sealed class AudioTests : IDisposable
         var buffer = new float[(int)(Frame * AudioMixer.SampleRate) * AudioMixer.Channels];
         for (var frame = 0; frame < MathF.Round(seconds / Frame); frame++)
         {
-            _runtime.Step(Frame);
-            _runtime.Audio.Mix(buffer);
+            Step();
+            Runtime.Audio.Mix(buffer);
             _left.AddRange(buffer.Where((_, index) => index % 2 == 0));
         }
     }

@@ -4,21 +4,23 @@ namespace Lumarok.Engine.Tests;
 public abstract class RigFixture : IDisposable
 {
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("rigs");
-    private readonly Runtime _runtime;
 
     protected RigFixture()
     {
-        _runtime = new Runtime(Logged, seed: 1);
-        Library = new RigLibrary(new ContentFolder(_folder.FullName));
+        Runtime = new Runtime(Logged, seed: 1, new ContentFolder(_folder.FullName));
+        Runtime.Scenes.Register(new SceneTemplate("Main", 0, _ => { }, _ => { }));
+        Root = Runtime.Scenes.Load("Main").Root;
     }
 
     protected RecordingLog Logged { get; } = new();
 
-    protected RigLibrary Library { get; }
+    protected Runtime Runtime { get; }
+
+    protected Node Root { get; }
 
     public void Dispose()
     {
-        _runtime.Dispose();
+        Runtime.Dispose();
         _folder.Delete(recursive: true);
         Logged.ThrowOnErrors();
     }
@@ -36,6 +38,6 @@ public abstract class RigFixture : IDisposable
     protected Rig Load(string text, string? skin = null)
     {
         Write("hen", text);
-        return new Rig(Library).Load("hen", skin);
+        return new Rig(Runtime.Rigs).Load("hen", skin);
     }
 }

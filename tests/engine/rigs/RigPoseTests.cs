@@ -44,9 +44,25 @@ public sealed class RigPoseTests : RigFixture
         rig.Alpha = 0.5f;
 
         var placed = Matrix3x2.CreateTranslation(0, 50);
-        Assert.Equal(
-            [new RigPiece("blue_body", placed, new Color(1, 1, 1, 0.25f), false), new("wing", placed, new Color(0, 0, 1, 0.25f), false)],
-            rig.Pose().ToArray());
+        RigPiece body = new("blue_body", placed, new Color(1, 1, 1, 0.25f), Additive: false);
+        RigPiece wing = new("wing", placed, new Color(0, 0, 1, 0.25f), Additive: false);
+        Assert.Equal([body, wing], rig.Pose().ToArray());
+    }
+
+    [Fact]
+    public void ComponentsPlayInGameTimeAndPlaceTheirRigs()
+    {
+        Write("hen", Hen);
+        var inWorld = Root.Add(new RigRenderer("hen", loop: "walk"));
+        var fitted = Root.Add(new RigImage("hen"));
+        inWorld.Node.At(3, 0);
+        fitted.Node.Sized(400, 200);
+
+        Runtime.Clock.TimeScale = 2;
+        Runtime.Step(0.1f);
+
+        AssertNear(new(3.08f, 0.84f), inWorld.WorldPoint("beak"));
+        AssertNear(new(0, 60), fitted.WorldPoint("beak"));
     }
 
     [Theory]
@@ -71,7 +87,7 @@ public sealed class RigPoseTests : RigFixture
         rig.Play("walk").Time = 1;
         rig.Alpha = 0;
 
-        Assert.Equal(new Rig(Library).Load("hen").Pose().ToArray(), rig.Load("hen").Pose().ToArray());
+        Assert.Equal(new Rig(Runtime.Rigs).Load("hen").Pose().ToArray(), rig.Load("hen").Pose().ToArray());
     }
 
     [Fact]

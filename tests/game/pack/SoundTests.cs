@@ -37,8 +37,9 @@ public sealed class SoundTests
     public void ACascadeClimbsThePentatonicScale(string family)
     {
         int[] keysFromC5 = [72, 74, 76, 79, 81, 84, 86, 88];
+        var steps = Enumerable.Range(1, 8).Select(step => Clips.Single(clip => clip.Name == $"{family}{step}"));
 
-        Assert.Equal(keysFromC5, Enumerable.Range(1, 8).Select(step => StrongestKey(Clips.Single(clip => clip.Name == $"{family}{step}"))));
+        Assert.Equal(keysFromC5, steps.Select(StrongestKey));
     }
 
     [Fact]
@@ -54,12 +55,13 @@ public sealed class SoundTests
                 chords F | G7
             """;
         var score = ScoreReader.Read("waltz.score", Text).Single();
+        var again = ScoreReader.Read("waltz.score", Text).Single();
 
         Assert.Equal(12, score.LoopLength);
         Assert.Equal(
             [(0, 65, 2), (2, 82, 1), (3, 110, 2), (5, 131, 1), (6, 87, 2), (8, 110, 1), (9, 98, 2), (11, 123, 1)],
             score.Notes.Select(note => ((int)note.Time, (int)Math.Round(note.Tone.Pitch), (int)note.Tone.Length)));
-        Assert.True(Synthesiser.Perform(score).SequenceEqual(Synthesiser.Perform(ScoreReader.Read("waltz.score", Text).Single())));
+        Assert.True(Synthesiser.Perform(score).SequenceEqual(Synthesiser.Perform(again)));
     }
 
     [Theory]

@@ -13,7 +13,8 @@ internal sealed class Room
     private int _clock;
 
     /// <param name="seconds">The time in which its answer dies away by 60 dB.</param>
-    public Room(double seconds) => _kept = [.. Lengths.Select(length => (float)Math.Pow(0.001, length / (seconds * Instrument.Rate)))];
+    public Room(double seconds) =>
+        _kept = [.. Lengths.Select(length => (float)Math.Pow(0.001, length / (seconds * Instrument.Rate)))];
 
     public (float Left, float Right) Answer(float input)
     {

@@ -1,6 +1,6 @@
 namespace Lumarok.Pack;
 
-/// <summary>Measures a finished sound, given as 16-bit samples, left and right by turns, for what a listener would wince at.</summary>
+/// <summary>Measures a finished sound's 16-bit stereo samples for what a listener would wince at.</summary>
 public static class SoundMeter
 {
     private const double LongestOneShot = 10;

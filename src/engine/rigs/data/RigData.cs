@@ -22,7 +22,8 @@ public sealed class RigData
 
     /// <summary>Every sprite that a part, a skin or an animation can show.</summary>
     public IEnumerable<string> SpriteNames => Skins.Values.SelectMany(skin => skin.Select(look => look.Sprite))
-        .Concat(Animations.Values.SelectMany(animation => animation.Curves).SelectMany(curve => curve.Keys).Select(key => key.Sprite))
+        .Concat(Animations.Values.SelectMany(animation => animation.Curves)
+            .SelectMany(curve => curve.Keys.Select(key => key.Sprite)))
         .OfType<string>()
         .Distinct();
 
@@ -42,7 +43,8 @@ public sealed class RigData
 /// <param name="Parent">The parent's index, or -1.</param>
 /// <param name="Debris">Set when the part is a source of flying bits and not a picture.</param>
 public sealed record RigPart(
-    string Name, int Parent, Vector2 At, Vector2 Pivot, float Rotation, Vector2 Scale, float Alpha, bool Additive, RigDebris? Debris);
+    string Name, int Parent, Vector2 At, Vector2 Pivot, float Rotation, Vector2 Scale, float Alpha, bool Additive,
+    RigDebris? Debris);
 
 /// <summary>What a skin decides about a part.</summary>
 public readonly record struct RigLook(string? Sprite, Vector4 Color);

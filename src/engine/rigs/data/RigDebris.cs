@@ -8,7 +8,8 @@ public readonly record struct RigRange(float Min, float Max)
 /// <summary>
 /// How a part throws its bits. A bit's flight is a function of its age and a seed, so nothing is simulated or stored.
 /// </summary>
-public sealed record RigDebris(int Count, RigRange Speed, RigRange Angle, float Gravity, RigRange Spin, RigRange Size, RigRange Life)
+public sealed record RigDebris(
+    int Count, RigRange Speed, RigRange Angle, float Gravity, RigRange Spin, RigRange Size, RigRange Life)
 {
     /// <summary>Where a bit is, relative to the point it was thrown from; false once it is gone.</summary>
     internal bool TryPlace(uint seed, int bit, float age, out Matrix3x2 transform, out float alpha)
@@ -28,7 +29,8 @@ public sealed record RigDebris(int Count, RigRange Speed, RigRange Angle, float 
         var tilt = spin == 0 ? 0 : Next(ref state) * MathF.Tau;
         var size = Size.At(Next(ref state)) * (1 - 0.7f * spent * spent);
 
-        transform = Matrix3x2.CreateScale(size) * Matrix3x2.CreateRotation(tilt + spin * age) * Matrix3x2.CreateTranslation(flight);
+        transform = Matrix3x2.CreateScale(size) * Matrix3x2.CreateRotation(tilt + spin * age);
+        transform.Translation = flight;
         alpha = Math.Min(1, (1 - spent) * 2.5f);
         return true;
     }

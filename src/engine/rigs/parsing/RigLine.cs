@@ -9,7 +9,8 @@ internal sealed class RigLine(string file, int number, string[] words)
 {
     public int Count => words.Length;
 
-    public string this[int index] => index < words.Length ? words[index] : throw Fault($"something is missing after '{words[^1]}'");
+    public string this[int index] =>
+        index < words.Length ? words[index] : throw Fault($"something is missing after '{words[^1]}'");
 
     public static IEnumerable<RigLine> Split(string rig, string text) => text.Split('\n')
         .Select((line, index) => new RigLine($"rigs/{rig}.rig", index + 1, Words(line)))
@@ -45,8 +46,9 @@ internal sealed class RigLine(string file, int number, string[] words)
 
     public Vector2 Scale(string text) => text.Contains(',') ? Point(text) : new Vector2(Number(text));
 
-    public RigRange Range(string text) =>
-        text.Split("..") is [var min, var max] ? new RigRange(Number(min), Number(max)) : new RigRange(Number(text), Number(text));
+    public RigRange Range(string text) => text.Split("..") is [var min, var max]
+        ? new RigRange(Number(min), Number(max))
+        : new RigRange(Number(text), Number(text));
 
     public Vector4 Color(string text)
     {

@@ -28,7 +28,7 @@ internal sealed class RigMotions
         if (speed <= 0)
             throw line.Fault("the speed must be above 0");
 
-        return curves.Select(curve =>
-            new RigCurve(part, curve.Channel, [.. curve.Keys.Select(key => key with { Time = start + key.Time / speed })], amount));
+        return curves.Select(curve => new RigCurve(
+            part, curve.Channel, [.. curve.Keys.Select(key => key with { Time = start + key.Time / speed })], amount));
     }
 }

@@ -6,8 +6,11 @@ namespace Lumarok.Engine;
 /// </summary>
 internal sealed class RigParser(Func<string, string?> findText, RigMotions motions)
 {
-    private static readonly string[] PartOptions = ["parent", "sprite", "at", "pivot", "rotate", "scale", "alpha", "color", "additive"];
-    private static readonly string[] DebrisOptions = [.. PartOptions, "count", "speed", "angle", "gravity", "spin", "size", "life"];
+    private static readonly string[] PartOptions =
+        ["parent", "sprite", "at", "pivot", "rotate", "scale", "alpha", "color", "additive"];
+
+    private static readonly string[] DebrisOptions =
+        [.. PartOptions, "count", "speed", "angle", "gravity", "spin", "size", "life"];
 
     private readonly OrderedDictionary<string, RigLine> _parts = [];
     private readonly OrderedDictionary<string, RigLine> _skins = [];
@@ -39,12 +42,14 @@ internal sealed class RigParser(Func<string, string?> findText, RigMotions motio
         };
     }
 
-    private static Dictionary<string, string> OptionsOf(RigLine line) => line.Options(2, line[0] == "debris" ? DebrisOptions : PartOptions);
+    private static Dictionary<string, string> OptionsOf(RigLine line) =>
+        line.Options(2, line[0] == "debris" ? DebrisOptions : PartOptions);
 
     private static RigLook ReadLook(RigLine line)
     {
         var options = OptionsOf(line);
-        return new RigLook(RigLine.Sprite(options.GetValueOrDefault("sprite", "-")), line.Color(options.GetValueOrDefault("color", "#fff")));
+        var sprite = RigLine.Sprite(options.GetValueOrDefault("sprite", "-"));
+        return new RigLook(sprite, line.Color(options.GetValueOrDefault("color", "#fff")));
     }
 
     private static RigDebris ReadDebris(RigLine line, Dictionary<string, string> options)

@@ -37,7 +37,7 @@ public abstract class Instrument
     /// <summary>An S-curve from 0 to 1, flat outside them.</summary>
     public static double Smooth(double x) => x <= 0 ? 0 : x >= 1 ? 1 : x * x * (3 - 2 * x);
 
-    /// <summary>Rises over a share of the length and falls to nothing at its end; the sharper the rise, the steeper the fall.</summary>
+    /// <summary>Rises over a share of the length and then falls to nothing; the sharper the rise, the steeper the fall.</summary>
     protected static double Arch(double share, double swell, double length)
     {
         var rise = Math.Max(swell, 0.002 / length);

@@ -1,7 +1,10 @@
 namespace Lumarok.Pack;
 
 /// <summary>One way in which a body vibrates: its pitch, strength and lifetime beside those of the lowest.</summary>
-public readonly record struct Mode(double Ratio, double Gain, double Life);
+public readonly record struct Mode(double Ratio, double Gain, double Life)
+{
+    public static implicit operator Mode((double Ratio, double Gain, double Life) mode) => new(mode.Ratio, mode.Gain, mode.Life);
+}
 
 /// <summary>
 /// Anything hit or plucked, as a sum of dying modes. The modes' ratios are what tells wood from glass from a string.

@@ -16,7 +16,7 @@ public sealed record Chord(int Root, int Third, int? Seventh)
         _ => throw line.Fault($"there is no chord '{symbol}'"),
     };
 
-    /// <summary>The key of a degree, with the root in the octave from <paramref name="low"/> up; none if it is no chord tone.</summary>
+    /// <summary>The key of a degree, its root in the octave from <paramref name="low"/> up; none for no chord tone.</summary>
     public int? Degree(int degree, int low) => Above(low, Root) + degree switch
     {
         1 => 0,

@@ -31,13 +31,13 @@ internal sealed class MusicReader(ScoreLine header)
         return new Score(header[1], notes, header.Option("level", -27), header.Option("room", 0.3), Seconds(firstBar));
     }
 
-    private static IEnumerable<int> Keys(ScoreLine line, string step, Chord chord, int low) => step.Split('+').SelectMany(part => part switch
+    private static IEnumerable<int> Keys(ScoreLine line, string part, Chord chord, int low) => part switch
     {
         "*" => chord.Close(low),
         "x" => [low],
         [>= '1' and <= '9', ..] => [chord.Degree((int)line.Number(part), low) ?? throw line.Fault($"{part} is not in a chord")],
         _ => [line.Key(part)],
-    });
+    };
 
     private void Gather(List<ScoreLine> lines)
     {
@@ -53,7 +53,9 @@ internal sealed class MusicReader(ScoreLine header)
             else if (line[0] == "section")
             {
                 line.Allow("like");
-                section = line.Text("like") is { } like ? new(_sections.GetValueOrDefault(like) ?? throw line.Fault($"no section '{like}'")) : [];
+                section = line.Text("like") is { } like
+                    ? new(_sections.GetValueOrDefault(like) ?? throw line.Fault($"there is no section '{like}'"))
+                    : [];
                 _sections[line[1]] = section;
                 written.Clear();
             }
@@ -89,7 +91,8 @@ internal sealed class MusicReader(ScoreLine header)
             var chord = Chord.Read(chordLine, symbols[(int)(place % 1 * symbols.Length + 1e-6)]);
             var length = Math.Round((Seconds(end) - Seconds(place)) * voice.Option("hold", 0.92), 3);
             var accent = (word.EndsWith('?') ? -6 : 0) + (place % 1 == 0 ? 1 : 0);
-            foreach (var (order, key) in Keys(line, word.TrimEnd('?'), chord, low).Index())
+            var keys = word.TrimEnd('?').Split('+').SelectMany(part => Keys(line, part, chord, low));
+            foreach (var (order, key) in keys.Index())
             {
                 // No player hits the same note twice alike, nor exactly on time.
                 var pitch = ScoreLine.Hertz(key);

@@ -18,11 +18,14 @@ public static class ScoreReader
 
         if (blocks.Find(block => block.Count == 1) is [var empty])
             throw empty.Fault("there is nothing to play");
-        return [.. blocks.SelectMany(block => block[0][0] == "music" ? [new MusicReader(block[0]).Read(block[1..])] : ReadSounds(block))];
+        return [.. blocks.SelectMany(ReadBlock)];
     }
 
     /// <summary>Chance that depends on a sound's name alone, so that editing one sound changes no other.</summary>
     internal static Random Chance(string name) => new(name.Aggregate(17, (hash, letter) => hash * 31 + letter));
+
+    private static IEnumerable<Score> ReadBlock(List<ScoreLine> block) =>
+        block[0][0] == "music" ? [new MusicReader(block[0]).Read(block[1..])] : ReadSounds(block);
 
     private static IEnumerable<Score> ReadSounds(List<ScoreLine> block)
     {
