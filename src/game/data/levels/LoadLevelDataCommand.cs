@@ -1,0 +1,131 @@
+using static Lumarok.Match3.LevelData;
+
+namespace Lumarok.Match3;
+
+/// <summary>Builds the board from the level. Random pieces are drawn in the file's order, so a seeded level is always the same.</summary>
+public sealed class LoadLevelDataCommand(Game game, Generator generator) : ICommand
+{
+    public void Execute()
+    {
+        var data = game.LevelData.Data;
+        game.LevelSettings = data.Settings;
+        game.Moves = data.Settings.Moves;
+        generator.Initialize(data.Generator);
+        BuildField(data.Field);
+        game.Tasks.AddRange(data.Tasks.Select(DeserializeTask).OfType<ITask>());
+        generator.PostInitialize();
+    }
+
+    private static IFloor? DeserializeFloor(Floor? floor) => floor?.Type switch
+    {
+        ElementType.Tile => new Tile(floor.Data!.Level),
+        ElementType.Stone => new StoneTile(),
+        ElementType.RainbowFloor => new RainbowTile(),
+        _ => null,
+    };
+
+    private static ITask? DeserializeTask(LevelData.Task task) => task.Type switch
+    {
+        TaskType.CollectFloorTilesTask => new CollectFloorTilesTask(task.Data.Amount),
+        TaskType.CollectTypeTask => DeserializeCollectTypeTask((ElementType)task.Data.Type!, task.Data.Amount),
+        TaskType.CollectMarkedChipsTask => new CollectMarkedChipsTask(task.Data.Amount),
+        TaskType.CollectFloorStonesTask => new CollectFloorStoneTilesTask(task.Data.Amount),
+        TaskType.CollectChipsTask => new CollectChipsTask(task.Data.Amount, (ElementColor)task.Data.Type!),
+        TaskType.CollectSunTask => new CollectSunTask(task.Data.Amount),
+        TaskType.CollectPlagueTask => new CollectPlagueTask(task.Data.Amount),
+        _ => null,
+    };
+
+    private static ITask? DeserializeCollectTypeTask(ElementType kind, int amount) => kind switch
+    {
+        ElementType.Treasure => new CollectTreasuresTask(amount),
+        ElementType.Sun => new CollectSunTask(amount),
+        ElementType.IceDecorator => new CollectIceTask(amount),
+        ElementType.Trash => new CollectTrashTask(amount),
+        ElementType.Shell => new CollectShellsTask(amount),
+        ElementType.Plague => new CollectPlagueTask(amount),
+        ElementType.Float => new CollectFloatsTask(amount),
+        ElementType.Flower => new CollectFlowersTask(amount),
+        ElementType.Artifact => new CollectArtifactTask(amount),
+        _ => null,
+    };
+
+    private void BuildField(FieldData data)
+    {
+        var field = game.Field;
+        field.Resize(new Vector2Int(data.Width, data.Height), null);
+        List<(Slot Entrance, Vector2Int Exit)> portals = [];
+        foreach (var entry in data.Cells)
+        {
+            var (position, cell) = (new Vector2Int(entry[0].Integer ?? 0, entry[1].Integer ?? 0), entry[2].CellClass!);
+            var slot = field[position] = BuildSlot(position, cell);
+            if (cell.Portal is { } exit)
+                portals.Add((slot, exit with { Y = data.Height - 1 - exit.Y }));
+        }
+
+        foreach (var (entrance, exit) in portals)
+            entrance.Portal = field[exit];
+
+        game.Slots = [.. field.OfType<Slot>()];
+        foreach (var slot in game.Slots)
+        {
+            slot.UpdateSideNodes();
+            slot.UpdateExitNodes();
+        }
+    }
+
+    private Slot BuildSlot(Vector2Int position, Cell cell)
+    {
+        var slot = new Slot(game.Field, position)
+        {
+            Emitter = cell.IsEmitter,
+            FloatEmitter = cell.IsFloatEmitter,
+            Closed = cell.IsClosed,
+            Protected = cell.IsProtected,
+            ProtectedOnStart = cell.IsProtectedOnStart,
+            Water = cell.IsWater,
+            IsForbiddenDelivery = cell.IsForbiddenDelivery,
+            Walls = cell.Walls,
+        };
+        slot.DeliveryPoint = cell.IsDeliveryExit ? slot : null;
+        slot.SetElement(DeserializeElement(cell.Element));
+        slot.SetFloor(DeserializeFloor(cell.Floor));
+        return slot;
+    }
+
+    private IElement? DeserializeElement(Element? element)
+    {
+        var data = element?.Data ?? new ElementData();
+        var (level, color, isMarked) = (data.Level ?? 0, (ElementColor)(data.Type ?? 0), data.Mark ?? false);
+        return element?.Type switch
+        {
+            ElementType.Chip => isMarked ? new MarkedChip(color) : new Chip(color),
+            ElementType.RandChip => isMarked ? generator.GetMarkedChip() : generator.GetChip(),
+            ElementType.Float => new Float(color),
+            ElementType.RandFloat => new Float(generator.GetRandomColor()),
+            ElementType.Bomb => new Bomb(level),
+            ElementType.Sun => new Sun(),
+            ElementType.Artifact => new Artifact(),
+            ElementType.ExtraMoves => new ExtraMoves(data.Extra ?? 0),
+            ElementType.Dirt => new Dirt(level),
+            ElementType.Treasure => new Treasure(level),
+            ElementType.Rock => new Rock(level),
+            ElementType.Trash => new Trash(level),
+            ElementType.Shell => new Shell(level),
+            ElementType.Flower => new Flower(level, color),
+            ElementType.RandFlower => new Flower(level, generator.GetRandomColor()),
+            ElementType.DropBucket => new DropBucket(level),
+            ElementType.DirtDecorator => new DirtDecorator(level, DeserializeElement(data.Element)!),
+            ElementType.RopeDecorator => new RopeDecorator(level, DeserializeElement(data.Element)!),
+            ElementType.IceDecorator => new IceDecorator(level, DeserializeElement(data.Element)!),
+            ElementType.BoxDecorator => new BoxDecorator(level, DeserializeElement(data.Element)!),
+            ElementType.Plague => new Plague(data.Element is null ? generator.GetChip() : DeserializeElement(data.Element)),
+            ElementType.PlagueFactory => new PlagueFactory(),
+            ElementType.Screw => new Screw(data.Reversed ?? false),
+            ElementType.SnowCannon => new SnowCannon(),
+            ElementType.SnowCannonBigMain => new SnowCannonBigMain(),
+            ElementType.SnowCannonBigPart => new SnowCannonBigPart(),
+            _ => null,
+        };
+    }
+}

@@ -1,0 +1,13 @@
+namespace Lumarok;
+
+/// <summary>Joins several completions into one. Every signal past the count calls the handler again.</summary>
+public sealed class CountdownAction(int count, Action onComplete)
+{
+    public int CurrentCount { get; private set; } = count;
+
+    public void Signal()
+    {
+        if (--CurrentCount <= 0)
+            onComplete();
+    }
+}

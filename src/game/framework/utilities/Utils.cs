@@ -1,0 +1,32 @@
+namespace Lumarok;
+
+public static class Utils
+{
+    /// <summary>Shuffles in place with the run's random source.</summary>
+    public static void Shuffle<TItem>(IList<TItem> list)
+    {
+        var random = Runtime.Current.Random;
+        for (var i = list.Count - 1; i > 0; i--)
+        {
+            var j = random.Range(0, i + 1);
+            (list[i], list[j]) = (list[j], list[i]);
+        }
+    }
+
+    public static int Manhattan(Vector2Int a, Vector2Int b) => Math.Abs(a.X - b.X) + Math.Abs(a.Y - b.Y);
+
+    public static float Manhattan(Vector2 a, Vector2 b) => Math.Abs(a.X - b.X) + Math.Abs(a.Y - b.Y);
+
+    /// <summary><paramref name="to"/> is exclusive.</summary>
+    public static bool VectorWithinBounds(Vector2Int v, Vector2Int from, Vector2Int to) => CoordsWithinBounds(v.X, v.Y, from, to);
+
+    public static bool CoordsWithinBounds(int x, int y, Vector2Int from, Vector2Int to) =>
+        from.X <= x && x < to.X && from.Y <= y && y < to.Y;
+
+    public static Vector2 Bezier(float t, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        t = Math.Clamp(t, 0, 1);
+        var bc = Vector2.Lerp(b, c, t);
+        return Vector2.Lerp(Vector2.Lerp(Vector2.Lerp(a, b, t), bc, t), Vector2.Lerp(bc, Vector2.Lerp(c, d, t), t), t);
+    }
+}

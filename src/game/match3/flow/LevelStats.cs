@@ -1,0 +1,18 @@
+namespace Lumarok.Match3;
+
+/// <summary>How often each version of a level has been opened and won since the application started.</summary>
+public sealed class LevelStats
+{
+    public Dictionary<(int Id, int Time, int Cohort), int> LevelStartStats { get; } = [];
+    public Dictionary<(int Id, int Time, int Cohort), int> LevelWinStats { get; } = [];
+
+    public int Starts(Level level) => LevelStartStats.GetValueOrDefault(Key(level));
+
+    public int Wins(Level level) => LevelWinStats.GetValueOrDefault(Key(level));
+
+    public void CountStart(Level level) => LevelStartStats[Key(level)] = Starts(level) + 1;
+
+    public void CountWin(Level level) => LevelWinStats[Key(level)] = Wins(level) + 1;
+
+    private static (int, int, int) Key(Level level) => (level.Id, level.Data.System.Time, level.Cohort);
+}

@@ -1,0 +1,6 @@
+namespace Lumarok.Match3;
+
+/// <summary>Asks for one run of the rules on the next frame.</summary>
+public sealed class RequestGameIterationSignal : Signal;
+
+public sealed class MainIterationSignal : Signal;

@@ -1,0 +1,15 @@
+namespace Lumarok.Match3;
+
+public enum LevelType { MainChain, Endless, DayLevel, Raccoon, Treasure }
+
+/// <summary>All that a level hands back to the lobby.</summary>
+public sealed class GameResult
+{
+    public bool Win { get; init; }
+
+    /// <summary>The player left before the first move.</summary>
+    public bool InstantExit { get; init; }
+
+    public LevelType LevelType { get; init; }
+    public int SoftCurrencyReward { get; init; }
+}

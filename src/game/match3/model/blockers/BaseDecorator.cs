@@ -1,0 +1,23 @@
+namespace Lumarok.Match3;
+
+/// <summary>A cover of <see cref="Level"/> layers. It stands in the slot, with a state of its own, for what it wraps.</summary>
+public abstract class BaseDecorator(int level, IElement element) : LayeredBlocker(level), IDecorator
+{
+    public IElement Element { get; private set; } = element;
+
+    public sealed override bool IsMatch(IElement element) => Element.IsMatch(element);
+
+    public sealed override bool IsReact(IElement? element) => Element.IsReact(element);
+
+    public sealed override IElement GetPrimaryElement() => Element.GetPrimaryElement();
+
+    public void SetPrimaryElement(IElement element)
+    {
+        if (Element is IDecorator inner)
+            inner.SetPrimaryElement(element);
+        else
+            Element = element;
+    }
+
+    public sealed override IElement NextState() => base.NextState() ?? Element;
+}

@@ -1,0 +1,3 @@
+namespace Lumarok;
+
+public enum BoosterType { StartWithBombs, StartWithSun, StartWithSunAndBombs, Shovel, Glove, Rocket }

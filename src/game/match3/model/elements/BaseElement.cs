@@ -1,0 +1,47 @@
+namespace Lumarok.Match3;
+
+public abstract class BaseElement : BaseNode, IElement
+{
+    public bool JustEmitted { get; set; }
+
+    public virtual bool IsBooster => false;
+    public virtual bool RemoveOnRemoveNear => false;
+    public virtual bool Matching => false;
+    public virtual bool Explosive => false;
+    public virtual bool Falling => true;
+    public virtual bool Moving => true;
+    public virtual bool FallBlocking => true;
+
+    public bool MovingNow => State == ElementState.Moving;
+    public bool Catched => State == ElementState.Catched;
+
+    public bool CanBeMatched() => NotBusy;
+
+    public bool CanMove() => NotBusy;
+
+    public virtual bool IsMatch(IElement element) => false;
+
+    public virtual bool IsReact(IElement? element) => false;
+
+    public void Move() => State = ElementState.Moving;
+
+    // An artifact can be taken while it is still falling onto its exit.
+    public void NotifyMoveCompleted()
+    {
+        if (!Removed)
+            State = ElementState.Idle;
+    }
+
+    public void Catch() => State = ElementState.Catched;
+
+    public void Release() => State = ElementState.Idle;
+
+    public virtual IElement GetPrimaryElement() => this;
+
+    public abstract IElement Clone();
+
+    public virtual IElement? NextState() => null;
+
+    /// <summary>One of a kind's looks, counted from 1.</summary>
+    protected static int DrawSkin(int variants) => Runtime.Current.Random.Range(1, variants + 1);
+}

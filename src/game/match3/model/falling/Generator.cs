@@ -1,0 +1,85 @@
+namespace Lumarok.Match3;
+
+/// <summary>Decides what enters the field. It draws from a source of its own, which a level can seed.</summary>
+public sealed class Generator(Game game, RandomSource runRandom)
+{
+    private const int Unlimited = int.MaxValue;
+
+    private RandomSource _random = runRandom;
+    private ElementColor[] _availableColors = [];
+    private ElementColor[] _colorsMap = [];
+    private ITask? _collectMarkedChipsTask;
+    private ITask? _collectFloatsTask;
+    private ITask? _collectArtifactTask;
+
+    private LevelSettings Settings => game.LevelSettings;
+
+    public void Initialize(int[] weights)
+    {
+        _random = Settings.ColorSeed != 0 ? new RandomSource(Settings.ColorSeed) : _random.Fork();
+        _availableColors = Array.FindAll(Enum.GetValues<ElementColor>(), color => weights.ElementAtOrDefault((int)color) > 0);
+        _colorsMap = [.. _availableColors.SelectMany(color => Enumerable.Repeat(color, weights[(int)color]))];
+    }
+
+    /// <summary>Call once the goals exist.</summary>
+    public void PostInitialize()
+    {
+        _collectMarkedChipsTask = game.Tasks.Find(task => task is CollectMarkedChipsTask);
+        _collectFloatsTask = game.Tasks.Find(task => task is CollectFloatsTask);
+        _collectArtifactTask = game.Tasks.Find(task => task is CollectArtifactTask);
+    }
+
+    public int GetAvailableColorsCount() => _availableColors.Length;
+
+    public ElementColor GetRandomColor() => _random.Pick(_colorsMap);
+
+    /// <summary>Round and round the level's colours; one that is not among them leads to the first.</summary>
+    public ElementColor GetNextColor(ElementColor color) =>
+        _availableColors[(Array.IndexOf(_availableColors, color) + 1) % _availableColors.Length];
+
+    public Chip GetChip() => new(GetRandomColor());
+
+    public MarkedChip GetMarkedChip() => new(GetRandomColor());
+
+    public int GetFloatsLimit() => GetElementsLimit<Float>(Settings.FloatsLimit, _collectFloatsTask);
+
+    /// <summary>The next element for an emitter.</summary>
+    public IElement Get(bool allowArtifact)
+    {
+        // One draw serves all four tests, so the last three chances overlap instead of adding up. Levels are tuned to this.
+        var draw = _random.Range(0, 100);
+        if (Passes(draw, Settings.TrashChance) && GetElementsLimit<Trash>(Settings.TrashLimit, null) > 0)
+            return new Trash(1 + _random.Range(0, Settings.TrashMaxLevel));
+
+        draw -= Settings.TrashChance;
+        if (Passes(draw, Settings.MarksChance) && GetElementsLimit<MarkedChip>(Settings.MarksLimit, _collectMarkedChipsTask) > 0)
+            return GetMarkedChip();
+        if (allowArtifact && Passes(draw, Settings.DeliveriesChance) && NeedsArtifact())
+            return new Artifact();
+        if (Passes(draw, Settings.ExtraChance) && HasRoomForExtraMoves())
+            return GetExtraMovesElement();
+        return GetChip();
+    }
+
+    private static bool Passes(int draw, int chance) => chance > 0 && draw <= chance;
+
+    private bool NeedsArtifact() => _collectArtifactTask is { } task
+        && GetElementsLimit<Artifact>(Settings.DeliveriesLimit, task) > 0
+        && game.Slots.Count(slot => slot.Element is Artifact) + game.CountReservedTasksArtifact < task.RemainingAmount;
+
+    private bool HasRoomForExtraMoves() => (Settings.ExtraLimit == 0 || game.SpawnedExtraMovesCount < Settings.ExtraLimit)
+        && GetElementsLimit<ExtraMoves>(Settings.ExtraFieldLimit, null) > 0;
+
+    private ExtraMoves GetExtraMovesElement()
+    {
+        game.SpawnedExtraMovesCount++;
+        return new ExtraMoves(_random.Range(Settings.ExtraMinTurns, Settings.ExtraMaxTurns));
+    }
+
+    /// <summary>How many more of a kind may appear: no more on the field than the limit allows or the goal still needs.</summary>
+    private int GetElementsLimit<TElement>(int limit, ITask? task)
+    {
+        var room = Math.Min(limit == 0 ? Unlimited : limit, task?.RemainingAmount ?? Unlimited);
+        return room == Unlimited ? room : Math.Max(0, room - game.Slots.Count(slot => slot.Element?.GetPrimaryElement() is TElement));
+    }
+}

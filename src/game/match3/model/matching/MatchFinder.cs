@@ -1,0 +1,116 @@
+namespace Lumarok.Match3;
+
+/// <summary>Finds lines of three or more. It runs on every iteration, so it allocates only for what it finds.</summary>
+public sealed class MatchFinder(Game game)
+{
+    private const int MinLine = 3;
+
+    private readonly List<List<Slot>> _lines = [];
+    private readonly List<Slot> _currentLine = [];
+
+    public static bool ValidSlotForMatching(Slot slot, bool withMoving) =>
+        slot.Element is { Matching: true } element && (element.CanBeMatched() || (withMoving && element.MovingNow));
+
+    public static bool HasMatch(Slot slot, Slot anotherSlot) =>
+        slot.Element is { } one && anotherSlot.Element is { } other && one.IsMatch(other) && other.IsMatch(one);
+
+    /// <summary>Figures that start with a row come first, from the top; then those of columns, from the left.</summary>
+    public Match[] GetMatches()
+    {
+        _lines.Clear();
+        var field = game.Field;
+        for (var y = field.Size.Y - 1; y >= 0; y--)
+        {
+            for (var x = 0; x < field.Size.X; x++)
+                Extend(field[x, y], withMoving: false);
+            CloseLine();
+        }
+
+        // A full column takes in a piece that is still falling onto it, and so waits for it.
+        for (var x = 0; x < field.Size.X; x++)
+        {
+            for (var y = 0; y < field.Size.Y; y++)
+                Extend(field[x, y], withMoving: _currentLine.Count >= MinLine);
+            CloseLine();
+        }
+
+        if (_lines.Count == 0)
+            return [];
+
+        MergeCrossingLines();
+        return [.. _lines.Where(line => line.TrueForAll(slot => slot.Element!.CanBeMatched())).Select(line => new Match([.. line]))];
+    }
+
+    /// <summary>The lines that pass straight through a slot: the slot, then its row, then its column.</summary>
+    public Match? GetMatchInPoint(Slot slot)
+    {
+        if (!HasMatchInPoint(slot))
+            return null;
+
+        List<Slot> slots = [slot];
+        foreach (var axis in (ReadOnlySpan<Vector2Int>)[Vector2Int.Right, Vector2Int.Down])
+        {
+            if (!HasLine(slot, axis))
+                continue;
+
+            foreach (var step in (ReadOnlySpan<Vector2Int>)[axis, -axis])
+                slots.AddRange(Enumerable.Range(1, CountMatching(slot, step)).Select(distance => slot.GetRelative(step * distance)!));
+        }
+
+        return new Match([.. slots]);
+    }
+
+    public bool HasMatchInPoint(Slot slot) =>
+        ValidSlotForMatching(slot, withMoving: false) && (HasLine(slot, Vector2Int.Right) || HasLine(slot, Vector2Int.Down));
+
+    private static bool HasLine(Slot slot, Vector2Int axis) => 1 + CountMatching(slot, axis) + CountMatching(slot, -axis) >= MinLine;
+
+    private static int CountMatching(Slot slot, Vector2Int step)
+    {
+        var count = 0;
+        while (slot.GetRelative(step * (count + 1)) is { } next && ValidSlotForMatching(next, withMoving: false) && HasMatch(slot, next))
+            count++;
+        return count;
+    }
+
+    private void Extend(Slot? slot, bool withMoving)
+    {
+        if (slot is null || !ValidSlotForMatching(slot, withMoving))
+        {
+            CloseLine();
+            return;
+        }
+
+        if (_currentLine.Count > 0 && !HasMatch(slot, _currentLine[^1]))
+            CloseLine();
+        _currentLine.Add(slot);
+    }
+
+    private void CloseLine()
+    {
+        if (_currentLine.Count >= MinLine)
+            _lines.Add([.. _currentLine]);
+        _currentLine.Clear();
+    }
+
+    private void MergeCrossingLines()
+    {
+        int before;
+        do
+        {
+            before = _lines.Count;
+            for (var i = 0; i < _lines.Count; i++)
+            {
+                for (var j = i + 1; j < _lines.Count; j++)
+                {
+                    if (!_lines[i].Exists(_lines[j].Contains))
+                        continue;
+
+                    _lines[i] = [.. _lines[i].Union(_lines[j])];
+                    _lines.RemoveAt(j--);
+                }
+            }
+        }
+        while (_lines.Count < before);
+    }
+}
