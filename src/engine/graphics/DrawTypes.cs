@@ -20,7 +20,12 @@ public enum SpriteFlip
 public readonly record struct Vertex(Vector2 Position, Vector2 Uv, Color Color);
 
 /// <summary>A corner as a device takes it: pixels from the top left, and coordinates in the batch's texture.</summary>
-public readonly record struct DeviceVertex(Vector2 Position, Vector4 Color, Vector2 Uv);
+public readonly struct DeviceVertex(Vector2 position, Vector4 color, Vector2 uv)
+{
+    public readonly Vector2 Position = position;
+    public readonly Vector4 Color = color;
+    public readonly Vector2 Uv = uv;
+}
 
 public enum BatchBlend
 {

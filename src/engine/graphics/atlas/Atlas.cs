@@ -56,6 +56,9 @@ public sealed class Atlas : IDisposable
             Place(_queue.Take(Timeout.InfiniteTimeSpan)!);
     }
 
+    /// <summary>Has the next frame paint everything anew, for when the device has lost its textures.</summary>
+    public void Reset() => _builtForHeight = 0;
+
     public void Dispose()
     {
         _queue.Dispose();

@@ -56,6 +56,15 @@ public sealed class Raster
         });
     }
 
+    /// <summary>The pixels with their colours divided by alpha again, for takers that cannot use premultiplied ones.</summary>
+    public uint[] StraightPixels() => Array.ConvertAll(Pixels, static pixel =>
+    {
+        var alpha = pixel >> 24;
+        return alpha is 0 or 255 ? pixel : (pixel & Alpha) | Channel(0) | Channel(8) | Channel(16);
+
+        uint Channel(int shift) => Math.Min(((pixel >> shift) & 0xFF) * 255 / alpha, 255) << shift;
+    });
+
     internal static Raster Paint(int width, int height, bool trim, Action<SKCanvas> paint)
     {
         using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);

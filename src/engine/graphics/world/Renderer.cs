@@ -3,6 +3,9 @@ namespace Lumarok.Engine;
 /// <summary>Something drawn through the camera. Higher sorting orders go in front; among equals, the younger does.</summary>
 public abstract class Renderer : Component
 {
+    /// <summary>A scale that lasts this many drawn frames is no animation, and gets a raster of its own size.</summary>
+    public const int SettlingFrames = 12;
+
     private RestScale _restScale;
 
     public int SortingOrder

@@ -1,0 +1,68 @@
+namespace Lumarok.Desktop;
+
+/// <summary>Plays a run in a real window, with the real mouse, keyboard and speakers.</summary>
+public sealed class GameWindow : IDisposable
+{
+    private const string IconSprite = "ui/app_icon";
+
+    private readonly SdlWindow _window;
+    private readonly SdlRenderer _renderer;
+    private readonly DrawList _list;
+
+    /// <exception cref="SdlException">There is no display.</exception>
+    public GameWindow(string title)
+    {
+        _window = SdlWindow.Open(title, 1280, 720);
+        _renderer = new SdlRenderer(_window);
+        _renderer.FollowDisplay();
+        _list = new DrawList(new Atlas(_renderer) { Patience = TimeSpan.FromMilliseconds(40) });
+        _window.Show();
+    }
+
+    /// <summary>Starts the game, and returns when it quits or the player closes the window.</summary>
+    public void Play(Runtime runtime, Action start)
+    {
+        Log.Info($"Drawing with {_renderer.Name}");
+        ShowIconAsync(runtime.Sprites).Forget();
+        using var sound = new SoundDevice(runtime.Audio);
+        var events = new EventPump(_window, runtime);
+        events.TexturesLost += _list.Atlas.Reset;
+        runtime.Screen.Size = _window.PixelSize;
+        start();
+
+        var pacer = new FramePacer();
+        while (!runtime.IsQuitting && !events.CloseRequested)
+        {
+            var delta = pacer.Wait(runtime.TargetFrameRate);
+            events.Poll();
+            runtime.Screen.Size = _window.PixelSize;
+            runtime.Step(delta, _list);
+            _renderer.Render(_list);
+            _renderer.Present();
+
+            // The frame in which the pause came has run, so what the game saves on a pause is written.
+            while (runtime.IsPaused && !events.CloseRequested)
+            {
+                EventPump.Wait();
+                events.Poll();
+            }
+        }
+
+        // The game saves when it is put aside, and closing the window is the last chance for that.
+        runtime.SetPaused(true);
+        runtime.Step(0);
+    }
+
+    public void Dispose()
+    {
+        _list.Atlas.Dispose();
+        _renderer.Dispose();
+        _window.Dispose();
+    }
+
+    private async Task ShowIconAsync(SpriteLibrary sprites)
+    {
+        if (sprites.TryGet(IconSprite, out var icon))
+            _window.SetIcon(await Task.Run(() => SdlWindow.PaintIcon(icon)));
+    }
+}

@@ -1,0 +1,52 @@
+using SDL;
+
+namespace Lumarok.Desktop;
+
+/// <summary>Puts the game together for a desktop, and tells the player in one line if it cannot run.</summary>
+internal static class Launcher
+{
+    public static int Run(string dataRoot)
+    {
+        try
+        {
+            using var folder = new DataFolder(dataRoot);
+            using var log = new FileLog(folder);
+            return Play(folder, log) is { } failure ? Refuse(failure) : 0;
+        }
+        catch (DataFolderInUseException inUse)
+        {
+            return Refuse(inUse.Message);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return Refuse($"The data folder \"{dataRoot}\" cannot be used: {failure.Message}");
+        }
+    }
+
+    /// <summary>Returns why the game could not go on, or null after a normal end.</summary>
+    private static string? Play(DataFolder folder, FileLog log)
+    {
+        try
+        {
+            using var window = new GameWindow(Application.Name);
+            using var runtime = new Runtime(log, Random.Shared.Next());
+            window.Play(runtime, () => Application.Start(runtime, container => container.BindInstance(folder)));
+            return runtime.FatalError;
+        }
+        catch (Exception failure)
+        {
+            log.Write(LogLevel.Error, "The game stopped", failure);
+            return failure.Message;
+        }
+    }
+
+    private static unsafe int Refuse(string reason)
+    {
+        Console.Error.WriteLine($"{Application.Name}: {reason}");
+
+        // On these systems games are started from an icon, with no terminal that anybody reads.
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+            SDL3.SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Application.Name, reason, null);
+        return 1;
+    }
+}

@@ -1,0 +1,77 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Lumarok.Desktop;
+
+/// <summary>Puts draw lists on a window with the best driver that works, down to SDL's own software one.</summary>
+public sealed unsafe class SdlRenderer : IGraphicsDevice, IDisposable
+{
+    public SdlRenderer(SdlWindow window)
+    {
+        Handle = SDL_CreateRenderer(window.Handle, (Utf8String)null);
+        if (Handle is null)
+            throw new SdlException("Nothing can draw in the window");
+
+        Name = SDL_GetRendererName(Handle)!;
+        var limit = SDL_GetNumberProperty(SDL_GetRendererProperties(Handle), SDL_PROP_RENDERER_MAX_TEXTURE_SIZE_NUMBER, 0);
+        MaxTextureSize = limit > 0 ? (int)limit : int.MaxValue;
+    }
+
+    public string Name { get; }
+
+    /// <summary>The software driver draws premultiplied triangles as black boxes.</summary>
+    public bool BlendsPremultiplied => Name != "software";
+
+    public int MaxTextureSize { get; }
+
+    internal SDL_Renderer* Handle { get; }
+
+    public ITexture CreateTexture(int width, int height) =>
+        new SdlTexture(Handle, width, height, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, BlendsPremultiplied);
+
+    /// <summary>Asks for presenting to wait for the display, where the driver can.</summary>
+    public void FollowDisplay() => SDL_SetRenderVSync(Handle, 1);
+
+    public void Render(DrawList list)
+    {
+        SDL_SetRenderClipRect(Handle, null);
+        SDL_SetRenderDrawColorFloat(Handle, list.Background.R, list.Background.G, list.Background.B, 1);
+        SDL_RenderClear(Handle);
+
+        var stride = sizeof(DeviceVertex);
+        fixed (DeviceVertex* vertices = list.Output.Vertices)
+        fixed (int* indices = list.Output.Indices)
+        {
+            foreach (ref readonly var batch in list.Output.Batches)
+            {
+                var texture = ((SdlTexture)batch.Texture).Handle;
+                var clip = PixelsOf(batch.Clip, list.Size.Y);
+                var first = vertices + batch.FirstVertex;
+                SDL_SetRenderClipRect(Handle, &clip);
+                SDL_SetTextureBlendMode(texture, ModeOf(batch.Blend));
+                Sdl.Check(
+                    SDL_RenderGeometryRaw(
+                        Handle, texture, &first->Position.X, stride, (SDL_FColor*)&first->Color, stride, &first->Uv.X, stride,
+                        batch.VertexCount, (nint)(indices + batch.FirstIndex), batch.IndexCount, sizeof(int)),
+                    "The frame cannot be drawn");
+            }
+        }
+    }
+
+    public void Present() => SDL_RenderPresent(Handle);
+
+    public void Dispose() => SDL_DestroyRenderer(Handle);
+
+    private static SDL_Rect PixelsOf(Rect clip, float screenHeight)
+    {
+        var (min, max) = (Vector2.Round(clip.Min), Vector2.Round(clip.Max));
+        return new SDL_Rect { x = (int)min.X, y = (int)(screenHeight - max.Y), w = (int)(max.X - min.X), h = (int)(max.Y - min.Y) };
+    }
+
+    private SDL_BlendMode ModeOf(BatchBlend blend) => blend switch
+    {
+        BatchBlend.Opaque => SDL_BlendMode.SDL_BLENDMODE_NONE,
+        BatchBlend.Additive => SDL_BlendMode.SDL_BLENDMODE_ADD,
+        _ => BlendsPremultiplied ? SDL_BlendMode.SDL_BLENDMODE_BLEND_PREMULTIPLIED : SDL_BlendMode.SDL_BLENDMODE_BLEND,
+    };
+}

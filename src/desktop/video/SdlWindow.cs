@@ -1,0 +1,95 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Lumarok.Desktop;
+
+public sealed unsafe class SdlWindow : IDisposable
+{
+    private const float IconPixels = 128;
+
+    private bool _takesText;
+
+    private SdlWindow(string title, int width, int height, SDL_WindowFlags flags)
+    {
+        Sdl.Check(SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO), "There is no display to open a window on");
+        Handle = SDL_CreateWindow(title, width, height, flags | SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+        if (Handle is null)
+            throw new SdlException("The window cannot be opened");
+    }
+
+    /// <summary>In pixels, which on a dense screen are more than the system's window units.</summary>
+    public Vector2 PixelSize
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(Handle, &width, &height);
+            return new Vector2(Math.Max(width, 1), Math.Max(height, 1));
+        }
+    }
+
+    /// <summary>Whether the system's text entry is open.</summary>
+    public bool TakesText
+    {
+        get => _takesText;
+        set
+        {
+            if (value != _takesText)
+                _ = value ? SDL_StartTextInput(Handle) : SDL_StopTextInput(Handle);
+            _takesText = value;
+        }
+    }
+
+    internal SDL_Window* Handle { get; }
+
+    /// <summary>A window for the player, hidden until <see cref="Show"/>.</summary>
+    /// <exception cref="SdlException">There is no display.</exception>
+    public static SdlWindow Open(string title, int width, int height)
+    {
+        // Left to itself SDL would settle for a driver that shows nothing, and the game would run unseen.
+        if (OperatingSystem.IsLinux())
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11,wayland");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+
+        var window = new SdlWindow(
+            title, width, height, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+        SDL_SetWindowMinimumSize(window.Handle, width / 2, height / 2);
+        return window;
+    }
+
+    /// <summary>A window that needs no display, to carry a renderer.</summary>
+    public static SdlWindow OpenOffscreen()
+    {
+        SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        return new SdlWindow("", 16, 16, 0);
+    }
+
+    public void Show() => SDL_ShowWindow(Handle);
+
+    /// <summary>From window units, y down, to screen pixels, y up.</summary>
+    public Vector2 ToPixels(float x, float y)
+    {
+        var density = SDL_GetWindowPixelDensity(Handle);
+        return new Vector2(x * density, PixelSize.Y - y * density);
+    }
+
+    public static Raster PaintIcon(Sprite sprite) => Raster.Of(sprite, IconPixels / sprite.Size.X, trim: false);
+
+    public void SetIcon(Raster icon)
+    {
+        fixed (uint* pixels = icon.StraightPixels())
+        {
+            var surface = SDL_CreateSurfaceFrom(icon.Width, icon.Height, SDL_PIXELFORMAT_RGBA32, (nint)pixels, icon.Width * 4);
+            SDL_SetWindowIcon(Handle, surface);
+            SDL_DestroySurface(surface);
+        }
+    }
+
+    public void Dispose()
+    {
+        SDL_DestroyWindow(Handle);
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+    }
+}
