@@ -1,0 +1,50 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Lumarok.Meta;
+
+/// <summary>The stored form of a placed decoration.</summary>
+public sealed class DecorationConverter(MetaGameSettings settings) : JsonConverter<Decoration>
+{
+    private const float ShortestNormalizable = 1e-5f;
+
+    public override Decoration ReadJson(
+        JsonReader reader, Type objectType, Decoration? existingValue, bool hasExistingValue, JsonSerializer serializer)
+    {
+        var stored = JObject.Load(reader);
+        if (stored["PrototypeId"] is not { Type: JTokenType.Integer } storedId)
+            throw new JsonSerializationException("A decoration has no PrototypeId");
+
+        var id = (int)storedId;
+        var decoration = settings.FindDecoration(id) is { } prototype ? new Decoration(prototype) : new Decoration(id);
+        if (stored["Position"] is JObject position)
+            decoration.Position = new Vector2(position.Value<float>("x"), position.Value<float>("y"));
+        decoration.Scale = stored.Value<float>("Scale");
+        decoration.Reflection = stored.Value<bool>("Reflection");
+        return decoration;
+    }
+
+    public override void WriteJson(JsonWriter writer, Decoration? value, JsonSerializer serializer) => new JObject
+    {
+        ["Position"] = Describe(value!.Position, []),
+        ["Scale"] = value.Scale,
+        ["Reflection"] = value.Reflection,
+        ["PrototypeId"] = value.PrototypeId,
+    }.WriteTo(writer);
+
+    // Only x and y are ever read; the rest belongs to the save format. The nesting ends when a vector comes up again.
+    private static JObject Describe(Vector2 vector, List<Vector2> enclosing)
+    {
+        enclosing.Add(vector);
+        var squared = vector.X * vector.X + vector.Y * vector.Y;
+        var magnitude = MathF.Sqrt(squared);
+        var normalized = magnitude > ShortestNormalizable ? vector / magnitude : Vector2.Zero;
+
+        var json = new JObject { ["x"] = vector.X, ["y"] = vector.Y };
+        if (!enclosing.Contains(normalized))
+            json["normalized"] = Describe(normalized, enclosing);
+        json["magnitude"] = magnitude;
+        json["sqrMagnitude"] = squared;
+        return json;
+    }
+}

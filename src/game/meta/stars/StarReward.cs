@@ -1,0 +1,11 @@
+namespace Lumarok.Meta;
+
+public sealed class StarReward
+{
+    public int HardCurrency { get; init; }
+
+    /// <summary>One name for each booster paid, so a name may repeat.</summary>
+    public string[] Boosters { get; init; } = [];
+
+    public BoosterType[] BoostersTypes => field ??= [.. Boosters.Select(Enum.Parse<BoosterType>)];
+}

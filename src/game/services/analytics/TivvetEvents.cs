@@ -1,0 +1,152 @@
+using System.Globalization;
+using Newtonsoft.Json;
+
+namespace Lumarok.Tivvet;
+
+/// <summary>Takes the game's reports and queues them. A row leaves the device only once the service has accepted it.</summary>
+public sealed class TivvetEvents(
+    IEventsDataPublisher publisher, IEventsDataRepository repository, EventsSendTimer timer, IDevice device)
+{
+    private const int PreloadLimit = 500;
+    private static readonly TimeSpan LoginEventTimeInterval = TimeSpan.FromSeconds(1800);
+
+    private readonly List<EventDataRow> _queue = [];
+    private DateTimeOffset _lastLogin = DateTimeOffset.MinValue;
+
+    public bool Initialized { get; private set; }
+    public TivvetIdentity Identity { get; private set; } = TivvetIdentity.None;
+    public bool IgnoreEventsMode { get; private set; }
+    public bool PersistenceMode { get; private set; }
+
+    public void RegisterApiData(TivvetIdentity identity)
+    {
+        Identity = identity;
+        publisher.RegisterApiData(identity);
+    }
+
+    public void SetIgnoreEventsMode(bool ignore) => IgnoreEventsMode = ignore;
+
+    public void SetPersistenceMode(bool persist) => PersistenceMode = persist;
+
+    public void SetSendIntevalSeconds(int seconds) => timer.SendIntervalSeconds = seconds;
+
+    public void SetMinCountToSend(int count) => timer.MinEventsCountToSend = count;
+
+    public void Initialize()
+    {
+        if (Initialized)
+            throw new InvalidOperationException("Service is already initialized");
+
+        Initialized = true;
+        if (!PersistenceMode)
+            return;
+
+        Store(() => _queue.AddRange(repository.LoadEvents(PreloadLimit)), "Unable to preload events from repository");
+        timer.StartTimer(_queue.Count, ignoreCount: false, Flush);
+    }
+
+    public void PushEvent(Event record)
+    {
+        if (record is LoginEvent && !TryCountLogin())
+            return;
+        if (IgnoreEventsMode)
+        {
+            Log.Info($"Push ignored {record.EventType} event");
+            return;
+        }
+
+        Log.Info($"Push {record.EventType} event");
+        var row = MakeRow(record);
+        _queue.Add(row);
+        Store(() => repository.SaveEvent(row), "PushEvent error on saving event in PersistenceMode");
+        timer.StartTimer(_queue.Count, ignoreCount: false, Flush);
+    }
+
+    public void Flush()
+    {
+        if (!Initialized)
+        {
+            ResendOnlyByCooldown();
+            Log.Error("Flush tivvet data exception: Service is not initialized");
+        }
+        else if (!device.IsOnline)
+        {
+            ResendOnlyByCooldown();
+        }
+        else if (_queue.Count > 0)
+        {
+            StartPublish();
+        }
+    }
+
+    private bool TryCountLogin()
+    {
+        if (device.UtcNow - _lastLogin < LoginEventTimeInterval)
+            return false;
+
+        _lastLogin = device.UtcNow;
+        return true;
+    }
+
+    private EventDataRow MakeRow(Event record)
+    {
+        var data = new OrderedDictionary<string, object?>
+        {
+            ["stamp"] = device.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture),
+        };
+        record.ToDictionary(data);
+        data["api_type"] = Identity.ApiType;
+        data["api_uid"] = Identity.ApiUid;
+        data["version"] = Identity.AppVersion;
+
+        var id = Guid.NewGuid().ToString();
+        return new EventDataRow(id, JsonConvert.SerializeObject(new { id, type = record.EventType, data }));
+    }
+
+    private void StartPublish()
+    {
+        EventDataRow[] rows = [.. _queue];
+        _queue.Clear();
+        Log.Info("Publish events data to server...");
+        try
+        {
+            publisher.PublishEvents(rows, OnPublish);
+        }
+        catch (Exception error)
+        {
+            OnPublish(rows, published: false);
+            Log.Error($"Unable to publish events data: {error}");
+        }
+    }
+
+    private void OnPublish(EventDataRow[] rows, bool published)
+    {
+        if (!published)
+        {
+            _queue.AddRange(rows);
+            ResendOnlyByCooldown();
+            return;
+        }
+
+        Log.Info("Events data publishing completed successfully");
+        Store(() => repository.RemoveEvents(rows.Select(row => row.Id)), "Unable to remove stored events data");
+    }
+
+    private void ResendOnlyByCooldown() => timer.StartTimer(_queue.Count, ignoreCount: true, Flush);
+
+    /// <summary>The queue in memory goes on whatever happens to its copy on the disk.</summary>
+    private void Store(Action operation, string complaint)
+    {
+        if (!PersistenceMode)
+            return;
+
+        try
+        {
+            operation();
+        }
+        catch (Exception error)
+        {
+            Log.Error($"{complaint}: {error.Message}");
+        }
+    }
+}

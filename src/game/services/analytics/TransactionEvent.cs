@@ -1,0 +1,54 @@
+namespace Lumarok.Tivvet;
+
+/// <summary>Something that the player gained or spent. The codes are those of <see cref="TivvetConstants"/>.</summary>
+public sealed record TransactionEvent : Event
+{
+    public override string EventType => "transaction";
+
+    public int LevelId { get; init; }
+    public int LevelTime { get; init; }
+    public int Cohort { get; init; }
+    public int Debit { get; init; }
+
+    /// <summary>What moved.</summary>
+    public int Type { get; init; }
+
+    public int Amount { get; init; }
+
+    /// <summary>Why it moved.</summary>
+    public int Ref { get; init; }
+
+    /// <summary>The id of the cause.</summary>
+    public int RefId { get; init; }
+
+    public int Server { get; init; }
+
+    /// <summary>A gain at the player's level and cohort. Inside a level, put the level's own in with <c>with</c>.</summary>
+    public static TransactionEvent Gain(Player player, int type, int amount, int reason, int reasonId = 0) => new()
+    {
+        LevelId = player.Level,
+        Cohort = player.Cohort,
+        Debit = TivvetConstants.DebitSource,
+        Type = type,
+        Amount = amount,
+        Ref = reason,
+        RefId = reasonId,
+    };
+
+    public static TransactionEvent Spend(Player player, int type, int amount, int reason, int reasonId = 0) =>
+        Gain(player, type, amount, reason, reasonId) with { Debit = TivvetConstants.DebitSink };
+
+    public override void ToDictionary(IDictionary<string, object?> data)
+    {
+        data["level_id"] = LevelId;
+        data["level_time"] = LevelTime;
+        data["cohort"] = Cohort;
+        data["debit"] = Debit;
+        data["type"] = Type;
+        data["amount"] = Amount;
+        data["ref"] = Ref;
+        data["ref_id"] = RefId;
+        data["ab_test"] = AbTest;
+        data["server"] = Server;
+    }
+}

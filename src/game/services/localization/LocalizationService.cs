@@ -1,0 +1,70 @@
+using System.Globalization;
+using NGettext;
+
+namespace Lumarok;
+
+/// <summary>Chooses the game's language and hands its catalog to <see cref="T"/>.</summary>
+public sealed class LocalizationService(ApplicationSettings settings, Preferences preferences, ContentFolder content, IDevice device)
+    : IInitializable
+{
+    public const string DefaultLocale = "en";
+    private const string LocaleKey = "locale";
+
+    private string _locale = DefaultLocale;
+
+    public event Action? LocalizationLoaded;
+
+    /// <summary>True once the first load has ended, even if it found no catalog.</summary>
+    public bool LocalizationIsLoaded { get; private set; }
+
+    /// <summary>Setting it records the player's choice. Until then the game follows the device's language.</summary>
+    public string Locale
+    {
+        get => _locale;
+        set
+        {
+            _locale = ValidateLocaleCode(value);
+            preferences.SetString(LocaleKey, _locale);
+        }
+    }
+
+    public void Initialize()
+    {
+        _locale = ValidateLocaleCode(preferences.GetString(LocaleKey, device.Language));
+        LoadLocalizationData();
+    }
+
+    public string ValidateLocaleCode(string code)
+    {
+        Log.Info($"Validate locale code {code}");
+        if (Array.Find(settings.LocaleAliases, alias => alias.Code == code) is { TargetCode: var target })
+        {
+            code = target;
+            Log.Info($"Locale code switched by alias to {code}");
+        }
+
+        if (settings.Locales.Any(locale => locale.Code == code))
+            return code;
+
+        Log.Info("Locale code reset to default");
+        return DefaultLocale;
+    }
+
+    /// <summary>A catalog that cannot be read is logged, and the texts stay in the language that they were in.</summary>
+    public void LoadLocalizationData()
+    {
+        var path = $"Locale/{Locale}/LC_MESSAGES/messages.mo";
+        try
+        {
+            T.Init(new Catalog(new MemoryStream(content.ReadBytes(path)), CultureInfo.CreateSpecificCulture(Locale)));
+        }
+        catch (Exception error)
+        {
+            var reason = error is FileNotFoundException ? "file not found" : error.Message;
+            Log.Error($"Unable load localization data file {path}: {reason}");
+        }
+
+        LocalizationIsLoaded = true;
+        LocalizationLoaded?.Invoke();
+    }
+}
