@@ -41,6 +41,8 @@ public sealed class Runtime : IDisposable
     /// <summary>The run of this thread: the one slot through which static facades find their state.</summary>
     public static Runtime Current => _current ?? throw new InvalidOperationException("No run is alive on this thread");
 
+    public static Runtime? CurrentOrNone => _current;
+
     public Clock Clock { get; } = new();
 
     public Screen Screen { get; } = new();
@@ -75,8 +77,6 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Why the game gave up, for the host to tell the player.</summary>
     public string? FatalError { get; private set; }
-
-    internal static Runtime? CurrentOrNone => _current;
 
     internal ILogSink LogSink { get; }
 

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Lumarok;
 
-public sealed class RealTime(IDevice device, Preferences preferences, IHttpClient http, ServiceSettings services, Runtime runtime)
+public sealed class RealTime(IDevice device, Preferences preferences, IHttpClient http, ServiceSettings services, Clock frames)
     : IRealTime, IInitializable, ITickable
 {
     private const float SaveInterval = 60;
@@ -17,7 +17,7 @@ public sealed class RealTime(IDevice device, Preferences preferences, IHttpClien
 
     public void Tick()
     {
-        _deltaTimeAccum += runtime.DeltaTime;
+        _deltaTimeAccum += frames.Delta;
         if (_deltaTimeAccum <= SaveInterval)
             return;
 

@@ -56,7 +56,7 @@ public sealed class SyncGameProfileCommand(
         }
         catch (Exception error)
         {
-            Log.Error($"Unable to sync game profile: {error}");
+            Log.Error($"Unable to sync game profile: {error.Message}", error);
         }
 
         player.RemoteSyncInProgress = false;

@@ -1,16 +1,16 @@
+using Lumarok.RoutineRunner;
+
 namespace Lumarok.Tivvet;
 
 /// <summary>
 /// Decides when the queue is sent: at once when enough rows have gathered, else after a wait. After a failure only the
 /// wait counts.
 /// </summary>
-public sealed class EventsSendTimer(IDevice device)
+public sealed class EventsSendTimer([Inject(IRoutineRunner.Lasting)] IRoutineRunner routines, IDevice device)
 {
     private DateTimeOffset _nextSendTime = DateTimeOffset.MinValue;
     private bool _coolingDown;
-
-    // Stands for the wait in progress. It is no routine of the routine runner, which a scene switch would stop unnoticed.
-    private object? _wait;
+    private Routine? _wait;
 
     public int SendIntervalSeconds { get; set; } = 60;
     public int MinEventsCountToSend { get; set; } = 10;
@@ -25,24 +25,18 @@ public sealed class EventsSendTimer(IDevice device)
         if (count >= MinEventsCountToSend && !_coolingDown)
         {
             onTimerEnd();
+            _wait?.Stop();
             _wait = null;
         }
         else if (_nextSendTime < device.UtcNow && _wait is null)
         {
             _nextSendTime = device.UtcNow.AddSeconds(SendIntervalSeconds);
-            WaitAsync(onTimerEnd).Forget();
+            _wait = routines.SetTimeout(SendIntervalSeconds, () =>
+            {
+                onTimerEnd();
+                _wait = null;
+                _coolingDown = false;
+            });
         }
-    }
-
-    private async Task WaitAsync(Action onTimerEnd)
-    {
-        var wait = _wait = new object();
-        await Wait.Seconds(SendIntervalSeconds);
-        if (_wait != wait)
-            return;
-
-        onTimerEnd();
-        _wait = null;
-        _coolingDown = false;
     }
 }

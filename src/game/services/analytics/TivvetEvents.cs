@@ -115,7 +115,7 @@ public sealed class TivvetEvents(
         catch (Exception error)
         {
             OnPublish(rows, published: false);
-            Log.Error($"Unable to publish events data: {error}");
+            Log.Error($"Unable to publish events data: {error.Message}", error);
         }
     }
 

@@ -3,7 +3,7 @@ using NGettext;
 
 namespace Lumarok;
 
-/// <summary>Chooses the game's language and hands its catalog to <see cref="T"/>.</summary>
+/// <summary>Chooses the game's language and holds the catalog that <see cref="T"/> reads.</summary>
 public sealed class LocalizationService(ApplicationSettings settings, Preferences preferences, ContentFolder content, IDevice device)
     : IInitializable
 {
@@ -13,6 +13,9 @@ public sealed class LocalizationService(ApplicationSettings settings, Preference
     private string _locale = DefaultLocale;
 
     public event Action? LocalizationLoaded;
+
+    /// <summary>Null until one has been read.</summary>
+    public ICatalog? Catalog { get; private set; }
 
     /// <summary>True once the first load has ended, even if it found no catalog.</summary>
     public bool LocalizationIsLoaded { get; private set; }
@@ -56,7 +59,7 @@ public sealed class LocalizationService(ApplicationSettings settings, Preference
         var path = $"Locale/{Locale}/LC_MESSAGES/messages.mo";
         try
         {
-            T.Init(new Catalog(new MemoryStream(content.ReadBytes(path)), CultureInfo.CreateSpecificCulture(Locale)));
+            Catalog = new Catalog(new MemoryStream(content.ReadBytes(path)), CultureInfo.CreateSpecificCulture(Locale));
         }
         catch (Exception error)
         {

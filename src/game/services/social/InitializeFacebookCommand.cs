@@ -1,13 +1,13 @@
 namespace Lumarok;
 
-public sealed class InitializeFacebookCommand(ISocialNetwork network, Runtime runtime) : ICommand
+public sealed class InitializeFacebookCommand(ISocialNetwork network, Clock clock) : ICommand
 {
     public void Execute()
     {
         if (network.IsInitialized)
             network.ActivateApp();
         else
-            network.Initialize(OnInitComplete, gameShown => runtime.TimeScale = gameShown ? 1 : 0);
+            network.Initialize(OnInitComplete, gameShown => clock.TimeScale = gameShown ? 1 : 0);
     }
 
     private void OnInitComplete()

@@ -1,0 +1,61 @@
+using System.Buffers;
+using System.IO.Compression;
+using Newtonsoft.Json;
+
+namespace Lumarok.Match3;
+
+/// <summary>How the files of a chain are named and read, whether built in or downloaded.</summary>
+public static class ChainFiles
+{
+    public const string ChainDirectoryPath = "Levels";
+    public const string ManifestFileName = "manifest.json";
+
+    // What any of the three systems reads as part of a path, or refuses in a name.
+    private static readonly SearchValues<char> PathCharacters = SearchValues.Create("""/\:*?"<>|""");
+
+    public static string LevelFileName(int level, int cohort) => FormattableString.Invariant($"{level}_{cohort}.json.gzx");
+
+    public static string TutorialFileName(int level, int cohort) =>
+        FormattableString.Invariant($"{level}_{cohort}.tutorial.json.gzx");
+
+    public static string BundleFileName(string prefix, string key) => $"{prefix}{key}.gzx.zip";
+
+    /// <summary>Whether a name from outside the program, joined to a folder, names something directly inside it.</summary>
+    public static bool IsPlainName(string name) =>
+        name is [.., not ('.' or ' ')] && !name.AsSpan().ContainsAny(PathCharacters) && !name.Any(char.IsControl);
+
+    /// <summary>The file's text, unpacked if it is a ".gzx". Null when there is no such file, or it cannot be read.</summary>
+    public static string? ReadText(string path)
+    {
+        if (!File.Exists(path))
+            return null;
+
+        try
+        {
+            using var file = File.OpenRead(path);
+            using var reader = new StreamReader(Path.GetExtension(path) == ".gzx" ? new GZipStream(file, CompressionMode.Decompress) : file);
+            return reader.ReadToEnd();
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Error($"Unable load file {path}: {error.Message}");
+            return null;
+        }
+    }
+
+    public static TRecord? ParseJSON<TRecord>(string? content, JsonSerializerSettings settings) where TRecord : class
+    {
+        if (string.IsNullOrEmpty(content))
+            return null;
+
+        try
+        {
+            return JsonConvert.DeserializeObject<TRecord>(content, settings);
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Unable to parse json data: {error.Message}");
+            return null;
+        }
+    }
+}

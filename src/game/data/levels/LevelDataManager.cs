@@ -1,0 +1,129 @@
+using static Lumarok.Match3.ChainFiles;
+
+namespace Lumarok.Match3;
+
+public sealed class LevelDataManager(ContentFolder content, DeviceChains deviceChains, ContentServer server) : ILevelDataManager
+{
+    private readonly Dictionary<(int Level, int Cohort, string Chain, LevelDataSource Source), Level?> _levels = [];
+    private readonly Dictionary<(string Chain, LevelDataSource Source), LevelsManifest?> _manifests = [];
+    private readonly Dictionary<string, LevelsManifest?> _remoteManifests = [];
+
+    public Task<Level?> LoadLevelDataAsync(int level, int cohort, string chain, LevelDataSource source) =>
+        Task.FromResult(FindLevel(level, cohort, chain, source));
+
+    public Task<Level?> LoadLevelDataCachedAsync(int level, int cohort, string chain, LevelDataSource source)
+    {
+        if (!_levels.TryGetValue((level, cohort, chain, source), out var found))
+            found = _levels[(level, cohort, chain, source)] = FindLevel(level, cohort, chain, source);
+        return Task.FromResult(found);
+    }
+
+    public Task<LevelsManifest?> LoadManifestAsync(string chain, LevelDataSource source) =>
+        Task.FromResult(FindManifest(chain, source));
+
+    public Task<LevelsManifest?> LoadManifestCachedAsync(string chain, LevelDataSource source) =>
+        Task.FromResult(CachedManifest(chain, source));
+
+    public async Task<LevelsManifest?> LoadRemoteManifestAsync(string chain) =>
+        IsPlainName(chain) ? await server.LoadManifestAsync(chain) : null;
+
+    public async Task<LevelsManifest?> LoadRemoteManifestCachedAsync(string chain) =>
+        _remoteManifests.TryGetValue(chain, out var found) ? found : _remoteManifests[chain] = await LoadRemoteManifestAsync(chain);
+
+    public LevelData PrepareLevelData(LevelData levelData) => levelData.TurnRows();
+
+    public TutorialData PrepareTutorialData(int height, TutorialData tutorialData)
+    {
+        tutorialData.Options.TurnRows(height);
+        return tutorialData;
+    }
+
+    public bool DeleteLevelsChainsExceptActual(string chain) => deviceChains.DeleteAllExcept(chain);
+
+    public async Task<bool> SyncLevelsWithRemoteAsync(string chain)
+    {
+        try
+        {
+            Log.Info("Levels synchronization started...");
+            Log.Info("Loading local manifest file");
+            var local = CachedManifest(chain, LevelDataSource.Any);
+            if (local is null)
+                Log.Warning("Unable to load local manifest, ignore it");
+
+            Log.Info("Loading remote manifest file");
+            if (await LoadRemoteManifestCachedAsync(chain) is not { } remote)
+            {
+                Log.Error("Unable to load remote manifest");
+                return false;
+            }
+
+            if (remote.Time <= local?.Time)
+            {
+                Log.Info("The levels are relevant. Synchronization is not needed");
+                return true;
+            }
+
+            await deviceChains.ReplaceAsync(chain, remote);
+            Log.Info("Levels synchronization finished");
+            return true;
+        }
+        catch (Exception error)
+        {
+            Log.Error($"Unable to synchronize levels chain: {error.Message}", error);
+            return false;
+        }
+    }
+
+    public void ClearCache()
+    {
+        _levels.Clear();
+        _manifests.Clear();
+        _remoteManifests.Clear();
+    }
+
+    private static LevelDataSource[] Storages(LevelDataSource source) =>
+        source == LevelDataSource.Any ? [LevelDataSource.DeviceLevelsStorage, LevelDataSource.BuiltInLevelsStorage] : [source];
+
+    private Level? FindLevel(int level, int cohort, string chain, LevelDataSource source)
+    {
+        int[] cohorts = cohort > 0 ? [cohort, 0] : [cohort];
+        return Storages(source)
+            .SelectMany(storage => cohorts.Select(candidate => ReadLevel(level, candidate, chain, storage)))
+            .FirstOrDefault(found => found is not null);
+    }
+
+    private Level? ReadLevel(int level, int cohort, string chain, LevelDataSource storage)
+    {
+        var fileName = LevelFileName(level, cohort);
+        var data = ParseJSON<LevelData>(Read(chain, fileName, storage), LevelDataJsonConverter.Settings);
+        if (data is null || !LevelDataValidator.Check(data, $"{chain}/{fileName}"))
+            return null;
+
+        var tutorials = ParseJSON<TutorialData?[]>(Read(chain, TutorialFileName(level, cohort), storage), TutorialDataJsonConverter.Settings);
+        return new Level
+        {
+            Id = level,
+            Cohort = cohort,
+            Hard = cohort == 0 && CachedManifest(chain, storage)?.Config.HardLevels.Contains(level) == true,
+            Data = PrepareLevelData(data),
+            Tutorials =
+            [
+                .. (tutorials ?? []).Where(lesson => lesson?.Options is not null)
+                    .Select(lesson => PrepareTutorialData(data.Field.Height, lesson!)),
+            ],
+        };
+    }
+
+    private LevelsManifest? CachedManifest(string chain, LevelDataSource source) =>
+        _manifests.TryGetValue((chain, source), out var found) ? found : _manifests[(chain, source)] = FindManifest(chain, source);
+
+    private LevelsManifest? FindManifest(string chain, LevelDataSource source) => Storages(source)
+        .Select(storage => ParseJSON<LevelsManifest>(Read(chain, ManifestFileName, storage), LevelsManifestJsonConverter.Settings))
+        .FirstOrDefault(found => found is not null);
+
+    private string? Read(string chain, string fileName, LevelDataSource storage)
+    {
+        var root = storage == LevelDataSource.DeviceLevelsStorage ? deviceChains.Root : content.PathOf(ChainDirectoryPath);
+        return IsPlainName(chain) ? ReadText(Path.Combine(root, chain, fileName)) : null;
+    }
+}

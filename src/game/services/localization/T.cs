@@ -1,0 +1,26 @@
+using System.Globalization;
+using NGettext;
+
+namespace Lumarok;
+
+/// <summary>Translates into the current run's language. A text's key is its English wording, placeholders included.</summary>
+public static class T
+{
+    private static readonly ICatalog Untranslated = new Catalog(CultureInfo.InvariantCulture);
+
+    private static ICatalog Catalog =>
+        Runtime.CurrentOrNone?.Scenes.Project.Container?.TryResolve<LocalizationService>()?.Catalog ?? Untranslated;
+
+    public static string GetString(string text) => Catalog.GetString(text);
+
+    public static string GetString(string text, params object[] args) => Catalog.GetString(text, args);
+
+    public static string GetPluralString(string text, string pluralText, long n, params object[] args) =>
+        Catalog.GetPluralString(text, pluralText, n, args);
+
+    public static string GetParticularString(string context, string text, params object[] args) =>
+        Catalog.GetParticularString(context, text, args);
+
+    public static string GetParticularPluralString(string context, string text, string pluralText, long n, params object[] args) =>
+        Catalog.GetParticularPluralString(context, text, pluralText, n, args);
+}

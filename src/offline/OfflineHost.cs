@@ -1,0 +1,61 @@
+using System.Globalization;
+
+namespace Lumarok.Offline;
+
+/// <summary>
+/// The outside world of one run on a computer: the folders, the device, the network and a stand-in for each mobile
+/// service. Make it before the runtime and dispose it after, and hand <see cref="Install"/> to
+/// <see cref="Application.Start"/>.
+/// </summary>
+public sealed class OfflineHost : IDisposable
+{
+    private readonly ContentFolder _content;
+    private readonly TimeProvider _clock;
+    private Preferences? _preferences;
+
+    /// <exception cref="DataFolderInUseException">Another copy of the game runs on the folder.</exception>
+    /// <exception cref="IOException">The folder cannot be used.</exception>
+    public OfflineHost(string dataRoot, ContentFolder content, TimeProvider clock)
+    {
+        // The level sync deletes chains from the data folder, and must never find the built-in ones there.
+        if (Path.GetRelativePath(content.Root, dataRoot) == ".")
+            throw new IOException("The data folder must not be the game's content folder");
+
+        (_content, _clock) = (content, clock);
+        Folder = new DataFolder(dataRoot);
+    }
+
+    public DataFolder Folder { get; }
+
+    /// <summary>Opened at the first use, so that a run's log hears of any damage.</summary>
+    public Preferences Preferences => _preferences ??= Preferences.Open(Folder);
+
+    public string Language { get; init; } = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+
+    /// <summary>Takes the place of the id that is otherwise drawn once and kept in the data folder.</summary>
+    public string? DeviceId { get; init; }
+
+    public IAddressOpener AddressOpener { get; init; } = new SystemAddressOpener();
+
+    public void Install(Container container)
+    {
+        var settings = LocalJson.Read<ServiceSettings>(Folder, "settings.json");
+        container.BindInstance(OfflineAddresses.FillIn(settings));
+        container.BindInstance(LocalJson.Read<OfflineSettings>(Folder, "settings.json"));
+
+        container.BindInstance(Folder);
+        container.BindInstance(_content);
+        container.BindInstance(Preferences);
+        container.Resolve<Runtime>().FrameEnded += Preferences.Commit;
+
+        container.BindInstance(new ComputerDevice(DeviceId ?? ComputerDevice.StoredId(Folder), Language, _clock, settings)).As<IDevice>();
+        container.BindInstance(AddressOpener);
+        container.Install<OfflineInstaller>();
+    }
+
+    public void Dispose()
+    {
+        _preferences?.Dispose();
+        Folder.Dispose();
+    }
+}

@@ -1,0 +1,24 @@
+namespace Lumarok.Offline;
+
+/// <summary>The offline server and the stand-ins. Each answers on a later frame, as the real thing would.</summary>
+internal sealed class OfflineInstaller(ContentFolder content) : Installer
+{
+    protected override void InstallBindings()
+    {
+        Bind<NetworkHttpClient>();
+        Bind<RoutingHttpClient>().As<IHttpClient>();
+        Bind<OfflineServer>();
+        Bind<OfflineAnalyticsServer>();
+        Bind<ProfileCopies>();
+        Container.Bind(container => container.Create<OfflineGameServer>()
+            .Serve(container.Resolve<ProfileCopies>()));
+
+        Bind<LocalRemoteSettings>().AsInterfaces();
+        Bind<TestAccountNetwork>().AsInterfaces();
+        Bind<LoggedAttribution>().AsInterfaces();
+        Bind<RecordedNotifications>().AsInterfaces();
+        Bind<ModalDialogs>().AsInterfaces();
+        Bind<TestStore>().AsInterfaces();
+        Container.BindInstance(content.ReadSettings<TestStoreSettings>("Config/TestStore"));
+    }
+}
