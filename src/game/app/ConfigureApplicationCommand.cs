@@ -1,9 +1,10 @@
 namespace Lumarok;
 
-public sealed class ConfigureApplicationCommand(Runtime runtime) : ICommand
+public sealed class ConfigureApplicationCommand(Runtime runtime, Notifications notifications) : ICommand
 {
     public void Execute()
     {
         runtime.TargetFrameRate = 60;
+        notifications.RegisterForNotifications();
     }
 }

@@ -1,23 +1,67 @@
+using Lumarok.EventLogger;
+using Lumarok.Match3;
+using Lumarok.Meta;
+using Lumarok.MobileServices;
+using Lumarok.Purchasing;
 using Lumarok.RoutineRunner;
+using Lumarok.Tivvet;
 
 namespace Lumarok;
 
 /// <summary>Everything that lasts for a whole run. Services start, and a signal's commands run, in the order written.</summary>
-public sealed class ProjectInstaller : Installer
+public sealed class ProjectInstaller(ContentFolder content) : Installer
 {
     protected override void InstallBindings()
     {
+        BindSettings();
         InstallServices();
+        BindPlayerData();
         DeclareProjectSignals();
         DeclareSceneSignals();
         BindCommands();
     }
 
+    private void BindSettings()
+    {
+        var application = ApplicationSettings.Load(content);
+        Container.BindInstance(application);
+        Container.BindInstance(application.Game);
+        Container.BindInstance(application.MetaGame);
+        BindSettings<PurchaseManagerSettings>("Config/Products").OnlyFor<PurchaseManager>();
+    }
+
+    private Binding BindSettings<TSettings>(string resource) where TSettings : class =>
+        Container.BindInstance(content.ReadSettings<TSettings>(resource));
+
     private void InstallServices()
     {
         Install<ProjectSignalsKernelInstaller>();
 
+        Bind<RealTime>().As<IRealTime>();
         Install<RoutineRunnerInstaller>();
+        Bind<PurchaseManager>();
+
+        Bind<LocalizationService>().InOrder(-100);
+
+        Bind<UpdatesManager>();
+        Install<TivvetInstaller>();
+        Bind<Server>();
+        Bind<AFManager>();
+        Bind<AppsFlyerEventLogger>();
+        Bind<AppStoreHelper>();
+        Bind<NativeDialogManager>();
+        Bind<Notifications>();
+        Bind<TimedReminders>();
+    }
+
+    private void BindPlayerData()
+    {
+        Bind<Player>();
+        Bind<WorldRepository>().AsInterfaces();
+        Bind<LevelStats>();
+        Bind<ContentServer>();
+        Bind<DeviceChains>();
+        Bind<LevelDataManager>().AsInterfaces();
     }
 
     /// <summary>One instance for the run, heard in every scene.</summary>
@@ -25,6 +69,12 @@ public sealed class ProjectInstaller : Installer
     {
         Declare<TransitionOverlayShowSignal>();
         Declare<TransitionOverlayHideSignal>();
+
+        Declare<FacebookLogingStartedSignal>();
+        Declare<FacebookLoggedInSignal>();
+        Declare<FacebookLogingFailedSignal>();
+        Declare<FacebookLoggedOutSignal>();
+        Declare<RemoteGameProfileSyncingCompletedSignal>();
     }
 
     /// <summary>Every scene gets its own instance, and the project's services get none.</summary>
@@ -34,6 +84,17 @@ public sealed class ProjectInstaller : Installer
         Container.DeclarePerScene<PopWindowSignal>();
         Container.DeclarePerScene<HideUISignal>();
         Container.DeclarePerScene<ShowUISignal>();
+
+        Container.DeclarePerScene<SoftCurrencyUpdateSignal>();
+        Container.DeclarePerScene<SoftCurrencyLackSignal>();
+        Container.DeclarePerScene<HardCurrencyUpdateSignal>();
+        Container.DeclarePerScene<HardCurrencyLackSignal>();
+        Container.DeclarePerScene<PlayerLevelUpdateSignal>();
+        Container.DeclarePerScene<PlayerHealthUpdateSignal>();
+        Container.DeclarePerScene<PlayerHealthLackSignal>();
+        Container.DeclarePerScene<PlayerExperienceUpdateSignal>();
+        Container.DeclarePerScene<PlayerBoostersUpdateSignal>();
+        Container.DeclarePerScene<PlayerPayerTypeUpdateSignal>();
 
         Container.DeclarePerScene<EffectsStateUpdateSignal>();
         Container.DeclarePerScene<MusicStateUpdateSignal>();
@@ -49,6 +110,22 @@ public sealed class ProjectInstaller : Installer
 
     private void BindCommands()
     {
-        On<ApplicationStartSignal>().Run<ConfigureApplicationCommand>();
+        On<ApplicationStartSignal>()
+            .Run<ConfigureApplicationCommand>()
+            .Run<LoadPlayerProfileCommand>()
+            .Run<AssignPlayerCohortCommand>()
+            .Run<InitializeMobileServicesCommand>()
+            .Run<InitializePurchaseManagerCommand>()
+            .Run<SyncGameProfileCommand>()
+            .Run<InitializeAppsflyerCommand>()
+            .Run<InitializeFacebookCommand>()
+            .Run<InitializeTivvetCommand>();
+        On<ApplicationUnpauseSignal>().Run<ActivateTivvetCommand>().Run<SyncGameProfileCommand>().Run<ActivateFacebookCommand>();
+        On<PlayerCheaterUpdateSignal>().Run<ActivateTivvetCommand>();
+        On<ApplicationPauseSignal>().Run<ScheduleRefillLivesNotificationCommand>();
+        On<SavePlayerProfileSignal>().Run<SavePlayerProfileCommand>();
+        On<MailToSignal>().Run<MailToCommand>();
+        On<LogInUsingFacebookSignal>().Run<LogInUsingFacebookCommand>();
+        On<LogOutFacebookSignal>().Run<LogOutFacebookCommand>();
     }
 }

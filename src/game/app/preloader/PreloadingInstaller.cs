@@ -1,3 +1,5 @@
+using Lumarok.Match3;
+
 namespace Lumarok;
 
 /// <summary>The main scene is loaded. Carries the call that takes the preloader away.</summary>
@@ -8,6 +10,9 @@ public sealed class PreloadingInstaller : Installer
     protected override void InstallBindings()
     {
         Install<SceneSignalKernelInstaller>();
+        Declare<LevelsSyncFinishedSignal>();
         Declare<PreloadingCompleteSignal>();
+
+        On<SceneStartSignal>().Run<SyncLevelsCommand>();
     }
 }

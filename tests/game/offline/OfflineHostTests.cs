@@ -1,0 +1,47 @@
+using Lumarok.Offline;
+
+namespace Lumarok.Tests;
+
+public sealed class OfflineHostTests
+{
+    [Fact]
+    public void AFirstStartAndARestartLogNoErrorAndAskOnlyTheOfflineServer()
+    {
+        using var run = new ServicesRun();
+        List<string> asked = [];
+        for (var start = 0; start < 2; start++)
+        {
+            // The real client is disposed at once, so anything that reached for the network would fail.
+            run.Quit().Start(container => container.Bind<IHttpClient>(c => new Spy(c, asked)));
+            run.Play(seconds: 70);
+        }
+
+        Assert.All(asked, url => Assert.StartsWith(OfflineAddresses.Root, url));
+        Assert.Equal(4, run.Messages.Count(message => message == "Time is synchronized with the server"));
+        Assert.Equal(2, run.Messages.Count(message => message == "Events data publishing completed successfully"));
+    }
+
+    [Fact]
+    public void BrokenSettingsFallBackToTheDefaultsWithoutBeingQuoted()
+    {
+        using var run = new ServicesRun().WithFile("settings.json", """{"GameServerSecret": "hush", "TestAccount": "hush"}""").Start();
+
+        run.Log.TakeError("Unable to read settings.json");
+        Assert.Equal(OfflineAddresses.Game, run.Get<ServiceSettings>().GameServerURL);
+        Assert.DoesNotContain(run.Log.Entries, entry => entry.ToString().Contains("hush"));
+    }
+
+    [Fact]
+    public void TheContentFolderCannotBeTheDataFolder() =>
+        Assert.Throws<IOException>(() => new OfflineHost(ContentFolder.Shipped.Root + "/", ContentFolder.Shipped, TimeProvider.System));
+
+    private sealed class Spy(Container container, List<string> asked) : IHttpClient
+    {
+        public Task<HttpResponse> SendAsync(HttpRequest request)
+        {
+            asked.Add(request.Url);
+            container.Resolve<NetworkHttpClient>().Dispose();
+            return container.Resolve<RoutingHttpClient>().SendAsync(request);
+        }
+    }
+}
