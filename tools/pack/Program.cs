@@ -12,6 +12,7 @@ PackStep[] steps =
     new CopyStep("rigs", "Rigs"),
     new ArtStep(),
     new SoundStep(),
+    new TranslationsStep(),
 ];
 
 try
