@@ -18,7 +18,7 @@ public static class Palette
     public static Color Coral { get; } = Color.Hex(0xE0432E);
 
     /// <summary>Darkens what lies behind a window or a lesson.</summary>
-    public static Color Backdrop { get; } = Color.Hex(0x14182E).WithAlpha(0.62f);
+    public static Color Backdrop { get; } = Color.Hex(0x14182E).WithAlpha(0.56f);
 
     /// <summary>Tints a picture that is locked or used up.</summary>
     public static Color Dimmed { get; } = Color.Hex(0x9A9A9A);

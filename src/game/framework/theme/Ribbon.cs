@@ -1,10 +1,17 @@
 namespace Lumarok;
 
 /// <summary>A title on a ribbon: coral, violet for hard levels, or an event's accent.</summary>
-public sealed class Ribbon(string title, float width, float height) : Component
+public sealed class Ribbon : Component
 {
-    private Image _cloth = null!;
-    private Label _label = null!;
+    private readonly Image _cloth = new();
+    private readonly Label _label;
+
+    internal Ribbon(string title, float width, float height)
+    {
+        _label = new Label(Theme.CaptionStyle(height >= 130 ? TextSize.Title : TextSize.Medium), title);
+        Node.Sized(width, height).Having(_cloth).Add(_label.Node.Stretched(height * 0.6f, height * 0.04f, height * 0.6f, height * 0.2f));
+        Hard(false);
+    }
 
     public string Title { get => _label.Text; set => _label.Text = value; }
 
@@ -15,14 +22,6 @@ public sealed class Ribbon(string title, float width, float height) : Component
     }
 
     public Ribbon Accented(Color accent) => Dress("plain", accent, accent * 0.38f);
-
-    protected override void Build()
-    {
-        var style = Theme.CaptionStyle(height >= 130 ? TextSize.Title : TextSize.Medium, Palette.OutlineOn(Hue.Coral));
-        _cloth = Node.Sized(width, height).Attach(new Image(Theme.Part("ribbon_coral")));
-        _label = Node.Add(new Label(style, title));
-        _label.Node.Stretched(height * 0.6f, height * 0.04f, height * 0.6f, height * 0.2f);
-    }
 
     private Ribbon Dress(string cloth, Color tint, Color outline)
     {

@@ -3,17 +3,17 @@ namespace Lumarok;
 /// <summary>Letter sizes in canvas units.</summary>
 public enum TextSize
 {
-    Small = 30,
-    Medium = 38,
-    Large = 50,
-    Title = 66,
+    Small = 32,
+    Medium = 40,
+    Large = 54,
+    Title = 68,
     Giant = 130,
 }
 
 /// <summary>The shared parts that every layout is made of. Texts are passed in as they are shown, already translated.</summary>
 public static partial class Theme
 {
-    private const float LeastTextSize = 24;
+    private const float LeastTextSize = 28;
 
     /// <summary>Bold ink, for sentences on paper.</summary>
     public static TextStyle InkStyle(TextSize size = TextSize.Medium) => new()

@@ -8,7 +8,7 @@ public sealed class WindowFrame : Component, ILayout
 {
     private const float TopMargin = 112;
     private const float BottomMargin = 72;
-    private const float ActionsMargin = 36;
+    private const float ActionsMargin = 48;
     private const float Overhang = 60;
 
     private readonly Node _actions = Theme.Row(32).Anchored(Anchor.Bottom, 0, 26);
