@@ -13,7 +13,10 @@ public static partial class Theme
         var size = height >= 120 ? TextSize.Large : height >= 90 ? TextSize.Medium : TextSize.Small;
         var label = new Label(CaptionStyle(size, Palette.OutlineOn(hue)), caption);
         var face = Surface($"button_{Name(hue)}", width, height, label.Node.Stretched(height * 0.25f, 0, height * 0.25f, height * 0.1f));
-        return Pressable(face, out button, disabledSprite: Part("button_grey"));
+        var node = Pressable(face, out button, disabledSprite: Part("button_grey"));
+        button.StateChanged += state =>
+            label.Style = label.Style with { OutlineColor = Palette.OutlineOn(state == ButtonState.Disabled ? Hue.Grey : hue) };
+        return node;
     }
 
     /// <param name="sprite">The whole name, such as <see cref="IconSprite"/> gives.</param>
