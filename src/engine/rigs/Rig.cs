@@ -161,8 +161,8 @@ public sealed class Rig
     /// <summary>What to draw now, back to front. Good until the next call.</summary>
     public ReadOnlySpan<RigPiece> Pose() => _pose is null || Alpha <= 0 ? [] : _pose.Pieces(_tracks, Alpha, FlipX);
 
-    // Every piece asks for the same detail, whatever its scale, so that one preloaded raster serves the whole animation.
-    internal void Draw(DrawList list, SpriteLibrary sprites, in Matrix3x2 toScreen, Color tint, float detail)
+    /// <summary>Every piece asks for the same detail, whatever its scale, so one preloaded raster serves it throughout.</summary>
+    public void Draw(DrawList list, SpriteLibrary sprites, in Matrix3x2 toScreen, Color tint, float detail)
     {
         foreach (ref readonly var piece in Pose())
         {

@@ -2,7 +2,13 @@ using System.Globalization;
 
 namespace Lumarok.Engine;
 
-public sealed class RigFormatException(string message) : FormatException(message);
+public sealed class RigFormatException(string place, string fault) : FormatException($"{place}: {fault}")
+{
+    /// <summary>The file and, where one is to blame, its line.</summary>
+    public string Place => place;
+
+    public string Fault => fault;
+}
 
 /// <summary>One line of a rig file, split into words. Whatever it cannot read is reported with its file and number.</summary>
 internal sealed class RigLine(string file, int number, string[] words)
@@ -13,12 +19,14 @@ internal sealed class RigLine(string file, int number, string[] words)
         index < words.Length ? words[index] : throw Fault($"something is missing after '{words[^1]}'");
 
     public static IEnumerable<RigLine> Split(string rig, string text) => text.Split('\n')
-        .Select((line, index) => new RigLine($"rigs/{rig}.rig", index + 1, Words(line)))
+        .Select((line, index) => new RigLine(FileOf(rig), index + 1, Words(line)))
         .Where(line => line.Count > 0);
+
+    public static string FileOf(string rig) => $"rigs/{rig}.rig";
 
     public static string? Sprite(string text) => text == "-" ? null : text;
 
-    public RigFormatException Fault(string fault) => new($"{file}({number}): {fault}");
+    public RigFormatException Fault(string fault) => new($"{file}({number})", fault);
 
     public IEnumerable<string> From(int index) => words.Skip(index);
 

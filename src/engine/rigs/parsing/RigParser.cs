@@ -21,8 +21,8 @@ internal sealed class RigParser(Func<string, string?> findText, RigMotions motio
 
     public RigData Parse(string name)
     {
-        Gather(name, findText(name) ?? throw new RigFormatException($"There is no rig '{name}'"));
-        var canvas = _canvas ?? throw new RigFormatException($"rigs/{name}.rig(1): the rig has no canvas");
+        Gather(name, findText(name) ?? throw new RigFormatException(RigLine.FileOf(name), "there is no such rig"));
+        var canvas = _canvas ?? throw new RigFormatException(RigLine.FileOf(name), "the rig has no canvas");
         RigPart[] parts = [.. _parts.Values.Select(line => ReadPart(line, canvas / 2))];
         RejectCycles(parts);
 
