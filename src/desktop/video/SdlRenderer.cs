@@ -6,6 +6,8 @@ namespace Lumarok.Desktop;
 /// <summary>Puts draw lists on a window with the best driver that works, down to SDL's own software one.</summary>
 public sealed unsafe class SdlRenderer : IGraphicsDevice, IDisposable
 {
+    private DeviceVertex[] _snapped = [];
+
     public SdlRenderer(SdlWindow window)
     {
         Handle = SDL_CreateRenderer(window.Handle, (Utf8String)null);
@@ -20,11 +22,13 @@ public sealed unsafe class SdlRenderer : IGraphicsDevice, IDisposable
     public string Name { get; }
 
     /// <summary>The software driver draws premultiplied triangles as black boxes.</summary>
-    public bool BlendsPremultiplied => Name != "software";
+    public bool BlendsPremultiplied => !IsSoftware;
 
     public int MaxTextureSize { get; }
 
     internal SDL_Renderer* Handle { get; }
+
+    private bool IsSoftware => Name == "software";
 
     public ITexture CreateTexture(int width, int height) =>
         new SdlTexture(Handle, width, height, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, BlendsPremultiplied);
@@ -39,7 +43,7 @@ public sealed unsafe class SdlRenderer : IGraphicsDevice, IDisposable
         SDL_RenderClear(Handle);
 
         var stride = sizeof(DeviceVertex);
-        fixed (DeviceVertex* vertices = list.Output.Vertices)
+        fixed (DeviceVertex* vertices = IsSoftware ? Snap(list.Output.Vertices) : list.Output.Vertices)
         fixed (int* indices = list.Output.Indices)
         {
             foreach (ref readonly var batch in list.Output.Batches)
@@ -66,6 +70,16 @@ public sealed unsafe class SdlRenderer : IGraphicsDevice, IDisposable
     {
         var (min, max) = (Vector2.Round(clip.Min), Vector2.Round(clip.Max));
         return new SDL_Rect { x = (int)min.X, y = (int)(screenHeight - max.Y), w = (int)(max.X - min.X), h = (int)(max.Y - min.Y) };
+    }
+
+    /// <summary>The software driver rounds a rectangle's place and size down separately, which opens gaps between neighbours.</summary>
+    private ReadOnlySpan<DeviceVertex> Snap(ReadOnlySpan<DeviceVertex> vertices)
+    {
+        if (_snapped.Length < vertices.Length)
+            _snapped = new DeviceVertex[vertices.Length * 2];
+        for (var i = 0; i < vertices.Length; i++)
+            _snapped[i] = new DeviceVertex(Vector2.Round(vertices[i].Position), vertices[i].Color, vertices[i].Uv);
+        return _snapped.AsSpan(0, vertices.Length);
     }
 
     private SDL_BlendMode ModeOf(BatchBlend blend) => blend switch

@@ -44,7 +44,9 @@ public sealed class Batcher(bool premultiplied)
         _vertices.Add(new DeviceVertex(Flip(b), shade, new Vector2(uvC.X, uvA.Y)));
         _vertices.Add(new DeviceVertex(Flip(c), shade, uvC));
         _vertices.Add(new DeviceVertex(Flip(d), shade, new Vector2(uvA.X, uvC.Y)));
-        _indices.AddRange(first, first + 1, first + 2, first, first + 2, first + 3);
+
+        // Cut from top left to bottom right: only so does a software device see an upright rectangle, which it can filter.
+        _indices.AddRange(first + 3, first + 2, first + 1, first + 3, first + 1, first);
 
         // Devices clamp colours to 1, so the rest of a bright tint is added on top.
         if (color.R > 1 || color.G > 1 || color.B > 1)
