@@ -1,3 +1,4 @@
+using Lumarok.Offline;
 using SDL;
 
 namespace Lumarok.Desktop;
@@ -9,9 +10,9 @@ internal static class Launcher
     {
         try
         {
-            using var folder = new DataFolder(dataRoot);
-            using var log = new FileLog(folder);
-            return Play(folder, log) is { } failure ? Refuse(failure) : 0;
+            using var host = new OfflineHost(dataRoot, ContentFolder.Shipped, TimeProvider.System);
+            using var log = new FileLog(host.Folder);
+            return Play(host, log) is { } failure ? Refuse(failure) : 0;
         }
         catch (DataFolderInUseException inUse)
         {
@@ -24,13 +25,13 @@ internal static class Launcher
     }
 
     /// <summary>Returns why the game could not go on, or null after a normal end.</summary>
-    private static string? Play(DataFolder folder, FileLog log)
+    private static string? Play(OfflineHost host, FileLog log)
     {
         try
         {
             using var window = new GameWindow(Application.Name);
             using var runtime = new Runtime(log, Random.Shared.Next());
-            window.Play(runtime, () => Application.Start(runtime, container => container.BindInstance(folder)));
+            window.Play(runtime, () => Application.Start(runtime, host.Install));
             return runtime.FatalError;
         }
         catch (Exception failure)

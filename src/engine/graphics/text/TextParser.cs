@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Lumarok.Engine;
@@ -10,7 +9,9 @@ internal record struct TextItem(int Character, int SourceIndex, FontFace Face, f
     public const float SpriteHeight = 1.2f;
     public const float SpriteMargin = 0.05f;
 
-    public float Advance { get; set; }
+    public float Advance { get; } = Scale * (Sprite is not null
+        ? SpriteHeight * Sprite.Size.X / Sprite.Size.Y + 2 * SpriteMargin
+        : Character == '\n' ? 0 : Face.Advance(Character));
 
     /// <summary>Where it stands on its baseline, from the box's bottom left.</summary>
     public Vector2 Pen { get; set; }
@@ -48,8 +49,6 @@ internal sealed class TextParser(FontLibrary fonts)
                 Add(rune.Value == '\t' ? ' ' : rune.Value, index);
             index += length;
         }
-
-        MeasureItems();
     }
 
     private void Add(int character, int index, Sprite? sprite = null) => Items.Add(new TextItem(
@@ -103,21 +102,5 @@ internal sealed class TextParser(FontLibrary fonts)
         return new Color(Channel(24), Channel(16), Channel(8), Channel(0));
 
         float Channel(int shift) => ((rgba >> shift) & 0xFF) / 255f;
-    }
-
-    private void MeasureItems()
-    {
-        var items = CollectionsMarshal.AsSpan(Items);
-        for (var i = 0; i < items.Length; i++)
-        {
-            ref var item = ref items[i];
-            var next = i + 1 < items.Length && items[i + 1].Face == item.Face ? items[i + 1].Character : 0;
-            item.Advance = item.Scale * item switch
-            {
-                { Sprite.Size: var size } => TextItem.SpriteHeight * size.X / size.Y + 2 * TextItem.SpriteMargin,
-                { Character: '\n' } => 0,
-                _ => item.Face.Advance(item.Character, next),
-            };
-        }
     }
 }

@@ -1,0 +1,105 @@
+using SkiaSharp;
+
+namespace Lumarok.Engine.Tests;
+
+public sealed class AtlasTests : DrawingTest
+{
+    [Fact]
+    public void SpritesAreListedByFolderAndAMissingOneIsNamedOnce()
+    {
+        Assert.Equal(["corner", "square"], Runtime.Sprites.InFolder("shapes").Select(sprite => sprite.ShortName));
+
+        Assert.Same(Runtime.Sprites.Get("shapes/ghost"), Runtime.Sprites.Get("shapes/ghost"));
+        Assert.False(Runtime.Sprites.Has("shapes/ghost"));
+        Assert.Single(Logged.Errors);
+        Logged.TakeError("shapes/ghost");
+    }
+
+    [Fact]
+    public void ADrawingThatCannotBePaintedIsLoggedOnceAndTheRestIsDrawn()
+    {
+        Root.With(new SpriteRenderer("broken"), new SpriteRenderer(Square));
+        Step(3);
+
+        Assert.Single(Quads);
+        Assert.Single(Logged.Errors);
+        Logged.TakeError("broken");
+    }
+
+    [Fact]
+    public void APreloadedSpriteIsNotPaintedAgainAsItPopsUp()
+    {
+        Runtime.Sprites.Preload("shapes");
+        Step();
+        List.Atlas.Finish();
+
+        Node chip = new SpriteRenderer(Square);
+        Root.Add(chip.Scaled(0.2f));
+        chip.TweenScale(4, 1);
+        Step(20);
+
+        Assert.Equal(3, List.Atlas.RasterCount);
+    }
+
+    [Theory]
+    [InlineData(0.3f)]
+    [InlineData(3)]
+    public void AStandingScaleGetsARasterOfItsOwnSize(float scale)
+    {
+        Node chip = new SpriteRenderer(Square);
+        Root.Add(chip);
+        Step();
+
+        chip.Scaled(scale);
+        Step(Renderer.SettlingFrames + 1);
+
+        Assert.InRange(Device.Uploads[^1].Width, 100 * scale, 200 * scale);
+    }
+
+    [Fact]
+    public void ALargerWindowReplacesTheTexturesWithFinerOnesAndKeepsPreloads()
+    {
+        Runtime.Sprites.Preload("shapes/more");
+        Root.With(new SpriteRenderer("scenery"));
+        Step();
+        List.Atlas.Finish();
+        Device.Uploads.Clear();
+
+        Runtime.Screen.Size *= 2;
+        Step();
+        List.Atlas.Finish();
+
+        Assert.Equal([402, 2002], Device.Uploads.Select(raster => raster.Width).Order());
+        Assert.Equal(2, Device.LiveTextures);
+    }
+
+    [Fact]
+    public void ACounterThatShowedOneDigitPaintsNoMore()
+    {
+        var moves = new TextRenderer("1", new TextStyle { OutlineWidth = 3 });
+        Root.Add(moves);
+        Step();
+        var painted = List.Atlas.RasterCount;
+
+        moves.Text = "2890";
+        Step();
+
+        Assert.Equal(8, Quads.Length);
+        Assert.Equal(painted, List.Atlas.RasterCount);
+    }
+
+    [Fact]
+    public void ADownloadedPictureBecomesASpriteAndJunkDoesNot()
+    {
+        using var picture = new SKBitmap(30, 20);
+        picture.Erase(SKColors.Red);
+        using var file = picture.Encode(SKEncodedImageFormat.Png, 100);
+
+        var sprite = SpriteLibrary.FromPicture("avatar", file.ToArray())!;
+
+        Assert.Equal(new Vector2(30, 20), sprite.Size);
+        Assert.All(Raster.Of(sprite, 1).Pixels, pixel => Assert.Equal(0xFF0000FF, pixel));
+        Assert.Null(SpriteLibrary.FromPicture("avatar", "<html>"u8.ToArray()));
+        Assert.Null(SpriteLibrary.FromPicture("avatar", []));
+    }
+}
