@@ -1,0 +1,19 @@
+namespace Lumarok;
+
+/// <summary>Opens and closes a tooltip when its node is clicked. A press anywhere else closes it.</summary>
+public sealed class TooltipInvoker(Tooltip tooltip) : Component, IClickHandler, IUpdate
+{
+    public void Update()
+    {
+        if (tooltip.IsOpen && Node.IsPointerHeldOutside)
+            tooltip.Hide();
+    }
+
+    void IClickHandler.OnClick(PointerEvent pointer)
+    {
+        if (tooltip.IsOpen)
+            tooltip.Hide();
+        else
+            tooltip.Show();
+    }
+}
