@@ -5,5 +5,5 @@ public static class TransitionScene
 {
     public static SceneTemplate Template { get; } = new(SceneNames.TransitionSceneName, 3, Build, _ => { });
 
-    private static void Build(Node root) => root.With();
+    private static void Build(Node root) => root.Add(Layers.Canvas(Layers.Cover, new TransitionOverlayView()));
 }

@@ -12,8 +12,13 @@ public abstract class BaseFlyBonusView : View
 
     protected bool HasTarget => _target is not null;
 
-    /// <summary>Where the flight ends, on the screen. It moves with the target.</summary>
-    protected Vector2 EndPoint => _target!.WorldPosition + _targetOffset;
+    /// <summary>In screen pixels.</summary>
+    protected Vector2 StartPosition { get; set; }
+
+    /// <summary>Crossing the screen from corner to corner takes two seconds.</summary>
+    protected float FlightTime => HasTarget ? 2 * Vector2.Distance(StartPosition, EndPoint) / Runtime.Screen.Size.Length() : 0;
+
+    private Vector2 EndPoint => _target!.WorldPosition + _targetOffset;
 
     /// <param name="target">With none, the reward rises and fades where it is.</param>
     /// <param name="targetOffset">In screen pixels.</param>
@@ -21,16 +26,35 @@ public abstract class BaseFlyBonusView : View
     public void StartFly(Node? target, Vector2 targetOffset, Action? onComplete)
     {
         (_target, _targetOffset, _onComplete) = (target, targetOffset, onComplete);
-        Animate();
+        StartRoutine(Animate());
     }
 
-    public virtual void Dispose()
+    public void Dispose()
     {
         Complete();
         Node.Destroy();
     }
 
-    protected abstract void Animate();
+    protected abstract IEnumerable<Wait> Animate();
+
+    /// <summary>Moves a node along a curve that ends wherever the target is by then.</summary>
+    /// <param name="node">What flies.</param>
+    /// <param name="duration">In seconds.</param>
+    /// <param name="bend">The curve's last control point, as fractions of the way.</param>
+    protected Tween Fly(Node node, float duration, Vector2 bend)
+    {
+        var start = StartPosition;
+        var takeOff = start + (EndPoint - start) * new Vector2(0.2f, 0.01f);
+        return Tween.Value(node, 0, 1, duration, Place).Eased(Ease.Linear);
+
+        void Place(float t) => node.WorldPosition = Utils.Bezier(t, start, takeOff, start + (EndPoint - start) * bend, EndPoint);
+    }
+
+    /// <summary>What a reward does when nothing collects it.</summary>
+    protected Tween RiseAndFade(Node node, CanvasGroup group) => new Timeline(node)
+        .At(0, node.TweenWorldPosition(node.WorldPosition + new Vector2(0, 0.03f * Runtime.Screen.Height), 0.7f).Eased(Ease.InSine))
+        .At(0.1f, node.TweenScale(1.5f, 0.6f))
+        .At(0.2f, group.TweenAlpha(0, 0.5f));
 
     protected void Complete()
     {

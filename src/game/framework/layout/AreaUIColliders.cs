@@ -1,0 +1,30 @@
+namespace Lumarok;
+
+/// <summary>The parts of the screen that the interface covers: the colliders on and below this node of a canvas.</summary>
+public sealed class AreaUIColliders : Component
+{
+    private List<Collider> _colliders = [];
+
+    /// <summary>A covered rectangle, in a corner or at an edge of the screen.</summary>
+    public static Node Area(Vector2 anchor, float width, float height)
+    {
+        var area = new Node().Sized(width, height).Docked(anchor);
+        return area.Having(new Collider(Collider.Box(area.Rect)));
+    }
+
+    public bool CheckAreaOnInclude(Vector2 screenPoint) => Covering(screenPoint) is not null;
+
+    public bool CheckAreaOnExclude(Vector2 screenPoint) => Covering(screenPoint) is null;
+
+    /// <summary>Moves a point of the world that the interface covers to the edge of that area nearest the screen's middle.</summary>
+    public Vector2 GetNearPointFromBound(Vector2 objectPoint) =>
+        Runtime.Camera is { } camera && Covering(camera.WorldToScreen(objectPoint)) is { } area
+            ? camera.ScreenToWorld(area.WorldBounds.ClosestPoint(Runtime.Screen.Size / 2))
+            : objectPoint;
+
+    protected override void Build() => Node.Stretched();
+
+    protected override void OnCreate() => _colliders = Node.FindAll<Collider>();
+
+    private Collider? Covering(Vector2 screenPoint) => _colliders.Find(area => area.Node.IsActiveInScene && area.Contains(screenPoint));
+}

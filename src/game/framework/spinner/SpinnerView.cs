@@ -1,0 +1,16 @@
+namespace Lumarok;
+
+/// <summary>Says that a purchase or a login is under way, and keeps the pointer from everything meanwhile.</summary>
+public sealed class SpinnerView : View
+{
+    private Node _container = null!;
+
+    public bool IsShown => _container.Active;
+
+    public void Show() => _container.Active = true;
+
+    public void Hide() => _container.Active = false;
+
+    protected override void Build() => Node.Stretched().Having(new SpinnerViewMediator()).With(
+        Theme.Backdrop().With(Theme.Panel(260, 260, Theme.Spinner(150))).Hidden().Keep(out _container));
+}

@@ -1,0 +1,99 @@
+namespace Lumarok;
+
+/// <summary>
+/// The layer that every tutorial draws on. It darkens the screen, lifts chosen elements above the darkening, and shows
+/// the narrator and a pointer. Locking the interface is apart from showing: the tutorial does each when it needs to.
+/// </summary>
+public class TutorialView : View
+{
+    public const float BackdropAlpha = 0.5f;
+
+    private const float FadeTime = 0.2f;
+
+    private readonly List<PulledElement> _pulledElements = [];
+    private Button _backdropButton = null!;
+    private Node _container = null!;
+    private CanvasGroup _canvasGroup = null!;
+    private Image _blackout = null!;
+    private TutorialViewSpeechView _speechView = null!;
+    private TutorialPointer _elementPointer = null!;
+    private Tween? _tween;
+
+    public event Action? ConfirmButtonClicked;
+
+    public event Action? BackdropClicked;
+
+    public bool IsShown => _container.Active;
+
+    public bool IsLocked => Backdrop.Active;
+
+    /// <summary>Takes every click while the interface is locked.</summary>
+    protected Node Backdrop => _backdropButton.Node;
+
+    /// <summary>Fades in and out with the lesson. Its children: the darkening, the narrator, the pointer.</summary>
+    protected Node Container => _container;
+
+    protected Image Blackout => _blackout;
+
+    public void Initialize()
+    {
+        _backdropButton.Clicked += () => BackdropClicked?.Invoke();
+        _speechView.ConfirmButtonClicked += () => ConfirmButtonClicked?.Invoke();
+    }
+
+    public void LockUI() => Backdrop.Active = true;
+
+    public void ReleaseUI() => Backdrop.Active = false;
+
+    public WaitForEvent WaitForConfirm() => new(add => ConfirmButtonClicked += add, remove => ConfirmButtonClicked -= remove);
+
+    public WaitForEvent WaitForBackdropClick() => new(add => BackdropClicked += add, remove => BackdropClicked -= remove);
+
+    /// <summary>Elements that an earlier call lifted stay lifted. A tag that finds nothing is passed over.</summary>
+    public virtual void ShowTutorial(TutorialOptions options)
+    {
+        _blackout.Alpha = options.Blackout ? BackdropAlpha : 0;
+        foreach (var pulled in options.PulledElements ?? [])
+        {
+            if (Runtime.Scenes.FindByTag(pulled.Element) is { } element && element.Get<Canvas>() is null)
+                _pulledElements.Add(element.Attach(new PulledElement(pulled.Interactive)));
+        }
+
+        _speechView.Node.Active = options.Narrator is not null;
+        if (options.Narrator is { } narrator)
+            _speechView.UpdateView(narrator);
+
+        _elementPointer.Node.Active = options.ElementPointer is not null;
+        if (options.ElementPointer is { } pointer)
+            _elementPointer.PointAt(Runtime.Scenes.FindByTag(pointer.Element), pointer.Orientation);
+
+        if (!IsShown)
+        {
+            _container.Active = true;
+            _speechView.Show();
+        }
+
+        (_tween ??= _canvasGroup.TweenAlpha(1, FadeTime).From(0).OnRewind(OnFadedOut)).PlayForward();
+    }
+
+    public virtual void HideTutorial()
+    {
+        _tween?.PlayBackwards();
+        foreach (var element in _pulledElements)
+            element.PutBack();
+        _pulledElements.Clear();
+    }
+
+    protected override void Build() => Node.Stretched().With(
+        new Button().Node.Named("TutorialBackdrop").Stretched().Hidden().Keep(out _backdropButton),
+        new CanvasGroup().Node.Stretched().Hidden().Keep(out _canvasGroup).Keep(out _container).With(
+            Theme.Fill(Palette.Backdrop).Stretched().Keep(out _blackout),
+            new TutorialViewSpeechView().Node.Keep(out _speechView),
+            new TutorialPointer().Node.Keep(out _elementPointer)));
+
+    private void OnFadedOut()
+    {
+        _speechView.Hide();
+        _container.Active = false;
+    }
+}
