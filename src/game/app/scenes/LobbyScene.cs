@@ -15,6 +15,7 @@ public static class LobbyScene
 
     private static void Build(Node root) => root.With(
         new Camera(),
+        new AndroidMinimize(),
         Layers.Canvas(Layers.Windows, new WindowsManagerView()),
         Layers.Canvas(Layers.Hud, Hud()),
         Layers.Canvas(Layers.Tutorial, new TutorialView()),

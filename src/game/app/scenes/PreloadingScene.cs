@@ -8,5 +8,7 @@ public static class PreloadingScene
             HoldsContainerBack = true,
         };
 
-    private static void Build(Node root) => root.With(new PreloadingBootstrap());
+    private static void Build(Node root) => root.With(
+        new PreloadingBootstrap(),
+        Layers.Canvas(Layers.Cover, new PreloaderOverlayView()));
 }
