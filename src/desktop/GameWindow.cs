@@ -27,6 +27,7 @@ public sealed class GameWindow : IDisposable
         using var sound = new SoundDevice(runtime.Audio);
         var events = new EventPump(_window, runtime);
         events.TexturesLost += _list.Atlas.Reset;
+        runtime.MinimizeRequested += _window.Minimize;
         runtime.Screen.Size = _window.PixelSize;
         start();
 

@@ -38,6 +38,9 @@ public sealed class Runtime : IDisposable
 
     public event Action<bool>? FocusChanged;
 
+    /// <summary>For the host, which puts the game aside if it can.</summary>
+    public event Action? MinimizeRequested;
+
     /// <summary>The run of this thread: the one slot through which static facades find their state.</summary>
     public static Runtime Current => _current ?? throw new InvalidOperationException("No run is alive on this thread");
 
@@ -109,7 +112,7 @@ public sealed class Runtime : IDisposable
         Scenes.Tick();
         Lifecycle.Update();
         Routines.Resume(WaitKind.Update);
-        Tweens.Advance(Clock.Delta);
+        Tweens.Advance(Clock);
         Lifecycle.Animate(Clock.Delta);
         Lifecycle.RunStarts();
         Lifecycle.LateUpdate();
@@ -149,6 +152,8 @@ public sealed class Runtime : IDisposable
         MakeCurrent();
         Log.Guard(() => FocusChanged?.Invoke(focused));
     }
+
+    public void Minimize() => MinimizeRequested?.Invoke();
 
     public void Quit() => IsQuitting = true;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Lumarok.Engine;
-
 namespace Lumarok.Driver;
 
 /// <summary>Where on the screen the pointer reaches a node, or why it does not.</summary>

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Lumarok.Engine;
-
 namespace Lumarok.Driver;
 
 // Everything here goes through the run's input queue and hit test, as a mouse's events do.

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Lumarok.Engine;
-
 namespace Lumarok.Driver;
 
 public sealed partial class GameDriver

@@ -1,4 +1,3 @@
-using Lumarok.Engine;
 using Lumarok.Match3;
 using Lumarok.Offline;
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
-using Lumarok.Engine;
 using Lumarok.Offline;
 
 namespace Lumarok.Driver;

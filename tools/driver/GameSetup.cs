@@ -1,6 +1,3 @@
-using System.Numerics;
-using Lumarok.Engine;
-
 namespace Lumarok.Driver;
 
 /// <summary>The circumstances of a driven game. The same setup and the same input give the same game.</summary>

@@ -68,6 +68,8 @@ public sealed unsafe class SdlWindow : IDisposable
 
     public void Show() => SDL_ShowWindow(Handle);
 
+    public void Minimize() => SDL_MinimizeWindow(Handle);
+
     /// <summary>From window units, y down, to screen pixels, y up.</summary>
     public Vector2 ToPixels(float x, float y)
     {

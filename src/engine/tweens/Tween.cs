@@ -13,6 +13,7 @@ public abstract class Tween : Condition
     private Ease _ease;
     private int _loops = 1;
     private bool _yoyo;
+    private bool _inRealTime;
     private bool _begun;
     private bool _backwards;
     private bool _killed;
@@ -62,6 +63,9 @@ public abstract class Tween : Condition
     /// <summary>With <paramref name="yoyo"/>, every second loop runs backwards.</summary>
     public Tween Looped(int loops = Forever, bool yoyo = false) => Configure(() => (_loops, _yoyo) = (loops, yoyo));
 
+    /// <summary>Plays on while game time stands still.</summary>
+    public Tween InRealTime() => Configure(() => _inRealTime = true);
+
     /// <summary>Ends the tween when that node is destroyed.</summary>
     public Tween OwnedBy(Node owner) => Configure(() => _target = owner);
 
@@ -101,14 +105,15 @@ public abstract class Tween : Condition
 
     public override bool Poll() => !IsPlaying;
 
-    internal void Advance(float delta)
+    internal void Advance(Clock clock)
     {
         if (IsOrphaned)
             Kill();
         if (!IsPlaying)
             return;
 
-        _time = _backwards ? MathF.Max(_time - delta * TimeScale, 0) : MathF.Min(_time + delta * TimeScale, TotalDuration);
+        var delta = (_inRealTime ? clock.RealDelta : clock.Delta) * TimeScale;
+        _time = _backwards ? MathF.Max(_time - delta, 0) : MathF.Min(_time + delta, TotalDuration);
         var rewound = _backwards && _time <= 0;
         IsPlaying = _backwards ? !rewound : _time < TotalDuration;
         Seek(_time);

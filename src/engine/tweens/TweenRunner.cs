@@ -11,7 +11,7 @@ internal sealed class TweenRunner
         tween.IsListed = true;
     }
 
-    public void Advance(float delta)
+    public void Advance(Clock clock)
     {
         // A tween made by a callback of this pass takes its first step in the next frame.
         var count = _tweens.Count;
@@ -19,7 +19,7 @@ internal sealed class TweenRunner
         {
             try
             {
-                _tweens[i].Advance(delta);
+                _tweens[i].Advance(clock);
             }
             catch (Exception exception)
             {

@@ -10,6 +10,7 @@ public static class Application
     /// <param name="installHost">Binds the outside world: the folders, the device, the network and the services.</param>
     public static void Start(Runtime runtime, Action<Container> installHost)
     {
+        runtime.Fonts.InlineSpriteName = Theme.InlineSprite;
         runtime.Scenes.AddProjectInstaller(installHost);
         runtime.Scenes.AddProjectInstaller(container => container.Install<ProjectInstaller>());
         runtime.Scenes.Register(PreloadingScene.Template, LobbyScene.Template, GameScene.Template, TransitionScene.Template);

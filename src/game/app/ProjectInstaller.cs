@@ -4,6 +4,7 @@ using Lumarok.Meta;
 using Lumarok.MobileServices;
 using Lumarok.Purchasing;
 using Lumarok.RoutineRunner;
+using Lumarok.Services.FPSLimiter;
 using Lumarok.Tivvet;
 
 namespace Lumarok;
@@ -36,13 +37,13 @@ public sealed class ProjectInstaller(ContentFolder content) : Installer
     private void InstallServices()
     {
         Install<ProjectSignalsKernelInstaller>();
-
+        Install<AudioPlayerInstaller>();
         Bind<RealTime>().As<IRealTime>();
         Install<RoutineRunnerInstaller>();
         Bind<PurchaseManager>();
 
         Bind<LocalizationService>().InOrder(-100);
-
+        Install<FPSLimiterInstaller>();
         Bind<UpdatesManager>();
         Install<TivvetInstaller>();
         Bind<Server>();
@@ -50,6 +51,7 @@ public sealed class ProjectInstaller(ContentFolder content) : Installer
         Bind<AppsFlyerEventLogger>();
         Bind<AppStoreHelper>();
         Bind<NativeDialogManager>();
+        Bind<NetworkImageCache>();
         Bind<Notifications>();
         Bind<TimedReminders>();
     }
@@ -69,6 +71,11 @@ public sealed class ProjectInstaller(ContentFolder content) : Installer
     {
         Declare<TransitionOverlayShowSignal>();
         Declare<TransitionOverlayHideSignal>();
+        Declare<ParticlesAddSignal>();
+
+        Declare<StoreProductBoughtStartSignal>();
+        Declare<StoreProductBoughtSuccessSignal>();
+        Declare<StoreProductBoughtFailureSignal>();
 
         Declare<FacebookLogingStartedSignal>();
         Declare<FacebookLoggedInSignal>();
@@ -95,6 +102,8 @@ public sealed class ProjectInstaller(ContentFolder content) : Installer
         Container.DeclarePerScene<PlayerExperienceUpdateSignal>();
         Container.DeclarePerScene<PlayerBoostersUpdateSignal>();
         Container.DeclarePerScene<PlayerPayerTypeUpdateSignal>();
+        Container.DeclarePerScene<BoosterLackSignal>();
+        Container.DeclarePerScene<ItemBoughtSignal>();
 
         Container.DeclarePerScene<EffectsStateUpdateSignal>();
         Container.DeclarePerScene<MusicStateUpdateSignal>();

@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Lumarok.Desktop;
+using Lumarok.Driver;
 
 namespace Lumarok.Lab;
 
@@ -12,7 +13,23 @@ internal interface IGalleryPage
 }
 
 /// <summary>Sets a scene up and saves it. The name is the file's path in the gallery, without the extension.</summary>
-internal sealed record Shot(string Name, Action<Studio> Take);
+internal sealed record Shot(string Name, Action<Studio> Take)
+{
+    /// <summary>The lobby, half a second after something has been done in it.</summary>
+    public static Shot InLobby(string name, Action<GameDriver> act, int level = 12, Action<Player>? arrange = null) =>
+        Of(name, setup => GameDriver.InLobby(level, arrange, setup), act);
+
+    /// <summary>A level of the chain, half a second after something has been done in it.</summary>
+    public static Shot InLevel(string name, int level, Action<GameDriver> act, Action<Player>? arrange = null) =>
+        Of(name, setup => GameDriver.InLevel(level, arrange, setup), act);
+
+    public static Shot Of(string name, Func<GameSetup, GameDriver> start, Action<GameDriver> act) => new(name, studio =>
+    {
+        using var game = start(studio.Setup);
+        act(game);
+        studio.Save(game.Wait(0.5f));
+    });
+}
 
 internal sealed class GalleryVerb : IVerb
 {

@@ -1,4 +1,5 @@
 using Lumarok.Desktop;
+using Lumarok.Driver;
 using SkiaSharp;
 
 namespace Lumarok.Lab;
@@ -19,6 +20,12 @@ internal sealed class Studio(OffscreenDisplay display, string path, Vector2 size
             runtime.Draw(display.List);
         Write(suffix);
     }
+
+    /// <summary>The size and language asked for, to start a <see cref="GameDriver"/> with.</summary>
+    public GameSetup Setup => new() { ScreenSize = size, Language = locale };
+
+    /// <summary>Writes the game's present frame.</summary>
+    public void Save(GameDriver game, string suffix = "") => Save(game.Runtime, suffix);
 
     /// <summary>Saves a scene built in a bare run of the engine, after some seconds of play. A logged error fails the shot.</summary>
     public void Stage(Action<Node> build, float seconds = 0) => WithRun(runtime =>

@@ -14,5 +14,6 @@ public sealed class PreloadingInstaller : Installer
         Declare<PreloadingCompleteSignal>();
 
         On<SceneStartSignal>().Run<SyncLevelsCommand>();
+        On<LevelsSyncFinishedSignal>().Run<PreloadMainSceneCommand>();
     }
 }

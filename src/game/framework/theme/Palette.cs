@@ -23,6 +23,10 @@ public static class Palette
     /// <summary>Tints a picture that is locked or used up.</summary>
     public static Color Dimmed { get; } = Color.Hex(0x9A9A9A);
 
+    /// <summary>Confetti.</summary>
+    public static IReadOnlyList<Color> Festive { get; } =
+        [Gold, Color.Hex(0xFF6A5C), Color.Hex(0x7FD4FF), Color.Hex(0xB4F055), Color.Hex(0xC88BFF), Color.Hex(0xFF9FD0)];
+
     /// <summary>The dark shade that outlines text on a surface of this hue.</summary>
     public static Color OutlineOn(Hue hue) => Color.Hex(hue switch
     {

@@ -34,6 +34,7 @@ public static partial class Theme
     public static Node Pressable(Node face, out Button button, string? disabledSprite = null) =>
         Box(face.Size.X, face.Size.Y, face)
             .Named("Button")
+            .Having(new SoundingButton())
             .Having(new Button(), out button)
             .Having(new ButtonFeedback(face, disabledSprite));
 

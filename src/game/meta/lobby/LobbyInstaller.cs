@@ -7,6 +7,12 @@ public sealed class LobbyInstaller : Installer
     {
         Install<SceneSignalKernelInstaller>();
 
+        On<SceneStartSignal>()
+            .Run<LoadAudioStateCommand>();
+
+        On<ReloadSceneSignal>().Run<ReloadSceneCommand>();
+        On<ToggleEffectsStateSignal>().Run<ToggleEffectsStateCommand>();
+        On<ToggleMusicStateSignal>().Run<ToggleMusicStateCommand>();
         On<SwitchSceneSignal>().Run<SwitchSceneCommand>();
     }
 }

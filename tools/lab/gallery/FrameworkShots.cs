@@ -1,0 +1,105 @@
+using Lumarok.Driver;
+using static Lumarok.TutorialOptions;
+
+namespace Lumarok.Lab;
+
+internal sealed class FrameworkShots : IGalleryPage
+{
+    public IEnumerable<Shot> Shots() =>
+    [
+        new("framework/preloader", Preloader),
+        Shot.Of("framework/preloader-update", OutdatedGame, game => game.WaitUntil(() => game.CanClick(T.GetString("Update"))).Wait(1)),
+        Shot.InLobby("framework/transition", game => game.Step().Resolve<ReloadSceneSignal>().Fire()),
+        Shot.InLobby("framework/alert", game => Clear(game).Push<AlertWindow>(new AlertWindowOptions
+        {
+            Message = T.GetString("A new version is out. Please update to keep playing."),
+            SubmitButtonMessage = T.GetString("Update"),
+            DeclineButtonMessage = T.GetString("Play"),
+        })),
+        Shot.InLobby("framework/spinner", game => Clear(game).Resolve<StoreProductBoughtStartSignal>().Fire()),
+        Shot.InLobby("framework/tutorial", Tutorial),
+        Shot.InLobby("framework/widgets", Widgets),
+        Shot.InLobby("framework/flights", Flights),
+    ];
+
+    private static GameDriver OutdatedGame(GameSetup setup) => GameDriver.Launch(
+        player => player.Level = 2,
+        setup with { Files = new Dictionary<string, string> { ["remote_settings.json"] = """{ "MinVersionRequired": "99.0" }""" } });
+
+    private static void Preloader(Studio studio)
+    {
+        using var game = GameDriver.Launch(player => player.Level = 2, studio.Setup);
+        studio.Save(game.Step(5), "loading");
+        studio.Save(game.WaitUntil(() => game.CanClick("PreloaderPlayButton")).Wait(1.5f));
+    }
+
+    /// <summary>Puts plain scenery over the lobby, so that the picture is about one thing.</summary>
+    private static GameDriver Clear(GameDriver game, params IEnumerable<Node> samples)
+    {
+        var scenery = new Image("ui/preloader/scenery") { Fit = ImageFit.Cover, BlocksHits = true };
+        game.Runtime.Scenes.Active!.Root.Add(Layers.Canvas(Layers.Hud + 1, scenery.Node.Stretched().With(samples)));
+        return game.Step();
+    }
+
+    private static void Tutorial(GameDriver game)
+    {
+        Clear(game, Theme.GreenButton(T.GetString("Play"), out _).Docked(Anchor.BottomRight, -60, 60).Tagged("Sample"));
+        game.Find<TutorialView>().ShowTutorial(new TutorialOptions
+        {
+            Blackout = true,
+            Narrator = new NarratorData
+            {
+                Speech = "Hey! Let's beat the first level\nand earn some coins to\ndecorate our Holtfen area!",
+                ConfirmText = "Ok",
+                Position = new Vector2(0.5f, 0.35f),
+            },
+            ElementPointer = new ElementPointerData { Element = "Sample", Orientation = PointerOrientation.Top },
+            PulledElements = [new PulledElementData { Element = "Sample", Interactive = true }],
+        });
+        game.Wait(1);
+    }
+
+    private static void Widgets(GameDriver game)
+    {
+        var (menu, above, below) = (new MenuView(), new TextTooltip(), new TextTooltip(below: true));
+        var timer = new TimerView();
+        Clear(
+            game,
+            menu.Node.Docked(Anchor.BottomLeft, 60, 60),
+            Theme.Icon("lock", 110).At(60, 200).With(above.Node.Anchored(Anchor.Top)),
+            timer.Node.At(620, 420).With(below.Node.Anchored(Anchor.Bottom)),
+            Theme.Panel(520, 200, Theme.Row(30,
+                new BoosterRewardView().Initialize(BoosterType.Glove),
+                new BoosterWithAmountRewardView().Node.Keep(out BoosterWithAmountRewardView rockets))).At(300, -300));
+
+        rockets.Initialize(BoosterType.Rocket, 3);
+        timer.TimerText = new TimeSpan(2, 3, 4).FormatTime();
+        above.UpdateMessage(T.GetString("A new version is out. Please update to keep playing."));
+        below.UpdateMessage("<sprite name=coin> 250   <sprite name=hard_currency> 10   <sprite name=shovel> 1");
+        menu.Initialize(effectsMute: false, musicMute: true);
+        game.Click("MenuButton");
+        above.Show();
+        below.Show();
+    }
+
+    private static void Flights(GameDriver game)
+    {
+        Clear(
+            game,
+            Theme.Counter("coin", out _).Docked(Anchor.TopLeft, 80, -50).Keep(out var coins),
+            Theme.Counter("crystal", out _).Docked(Anchor.TopRight, -80, -50).Keep(out var crystals));
+
+        for (var i = 0; i < 3; i++)
+        {
+            var coin = coins.Parent!.Add(Theme.Icon("coin", 110).At(0, -300));
+            game.Resolve<Factory<FlyObjectView>>().Create().Initialize(coin, flyDelay: 0.1f * i).StartFly(coins, default, null);
+        }
+
+        var confetti = ParticlesView.Confetti();
+        confetti.OffsetFactor = new Vector2(0, 0.2f);
+        game.Wait(0.4f).Resolve<ParticlesAddSignal>().Fire(confetti);
+        game.Resolve<Factory<FlyGemChainView>>().Create()
+            .Initialize(5, game.Runtime.Screen.Size * new Vector2(0.5f, 0.2f))
+            .StartFly(crystals, default, null);
+    }
+}
