@@ -73,7 +73,7 @@ internal sealed class FrameworkShots : IGalleryPage
                 new BoosterWithAmountRewardView().Node.Keep(out BoosterWithAmountRewardView rockets))).At(300, -300));
 
         rockets.Initialize(BoosterType.Rocket, 3);
-        timer.TimerText = new TimeSpan(2, 3, 4).FormatTime();
+        timer.TimerText = InfinityLivesHelpers.TimeToString(1800);
         above.UpdateMessage(T.GetString("A new version is out. Please update to keep playing."));
         below.UpdateMessage("<sprite name=coin> 250   <sprite name=hard_currency> 10   <sprite name=shovel> 1");
         menu.Initialize(effectsMute: false, musicMute: true);
