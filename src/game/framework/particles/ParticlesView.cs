@@ -27,10 +27,10 @@ public sealed class ParticlesView(ParticleSettings settings, int particleCount) 
             Drag = 2.4f,
             Spin = (-300, 300),
             Flutter = (0.6f, 2),
-            Size = (0.7f, 1.2f),
+            Size = (1.3f, 2),
             FadeOut = 0.25f,
         },
-        particleCount: 70);
+        particleCount: 90);
 
     public void Emit() => _emitter.Emit(particleCount);
 

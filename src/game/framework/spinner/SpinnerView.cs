@@ -12,5 +12,5 @@ public sealed class SpinnerView : View
     public void Hide() => _container.Active = false;
 
     protected override void Build() => Node.Stretched().Having(new SpinnerViewMediator()).With(
-        Theme.Backdrop().With(Theme.Panel(260, 260, Theme.Spinner(150))).Hidden().Keep(out _container));
+        Theme.Backdrop().With(Theme.Spinner(200)).Hidden().Keep(out _container));
 }
