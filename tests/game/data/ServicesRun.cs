@@ -1,4 +1,5 @@
 using Lumarok.Offline;
+using Newtonsoft.Json;
 
 namespace Lumarok.Tests;
 
@@ -35,6 +36,9 @@ public sealed class ServicesRun : IDisposable, IAddressOpener
         _host.Folder.WriteText(name, text);
         return this;
     }
+
+    /// <summary>Writes "settings.json" from the object's members.</summary>
+    public ServicesRun WithSettings(object settings) => WithFile("settings.json", JsonConvert.SerializeObject(settings));
 
     /// <param name="replace">Binds stand-ins of the test's own over the usual ones.</param>
     public ServicesRun Start(Action<Container>? replace = null)
@@ -80,8 +84,16 @@ public sealed class ServicesRun : IDisposable, IAddressOpener
     public void Skip(int seconds) => _time.Now += TimeSpan.FromSeconds(seconds);
 
     /// <summary>Steps frames while other threads do real work, such as HTTP.</summary>
-    public void Until(Func<bool> done) =>
-        Assert.True(SpinWait.SpinUntil(() => Frames(1) is not null && done(), TimeSpan.FromSeconds(60)), "It never happened");
+    public void Until(Func<bool> done)
+    {
+        Assert.True(SpinWait.SpinUntil(StepAndAsk, TimeSpan.FromSeconds(60)), "It never happened");
+
+        bool StepAndAsk()
+        {
+            Frames(1);
+            return done();
+        }
+    }
 
     public TResult Await<TResult>(Task<TResult> task)
     {

@@ -1,0 +1,41 @@
+namespace Lumarok.Tests;
+
+public sealed class RealTimeTests
+{
+    [Fact]
+    public void TheServersCorrectionOutlivesTheRunAndTheDevelopersOffsetDoesNot()
+    {
+        using var remote = new LoopbackServer("2027-01-15T12:00:00+03:00");
+        using var run = new ServicesRun().WithSettings(new { TimeServerURL = remote.Url }).Start();
+        var clock = run.Get<IRealTime>();
+        run.Until(() => clock.Now() == ServicesRun.Epoch + 3600);
+        clock.Offset = 500;
+        Assert.Equal(ServicesRun.Epoch + 4100, clock.Now());
+
+        remote.Outage = Outage.Silence;
+
+        Assert.Equal(ServicesRun.Epoch + 3600, run.Quit().Start().Get<IRealTime>().Now());
+        Assert.Equal(("GET", "/"), (remote.Requests[0].Method, remote.Requests[0].Path));
+    }
+
+    [Theory]
+    [InlineData("1970-01-01T00:00:00Z", null)]
+    [InlineData("2100-01-01T00:00:00Z", null)]
+    [InlineData("2027-01-15T09:00:00Z", Outage.Http500)]
+    [InlineData("2027-01-15T09:00:00Z", Outage.HalfAnAnswer)]
+    [InlineData("2027-01-15T09:00:00Z", Outage.Refusal)]
+    [InlineData("2027-01-15T09:00:00Z", Outage.Junk)]
+    public void ABadAnswerLeavesTheCorrection(string answer, Outage? outage)
+    {
+        using var remote = new LoopbackServer(answer, outage);
+        using var run = new ServicesRun().WithSettings(new { TimeServerURL = remote.Url });
+        run.Preferences.SetInt("network_time_delta", 9);
+        var clock = run.Start().Get<IRealTime>();
+
+        Assert.False(run.Await(clock.SyncAsync()));
+
+        Assert.Equal(ServicesRun.Epoch + 9, clock.Now());
+        if (outage == Outage.Junk)
+            run.Log.TakeError("Unable to parse server time");
+    }
+}

@@ -1,0 +1,203 @@
+using System.IO.Compression;
+using System.Text;
+using Lumarok.Match3;
+
+namespace Lumarok.Tests;
+
+public sealed class LevelStorageTests : IDisposable
+{
+    private const string NewerManifest = """
+        {"time":20,"max_level":2,"bundle_prefix":"b","bundle_hashes":{"1":"x","2":"y"},"config":{"hard_levels":[2]}}
+        """;
+
+    private readonly ServicesRun _run = new();
+    private readonly Dictionary<string, byte[]> _served = [];
+    private readonly LoopbackServer _remote;
+    private readonly string _builtIn;
+    private readonly string _device;
+
+    public LevelStorageTests()
+    {
+        _remote = new LoopbackServer(seen => _served.GetValueOrDefault(seen.Path)) { Affected = seen => seen.Path.Contains("b2.") };
+        _run.WithSettings(new { ContentServerURL = _remote.Url + "/chains" }).Start();
+        (_builtIn, _device) = (Path.Combine(_run.DataRoot, "..", "shipped", "Levels"), Path.Combine(_run.DataRoot, "Levels"));
+        Levels = _run.Create<LevelDataManager>(new ContentFolder(Path.Combine(_builtIn, "..")));
+
+        Put(_builtIn, "manifest.json", """{"time":10,"config":{"hard_levels":[1]}}""");
+        Put(_builtIn, "1_0.json.gzx", LevelFile(moves: 10));
+        Serve("manifest.json", Encoding.UTF8.GetBytes(NewerManifest));
+        Serve("b1.gzx.zip?20", Zip(("1_0.json.gzx", LevelFile(moves: 21))));
+        Serve("b2.gzx.zip?20", Zip(("2_0.json.gzx", LevelFile(moves: 22))));
+    }
+
+    private ILevelDataManager Levels { get; }
+
+    public void Dispose()
+    {
+        _remote.Dispose();
+        _run.Dispose();
+    }
+
+    [Fact]
+    public void AnyDeviceFileBeatsAnyBuiltInOneAndOnlyCommonFilesAreHard()
+    {
+        Assert.Equal((10, 0, true), Describe(Load(1, cohort: 3)));
+
+        Put(_builtIn, "1_3.json.gzx", LevelFile(moves: 13));
+        Assert.Equal((13, 3, false), Describe(Load(1, cohort: 3)));
+
+        Put(_device, "1_0.json.gzx", LevelFile(moves: 20));
+        Assert.Equal((20, 0, false), Describe(Load(1, cohort: 3)));
+    }
+
+    [Fact]
+    public void CellsAndLessonsAreTurnedToCountRowsFromTheBottom()
+    {
+        Put(_builtIn, "1_0.tutorial.json.gzx", Gzip("""[{"move":1,"options":{"hint":[{"x":1,"y":0}]}}]"""));
+
+        var level = Load(1)!;
+
+        Assert.Equal(4, level.Data.Field.Cells[0][1].Integer);
+        Assert.Equal([new Vector2Int(1, 4)], level.Tutorials[0].Options.Hint!);
+    }
+
+    [Theory]
+    [InlineData(false, "Unable load file")]
+    [InlineData(true, "Unable to parse json data")]
+    public void ADamagedDeviceFileGivesWayToTheBuiltInOne(bool gzipped, string error)
+    {
+        Put(_device, "1_0.json.gzx", gzipped ? Gzip("{ broken") : [.. "this is not gzip"u8]);
+
+        Assert.Equal(10, Load(1)?.Data.Settings.Moves);
+        _run.Log.TakeError(error);
+    }
+
+    [Fact]
+    public void AMissingLevelStaysMissingUntilTheCacheIsCleared()
+    {
+        Assert.Null(_run.Await(Levels.LoadLevelDataCachedAsync(2, 0, "trial")));
+        Put(_builtIn, "2_0.json.gzx", LevelFile(moves: 12));
+        Assert.Null(_run.Await(Levels.LoadLevelDataCachedAsync(2, 0, "trial")));
+
+        Levels.ClearCache();
+        Assert.NotNull(_run.Await(Levels.LoadLevelDataCachedAsync(2, 0, "trial")));
+    }
+
+    [Fact]
+    public void ANewerChainReplacesTheOldOneWhole()
+    {
+        Put(_device, "7_0.json.gzx", LevelFile(moves: 17));
+
+        Assert.True(Sync());
+
+        Assert.Equal(["trial/1_0.json.gzx", "trial/2_0.json.gzx", "trial/manifest.json"], new ContentFolder(_device).List("", recursive: true));
+        Assert.Single(Directory.GetDirectories(_device));
+        Assert.Equal((22, 0, true), Describe(Load(2)));
+
+        Levels.ClearCache();
+        Assert.True(Sync());
+        Assert.Equal(2, _remote.Requests.Count(seen => seen.Path.Contains(".zip")));
+    }
+
+    [Theory]
+    [InlineData("outage", "Http500")]
+    [InlineData("outage", "HalfAnAnswer")]
+    [InlineData("outage", "Junk")]
+    [InlineData("entry", "../../escaped")]
+    [InlineData("entry", "ROOT/escaped")]
+    [InlineData("entry", "inner/2_0.json.gzx")]
+    [InlineData("manifest", """{"time":20,"bundle_prefix":"../../","bundle_hashes":{"victim":"x"}}""")]
+    [InlineData("manifest", """{"time":20,"bundle_hashes":{"ROOT/victim":"x"}}""")]
+    [InlineData("manifest", """{"time":20}""")]
+    public void AFailedSyncTouchesNothing(string fault, string detail)
+    {
+        Put(_device, "1_0.json.gzx", LevelFile(moves: 17));
+        _run.WithFile("victim.gzx.zip", "precious");
+        detail = detail.Replace("ROOT", _run.DataRoot.Replace('\\', '/'), StringComparison.Ordinal);
+        if (fault == "outage")
+            _remote.Outage = Enum.Parse<Outage>(detail);
+        else if (fault == "entry")
+            Serve("b2.gzx.zip?20", Zip((detail, [1])));
+        else
+            Serve("manifest.json", Encoding.UTF8.GetBytes(detail));
+        var before = Everything();
+
+        Assert.False(Sync());
+
+        _run.Log.TakeError("Unable to synchronize levels chain");
+        Assert.Equal(before, Everything());
+        Assert.Equal(17, Load(1)?.Data.Settings.Moves);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("..")]
+    [InlineData("../Levels/trial")]
+    [InlineData(@"..\Levels\trial")]
+    public void AChainNameThatIsAPathGivesNothingAndDeletesNothing(string chain)
+    {
+        Put(_device, "1_0.json.gzx", LevelFile(moves: 17));
+        var before = Everything();
+
+        Assert.Null(_run.Await(Levels.LoadLevelDataAsync(1, 0, chain)));
+        Assert.Null(_run.Await(Levels.LoadManifestAsync(chain)));
+        Assert.False(Levels.DeleteLevelsChainsExceptActual(chain));
+        Assert.False(_run.Await(Levels.SyncLevelsWithRemoteAsync(chain)));
+
+        _run.Log.TakeError("Unable to");
+        Assert.Equal(before, Everything());
+        Assert.Empty(_remote.Requests);
+    }
+
+    [Theory]
+    [InlineData(9, "old")]
+    [InlineData(10, "trial")]
+    public void TheStartUpSyncRunsFromItsLevelAndClearsOtherChains(int level, string chainLeft)
+    {
+        Directory.CreateDirectory(Path.Combine(_device, "old"));
+        (_run.Player.Level, _run.Player.CustomChain, _run.Get<ApplicationSettings>().LevelsUpdateLevel) = (level, "trial", 10);
+        var (finished, done) = (new LevelsSyncFinishedSignal(), false);
+        finished.Listen(() => done = true);
+
+        _run.Create<SyncLevelsCommand>(Levels, finished).Execute();
+        _run.Until(() => done);
+
+        Assert.Equal(chainLeft, Path.GetFileName(Assert.Single(Directory.GetDirectories(_device))));
+    }
+
+    private Level? Load(int level, int cohort = 0) => _run.Await(Levels.LoadLevelDataAsync(level, cohort, "trial"));
+
+    private bool Sync() => _run.Await(Levels.SyncLevelsWithRemoteAsync("trial"));
+
+    private void Serve(string name, byte[] body) => _served["/chains/trial/" + name] = body;
+
+    private string[] Everything() => [.. Directory.GetFileSystemEntries(_run.DataRoot, "*", SearchOption.AllDirectories).Order()];
+
+    private static (int Moves, int Cohort, bool Hard) Describe(Level? level) => (level!.Data.Settings.Moves, level.Cohort, level.Hard);
+
+    private static void Put(string root, string name, string text) => Put(root, name, Encoding.UTF8.GetBytes(text));
+
+    private static void Put(string root, string name, byte[] bytes) =>
+        File.WriteAllBytes(Path.Combine(Directory.CreateDirectory(Path.Combine(root, "trial")).FullName, name), bytes);
+
+    private static byte[] LevelFile(int moves) => Gzip($$$"""
+        {"generator":[1,1,1],"field":{"width":3,"height":5,"cells":[[0,0,{}]]},"tasks":[],"settings":{"moves":{{{moves}}} },"system":{}}
+        """);
+
+    private static byte[] Gzip(string text)
+    {
+        var bytes = new MemoryStream();
+        using (var gzip = new GZipStream(bytes, CompressionMode.Compress))
+            gzip.Write(Encoding.UTF8.GetBytes(text));
+        return bytes.ToArray();
+    }
+
+    private static byte[] Zip((string Name, byte[] Bytes) file)
+    {
+        var bytes = new MemoryStream();
+        using (var archive = new ZipArchive(bytes, ZipArchiveMode.Create))
+        using (var entry = archive.CreateEntry(file.Name).Open())
+            entry.Write(file.Bytes);
+        return bytes.ToArray();
+    }
+}

@@ -1,0 +1,137 @@
+namespace Lumarok.Tests;
+
+public sealed class PlayerTests : IDisposable
+{
+    private readonly ServicesRun _run = new ServicesRun().Start();
+    private readonly Player _player;
+
+    public PlayerTests() => _player = _run.Create<Player>(new ApplicationSettings
+    {
+        MaxHealth = 5,
+        HealthRepairTimeout = 1800,
+        StarsPoints = [100, 300, 600],
+        DailyBonusLevelMin = 8,
+        DailyBonusTimeout = 1000,
+        FeedPetLevelMin = 5,
+        FeedPetTimeout = 500,
+        PayerToAvgPayerTime = 700,
+        AvgPayerToNonPayerTime = 3000,
+    });
+
+    public void Dispose() => _run.Dispose();
+
+    [Theory]
+    [InlineData(40, 50, true, 10, 50)]
+    [InlineData(20, 50, true, 0, 40)]
+    [InlineData(20, 10, true, 0, 0)]
+    [InlineData(20, 5, false, 20, 5)]
+    public void ThePromoBalancePaysFirst(int promo, int real, bool paid, int promoLeft, int realLeft)
+    {
+        (_player.PromoHardCurrency, _player.RealHardCurrency) = (_player.PromoSoftCurrency, _player.RealSoftCurrency) = (promo, real);
+
+        Assert.Equal((paid, promoLeft, realLeft), (_player.TakeHardCurrency(30), _player.PromoHardCurrency, _player.RealHardCurrency));
+        Assert.Equal((paid, promoLeft, realLeft), (_player.TakeSoftCurrency(30), _player.PromoSoftCurrency, _player.RealSoftCurrency));
+    }
+
+    [Theory]
+    [InlineData(2.25f, 450, 2.5f, 900, 4500)]
+    [InlineData(2.25f, -450, 2.25f, 1350, 4950)]
+    [InlineData(2, 1800, 3, 0, 3600)]
+    [InlineData(4, 90_000, 5, 0, 0)]
+    [InlineData(6, 0, 5, 0, 0)]
+    public void LivesComeBackWithTime(float written, int secondsLater, float lives, int untilNext, int untilFull)
+    {
+        _player.Health = written;
+        _run.Skip(secondsLater);
+
+        Assert.Equal((lives, untilNext, untilFull), (_player.Health, _player.GetHealthRepairTimeout(), _player.GetHealthFullRepairTime()));
+    }
+
+    [Fact]
+    public void UnlimitedLivesRefillAddUpAndCostNothingWhileTheyLast()
+    {
+        _player.Health = 0.5f;
+        Assert.False(_player.TakeLife());
+
+        _player.InfinityLivesTime += 100;
+        _run.Skip(40);
+        _player.InfinityLivesTime += 100;
+        Assert.Equal((true, 5f, 160), (_player.TakeLife(), _player.Health, _player.InfinityLivesTime));
+
+        _run.Skip(160);
+        Assert.Equal((true, 4f), (_player.TakeLife(), _player.Health));
+    }
+
+    [Theory]
+    [InlineData(99, 0)]
+    [InlineData(100, 1)]
+    [InlineData(299, 1)]
+    [InlineData(9000, 3)]
+    public void AStarIsReachedAtItsPoints(int experience, int stars)
+    {
+        _player.AccrueExperience(experience);
+
+        Assert.Equal(stars, _player.Stars);
+        Assert.Equal([0, 100, 300, 600, 0], Enumerable.Range(0, 5).Select(_player.GetNeededExperience));
+    }
+
+    [Fact]
+    public void TimedBonusesWaitForTheirLevelAndTheirTime()
+    {
+        _player.Level = 4;
+        Assert.False(_player.DailyBonusExist() || _player.FeedPet());
+
+        _player.Level = 8;
+        Assert.True(_player.DailyBonusExist() && _player.FeedPet());
+        for (var id = 1; id <= 5; id++)
+            _player.TakeDailyBonus(id);
+        _run.Skip(500);
+        Assert.Equal((false, false, 500), (_player.PetIsHungry(), _player.DailyBonusExist(), _player.GetTimeBeforeNextDailyBonus()));
+
+        _run.Skip(501);
+        Assert.True(_player.PetIsHungry() && _player.DailyBonusExist());
+        Assert.Equal([3, 4, 5], _player.DailyBonusPrevious);
+    }
+
+    [Fact]
+    public void RateUsAsksEveryTwentyFiveLevels()
+    {
+        (_player.ShowRateUsDialog, _player.LastLevelShowRateUs) = (true, 60);
+
+        var asked = Enumerable.Range(1, 120).Where(level =>
+        {
+            _player.Level = level;
+            return _player.RateUsDialogExist();
+        });
+
+        Assert.Equal([35, 85, 110], asked);
+    }
+
+    [Theory]
+    [InlineData(PayerType.AvgPayer, PayerType.AvgPayer, 0, PayerType.Payer, 0)]
+    [InlineData(PayerType.Payer, PayerType.NonPayer, 699, PayerType.Payer, 0)]
+    [InlineData(PayerType.NonPayer, PayerType.Payer, 800, PayerType.AvgPayer, 700)]
+    [InlineData(PayerType.NonPayer, PayerType.Payer, 3700, PayerType.NonPayer, 3700)]
+    public void ThePayerClassRisesWithPurchasesAndFallsWithTime(PayerType before, PayerType bought, int later, PayerType now, int countedFrom)
+    {
+        _player.PayerTypeValue = before;
+        _player.PayerType = bought;
+        _run.Skip(later);
+
+        Assert.Equal((now, ServicesRun.Epoch + countedFrom), (_player.PayerType, _player.PayerTypeUpdateTime));
+    }
+
+    [Theory]
+    [InlineData(new[] { 0, 20 }, 3, new[] { 0, 20, 27, 57 })]
+    [InlineData(new int[0], 3, new[] { 0, 0, 27, 57 })]
+    [InlineData(new[] { 0, 12, 40, 70 }, 2, new[] { 0, 12, 57 })]
+    public void OpeningAnAreaRepairsTheLevelsOfThoseBeforeIt(int[] before, int opened, int[] after)
+    {
+        _player.Level = 57;
+        _player.WorldLevels.AddRange(before);
+
+        _player.OpenWorld(opened);
+
+        Assert.Equal(after, _player.WorldLevels);
+    }
+}

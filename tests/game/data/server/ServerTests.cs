@@ -1,0 +1,92 @@
+using System.Globalization;
+using Lumarok.MobileServices;
+
+namespace Lumarok.Tests;
+
+public sealed class ServerTests
+{
+    public static TheoryData<Outage> Outages => [.. Enum.GetValues<Outage>()];
+
+    [Fact]
+    public void AProfileGoesOutSignedAndInTheAgreedOrder()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("ru-RU");
+        using var remote = new LoopbackServer("""{"status":3,"time":5000000000}""");
+        using var run = new ServicesRun().WithSettings(new { GameServerURL = remote.Url + "/v3", GameServerSecret = "s3cret" }).Start();
+        var server = run.Get<Server>();
+        server.RegisterApiData(11, "device-1", "1.4.2");
+
+        var answer = run.Await(server.SaveGameProfile("fb-7", new RemoteGameProfile
+        {
+            Level = 12,
+            PromoHardCurrency = 1,
+            RealHardCurrency = 2,
+            MoneyboxHardCurrency = 3,
+            PromoSoftCurrency = 4,
+            RealSoftCurrency = 5,
+            Experience = 6,
+            Boosters = [1, 2, 3, 4, 5, 6],
+            Decorations = [new(1, new Vector2(0.25f, 1), 1.5f, true, 81)],
+            ArchivedDecorations = [9],
+            PetName = "Шарик",
+        }));
+
+        var request = remote.Requests.Single(seen => seen.Path == "/v3/sync/save");
+        Assert.Equal(
+            """
+            {"api_type":11,"api_uid":"device-1","fb_id":"fb-7","version":"1.4.2","level":12,"promo_hard_currency":1,
+            "real_hard_currency":2,"promo_soft_currency":4,"real_soft_currency":5,"moneybox_hard_currency":3,"experience":6,
+            "boosters":[1,2,3,4,5,6],"decorations":[{"world_id":1,"position":{"x":0.25,"y":1.0},"scale":1.5,"reflection":true,
+            "prototype_id":81}],"archived_decorations":[9],"pet_name":"Шарик"}
+            """.ReplaceLineEndings(""),
+            request.Body);
+
+        // The digest is md5sum's.
+        Assert.Equal(
+            ("POST", "application/json", "26482091200ce29f6d13fb0039702bc5", "1.4.2"),
+            (request.Method, request.Headers["Content-Type"], request.Headers["X-Auth-Token"], request.Headers["X-Client-Version"]));
+        Assert.Equal((ServerResponseStatus.InvalidSyncLevel, 5_000_000_000, null), (answer!.Status, answer.Time, answer.Result));
+    }
+
+    [Fact]
+    public void EveryOtherMethodHasItsPathAndKeys()
+    {
+        using var remote = new LoopbackServer("{}");
+        using var run = new ServicesRun().WithSettings(new { GameServerURL = remote.Url + "/v3/" }).Start();
+        var server = run.Get<Server>();
+
+        Check(server.LoadGameProfile("fb"), "sync/load", ""","fb_id":"fb"}""");
+        Check(server.GetSelfContestResultAsync(4), "contest/self", ""","event_id":4}""");
+        Check(server.GetContestResultsTable(4, 2, 9), "contest/table", ""","event_id":4,"group":2,"group_num":9}""");
+        Check(
+            server.PublishContestResult(4, group: 2, result: 70, "Ann", ""),
+            "contest/publish",
+            ""","event_id":4,"result":70,"group":2,"name":"Ann","avatar":""}""");
+        Check(server.LoadGameEventsAsync(), "events/list", "}");
+
+        void Check<TResponse>(Task<TResponse?> call, string path, string rest) where TResponse : ServerResponse
+        {
+            Assert.Equal(ServerResponseStatus.Success, run.Await(call)!.Status);
+            Assert.Equal("""{"api_type":11,"api_uid":"device-1""" + '"' + rest, remote.Requests.Last(seen => seen.Path == "/v3/" + path).Body);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Outages))]
+    public void AnOutageEndsTheSyncAndCostsNothing(Outage outage)
+    {
+        using var remote = new LoopbackServer("""{"status":0,"result":{"level":99}}""", outage);
+        using var run = new ServicesRun().WithSettings(new { GameServerURL = remote.Url });
+        run.Preferences.SetInt("level", 12);
+        run.Preferences.SetString("fb_id", "fb-7");
+
+        run.Start(remote.HurrySilence).Until(() => !run.Player.RemoteSyncInProgress);
+
+        Assert.Equal((12, null), (run.Player.Level, run.Player.RemoteGameProfile));
+        remote.Outage = null;
+        run.Create<SyncGameProfileCommand>().Execute();
+        run.Until(() => run.Player.RemoteGameProfile?.Level == 99);
+        if (outage == Outage.Junk)
+            run.Log.TakeError("Unable to parse server response");
+    }
+}

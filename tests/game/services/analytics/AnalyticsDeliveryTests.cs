@@ -1,0 +1,147 @@
+using Lumarok.Offline;
+using Lumarok.RoutineRunner;
+using Lumarok.Tivvet;
+using Newtonsoft.Json.Linq;
+
+namespace Lumarok.Tests;
+
+public sealed class AnalyticsDeliveryTests
+{
+    private const string Accepted = "Events data publishing completed successfully";
+
+    [Fact]
+    public void ABatchGoesOutSignedWithItsRowsVerbatim()
+    {
+        using var remote = new LoopbackServer("""{"status":0,"time":1,"result":["a"]}""");
+        using var run = AfterInstall().WithSettings(new
+        {
+            AnalyticsURL = remote.Url + "/v2/",
+            AnalyticsSignaturePrefix = "PRE",
+            AnalyticsSignatureSeparator = "#",
+            AnalyticsSecret = "s3cret",
+        }).Start();
+        bool? accepted = null;
+
+        run.Get<IEventsDataPublisher>().PublishEvents([new("a", """{"id":"a"}"""), new("b", """{"id":"б"}""")], (_, ok) => accepted = ok);
+        run.Until(() => accepted is not null);
+
+        var request = Assert.Single(remote.Requests);
+        Assert.Equal(("POST", "/v2/events/create"), (request.Method, request.Path));
+        Assert.Equal("""{"api_type":11,"api_uid":"device-1","source":"mobile","data":[{"id":"a"},{"id":"б"}]}""", request.Body);
+
+        // The digest is md5sum's.
+        Assert.Equal(
+            ("c1fdc2ab64b9e62ff5c3fb39dce3bd13", "holtfen", "Release"),
+            (request.Headers["X-Auth-Token"], request.Headers["X-Client-Game"], request.Headers["X-Client-Base"]));
+        Assert.True(accepted);
+        run.Log.TakeError("does not match the number of sent");
+        Assert.DoesNotContain(run.Messages, message => message.Contains("s3cret"));
+    }
+
+    [Theory]
+    [MemberData(nameof(ServerTests.Outages), MemberType = typeof(ServerTests))]
+    public void NoRowIsLostToAnOutage(Outage outage)
+    {
+        using var remote = new LoopbackServer("""{"status":0,"result":["1","2","3","4","5","6","7","8","9","10"]}""", outage);
+        using var run = new ServicesRun().WithSettings(new { AnalyticsURL = remote.Url }).Start(remote.HurrySilence);
+
+        run.Until(() => run.Messages.Contains("Sending events request failed"));
+        var stored = Stored(run);
+        Assert.Equal(10, stored.Length);
+
+        remote.Outage = null;
+        run.Quit().Start().Until(() => run.Messages.Contains(Accepted));
+
+        Assert.All(stored, row => Assert.Contains(row.SerializedDictionary, remote.Requests[^1].Body));
+        Assert.Contains("login", Assert.Single(Stored(run)).SerializedDictionary);
+        run.Log.TakeError("Sending events request failed");
+        if (outage == Outage.Junk)
+            run.Log.TakeError("Unable to parse Tivvet server response");
+    }
+
+    [Fact]
+    public void AfterARejectionOnlyTheWaitSendsAgainAndASceneSwitchDoesNotStopIt()
+    {
+        var status = 1;
+        using var remote = new LoopbackServer(seen => System.Text.Encoding.UTF8.GetBytes(
+            new JObject { ["status"] = status, ["result"] = new JArray(Rows(seen).Select(row => row["id"])) }.ToString()));
+        using var run = AfterInstall().WithSettings(new { AnalyticsURL = remote.Url }).Start();
+        run.Play(seconds: 61);
+        run.Until(() => run.Log.Errors.Count > 0);
+        run.Log.TakeError("Sending events request failed");
+
+        status = 0;
+        Push(run, 20);
+        run.Get<IRoutineRunner>().StopAllRoutines();
+        run.Play(seconds: 58);
+        Assert.Single(remote.Requests);
+        run.Play(seconds: 3);
+        run.Until(() => run.Messages.Contains(Accepted));
+
+        Assert.Equal(21, Rows(remote.Requests[1]).Count());
+        Assert.Empty(Stored(run));
+    }
+
+    [Fact]
+    public void TheTenthRowSendsAtOnceAndARowPushedMeanwhileStays()
+    {
+        using var run = AfterInstall().Start();
+        Push(run, 8);
+        Assert.Equal(9, Stored(run.Frames(2)).Length);
+
+        Push(run, 2);
+
+        Assert.Single(Stored(run.Frames(2)));
+    }
+
+    [Fact]
+    public void WithoutAConnectionRowsWaitOnTheDisk()
+    {
+        using var run = AfterInstall().Start();
+        run.Get<ComputerDevice>().Disconnected = true;
+        Push(run, 12);
+        run.Play(seconds: 130);
+        Assert.Equal(13, Stored(run).Length);
+
+        Assert.Single(Stored(run.Quit().Start()));
+    }
+
+    [Fact]
+    public void AnIdWithAQuoteRemovesOnlyItself()
+    {
+        using var run = AfterInstall().Start();
+        var repository = run.Get<IEventsDataRepository>();
+        repository.SaveEvents([new("x') OR ('1'='1", "{}"), new("kept", "{}")]);
+
+        repository.RemoveEvents(["x') OR ('1'='1", "absent"]);
+
+        Assert.Equal(["kept"], Stored(run).Skip(1).Select(row => row.Id));
+    }
+
+    [Fact]
+    public void ADamagedQueueStartsOver()
+    {
+        using var run = AfterInstall().WithFile("tivvet_events.s3db", new string('x', 2000)).Start();
+
+        run.Log.TakeError("Unable to preload events from repository");
+        Assert.Single(Stored(run));
+    }
+
+    /// <summary>A start then pushes only its login.</summary>
+    private static ServicesRun AfterInstall()
+    {
+        var run = new ServicesRun();
+        run.Preferences.WriteBool("install_event_sended", true);
+        return run;
+    }
+
+    private static void Push(ServicesRun run, int count)
+    {
+        for (var i = 0; i < count; i++)
+            run.Get<TivvetEvents>().PushEvent(new TransactionEvent { Amount = i });
+    }
+
+    private static JToken Rows(SeenRequest request) => JObject.Parse(request.Body)["data"]!;
+
+    private static EventDataRow[] Stored(ServicesRun run) => run.Get<IEventsDataRepository>().LoadEvents(500);
+}

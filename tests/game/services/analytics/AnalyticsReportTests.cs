@@ -1,0 +1,104 @@
+using Lumarok.EventLogger;
+using Lumarok.Offline;
+using Lumarok.Tivvet;
+using Newtonsoft.Json.Linq;
+
+namespace Lumarok.Tests;
+
+public sealed class AnalyticsReportTests
+{
+    [Fact]
+    public void RecordsWriteTheirKeysInTheAgreedOrder()
+    {
+        (Event Record, string Type, string Keys)[] cases =
+        [
+            (new InstallEvent(), "install", "cohort source ab_test"),
+            (new GameStartEvent(), "game_start", "level_id level_time cohort conversion boosters ab_test"),
+            (new GameFailEvent(), "game_fail", "level_id level_time cohort conversion boosters ab_test"),
+            (new GameEndEvent(), "game_end", "level_id level_time cohort conversion ab_test boosters"),
+            (new PaymentEvent(), "payment", "cohort ref ref_id amount currency ab_test"),
+            (new TransactionEvent(), "transaction", "level_id level_time cohort debit type amount ref ref_id ab_test server"),
+            (new ContentStartEvent(), "content_start", "ab_test content_id content_chain content_time slot_id slot_time"),
+            (new ContentWinEvent(), "content_win", "ab_test boosters content_id content_chain content_time elapsed slot_id slot_time"),
+        ];
+        using var run = new ServicesRun().Start();
+
+        foreach (var (record, type, keys) in cases)
+        {
+            run.Get<TivvetEvents>().PushEvent(record);
+
+            var stored = run.Get<IEventsDataRepository>().LoadEvents(500)[^1];
+            Assert.StartsWith(
+                $$"""{"id":"{{stored.Id}}","type":"{{type}}","data":{"stamp":"2027-01-15 08:00:00",""", stored.SerializedDictionary);
+            var data = (JObject)JObject.Parse(stored.SerializedDictionary)["data"]!;
+            Assert.Equal($"stamp {keys} api_type api_uid version", string.Join(' ', data.Properties().Select(key => key.Name)));
+        }
+    }
+
+    [Fact]
+    public void BoughtMovesComeBeforeTheBoostersUsed()
+    {
+        Assert.Equal([50, 50, 64, 6, 8], TivvetUtils.PrepareBoosters([BoosterType.Shovel, BoosterType.Rocket], 2, 3));
+        Assert.Empty(TivvetUtils.PrepareBoosters([], 0, 0));
+    }
+
+    [Theory]
+    [InlineData(null, "organic")]
+    [InlineData("""{"af_status":"Non-organic"}""", "non-organic")]
+    public void OnlyAFirstStartReportsTheInstallAndTheBalances(string? conversion, string source)
+    {
+        using var run = new ServicesRun();
+        run.Preferences.SetInt("soft_currency", 70);
+        run.Preferences.SetInt("hard_currency", 5);
+        run.Preferences.WriteIntArray("boosters", [1, 0, 2, 3, 4, 9]);
+        List<JObject> rows = [];
+
+        run.Start(container =>
+        {
+            container.Resolve<OfflineAnalyticsServer>().RowAccepted += rows.Add;
+            if (conversion is not null)
+                container.Resolve<AFManager>().OnConversionDataSuccess(conversion);
+        });
+
+        Assert.Equal(["login", "install"], rows.Take(2).Select(row => (string?)row["type"]));
+        Assert.Equal(source, (string?)rows[1]["data"]!["source"]);
+        Assert.Equal(
+            "1:70 0:5 3:1 4:0 5:2 6:3 7:4 8:9",
+            string.Join(' ', rows.Skip(2).Select(row => $"{row["data"]!["type"]}:{row["data"]!["amount"]}")));
+        run.Quit().Start();
+        Assert.Single(run.Messages, "Push install event");
+    }
+
+    [Theory]
+    [InlineData(1799, 1)]
+    [InlineData(1800, 2)]
+    public void ComingBackCountsAsALoginAfterHalfAnHour(int secondsAway, int logins)
+    {
+        using var run = new ServicesRun().Start();
+
+        run.Runtime.SetPaused(true);
+        run.Skip(secondsAway);
+        run.Runtime.SetPaused(false);
+
+        Assert.Equal(logins, run.Messages.Count(message => message == "Push login event"));
+    }
+
+    [Theory]
+    [InlineData(false, "af_login|first_open|af_level_25 af_level=25 af_score=140|Progress Level=25 Status=lose")]
+    [InlineData(true, "")]
+    public void NothingIsReportedOfATesterYetTheOneTimeFlagsAreSet(bool cheater, string attributed)
+    {
+        using var run = new ServicesRun();
+        run.Preferences.WriteBool("cheater", cheater);
+
+        run.Start().Play(seconds: 6);
+        run.Get<AppsFlyerEventLogger>().LogLevelComplete(25, 140);
+        run.Get<AppsFlyerEventLogger>().LogLevelProgress(25, isWin: false);
+
+        const string prefix = "Attribution, not sent: ";
+        var reports = run.Messages.Where(message => message.StartsWith(prefix, StringComparison.Ordinal)).Skip(1);
+        Assert.Equal(attributed, string.Join('|', reports.Select(message => message[prefix.Length..])));
+        Assert.Equal(!cheater, run.Messages.Contains("Push transaction event"));
+        Assert.True(run.Preferences.ReadBool("install_event_sended") && run.Preferences.ReadBool("af_first_open_event_sended"));
+    }
+}

@@ -1,0 +1,60 @@
+using Lumarok.Offline;
+
+namespace Lumarok.Tests;
+
+public sealed class NotificationTests : IDisposable
+{
+    private readonly ServicesRun _run = new ServicesRun().Start();
+
+    private IReadOnlyList<PendingNotification> Pending => _run.Get<RecordedNotifications>().Pending;
+
+    public void Dispose() => _run.Dispose();
+
+    [Theory]
+    [InlineData(3f, 0, true)]
+    [InlineData(4.5f, 0, false)]
+    [InlineData(3f, 100, false)]
+    public void LeavingTheGameReplacesTheLivesReminderIfItIsFarEnoughOff(float lives, int unlimited, bool reminded)
+    {
+        _run.Get<ApplicationSettings>().HealthRepairTimeout = 1800;
+        Leave(lives: 0, unlimited: 0);
+
+        Leave(lives, unlimited);
+
+        Assert.Equal(reminded ? [(3600, "Lives are refilled!")] : [], Pending.Select(reminder => (SecondsTo(reminder), reminder.Title)));
+        Assert.Equal(reminded ? ServicesRun.Epoch + 3600 : 0, _run.Preferences.GetInt("refill_lives_notif_time"));
+    }
+
+    [Fact]
+    public void EachRunReplacesTheComeBackRemindersWithNewOnes()
+    {
+        _run.Create<ScheduleRetantionNotificationsCommand>().Execute();
+        var first = Pending.Select(reminder => reminder.Id).ToArray();
+
+        _run.Quit().Start().Create<ScheduleRetantionNotificationsCommand>().Execute();
+
+        Assert.Equal([2, 5, 10, 21], Pending.Select(reminder => SecondsTo(reminder) / 86_400));
+        Assert.DoesNotContain(Pending, reminder => first.Contains(reminder.Id));
+    }
+
+    [Fact]
+    public void AnUnreadableListOfRemindersIsReplaced()
+    {
+        _run.Preferences.SetString("retantion_notif_ids", "junk!");
+
+        _run.Create<ScheduleRetantionNotificationsCommand>().Execute();
+
+        _run.Log.TakeError("Corrupt preference file for retantion_notif_ids");
+        Assert.Equal(4, _run.Preferences.ReadIntArray("retantion_notif_ids").Distinct().Count());
+    }
+
+    private static int SecondsTo(PendingNotification reminder) => (int)reminder.Due.ToUnixTimeSeconds() - ServicesRun.Epoch;
+
+    private void Leave(float lives, int unlimited)
+    {
+        (_run.Player.HealthValue, _run.Player.HealthUpdateTime) = (lives, ServicesRun.Epoch);
+        _run.Player.InfinityLivesEndTime = ServicesRun.Epoch + unlimited;
+        _run.Runtime.SetPaused(true);
+        _run.Runtime.SetPaused(false);
+    }
+}

@@ -1,0 +1,82 @@
+namespace Lumarok.Tests;
+
+public sealed class SocialTests : IDisposable
+{
+    private readonly ServicesRun _run = new();
+    private readonly List<string> _heard = [];
+
+    public void Dispose() => _run.Dispose();
+
+    [Fact]
+    public void WithoutATestAccountTheButtonIsHiddenAndALoginFails()
+    {
+        LogIn(_run.Start());
+
+        Assert.Equal(["started", "failed"], _heard);
+        Assert.False(_run.Player.FacebookConnected || _run.Get<AppStoreHelper>().IsFBButtonVisible());
+    }
+
+    [Theory]
+    [InlineData("http://localhost/ann.png")]
+    [InlineData("")]
+    public void ALoginLastsUntilTheLogout(string avatar)
+    {
+        LogIn(_run.WithSettings(new { TestAccount = new { Id = "fb-7", Name = "Ann", Avatar = avatar } }).Start());
+        Assert.Equal(["started", "logged in"], _heard);
+        Assert.True(_run.Get<AppStoreHelper>().IsFBButtonVisible());
+
+        var player = _run.Quit().Start().Player;
+        Assert.Equal(("fb-7", "Ann", avatar), (player.FacebookId, player.Name, player.Avatar));
+
+        _run.Get<LogOutFacebookSignal>().Fire();
+        player = _run.Quit().Start().Player;
+        Assert.Equal((false, "", ""), (player.FacebookConnected, player.Name, player.Avatar));
+    }
+
+    [Theory]
+    [InlineData("{}", "No such user", "", "Unable to fetch user data: No such user")]
+    [InlineData("""{"name":"Ann"}""", null, "Ann", "Unable to parse user data")]
+    public void ALoginStandsWhenItsProfileCannotBeRead(string answer, string? error, string name, string logged)
+    {
+        LogIn(_run.Start(container => container.BindInstance<ISocialNetwork>(new OneAnswer(new SocialAnswer(answer, error)))));
+
+        Assert.Equal(["started", "logged in"], _heard);
+        Assert.Equal(("fb-7", name), (_run.Preferences.GetString("fb_id"), _run.Player.Name));
+        _run.Log.TakeError(logged);
+    }
+
+    [Fact]
+    public void ASupportMailKeepsItsBlanksAndPluses()
+    {
+        _run.Start().Get<MailToSignal>().Fire(new MailToOptions("help@garden.example", "Help me", "1+1 & я\n"));
+
+        Assert.Equal(["mailto:help@garden.example?subject=Help%20me&body=1%2B1%20%26%20%D1%8F%0A"], _run.OpenedAddresses);
+    }
+
+    private void LogIn(ServicesRun run)
+    {
+        run.Get<FacebookLogingStartedSignal>().Listen(() => _heard.Add("started"));
+        run.Get<FacebookLoggedInSignal>().Listen(() => _heard.Add("logged in"));
+        run.Get<FacebookLogingFailedSignal>().Listen(() => _heard.Add("failed"));
+        run.Get<LogInUsingFacebookSignal>().Fire();
+        run.Frames(3);
+    }
+
+    private sealed class OneAnswer(SocialAnswer answer) : ISocialNetwork
+    {
+        public bool IsInitialized => true;
+        public string UserId => "fb-7";
+
+        public Task<SocialAnswer> LogInAsync(string readPermission) => Task.FromResult(new SocialAnswer("{}"));
+
+        public Task<SocialAnswer> GetAsync(string path) => Task.FromResult(answer);
+
+        public void Initialize(Action onInitComplete, Action<bool> onGameShown) => onInitComplete();
+
+        public void ActivateApp() { }
+
+        public void LogOut() { }
+
+        public void LogPurchase(float price, string? currency, IReadOnlyDictionary<string, string> parameters) { }
+    }
+}
