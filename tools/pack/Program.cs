@@ -10,6 +10,7 @@ PackStep[] steps =
 [
     new CopyStep("config", "Config"),
     new CopyStep("rigs", "Rigs"),
+    new LevelStep(),
     new ArtStep(),
     new SoundStep(),
     new TranslationsStep(),

@@ -21,8 +21,7 @@ public abstract class BaseTask(int amount) : ITask
             RequiredAmount += game.Slots.Sum(CountIn);
     }
 
-    /// <summary>How much of the goal lies in this slot.</summary>
-    protected virtual int CountIn(Slot slot) => slot.Element is { } element && Validate(element.GetPrimaryElement()) ? 1 : 0;
+    public virtual int CountIn(Slot slot) => slot.Element is { } element && Validate(element.GetPrimaryElement()) ? 1 : 0;
 }
 
 public abstract class CollectKindTask<TElement>(int amount) : BaseTask(amount) where TElement : IElement
@@ -35,5 +34,5 @@ public abstract class CollectLastLayerTask<TBlocker>(int amount) : BaseTask(amou
 {
     public sealed override bool Validate(INode node) => node is TBlocker { Level: 1 };
 
-    protected override int CountIn(Slot slot) => slot.Element?.GetPrimaryElement() is TBlocker ? 1 : 0;
+    public override int CountIn(Slot slot) => slot.Element?.GetPrimaryElement() is TBlocker ? 1 : 0;
 }

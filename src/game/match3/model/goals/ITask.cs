@@ -17,6 +17,9 @@ public interface ITask
     /// <summary>Whether the removal of this node counts.</summary>
     bool Validate(INode node);
 
+    /// <summary>How much of the goal lies in this slot.</summary>
+    int CountIn(Slot slot);
+
     /// <summary>A goal without an amount asks for all that the field holds.</summary>
     void Setup(Game game);
 }

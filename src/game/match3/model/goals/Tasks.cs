@@ -27,7 +27,7 @@ public sealed class CollectFlowersTask(int amount) : CollectLastLayerTask<Flower
 
 public sealed class CollectIceTask(int amount) : CollectLastLayerTask<IceDecorator>(amount)
 {
-    protected override int CountIn(Slot slot) => slot.Element is IceDecorator or IDecorator { Element: IceDecorator } ? 1 : 0;
+    public override int CountIn(Slot slot) => slot.Element is IceDecorator or IDecorator { Element: IceDecorator } ? 1 : 0;
 }
 
 /// <summary>Every layer of every tile counts.</summary>
@@ -35,12 +35,12 @@ public sealed class CollectFloorTilesTask(int amount) : BaseTask(amount)
 {
     public override bool Validate(INode node) => node is Tile;
 
-    protected override int CountIn(Slot slot) => slot.Floor is Tile tile ? tile.Level : 0;
+    public override int CountIn(Slot slot) => slot.Floor is Tile tile ? tile.Level : 0;
 }
 
 public sealed class CollectFloorStoneTilesTask(int amount) : BaseTask(amount)
 {
     public override bool Validate(INode node) => node is StoneTile;
 
-    protected override int CountIn(Slot slot) => slot.Floor is StoneTile ? 1 : 0;
+    public override int CountIn(Slot slot) => slot.Floor is StoneTile ? 1 : 0;
 }

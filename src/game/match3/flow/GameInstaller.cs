@@ -1,0 +1,162 @@
+namespace Lumarok.Match3;
+
+/// <summary>The wiring of a level. A signal's commands run in the order written here, and the rules depend on that order.</summary>
+public sealed partial class GameInstaller : Installer
+{
+    /// <summary>
+    /// Leaves out every line that reaches beyond the board: to the profile, the store, events, lessons and other scenes.
+    /// What remains needs only <see cref="GameSettings"/>, so tools can play levels by the thousand.
+    /// </summary>
+    public bool BoardOnly { get; init; }
+
+    protected override void InstallBindings()
+    {
+        Install<SceneSignalKernelInstaller>();
+        DeclareBoardSignals();
+        DeclareLevelSignals();
+        BindState();
+
+        BindScene();
+        BindSetUp();
+        BindMainIteration();
+        BindRemoval();
+        BindMoves();
+        BindBoosters();
+        BindHints();
+        BindLevelEnd();
+    }
+
+    private void BindState()
+    {
+        Bind<Game>();
+        Bind<MatchFinder>();
+        Bind<MovesFinder>();
+        Bind<Generator>();
+        Bind<FieldMixer>();
+        Bind<Selection>();
+        Bind<SlotSwapper>();
+        Bind<ElementReplacer>();
+    }
+
+    private void BindScene()
+    {
+        On<SceneStartSignal>().Run<GameSceneStartCommand>();
+        if (BoardOnly)
+            return;
+
+        On<ReloadSceneSignal>().Run<ReloadSceneCommand>();
+        On<SwitchSceneSignal>().Run<SwitchSceneCommand>();
+        On<SwitchToGameSignal>().Run<SwitchToGameCommand>();
+        On<SwitchToLobbySignal>().Run<SwitchToLobbyCommand>();
+    }
+
+    private void BindSetUp()
+    {
+        On<InitGameSignal>()
+            .Run<GenerateRandomLevelDataCommand>()
+            .Run<LoadLevelDataCommand>()
+            .Run<PrepareFieldCommand>()
+            .Run<InitTasksCommand>()
+            .Run<InitFloatsCommand>()
+            .Run<InitPlagueCommand>()
+            .Run<InitSnowCannonCommand>()
+            .Run<InitScrewsCommand>()
+            .Run<InitRainbowFloorCommand>();
+        On<InitGameSignal>().Run<FireSignalCommand<GameInitedSignal>>();
+
+        On<StartGameSignal>()
+            .Run<StartGameCommand>()
+            .Run<RequestGameIterationCommand>()
+            .Run<FireSignalCommand<GameStartedSignal>>();
+    }
+
+    private void BindMainIteration()
+    {
+        On<GameTickSignal>()
+            .Run<UpdateSlotsLockTimersCommand>()
+            .Run<UpdateHintTimerCommand>()
+            .Run<MainIterationCommand>();
+        On<RequestGameIterationSignal>().Run<RequestGameIterationCommand>();
+
+        On<MainIterationSignal>()
+            .Run<ResetHintCommand>()
+            .Run<InitStartupBoostersCommand>()
+            .Run<CheckFieldStateArtifactsCommand>()
+            .Run<FallFieldCommand>()
+            .Run<FillFieldCommand>()
+            .Run<ExplodeFieldCommand>()
+            .Run<TrySpawnAccruedBonus>();
+        On<MainIterationSignal>()
+            .Run<TryFinishGameCommand>()
+            .Run<CheckTasksCompletionCommand>()
+            .Run<CheckNeedShuffleFieldCommand>()
+            .Run<FloatsProcessMoveOverCommand>()
+            .Run<RainbowFloorProcessMoveOverCommand>()
+            .Run<TryActivateScrewsCommand>();
+        On<MainIterationSignal>()
+            .Run<SpreadPlagueCommand>().When<PlagueRestGuard>()
+            .Run<SpreadIceCommand>().When<FieldAtRestGuard>()
+            .Run<FieldAtRestCommand>().When<FieldAtRestGuard>();
+        On<MainIterationSignal>().Run<MakeMoveWithBotCommand>();
+
+        On<FallFieldSignal>().Run<FallFieldCommand>();
+        On<ShuffleFieldSignal>().Run<ShuffleFieldCommand>();
+        On<ActivateBotModeSignal>().Run<ActivateBotModeCommand>();
+    }
+
+    private void BindRemoval()
+    {
+        On<HitSlotSignal>().Run<HitSlotCommand>();
+        On<RemoveElementSignal>()
+            .Run<RemoveBombElementCommand>().When<RemoveBombElementGuard>()
+            .Run<RemoveSunElementCommand>().When<RemoveSunElementGuard>()
+            .Run<ComboRemoveSunElementCommand>().When<ComboRemoveSunElementGuard>()
+            .Run<RemovePlagueElementCommand>().When<RemovePlagueElementGuard>()
+            .Run<RemoveIceElementCommand>().When<RemoveIceElementGuard>()
+            .Run<RemoveDropBucketElementCommand>().When<RemoveDropBucketElementGuard>()
+            .Run<RemoveExtraMovesElementCommand>().When<RemoveExtraMovesElementGuard>()
+            .Run<RemoveElementCommand>().When<RemoveOtherElementGuard>();
+        On<RemoveArtifactSignal>().Run<RemoveArtifactElementCommand>().When<RemoveArtifactElementGuard>();
+        On<RemoveFloorSignal>().Run<RemoveFloorCommand>();
+        On<DebugRemoveElementSignal>().Run<DebugRemoveElementCommand>();
+        On<NodeRemovedSignal>().Run<UpdateTasksCommand>();
+        On<SaveFloatsSignal>().Run<SaveFloatsCommand>();
+    }
+
+    private void BindMoves()
+    {
+        On<ToggleSlotSignal>().Run<ToggleSlotCommand>();
+        On<ResetSelectionSignal>().Run<ResetSelectionCommand>();
+        On<MakeSwapMoveSignal>().Run<MakeSwapMoveCommand>();
+        On<MakeSwapMoveForceSignal>().Run<MakeSwapMoveForceCommand>();
+        On<MakeToggleMoveSignal>().Run<MakeToggleMoveCommand>();
+
+        On<MoveMadeSignal>().Run<TakeMoveCommand>();
+        On<MoveMadeSignal>()
+            .Run<RequestPlagueSpreadCommand>()
+            .Run<RequestIceSpreadCommand>()
+            .Run<RequestRainbowFloorRecolorCommand>();
+        On<MoveMadeSignal>()
+            .Run<FloatsProcessMoveCommand>()
+            .Run<ScrewsProcessMoveCommand>();
+    }
+
+    private void BindBoosters()
+    {
+        On<AccrueBonusSignal>().Run<AccrueBonusCommand>();
+        On<DeactivateBoosterSignal>().Run<DeactivateBoosterCommand>();
+    }
+
+    private void BindHints()
+    {
+        On<ResetHintSignal>().Run<ResetHintCommand>();
+        On<TryShowBestHintSignal>().Run<TryShowBestHintCommand>();
+        On<ShowHintSignal>().Run<ShowHintCommand>();
+        On<HideTutorialSignal>().Run<CheckSpawnBoosterAfterTutorialCommand>();
+    }
+
+    private void BindLevelEnd()
+    {
+        On<RequestGameFinishSignal>().Run<RequestGameFinishCommand>();
+    }
+}

@@ -1,0 +1,42 @@
+using Lumarok.Match3;
+
+namespace Lumarok.Driver;
+
+public enum SimulationEnd { Won, Lost, Stalled, Failed }
+
+public readonly record struct SimulatedGame(int Seed, SimulationEnd End, int MovesLeft, string? Fault = null);
+
+/// <summary>Whole games by the <see cref="BoardPlayer"/>.</summary>
+public static class Simulation
+{
+    // Extra moves without a limit could keep a lost cause going for ever.
+    private const int MaxMoves = 1000;
+
+    public static SimulatedGame Play(Level level, GameSettings settings, int seed)
+    {
+        using var board = new BoardDriver(new StartGameOptions(level), settings, seed);
+        var player = new BoardPlayer(board.Game, board.Get<MovesFinder>(), new RandomSource(~seed));
+        try
+        {
+            board.Settle();
+            for (var turn = 0; board.Result == BoardResult.Playing; turn++)
+            {
+                if (turn == MaxMoves)
+                    throw new BoardStallException("The level does not end");
+
+                board.Play(player.ChooseMove() ?? throw new BoardStallException("The field rests without a move"));
+                board.Settle();
+            }
+
+            return new SimulatedGame(seed, board.Result == BoardResult.Won ? SimulationEnd.Won : SimulationEnd.Lost, board.Game.Moves);
+        }
+        catch (BoardStallException stall)
+        {
+            return new SimulatedGame(seed, SimulationEnd.Stalled, 0, stall.Message);
+        }
+        catch (Exception failure)
+        {
+            return new SimulatedGame(seed, SimulationEnd.Failed, 0, failure.ToString());
+        }
+    }
+}
