@@ -24,6 +24,31 @@ public static class ChainFiles
     public static bool IsPlainName(string name) =>
         name is [.., not ('.' or ' ')] && !name.AsSpan().ContainsAny(PathCharacters) && !name.Any(char.IsControl);
 
+    public static LevelsManifest? ReadManifest(string folder) =>
+        ParseJSON<LevelsManifest>(ReadText(Path.Combine(folder, ManifestFileName)), LevelsManifestJsonConverter.Settings);
+
+    /// <summary>A level with its lessons, ready for the board. Null when its file is missing, unreadable or breaks a rule.</summary>
+    public static Level? ReadLevel(string folder, int level, int cohort, Func<LevelsManifest?> getManifest)
+    {
+        var fileName = LevelFileName(level, cohort);
+        var data = ParseJSON<LevelData>(ReadText(Path.Combine(folder, fileName)), LevelDataJsonConverter.Settings);
+        if (data is null || !LevelDataValidator.Check(data, $"{Path.GetFileName(folder)}/{fileName}"))
+            return null;
+
+        var lessonsText = ReadText(Path.Combine(folder, TutorialFileName(level, cohort)));
+        var lessons = Array.FindAll(
+            ParseJSON<TutorialData[]>(lessonsText, TutorialDataJsonConverter.Settings) ?? [], lesson => lesson?.Options is not null);
+        Array.ForEach(lessons, lesson => lesson.Options.TurnRows(data.Field.Height));
+        return new Level
+        {
+            Id = level,
+            Cohort = cohort,
+            Hard = cohort == 0 && getManifest()?.Config.HardLevels.Contains(level) == true,
+            Data = data.TurnRows(),
+            Tutorials = lessons,
+        };
+    }
+
     /// <summary>The file's text, unpacked if it is a ".gzx". Null when there is no such file, or it cannot be read.</summary>
     public static string? ReadText(string path)
     {

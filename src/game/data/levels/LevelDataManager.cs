@@ -92,38 +92,17 @@ public sealed class LevelDataManager(ContentFolder content, DeviceChains deviceC
             .FirstOrDefault(found => found is not null);
     }
 
-    private Level? ReadLevel(int level, int cohort, string chain, LevelDataSource storage)
-    {
-        var fileName = LevelFileName(level, cohort);
-        var data = ParseJSON<LevelData>(Read(chain, fileName, storage), LevelDataJsonConverter.Settings);
-        if (data is null || !LevelDataValidator.Check(data, $"{chain}/{fileName}"))
-            return null;
-
-        var tutorials = ParseJSON<TutorialData?[]>(Read(chain, TutorialFileName(level, cohort), storage), TutorialDataJsonConverter.Settings);
-        return new Level
-        {
-            Id = level,
-            Cohort = cohort,
-            Hard = cohort == 0 && CachedManifest(chain, storage)?.Config.HardLevels.Contains(level) == true,
-            Data = PrepareLevelData(data),
-            Tutorials =
-            [
-                .. (tutorials ?? []).Where(lesson => lesson?.Options is not null)
-                    .Select(lesson => PrepareTutorialData(data.Field.Height, lesson!)),
-            ],
-        };
-    }
+    private Level? ReadLevel(int level, int cohort, string chain, LevelDataSource storage) => IsPlainName(chain)
+        ? ChainFiles.ReadLevel(FolderOf(chain, storage), level, cohort, () => CachedManifest(chain, storage))
+        : null;
 
     private LevelsManifest? CachedManifest(string chain, LevelDataSource source) =>
         _manifests.TryGetValue((chain, source), out var found) ? found : _manifests[(chain, source)] = FindManifest(chain, source);
 
     private LevelsManifest? FindManifest(string chain, LevelDataSource source) => Storages(source)
-        .Select(storage => ParseJSON<LevelsManifest>(Read(chain, ManifestFileName, storage), LevelsManifestJsonConverter.Settings))
+        .Select(storage => IsPlainName(chain) ? ReadManifest(FolderOf(chain, storage)) : null)
         .FirstOrDefault(found => found is not null);
 
-    private string? Read(string chain, string fileName, LevelDataSource storage)
-    {
-        var root = storage == LevelDataSource.DeviceLevelsStorage ? deviceChains.Root : content.PathOf(ChainDirectoryPath);
-        return IsPlainName(chain) ? ReadText(Path.Combine(root, chain, fileName)) : null;
-    }
+    private string FolderOf(string chain, LevelDataSource storage) =>
+        Path.Combine(storage == LevelDataSource.DeviceLevelsStorage ? deviceChains.Root : content.PathOf(ChainDirectoryPath), chain);
 }

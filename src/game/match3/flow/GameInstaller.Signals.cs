@@ -43,7 +43,6 @@ public sealed partial class GameInstaller
         Declare<AccrueBonusCollectingSignal>();
         Declare<AccrueBonusProgressSignal>();
         Declare<AccrueBonusEmitSignal>();
-        Declare<ActivateBoosterSignal>();
         Declare<ApplyBoosterSignal>();
         Declare<BoosterActivationSignal>();
         Declare<BoosterDeactivationSignal>();
@@ -66,6 +65,7 @@ public sealed partial class GameInstaller
         Declare<LevelFetchedSignal>();
         Declare<LevelFetchingErrorSignal>();
 
+        Declare<EndMovesSignal>();
         Declare<EndFloatsMovesSignal>();
         Declare<GameFinishingSignal>();
         Declare<QuickWinSignal>();

@@ -44,7 +44,11 @@ public sealed partial class GameInstaller : Installer
         if (BoardOnly)
             return;
 
+        On<SceneStartSignal>().Run<LoadAudioStateCommand>();
         On<ReloadSceneSignal>().Run<ReloadSceneCommand>();
+        On<ToggleEffectsStateSignal>().Run<ToggleEffectsStateCommand>();
+        On<ToggleMusicStateSignal>().Run<ToggleMusicStateCommand>();
+        On<SwitchLocaleSignal>().Run<SwitchLocaleCommand>();
         On<SwitchSceneSignal>().Run<SwitchSceneCommand>();
         On<SwitchToGameSignal>().Run<SwitchToGameCommand>();
         On<SwitchToLobbySignal>().Run<SwitchToLobbyCommand>();
@@ -86,6 +90,8 @@ public sealed partial class GameInstaller : Installer
             .Run<FillFieldCommand>()
             .Run<ExplodeFieldCommand>()
             .Run<TrySpawnAccruedBonus>();
+        if (!BoardOnly)
+            On<MainIterationSignal>().Run<ProcessGameFinishWithBotCommand>();
         On<MainIterationSignal>()
             .Run<TryFinishGameCommand>()
             .Run<CheckTasksCompletionCommand>()
@@ -132,6 +138,8 @@ public sealed partial class GameInstaller : Installer
         On<MakeToggleMoveSignal>().Run<MakeToggleMoveCommand>();
 
         On<MoveMadeSignal>().Run<TakeMoveCommand>();
+        if (!BoardOnly)
+            On<MoveMadeSignal>().Run<OpenGameCommand>().Run<TakePlayerLifeCommand>().Run<TakeStartupBoostersCommand>();
         On<MoveMadeSignal>()
             .Run<RequestPlagueSpreadCommand>()
             .Run<RequestIceSpreadCommand>()
@@ -145,6 +153,12 @@ public sealed partial class GameInstaller : Installer
     {
         On<AccrueBonusSignal>().Run<AccrueBonusCommand>();
         On<DeactivateBoosterSignal>().Run<DeactivateBoosterCommand>();
+        if (BoardOnly)
+            return;
+
+        On<ActivateBoosterSignal>().Run<ActivateBoosterCommand>();
+        On<ApplyBoosterSignal>().Run<ApplyBoosterCommand>();
+        On<BoosterApplySignal>().Run<OpenGameCommand>();
     }
 
     private void BindHints()
