@@ -7,33 +7,23 @@ public enum BoardResult { Playing, Won, Lost }
 /// <summary>The board has stopped where it should have gone on, or has come to rest in a state that it should not be in.</summary>
 public sealed class BoardStallException(string message) : Exception(message);
 
-/// <summary>One level, played by the game's own commands without views, a profile or a store. It declines every offer.</summary>
+/// <summary>One level, played by the game's own commands without any view. It declines every offer.</summary>
 public sealed class BoardDriver : IDisposable
 {
     private const int MaxFramesToRest = (int)(600 / ViewlessBoard.FrameTime);
+    private const string SceneName = "Board";
 
     private readonly Runtime _runtime;
+    private readonly bool _ownsRun;
     private readonly Container _scene;
     private readonly ViewlessBoard _board;
 
-    /// <param name="options">The level and how it is started.</param>
-    /// <param name="settings">The game's tuning.</param>
-    /// <param name="seed">The same seed and moves give the same game.</param>
-    /// <param name="jitter">Whether animations take random times.</param>
-    /// <param name="extraBindings">Runs on the level's container after its installer.</param>
-    public BoardDriver(StartGameOptions options, GameSettings settings, int seed, bool jitter = false, Action<Container>? extraBindings = null)
+    private BoardDriver(Runtime runtime, RecordingLog log, StartGameOptions options, bool ownsRun, bool jitter)
     {
-        _runtime = new Runtime(Log, seed);
-        _runtime.Scenes.Register(new SceneTemplate(SceneNames.GameSceneName, 0, _ => { }, container =>
-        {
-            container.Declare<SceneAppearSignal>();
-            container.BindInstance(settings);
-            container.BindInstance(options);
-            new GameInstaller { BoardOnly = true }.InstallInto(container);
-            extraBindings?.Invoke(container);
-        }));
-        _scene = _runtime.Scenes.Load(SceneNames.GameSceneName).Container!;
-        _board = new ViewlessBoard(_scene, jitter ? _runtime.Random.Fork() : null);
+        (_runtime, Log, _ownsRun) = (runtime, log, ownsRun);
+        runtime.Scenes.Register(new SceneTemplate(SceneName, 0, _ => { }, new GameInstaller { BoardOnly = ownsRun }.InstallInto));
+        _scene = runtime.Scenes.Load(SceneName, container => container.BindInstance(options)).Container!;
+        _board = new ViewlessBoard(_scene, jitter ? runtime.Random.Fork() : null);
         Game = Get<Game>();
 
         Get<CompleteLevelSignal>().Listen(() => End(BoardResult.Won));
@@ -46,13 +36,31 @@ public sealed class BoardDriver : IDisposable
         Get<StartGameSignal>().Fire();
     }
 
-    public RecordingLog Log { get; } = new();
+    public RecordingLog Log { get; }
 
     public Game Game { get; }
 
     public BoardResult Result { get; private set; }
 
     private bool IsStill => !_board.IsAnimating && Game.FieldAtRest();
+
+    /// <summary>In a run of its own, with nothing but the board. The same seed and moves give the same game.</summary>
+    /// <remarks>With <paramref name="jitter"/>, animations take random times.</remarks>
+    public static BoardDriver Alone(StartGameOptions options, GameSettings settings, int seed, bool jitter = false)
+    {
+        var log = new RecordingLog();
+        var runtime = new Runtime(log, seed);
+        runtime.Scenes.AddProjectInstaller(project =>
+        {
+            project.Declare<SceneAppearSignal>();
+            project.BindInstance(settings);
+        });
+        return new BoardDriver(runtime, log, options, ownsRun: true, jitter);
+    }
+
+    /// <summary>In a run that has the game's services, with the level's whole wiring: lives, boosters and analytics too.</summary>
+    public static BoardDriver InRun(Runtime runtime, RecordingLog log, StartGameOptions options) =>
+        new(runtime, log, options, ownsRun: false, jitter: false);
 
     public TService Get<TService>() => _scene.Resolve<TService>();
 
@@ -95,7 +103,11 @@ public sealed class BoardDriver : IDisposable
             Get<MakeSwapMoveSignal>().Fire(move.Slots);
     }
 
-    public void Dispose() => _runtime.Dispose();
+    public void Dispose()
+    {
+        if (_ownsRun)
+            _runtime.Dispose();
+    }
 
     // Like the game's own level-end commands, this keeps the field from resting again.
     private void End(BoardResult result)

@@ -14,7 +14,7 @@ public static class Simulation
 
     public static SimulatedGame Play(Level level, GameSettings settings, int seed)
     {
-        using var board = new BoardDriver(new StartGameOptions(level), settings, seed);
+        using var board = BoardDriver.Alone(new StartGameOptions(level), settings, seed);
         var player = new BoardPlayer(board.Game, board.Get<MovesFinder>(), new RandomSource(~seed));
         try
         {

@@ -25,7 +25,7 @@ internal static class LessonNotation
             switch (line.Words)
             {
                 case ["say", ..]:
-                    narrator["speech"] = $"{narrator["speech"]} {line.Text}".Trim();
+                    narrator["speech"] = $"{narrator["speech"]}\n{line.Text}".Trim();
                     break;
                 case ["image", var sprite]:
                     narrator["image"] = sprite;

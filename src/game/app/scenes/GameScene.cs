@@ -1,3 +1,5 @@
+using Lumarok.Match3;
+
 namespace Lumarok;
 
 /// <summary>Mediators register in the order of the layout. The window manager comes first, so any of them may push a window.</summary>
@@ -7,7 +9,7 @@ public static class GameScene
 
     private static void Install(Container container)
     {
-        container.Install<SceneSignalKernelInstaller>();
+        container.Install<GameInstaller>();
         container.Install<FlightsInstaller>();
     }
 
