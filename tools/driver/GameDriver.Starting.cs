@@ -108,16 +108,19 @@ public sealed partial class GameDriver
     }
 
     // Straight into the level, with no lobby before it whose windows and tutorials would change the profile.
-    private void EnterLevel(Func<StartGameOptions> options)
+    private void EnterLevel(Func<StartGameOptions> options) =>
+        SkipPreloader(SceneNames.GameSceneName, SoundBanks.Game, container => container.BindInstance(options()));
+
+    private void SkipPreloader(string scene, string soundBank, Action<Container>? extraBindings)
     {
         const int FramesForServicesToAnswer = 10;
         Runtime.Scenes.UnloadAsync(SceneNames.PreloadingSceneName);
         var audio = Resolve<IAudioPlayer>();
         audio.LoadSounds(SoundBanks.Common);
-        audio.LoadSounds(SoundBanks.Game);
+        audio.LoadSounds(soundBank);
         Step(FramesForServicesToAnswer);
 
-        Runtime.Scenes.Load(SceneNames.GameSceneName, container => container.BindInstance(options()));
+        Runtime.Scenes.Load(scene, extraBindings);
         Step();
     }
 

@@ -9,17 +9,17 @@ internal sealed class FrameworkShots : IGalleryPage
     [
         new("framework/preloader", Preloader),
         Shot.Of("framework/preloader-update", OutdatedGame, game => game.WaitUntil(() => game.CanClick(T.GetString("Update"))).Wait(1)),
-        Shot.InLobby("framework/transition", game => game.Step().Resolve<ReloadSceneSignal>().Fire()),
-        Shot.InLobby("framework/alert", game => Clear(game).Push<AlertWindow>(new AlertWindowOptions
+        OnStage("framework/transition", game => game.Resolve<ReloadSceneSignal>().Fire()),
+        OnStage("framework/alert", game => game.Push<AlertWindow>(new AlertWindowOptions
         {
             Message = T.GetString("A new version is out. Please update to keep playing."),
             SubmitButtonMessage = T.GetString("Update"),
             DeclineButtonMessage = T.GetString("Play"),
         })),
-        Shot.InLobby("framework/spinner", game => Clear(game).Resolve<StoreProductBoughtStartSignal>().Fire()),
-        Shot.InLobby("framework/tutorial", Tutorial),
-        Shot.InLobby("framework/widgets", Widgets),
-        Shot.InLobby("framework/flights", Flights),
+        OnStage("framework/spinner", game => game.Resolve<StoreProductBoughtStartSignal>().Fire()),
+        OnStage("framework/tutorial", Tutorial),
+        OnStage("framework/widgets", Widgets),
+        OnStage("framework/flights", Flights),
     ];
 
     private static GameDriver OutdatedGame(GameSetup setup) => GameDriver.Launch(
@@ -33,17 +33,17 @@ internal sealed class FrameworkShots : IGalleryPage
         studio.Save(game.WaitUntil(() => game.CanClick("PreloaderPlayButton")).Wait(1.5f));
     }
 
-    /// <summary>Puts plain scenery over the lobby, so that the picture is about one thing.</summary>
-    private static GameDriver Clear(GameDriver game, params IEnumerable<Node> samples)
+    private static Shot OnStage(string name, Action<GameDriver> act) => Shot.Of(name, setup => GameDriver.OnStage(setup: setup), game =>
     {
-        var scenery = new Image("ui/preloader/scenery") { Fit = ImageFit.Cover, BlocksHits = true };
-        game.Runtime.Scenes.Active!.Root.Add(Layers.Canvas(Layers.Hud + 1, scenery.Node.Stretched().With(samples)));
-        return game.Step();
-    }
+        game.AddToHud(new Image("ui/preloader/scenery") { Fit = ImageFit.Cover }.Node.Stretched());
+        act(game);
+    });
+
+    private static void Place(GameDriver game, params IEnumerable<Node> samples) => game.AddToHud(new Node().Stretched().With(samples));
 
     private static void Tutorial(GameDriver game)
     {
-        Clear(game, Theme.GreenButton(T.GetString("Play"), out _).Docked(Anchor.BottomRight, -60, 60).Tagged("Sample"));
+        Place(game, Theme.GreenButton(T.GetString("Play"), out _).Docked(Anchor.BottomRight, -60, 60).Tagged("Sample"));
         game.Find<TutorialView>().ShowTutorial(new TutorialOptions
         {
             Blackout = true,
@@ -63,7 +63,7 @@ internal sealed class FrameworkShots : IGalleryPage
     {
         var (menu, above, below) = (new MenuView(), new TextTooltip(), new TextTooltip(below: true));
         var timer = new TimerView();
-        Clear(
+        Place(
             game,
             menu.Node.Docked(Anchor.BottomLeft, 60, 60),
             Theme.Icon("lock", 110).At(60, 200).With(above.Node.Anchored(Anchor.Top)),
@@ -84,7 +84,7 @@ internal sealed class FrameworkShots : IGalleryPage
 
     private static void Flights(GameDriver game)
     {
-        Clear(
+        Place(
             game,
             Theme.Counter("coin", out _).Docked(Anchor.TopLeft, 80, -50).Keep(out var coins),
             Theme.Counter("crystal", out _).Docked(Anchor.TopRight, -80, -50).Keep(out var crystals));

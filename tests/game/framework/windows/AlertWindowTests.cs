@@ -9,7 +9,7 @@ public sealed class AlertWindowTests
     [InlineData("No", "declined")]
     public void EachButtonAnswersAndCloses(string caption, string expected)
     {
-        using var game = GameDriver.InLobby();
+        using var game = GameDriver.OnStage();
         List<string> answers = [];
         var alert = game.Push<AlertWindow>(new AlertWindowOptions
         {
@@ -29,7 +29,7 @@ public sealed class AlertWindowTests
     [Fact]
     public void APlainAlertOffersOnlyOkAndIgnoresTheBackdrop()
     {
-        using var game = GameDriver.InLobby();
+        using var game = GameDriver.OnStage();
         var alert = game.Push<AlertWindow>(new AlertWindowOptions { Message = "No connection" });
 
         game.Click("Backdrop");

@@ -1,0 +1,109 @@
+using Lumarok.Driver;
+
+namespace Lumarok.Tests;
+
+public sealed class PreloaderTests
+{
+    private const string Play = "PreloaderPlayButton";
+    private const string Terms = "By playing you accept the Terms of Service";
+
+    [Fact]
+    public void TheProjectStartsAtTheEndOfTheThirdFrame()
+    {
+        using var game = GameDriver.Launch(OnLevel(2));
+
+        Assert.Null(game.Step(2).Runtime.Scenes.Project.Container);
+        Assert.NotNull(game.Step().Runtime.Scenes.Project.Container);
+    }
+
+    [Theory]
+    [InlineData(1, SceneNames.GameSceneName)]
+    [InlineData(2, SceneNames.LobbySceneName)]
+    public void PlayRevealsTheMainSceneOnceHoweverOftenItIsPressed(int level, string scene)
+    {
+        using var game = GameDriver.Launch(OnLevel(level));
+        var appearances = 0;
+        game.WaitUntil(() => game.CanClick(Play)).Resolve<SceneAppearSignal>().Listen(() => appearances++);
+
+        game.Click(Play).ClickAt(game.Find(Play).WorldPosition).WaitForScene(scene).Wait(1);
+
+        Assert.Equal(1, appearances);
+    }
+
+    [Fact]
+    public void TheTermsShowUntilPlayHasBeenPressedOnce()
+    {
+        using var first = GameDriver.Launch(OnLevel(2));
+        first.WaitForText(Terms).Click(Play);
+        Assert.True(first.Resolve<Preferences>().ReadBool("tos_accepted"));
+
+        using var later = GameDriver.Launch(OnLevel(2), new() { Preferences = stored => stored.WriteBool("tos_accepted", true) });
+        Assert.DoesNotContain(Terms, later.WaitUntil(() => later.CanClick(Play)).Wait(1).VisibleTexts);
+    }
+
+    [Fact]
+    public void AnOutdatedGameOffersOnlyTheUpdate()
+    {
+        using var game = GameDriver.Launch(OnLevel(2), WithFile("remote_settings.json", """{ "MinVersionRequired": "99.0" }"""));
+
+        game.Click("Update").Wait(2);
+
+        Assert.StartsWith("market://", Assert.Single(game.OpenedAddresses), StringComparison.Ordinal);
+        Assert.False(game.CanClick(Play));
+        Assert.DoesNotContain(Terms, game.VisibleTexts);
+    }
+
+    [Fact]
+    public void TheLoginButtonGoesOnceThePlayerHasLoggedIn()
+    {
+        using var game = GameDriver.Launch(
+            OnLevel(2), WithFile("settings.json", """{ "TestAccount": { "Id": "7", "Name": "Anna", "Avatar": "" } }"""));
+
+        game.Click("Log in").WaitUntil(() => game.Player.FacebookConnected).Step();
+
+        Assert.DoesNotContain("Log in", game.VisibleTexts);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ \"MaxHealth\": ")]
+    public void AMissingOrUnreadableSettingsFileStopsTheStartAndIsNamed(string? text)
+    {
+        var folder = Directory.CreateTempSubdirectory("wendmere-content-");
+        var (shipped, content) = (ContentFolder.Shipped, new ContentFolder(folder.FullName));
+        foreach (var file in shipped.List("", recursive: true).Where(file => !file.StartsWith("Sounds", StringComparison.Ordinal)))
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(content.PathOf(file))!);
+            File.Copy(shipped.PathOf(file), content.PathOf(file));
+        }
+
+        File.Delete(content.PathOf("Config/Application.json"));
+        if (text is not null)
+            File.WriteAllText(content.PathOf("Config/Application.json"), text);
+
+        using (var game = GameDriver.Launch(setup: new() { Content = content }))
+        {
+            game.ExpectError("Config/Application.json", () => game.Step(3));
+            Assert.True(game.Runtime.IsQuitting);
+            Assert.Contains("Config/Application.json", game.Runtime.FatalError);
+        }
+
+        folder.Delete(recursive: true);
+    }
+
+    [Fact]
+    public void BackInTheLobbyPutsTheGameAside()
+    {
+        using var game = GameDriver.InLobby();
+        var requests = 0;
+        game.Runtime.MinimizeRequested += () => requests++;
+
+        game.Escape().Step(5);
+
+        Assert.Equal(1, requests);
+    }
+
+    private static Action<Player> OnLevel(int level) => player => player.Level = level;
+
+    private static GameSetup WithFile(string name, string text) => new() { Files = new Dictionary<string, string> { [name] = text } };
+}

@@ -1,0 +1,70 @@
+using Lumarok.Driver;
+
+namespace Lumarok.Tests;
+
+public sealed class AudioPlayerTests : IDisposable
+{
+    private const string Effect = "popup_open";
+
+    private readonly GameDriver _game = GameDriver.OnStage();
+
+    private IAudioPlayer Audio => _game.Resolve<IAudioPlayer>();
+
+    private List<AudioSource> Sources => _game.Runtime.Scenes.Project.Root.FindAll<AudioSource>();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void ASourceIsReusedAtFullVolumeUnderANewId()
+    {
+        var music = Audio.PlayMusic(Effect, looped: true);
+        Audio.SetVolume(music, 0);
+        Audio.Fade(music, 1, 5);
+        _game.Wait(2.5f);
+        Assert.InRange(Sources[0].Volume, 0.45f, 0.55f);
+
+        Audio.StopAll();
+        var effect = Audio.Play(Effect);
+        Audio.SetVolume(music, 0.3f);
+
+        Assert.Equal((1, 2, 0), (music, effect, Audio.Play("no_such_sound")));
+        Assert.Equal((1, false), (Assert.Single(Sources).Volume, Sources[0].Loop));
+    }
+
+    [Fact]
+    public void OnlySoundsThatAreOverAreReleased()
+    {
+        Audio.Play(Effect);
+        var looped = Audio.Play(Effect, looped: true);
+        Audio.Pause(Audio.Play(Effect));
+
+        _game.Wait(4);
+        Assert.Equal([false, true, true], Sources.Select(source => source.Enabled));
+
+        Audio.Stop(looped);
+        _game.Wait(0.25f);
+        Assert.Equal([false, false, true], Sources.Select(source => source.Enabled));
+    }
+
+    [Fact]
+    public void EachSwitchMutesItsOwnKindAndIsRemembered()
+    {
+        List<bool> announced = [];
+        _game.Resolve<MusicStateUpdateSignal>().Listen(announced.Add);
+        Audio.Play(Effect, looped: true);
+
+        _game.Resolve<ToggleMusicStateCommand>().Execute();
+        Audio.PlayMusic(Effect, looped: true);
+        Assert.Equal([false, true], Sources.Select(source => source.Mute));
+
+        _game.Resolve<ToggleMusicStateCommand>().Execute();
+        _game.Resolve<ToggleEffectsStateCommand>().Execute();
+        Assert.Equal([true, false], Sources.Select(source => source.Mute));
+        Assert.Equal([true, false], announced);
+
+        _game.Player.Level = 2;
+        _game.Resolve<SavePlayerProfileSignal>().Fire();
+        _game.Restart();
+        Assert.Equal((true, false), (Audio.MuteEffects, Audio.MuteMusic));
+    }
+}

@@ -1,0 +1,70 @@
+using Lumarok.Driver;
+
+namespace Lumarok.Tests;
+
+public sealed class FlightTests : IDisposable
+{
+    private readonly GameDriver _game = GameDriver.OnStage();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void AnObjectOutlivesItsWindowAndReachesATargetThatMoves()
+    {
+        var counter = _game.AddToHud(Theme.Icon("coin").At(-800, 450));
+        var window = _game.AddToHud(Theme.Panel(400, 400, Theme.Icon("coin").At(90, 0).Keep(out var coin)));
+        List<Vector2> arrivals = [];
+
+        var flight = _game.Resolve<Factory<FlyObjectView>>().Create().Initialize(coin);
+        Assert.Equal(new Vector2(700, 360), Vector2.Round(coin.WorldPosition));
+        flight.StartFly(counter, new Vector2(10, 0), () => arrivals.Add(Vector2.Round(coin.WorldPosition)));
+        window.Destroy();
+        _game.Wait(0.6f);
+        counter.At(900, 450);
+        _game.WaitUntil(() => coin.IsDestroyed);
+
+        Assert.Equal([new Vector2(1250, 660)], arrivals);
+    }
+
+    [Theory]
+    [InlineData(9, 5, 1.0)]
+    [InlineData(1, 1, 1.4)]
+    public void AChainHasFiveGemsAtMostAndReportsOnATimer(int amount, int gems, double seconds)
+    {
+        var counter = _game.AddToHud(Theme.Icon("crystal"));
+        var (clock, start) = (_game.Runtime.Clock, _game.Runtime.Clock.Time);
+        List<double> reports = [];
+
+        var chain = _game.Resolve<Factory<FlyGemChainView>>().Create().Initialize(amount, Vector2.Zero);
+        chain.StartFly(counter, default, () => reports.Add(clock.Time - start));
+        _game.Wait(1);
+        Assert.Equal(gems, chain.Node.Children.Count);
+        _game.WaitUntil(() => chain.IsDestroyed);
+
+        Assert.InRange(Assert.Single(reports), seconds, seconds + 0.2);
+    }
+
+    [Fact]
+    public void WithoutATargetARewardFadesAndStillReports()
+    {
+        var reports = 0;
+        var coin = _game.AddToHud(Theme.Icon("coin"));
+
+        _game.Resolve<Factory<FlyObjectView>>().Create().Initialize(coin).StartFly(null, default, () => reports++);
+        _game.Wait(1.3f);
+
+        Assert.Equal((1, true), (reports, coin.IsDestroyed));
+    }
+
+    [Fact]
+    public void ConfettiBurstsWhereItsOffsetSays()
+    {
+        var confetti = ParticlesView.Confetti();
+        confetti.OffsetFactor = new Vector2(-0.5f, 1);
+
+        _game.Resolve<ParticlesAddSignal>().Fire(confetti);
+
+        Assert.Equal(new Vector2(320, 720), Vector2.Round(confetti.Node.WorldPosition));
+        Assert.True(confetti.Node.Require<ParticleEmitter>().IsAlive);
+    }
+}

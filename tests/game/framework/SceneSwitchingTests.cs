@@ -1,0 +1,81 @@
+using Lumarok.Driver;
+using Lumarok.RoutineRunner;
+
+namespace Lumarok.Tests;
+
+public sealed class SceneSwitchingTests : IDisposable
+{
+    private readonly GameDriver _game = GameDriver.OnStage();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void ScenesChangeBehindAnOpaqueCover(float timeScale)
+    {
+        List<string> events = [];
+        void Note(SignalBase signal, string name) => signal.ListenAny(() => events.Add($"{name} {_game.Runtime.Scenes.Loaded.Count}"));
+        float Cover() => _game.Runtime.Scenes.Active!.Root.Find<CanvasGroup>()!.Alpha;
+        Note(_game.Resolve<TransitionOverlayShowSignal>(), "show");
+        Note(_game.Resolve<TransitionOverlayHideSignal>(), "hide");
+        Note(_game.Resolve<SceneAppearSignal>(), "appear");
+        _game.Runtime.Clock.TimeScale = timeScale;
+        var oldPush = _game.Resolve<PushWindowSignal>();
+
+        _game.Resolve<SwitchSceneSignal>().Fire(
+            GameDriver.StageSceneName,
+            () => events.Add($"between, covered: {Cover() > 0.99f}"),
+            container => container.BindInstance("handed over"));
+        _game.WaitForScene(GameDriver.StageSceneName, timeout: 1.5f).Step(5);
+
+        Assert.Equal(["show 2", "between, covered: True", "hide 2", "appear 1"], events);
+        Assert.Equal("handed over", _game.Resolve<string>());
+        Assert.NotSame(oldPush, _game.Resolve<PushWindowSignal>());
+    }
+
+    [Fact]
+    public void DuringASwitchClicksAndOtherSwitchesAreRefused()
+    {
+        _game.AddToHud(Theme.GreenButton("Go", out _));
+        var reload = _game.Resolve<ReloadSceneSignal>();
+        reload.Fire();
+
+        _game.ExpectError("Incorrent switch scene call", reload.Fire);
+
+        Assert.False(_game.Step(2).CanClick("Go"));
+        _game.WaitForScene(GameDriver.StageSceneName);
+    }
+
+    [Fact]
+    public void AReloadStopsRoutinesExceptThoseOfTheLastingRunner()
+    {
+        var (ordinary, lasting, once) = (0, 0, 0);
+        var lastingRunner = _game.Runtime.Scenes.ProjectContainer.Resolve<IRoutineRunner>(IRoutineRunner.Lasting);
+        _game.Resolve<IRoutineRunner>().SetInterval(1, () => ordinary++);
+        lastingRunner.SetInterval(1, () => lasting++);
+        lastingRunner.SetTimeout(2, () => once++);
+        _game.Wait(1.5f);
+
+        _game.Resolve<ReloadSceneSignal>().Fire();
+        _game.Wait(3);
+
+        Assert.Equal((1, 4, 1), (ordinary, lasting, once));
+    }
+
+    [Fact]
+    public void ASignalWaitListensFromItsMakingAndOnlyOnce()
+    {
+        var signal = _game.Resolve<TutorialStartedSignal>();
+        var wait = new WaitForSignal(signal);
+        Assert.False(wait.Poll());
+
+        signal.Fire();
+        Assert.True(wait.Poll());
+
+        wait.Reset();
+        signal.Fire();
+        wait.Clear();
+        Assert.False(wait.Poll());
+    }
+}

@@ -1,0 +1,82 @@
+using Lumarok.Driver;
+using static Lumarok.TutorialOptions;
+
+namespace Lumarok.Tests;
+
+public sealed class TutorialViewTests : IDisposable
+{
+    private readonly GameDriver _game = GameDriver.OnStage(setup: new() { ScreenSize = new Vector2(1920, 1080) });
+    private readonly TutorialView _view;
+
+    public TutorialViewTests()
+    {
+        _view = _game.Find<TutorialView>();
+        _view.Initialize();
+        _game.AddToHud(Theme.GreenButton("Play", out _).Tagged("PlayButton"));
+        _game.AddToHud(Theme.GreenButton("Store", out _).At(0, -300).Tagged("StoreButton"));
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void OnlyInteractivePulledElementsTakeClicksThroughTheLock()
+    {
+        _view.LockUI();
+        _view.ShowTutorial(new TutorialOptions
+        {
+            PulledElements =
+            [
+                new() { Element = "PlayButton", Interactive = true },
+                new() { Element = "PlayButton" },
+                new() { Element = "StoreButton" },
+                new() { Element = "Missing" },
+            ],
+        });
+        Assert.Equal((true, false), (_game.CanClick("Play"), _game.CanClick("Store")));
+
+        var backdropClick = _view.WaitForBackdropClick();
+        _game.ClickAt(_game.Find("StoreButton").WorldPosition);
+        Assert.True(backdropClick.Poll());
+
+        _view.HideTutorial();
+        Assert.False(_game.CanClick("Play"));
+        _view.ReleaseUI();
+        Assert.Equal((true, true), (_game.CanClick("Play"), _game.CanClick("Store")));
+    }
+
+    [Theory]
+    [InlineData(PointerOrientation.Top, 960, 600, 270)]
+    [InlineData(PointerOrientation.Right, 1160, 540, 180)]
+    [InlineData(PointerOrientation.Bottom, 960, 480, 90)]
+    [InlineData(PointerOrientation.Left, 760, 540, 0)]
+    public void ThePointerStandsAtItsSideOfTheElement(PointerOrientation side, float x, float y, float rotation)
+    {
+        _view.ShowTutorial(new TutorialOptions { ElementPointer = new() { Element = "PlayButton", Orientation = side } });
+
+        var pointer = _game.Find<TutorialPointer>().Node;
+        Assert.Equal((new Vector2(x, y), rotation), (pointer.WorldPosition, pointer.Rotation));
+    }
+
+    [Fact]
+    public void TheNarratorStaysOnTheScreenAndCanBeAnswered()
+    {
+        _view.LockUI();
+        _view.ShowTutorial(new TutorialOptions
+        {
+            Narrator = new() { Speech = "Open one of the baskets.", ConfirmText = "Continue", Position = new Vector2(0.02f, 0.98f) },
+        });
+        var confirmed = _view.WaitForConfirm();
+        _game.Click("Continue");
+
+        var narrator = _game.Find<TutorialViewSpeechView>().Node.WorldRect;
+        Assert.True(confirmed.Poll());
+        Assert.True(narrator.X >= 0 && narrator.Max.Y <= 1080);
+
+        _view.HideTutorial();
+        _view.ShowTutorial(new TutorialOptions { Narrator = new() { Speech = "Well done!" } });
+        Assert.Equal(["Play", "Store", "Well done!"], _game.Wait(0.5f).VisibleTexts);
+
+        _view.HideTutorial();
+        Assert.Equal(["Play", "Store"], _game.Wait(0.25f).VisibleTexts);
+    }
+}

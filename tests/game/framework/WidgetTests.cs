@@ -1,0 +1,165 @@
+using Lumarok.Driver;
+
+namespace Lumarok.Tests;
+
+public sealed class WidgetTests : IDisposable
+{
+    private readonly GameDriver _game = GameDriver.OnStage();
+
+    public void Dispose() => _game.Dispose();
+
+    [Theory]
+    [InlineData(10, "1 2 3 4 5 6 7 8 9 10")]
+    [InlineData(50, "5 10 15 20 25 30 35 40 45 50")]
+    [InlineData(-3, "-1 -2 -3")]
+    public void ACounterTicksToItsTargetAndSettlesOnce(int target, string expected)
+    {
+        List<string> shown = [];
+        _game.AddToHud(Theme.Caption("0").Keep(out Label label).Having(new GradualCounterLabel(), out var counter));
+        counter.LabelUpdated += () => shown.Add(label.Text);
+        counter.LabelSettled += () => shown.Add("settled");
+
+        counter.UpdateGradually(target);
+        _game.Wait(2);
+
+        Assert.Equal($"{expected} settled", string.Join(' ', shown));
+    }
+
+    [Fact]
+    public void ACounterSentToTheNumberItShowsStopsThere()
+    {
+        _game.AddToHud(Theme.Caption("0").Having(new GradualCounterLabel(), out var counter));
+        counter.UpdateGradually(10);
+        _game.WaitUntil(() => counter.Value == 4);
+
+        counter.UpdateGradually(4);
+
+        Assert.Equal(["4"], _game.Wait(2).VisibleTexts);
+    }
+
+    [Fact]
+    public void AThrottledButtonIgnoresASecondClickForASecond()
+    {
+        var clicks = 0;
+        var middle = _game.AddToHud(Theme.GreenButton("Go", out var button).Having(new ThrottledButton())).WorldPosition;
+        button.Clicked += () => clicks++;
+
+        _game.ClickAt(middle).Wait(0.8f).ClickAt(middle).Wait(0.3f).ClickAt(middle);
+
+        Assert.Equal(2, clicks);
+        Assert.Equal(["click_on_button", "click_on_button"], _game.Sounds);
+    }
+
+    [Fact]
+    public void ARepeatButtonClicksWhileHeldUntilThePointerLeavesIt()
+    {
+        var clicks = 0;
+        var middle = _game.AddToHud(Theme.GreenButton("Go", out var button).Having(new RepeatButton(0.5f))).WorldPosition;
+        button.Clicked += () => clicks++;
+
+        _game.Press(middle).Wait(1.2f).MoveTo(Vector2.One).Wait(2).Release(Vector2.One);
+
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
+    public void ATooltipOpensOnItsOwnerAndClosesOnAPressElsewhere()
+    {
+        var tooltip = new TextTooltip();
+        _game.AddToHud(Theme.Icon("lock").Named("Lock").With(tooltip).Having(new TooltipInvoker(tooltip)));
+        tooltip.UpdateMessage("Opens later");
+
+        Assert.Equal(["Opens later"], _game.Click("Lock").Wait(1).VisibleTexts);
+        Assert.Empty(_game.ClickAt(Vector2.One).Wait(0.3f).VisibleTexts);
+    }
+
+    [Fact]
+    public void ATooltipShownForAWhileOnceClosesByItselfEverAfter()
+    {
+        var tooltip = new TextTooltip();
+        _game.AddToHud(tooltip);
+        tooltip.Show(2);
+        _game.Wait(1);
+        tooltip.Hide();
+        _game.Wait(0.5f);
+
+        tooltip.Show();
+
+        _game.Wait(2);
+        Assert.True(tooltip.Node.Active);
+        _game.Wait(0.5f);
+        Assert.False(tooltip.Node.Active);
+    }
+
+    [Fact]
+    public void ComingBackEndsTheSpinnerOfALoginButNotOfAPurchase()
+    {
+        _game.AddToHud(Theme.GreenButton("Go", out _));
+        _game.Resolve<FacebookLogingStartedSignal>().Fire();
+        Assert.False(_game.CanClick("Go"));
+        Assert.True(_game.Pause().CanClick("Go"));
+
+        _game.Resolve<StoreProductBoughtStartSignal>().Fire();
+        Assert.False(_game.Pause().CanClick("Go"));
+        _game.Resolve<StoreProductBoughtFailureSignal>().Fire(null);
+        Assert.True(_game.CanClick("Go"));
+    }
+
+    [Fact]
+    public void TheMenuOpensAndClosesOnItsButtonAndClosesOnAPressOutside()
+    {
+        List<string> heard = [];
+        var menu = new MenuView();
+        _game.AddToHud(menu.Node.Docked(Anchor.BottomLeft, 50, 50));
+        menu.ExitButtonClicked += () => heard.Add("exit");
+        menu.MusicStateToggleButtonClicked += () => heard.Add("music");
+        menu.Initialize(effectsMute: false, musicMute: false);
+
+        _game.Click("MenuButton").Click("MusicButton").Click("MenuButton");
+        Assert.False(menu.IsOpen);
+        _game.Click("MenuButton").Press(new Vector2(900, 400));
+        Assert.False(menu.IsOpen);
+        _game.Release(new Vector2(900, 400)).Click("MenuButton").Click("ExitButton");
+
+        Assert.False(menu.IsOpen);
+        Assert.Equal(["music", "exit"], heard);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 1920, 1080)]
+    [InlineData(960, 720, 1920, 1440)]
+    [InlineData(1680, 720, 2520, 1080)]
+    public void TheWholeReferenceRectangleShowsOnAnyScreen(int width, int height, float canvasWidth, float canvasHeight)
+    {
+        var hud = _game.Resize(width, height).Find<UIManagerView>().Node;
+
+        Assert.Equal(new Vector2(canvasWidth, canvasHeight), Vector2.Round(hud.Rect.Size));
+    }
+
+    [Fact]
+    public void ContentShrinksIntoItsParent()
+    {
+        _game.AddToHud(Theme.Box(300, 500, Theme.Row(0, Theme.Space(200), Theme.Space(200)).Having(new ScaledContentSizeFitter()).Keep(out var row)));
+
+        Assert.Equal(new Vector2(0.75f), row.Scale);
+    }
+
+    [Fact]
+    public void APointUnderTheInterfaceMovesToTheCornerNearestTheMiddle()
+    {
+        var areas = new AreaUIColliders();
+        _game.AddToHud(areas.Node.With(AreaUIColliders.Area(Anchor.BottomLeft, 360, 240)));
+
+        Assert.True(Vector2.Distance(new Vector2(-6, -3), areas.GetNearPointFromBound(new Vector2(-9, -5))) < 0.001f);
+        Assert.Equal(new Vector2(-5, -5), areas.GetNearPointFromBound(new Vector2(-5, -5)));
+    }
+
+    [Fact]
+    public void DurationsRoundUpAndDefaultNamesEndTheId()
+    {
+        int[] seconds = [0, 59, 60, 61, 3599, 3600, 3601];
+
+        Assert.Equal(["0 s.", "59 s.", "1 m.", "2 m.", "60 m.", "1 h.", "2 h."], seconds.Select(InfinityLivesHelpers.TimeToString));
+        Assert.Equal(("User_CD34", "User_A"), (Helpers.MakeDefaultUserName("ab-12-cd-34"), Helpers.MakeDefaultUserName("-a-")));
+    }
+}
