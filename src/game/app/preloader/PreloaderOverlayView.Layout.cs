@@ -1,10 +1,11 @@
 namespace Lumarok;
 
-public sealed partial class PreloaderOverlayView
+public sealed partial class PreloaderOverlayView : ILayout
 {
     private const float MainButtonY = 290;
 
     private Node _logo = null!;
+    private RigImage _dog = null!;
     private Label _loadingLabel = null!;
     private Label _tosLabel = null!;
     private Label _updateRequiredLabel = null!;
@@ -16,10 +17,19 @@ public sealed partial class PreloaderOverlayView
     private PreloaderHidingView _updateButtonHidingView = null!;
     private PreloaderHidingView _facebookButtonHidingView = null!;
 
+    // The dog keeps his place on the lawn however the scenery is cropped.
+    public void Arrange()
+    {
+        var fit = Node.Rect.Size / Node.Require<Image>().Sprite!.Size;
+        var scale = MathF.Max(fit.X, fit.Y);
+        _dog.Node.At(new Vector2(-600, -244) * scale).Sized(510 * scale);
+    }
+
     protected override void Build()
     {
         base.Build();
         Node.Having(new PreloaderOverlayViewMediator()).With(
+            new RigImage("ui/dog", loop: "idle") { Rig = { FlipX = true } }.Node.Keep(out _dog),
             Theme.Picture("ui/preloader/logo", 1100, 380).Anchored(Anchor.Top, 0, -230).Keep(out _logo),
             Control(Theme.Caption("", TextSize.Title).Keep(out _loadingLabel), 150, out _loadingLabelHidingView),
             Control(Theme.Button(Hue.Green, "", out _playButton, 480, 150), MainButtonY, out _playButtonHidingView),
