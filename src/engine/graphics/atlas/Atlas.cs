@@ -10,8 +10,7 @@ public sealed class Atlas : IDisposable
 {
     private const float CanvasHeight = 1080;
     private const float RescaleRatio = 1.3f;
-    private const int MostPages = 3;
-    private const int SceneryScreens = 10;
+    private const int SceneryScreens = 14;
 
     private readonly AtlasPages _pages;
     private readonly RasterQueue _queue = new();
@@ -69,7 +68,7 @@ public sealed class Atlas : IDisposable
     {
         _frame++;
         Glyphs.Scale = _scale = new RasterScale(screen.Y, _pages.Size);
-        if (library != _library || _pages.Count > MostPages)
+        if (library != _library || _pages.IsCrowded)
         {
             _preloadedPerHeight.Clear();
             Rebuild(library, screen.Y);
@@ -103,6 +102,7 @@ public sealed class Atlas : IDisposable
         }
 
         _rebuilding = false;
+        _library!.IsPainting = Pending > 0;
         return arrived;
     }
 
@@ -205,6 +205,7 @@ public sealed class Atlas : IDisposable
         _entries.Clear();
         Glyphs.Clear();
         _pages.Clear();
+        _pages.GrowsGently = screenHeight < CanvasHeight;
         Pending = _awaited = 0;
         foreach (var (name, detail) in _preloadedPerHeight)
             library.Preloads.TryAdd(name, detail * screenHeight);

@@ -3,30 +3,43 @@ namespace Lumarok.Engine;
 /// <summary>Finds room for rasters: small ones side by side on shelves of shared pages, scenery in textures of its own.</summary>
 internal sealed class AtlasPages(IGraphicsDevice device)
 {
-    private const int LargestSharedArea = 640 * 640;
+    private const int LargestSharedArea = 400 * 400;
+
+    // Shelves stand in columns of this width, so that a half-empty one wastes little.
+    private const int ShelfWidth = 1024;
 
     private readonly List<Page> _pages = [];
     private readonly List<AtlasRegion> _scenery = [];
+    private long _pixels;
 
     /// <summary>Large, so that a whole screen's sprites and glyphs come from one texture and go in one batch.</summary>
     public int Size { get; } = Math.Min(device.MaxTextureSize, 4096);
 
-    public int Count => _pages.Count;
+    /// <summary>
+    /// Makes the pages after the first a quarter as large. A small screen outgrows its first page by little, and setting up a
+    /// full page in the middle of play holds a frame up.
+    /// </summary>
+    public bool GrowsGently { get; set; }
+
+    /// <summary>So much has gathered that it is time to start afresh with what is on the screen.</summary>
+    public bool IsCrowded => _pixels > 3L * Size * Size;
 
     public AtlasRegion Add(Raster raster)
     {
-        if (raster.Width * raster.Height > LargestSharedArea || Math.Max(raster.Width, raster.Height) > Size / 2)
+        if (raster.Width * raster.Height > LargestSharedArea || Math.Max(raster.Width, raster.Height) > ShelfWidth)
             return AddScenery(raster);
 
         if (_pages.Count == 0 || !_pages[^1].TryPlace(raster, out var x, out var y))
         {
-            _pages.Add(new Page(device.CreateTexture(Size, Size), Size));
+            var size = GrowsGently && _pages.Count > 0 ? Math.Max(Size / 2, ShelfWidth) : Size;
+            _pages.Add(new Page(device.CreateTexture(size, size), size));
+            _pixels += size * size;
             _pages[^1].TryPlace(raster, out x, out y);
         }
 
-        var texture = _pages[^1].Texture;
-        texture.Upload(x, y, raster);
-        return new AtlasRegion(texture, new Vector2(Size), x, y, raster);
+        var page = _pages[^1];
+        page.Texture.Upload(x, y, raster);
+        return new AtlasRegion(page.Texture, new Vector2(page.Size), x, y, raster);
     }
 
     /// <summary>When scenery exceeds its budget, frees the piece unseen for longest, if it was last drawn before that frame.</summary>
@@ -55,6 +68,7 @@ internal sealed class AtlasPages(IGraphicsDevice device)
         _scenery.ForEach(region => region.Texture.Dispose());
         _pages.Clear();
         _scenery.Clear();
+        _pixels = 0;
     }
 
     private AtlasRegion AddScenery(Raster raster)
@@ -71,24 +85,34 @@ internal sealed class AtlasPages(IGraphicsDevice device)
 
     private sealed class Page(ITexture texture, int size)
     {
-        // For each shelf height, the first free spot of the shelf that is being filled.
-        private readonly Dictionary<int, (int X, int Y)> _shelves = [];
-        private int _used;
+        // For each shelf height, the shelf that is being filled.
+        private readonly Dictionary<int, (int X, int Y, int Filled)> _shelves = [];
+        private readonly int[] _columnHeights = new int[size / ShelfWidth];
 
         public ITexture Texture => texture;
+
+        public int Size => size;
 
         public bool TryPlace(Raster raster, out int x, out int y)
         {
             // Four shelf heights to each doubling: few shelves stand open, and little is lost above a raster.
             var step = Math.Max(8, 1 << Math.Max(0, BitOperations.Log2((uint)raster.Height) - 2));
             var height = (raster.Height + step - 1) / step * step;
-            var needsShelf = !_shelves.TryGetValue(height, out var spot) || spot.X + raster.Width > size;
-            (x, y) = needsShelf ? (0, _used) : spot;
-            if (y + height > size)
-                return false;
+            if (!_shelves.TryGetValue(height, out var shelf) || shelf.Filled + raster.Width > ShelfWidth)
+            {
+                var column = Array.FindIndex(_columnHeights, used => used + height <= size);
+                if (column < 0)
+                {
+                    (x, y) = (0, 0);
+                    return false;
+                }
 
-            _used = Math.Max(_used, y + height);
-            _shelves[height] = (x + raster.Width, y);
+                shelf = (column * ShelfWidth, _columnHeights[column], 0);
+                _columnHeights[column] += height;
+            }
+
+            (x, y) = (shelf.X + shelf.Filled, shelf.Y);
+            _shelves[height] = shelf with { Filled = shelf.Filled + raster.Width };
             return true;
         }
     }

@@ -9,7 +9,7 @@ internal readonly record struct GlyphImage(AtlasRegion? Region, Rect Box);
 internal sealed class GlyphAtlas(AtlasPages pages)
 {
     private const int OutlineStepsPerEm = 100;
-    private const int LargestStep = 18;
+    private const int LargestStep = 34;
 
     private readonly Dictionary<(FontFace Face, int Character, int Step, int Outline), GlyphImage> _images = [];
 

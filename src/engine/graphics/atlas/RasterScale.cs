@@ -3,15 +3,15 @@ namespace Lumarok.Engine;
 /// <summary>Chooses how finely a picture is painted for the size at which it is shown.</summary>
 internal readonly struct RasterScale(float screenHeight, int largestSide)
 {
-    private const float SceneryArea = 600 * 600;
+    private const float SceneryArea = 320 * 320;
 
     // Filtering blurs a picture that lies between pixels unless it is somewhat finer than the screen. Dense screens hide that.
     private readonly float _margin = screenHeight > 1200 ? 0.95f : 1.2f;
 
-    /// <summary>Half-octave steps: near sizes share one raster.</summary>
-    public int Step(float detail) => (int)MathF.Ceiling(2 * MathF.Log2(MathF.Max(detail, 0.01f) * _margin));
+    /// <summary>Quarter-octave steps: near sizes share one raster.</summary>
+    public int Step(float detail) => (int)MathF.Ceiling(4 * MathF.Log2(MathF.Max(detail, 0.01f) * _margin));
 
-    public static float OfStep(int step) => MathF.Pow(2, step / 2f);
+    public static float OfStep(int step) => MathF.Pow(2, step / 4f);
 
     /// <summary>Scenery is too large to paint finer than it is shown.</summary>
     public float For(Sprite sprite, float detail) =>

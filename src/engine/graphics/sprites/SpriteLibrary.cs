@@ -18,6 +18,9 @@ public sealed class SpriteLibrary(ContentFolder content)
     /// <summary>In the order of their names.</summary>
     public IEnumerable<Sprite> All => _sprites.Value.Values.OrderBy(sprite => sprite.Name, StringComparer.Ordinal);
 
+    /// <summary>Sprites that the last drawn frame wanted, or that were preloaded, are still being painted.</summary>
+    public bool IsPainting { get; internal set; }
+
     /// <summary>What the next drawn frame hands to the atlas, with the detail asked for.</summary>
     internal Dictionary<string, float?> Preloads { get; } = [];
 
