@@ -32,14 +32,21 @@ public sealed class GameWindow : IDisposable
         start();
 
         var pacer = new FramePacer();
+        var starting = true;
         while (!runtime.IsQuitting && !events.CloseRequested)
         {
             var delta = pacer.Wait(runtime.TargetFrameRate);
             events.Poll();
             runtime.Screen.Size = _window.PixelSize;
             runtime.Step(delta, _list);
-            _renderer.Render(_list);
-            _renderer.Present();
+
+            // The first picture appears whole, not sprite by sprite.
+            starting &= _list.Atlas.IsBehind;
+            if (!starting)
+            {
+                _renderer.Render(_list);
+                _renderer.Present();
+            }
 
             // The frame in which the pause came has run, so what the game saves on a pause is written.
             while (runtime.IsPaused && !events.CloseRequested)

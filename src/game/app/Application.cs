@@ -11,6 +11,9 @@ public static class Application
     public static void Start(Runtime runtime, Action<Container> installHost)
     {
         runtime.Fonts.InlineSpriteName = Theme.InlineSprite;
+        runtime.Sprites.Preload("ui/theme");
+        runtime.Sprites.Preload("ui/icons");
+        runtime.Sprites.Preload("ui/transition");
         runtime.Scenes.AddProjectInstaller(installHost);
         runtime.Scenes.AddProjectInstaller(container => container.Install<ProjectInstaller>());
         runtime.Scenes.Register(PreloadingScene.Template, LobbyScene.Template, GameScene.Template, TransitionScene.Template);

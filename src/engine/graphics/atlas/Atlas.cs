@@ -46,6 +46,9 @@ public sealed class Atlas : IDisposable
     /// <summary>How many sprites are being painted now.</summary>
     public int Pending { get; private set; }
 
+    /// <summary>The last frame had to go without some of its sprites.</summary>
+    public bool IsBehind => _awaited > 0;
+
     internal GlyphAtlas Glyphs { get; }
 
     /// <summary>Waits until everything asked for, preloads too, is painted.</summary>
@@ -102,7 +105,7 @@ public sealed class Atlas : IDisposable
         }
 
         _rebuilding = false;
-        _library!.IsPainting = Pending > 0;
+        _library!.Unpainted = Pending;
         return arrived;
     }
 

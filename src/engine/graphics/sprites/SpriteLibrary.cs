@@ -7,6 +7,7 @@ namespace Lumarok.Engine;
 public sealed class SpriteLibrary(ContentFolder content)
 {
     private const int LargestPicture = 4096;
+    private const int LongestWaitInFrames = 180;
 
     private readonly Lazy<Dictionary<string, Sprite>> _sprites = new(() => ArtIndex.Read(content));
     private readonly Dictionary<string, Sprite[]> _folders = [];
@@ -18,8 +19,8 @@ public sealed class SpriteLibrary(ContentFolder content)
     /// <summary>In the order of their names.</summary>
     public IEnumerable<Sprite> All => _sprites.Value.Values.OrderBy(sprite => sprite.Name, StringComparer.Ordinal);
 
-    /// <summary>Sprites that the last drawn frame wanted, or that were preloaded, are still being painted.</summary>
-    public bool IsPainting { get; internal set; }
+    /// <summary>How many sprites were still being painted after the last drawn frame; null in a run that is not drawn.</summary>
+    internal int? Unpainted { get; set; }
 
     /// <summary>What the next drawn frame hands to the atlas, with the detail asked for.</summary>
     internal Dictionary<string, float?> Preloads { get; } = [];
@@ -53,6 +54,17 @@ public sealed class SpriteLibrary(ContentFolder content)
     /// <param name="nameOrFolder">"board", or "board/chips/cherry".</param>
     /// <param name="detail">Screen pixels per art unit at which they will be shown; the canvas's scale if left out.</param>
     public void Preload(string nameOrFolder, float? detail = null) => Preloads[nameOrFolder] = detail;
+
+    /// <summary>
+    /// Ends when everything on the screen and everything preloaded has been painted, so that a cover can lift from a whole
+    /// picture. In a run that is not drawn it ends at once.
+    /// </summary>
+    public async Task PaintedAsync()
+    {
+        // A new scene shows what it needs only once it has started and been drawn.
+        for (var frame = 0; Unpainted is { } count && (frame < 2 || count > 0) && frame < LongestWaitInFrames; frame++)
+            await Wait.Frame;
+    }
 
     /// <summary>A sprite of one art unit a pixel from a PNG, JPEG or WebP file; null when the bytes are no usable picture.</summary>
     public static Sprite? FromPicture(string name, byte[] file)

@@ -3,6 +3,7 @@ namespace Lumarok;
 /// <summary>Replaces the active scene behind the transition's cover. It counts real time, so it also ends at time scale 0.</summary>
 public sealed class SwitchSceneCommand(
     SceneManager scenes,
+    SpriteLibrary sprites,
     SceneAppearSignal sceneAppear,
     TransitionOverlayShowSignal overlayShow,
     TransitionOverlayHideSignal overlayHide) : ICommand<string, Action?, Action<Container>?>
@@ -29,6 +30,7 @@ public sealed class SwitchSceneCommand(
         await scenes.UnloadAsync(previous);
         onSwitching?.Invoke();
         await scenes.LoadAsync(next, extraBindings);
+        await sprites.PaintedAsync();
 
         overlayHide.Fire();
         await Wait.RealSeconds(AnimationTime);
