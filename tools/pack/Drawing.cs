@@ -63,7 +63,9 @@ public sealed partial class Drawing
         }
     }
 
-    /// <summary>The gradients, clips and shapes outside a part that it refers to. Leaving the rest out makes it quick to read.</summary>
+    /// <summary>
+    /// The gradients, clips and shapes outside a part that it refers to. Leaving the rest out makes it quick to read.
+    /// </summary>
     private List<XElement> Dependencies(XElement part)
     {
         var byId = _root.Descendants().ToLookup(element => (string?)element.Attribute("id"));

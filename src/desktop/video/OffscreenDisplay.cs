@@ -59,7 +59,8 @@ public sealed unsafe class OffscreenDisplay : IDisposable
         {
             _size = List.Size;
             _target?.Dispose();
-            _target = new SdlTexture(Renderer.Handle, (int)_size.X, (int)_size.Y, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, true);
+            _target = new SdlTexture(
+                Renderer.Handle, (int)_size.X, (int)_size.Y, SDL_TextureAccess.SDL_TEXTUREACCESS_TARGET, premultiplied: true);
             Sdl.Check(SDL_SetRenderTarget(Renderer.Handle, _target.Handle), "Drawing into a texture is not supported");
         }
 

@@ -69,10 +69,13 @@ public sealed unsafe class SdlRenderer : IGraphicsDevice, IDisposable
     private static SDL_Rect PixelsOf(Rect clip, float screenHeight)
     {
         var (min, max) = (Vector2.Round(clip.Min), Vector2.Round(clip.Max));
-        return new SDL_Rect { x = (int)min.X, y = (int)(screenHeight - max.Y), w = (int)(max.X - min.X), h = (int)(max.Y - min.Y) };
+        var size = max - min;
+        return new SDL_Rect { x = (int)min.X, y = (int)(screenHeight - max.Y), w = (int)size.X, h = (int)size.Y };
     }
 
-    /// <summary>The software driver rounds a rectangle's place and size down separately, which opens gaps between neighbours.</summary>
+    /// <summary>
+    /// The software driver rounds a rectangle's place and size down separately, which opens gaps between neighbours.
+    /// </summary>
     private ReadOnlySpan<DeviceVertex> Snap(ReadOnlySpan<DeviceVertex> vertices)
     {
         if (_snapped.Length < vertices.Length)

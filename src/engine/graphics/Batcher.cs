@@ -59,7 +59,8 @@ public sealed class Batcher(bool premultiplied)
     }
 
     internal void Triangles(
-        AtlasRegion region, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, in Matrix3x2 toScreen, Color tint, Blend blend)
+        AtlasRegion region, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, in Matrix3x2 toScreen,
+        Color tint, Blend blend)
     {
         if (Clip.IsEmpty)
             return;
@@ -68,7 +69,8 @@ public sealed class Batcher(bool premultiplied)
         foreach (var vertex in vertices)
         {
             var uv = region.Uv(Vector2.Clamp(vertex.Uv, Vector2.Zero, Vector2.One));
-            _vertices.Add(new DeviceVertex(Flip(Vector2.Transform(vertex.Position, toScreen)), Shade(vertex.Color * tint, blend), uv));
+            var position = Flip(Vector2.Transform(vertex.Position, toScreen));
+            _vertices.Add(new DeviceVertex(position, Shade(vertex.Color * tint, blend), uv));
         }
 
         foreach (var index in indices)
@@ -94,7 +96,9 @@ public sealed class Batcher(bool premultiplied)
         ? premultiplied ? BatchBlend.Alpha : BatchBlend.Additive
         : opaque ? BatchBlend.Opaque : BatchBlend.Alpha;
 
-    /// <summary>Counts the geometry into the last batch if it can share it; gives its first vertex's index in the batch.</summary>
+    /// <summary>
+    /// Counts the geometry into the last batch if it can share it; gives its first vertex's index in the batch.
+    /// </summary>
     private int Reserve(ITexture texture, BatchBlend blend, int vertexCount, int indexCount)
     {
         if (Batches is not [.., var last] || last.Texture != texture || last.Blend != blend || last.Clip != Clip)

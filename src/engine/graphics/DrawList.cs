@@ -90,7 +90,8 @@ public sealed class DrawList(Atlas atlas)
         static Rect Cell(ReadOnlySpan<float> x, ReadOnlySpan<float> y, int column, int row) =>
             new(x[column], y[row], Span(x, column), Span(y, row));
 
-        static float Span(ReadOnlySpan<float> cuts, int index) => MathF.Max(cuts[index + 1] - cuts[index], index == 1 ? 1e-4f : 0);
+        static float Span(ReadOnlySpan<float> cuts, int index) =>
+            MathF.Max(cuts[index + 1] - cuts[index], index == 1 ? 1e-4f : 0);
     }
 
     /// <summary>Draws custom triangles, three indices each.</summary>

@@ -87,7 +87,8 @@ public sealed class DrawListTests : DrawingTest
     [InlineData(400, 10, 15, 5)]
     public void SlicedBordersKeepTheirSizeOrShrinkTogether(float width, float height, float cornerWidth, float cornerHeight)
     {
-        Record(list => list.Sliced(Runtime.Sprites.Get("frame"), new Rect(0, 0, width, height), Same, Color.White, Blend.Normal, 1));
+        var frame = Runtime.Sprites.Get("frame");
+        Record(list => list.Sliced(frame, new Rect(0, 0, width, height), Same, Color.White, Blend.Normal, 1));
 
         Assert.Equal(new Rect(0, 0, cornerWidth, cornerHeight), Quads[0]);
         Assert.Equal(width * height, Quads.Sum(quad => quad.Width * quad.Height));

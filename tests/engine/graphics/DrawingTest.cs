@@ -1,6 +1,8 @@
 namespace Lumarok.Engine.Tests;
 
-/// <summary>A run with a few plain drawings, on a 1920 × 1080 screen where the default camera makes an art unit a pixel.</summary>
+/// <summary>
+/// A run with a few plain drawings, on a 1920 × 1080 screen where the default camera makes an art unit a pixel.
+/// </summary>
 public abstract class DrawingTest : IDisposable
 {
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("art");
@@ -17,7 +19,8 @@ public abstract class DrawingTest : IDisposable
         foreach (var font in ContentFolder.Shipped.List("Fonts"))
             File.Copy(ContentFolder.Shipped.PathOf(font), Path.Combine(fonts, Path.GetFileName(font)));
 
-        Runtime = new Runtime(Logged, seed: 1, new ContentFolder(_folder.FullName)) { Screen = { Size = new Vector2(1920, 1080) } };
+        Runtime = new Runtime(Logged, seed: 1, new ContentFolder(_folder.FullName));
+        Runtime.Screen.Size = new Vector2(1920, 1080);
         Runtime.Scenes.Register(new SceneTemplate("Main", 0, _ => { }, _ => { }));
         Root = Runtime.Scenes.Load("Main").Root;
         List = new DrawList(new Atlas(Device));

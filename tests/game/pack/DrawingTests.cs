@@ -31,6 +31,9 @@ public sealed class DrawingTests
     [InlineData(" viewBox='0 0 8 8'>\n<text>A</text></svg>", "(2): error PACK: <text>")]
     [InlineData(" viewBox='0 0 8 wide'/>", "(1): error PACK: viewBox")]
     [InlineData(" viewBox='0 0 8 8' data-slice='5 0 5 0'/>", "(1): error PACK: data-slice")]
-    public void AFaultNamesItsFileAndLine(string rest, string expected) =>
-        Assert.StartsWith("dog.svg" + expected, Assert.Throws<ContentException>(() => new Drawing("dog.svg", Svg + rest)).Message, StringComparison.Ordinal);
+    public void AFaultNamesItsFileAndLine(string rest, string expected)
+    {
+        var fault = Assert.Throws<ContentException>(() => new Drawing("dog.svg", Svg + rest));
+        Assert.StartsWith("dog.svg" + expected, fault.Message, StringComparison.Ordinal);
+    }
 }

@@ -51,10 +51,12 @@ internal sealed class DrawingSamples : IGalleryPage
             new SpriteRenderer(fruit) { Flip = SpriteFlip.TurnClockwise }.Node.At(-1.8f, -1.6f),
             Sliced("ui/theme/button_green", 400, 130).At(-3.8f, -4.2f),
             new TextRenderer("Play", Title with { OutlineColor = Color.Hex(0x1D5A0C) }).Node.At(-3.8f, -4.13f),
-            new SpriteRenderer("fx/glow") { Blend = Blend.Additive, Color = Color.Hex(0xFFA030), Size = new Vector2(700) }.Node.At(5, -2),
+            new SpriteRenderer("fx/glow") { Blend = Blend.Additive, Color = Color.Hex(0xFFA030), Size = new Vector2(700) }
+                .Node.At(5, -2),
             new SpriteRenderer(fruit).Node.At(5, -2).Scaled(3),
             new ParticleEmitter(Confetti).Node.At(5, 1.5f));
     }
 
-    private static Node Sliced(string sprite, float width, float height) => new SpriteRenderer(sprite) { Size = new Vector2(width, height) };
+    private static Node Sliced(string sprite, float width, float height) =>
+        new SpriteRenderer(sprite) { Size = new Vector2(width, height) };
 }

@@ -38,8 +38,8 @@ internal sealed class GalleryVerb : IVerb
         var folder = new Argument<DirectoryInfo>("DIR") { Description = "Where the pictures go" };
         var only = new Option<string>("--only") { Description = "Only pictures whose name contains this", HelpName = "TEXT" };
         var locale = new Option<string>("--locale") { HelpName = "CODE", DefaultValueFactory = _ => "en" };
-        var size = new Option<Vector2?>("--size") { Description = "1280x720 if left out", HelpName = "WxH", CustomParser = ParseSize };
-        var command = new Command("gallery", "Writes a picture of every screen, window, sprite sheet and rig") { folder, only, size, locale };
+        var size = new Option<Vector2?>("--size") { HelpName = "WxH", CustomParser = ParseSize };
+        var command = new Command("gallery", "Draws every screen, window, sprite sheet and rig") { folder, only, size, locale };
         command.SetAction(line => Run(
             line.GetRequiredValue(folder).FullName, line.GetValue(only) ?? "", line.GetValue(size) ?? new Vector2(1280, 720),
             line.GetRequiredValue(locale)));
@@ -77,7 +77,8 @@ internal sealed class GalleryVerb : IVerb
 
     private static Vector2? ParseSize(ArgumentResult argument)
     {
-        if (argument.Tokens[0].Value.Split('x') is [var first, var second] && Side(first) is { } width && Side(second) is { } height)
+        if (argument.Tokens[0].Value.Split('x') is [var first, var second]
+            && Side(first) is { } width && Side(second) is { } height)
             return new Vector2(width, height);
 
         argument.AddError("The size must be like 1280x720, with sides from 64 to 8192");

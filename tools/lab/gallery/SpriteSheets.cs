@@ -35,7 +35,8 @@ internal sealed class SpriteSheets : IGalleryPage
                 var corner = cell * new Vector2(index % columns, rows - 1 - index / columns);
                 var picture = Rect.Around(corner + (cell + new Vector2(0, CaptionHeight)) / 2, sprite.Size * Fit(sprite));
                 list.Sprite(sprite, picture, Matrix3x2.CreateScale(scale), Color.White, Blend.Normal, scale * Fit(sprite));
-                (caption.Text, caption.Box) = (sprite.ShortName, new Rect(corner.X, corner.Y + Margin / 2, cell.X, CaptionHeight));
+                caption.Text = sprite.ShortName;
+                caption.Box = new Rect(corner.X, corner.Y + Margin / 2, cell.X, CaptionHeight);
                 caption.Draw(list, Matrix3x2.CreateScale(scale), Color.White, scale);
             }
         });

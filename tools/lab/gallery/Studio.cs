@@ -27,7 +27,9 @@ internal sealed class Studio(OffscreenDisplay display, string path, Vector2 size
     /// <summary>Writes the game's present frame.</summary>
     public void Save(GameDriver game, string suffix = "") => Save(game.Runtime, suffix);
 
-    /// <summary>Saves a scene built in a bare run of the engine, after some seconds of play. A logged error fails the shot.</summary>
+    /// <summary>
+    /// Saves a scene built in a bare run of the engine, after some seconds of play. A logged error fails the shot.
+    /// </summary>
     public void Stage(Action<Node> build, float seconds = 0) => WithRun(runtime =>
     {
         runtime.Scenes.Register(new SceneTemplate("Stage", 0, build, _ => { }));

@@ -42,7 +42,9 @@ internal sealed class AtlasPages(IGraphicsDevice device)
         return new AtlasRegion(page.Texture, new Vector2(page.Size), x, y, raster);
     }
 
-    /// <summary>When scenery exceeds its budget, frees the piece unseen for longest, if it was last drawn before that frame.</summary>
+    /// <summary>
+    /// When scenery exceeds its budget, frees the piece unseen for longest, if it was last drawn before that frame.
+    /// </summary>
     public AtlasRegion? EvictScenery(long budgetPixels, long drawnBefore)
     {
         long total = 0;

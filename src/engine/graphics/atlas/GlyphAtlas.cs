@@ -5,7 +5,9 @@ namespace Lumarok.Engine;
 /// <summary>A painted glyph, and its box in ems from the pen's place on the baseline, y up.</summary>
 internal readonly record struct GlyphImage(AtlasRegion? Region, Rect Box);
 
-/// <summary>White glyphs and their thickened outlines, on the same pages as the sprites. They are cheap enough to paint at once.</summary>
+/// <summary>
+/// White glyphs and their thickened outlines, on the same pages as the sprites. They are cheap enough to paint at once.
+/// </summary>
 internal sealed class GlyphAtlas(AtlasPages pages)
 {
     private const int OutlineStepsPerEm = 100;
@@ -26,8 +28,9 @@ internal sealed class GlyphAtlas(AtlasPages pages)
 
         // A counter soon shows every digit, and should not stop to paint them as it runs.
         var (first, last) = character is >= '0' and <= '9' ? ('0', '9') : (character, character);
+        var (pixels, ems) = (RasterScale.OfStep(step), (float)outline / OutlineStepsPerEm);
         for (var each = first; each <= last; each++)
-            _images[(face, each, step, outline)] = Paint(face, each, RasterScale.OfStep(step), (float)outline / OutlineStepsPerEm);
+            _images[(face, each, step, outline)] = Paint(face, each, pixels, ems);
         return _images[(face, character, step, outline)];
     }
 

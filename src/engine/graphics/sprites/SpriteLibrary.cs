@@ -66,7 +66,9 @@ public sealed class SpriteLibrary(ContentFolder content)
             await Wait.Frame;
     }
 
-    /// <summary>A sprite of one art unit a pixel from a PNG, JPEG or WebP file; null when the bytes are no usable picture.</summary>
+    /// <summary>
+    /// A sprite of one art unit a pixel from a PNG, JPEG or WebP file; null when the bytes are no usable picture.
+    /// </summary>
     public static Sprite? FromPicture(string name, byte[] file)
     {
         using var data = SKData.CreateCopy(file);

@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Lumarok.Engine;
 
-/// <summary>One character or inline picture. <see cref="Advance"/> is in sizes of the style, with <see cref="Scale"/> in it.</summary>
+/// <summary>
+/// One character or inline picture. <see cref="Advance"/> is in sizes of the style, with <see cref="Scale"/> in it.
+/// </summary>
 internal record struct TextItem(int Character, int SourceIndex, FontFace Face, float Scale, Color? Color, Sprite? Sprite)
 {
     public const float SpriteHeight = 1.2f;

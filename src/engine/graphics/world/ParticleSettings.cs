@@ -10,7 +10,9 @@ public readonly record struct Spread(float Min, float Max)
     public float Pick(RandomSource random) => random.Range(Min, Max);
 }
 
-/// <summary>What an emitter throws, and how. Lengths are in art units, angles in degrees counter-clockwise from the right.</summary>
+/// <summary>
+/// What an emitter throws, and how. Lengths are in art units, angles in degrees counter-clockwise from the right.
+/// </summary>
 public sealed record ParticleSettings
 {
     /// <summary>Sprite names; each particle takes one.</summary>

@@ -1,6 +1,8 @@
 namespace Lumarok.Engine;
 
-/// <summary>Tells the scale at which a thing stands from the scales that it passes through as it pops, pulses or shrinks away.</summary>
+/// <summary>
+/// Tells the scale at which a thing stands from the scales that it passes through as it pops, pulses or shrinks away.
+/// </summary>
 internal struct RestScale
 {
     private const float Vanishing = 0.1f;

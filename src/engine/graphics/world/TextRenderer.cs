@@ -15,5 +15,6 @@ public sealed class TextRenderer : Renderer
 
     public string Text { get => Layout.Text; set => Layout.Text = value; }
 
-    protected override void Draw(DrawList list, in Matrix3x2 toScreen, float detail) => Layout.Draw(list, toScreen, Color, detail);
+    protected override void Draw(DrawList list, in Matrix3x2 toScreen, float detail) =>
+        Layout.Draw(list, toScreen, Color, detail);
 }
