@@ -49,7 +49,8 @@ public sealed partial class GameDriver
 
     /// <summary>Types into the text field that has the keyboard.</summary>
     public GameDriver Type(string text) =>
-        WaitUntil(() => Runtime.Input.Focus is not null, ClickPatience, "a text field has the keyboard").Send(input => input.TypeText(text));
+        WaitUntil(() => Runtime.Input.Focus is not null, ClickPatience, "a text field has the keyboard")
+            .Send(input => input.TypeText(text));
 
     public GameDriver Press(Key key) => Send(input => input.PressKey(key));
 
@@ -72,7 +73,9 @@ public sealed partial class GameDriver
             if ((point - before)?.Length() <= StillPixelsPerFrame)
                 return point!.Value;
 
-            obstacle = point is not null ? "it keeps moving" : aims is [var first, ..] ? first.Obstacle : "nothing active has that name, tag or caption";
+            obstacle = point is not null ? "it keeps moving"
+                : aims is [var first, ..] ? first.Obstacle
+                : "nothing active has that name, tag or caption";
             before = point;
             Step();
         }

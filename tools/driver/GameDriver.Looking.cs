@@ -9,24 +9,29 @@ public sealed partial class GameDriver
     public BaseWindow? CurrentWindow => MainScene?.Root.Find<WindowsManagerView>()?.CurrentWindow;
 
     /// <summary>Every text that is drawn on the screen, without its tags. A backdrop over it does not hide it.</summary>
-    public IReadOnlyList<string> VisibleTexts => [.. ActiveNodes.Select(VisibleText).OfType<string>().Where(text => text.Length > 0)];
+    public IReadOnlyList<string> VisibleTexts =>
+        [.. ActiveNodes.Select(VisibleText).OfType<string>().Where(text => text.Length > 0)];
 
     private Scene? MainScene =>
         Runtime.Scenes.Loaded.LastOrDefault(scene => scene.Container is not null && scene.Name != SceneNames.TransitionSceneName);
 
     private IEnumerable<Node> ActiveNodes =>
-        Runtime.Scenes.Loaded.Append(Runtime.Scenes.Project).SelectMany(scene => scene.Root.Subtree()).Where(node => node.IsActiveInScene);
+        Runtime.Scenes.Loaded.Append(Runtime.Scenes.Project)
+            .SelectMany(scene => scene.Root.Subtree())
+            .Where(node => node.IsActiveInScene);
 
     /// <summary>The first active node with this name, tag or caption.</summary>
     public Node Find(string target) =>
         FindAll(target).FirstOrDefault() ?? throw Failure($"Nothing active has the name, tag or caption \"{target}\"");
 
     public IEnumerable<Node> FindAll(string target) =>
-        ActiveNodes.Where(node => node.Name == target || node.Tag == target || node.Get<Label>()?.Layout.PlainText.Trim() == target);
+        ActiveNodes.Where(node => node.Name == target || node.Tag == target
+            || node.Get<Label>()?.Layout.PlainText.Trim() == target);
 
     /// <summary>The main scene's first component of a type, active or not.</summary>
     public TComponent Find<TComponent>()
-        where TComponent : class => MainScene?.Root.Find<TComponent>() ?? throw Failure($"The scene has no {typeof(TComponent).Name}");
+        where TComponent : class =>
+        MainScene?.Root.Find<TComponent>() ?? throw Failure($"The scene has no {typeof(TComponent).Name}");
 
     /// <summary>Opens a window as any feature would, and waits until it stands.</summary>
     public TWindow Push<TWindow>(WindowOptions? options = null)
@@ -52,10 +57,11 @@ public sealed partial class GameDriver
         WaitUntil(() => !Find<WindowsManagerView>().Node.Children.Any(child => child.Active), timeout, "the windows to close");
 
     /// <summary>Waits until a scene has appeared. Call it after whatever starts the switch.</summary>
-    public GameDriver WaitForScene(string name, float timeout = 30) => WaitUntil(() => Scene == name, timeout, $"the scene {name}");
+    public GameDriver WaitForScene(string name, float timeout = 30) =>
+        WaitUntil(() => Scene == name, timeout, $"the scene {name}");
 
     public GameDriver WaitForText(string text, float timeout = 10) =>
-        WaitUntil(() => VisibleTexts.Any(shown => shown.Contains(text, StringComparison.Ordinal)), timeout, $"the text \"{text}\"");
+        WaitUntil(() => VisibleTexts.Any(shown => shown.Contains(text, StringComparison.Ordinal)), timeout, $"\"{text}\"");
 
     private string? VisibleText(Node node)
     {

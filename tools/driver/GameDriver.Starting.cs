@@ -29,7 +29,8 @@ public sealed partial class GameDriver
         Open(OnLevel(level) + arrange, setup, game => game.EnterLevel(() => new StartGameOptions(game.LoadLevel(level))));
 
     /// <summary>Stops as the level of these options appears, whatever level the player is on.</summary>
-    public static GameDriver InLevel(StartGameOptions options, int level = 12, Action<Player>? arrange = null, GameSetup? setup = null) =>
+    public static GameDriver InLevel(
+        StartGameOptions options, int level = 12, Action<Player>? arrange = null, GameSetup? setup = null) =>
         Open(OnLevel(level) + arrange, setup, game => game.EnterLevel(() => options));
 
     /// <summary>Closes the game as the player does, stays away, starts it again and presses Play.</summary>

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Lumarok.Match3;
 using Lumarok.Offline;
 
 namespace Lumarok.Driver;
@@ -25,10 +24,6 @@ public sealed partial class GameDriver : IDisposable
         WallClock = new ManualClock(setup.StartTime);
         foreach (var (name, text) in setup.Files)
             File.WriteAllText(Path.Combine(_folder.FullName, name), text);
-
-        // The offline server's chains are the built-in ones, so content without levels has nothing to sync with.
-        if (setup.Content.List(ChainFiles.ChainDirectoryPath, ChainFiles.ManifestFileName, recursive: true).Count == 0)
-            TolerateErrors("manifest");
     }
 
     /// <summary>The present run. A restart makes a new one.</summary>

@@ -25,6 +25,17 @@ public sealed class GameDriverTests : IDisposable
     }
 
     [Fact]
+    public void ALevelStartsWithTheArrangedProfileWhichOutlastsARestart()
+    {
+        using var game = GameDriver.InLevel(2, player => player.PetName = "Biscuit");
+        Assert.Equal(SceneNames.GameSceneName, game.Scene);
+
+        game.Restart();
+
+        Assert.Equal((SceneNames.LobbySceneName, 2, "Biscuit"), (game.Scene, game.Player.Level, game.Player.PetName));
+    }
+
+    [Fact]
     public void ALoggedErrorFailsTheNextStep()
     {
         Log.Error("Out of biscuits");

@@ -71,7 +71,7 @@ public sealed class PreloaderTests
     {
         var folder = Directory.CreateTempSubdirectory("wendmere-content-");
         var (shipped, content) = (ContentFolder.Shipped, new ContentFolder(folder.FullName));
-        foreach (var file in shipped.List("", recursive: true).Where(file => !file.StartsWith("Sounds", StringComparison.Ordinal)))
+        foreach (var file in shipped.List("", recursive: true).Except(shipped.List("Sounds", recursive: true)))
         {
             Directory.CreateDirectory(Path.GetDirectoryName(content.PathOf(file))!);
             File.Copy(shipped.PathOf(file), content.PathOf(file));
@@ -105,5 +105,6 @@ public sealed class PreloaderTests
 
     private static Action<Player> OnLevel(int level) => player => player.Level = level;
 
-    private static GameSetup WithFile(string name, string text) => new() { Files = new Dictionary<string, string> { [name] = text } };
+    private static GameSetup WithFile(string name, string text) =>
+        new() { Files = new Dictionary<string, string> { [name] = text } };
 }

@@ -15,7 +15,8 @@ public sealed class SceneSwitchingTests : IDisposable
     public void ScenesChangeBehindAnOpaqueCover(float timeScale)
     {
         List<string> events = [];
-        void Note(SignalBase signal, string name) => signal.ListenAny(() => events.Add($"{name} {_game.Runtime.Scenes.Loaded.Count}"));
+        void Note(SignalBase signal, string name) =>
+            signal.ListenAny(() => events.Add($"{name} {_game.Runtime.Scenes.Loaded.Count}"));
         float Cover() => _game.Runtime.Scenes.Active!.Root.Find<CanvasGroup>()!.Alpha;
         Note(_game.Resolve<TransitionOverlayShowSignal>(), "show");
         Note(_game.Resolve<TransitionOverlayHideSignal>(), "hide");

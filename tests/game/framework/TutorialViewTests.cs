@@ -63,7 +63,7 @@ public sealed class TutorialViewTests : IDisposable
         _view.LockUI();
         _view.ShowTutorial(new TutorialOptions
         {
-            Narrator = new() { Speech = "Open one of the baskets.", ConfirmText = "Continue", Position = new Vector2(0.02f, 0.98f) },
+            Narrator = new() { Speech = "Open one of the baskets.", ConfirmText = "Continue", Position = Anchor.TopLeft },
         });
         var confirmed = _view.WaitForConfirm();
         _game.Click("Continue");

@@ -139,7 +139,8 @@ public sealed class WidgetTests : IDisposable
     [Fact]
     public void ContentShrinksIntoItsParent()
     {
-        _game.AddToHud(Theme.Box(300, 500, Theme.Row(0, Theme.Space(200), Theme.Space(200)).Having(new ScaledContentSizeFitter()).Keep(out var row)));
+        var row = Theme.Row(0, Theme.Space(200), Theme.Space(200)).Having(new ScaledContentSizeFitter());
+        _game.AddToHud(Theme.Box(300, 500, row));
 
         Assert.Equal(new Vector2(0.75f), row.Scale);
     }
@@ -159,7 +160,8 @@ public sealed class WidgetTests : IDisposable
     {
         int[] seconds = [0, 59, 60, 61, 3599, 3600, 3601];
 
-        Assert.Equal(["0 s.", "59 s.", "1 m.", "2 m.", "60 m.", "1 h.", "2 h."], seconds.Select(InfinityLivesHelpers.TimeToString));
+        Assert.Equal(
+            ["0 s.", "59 s.", "1 m.", "2 m.", "60 m.", "1 h.", "2 h."], seconds.Select(InfinityLivesHelpers.TimeToString));
         Assert.Equal(("User_CD34", "User_A"), (Helpers.MakeDefaultUserName("ab-12-cd-34"), Helpers.MakeDefaultUserName("-a-")));
     }
 }

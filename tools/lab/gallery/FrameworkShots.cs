@@ -8,7 +8,7 @@ internal sealed class FrameworkShots : IGalleryPage
     public IEnumerable<Shot> Shots() =>
     [
         new("framework/preloader", Preloader),
-        Shot.Of("framework/preloader-update", OutdatedGame, game => game.WaitUntil(() => game.CanClick(T.GetString("Update"))).Wait(1)),
+        Shot.Of("framework/preloader-update", OutdatedGame, game => game.Wait(2)),
         OnStage("framework/transition", game => game.Resolve<ReloadSceneSignal>().Fire()),
         OnStage("framework/alert", game => game.Push<AlertWindow>(new AlertWindowOptions
         {
@@ -24,7 +24,10 @@ internal sealed class FrameworkShots : IGalleryPage
 
     private static GameDriver OutdatedGame(GameSetup setup) => GameDriver.Launch(
         player => player.Level = 2,
-        setup with { Files = new Dictionary<string, string> { ["remote_settings.json"] = """{ "MinVersionRequired": "99.0" }""" } });
+        setup with
+        {
+            Files = new Dictionary<string, string> { ["remote_settings.json"] = """{ "MinVersionRequired": "99.0" }""" },
+        });
 
     private static void Preloader(Studio studio)
     {
@@ -33,13 +36,16 @@ internal sealed class FrameworkShots : IGalleryPage
         studio.Save(game.WaitUntil(() => game.CanClick("PreloaderPlayButton")).Wait(1.5f));
     }
 
-    private static Shot OnStage(string name, Action<GameDriver> act) => Shot.Of(name, setup => GameDriver.OnStage(setup: setup), game =>
+    private static Shot OnStage(string name, Action<GameDriver> act) => Shot.Of(name, BareStage, game =>
     {
         game.AddToHud(new Image("ui/preloader/scenery") { Fit = ImageFit.Cover }.Node.Stretched());
         act(game);
     });
 
-    private static void Place(GameDriver game, params IEnumerable<Node> samples) => game.AddToHud(new Node().Stretched().With(samples));
+    private static GameDriver BareStage(GameSetup setup) => GameDriver.OnStage(setup: setup);
+
+    private static void Place(GameDriver game, params IEnumerable<Node> samples) =>
+        game.AddToHud(new Node().Stretched().With(samples));
 
     private static void Tutorial(GameDriver game)
     {

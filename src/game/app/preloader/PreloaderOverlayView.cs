@@ -1,6 +1,8 @@
 namespace Lumarok;
 
-/// <summary>The title screen. It is on show before the project's services exist, so its words come with <see cref="Initialize"/>.</summary>
+/// <summary>
+/// The title screen. It is on show before the project's services exist, so its words come with <see cref="Initialize"/>.
+/// </summary>
 public sealed partial class PreloaderOverlayView() : CoverView("ui/preloader/scenery")
 {
     private bool _facebookButtonWithdrawn;

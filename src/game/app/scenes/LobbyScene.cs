@@ -2,7 +2,7 @@ using Lumarok.Meta;
 
 namespace Lumarok;
 
-/// <summary>Mediators register in the order of the layout. The window manager comes first, so any of them may push a window.</summary>
+/// <summary>Mediators register in the layout's order. The window manager's is first, so the rest may push windows.</summary>
 public static class LobbyScene
 {
     public static SceneTemplate Template { get; } = new(SceneNames.LobbySceneName, 1, Build, Install);

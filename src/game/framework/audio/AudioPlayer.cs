@@ -1,7 +1,8 @@
 namespace Lumarok;
 
 /// <summary>Keeps the loaded clips and the sounds that play. Fades and releases advance in steps, not every frame.</summary>
-public sealed class AudioPlayer(AudioSourcePool sourcePool, ContentFolder content, Clock clock) : IAudioPlayer, ITickable, IDisposable
+public sealed class AudioPlayer(AudioSourcePool sourcePool, ContentFolder content, Clock clock)
+    : IAudioPlayer, ITickable, IDisposable
 {
     public const float UpdateSoundInterval = 0.2f;
 
@@ -113,7 +114,8 @@ public sealed class AudioPlayer(AudioSourcePool sourcePool, ContentFolder conten
             ApplyMuteRule(sound);
     }
 
-    private void ApplyMuteRule(AudioInstance sound) => sound.Source.Mute = MuteAll || sound.Mute || (sound.Music ? MuteMusic : MuteEffects);
+    private void ApplyMuteRule(AudioInstance sound) =>
+        sound.Source.Mute = MuteAll || sound.Mute || (sound.Music ? MuteMusic : MuteEffects);
 }
 
 public sealed class AudioPlayerInstaller : Installer

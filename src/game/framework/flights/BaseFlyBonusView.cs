@@ -52,7 +52,8 @@ public abstract class BaseFlyBonusView : View
 
     /// <summary>What a reward does when nothing collects it.</summary>
     protected Tween RiseAndFade(Node node, CanvasGroup group) => new Timeline(node)
-        .At(0, node.TweenWorldPosition(node.WorldPosition + new Vector2(0, 0.03f * Runtime.Screen.Height), 0.7f).Eased(Ease.InSine))
+        .At(0, node.TweenWorldPosition(node.WorldPosition + Vector2.UnitY * 0.03f * Runtime.Screen.Height, 0.7f)
+            .Eased(Ease.InSine))
         .At(0.1f, node.TweenScale(1.5f, 0.6f))
         .At(0.2f, group.TweenAlpha(0, 0.5f));
 

@@ -1,6 +1,8 @@
 namespace Lumarok.Services.FPSLimiter;
 
-/// <summary>Halves the frame rate of a device that stays slow for a whole period: an even 30 looks better than an uneven 40.</summary>
+/// <summary>
+/// Halves the frame rate of a device that stays slow for a whole period: an even 30 looks better than an uneven 40.
+/// </summary>
 public sealed class FPSLimiter : Component
 {
     public const int FullFrameRate = 60;

@@ -16,7 +16,9 @@ public sealed class AreaUIColliders : Component
 
     public bool CheckAreaOnExclude(Vector2 screenPoint) => Covering(screenPoint) is null;
 
-    /// <summary>Moves a point of the world that the interface covers to the edge of that area nearest the screen's middle.</summary>
+    /// <summary>
+    /// Moves a point of the world that the interface covers to the edge of that area nearest the screen's middle.
+    /// </summary>
     public Vector2 GetNearPointFromBound(Vector2 objectPoint) =>
         Runtime.Camera is { } camera && Covering(camera.WorldToScreen(objectPoint)) is { } area
             ? camera.ScreenToWorld(area.WorldBounds.ClosestPoint(Runtime.Screen.Size / 2))
@@ -26,5 +28,6 @@ public sealed class AreaUIColliders : Component
 
     protected override void OnCreate() => _colliders = Node.FindAll<Collider>();
 
-    private Collider? Covering(Vector2 screenPoint) => _colliders.Find(area => area.Node.IsActiveInScene && area.Contains(screenPoint));
+    private Collider? Covering(Vector2 screenPoint) =>
+        _colliders.Find(area => area.Node.IsActiveInScene && area.Contains(screenPoint));
 }

@@ -1,6 +1,8 @@
 namespace Lumarok;
 
-/// <summary>Keeps the whole reference rectangle of its canvas on the screen: wide screens add to its sides, narrow ones to its height.</summary>
+/// <summary>
+/// Keeps the whole reference rectangle of its canvas on the screen: wide screens add to its sides, narrow ones to its height.
+/// </summary>
 public sealed class CanvasScaleModeSwitcher : Component, ILateUpdate
 {
     public const float BoundaryAspect = 1.77f;

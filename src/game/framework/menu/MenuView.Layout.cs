@@ -17,8 +17,10 @@ public sealed partial class MenuView
 
     // The plate takes in the main button: otherwise a press on that would close the menu, and its click open it again.
     protected override void Build() => Node.Sized(ButtonSide).With(
-        Theme.Box(ButtonSide + 2 * Rim, ButtonSide + 2 * Rim + 3 * Pitch).Docked(Anchor.Bottom, 0, -Rim).Keep(out _menuPlate).With(
-            Plate().Having(new CanvasGroup(), out _plateGroup).Hidden()),
+        Theme.Box(ButtonSide + 2 * Rim, ButtonSide + 2 * Rim + 3 * Pitch)
+            .Docked(Anchor.Bottom, 0, -Rim)
+            .Keep(out _menuPlate)
+            .With(Plate().Having(new CanvasGroup(), out _plateGroup).Hidden()),
         Theme.RoundButton(Theme.IconSprite("gear"), out _mainButton, ButtonSide).Named("MenuButton"));
 
     private static Node Switch(string icon, out Button button, out Node mutedMark)

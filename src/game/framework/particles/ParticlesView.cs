@@ -2,7 +2,9 @@ namespace Lumarok;
 
 public sealed class ParticlesAddSignal : Signal<ParticlesView>;
 
-/// <summary>Bursts of particles over the interface. Make one, and fire <see cref="ParticlesAddSignal"/> for every burst.</summary>
+/// <summary>
+/// Bursts of particles over the interface. Make one, and fire <see cref="ParticlesAddSignal"/> for every burst.
+/// </summary>
 public sealed class ParticlesView(ParticleSettings settings, int particleCount) : View
 {
     private readonly ParticleEmitter _emitter = new(settings with { PlaysOnEnable = false, WorldSpace = true })

@@ -1,6 +1,8 @@
 namespace Lumarok;
 
-/// <summary>Replaces the active scene behind the transition's cover. It counts real time, so it also ends at time scale 0.</summary>
+/// <summary>
+/// Replaces the active scene behind the transition's cover. It counts real time, so it also ends at time scale 0.
+/// </summary>
 public sealed class SwitchSceneCommand(
     SceneManager scenes,
     SpriteLibrary sprites,

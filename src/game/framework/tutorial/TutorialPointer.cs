@@ -2,7 +2,9 @@ using static Lumarok.TutorialOptions;
 
 namespace Lumarok;
 
-/// <summary>An arrow with its tip on one side of an element. It follows the element as that slides in or the screen is resized.</summary>
+/// <summary>
+/// An arrow with its tip on one side of an element. It follows the element as that slides in or the screen is resized.
+/// </summary>
 public sealed class TutorialPointer : Component, ILateUpdate
 {
     private const float Length = 170;

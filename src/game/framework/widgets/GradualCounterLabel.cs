@@ -37,7 +37,8 @@ public sealed class GradualCounterLabel : Component, IUpdate
     /// <param name="interval">Seconds between ticks; worked out if there are both a duration and a step.</param>
     /// <param name="step">How far a tick goes; with 0, one unit or whatever the duration needs.</param>
     /// <param name="maxDuration">With 0 there is no limit.</param>
-    public void UpdateGradually(int targetValue, float delay = 0, float duration = 0, float interval = 0.1f, int step = 0, float maxDuration = 1)
+    public void UpdateGradually(
+        int targetValue, float delay = 0, float duration = 0, float interval = 0.1f, int step = 0, float maxDuration = 1)
     {
         if (targetValue == _value)
         {

@@ -18,7 +18,9 @@ public sealed class NetworkImageCache(IHttpClient http)
             return null;
 
         var response = await http.SendAsync(new HttpRequest(address) { Timeout = TimeLimit });
-        return response.Succeeded && SpriteLibrary.FromPicture(address, response.Body) is { } sprite ? _sprites[address] = sprite : null;
+        return response.Succeeded && SpriteLibrary.FromPicture(address, response.Body) is { } sprite
+            ? _sprites[address] = sprite
+            : null;
     }
 }
 

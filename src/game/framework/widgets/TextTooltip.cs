@@ -1,6 +1,8 @@
 namespace Lumarok;
 
-/// <summary>A tooltip that is a speech bubble round a text, tags and inline sprites included. Its node is the tail's tip.</summary>
+/// <summary>
+/// A tooltip that is a speech bubble round a text, tags and inline sprites included. Its node is the tail's tip.
+/// </summary>
 /// <param name="width">Of the bubble; the height follows the text.</param>
 /// <param name="below">Hangs under its node, not over it.</param>
 public sealed class TextTooltip(float width = 440, bool below = false) : Tooltip, ILayout
@@ -18,7 +20,8 @@ public sealed class TextTooltip(float width = 440, bool below = false) : Tooltip
     protected override void Build()
     {
         base.Build();
-        _bubble = Node.Add(Theme.Bubble(width, 0, Theme.Text("", width - 2 * Padding, TextSize.Small).Keep(out _text), tailOnTop: below)
+        var text = Theme.Text("", width - 2 * Padding, TextSize.Small).Keep(out _text);
+        _bubble = Node.Add(Theme.Bubble(width, 0, text, tailOnTop: below)
             .Pivoted(below ? Anchor.Top : Anchor.Bottom)
             .At(0, below ? -TailLength : TailLength));
     }

@@ -30,7 +30,7 @@ public sealed partial class AlertWindow : Window<AlertWindowOptions>
     protected override void OnInitialize(AlertWindowOptions options)
     {
         _messageLabel.Text = options.Message;
-        _submitButton.Caption = string.IsNullOrEmpty(options.SubmitButtonMessage) ? T.GetString("Ok") : options.SubmitButtonMessage;
+        _submitButton.Caption = options.SubmitButtonMessage is { Length: > 0 } caption ? caption : T.GetString("Ok");
         _declineButton.Caption = options.DeclineButtonMessage ?? "";
         _declineButton.Node.Active = !string.IsNullOrEmpty(options.DeclineButtonMessage);
     }

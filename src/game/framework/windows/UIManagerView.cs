@@ -1,6 +1,8 @@
 namespace Lumarok;
 
-/// <summary>The root of a scene's HUD. Each direct child with a <see cref="HidingView"/> makes way for the windows that ask.</summary>
+/// <summary>
+/// The root of a scene's HUD. Each direct child with a <see cref="HidingView"/> makes way for the windows that ask.
+/// </summary>
 public sealed class UIManagerView : View
 {
     private IEnumerable<HidingView> Panels => Node.Children.Select(child => child.Get<HidingView>()).OfType<HidingView>();

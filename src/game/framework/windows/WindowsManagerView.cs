@@ -91,7 +91,9 @@ public sealed class WindowsManagerView : View
         else if (previous is null || _hiding.Count == 0)
             ShowCurrentWindow();
 
-        _backdropTween ??= _backdrop.TweenAlpha(_backdrop.Alpha, BackdropFadeTime).From(0).OnRewind(() => _backdrop.Node.Active = false);
+        _backdropTween ??= _backdrop.TweenAlpha(_backdrop.Alpha, BackdropFadeTime)
+            .From(0)
+            .OnRewind(() => _backdrop.Node.Active = false);
         if (CurrentWindow is null)
         {
             _backdropTween.PlayBackwards();

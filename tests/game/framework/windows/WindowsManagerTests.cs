@@ -30,7 +30,8 @@ public sealed class WindowsManagerTests : IDisposable
         _game.Click("Backdrop").WaitForNoWindow();
         Assert.Empty(Windows);
         Assert.Equal(
-            ["popup_open", "popup_close", "popup_open", "click_on_button", "popup_close", "popup_open", "popup_close"], _game.Sounds);
+            ["popup_open", "popup_close", "popup_open", "click_on_button", "popup_close", "popup_open", "popup_close"],
+            _game.Sounds);
     }
 
     [Fact]
