@@ -16,7 +16,7 @@ public static class GameScene
     private static void Build(Node root) => root.With(
         new Camera(),
         Layers.Canvas(Layers.Windows, new WindowsManagerView()),
-        Layers.Canvas(Layers.Hud, Hud()),
+        Layers.Canvas(Layers.Hud, Hud(), new GameView()),
         Layers.Canvas(Layers.Tutorial, new TutorialView()),
         Layers.Canvas(Layers.Flights, new FlightLayer(), new ParticlesCameraView()),
         Layers.Canvas(Layers.Spinner, new SpinnerView()));

@@ -24,7 +24,8 @@ public sealed class LoadLevelDataCommand(Game game, Generator generator) : IComm
         _ => null,
     };
 
-    private static ITask? DeserializeTask(LevelData.Task task) => task.Type switch
+    /// <summary>Null for a record that names nothing to collect: the level leaves it out.</summary>
+    public static ITask? DeserializeTask(LevelData.Task task) => task.Type switch
     {
         TaskType.CollectFloorTilesTask => new CollectFloorTilesTask(task.Data.Amount),
         TaskType.CollectTypeTask => DeserializeCollectTypeTask((ElementType)task.Data.Type!, task.Data.Amount),

@@ -2,10 +2,7 @@ namespace Lumarok;
 
 public static partial class Theme
 {
-    public static string BoosterSprite(BoosterType type) =>
-        Enum.IsDefined(type)
-            ? $"ui/boosters/{ChangeCase.CamelCaseToSnakeCase(type.ToString())}"
-            : throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown booster type");
+    public static string BoosterSprite(BoosterType type) => $"ui/boosters/{BoosterHelpers.GetBoosterIconNameByBoosterType(type)}";
 
     /// <summary>The sprite that a text's <c>&lt;sprite name=coin&gt;</c> stands for: an icon, a booster, or a whole sprite name.</summary>
     public static string InlineSprite(string name) => name switch

@@ -23,4 +23,8 @@ public sealed class GameSettings
 
     public BoostShopItem[] BoostShopItems = [];
     public FloatsMovesShopItem FloatsMovesShopItem = new();
+
+    public BoostShopItem GetBoostShopItem(BoosterType type) =>
+        Array.Find(BoostShopItems, item => item.BoosterType == type)
+        ?? throw new InvalidOperationException($"The booster {type} is not for sale");
 }
