@@ -103,6 +103,8 @@ public sealed partial class GameInstaller : Installer
             .Run<SpreadPlagueCommand>().When<PlagueRestGuard>()
             .Run<SpreadIceCommand>().When<FieldAtRestGuard>()
             .Run<FieldAtRestCommand>().When<FieldAtRestGuard>();
+        if (!BoardOnly)
+            On<MainIterationSignal>().Run<TryShowTutorialCommand>();
         On<MainIterationSignal>().Run<MakeMoveWithBotCommand>();
 
         On<FallFieldSignal>().Run<FallFieldCommand>();
@@ -144,6 +146,8 @@ public sealed partial class GameInstaller : Installer
             .Run<RequestPlagueSpreadCommand>()
             .Run<RequestIceSpreadCommand>()
             .Run<RequestRainbowFloorRecolorCommand>();
+        if (!BoardOnly)
+            On<MoveMadeSignal>().Run<LockFieldForTutorialCommand>();
         On<MoveMadeSignal>()
             .Run<FloatsProcessMoveCommand>()
             .Run<ScrewsProcessMoveCommand>();
@@ -156,6 +160,7 @@ public sealed partial class GameInstaller : Installer
         if (BoardOnly)
             return;
 
+        On<BuyBoosterSignal>().Run<BuyBoosterCommand>();
         On<ActivateBoosterSignal>().Run<ActivateBoosterCommand>();
         On<ApplyBoosterSignal>().Run<ApplyBoosterCommand>();
         On<BoosterApplySignal>().Run<OpenGameCommand>();
