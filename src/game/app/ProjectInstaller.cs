@@ -1,4 +1,5 @@
 using Lumarok.EventLogger;
+using Lumarok.Events;
 using Lumarok.Match3;
 using Lumarok.Meta;
 using Lumarok.MobileServices;
@@ -29,6 +30,19 @@ public sealed class ProjectInstaller(ContentFolder content) : Installer
         Container.BindInstance(application.Game);
         Container.BindInstance(application.MetaGame);
         BindSettings<PurchaseManagerSettings>("Config/Products").OnlyFor<PurchaseManager>();
+
+        BindSettings<GardenerEventSettings>("Config/GardenerEvent");
+        BindSettings<CornMasterEventSettings>("Config/CornMasterEvent");
+        BindSettings<FireworkEventSettings>("Config/FireworksEvent");
+        BindSettings<SunEventSettings>("Config/SunEvent");
+        BindSettings<PiggyBankEventSetting>("Config/PiggyBankEvent");
+        BindSettings<EndlessEventSetting>("Config/EndlessEvent");
+        BindSettings<DayLevelEventSettings>("Config/DayLevelEvent");
+        BindSettings<RaccoonEventSettings>("Config/RaccoonEvent");
+        BindSettings<TreasureEventSettings>("Config/TreasureEvent");
+        BindSettings<CherryEventSettings>("Config/CherryEvent");
+        BindSettings<BlueBerryEventSettings>("Config/BlueBerryEvent");
+        BindSettings<LuckyStreakEventSettings>("Config/LuckyStreakEvent");
     }
 
     private Binding BindSettings<TSettings>(string resource) where TSettings : class =>
@@ -41,6 +55,7 @@ public sealed class ProjectInstaller(ContentFolder content) : Installer
         Bind<RealTime>().As<IRealTime>();
         Install<RoutineRunnerInstaller>();
         Bind<PurchaseManager>();
+        Install<EventsManagerInstaller>();
 
         Bind<LocalizationService>().InOrder(-100);
         Install<FPSLimiterInstaller>();
@@ -125,6 +140,7 @@ public sealed class ProjectInstaller(ContentFolder content) : Installer
             .Run<AssignPlayerCohortCommand>()
             .Run<InitializeMobileServicesCommand>()
             .Run<InitializePurchaseManagerCommand>()
+            .Run<InitializeEventsManagerCommand>()
             .Run<SyncGameProfileCommand>()
             .Run<InitializeAppsflyerCommand>()
             .Run<InitializeFacebookCommand>()

@@ -1,0 +1,40 @@
+using Lumarok.Match3;
+using Newtonsoft.Json;
+
+namespace Lumarok.Events;
+
+/// <summary>A short chain of extra levels, named by the schedule entry. The reward for the last one ends the event.</summary>
+public abstract class LevelChainEvent(IEventsManager manager, GameEventPrototype prototype, int length)
+    : BaseGameEvent(manager, prototype), IEventWithLevels
+{
+    private readonly GameEventData _chain = prototype.RequireLevels(length);
+
+    /// <summary>Levels won.</summary>
+    [JsonProperty]
+    public int Level { get; set; }
+
+    public abstract LevelType LevelType { get; }
+
+    // Once every level is won, the last one stays the current one.
+    private int LevelIndex => Math.Clamp(Level, 0, length - 1);
+
+    public void GetCurrentLevel(out int level, out int cohort) => (level, cohort) = (_chain.Levels[LevelIndex], _chain.Cohort);
+
+    public string GetCurrentLevelId() => $"{LevelIndex + 1}/{length}";
+
+    /// <summary>The reward that hangs at this many wins, unless it has been taken.</summary>
+    public abstract EventReward? GetEventRewardByLevel(int level);
+
+    public override bool ProcessLevelComplete(Game game)
+    {
+        if (game.LevelType != LevelType)
+            return false;
+
+        Level = Math.Min(Level + 1, length);
+        return true;
+    }
+
+    public override EventReward? GetEventReward() => GetEventRewardByLevel(Level);
+
+    public override bool MustBeFinishedAfterReward() => Level == length;
+}

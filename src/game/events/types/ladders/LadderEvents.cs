@@ -1,0 +1,68 @@
+using Lumarok.Match3;
+using Lumarok.Meta;
+using Newtonsoft.Json;
+
+namespace Lumarok.Events;
+
+public abstract class LadderEventSettings
+{
+    /// <summary>The gifts, from the lowest up.</summary>
+    public EventReward[] RewardsByLevels { get; init; } = [];
+}
+
+/// <summary>
+/// Counts won levels of every type, and pays a gift at fixed counts. A gift is due only until the next win, and taking
+/// it marks nothing: the window of the win that reaches it is the one place that offers it.
+/// </summary>
+public abstract class LadderEvent(IEventsManager manager, GameEventPrototype prototype, LadderEventSettings settings, int[] giftLevels)
+    : RunnableGameEvent(manager, prototype)
+{
+    /// <summary>Levels won.</summary>
+    [JsonProperty]
+    public int Level { get; set; }
+
+    /// <summary>The counts at which the gifts hang, ascending.</summary>
+    public IReadOnlyList<int> GiftLevels => giftLevels;
+
+    public EventReward? GetEventRewardByLevel(int level) => settings.RewardsByLevels.ElementAtOrDefault(Array.IndexOf(giftLevels, level));
+
+    public override bool ProcessLevelComplete(Game game)
+    {
+        if (!Runned)
+            return false;
+
+        // The schedule's bound on the player's level is the ladder's height as well.
+        Level = Math.Min(Level + 1, MaxLevel);
+        return true;
+    }
+
+    public override EventReward? GetEventReward() => GetEventRewardByLevel(Level);
+
+    public override bool MustBeFinishedAfterReward() => Level == giftLevels[^1];
+
+    public override void ResetEventState() => Level = 0;
+
+    public override string GetGiftSkin() => Level switch
+    {
+        < 3 => RewardWindowGiftSkin.Bronze,
+        < 7 => RewardWindowGiftSkin.Silver,
+        < 13 => RewardWindowGiftSkin.Gold,
+        _ => RewardWindowGiftSkin.Violet,
+    };
+}
+
+public sealed class GardenerEventSettings : LadderEventSettings;
+
+public sealed class GardenerEvent(IEventsManager manager, GameEventPrototype prototype, GardenerEventSettings settings)
+    : LadderEvent(manager, prototype, settings, giftLevels: [2, 6, 12, 20, 30])
+{
+    public const string EventType = "gardener";
+}
+
+public sealed class CornMasterEventSettings : LadderEventSettings;
+
+public sealed class CornMasterEvent(IEventsManager manager, GameEventPrototype prototype, CornMasterEventSettings settings)
+    : LadderEvent(manager, prototype, settings, giftLevels: [2, 6, 12, 20])
+{
+    public const string EventType = "corn";
+}
