@@ -17,26 +17,39 @@ public sealed class LevelEventsInstaller(IEventsManager events) : Installer
         if (IsActive<FireworkEvent>())
             On<BonusElementSpawningSignal>().Run<ProcessBonusElementSpawningInFireworksEventCommand>();
         if (IsActive<CherryEvent>())
-            BindBerryScoring<CherryBasket>();
+            BindCherryScoring();
         if (IsActive<BlueBerryEvent>())
-            BindBerryScoring<BlueBerryBasket>();
+            BindBlueBerryScoring();
         if (IsActive<SunEvent>())
             BindSunScoring();
     }
 
     private bool IsActive<TEvent>() where TEvent : class, IGameEvent => events.GetEvent<TEvent>() is not null;
 
-    private void BindBerryScoring<TBasket>() where TBasket : BerryBasket
+    private void BindCherryScoring()
     {
-        Bind<TBasket>();
-        On<FigureRemovingSignal>().Run<ProcessFigureRemovingInBerryEventCommand<TBasket>>();
-        On<BombElementRemovingSignal>().Run<ProcessBombElementRemovingInBerryEventCommand<TBasket>>();
-        On<BombElementRemovingQuickSignal>().Run<ProcessBombElementRemovingInBerryEventCommand<TBasket>>();
-        On<BoosterAppliedSignal>().Run<ProcessBoosterApplySignalInBerryEventCommand<TBasket>>();
-        On<MatchRemovingSignal>().Run<ProcessMatchRemovingInBerryEventCommand<TBasket>>();
-        On<SunElementRemovingFinishedSignal>().Run<ProcessSunElementRemovingFinishedInBerryEventCommand<TBasket>>();
-        On<SunElementRemovingQuickSignal>().Run<ProcessSunElementRemovingFinishedInBerryEventCommand<TBasket>>();
-        On<ComboSunElementsRemovingStartedSignal>().Run<ProcessComboSunElementsRemovingInBerryEventCommand<TBasket>>();
+        Bind<CherryBasket>();
+        On<FigureRemovingSignal>().Run<ProcessFigureRemovingInCherryEventCommand>();
+        On<BombElementRemovingSignal>().Run<ProcessBombElementRemovingCherryEventCommand>();
+        On<BombElementRemovingQuickSignal>().Run<ProcessBombElementRemovingCherryEventCommand>();
+        On<BoosterAppliedSignal>().Run<ProcessBoosterApplySignalInCherryEventCommand>();
+        On<MatchRemovingSignal>().Run<ProcessMatchRemovingInCherryEventCommand>();
+        On<SunElementRemovingFinishedSignal>().Run<ProcessSunElementRemovingFinishedInCherryEventCommand>();
+        On<SunElementRemovingQuickSignal>().Run<ProcessSunElementRemovingFinishedInCherryEventCommand>();
+        On<ComboSunElementsRemovingStartedSignal>().Run<ProcessComboSunElementsRemovingInCherryEventCommand>();
+    }
+
+    private void BindBlueBerryScoring()
+    {
+        Bind<BlueBerryBasket>();
+        On<FigureRemovingSignal>().Run<ProcessFigureRemovingInBlueBerryEventCommand>();
+        On<BombElementRemovingSignal>().Run<ProcessBombElementRemovingBlueBerryEventCommand>();
+        On<BombElementRemovingQuickSignal>().Run<ProcessBombElementRemovingBlueBerryEventCommand>();
+        On<BoosterAppliedSignal>().Run<ProcessBoosterApplySignalInBlueBerryEventCommand>();
+        On<MatchRemovingSignal>().Run<ProcessMatchRemovingInBlueBerryEventCommand>();
+        On<SunElementRemovingFinishedSignal>().Run<ProcessSunElementRemovingFinishedInBlueBerryEventCommand>();
+        On<SunElementRemovingQuickSignal>().Run<ProcessSunElementRemovingFinishedInBlueBerryEventCommand>();
+        On<ComboSunElementsRemovingStartedSignal>().Run<ProcessComboSunElementsRemovingInBlueBerryEventCommand>();
     }
 
     private void BindSunScoring()

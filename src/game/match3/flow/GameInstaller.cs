@@ -1,3 +1,5 @@
+using Lumarok.Events;
+
 namespace Lumarok.Match3;
 
 /// <summary>The wiring of a level. A signal's commands run in the order written here, and the rules depend on that order.</summary>
@@ -24,6 +26,8 @@ public sealed partial class GameInstaller : Installer
         BindBoosters();
         BindHints();
         BindLevelEnd();
+        if (!BoardOnly)
+            Install<LevelEventsInstaller>();
     }
 
     private void BindState()
@@ -51,7 +55,7 @@ public sealed partial class GameInstaller : Installer
         On<SwitchLocaleSignal>().Run<SwitchLocaleCommand>();
         On<SwitchSceneSignal>().Run<SwitchSceneCommand>();
         On<SwitchToGameSignal>().Run<SwitchToGameCommand>();
-        On<SwitchToLobbySignal>().Run<SwitchToLobbyCommand>();
+        On<SwitchToLobbySignal>().Run<SwitchToLobbyCommand>().Run<RevertBonusesEventsCommand>().Run<ActualizeEventsCommand>();
     }
 
     private void BindSetUp()
@@ -66,6 +70,8 @@ public sealed partial class GameInstaller : Installer
             .Run<InitSnowCannonCommand>()
             .Run<InitScrewsCommand>()
             .Run<InitRainbowFloorCommand>();
+        if (!BoardOnly)
+            On<InitGameSignal>().Run<ProcessGameInitInEventsCommand>();
         On<InitGameSignal>().Run<FireSignalCommand<GameInitedSignal>>();
 
         On<StartGameSignal>()
@@ -151,6 +157,8 @@ public sealed partial class GameInstaller : Installer
         On<MoveMadeSignal>()
             .Run<FloatsProcessMoveCommand>()
             .Run<ScrewsProcessMoveCommand>();
+        if (!BoardOnly)
+            On<MoveMadeSignal>().Run<ProcessGameStartInEventsCommand>();
     }
 
     private void BindBoosters()
@@ -177,5 +185,15 @@ public sealed partial class GameInstaller : Installer
     private void BindLevelEnd()
     {
         On<RequestGameFinishSignal>().Run<RequestGameFinishCommand>();
+        if (BoardOnly)
+            return;
+
+        On<CompleteLevelSignal>()
+            .Run<ProcessLevelCompleteInEventsCommand>()
+            .Run<CompleteEndlessLevelCommand>().When<EndlessLevelGuard>()
+            .Run<CompleteDayLevelCommand>().When<DayLevelGuard>();
+        On<LoseLevelSignal>()
+            .Run<ProcessLevelLoseInEventsCommand>();
+        On<TakeEventRewardSignal>().Run<TakeEventRewardCommand>();
     }
 }

@@ -27,13 +27,3 @@ public abstract class BerryBasket(Signal<int, Vector2Int> scoreCollecting)
 
     public void Gather(IEnumerable<IElement?> elements, Slot? slot) => Add(Count(elements), slot);
 }
-
-public sealed class CherryBasket(IEventsManager events, CherryScoreCollectingSignal scoreCollecting) : BerryBasket(scoreCollecting)
-{
-    protected override BerryEvent? Contest => events.GetEvent<CherryEvent>();
-}
-
-public sealed class BlueBerryBasket(IEventsManager events, BlueBerryScoreCollectingSignal scoreCollecting) : BerryBasket(scoreCollecting)
-{
-    protected override BerryEvent? Contest => events.GetEvent<BlueBerryEvent>();
-}
