@@ -1,14 +1,21 @@
 namespace Lumarok.Offline;
 
-/// <summary>Message boxes drawn by the game itself, above every scene.</summary>
-public sealed class ModalDialogs : INativeDialogs
+/// <summary>Message boxes drawn by the game itself. Like a platform's, they lie above every scene and outlast a switch.</summary>
+public sealed class ModalDialogs(Container project) : INativeDialogs
 {
     private int _lastId;
 
     public int Show(NativeDialog dialog, NativeDialogManager manager)
     {
         var id = ++_lastId;
-        NextFrame.Run(() => manager.OnDialogCanceled(id));
+        var modal = new ModalDialog(dialog, confirmed =>
+        {
+            if (confirmed)
+                manager.OnDialogClosed(id);
+            else
+                manager.OnDialogCanceled(id);
+        });
+        project.Root.Add(modal);
         return id;
     }
 }

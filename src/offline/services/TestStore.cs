@@ -50,7 +50,7 @@ public sealed class TestStore(TestStoreSettings settings, NativeDialogManager di
     private void Ask(IStoreListener listener, PlatformProduct product, string title)
     {
         _asking = true;
-        var message = $"{T.GetString(title)}: {product.PriceText}\n{T.GetString("This is a test store. No money is charged.")}";
+        var message = $"{T.GetString(title)}: {product.PriceText}\n\n{T.GetString("This is a test store.\nNo money is charged.")}";
         dialogs.ShowDialog(T.GetString("Test store"), message, T.GetString("Buy"), T.GetString("Cancel"), parseHyperLinks: false, bought =>
         {
             _asking = false;

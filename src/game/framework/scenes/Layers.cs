@@ -10,6 +10,7 @@ public static class Layers
     public const int Flights = 40;
     public const int Spinner = 50;
     public const int Cover = 100;
+    public const int SystemDialogs = 200;
 
     /// <summary>A canvas on which the whole of the reference rectangle shows, whatever the shape of the screen.</summary>
     public static Node Canvas(int order, params IEnumerable<Node?> children) =>

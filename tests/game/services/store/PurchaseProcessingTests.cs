@@ -1,0 +1,105 @@
+using Lumarok.Driver;
+using Lumarok.Offline;
+using Lumarok.Purchasing;
+using Lumarok.Tivvet;
+using Newtonsoft.Json.Linq;
+
+namespace Lumarok.Tests;
+
+public sealed class PurchaseProcessingTests : IDisposable
+{
+    private static readonly StoreProductPrototype Kit = new()
+    {
+        ID = "kit",
+        RefID = 7,
+        Type = "Kit",
+        Title = "Trial kit",
+        NewPayerType = "AvgPayer",
+        Reward = new() { HardCurrency = 50, SoftCurrency = 300, InfinityLives = 600, Boosters = [new("Rocket", 2), new("Shovel", 1)] },
+    };
+
+    private readonly GameDriver _game = GameDriver.OnStage(new GameSetup
+    {
+        Bindings = container =>
+        {
+            container.BindInstance(new PurchaseManagerSettings { Products = [Kit] }).OnlyFor<PurchaseManager>();
+            container.BindInstance(new TestStoreSettings { Currency = "VK", PriceFormat = "{0} votes", Prices = { ["kit"] = 10 } });
+        },
+    }).Step(3);
+
+    private readonly List<string> _results = [];
+
+    public PurchaseProcessingTests()
+    {
+        Store.ProductPurchased += product => _results.Add($"bought {product.ID}, saved {Preferences.GetInt("hard_currency")}");
+        Store.ProductPurchaseFailed += product => _results.Add($"failed {product?.ID}");
+        (Player.PromoHardCurrency, Player.PromoSoftCurrency) = (0, 0);
+        Player.SetBoosterStocks([], missing: 0);
+    }
+
+    private PurchaseManager Store => _game.Resolve<PurchaseManager>();
+    private Preferences Preferences => _game.Resolve<Preferences>();
+    private Player Player => _game.Player;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void APurchaseIsGrantedReportedAndSavedBeforeAnyoneHearsOfIt()
+    {
+        var livesEnd = Player.InfinityLivesEndTime;
+
+        Store.Buy("kit");
+        Assert.Contains("Trial kit: 10 votes\n\nThis is a test store.\nNo money is charged.", _game.Step().VisibleTexts);
+        _game.Click("Buy");
+
+        Assert.Equal(["bought kit, saved 50"], _results);
+        Assert.Equal((300, livesEnd + 600, PayerType.AvgPayer), (Player.SoftCurrency, Player.InfinityLivesEndTime, Player.PayerType));
+        Assert.Equal([0, 0, 0, 1, 0, 2], Player.GetBoosterStocks());
+
+        var rows = _game.Resolve<IEventsDataRepository>().LoadEvents(500).Select(row => JObject.Parse(row.SerializedDictionary)["data"]!);
+        Assert.Equal(
+            ["11/7 20 50", "11/7 1 300", "11/7 90 600", "11/7 8 2", "11/7 6 1", "6/7 RUB 64.0"],
+            rows.Select(data => $"{data["ref"]}/{data["ref_id"]} {data["type"] ?? data["currency"]} {data["amount"]}"));
+    }
+
+    [Fact]
+    public void OnlyTheFirstPurchaseMakesANewPayer()
+    {
+        for (var purchase = 0; purchase < 2; purchase++)
+        {
+            Store.Buy("kit");
+            _game.Click("Buy");
+        }
+
+        Assert.Equal((2, PayerType.Payer), (Preferences.GetInt("purchased_item_kit"), Player.PayerType));
+        Assert.Equal((2, 1), (Logged("af_purchase af_currency=VK af_revenue=10 "), Logged("Unique_PU")));
+
+        int Logged(string text) => _game.Log.Entries.Count(entry => entry.Message.Contains(text));
+    }
+
+    [Fact]
+    public void EveryRequestThatIsNotBoughtFailsExactlyOnceAndLater()
+    {
+        _game.TolerateErrors("Purchase failed");
+
+        Store.Buy("kit");
+        Store.Buy("kit");
+        Store.Buy("unheard_of");
+        Assert.Empty(_results);
+        _game.Click("Cancel");
+        Store.Buy("kit");
+        _game.Step().Escape().Escape().Step(2);
+
+        Assert.Equal(["failed kit", "failed ", "failed kit", "failed kit"], _results);
+        Assert.Equal((0, false), (Player.HardCurrency, _game.CanClick("Buy")));
+    }
+
+    [Fact]
+    public void APurchaseThatTheCatalogueLacksIsLeftPending()
+    {
+        _game.ExpectError("unheard_of", () => Assert.Equal(PurchaseProcessingResult.Pending, Store.ProcessPurchase("unheard_of", "t")));
+
+        Assert.Equal(["failed "], _results);
+        Assert.False(Preferences.HasKey("purchased_item_unheard_of"));
+    }
+}
