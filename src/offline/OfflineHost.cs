@@ -48,7 +48,8 @@ public sealed class OfflineHost : IDisposable
         container.BindInstance(Preferences);
         container.Resolve<Runtime>().FrameEnded += Preferences.Commit;
 
-        container.BindInstance(new ComputerDevice(DeviceId ?? ComputerDevice.StoredId(Folder), Language, _clock, settings)).As<IDevice>();
+        var deviceId = DeviceId ?? ComputerDevice.StoredId(Folder);
+        container.BindInstance(new ComputerDevice(deviceId, Language, _clock, settings)).As<IDevice>();
         container.BindInstance(AddressOpener);
         container.Install<OfflineInstaller>();
     }

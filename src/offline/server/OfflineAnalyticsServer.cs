@@ -48,5 +48,5 @@ public sealed class OfflineAnalyticsServer(ServiceSettings services, IDevice dev
     }
 
     private static bool IsRow(JToken row) =>
-        row is JObject && row["id"]?.Type == JTokenType.String && row["type"]?.Type == JTokenType.String && row["data"] is JObject;
+        row is JObject && (row["id"]?.Type, row["type"]?.Type, row["data"]) is (JTokenType.String, JTokenType.String, JObject);
 }

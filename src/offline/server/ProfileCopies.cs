@@ -8,7 +8,8 @@ namespace Lumarok.Offline;
 public sealed class ProfileCopies(DataFolder folder) : IGameServerMethods
 {
     private readonly SqliteFile _file = new(
-        folder.PathOf("offline_server.db"), "CREATE TABLE IF NOT EXISTS profiles (account TEXT PRIMARY KEY, profile TEXT NOT NULL)");
+        folder.PathOf("offline_server.db"),
+        "CREATE TABLE IF NOT EXISTS profiles (account TEXT PRIMARY KEY, profile TEXT NOT NULL)");
 
     public IEnumerable<(string, Func<RequestBody, GameReply>)> Routes =>
         [(ServerMethods.SavePlayerProfile, Save), (ServerMethods.LoadPlayerProfile, Load)];

@@ -37,5 +37,6 @@ public sealed class TestAccountNetwork(OfflineSettings settings) : ISocialNetwor
     public void LogOut() => UserId = null;
 
     public void LogPurchase(float price, string? currency, IReadOnlyDictionary<string, string> parameters) =>
-        Log.Info(FormattableString.Invariant($"Test social network: purchase of {price} {currency} {string.Join(' ', parameters)}, not sent"));
+        Log.Info(FormattableString.Invariant(
+            $"Test social network: purchase of {price} {currency} {string.Join(' ', parameters)}, not sent"));
 }

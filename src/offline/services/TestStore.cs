@@ -50,14 +50,18 @@ public sealed class TestStore(TestStoreSettings settings, NativeDialogManager di
     private void Ask(IStoreListener listener, PlatformProduct product, string title)
     {
         _asking = true;
-        var message = $"{T.GetString(title)}: {product.PriceText}\n\n{T.GetString("This is a test store.\nNo money is charged.")}";
-        dialogs.ShowDialog(T.GetString("Test store"), message, T.GetString("Buy"), T.GetString("Cancel"), parseHyperLinks: false, bought =>
+        var notice = T.GetString("This is a test store.\nNo money is charged.");
+        var message = $"{T.GetString(title)}: {product.PriceText}\n\n{notice}";
+        dialogs.ShowDialog(
+            T.GetString("Test store"), message, T.GetString("Buy"), T.GetString("Cancel"), parseHyperLinks: false, OnAnswer);
+
+        void OnAnswer(bool bought)
         {
             _asking = false;
             if (bought)
                 listener.ProcessPurchase(product.Id, $"test-{Guid.NewGuid():N}");
             else
                 listener.OnPurchaseFailed(product.Id, PurchaseFailureReason.UserCancelled);
-        });
+        }
     }
 }

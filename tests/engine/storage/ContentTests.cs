@@ -16,7 +16,8 @@ public sealed class ContentTests
     [InlineData("""{"Lives": "many"}""")]
     [InlineData("""{"Lives": 1""")]
     public void BrokenSettingsNameTheirFile(string json) =>
-        Assert.StartsWith("Tuning.json", Assert.Throws<InvalidDataException>(() => SettingsJson.Read<Tuning>(json, "Tuning.json")).Message);
+        Assert.StartsWith(
+            "Tuning.json", Assert.Throws<InvalidDataException>(() => SettingsJson.Read<Tuning>(json, "Tuning.json")).Message);
 
     [Fact]
     public void AMissingResourceIsNamed() => Assert.Contains(

@@ -31,8 +31,9 @@ public sealed class PreferencesTests : EngineTest, IDisposable
 
         using var third = Preferences.Open(_folder);
         Assert.Equal(
-            (int.MinValue, 5f, 0.1f, "007", false),
-            (third.GetInt("int"), third.GetFloat("whole"), third.GetFloat("fraction"), third.GetString("digits"), third.HasKey("gone")));
+            (int.MinValue, 5f, 0.1f, "007"),
+            (third.GetInt("int"), third.GetFloat("whole"), third.GetFloat("fraction"), third.GetString("digits")));
+        Assert.False(third.HasKey("gone"));
         Assert.Equal(3, third.GetInt("digits", 3));
         Errors.TakeError("Preference digits");
     }
@@ -43,7 +44,10 @@ public sealed class PreferencesTests : EngineTest, IDisposable
         using var preferences = Preferences.Open(_folder);
         preferences.SetInt("coins", 10);
         preferences.Commit();
-        Sql("CREATE TRIGGER full BEFORE INSERT ON preferences WHEN new.key = 'level' BEGIN SELECT RAISE(ABORT, 'disk full'); END");
+        Sql("""
+            CREATE TRIGGER full BEFORE INSERT ON preferences WHEN new.key = 'level'
+            BEGIN SELECT RAISE(ABORT, 'disk full'); END
+            """);
 
         preferences.SetInt("coins", 20);
         preferences.SetInt("level", 2);

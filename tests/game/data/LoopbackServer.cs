@@ -64,7 +64,8 @@ public sealed class LoopbackServer : IDisposable
     private bool Listening { get; set; }
 
     /// <summary>Binds a client that ends the wait for a silent server early, in place of the game's half a minute.</summary>
-    public void HurrySilence(Container container) => container.Bind<IHttpClient>(c => new Impatient(c.Resolve<Offline.RoutingHttpClient>(), this));
+    public void HurrySilence(Container container) =>
+        container.Bind<IHttpClient>(c => new Impatient(c.Resolve<Offline.RoutingHttpClient>(), this));
 
     public void Dispose()
     {
@@ -94,7 +95,8 @@ public sealed class LoopbackServer : IDisposable
         var body = outage == Tests.Outage.Junk ? [.. "<html>Free Wi-Fi!</html>"u8] : _answer(request);
         var status = outage == Tests.Outage.Http500 ? 500 : body is null ? 404 : 200;
         body ??= [];
-        await client.SendAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {status} X\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"));
+        await client.SendAsync(
+            Encoding.ASCII.GetBytes($"HTTP/1.1 {status} X\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"));
         await client.SendAsync(outage == Tests.Outage.HalfAnAnswer ? body[..(body.Length / 2)] : body);
         client.Shutdown(SocketShutdown.Send);
     }
@@ -117,6 +119,7 @@ public sealed class LoopbackServer : IDisposable
     private sealed class Impatient(IHttpClient client, LoopbackServer server) : IHttpClient
     {
         public Task<HttpResponse> SendAsync(HttpRequest request) => client.SendAsync(
-            server.Outage == Tests.Outage.Silence && request.Timeout is { } limit ? request with { Timeout = limit / 200 } : request);
+            server.Outage == Tests.Outage.Silence && request.Timeout is { } limit
+                ? request with { Timeout = limit / 200 } : request);
     }
 }

@@ -3,7 +3,9 @@ using Newtonsoft.Json;
 
 namespace Lumarok.Tests;
 
-/// <summary>The project's services on a data folder of their own, with no scene open. An unexpected error fails the test.</summary>
+/// <summary>
+/// The project's services on a data folder of their own, with no scene open. An unexpected error fails the test.
+/// </summary>
 public sealed class ServicesRun : IDisposable, IAddressOpener
 {
     /// <summary>2027-01-15 08:00:00 UTC.</summary>
@@ -111,7 +113,12 @@ public sealed class ServicesRun : IDisposable, IAddressOpener
     void IAddressOpener.Open(string address) => OpenedAddresses.Add(address);
 
     private (OfflineHost, Runtime) Open() => (
-        new OfflineHost(DataRoot, ContentFolder.Shipped, _time) { DeviceId = "device-1", Language = Language, AddressOpener = this },
+        new OfflineHost(DataRoot, ContentFolder.Shipped, _time)
+        {
+            DeviceId = "device-1",
+            Language = Language,
+            AddressOpener = this,
+        },
         new Runtime(Log, seed: 1));
 
     private void Close()

@@ -46,5 +46,6 @@ public sealed partial class TranslationsStep() : PackStep("translations", "Local
 
     private static HashSet<string> Placeholders(string text) => [.. Placeholder.Matches(text).Select(match => match.Value)];
 
-    private static ContentException Fault(Translation entry, string fault) => new(entry.File, entry.Line, $"\"{entry.Key}\" {fault}");
+    private static ContentException Fault(Translation entry, string fault) =>
+        new(entry.File, entry.Line, $"\"{entry.Key}\" {fault}");
 }

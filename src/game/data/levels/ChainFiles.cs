@@ -27,7 +27,9 @@ public static class ChainFiles
     public static LevelsManifest? ReadManifest(string folder) =>
         ParseJSON<LevelsManifest>(ReadText(Path.Combine(folder, ManifestFileName)), LevelsManifestJsonConverter.Settings);
 
-    /// <summary>A level with its lessons, ready for the board. Null when its file is missing, unreadable or breaks a rule.</summary>
+    /// <summary>
+    /// A level with its lessons, ready for the board. Null when its file is missing, unreadable or breaks a rule.
+    /// </summary>
     public static Level? ReadLevel(string folder, int level, int cohort, Func<LevelsManifest?> getManifest)
     {
         var fileName = LevelFileName(level, cohort);
@@ -37,7 +39,8 @@ public static class ChainFiles
 
         var lessonsText = ReadText(Path.Combine(folder, TutorialFileName(level, cohort)));
         var lessons = Array.FindAll(
-            ParseJSON<TutorialData[]>(lessonsText, TutorialDataJsonConverter.Settings) ?? [], lesson => lesson?.Options is not null);
+            ParseJSON<TutorialData[]>(lessonsText, TutorialDataJsonConverter.Settings) ?? [],
+            lesson => lesson?.Options is not null);
         Array.ForEach(lessons, lesson => lesson.Options.TurnRows(data.Field.Height));
         return new Level
         {
@@ -58,7 +61,8 @@ public static class ChainFiles
         try
         {
             using var file = File.OpenRead(path);
-            using var reader = new StreamReader(Path.GetExtension(path) == ".gzx" ? new GZipStream(file, CompressionMode.Decompress) : file);
+            var gzipped = Path.GetExtension(path) == ".gzx";
+            using var reader = new StreamReader(gzipped ? new GZipStream(file, CompressionMode.Decompress) : file);
             return reader.ReadToEnd();
         }
         catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)

@@ -32,7 +32,9 @@ public sealed class DeviceChains(DataFolder folder, ContentServer server)
         }
     }
 
-    /// <summary>Downloads the manifest's bundles and puts them in the chain's place. If it throws, the chain is as it was.</summary>
+    /// <summary>
+    /// Downloads the manifest's bundles and puts them in the chain's place. If it throws, the chain is as it was.
+    /// </summary>
     public async Task ReplaceAsync(string chain, LevelsManifest manifest)
     {
         RequirePlain(chain);
@@ -54,7 +56,8 @@ public sealed class DeviceChains(DataFolder folder, ContentServer server)
         }
 
         Log.Info("Writing manifest file");
-        File.WriteAllText(Path.Combine(fresh.Path, ManifestFileName), JsonConvert.SerializeObject(manifest, LevelsManifestJsonConverter.Settings));
+        var json = JsonConvert.SerializeObject(manifest, LevelsManifestJsonConverter.Settings);
+        File.WriteAllText(Path.Combine(fresh.Path, ManifestFileName), json);
         Swap(fresh.Path, Path.Combine(Root, chain));
     }
 

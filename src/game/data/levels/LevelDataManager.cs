@@ -28,7 +28,9 @@ public sealed class LevelDataManager(ContentFolder content, DeviceChains deviceC
         IsPlainName(chain) ? await server.LoadManifestAsync(chain) : null;
 
     public async Task<LevelsManifest?> LoadRemoteManifestCachedAsync(string chain) =>
-        _remoteManifests.TryGetValue(chain, out var found) ? found : _remoteManifests[chain] = await LoadRemoteManifestAsync(chain);
+        _remoteManifests.TryGetValue(chain, out var found)
+            ? found
+            : _remoteManifests[chain] = await LoadRemoteManifestAsync(chain);
 
     public LevelData PrepareLevelData(LevelData levelData) => levelData.TurnRows();
 
@@ -97,12 +99,15 @@ public sealed class LevelDataManager(ContentFolder content, DeviceChains deviceC
         : null;
 
     private LevelsManifest? CachedManifest(string chain, LevelDataSource source) =>
-        _manifests.TryGetValue((chain, source), out var found) ? found : _manifests[(chain, source)] = FindManifest(chain, source);
+        _manifests.TryGetValue((chain, source), out var found)
+            ? found
+            : _manifests[(chain, source)] = FindManifest(chain, source);
 
     private LevelsManifest? FindManifest(string chain, LevelDataSource source) => Storages(source)
         .Select(storage => IsPlainName(chain) ? ReadManifest(FolderOf(chain, storage)) : null)
         .FirstOrDefault(found => found is not null);
 
     private string FolderOf(string chain, LevelDataSource storage) =>
-        Path.Combine(storage == LevelDataSource.DeviceLevelsStorage ? deviceChains.Root : content.PathOf(ChainDirectoryPath), chain);
+        Path.Combine(
+            storage == LevelDataSource.DeviceLevelsStorage ? deviceChains.Root : content.PathOf(ChainDirectoryPath), chain);
 }

@@ -32,7 +32,8 @@ public sealed partial class Player
     public bool ShowRateUsDialog { get; set; }
     public int LastLevelShowRateUs { get; set; }
 
-    public bool DailyBonusExist() => Level >= settings.DailyBonusLevelMin && Now - DailyBonusLastTime > settings.DailyBonusTimeout;
+    public bool DailyBonusExist() =>
+        Level >= settings.DailyBonusLevelMin && Now - DailyBonusLastTime > settings.DailyBonusTimeout;
 
     public DailyBonus? GetDailyBonuses() =>
         Array.Find(settings.DailyBonuses, band => band.LevelFrom <= Level && (band.LevelTo == 0 || Level <= band.LevelTo));

@@ -27,7 +27,9 @@ public sealed partial class Player
         }
     }
 
-    /// <summary>The seconds of unlimited lives that are left; grant more with <c>+=</c>. A new period refills the lives.</summary>
+    /// <summary>
+    /// The seconds of unlimited lives that are left; grant more with <c>+=</c>. A new period refills the lives.
+    /// </summary>
     public int InfinityLivesTime
     {
         get => Math.Max(0, InfinityLivesEndTime - Now);

@@ -78,7 +78,9 @@ public static class PreferenceHelper
     {
         if (!preferences.HasKey(key))
             return [];
-        if (preferences.GetString(key).Split('|', 2) is not [var header, var rest] || Decode(header) is not [var kind, .. var lengths])
+        if (preferences.GetString(key).Split('|', 2) is not [var header, var rest])
+            return Corrupt<string>(key);
+        if (Decode(header) is not [var kind, .. var lengths])
             return Corrupt<string>(key);
         if (kind != StringKind)
             return Unreadable<string>($"{key} is not a string array");

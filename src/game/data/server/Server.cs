@@ -49,7 +49,8 @@ public sealed class Server(IHttpClient http, ServiceSettings services)
             ["group_num"] = groupNum,
         });
 
-    public Task<PublishContestResultResponse?> PublishContestResult(int eventId, int group, int result, string name, string avatar) =>
+    public Task<PublishContestResultResponse?> PublishContestResult(
+        int eventId, int group, int result, string name, string avatar) =>
         API<PublishContestResultResponse>(ServerMethods.PublishContestResult, new()
         {
             ["event_id"] = eventId,
@@ -72,7 +73,8 @@ public sealed class Server(IHttpClient http, ServiceSettings services)
         var response = await http.SendAsync(new HttpRequest($"{services.GameServerURL.TrimEnd('/')}/{method}")
         {
             Body = json,
-            Headers = [("Content-Type", "application/json"), ("X-Auth-Token", GenerateToken(json)), ("X-Client-Version", AppVersion)],
+            Headers =
+                [("Content-Type", "application/json"), ("X-Auth-Token", GenerateToken(json)), ("X-Client-Version", AppVersion)],
             Timeout = TimeLimit,
         });
         if (!response.Succeeded)

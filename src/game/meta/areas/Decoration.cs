@@ -7,7 +7,9 @@ public sealed class Decoration
 
     public Decoration(DecorationPrototype prototype) => (_prototype, PrototypeId) = (prototype, prototype.Id);
 
-    /// <summary>A saved decoration that this version's catalogue lacks. It is never shown, and is saved again as it was.</summary>
+    /// <summary>
+    /// A saved decoration that this version's catalogue lacks. It is never shown, and is saved again as it was.
+    /// </summary>
     public Decoration(int unknownPrototypeId) => PrototypeId = unknownPrototypeId;
 
     /// <summary>From (0, 0) at the area's top left to (1, 1) at its bottom right.</summary>

@@ -5,8 +5,12 @@ namespace Lumarok.Tivvet;
 
 /// <summary>Starts the analytics and reports the login; on a first start also the install and the starting balances.</summary>
 public sealed class InitializeTivvetCommand(
-    TivvetEvents tivvet, Player player, IDevice device, Preferences preferences, AFManager attribution, ActivateTivvetCommand activate)
-    : ICommand
+    TivvetEvents tivvet,
+    Player player,
+    IDevice device,
+    Preferences preferences,
+    AFManager attribution,
+    ActivateTivvetCommand activate) : ICommand
 {
     public const string ProjectName = "holtfen";
     private const string InstallReportedKey = "install_event_sended";

@@ -22,7 +22,8 @@ public sealed class SQLiteEventsDataRepository(DataFolder folder) : IEventsDataR
 {
     public const string DBFileName = "tivvet_events.s3db";
 
-    private readonly SqliteFile _file = new(folder.PathOf(DBFileName), "CREATE TABLE IF NOT EXISTS events (id varchar(100), data text)");
+    private readonly SqliteFile _file = new(
+        folder.PathOf(DBFileName), "CREATE TABLE IF NOT EXISTS events (id varchar(100), data text)");
 
     public void SaveEvents(IEnumerable<EventDataRow> rows) => _file.Use(database =>
     {

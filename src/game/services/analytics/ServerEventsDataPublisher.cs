@@ -38,7 +38,8 @@ public sealed class ServerEventsDataPublisher(IHttpClient http, ServiceSettings 
     {
         // The rows are JSON already, and go out exactly as they were stored.
         var data = string.Join(',', rows.Select(row => row.SerializedDictionary));
-        var body = $$"""{"api_type":{{_identity.ApiType}},"api_uid":"{{_identity.ApiUid}}","source":"mobile","data":[{{data}}]}""";
+        var body =
+            $$"""{"api_type":{{_identity.ApiType}},"api_uid":"{{_identity.ApiUid}}","source":"mobile","data":[{{data}}]}""";
         return new HttpRequest($"{services.AnalyticsURL.TrimEnd('/')}/{PublishMethod}")
         {
             Body = body,

@@ -11,7 +11,8 @@ public static class TivvetUtils
     public static int[] ConvertBoosterTypes(IEnumerable<BoosterType> types) => [.. types.Select(ConvertBoosterType)];
 
     /// <summary>Everything that helped in a level. Float-move purchases are one code that holds their number.</summary>
-    public static int[] PrepareBoosters(IEnumerable<BoosterType> usedBoosters, int numOfMovesPurchases, int numOfFloatMovesPurchases)
+    public static int[] PrepareBoosters(
+        IEnumerable<BoosterType> usedBoosters, int numOfMovesPurchases, int numOfFloatMovesPurchases)
     {
         int[] floatMoves = numOfFloatMovesPurchases > 0 ? [TivvetConstants.BoosterGameplayStuff + numOfFloatMovesPurchases] : [];
         var moves = Enumerable.Repeat(TivvetConstants.BoosterMoves, numOfMovesPurchases);

@@ -30,7 +30,8 @@ public sealed class AFManager(IAttributionService service) : IAttributionListene
     public void OnAppOpenAttributionFailure(string error) =>
         Complete(_openAttribution, nameof(OnAppOpenAttributionFailure), error, null);
 
-    private static void Complete(TaskCompletionSource<AttributionData?> result, string callback, string text, AttributionData? data)
+    private static void Complete(
+        TaskCompletionSource<AttributionData?> result, string callback, string text, AttributionData? data)
     {
         Log.Info($"{callback}: {text}");
         result.TrySetResult(data);

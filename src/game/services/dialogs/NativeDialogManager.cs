@@ -18,7 +18,8 @@ public sealed class NativeDialogManager(INativeDialogs dialogs)
     public void ShowDialog(string title, string msg, string btnText, bool parseHyperLinks, Action<bool> onClose) =>
         ShowDialog(title, msg, btnText, null, parseHyperLinks, onClose);
 
-    public void ShowDialog(string title, string msg, string btnOkText, string? btnCancelText, bool parseHyperLinks, Action<bool> onClose)
+    public void ShowDialog(
+        string title, string msg, string btnOkText, string? btnCancelText, bool parseHyperLinks, Action<bool> onClose)
     {
         var id = dialogs.Show(new NativeDialog(title, msg, btnOkText, btnCancelText, parseHyperLinks), this);
         _callbacks[id] = onClose;

@@ -4,7 +4,8 @@ using NGettext;
 namespace Lumarok;
 
 /// <summary>Chooses the game's language and holds the catalog that <see cref="T"/> reads.</summary>
-public sealed class LocalizationService(ApplicationSettings settings, Preferences preferences, ContentFolder content, IDevice device)
+public sealed class LocalizationService(
+    ApplicationSettings settings, Preferences preferences, ContentFolder content, IDevice device)
     : IInitializable
 {
     public const string DefaultLocale = "en";
@@ -31,6 +32,8 @@ public sealed class LocalizationService(ApplicationSettings settings, Preference
         }
     }
 
+    public static string CatalogPath(string locale) => $"Locale/{locale}/LC_MESSAGES/messages.mo";
+
     public void Initialize()
     {
         _locale = ValidateLocaleCode(preferences.GetString(LocaleKey, device.Language));
@@ -56,7 +59,7 @@ public sealed class LocalizationService(ApplicationSettings settings, Preference
     /// <summary>A catalog that cannot be read is logged, and the texts stay in the language that they were in.</summary>
     public void LoadLocalizationData()
     {
-        var path = $"Locale/{Locale}/LC_MESSAGES/messages.mo";
+        var path = CatalogPath(Locale);
         try
         {
             Catalog = new Catalog(new MemoryStream(content.ReadBytes(path)), CultureInfo.CreateSpecificCulture(Locale));

@@ -21,6 +21,7 @@ public static class T
     public static string GetParticularString(string context, string text, params object[] args) =>
         Catalog.GetParticularString(context, text, args);
 
-    public static string GetParticularPluralString(string context, string text, string pluralText, long n, params object[] args) =>
+    public static string GetParticularPluralString(
+        string context, string text, string pluralText, long n, params object[] args) =>
         Catalog.GetParticularPluralString(context, text, pluralText, n, args);
 }

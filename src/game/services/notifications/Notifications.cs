@@ -23,7 +23,8 @@ public sealed class Notifications(INotificationService service, IDevice device)
     public int ScheduleLocalNotification(TimeSpan delay, string title, string message)
     {
         var id = service.Schedule(new LocalNotification(delay, title, message, SmallIcon: "bell", IconColor));
-        Log.Info($"Schedule local notification: [Id = {id}, Title = {title}, Message = {message}, Date = {device.UtcNow + delay:u}]");
+        Log.Info(
+            $"Schedule local notification: [Id = {id}, Title = {title}, Message = {message}, Date = {device.UtcNow + delay:u}]");
         return id;
     }
 

@@ -16,7 +16,8 @@ public sealed class ScheduleRetantionNotificationsCommand(Notifications notifica
         preferences.WriteIntArray(IdsKey,
         [
             Schedule(days: 2, petTitle, petMessage),
-            Schedule(days: 5, playTitle, T.GetString("Hey! You're missing out lots of new stuff on Wendmere. Come and play now!")),
+            Schedule(
+                days: 5, playTitle, T.GetString("Hey! You're missing out lots of new stuff on Wendmere. Come and play now!")),
             Schedule(days: 10, playTitle, T.GetString("There are so many levels to beat! Come and play Wendmere now!")),
             Schedule(days: 21, petTitle, petMessage),
         ]);

@@ -18,7 +18,10 @@ public sealed class LevelStorageTests : IDisposable
 
     public LevelStorageTests()
     {
-        _remote = new LoopbackServer(seen => _served.GetValueOrDefault(seen.Path)) { Affected = seen => seen.Path.Contains("b2.") };
+        _remote = new LoopbackServer(seen => _served.GetValueOrDefault(seen.Path))
+        {
+            Affected = seen => seen.Path.Contains("b2."),
+        };
         _run.WithSettings(new { ContentServerURL = _remote.Url + "/chains" }).Start();
         (_builtIn, _device) = (Path.Combine(_run.DataRoot, "..", "shipped", "Levels"), Path.Combine(_run.DataRoot, "Levels"));
         Levels = _run.Create<LevelDataManager>(new ContentFolder(Path.Combine(_builtIn, "..")));
@@ -90,7 +93,9 @@ public sealed class LevelStorageTests : IDisposable
 
         Assert.True(Sync());
 
-        Assert.Equal(["trial/1_0.json.gzx", "trial/2_0.json.gzx", "trial/manifest.json"], new ContentFolder(_device).List("", recursive: true));
+        Assert.Equal(
+            ["trial/1_0.json.gzx", "trial/2_0.json.gzx", "trial/manifest.json"],
+            new ContentFolder(_device).List("", recursive: true));
         Assert.Single(Directory.GetDirectories(_device));
         Assert.Equal((22, 0, true), Describe(Load(2)));
 
@@ -173,7 +178,8 @@ public sealed class LevelStorageTests : IDisposable
 
     private string[] Everything() => [.. Directory.GetFileSystemEntries(_run.DataRoot, "*", SearchOption.AllDirectories).Order()];
 
-    private static (int Moves, int Cohort, bool Hard) Describe(Level? level) => (level!.Data.Settings.Moves, level.Cohort, level.Hard);
+    private static (int Moves, int Cohort, bool Hard) Describe(Level? level) =>
+        (level!.Data.Settings.Moves, level.Cohort, level.Hard);
 
     private static void Put(string root, string name, string text) => Put(root, name, Encoding.UTF8.GetBytes(text));
 
@@ -181,7 +187,8 @@ public sealed class LevelStorageTests : IDisposable
         File.WriteAllBytes(Path.Combine(Directory.CreateDirectory(Path.Combine(root, "trial")).FullName, name), bytes);
 
     private static byte[] LevelFile(int moves) => Gzip($$$"""
-        {"generator":[1,1,1],"field":{"width":3,"height":5,"cells":[[0,0,{}]]},"tasks":[],"settings":{"moves":{{{moves}}} },"system":{}}
+        {"generator":[1,1,1],"field":{"width":3,"height":5,"cells":[[0,0,{}]]},"tasks":[],
+         "settings":{"moves":{{{moves}}} },"system":{}}
         """);
 
     private static byte[] Gzip(string text)

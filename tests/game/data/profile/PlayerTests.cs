@@ -27,10 +27,13 @@ public sealed class PlayerTests : IDisposable
     [InlineData(20, 5, false, 20, 5)]
     public void ThePromoBalancePaysFirst(int promo, int real, bool paid, int promoLeft, int realLeft)
     {
-        (_player.PromoHardCurrency, _player.RealHardCurrency) = (_player.PromoSoftCurrency, _player.RealSoftCurrency) = (promo, real);
+        _player.PromoHardCurrency = _player.PromoSoftCurrency = promo;
+        _player.RealHardCurrency = _player.RealSoftCurrency = real;
 
-        Assert.Equal((paid, promoLeft, realLeft), (_player.TakeHardCurrency(30), _player.PromoHardCurrency, _player.RealHardCurrency));
-        Assert.Equal((paid, promoLeft, realLeft), (_player.TakeSoftCurrency(30), _player.PromoSoftCurrency, _player.RealSoftCurrency));
+        Assert.Equal(
+            (paid, promoLeft, realLeft), (_player.TakeHardCurrency(30), _player.PromoHardCurrency, _player.RealHardCurrency));
+        Assert.Equal(
+            (paid, promoLeft, realLeft), (_player.TakeSoftCurrency(30), _player.PromoSoftCurrency, _player.RealSoftCurrency));
     }
 
     [Theory]
@@ -44,7 +47,8 @@ public sealed class PlayerTests : IDisposable
         _player.Health = written;
         _run.Skip(secondsLater);
 
-        Assert.Equal((lives, untilNext, untilFull), (_player.Health, _player.GetHealthRepairTimeout(), _player.GetHealthFullRepairTime()));
+        Assert.Equal(
+            (lives, untilNext, untilFull), (_player.Health, _player.GetHealthRepairTimeout(), _player.GetHealthFullRepairTime()));
     }
 
     [Fact]
@@ -86,7 +90,8 @@ public sealed class PlayerTests : IDisposable
         for (var id = 1; id <= 5; id++)
             _player.TakeDailyBonus(id);
         _run.Skip(500);
-        Assert.Equal((false, false, 500), (_player.PetIsHungry(), _player.DailyBonusExist(), _player.GetTimeBeforeNextDailyBonus()));
+        Assert.Equal(
+            (false, false, 500), (_player.PetIsHungry(), _player.DailyBonusExist(), _player.GetTimeBeforeNextDailyBonus()));
 
         _run.Skip(501);
         Assert.True(_player.PetIsHungry() && _player.DailyBonusExist());
@@ -112,7 +117,8 @@ public sealed class PlayerTests : IDisposable
     [InlineData(PayerType.Payer, PayerType.NonPayer, 699, PayerType.Payer, 0)]
     [InlineData(PayerType.NonPayer, PayerType.Payer, 800, PayerType.AvgPayer, 700)]
     [InlineData(PayerType.NonPayer, PayerType.Payer, 3700, PayerType.NonPayer, 3700)]
-    public void ThePayerClassRisesWithPurchasesAndFallsWithTime(PayerType before, PayerType bought, int later, PayerType now, int countedFrom)
+    public void ThePayerClassRisesWithPurchasesAndFallsWithTime(
+        PayerType before, PayerType bought, int later, PayerType now, int countedFrom)
     {
         _player.PayerTypeValue = before;
         _player.PayerType = bought;

@@ -74,8 +74,9 @@ public sealed class ProfilePersistenceTests : IDisposable
     {
         Load(Stored);
         Assert.Equal(
-            (43, 23, 29, 13, 2.5f, 6),
-            (Player.Level, Player.HardCurrency, Player.SoftCurrency, Player.MoneyBoxHardCurrency, Player.Health, Player.Boosters[BoosterType.Rocket]));
+            (43, 23, 29, 13, 2.5f),
+            (Player.Level, Player.HardCurrency, Player.SoftCurrency, Player.MoneyBoxHardCurrency, Player.Health));
+        Assert.Equal([1, 2, 3, 4, 5, 6], Player.GetBoosterStocks());
         Assert.Equal([5, -1], Player.ArchivedDecorations);
 
         Preferences.DeleteAll();
@@ -105,7 +106,8 @@ public sealed class ProfilePersistenceTests : IDisposable
     public void ADamagedKeyCostsOnlyItself()
     {
         var damages = Stored.Select(entry => (entry.Key, Value: entry.Value is string ? 7 : (object)"junk"))
-            .Concat([("boosters", "not Base64!"), ("boosters", "AQE="), ("daily_bonus_previous", "AgMAAAA="), ("payer_type", "1")]);
+            .Concat(
+                [("boosters", "not Base64!"), ("boosters", "AQE="), ("daily_bonus_previous", "AgMAAAA="), ("payer_type", "1")]);
         foreach (var (key, junk) in damages)
         {
             var asIfAbsent = Load(Stored.Where(entry => entry.Key != key));
@@ -184,7 +186,8 @@ public sealed class ProfilePersistenceTests : IDisposable
 
         Assert.Equal(drawn, cohort is >= 1 and <= 3);
         Assert.Equal(cohort, _run.Quit().Start().Player.Cohort);
-        Assert.Equal(drawn ? 1 : 0, _run.Messages.Count(message => message.StartsWith("Switch cohort", StringComparison.Ordinal)));
+        Assert.Equal(
+            drawn ? 1 : 0, _run.Messages.Count(message => message.StartsWith("Switch cohort", StringComparison.Ordinal)));
     }
 
     /// <summary>Loads the profile from exactly these keys, and describes all of it.</summary>

@@ -12,7 +12,8 @@ public sealed class ServerTests
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("ru-RU");
         using var remote = new LoopbackServer("""{"status":3,"time":5000000000}""");
-        using var run = new ServicesRun().WithSettings(new { GameServerURL = remote.Url + "/v3", GameServerSecret = "s3cret" }).Start();
+        using var run = new ServicesRun().WithSettings(
+            new { GameServerURL = remote.Url + "/v3", GameServerSecret = "s3cret" }).Start();
         var server = run.Get<Server>();
         server.RegisterApiData(11, "device-1", "1.4.2");
 
@@ -42,9 +43,10 @@ public sealed class ServerTests
             request.Body);
 
         // The digest is md5sum's.
+        var headers = request.Headers;
         Assert.Equal(
             ("POST", "application/json", "26482091200ce29f6d13fb0039702bc5", "1.4.2"),
-            (request.Method, request.Headers["Content-Type"], request.Headers["X-Auth-Token"], request.Headers["X-Client-Version"]));
+            (request.Method, headers["Content-Type"], headers["X-Auth-Token"], headers["X-Client-Version"]));
         Assert.Equal((ServerResponseStatus.InvalidSyncLevel, 5_000_000_000, null), (answer!.Status, answer.Time, answer.Result));
     }
 
@@ -67,7 +69,8 @@ public sealed class ServerTests
         void Check<TResponse>(Task<TResponse?> call, string path, string rest) where TResponse : ServerResponse
         {
             Assert.Equal(ServerResponseStatus.Success, run.Await(call)!.Status);
-            Assert.Equal("""{"api_type":11,"api_uid":"device-1""" + '"' + rest, remote.Requests.Last(seen => seen.Path == "/v3/" + path).Body);
+            var request = remote.Requests.Last(seen => seen.Path == "/v3/" + path);
+            Assert.Equal($$"""{"api_type":11,"api_uid":"device-1"{{rest}}""", request.Body);
         }
     }
 

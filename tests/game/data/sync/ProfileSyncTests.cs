@@ -97,7 +97,12 @@ public sealed class ProfileSyncTests : IDisposable
             PromoSoftCurrency = 700,
             Boosters = [1, 2, 3, 4],
             ArchivedDecorations = [5],
-            Decorations = [new(0, new Vector2(0.5f, 0.25f), 0, true, Known), new(77, default, 1, false, 6), new(0, default, 1, false, Unknown)],
+            Decorations =
+            [
+                new(0, new Vector2(0.5f, 0.25f), 0, true, Known),
+                new(77, default, 1, false, 6),
+                new(0, default, 1, false, Unknown),
+            ],
         });
         Sync();
 
@@ -131,7 +136,8 @@ public sealed class ProfileSyncTests : IDisposable
         return string.Join(' ', words.Where(word => word is "saved" or "loaded"));
     }
 
-    private void Upload(RemoteGameProfile fromAnotherDevice) => _run.Await(_run.Get<Server>().SaveGameProfile("fb-7", fromAnotherDevice));
+    private void Upload(RemoteGameProfile fromAnotherDevice) =>
+        _run.Await(_run.Get<Server>().SaveGameProfile("fb-7", fromAnotherDevice));
 
     private World Area(int id)
     {

@@ -4,7 +4,8 @@ namespace Lumarok.Tests;
 
 public sealed class AreaModelTests
 {
-    private static readonly MetaGameSettings Settings = new() { Decorations = [new DecorationPrototype { Id = 3, Sid = "Bench" }] };
+    private static readonly MetaGameSettings Settings =
+        new() { Decorations = [new DecorationPrototype { Id = 3, Sid = "Bench" }] };
 
     private readonly Preferences _preferences = Preferences.InMemory();
     private readonly World _world = new(new WorldPrototype { Id = 2 });
@@ -30,13 +31,16 @@ public sealed class AreaModelTests
 
         Repository.SaveWorld(_world);
 
-        Assert.Equal($$"""[{"Position":{{position}},"Scale":1.0,"Reflection":false,"PrototypeId":3}]""", _preferences.GetString("world_2"));
+        Assert.Equal(
+            $$"""[{"Position":{{position}},"Scale":1.0,"Reflection":false,"PrototypeId":3}]""",
+            _preferences.GetString("world_2"));
     }
 
     [Fact]
     public void AnUnknownDecorationIsNotShownAndIsSavedAgainUnchanged()
     {
-        _world.Decorations.Add(new Decoration(unknownPrototypeId: 77) { Position = new Vector2(0.1f, 0.7f), Scale = 0.3f, Reflection = true });
+        _world.Decorations.Add(
+            new Decoration(unknownPrototypeId: 77) { Position = new Vector2(0.1f, 0.7f), Scale = 0.3f, Reflection = true });
         _world.Decorations.Add(new Decoration(Settings.Decorations[0]));
         Repository.SaveWorld(_world);
         var stored = _preferences.GetString("world_2");

@@ -22,7 +22,8 @@ public sealed class AnalyticsDeliveryTests
         }).Start();
         bool? accepted = null;
 
-        run.Get<IEventsDataPublisher>().PublishEvents([new("a", """{"id":"a"}"""), new("b", """{"id":"б"}""")], (_, ok) => accepted = ok);
+        run.Get<IEventsDataPublisher>().PublishEvents(
+            [new("a", """{"id":"a"}"""), new("b", """{"id":"б"}""")], (_, ok) => accepted = ok);
         run.Until(() => accepted is not null);
 
         var request = Assert.Single(remote.Requests);

@@ -19,7 +19,8 @@ public sealed class AnalyticsReportTests
             (new PaymentEvent(), "payment", "cohort ref ref_id amount currency ab_test"),
             (new TransactionEvent(), "transaction", "level_id level_time cohort debit type amount ref ref_id ab_test server"),
             (new ContentStartEvent(), "content_start", "ab_test content_id content_chain content_time slot_id slot_time"),
-            (new ContentWinEvent(), "content_win", "ab_test boosters content_id content_chain content_time elapsed slot_id slot_time"),
+            (new ContentWinEvent(), "content_win",
+                "ab_test boosters content_id content_chain content_time elapsed slot_id slot_time"),
         ];
         using var run = new ServicesRun().Start();
 
@@ -29,7 +30,8 @@ public sealed class AnalyticsReportTests
 
             var stored = run.Get<IEventsDataRepository>().LoadEvents(500)[^1];
             Assert.StartsWith(
-                $$"""{"id":"{{stored.Id}}","type":"{{type}}","data":{"stamp":"2027-01-15 08:00:00",""", stored.SerializedDictionary);
+                $$"""{"id":"{{stored.Id}}","type":"{{type}}","data":{"stamp":"2027-01-15 08:00:00",""",
+                stored.SerializedDictionary);
             var data = (JObject)JObject.Parse(stored.SerializedDictionary)["data"]!;
             Assert.Equal($"stamp {keys} api_type api_uid version", string.Join(' ', data.Properties().Select(key => key.Name)));
         }

@@ -63,7 +63,8 @@ public sealed class LocalizationTests
 
         var compiled = MoFile.Compile(PoFile.Parse("a.po", source).Select(entry => (entry.Key, entry.Text)));
 
-        Assert.Equal("Скажи «да»\nдважды", new NGettext.Catalog(new MemoryStream(compiled)).GetString("Say \"{0}\"\ntwice", "да"));
+        Assert.Equal(
+            "Скажи «да»\nдважды", new NGettext.Catalog(new MemoryStream(compiled)).GetString("Say \"{0}\"\ntwice", "да"));
     }
 
     [Theory]

@@ -21,7 +21,8 @@ public sealed class NotificationTests : IDisposable
 
         Leave(lives, unlimited);
 
-        Assert.Equal(reminded ? [(3600, "Lives are refilled!")] : [], Pending.Select(reminder => (SecondsTo(reminder), reminder.Title)));
+        Assert.Equal(
+            reminded ? [(3600, "Lives are refilled!")] : [], Pending.Select(reminder => (SecondsTo(reminder), reminder.Title)));
         Assert.Equal(reminded ? ServicesRun.Epoch + 3600 : 0, _run.Preferences.GetInt("refill_lives_notif_time"));
     }
 

@@ -15,15 +15,17 @@ public sealed class PurchaseProcessingTests : IDisposable
         Type = "Kit",
         Title = "Trial kit",
         NewPayerType = "AvgPayer",
-        Reward = new() { HardCurrency = 50, SoftCurrency = 300, InfinityLives = 600, Boosters = [new("Rocket", 2), new("Shovel", 1)] },
+        Reward =
+            new() { HardCurrency = 50, SoftCurrency = 300, InfinityLives = 600, Boosters = [new("Rocket", 2), new("Shovel", 1)] },
     };
 
-    private readonly GameDriver _game = GameDriver.OnStage(new GameSetup
+    private readonly GameDriver _game = GameDriver.OnStage(setup: new GameSetup
     {
         Bindings = container =>
         {
             container.BindInstance(new PurchaseManagerSettings { Products = [Kit] }).OnlyFor<PurchaseManager>();
-            container.BindInstance(new TestStoreSettings { Currency = "VK", PriceFormat = "{0} votes", Prices = { ["kit"] = 10 } });
+            container.BindInstance(
+                new TestStoreSettings { Currency = "VK", PriceFormat = "{0} votes", Prices = { ["kit"] = 10 } });
         },
     }).Step(3);
 
@@ -53,10 +55,12 @@ public sealed class PurchaseProcessingTests : IDisposable
         _game.Click("Buy");
 
         Assert.Equal(["bought kit, saved 50"], _results);
-        Assert.Equal((300, livesEnd + 600, PayerType.AvgPayer), (Player.SoftCurrency, Player.InfinityLivesEndTime, Player.PayerType));
+        Assert.Equal(
+            (300, livesEnd + 600, PayerType.AvgPayer), (Player.SoftCurrency, Player.InfinityLivesEndTime, Player.PayerType));
         Assert.Equal([0, 0, 0, 1, 0, 2], Player.GetBoosterStocks());
 
-        var rows = _game.Resolve<IEventsDataRepository>().LoadEvents(500).Select(row => JObject.Parse(row.SerializedDictionary)["data"]!);
+        var rows = _game.Resolve<IEventsDataRepository>().LoadEvents(500).Select(
+            row => JObject.Parse(row.SerializedDictionary)["data"]!);
         Assert.Equal(
             ["11/7 20 50", "11/7 1 300", "11/7 90 600", "11/7 8 2", "11/7 6 1", "6/7 RUB 64.0"],
             rows.Select(data => $"{data["ref"]}/{data["ref_id"]} {data["type"] ?? data["currency"]} {data["amount"]}"));
@@ -97,7 +101,8 @@ public sealed class PurchaseProcessingTests : IDisposable
     [Fact]
     public void APurchaseThatTheCatalogueLacksIsLeftPending()
     {
-        _game.ExpectError("unheard_of", () => Assert.Equal(PurchaseProcessingResult.Pending, Store.ProcessPurchase("unheard_of", "t")));
+        _game.ExpectError(
+            "unheard_of", () => Assert.Equal(PurchaseProcessingResult.Pending, Store.ProcessPurchase("unheard_of", "t")));
 
         Assert.Equal(["failed "], _results);
         Assert.False(Preferences.HasKey("purchased_item_unheard_of"));

@@ -21,7 +21,8 @@ public interface IStoreListener
     void OnPurchaseFailed(string productId, PurchaseFailureReason reason);
 }
 
-public sealed record ProductDefinition(string Id, string Title, IReadOnlyList<StoreProductPrototype.StoreSpecificID> StoreSpecificIds);
+public sealed record ProductDefinition(
+    string Id, string Title, IReadOnlyList<StoreProductPrototype.StoreSpecificID> StoreSpecificIds);
 
 public sealed record PlatformProduct(string Id, decimal Price, string PriceText, string CurrencyCode);
 

@@ -34,7 +34,8 @@ public sealed class PurchaseManager(PurchaseManagerSettings settings, IPurchaseS
 
     public IStoreProduct[] GetAllProducts() => [.. _products];
 
-    public IStoreProduct[] GetProductsByType(StoreProductType type) => [.. _products.Where(product => product.ProductType == type)];
+    public IStoreProduct[] GetProductsByType(StoreProductType type) =>
+        [.. _products.Where(product => product.ProductType == type)];
 
     public IStoreProduct? GetProductById(string productId, bool addStorePrefix = false) =>
         Find(addStorePrefix ? GetPrefixedProductId(productId) : productId);
