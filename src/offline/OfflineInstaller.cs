@@ -10,8 +10,13 @@ internal sealed class OfflineInstaller(ContentFolder content) : Installer
         Bind<OfflineServer>();
         Bind<OfflineAnalyticsServer>();
         Bind<ProfileCopies>();
+        Container.BindInstance(CalendarSettings.Load(content));
+        Bind<EventCalendar>().AsInterfaces();
+        Bind<ContestRivals>();
+        Bind<OfflineEventsServer>();
         Container.Bind(container => container.Create<OfflineGameServer>()
-            .Serve(container.Resolve<ProfileCopies>()));
+            .Serve(container.Resolve<ProfileCopies>())
+            .Serve(container.Resolve<OfflineEventsServer>()));
 
         Bind<LocalRemoteSettings>().AsInterfaces();
         Bind<TestAccountNetwork>().AsInterfaces();

@@ -92,6 +92,8 @@ public sealed partial class GameDriver
         Application.Start(Runtime, _host.Install);
         Runtime.Scenes.AddProjectInstaller(container =>
         {
+            if (!_setup.RealCalendar)
+                container.Bind<IEventSchedule>(project => project.Create<ChosenEvents>(_setup));
             _setup.Bindings?.Invoke(container);
             container.Bind(_ => new BeforeStart(() => Prepare(container, arrange)));
         });

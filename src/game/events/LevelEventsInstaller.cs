@@ -15,7 +15,7 @@ public sealed class LevelEventsInstaller(IEventsManager events) : Installer
         if (IsActive<MedalEvent>())
             On<MainIterationSignal>().Run<InitMedalBoostersCommand>();
         if (IsActive<FireworkEvent>())
-            On<BonusElementSpawningSignal>().Run<ProcessBonusElementSpawningInFireworksEventCommand>();
+            BindFireworkScoring();
         if (IsActive<CherryEvent>())
             BindCherryScoring();
         if (IsActive<BlueBerryEvent>())
@@ -25,6 +25,13 @@ public sealed class LevelEventsInstaller(IEventsManager events) : Installer
     }
 
     private bool IsActive<TEvent>() where TEvent : class, IGameEvent => events.GetEvent<TEvent>() is not null;
+
+    private void BindFireworkScoring()
+    {
+        // Bombs that boosters put on the field score too, so the commands that place them ask for this one.
+        Bind<ProcessBonusElementSpawningInFireworksEventCommand>();
+        On<BonusElementSpawningSignal>().Run<ProcessBonusElementSpawningInFireworksEventCommand>();
+    }
 
     private void BindCherryScoring()
     {

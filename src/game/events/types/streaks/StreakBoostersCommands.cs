@@ -31,8 +31,8 @@ public sealed class PlaceStreakBoostersCommand(
     Game game,
     RandomSource random,
     ElementReplacer replacer,
-    ProcessBonusElementSpawningInFireworksEventCommand scoreFirework,
-    RequestGameIterationSignal requestIteration) : ICommand<WinStreakEvent?>
+    RequestGameIterationSignal requestIteration,
+    ProcessBonusElementSpawningInFireworksEventCommand? scoreFirework = null) : ICommand<WinStreakEvent?>
 {
     private const float PlacementInterval = 0.15f;
 
@@ -56,7 +56,7 @@ public sealed class PlaceStreakBoostersCommand(
         game.Animate(withUILocking: true);
         foreach (var piece in streak.GetBoostersByStage(stage).Take(slots.Count))
         {
-            replacer.Replace(random.Draw(slots), piece, onPlaced: () => scoreFirework.Execute(piece));
+            replacer.Replace(random.Draw(slots), piece, onPlaced: () => scoreFirework?.Execute(piece));
             await Wait.Seconds(PlacementInterval);
         }
 

@@ -1,8 +1,14 @@
+using Lumarok.Events;
+
 namespace Lumarok.Match3;
 
 /// <summary>Puts the chosen start boosters on the field at its first rest, or after the lessons if the level has any.</summary>
 public sealed class InitStartupBoostersCommand(
-    Game game, RandomSource random, ElementReplacer replacer, RequestGameIterationSignal requestIteration) : ICommand
+    Game game,
+    RandomSource random,
+    ElementReplacer replacer,
+    RequestGameIterationSignal requestIteration,
+    ProcessBonusElementSpawningInFireworksEventCommand? scoreFirework = null) : ICommand
 {
     private const float PlacementInterval = 0.15f;
 
@@ -42,7 +48,7 @@ public sealed class InitStartupBoostersCommand(
         game.Animate(withUILocking: true);
         while (slots.Count > 0 && _unusedBoosters.TryDequeue(out var piece))
         {
-            replacer.Replace(random.Draw(slots), piece);
+            replacer.Replace(random.Draw(slots), piece, onPlaced: () => scoreFirework?.Execute(piece));
             await Wait.Seconds(PlacementInterval);
         }
 
