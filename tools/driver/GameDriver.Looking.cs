@@ -54,7 +54,7 @@ public sealed partial class GameDriver
 
     /// <summary>Waits until the last window and its backdrop have gone.</summary>
     public GameDriver WaitForNoWindow(float timeout = 10) =>
-        WaitUntil(() => !Find<WindowsManagerView>().Node.Children.Any(child => child.Active), timeout, "the windows to close");
+        WaitUntil(() => !Find<WindowsManagerView>().Node.Children.Any(IsWindowOrBackdrop), timeout, "the windows to close");
 
     /// <summary>Waits until a scene has appeared. Call it after whatever starts the switch.</summary>
     public GameDriver WaitForScene(string name, float timeout = 30) =>
@@ -62,6 +62,8 @@ public sealed partial class GameDriver
 
     public GameDriver WaitForText(string text, float timeout = 10) =>
         WaitUntil(() => VisibleTexts.Any(shown => shown.Contains(text, StringComparison.Ordinal)), timeout, $"\"{text}\"");
+
+    private static bool IsWindowOrBackdrop(Node node) => node.Active && node.Get<HardCurrencyPanelView>() is null;
 
     private string? VisibleText(Node node)
     {

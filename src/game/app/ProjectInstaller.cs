@@ -75,6 +75,7 @@ public sealed class ProjectInstaller(ContentFolder content) : Installer
     {
         Bind<Player>();
         Bind<WorldRepository>().AsInterfaces();
+        Bind<LobbyMemory>();
         Bind<LevelStats>();
         Bind<ContentServer>();
         Bind<DeviceChains>();

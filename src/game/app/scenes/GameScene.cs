@@ -11,6 +11,7 @@ public static class GameScene
     {
         container.Install<GameInstaller>();
         container.Install<FlightsInstaller>();
+        container.Install<StoreInstaller>();
     }
 
     private static void Build(Node root) => root.With(

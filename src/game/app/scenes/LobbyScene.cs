@@ -17,12 +17,9 @@ public static class LobbyScene
         new Camera(),
         new AndroidMinimize(),
         Layers.Canvas(Layers.Windows, new WindowsManagerView()),
-        Layers.Canvas(Layers.Hud, Hud()),
+        new MetaGameView(),
+        Layers.Canvas(Layers.Hud, LobbyHud.Layout()),
         Layers.Canvas(Layers.Tutorial, new TutorialView()),
         Layers.Canvas(Layers.Flights, new FlightLayer(), new ParticlesCameraView()),
         Layers.Canvas(Layers.Spinner, new SpinnerView()));
-
-    private static Node Hud() => new UIManagerView().Node.With(
-    [
-    ]);
 }

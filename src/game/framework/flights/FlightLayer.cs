@@ -12,6 +12,7 @@ public sealed class FlightsInstaller : Installer
     protected override void InstallBindings()
     {
         Container.BindFromScene<FlightLayer>();
+        Bind<RewardFlights>();
         BindFlight<FlyObjectView>();
         BindFlight<FlyGemChainView>();
     }

@@ -22,7 +22,7 @@ public class BoosterRewardView(float side = 110) : View
 /// <summary>The same, with the amount on its corner when there is more than one.</summary>
 public sealed class BoosterWithAmountRewardView(float side = 110) : BoosterRewardView(side)
 {
-    private Label _amountLabel = null!;
+    private readonly Label _amountLabel = Theme.Caption("", Theme.AmountSize(side)).Require<Label>();
 
     public BoosterWithAmountRewardView Initialize(BoosterType type, int amount)
     {
@@ -35,6 +35,6 @@ public sealed class BoosterWithAmountRewardView(float side = 110) : BoosterRewar
     protected override void Build()
     {
         base.Build();
-        Node.Add(Theme.Caption("", TextSize.Medium).Docked(Anchor.BottomRight, 10, -10).Keep(out _amountLabel));
+        Node.Add(_amountLabel.Node.Anchored(Anchor.Bottom, Node.Size.X * 0.25f, Node.Size.Y * 0.1f));
     }
 }

@@ -12,6 +12,7 @@ public sealed class WindowsManagerView : View
     private readonly List<BaseWindow> _stack = [];
     private readonly List<BaseWindow> _hiding = [];
     private readonly Dictionary<Type, BaseWindow> _onSceneWindows = [];
+    private readonly HardCurrencyPanelView _hardCurrencyPanel = new();
     private Image _backdrop = null!;
     private Button _backdropButton = null!;
     private Tween? _backdropTween;
@@ -62,7 +63,8 @@ public sealed class WindowsManagerView : View
     public BaseWindow? FindWindowInStackByType(Type windowType) => _stack.FindLast(windowType.IsInstanceOfType);
 
     protected override void Build() => Node.Stretched().Having(new WindowsManagerViewMediator()).With(
-        Theme.Backdrop().Named("Backdrop").Keep(out _backdrop).Having(new Button(), out _backdropButton).Hidden());
+        Theme.Backdrop().Named("Backdrop").Keep(out _backdrop).Having(new Button(), out _backdropButton).Hidden(),
+        _hardCurrencyPanel.Node.Docked(Anchor.TopRight, -48, -34).Having(new Canvas(Layers.Windows + 1)));
 
     private BaseWindow Watch(BaseWindow window)
     {
@@ -111,6 +113,8 @@ public sealed class WindowsManagerView : View
             return;
 
         _shown = window;
+        if (window.Options.HardCurrencyOn)
+            _hardCurrencyPanel.Show();
         if (window.Options.UIHiding && !_uiHidden)
             SetUIHidden(window, true);
         window.Node.Active = true;
@@ -121,6 +125,8 @@ public sealed class WindowsManagerView : View
     {
         _shown = null;
         _hiding.Add(window);
+        if (window.Options.HardCurrencyOn)
+            _hardCurrencyPanel.Hide();
         window.Hide(() =>
         {
             _hiding.Remove(window);

@@ -4,32 +4,90 @@ using Lumarok.Match3;
 namespace Lumarok.Meta;
 
 /// <summary>The lobby's signals, model and commands. A signal's commands run in the order written.</summary>
-public sealed class LobbyInstaller : Installer
+public sealed class LobbyInstaller(LobbyMemory memory) : Installer
 {
     protected override void InstallBindings()
     {
         Install<SceneSignalKernelInstaller>();
+        BindModel();
+        BindSceneStart();
+        BindScenesAndSound();
+        BindGarden();
+        BindLevels();
+        BindStore();
+        BindEvents();
+        BindProfile();
+    }
 
-        Declare<PrefetchLevelDataSignal>();
-        Declare<LevelFetchedSignal>();
-        Declare<LevelFetchingErrorSignal>();
-        Declare<RunnableEventStarted>();
-        Declare<RankedEventUpdateSignal>();
+    private void BindModel()
+    {
+        Bind<MetaGame>();
+        Bind<ViewState>();
+        Bind<LobbyWindowQueue>();
+    }
 
-        On<NextLuckyStreakEventActionSignal>().Run<ProcessNextLuckyStreakEventActionCommand>();
-
+    private void BindSceneStart()
+    {
         On<SceneStartSignal>()
+            .Run<LobbySceneStartCommand>()
             .Run<LoadAudioStateCommand>()
-            .Run<SyncRankedEventsCommand>();
+            .Run<SyncRankedEventsCommand>()
+            .Run<SyncGameProfileCommand>();
+        if (!memory.FirstSceneOpening)
+            return;
 
+        memory.FirstSceneOpening = false;
+        On<SceneStartSignal>()
+            .Run<ScheduleFeedPetNotificationCommand>()
+            .Run<ScheduleDailyBonusNotificationCommand>()
+            .Run<ScheduleRetantionNotificationsCommand>()
+            .Run<ScheduleRefillLivesNotificationCommand>();
+    }
+
+    private void BindScenesAndSound()
+    {
         On<ReloadSceneSignal>().Run<ReloadSceneCommand>();
+        On<SwitchSceneSignal>().Run<SwitchSceneCommand>();
         On<ToggleEffectsStateSignal>().Run<ToggleEffectsStateCommand>();
         On<ToggleMusicStateSignal>().Run<ToggleMusicStateCommand>();
-        On<SwitchSceneSignal>().Run<SwitchSceneCommand>();
+    }
 
+    private void BindGarden()
+    {
+        Container.BindFromScene<AreaUIColliders>();
+        Declare<WorldLoadedSignal>();
+        On<LoadWorldSignal>().Run<LoadWorldCommand>();
+    }
+
+    private void BindLevels()
+    {
+        Declare<LevelFetchedSignal>();
+        Declare<LevelFetchingErrorSignal>();
+        Declare<PrefetchLevelDataSignal>();
+        On<SwitchToGameSignal>().Run<SwitchToGameCommand>();
+    }
+
+    private void BindStore()
+    {
+        Install<StoreInstaller>();
+    }
+
+    private void BindEvents()
+    {
+        Declare<RunnableEventStarted>();
+        Declare<RankedEventUpdateSignal>();
+        On<NextLuckyStreakEventActionSignal>().Run<ProcessNextLuckyStreakEventActionCommand>();
         On<TakeEventRewardSignal>().Run<TakeEventRewardCommand>();
         On<TryStartRunnableEventSignal>().Run<TryStartRunnableEventCommand>();
         On<ApplicationUnpauseSignal>().Run<SyncRankedEventsCommand>();
         On<SyncRankedEventsSignal>().Run<SyncRankedEventsCommand>();
+    }
+
+    private void BindProfile()
+    {
+        On<UpdateUserProfileSignal>().Run<UpdateUserProfileCommand>();
+        On<SwitchLocaleSignal>().Run<SwitchLocaleCommand>();
+        On<ApplyRemoteGameProfileSignal>().Run<ApplyRemoteGameProfileCommand>();
+        On<DiscardRemoteGameProfileSignal>().Run<DiscardRemoteGameProfileCommand>();
     }
 }

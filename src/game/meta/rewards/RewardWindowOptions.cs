@@ -1,11 +1,12 @@
 namespace Lumarok.Meta;
 
-/// <summary>What the reward window shows. It credits nothing itself: that is for <see cref="OnSubmit"/>.</summary>
+/// <summary>The window only shows the reward. Whoever opens it grants it, beforehand or in <see cref="OnSubmit"/>.</summary>
 public sealed class RewardWindowOptions : WindowOptions
 {
     public RewardWindowOptions() => Fixed = UIHiding = true;
 
     public int HardCurrency { get; set; }
+
     public int SoftCurrency { get; set; }
 
     /// <summary>In seconds.</summary>
@@ -13,19 +14,18 @@ public sealed class RewardWindowOptions : WindowOptions
 
     public int LivesAmount { get; set; }
 
-    /// <summary>One entry for each booster; equal ones share a row.</summary>
-    public BoosterType[] BoostersTypes { get; set; } = [];
+    /// <summary>One entry for every booster won.</summary>
+    public IReadOnlyList<BoosterType>? BoostersTypes { get; set; }
 
-    /// <summary>Shown as it is, so already translated.</summary>
+    /// <summary>Already translated.</summary>
     public string? Message { get; set; }
 
-    /// <summary>Every row flies to its counter before the window closes.</summary>
+    /// <summary>The rewards fly to their counters, which only the lobby has.</summary>
     public bool WithBonusesAnimation { get; set; }
 
-    /// <summary>One of <see cref="RewardWindowGiftSkin"/>; without one, the box's default look.</summary>
     public string? GiftSkin { get; set; }
 
-    /// <summary>The window lies over another, and dims it.</summary>
+    /// <summary>Darkens what lies behind more than usual.</summary>
     public bool OverWindow { get; set; }
 
     /// <summary>Runs once, just before the window closes.</summary>

@@ -11,3 +11,10 @@ public sealed class StoreProductBoughtSuccessSignal : Signal<IStoreProduct>;
 public sealed class StoreProductBoughtFailureSignal : Signal<IStoreProduct?>;
 
 public sealed class ItemBoughtSignal : Signal;
+
+/// <summary>Carries the product's id as the store knows it.</summary>
+public sealed class BuyStoreProductSignal : Signal<string>;
+
+public sealed class BuyMoneyBoxSignal : Signal;
+
+public sealed class BuyLivesSignal : Signal;

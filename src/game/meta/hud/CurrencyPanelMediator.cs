@@ -1,0 +1,36 @@
+namespace Lumarok.Meta;
+
+/// <summary>Keeps a panel at the balance less whatever is still flying towards it.</summary>
+public abstract class CurrencyPanelMediator<TView> : Mediator<TView>
+    where TView : CurrencyPanelView
+{
+    private int _lockAmount;
+
+    protected abstract int Balance { get; }
+
+    /// <param name="update">Announces a new balance.</param>
+    /// <param name="bonusCollect">Brings a flight and its amount.</param>
+    /// <param name="heldBack">A part of the balance that stays hidden until it is released.</param>
+    protected void Follow(Signal<int> update, Signal<int, BaseFlyBonusView> bonusCollect, int heldBack = 0)
+    {
+        Listen(update, ShowBalance);
+        Listen(bonusCollect, OnBonusCollect);
+        _lockAmount = heldBack;
+        View.Initialize(Math.Max(0, Balance - _lockAmount));
+    }
+
+    protected void Release(int amount)
+    {
+        _lockAmount -= amount;
+        ShowBalance(Balance);
+    }
+
+    // What is in the air can be spent already, so the difference may be negative.
+    private void ShowBalance(int balance) => View.CountTo(Math.Max(0, balance - _lockAmount));
+
+    private void OnBonusCollect(int amount, BaseFlyBonusView view)
+    {
+        _lockAmount += amount;
+        View.CollectBonus(view, () => Release(amount));
+    }
+}

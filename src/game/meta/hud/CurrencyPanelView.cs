@@ -1,0 +1,42 @@
+namespace Lumarok.Meta;
+
+/// <summary>A balance of the lobby, which counts aloud towards every new amount and catches what flies to it.</summary>
+public abstract class CurrencyPanelView(string icon, string changeSoundId) : View
+{
+    [Inject] private readonly IAudioPlayer _audioPlayer = null!;
+
+    private readonly TimeLock _changeSoundLock = new(0.15f);
+    private readonly GradualCounterLabel _counter = new();
+    private Node _currencyIcon = null!;
+
+    public event Action? AddButtonClicked;
+
+    public int ShownAmount => _counter.Value;
+
+    public void Initialize(int amount)
+    {
+        _counter.Value = amount;
+        _counter.LabelUpdated += PlayChangeSound;
+    }
+
+    public void CountTo(int amount) => _counter.UpdateGradually(amount);
+
+    public void CollectBonus(BaseFlyBonusView view, Action onComplete) => view.StartFly(_currencyIcon, default, onComplete);
+
+    protected void Layout(string buttonName, float width)
+    {
+        var pill = Theme.Balance(icon, out var label, out _currencyIcon, width).With(Theme.AddButton(out var plus));
+        Node.Sized(width, pill.Size.Y).With(pill.Named(buttonName).Having(new Button(), out var whole).Having(new SoundingButton()));
+        label.Node.Attach(_counter);
+        plus.Clicked += OnClicked;
+        whole.Clicked += OnClicked;
+    }
+
+    private void OnClicked() => AddButtonClicked?.Invoke();
+
+    private void PlayChangeSound()
+    {
+        if (_changeSoundLock.Signal())
+            _audioPlayer.Play(changeSoundId);
+    }
+}

@@ -1,0 +1,46 @@
+using Lumarok.Events;
+using Lumarok.Match3;
+
+namespace Lumarok.Meta;
+
+public sealed class SoftCurrencyPanelViewMediator : CurrencyPanelMediator<SoftCurrencyPanelView>
+{
+    [Inject] private readonly Player _player = null!;
+    [Inject] private readonly IEventsManager _eventsManager = null!;
+    [Inject] private readonly RunnableEventStarted _runnableEventStarted = null!;
+    [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
+    [Inject] private readonly SoftCurrencyUpdateSignal _softCurrencyUpdateSignal = null!;
+    [Inject] private readonly SoftCurrencyBonusCollectSignal _softCurrencyBonusCollectSignal = null!;
+    [Inject] private readonly SceneAppearSignal _sceneAppearSignal = null!;
+    [Inject(Optional = true)] private readonly GameResult? _gameResult = null;
+
+    private int _gameReward;
+
+    protected override int Balance => _player.SoftCurrency;
+
+    protected override void OnRegister()
+    {
+        _gameReward = _gameResult?.SoftCurrencyReward ?? 0;
+        Follow(_softCurrencyUpdateSignal, _softCurrencyBonusCollectSignal, heldBack: _gameReward);
+        Listen(_sceneAppearSignal, TryCollectGameReward);
+        View.AddButtonClicked += () => _pushWindowSignal.Fire<SoftCurrencyWindow>(new SoftCurrencyWindowOptions());
+
+        Listen(_runnableEventStarted, ShowMultiplier);
+        _eventsManager.EventStateChanged += OnEventStateChanged;
+        ShowMultiplier();
+    }
+
+    protected override void OnRemove() => _eventsManager.EventStateChanged -= OnEventStateChanged;
+
+    private void OnEventStateChanged(IGameEvent gameEvent) => ShowMultiplier();
+
+    private void ShowMultiplier() => View.UpdateRewardMultiplier(_eventsManager.GetRunningEvent<HappyHourEvent>()?.Multiplier ?? 0);
+
+    private void TryCollectGameReward()
+    {
+        var reward = _gameReward;
+        _gameReward = 0;
+        if (reward > 0)
+            Release(reward);
+    }
+}

@@ -1,0 +1,36 @@
+namespace Lumarok.Meta;
+
+public sealed class SoftCurrencyWindowOptions : WindowOptions
+{
+    /// <summary>The window says nothing of a happy hour.</summary>
+    public bool IgnoreEvents { get; init; }
+}
+
+/// <summary>Tells where coins come from.</summary>
+public sealed class SoftCurrencyWindow : Window<SoftCurrencyWindowOptions>
+{
+    private Label _infoLabel = null!;
+    private Button _playButton = null!;
+    private Button _infoButton = null!;
+
+    public event Action? PlayButtonClicked;
+
+    public event Action? InfoButtonClicked;
+
+    protected override Node Layout() => Theme.Window(T.GetString("Coins"), width: 900,
+            Theme.Box(700, 300, Theme.Rays(440), Theme.Icon("coin_pile", 280)),
+            Theme.Text("", 720).Keep(out _infoLabel))
+        .WithClose(out _closeButton)
+        .WithActions(
+            Theme.RoundButton(Theme.IconSprite("question"), out _infoButton).Named("InfoButton"),
+            Theme.GreenButton(T.GetString("Play"), out _playButton));
+
+    protected override Component CreateMediator() => new SoftCurrencyWindowMediator();
+
+    protected override void OnInitialize(SoftCurrencyWindowOptions options)
+    {
+        _infoLabel.Text = T.GetString("Complete the match-3 levels to get more golden coins!");
+        _playButton.Clicked += () => PlayButtonClicked?.Invoke();
+        _infoButton.Clicked += () => InfoButtonClicked?.Invoke();
+    }
+}

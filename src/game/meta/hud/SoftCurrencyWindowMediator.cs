@@ -1,0 +1,26 @@
+using Lumarok.Match3;
+
+namespace Lumarok.Meta;
+
+public sealed class SoftCurrencyWindowMediator : Mediator<SoftCurrencyWindow>
+{
+    [Inject] private readonly Player _player = null!;
+    [Inject] private readonly PrefetchLevelDataSignal _prefetchLevelDataSignal = null!;
+
+    protected override void OnRegister()
+    {
+        View.PlayButtonClicked += OnPlayButtonClicked;
+        View.InfoButtonClicked += OnInfoButtonClicked;
+    }
+
+    private void OnPlayButtonClicked()
+    {
+        View.Close();
+        _prefetchLevelDataSignal.Fire(new PrefetchOptions { Id = _player.Level, Cohort = _player.Cohort });
+    }
+
+    private void OnInfoButtonClicked()
+    {
+        View.Close();
+    }
+}

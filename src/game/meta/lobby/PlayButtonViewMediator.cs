@@ -1,0 +1,53 @@
+using Lumarok.Events;
+using Lumarok.Match3;
+
+namespace Lumarok.Meta;
+
+public sealed class PlayButtonViewMediator : Mediator<PlayButtonView>
+{
+    [Inject] private readonly Player _player = null!;
+    [Inject] private readonly IEventsManager _eventsManager = null!;
+    [Inject] private readonly RunnableEventStarted _runnableEventStarted = null!;
+    [Inject] private readonly ILevelDataManager _levelDataManager = null!;
+    [Inject] private readonly PrefetchLevelDataSignal _prefetchLevelDataSignal = null!;
+    [Inject] private readonly PlayerLevelUpdateSignal _playerLevelUpdateSignal = null!;
+    [Inject] private readonly BoosterBonusCollectSignal _boosterBonusCollectSignal = null!;
+
+    protected override void OnRegister()
+    {
+        Listen(_playerLevelUpdateSignal, OnLevelUpdate);
+        Listen(_boosterBonusCollectSignal, View.CollectBonus);
+        View.PlayButtonClicked += OnPlayButtonClicked;
+        Listen(_runnableEventStarted, ShowEventBadges);
+        _eventsManager.EventStateChanged += OnEventStateChanged;
+        ShowEventBadges();
+        OnLevelUpdate(_player.Level);
+    }
+
+    protected override void OnRemove() => _eventsManager.EventStateChanged -= OnEventStateChanged;
+
+    private void OnEventStateChanged(IGameEvent gameEvent) => ShowEventBadges();
+
+    private void ShowEventBadges()
+    {
+        View.UpdateGardenerEventState(_eventsManager.GetRunningEvent<GardenerEvent>() is not null);
+        View.UpdateCornMasterEventState(_eventsManager.GetRunningEvent<CornMasterEvent>() is not null);
+        View.UpdateCrownEventState(_eventsManager.GetRunningEvent<CrownEvent>()?.Stage ?? 0);
+        View.UpdateMedalEventState(_eventsManager.GetRunningEvent<MedalEvent>()?.Stage ?? 0);
+    }
+
+    private void OnPlayButtonClicked() => _prefetchLevelDataSignal.Fire(new PrefetchOptions { Id = _player.Level, Cohort = _player.Cohort });
+
+    private void OnLevelUpdate(int level)
+    {
+        View.UpdateLevel(level);
+        CheckLevelType().Forget();
+    }
+
+    private async Task CheckLevelType()
+    {
+        var level = await _levelDataManager.LoadLevelDataCachedAsync(_player.Level, _player.Cohort, _player.Chain);
+        if (!IsDestroyed)
+            View.UpdateHardState(level?.Hard ?? false);
+    }
+}

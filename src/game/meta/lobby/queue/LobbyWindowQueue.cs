@@ -1,0 +1,33 @@
+namespace Lumarok.Meta;
+
+/// <summary>Decides which windows greet the player when the lobby appears.</summary>
+public sealed class LobbyWindowQueue(Container container, PushWindowSignal pushWindow)
+{
+    /// <summary>In the order in which the player sees their windows.</summary>
+    private IWindowQueueStep[] Steps() =>
+    [
+    ];
+
+    /// <summary>For a visit on which no step has a window. Only the first that has something to show shows it.</summary>
+    private IWindowQueueFallback[] Fallbacks() =>
+    [
+    ];
+
+    public void Show()
+    {
+        // Every step runs, and marks its windows as shown, before the first of them opens.
+        var windows = Steps().SelectMany(step => step.GetWindows()).ToList();
+        foreach (var (index, window) in windows.Index())
+        {
+            window.Options.Secondary = true;
+            window.Options.Stacked = index < windows.Count - 1;
+            pushWindow.Fire(window.Type, window.Options);
+        }
+
+        if (windows.Count == 0)
+            _ = Fallbacks().Any(fallback => fallback.TryShow());
+    }
+
+    private TStep Step<TStep>()
+        where TStep : class => container.Create<TStep>();
+}

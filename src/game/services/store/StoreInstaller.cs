@@ -1,0 +1,13 @@
+namespace Lumarok;
+
+/// <summary>The store as both the lobby and a level have it.</summary>
+public sealed class StoreInstaller : Installer
+{
+    protected override void InstallBindings()
+    {
+        Bind<Checkout>();
+        Bind<PurchaseFlights>();
+        On<BuyLivesSignal>().Run<BuyLivesCommand>();
+        On<BuyStoreProductSignal>().Run<BuyStoreProductCommand>();
+    }
+}

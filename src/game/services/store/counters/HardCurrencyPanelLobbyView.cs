@@ -1,0 +1,30 @@
+using Lumarok.Meta;
+
+namespace Lumarok;
+
+public sealed class HardCurrencyPanelLobbyView() : CurrencyPanelView("crystal", ChangeSoundId)
+{
+    public const string ChangeSoundId = "crys_currency_flow";
+
+    protected override void Build()
+    {
+        Layout("CrystalsButton", width: 280);
+        Node.Attach(new HardCurrencyPanelLobbyViewMediator());
+    }
+}
+
+public sealed class HardCurrencyPanelLobbyViewMediator : CurrencyPanelMediator<HardCurrencyPanelLobbyView>
+{
+    [Inject] private readonly Player _player = null!;
+    [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
+    [Inject] private readonly HardCurrencyUpdateSignal _hardCurrencyUpdateSignal = null!;
+    [Inject] private readonly HardCurrencyBonusCollectSignal _hardCurrencyBonusCollectSignal = null!;
+
+    protected override int Balance => _player.HardCurrency;
+
+    protected override void OnRegister()
+    {
+        Follow(_hardCurrencyUpdateSignal, _hardCurrencyBonusCollectSignal);
+        View.AddButtonClicked += () => _pushWindowSignal.Fire<GameStoreWindow>(new GameStoreWindowOptions { WithSuccessAnimation = true });
+    }
+}
