@@ -176,6 +176,7 @@ public sealed class Runtime : IDisposable
 
     private void DrawPasses(DrawList list)
     {
+        Fonts.PaintPreloads(list.Atlas.Glyphs);
         World.Draw(list, aboveInterface: false);
         Ui.Draw(list);
         World.Draw(list, aboveInterface: true);

@@ -91,6 +91,9 @@ public sealed class RigEntry
         return Wait.Until(() => IsDropped || TimesRaised(name) >= times);
     }
 
+    /// <summary>For a loop's beat: ends at the first such event after this call.</summary>
+    public Wait WaitForNextEvent(string name) => WaitForEvent(name, Animation.Events.Count == 0 ? 1 : TimesRaised(name) + 1);
+
     internal void Drop() => DroppedAt = Time;
 
     internal void Move(float seconds) => _time += seconds;

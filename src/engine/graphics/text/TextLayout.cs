@@ -155,6 +155,19 @@ public sealed class TextLayout(FontLibrary fonts)
         }
     }
 
+    internal void Paint(GlyphAtlas glyphs, float detail)
+    {
+        var size = Arrange().FontSize;
+        foreach (ref readonly var item in Items)
+        {
+            if (item.IsBlank || item.Sprite is not null)
+                continue;
+
+            glyphs.Find(item.Face, item.Character, size * item.Scale * detail, 0);
+            glyphs.Find(item.Face, item.Character, size * item.Scale * detail, OutlineEms);
+        }
+    }
+
     private void DrawSilhouette(DrawList list, in Matrix3x2 matrix, Color color, float size, float detail)
     {
         foreach (ref readonly var item in Items)

@@ -29,6 +29,9 @@ public abstract class Renderer : Component
     /// <summary>World units per art unit.</summary>
     public float UnitSize { get; set; } = 0.01f;
 
+    /// <summary>For what is only ever scaled in passing: it keeps the raster of scale 1, and so never waits for another.</summary>
+    public bool KeepsDetail { get; set; }
+
     public bool AboveInterface { get; set; }
 
     /// <summary>For a node on a canvas, whose world units are screen pixels already: the camera is left out.</summary>
@@ -47,7 +50,7 @@ public abstract class Renderer : Component
     internal void Render(DrawList list, in Matrix3x2 worldToScreen)
     {
         var world = Node.WorldMatrix;
-        var detail = UnitSize * _restScale.Follow(world) * worldToScreen.M11;
+        var detail = UnitSize * (KeepsDetail ? 1 : _restScale.Follow(world)) * worldToScreen.M11;
         Draw(list, Matrix3x2.CreateScale(UnitSize) * world * worldToScreen, detail);
     }
 

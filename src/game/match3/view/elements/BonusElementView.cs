@@ -1,0 +1,48 @@
+namespace Lumarok.Match3;
+
+/// <summary>Bombs and suns: they fidget while they wait, faster when selected, and jump when a hint points at them.</summary>
+public abstract class BonusElementView : RigElementView
+{
+    private const string IdleAnimationName = "idle";
+
+    private bool _spent;
+
+    public override void Install()
+    {
+        if (!Decorated)
+            Rig.Play(IdleAnimationName, loop: true);
+    }
+
+    public override void SetSelected(bool selected) => Rig.TimeScale = selected ? 2 : 1;
+
+    public override void SetHighlighted(bool highlighted)
+    {
+        if (!_spent)
+            Rig.Play(highlighted ? "nomoves" : IdleAnimationName, loop: true);
+    }
+
+    protected override void OnDespawned()
+    {
+        base.OnDespawned();
+        _spent = false;
+    }
+
+    protected RigEntry PlaySpawn()
+    {
+        Audio.Play(BoardSounds.BonusSpawn);
+        var spawn = Rig.Play("spawn");
+        if (!Decorated)
+            Rig.Queue(IdleAnimationName, loop: true);
+        return spawn;
+    }
+
+    /// <summary>Comes to the front to go off. From here on nothing may interrupt the animation, which paces the rules.</summary>
+    protected void GoOff() => (_spent, Layer) = (true, FieldViewUtils.Layers.Animation);
+
+    /// <summary>The last of the blast plays under the pieces that fall in.</summary>
+    protected IEnumerable<Wait> Subside(RigEntry animation, Action onComplete) => Leave(animation, () =>
+    {
+        Layer = FieldViewUtils.Layers.Underworld;
+        onComplete();
+    });
+}

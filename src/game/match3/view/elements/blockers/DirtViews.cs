@@ -1,0 +1,57 @@
+namespace Lumarok.Match3;
+
+/// <summary>What lies on a cell of earth. The earth itself is drawn for all such cells together by <see cref="CommonDirtView"/>.</summary>
+public abstract class BaseDirtView : RigElementView
+{
+    [Inject] private readonly CommonDirtView _commonDirtView = null!;
+
+    protected override string ClickSoundId => BoardSounds.DirtClick;
+
+    protected virtual string DestroySoundId => BoardSounds.DirtDestroy;
+
+    public override void RemoveElement(bool isTargetElement, Action onComplete) => Break(DestroySoundId, "destroy", () =>
+    {
+        _commonDirtView.Unregister(this);
+        onComplete();
+    });
+
+    public override void Dispose()
+    {
+        _commonDirtView.Unregister(this);
+        base.Dispose();
+    }
+
+    protected static string PlainSkin(int level, int skin) => level == 1 ? RigData.DefaultSkin : BoardRigs.Numbered("dirt", skin);
+
+    protected BaseDirtView Bury(int level, string skin)
+    {
+        Show(BoardRigs.OfLevel("dirt", level, 3), FieldViewUtils.Layers.Dirt + 1, skin);
+        Body.Softness = 0;
+        _commonDirtView.Register(this);
+        return this;
+    }
+}
+
+public sealed class DirtView : BaseDirtView
+{
+    public BaseDirtView Initialize(Dirt dirt) => Bury(dirt.Level, PlainSkin(dirt.Level, dirt.Skin));
+}
+
+public sealed class TreasureView : BaseDirtView
+{
+    protected override string DestroySoundId => BoardSounds.TreasureDestroy;
+
+    public BaseDirtView Initialize(Treasure treasure) => Bury(treasure.Level, BoardRigs.Numbered("chest", treasure.Skin));
+}
+
+/// <summary>What is buried has no view of its own; the skin gives a glimpse of it.</summary>
+public sealed class DirtDecoratorView : BaseDirtView
+{
+    public BaseDirtView Initialize(DirtDecorator dirt) => Bury(dirt.Level, dirt.Element switch
+    {
+        Bomb bomb => $"bomb{bomb.Level}",
+        Sun => "sun",
+        Trash => "trash",
+        _ => PlainSkin(dirt.Level, dirt.Skin),
+    });
+}

@@ -1,0 +1,54 @@
+namespace Lumarok.Match3;
+
+public sealed class BombView : BonusElementView
+{
+    private const int RestLayer = FieldViewUtils.Layers.Base + 1;
+
+    [Inject] private readonly Factory<BombGlowView> _glows = null!;
+
+    public BombView Initialize(Bomb bomb)
+    {
+        Show(BoardRigs.OfLevel("bomb", bomb.Level, Bomb.MaxLevel), RestLayer);
+        return this;
+    }
+
+    public override void SpawnElement(bool withNestedAnimation, Action onComplete)
+    {
+        if (!Decorated)
+            Layer = FieldViewUtils.Layers.Animation;
+        AtEndOf(PlaySpawn(), () =>
+        {
+            if (!Decorated)
+                Layer = RestLayer;
+            onComplete();
+        });
+    }
+
+    /// <summary>Each wave first lights its cells, and is then let loose on a beat of the bomb's animation.</summary>
+    public void RemoveBombElement(Bomb bomb, Vector2Int[] slots, Action<int> onWaveExplode, Action onComplete) =>
+        StartRoutine(Explode(bomb, slots, onWaveExplode, onComplete));
+
+    private IEnumerable<Wait> Explode(Bomb bomb, Vector2Int[] slots, Action<int> onWaveExplode, Action onComplete)
+    {
+        Audio.Play(BoardSounds.BombExplode[bomb.Level - 1]);
+        GoOff();
+        var destroy = Rig.Play("destroy");
+        var center = bomb.Slot.Position;
+        for (var wave = 0; wave < bomb.GetNumberOfWaves(); wave++)
+        {
+            foreach (var cell in Bomb.Waves[wave].Select(offset => center + offset).Where(slots.Contains))
+                _glows.Create(Node.Parent).Emit(FieldViewUtils.ToWorldCoords(cell));
+
+            yield return destroy.WaitForEvent("explode", times: wave + 1);
+            onWaveExplode(wave);
+        }
+
+        yield return Wait.For(Subside(destroy, onComplete));
+    }
+}
+
+/// <summary>Lights a cell that a blast is about to reach.</summary>
+public sealed class BombGlowView() : EffectView("board/bomb_glow")
+{
+    public void Emit(Vector2 position) => StartRoutine(PlayOnce("emit", position, FieldViewUtils.Layers.Underworld).Then(Dispose));
+}

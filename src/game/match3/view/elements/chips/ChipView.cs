@@ -1,0 +1,33 @@
+namespace Lumarok.Match3;
+
+public class ChipView : ColoredElementView
+{
+    public ChipView Initialize(Chip chip)
+    {
+        Show(BoardRigs.Chip(chip.Color), FieldViewUtils.Layers.Base, BoardRigs.ChipSkin(chip.Color));
+        return this;
+    }
+
+    public override void RemoveElement(bool isTargetElement, Action onComplete)
+    {
+        if (isTargetElement)
+            base.RemoveElement(isTargetElement, onComplete);
+        else
+            StartRoutine(Leave(Burst(), onComplete));
+    }
+
+    public override void SetSelected(bool selected)
+    {
+        if (selected)
+            Rig.Play("select", loop: true);
+        else
+            Rig.ClearTrack(0);
+    }
+
+    /// <summary>The splash flies over the neighbours, not under them.</summary>
+    protected RigEntry Burst()
+    {
+        Layer = Math.Max(Layer, FieldViewUtils.Layers.Animation);
+        return Rig.Play("destroy");
+    }
+}

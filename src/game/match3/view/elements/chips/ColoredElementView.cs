@@ -1,0 +1,48 @@
+namespace Lumarok.Match3;
+
+/// <summary>The pieces that match: they blink in a hint, and tremble in a shower of sparks while a sun holds them.</summary>
+public abstract class ColoredElementView : RigElementView
+{
+    private static readonly ParticleSettings SunSparks = new()
+    {
+        Sprites = ["fx/spark", "fx/spark", "fx/star"],
+        Colors = [Palette.Gold],
+        PlaysOnEnable = false,
+        Burst = 4,
+        Rate = 16,
+        Life = (0.35f, 0.6f),
+        Speed = (130, 220),
+        Drag = 1.5f,
+        Spin = (-240, 240),
+        Size = (0.5f, 0.9f),
+        EndSize = 0.3f,
+    };
+
+    private ParticleEmitter? _sparks;
+
+    public override int Layer
+    {
+        set
+        {
+            base.Layer = value;
+            _sparks?.SortingOrder = value - 1;
+        }
+    }
+
+    public override void Blink() => Rig.Play("nomoves", track: SideTrack);
+
+    public override void SetSunExcited(bool excited)
+    {
+        if (!excited)
+        {
+            Rig.ClearTrack(0);
+            _sparks?.Stop();
+            return;
+        }
+
+        Rig.Play("sun_destroy_start");
+        Rig.Queue("sun_destroy_middle", loop: true);
+        _sparks ??= Body.Node.Attach(new ParticleEmitter(SunSparks).OnBoard(Layer - 1));
+        _sparks.Play();
+    }
+}

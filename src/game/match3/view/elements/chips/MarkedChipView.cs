@@ -1,0 +1,42 @@
+namespace Lumarok.Match3;
+
+/// <summary>A chip in a bubble.</summary>
+public sealed class MarkedChipView : ChipView
+{
+    private readonly RigRenderer _mark = new RigRenderer("board/mark").OnBoard();
+
+    public override float Alpha { set => base.Alpha = _mark.Alpha = value; }
+
+    public override int Layer { set => (base.Layer, _mark.SortingOrder) = (value, value + 1); }
+
+    public override void Install()
+    {
+        if (!Decorated)
+            _mark.Rig.Play("idle", loop: true);
+    }
+
+    /// <summary>No flyer stands in for a bubble: it always pops where it is.</summary>
+    public override void RemoveElement(bool isTargetElement, Action onComplete) => StartRoutine(Pop(onComplete));
+
+    protected override void Build()
+    {
+        base.Build();
+        Body.Node.Attach(_mark);
+    }
+
+    protected override void OnDespawned()
+    {
+        base.OnDespawned();
+        _mark.Rig.ClearTracks();
+    }
+
+    private IEnumerable<Wait> Pop(Action onComplete)
+    {
+        var (chip, bubble) = (Burst(), _mark.Rig.Play("destroy"));
+        yield return chip.WaitForEvent(BoardRigs.StartFalldown);
+        onComplete();
+        yield return chip.WaitForEnd();
+        yield return bubble.WaitForEnd();
+        Dispose();
+    }
+}

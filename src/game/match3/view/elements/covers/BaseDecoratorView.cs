@@ -1,0 +1,65 @@
+namespace Lumarok.Match3;
+
+/// <summary>A cover over a piece. It keeps the cell until it has broken completely.</summary>
+public abstract class BaseDecoratorView : RigElementView
+{
+    /// <summary>The piece inside, if the cover lets it show.</summary>
+    public BaseElementView? ElementView { get; private set; }
+
+    public override float Alpha
+    {
+        set
+        {
+            base.Alpha = value;
+            ElementView?.Alpha = value;
+        }
+    }
+
+    protected abstract string DestroySoundId { get; }
+
+    protected virtual string DestroyAnimationName => "destroy";
+
+    public override void Install() => ElementView?.Install();
+
+    public override void SpawnElement(bool withNestedAnimation, Action onComplete)
+    {
+        if (withNestedAnimation && ElementView is not null)
+            ElementView.SpawnElement(withNestedAnimation: false, onComplete);
+        else
+            onComplete();
+    }
+
+    public override void Blink() => ElementView?.Blink();
+
+    public override void SetSunExcited(bool excited) => ElementView?.SetSunExcited(excited);
+
+    /// <summary>The piece inside is hidden at once, because what is left in the cell gets a view of its own.</summary>
+    public override void RemoveElement(bool isTargetElement, Action onComplete)
+    {
+        Audio.Play(DestroySoundId);
+        ElementView?.Node.Active = false;
+        Layer = FieldViewUtils.Layers.Animation;
+        AtEndOf(Rig.Play(DestroyAnimationName), () =>
+        {
+            onComplete();
+            Dispose();
+        });
+    }
+
+    public override void Dispose()
+    {
+        ElementView?.Decorated = false;
+        ElementView?.Dispose();
+        ElementView = null;
+        base.Dispose();
+    }
+
+    /// <summary>Shows the rig just above the piece, which from now on moves and wobbles with the cover.</summary>
+    protected void Cover(BaseElementView elementView, string rig)
+    {
+        ElementView = elementView;
+        elementView.Decorated = true;
+        Body.Node.Add(elementView).Node.Position = Vector2.Zero;
+        Show(rig, elementView.Layer + 1);
+    }
+}

@@ -1,0 +1,52 @@
+namespace Lumarok.Match3;
+
+public sealed class IceDecoratorView : BaseDecoratorView
+{
+    /// <summary>How long a cannon's snowball is in the air.</summary>
+    private const float FrostDelay = 0.5f;
+
+    protected override string ClickSoundId => BoardSounds.IceClick;
+
+    protected override string DestroySoundId => BoardSounds.IceDestroy;
+
+    public IceDecoratorView Initialize(IceDecorator ice, BaseElementView elementView)
+    {
+        Cover(elementView, BoardRigs.OfLevel("ice", ice.Level, 2));
+        Body.Softness = 0;
+        if (ice.Level == 1)
+        {
+            var freezing = Rig.Play("ice_spawn");
+            freezing.Time = ice.IsCreatedBySnowCannon ? -FrostDelay : freezing.Duration;
+        }
+
+        return this;
+    }
+}
+
+public sealed class RopeDecoratorView : BaseDecoratorView
+{
+    protected override string ClickSoundId => BoardSounds.TrashClick;
+
+    protected override string DestroySoundId => BoardSounds.TrashDestroy;
+
+    public RopeDecoratorView Initialize(RopeDecorator rope, BaseElementView elementView)
+    {
+        Cover(elementView, BoardRigs.OfLevel("rope", rope.Level, 2));
+        return this;
+    }
+}
+
+public sealed class BoxDecoratorView : BaseDecoratorView
+{
+    protected override string ClickSoundId => BoardSounds.BoxClick;
+
+    protected override string DestroySoundId => BoardSounds.BoxDestroy;
+
+    protected override string DestroyAnimationName => Runtime.Random.Pick(["destroy", "destroy2"]);
+
+    public BoxDecoratorView Initialize(BoxDecorator box)
+    {
+        Show(BoardRigs.OfLevel("box", box.Level, 5), FieldViewUtils.Layers.Base, box.Level >= 2 ? Runtime.Random.Pick(["box", "box2"]) : null);
+        return this;
+    }
+}

@@ -1,0 +1,48 @@
+namespace Lumarok.Match3;
+
+/// <summary>What lies under the pieces.</summary>
+public abstract class BaseFloorView(string rig, string? skin = null, string? loop = null) : BoardView
+{
+    private readonly RigRenderer _renderer = new RigRenderer(rig, skin, loop).OnBoard(FieldViewUtils.Layers.Floor);
+
+    public static BaseFloorView For(IFloor floor) => floor switch
+    {
+        Tile { Level: 1 or 2 } tile => new TileView(tile.Level),
+        Tile => throw new InvalidOperationException("Wrong element level"),
+        StoneTile => new StoneTileView(),
+        RainbowTile => new RainbowTileView(),
+        _ => throw new InvalidOperationException("Unknown floor type"),
+    };
+
+    public virtual void RemoveElement(Action onComplete) => throw new InvalidOperationException($"A {GetType().Name} is for good");
+
+    protected override void Build() => Node.Attach(_renderer);
+
+    /// <summary>Plays one of the animations, in front of the layer that it uncovers.</summary>
+    protected void Break(string[] animations, Action onComplete)
+    {
+        _renderer.SortingOrder++;
+        StartRoutine(_renderer.Rig.Play(Runtime.Random.Pick(animations)).Then(() =>
+        {
+            onComplete();
+            Dispose();
+        }));
+    }
+}
+
+/// <summary>Grass.</summary>
+public sealed class TileView(int level) : BaseFloorView("board/tile", BoardRigs.Numbered("tile", level))
+{
+    public override void RemoveElement(Action onComplete)
+    {
+        Audio.Play(BoardSounds.TileDestroy);
+        Break(["destroy", "destroy2", "destroy3"], onComplete);
+    }
+}
+
+public sealed class StoneTileView() : BaseFloorView("board/stone_tile")
+{
+    public override void RemoveElement(Action onComplete) => Break(["destroy", "destroy2"], onComplete);
+}
+
+public sealed class RainbowTileView() : BaseFloorView("board/rainbow_tile", loop: "idle");

@@ -1,0 +1,43 @@
+using System.Globalization;
+
+namespace Lumarok.Match3;
+
+public sealed class ScrewView : RigElementView
+{
+    private readonly TextRenderer _movesLabel = new TextRenderer("", NumberStyle).OnBoard();
+
+    public static TextStyle NumberStyle => Theme.InkStyle(TextSize.Large) with { Font = Font.ExtraBold, Color = Palette.Outline };
+
+    public override int Layer { set => (base.Layer, _movesLabel.SortingOrder) = (value, value); }
+
+    public ScrewView Initialize(Screw screw)
+    {
+        Show("board/screw", FieldViewUtils.Layers.Screw);
+        Rig.FlipX = screw.Reversed;
+        Body.Node.Attach(_movesLabel);
+        UpdateMoves(screw.InitialMoves);
+        return this;
+    }
+
+    public override void Install() => Rig.Play("idle", loop: true);
+
+    public void UpdateMoves(int amount) => _movesLabel.Text = amount > 0 ? amount.ToString(CultureInfo.InvariantCulture) : "";
+
+    /// <summary>Whirls, and sweeps each piece to its position.</summary>
+    public void ActivateElement((BaseElementView View, Vector2 Position)[] pieces, Action onComplete)
+    {
+        StartRoutine(Turn());
+
+        IEnumerable<Wait> Turn()
+        {
+            var idle = Rig.Current()!;
+            (_movesLabel.Visible, idle.TimeScale) = (false, 4);
+            var action = Rig.Play("action", track: SideTrack);
+            yield return action.WaitForEvent("move");
+            yield return new Timeline(Node).At(0, [.. pieces.Select(piece => piece.View.Node.TweenPosition(piece.Position, 0.4f))]);
+            yield return action.WaitForEvent("slow_down");
+            (_movesLabel.Visible, idle.TimeScale) = (true, 1);
+            onComplete();
+        }
+    }
+}

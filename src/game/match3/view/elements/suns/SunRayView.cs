@@ -1,0 +1,24 @@
+namespace Lumarok.Match3;
+
+public sealed class SunRayView() : EffectView("board/sun_ray")
+{
+    /// <summary>How far the drawing reaches to the right of its origin.</summary>
+    private const float RayWidth = 2.7f;
+
+    public void EmitToPoint(Vector2 origin, Vector2 target, ElementColor color, int layer, Action onTouch)
+    {
+        Rig.SetSkin(BoardRigs.RaySkin(color));
+        Node.Rotation = (target - origin).Angle();
+        Node.Scale = new Vector2(Vector2.Distance(origin, target) / RayWidth, 1);
+        StartRoutine(Reach(PlayOnce("emit", origin, layer), onTouch));
+    }
+
+    private IEnumerable<Wait> Reach(RigEntry emit, Action onTouch)
+    {
+        yield return emit.WaitForEvent("removeElement");
+        onTouch();
+        Audio.PlaySunTouch();
+        yield return emit.WaitForEnd();
+        Dispose();
+    }
+}

@@ -1,0 +1,81 @@
+namespace Lumarok.Match3;
+
+public sealed class SunView : BonusElementView
+{
+    // The second pass takes the pieces that came to rest while the first was shooting.
+    private const int Passes = 2;
+
+    [Inject] private readonly Factory<SunRayView> _rays = null!;
+
+    public SunView Initialize()
+    {
+        Show("board/sun", FieldViewUtils.Layers.Base);
+        return this;
+    }
+
+    public override void SpawnElement(bool withNestedAnimation, Action onComplete) => AtEndOf(PlaySpawn(), onComplete);
+
+    /// <summary>Spins up, shoots a ray at each piece, and then collapses and takes them all at once.</summary>
+    public void RemoveSunElement(
+        ElementColor color, Func<BaseElementView[]> getRemovingElements, Action onRayEmitted, Action onRemoveElements,
+        Action onComplete)
+    {
+        StartRoutine(Shine());
+
+        IEnumerable<Wait> Shine()
+        {
+            GoOff();
+            Rig.Play("destroy_rotate", loop: true, SideTrack);
+            Rig.Play("destroy_start", loop: true);
+            var shooting = Rig.Queue("destroy_middle", loop: true);
+            List<BaseElementView> excited = [];
+            for (var pass = 0; pass < Passes; pass++)
+                yield return Wait.For(Shoot(getRemovingElements(), color, shooting, excited, onRayEmitted));
+
+            yield return Wait.Seconds(0.5f);
+            excited.ForEach(view => view.SetSunExcited(false));
+            onRemoveElements();
+            Audio.Play(BoardSounds.SunCollapsed);
+            yield return Wait.For(Subside(Rig.Play("destroy_end"), onComplete));
+        }
+    }
+
+    public void ComboRemoveSunElement(Action onExplode, Action onComplete)
+    {
+        StartRoutine(Explode());
+
+        IEnumerable<Wait> Explode()
+        {
+            Audio.Play(BoardSounds.SunComboExplode);
+            GoOff();
+            var combo = Rig.Play("combo");
+            yield return combo.WaitForEvent("comboExplode");
+            onExplode();
+            yield return Wait.For(Subside(combo, onComplete));
+        }
+    }
+
+    private IEnumerable<Wait> Shoot(
+        BaseElementView[] targets, ElementColor color, RigEntry shooting, List<BaseElementView> excited, Action onRayEmitted)
+    {
+        Utils.Shuffle(targets);
+        var handled = excited.Count;
+        foreach (var (index, target) in targets.Index())
+        {
+            yield return shooting.WaitForNextEvent("emitRay");
+
+            // A piece stands above its own ray, and a later ray above an earlier one.
+            var layer = FieldViewUtils.Layers.Animation + handled + 2 * index;
+            target.Layer = layer + 2;
+            (target as BaseDecoratorView)?.ElementView?.Layer = layer + 1;
+            _rays.Create(Node.Parent).EmitToPoint(Node.Position, target.Node.Position, color, layer, () =>
+            {
+                target.SetSunExcited(true);
+                excited.Add(target);
+            });
+            onRayEmitted();
+        }
+
+        yield return Wait.Until(() => excited.Count == handled + targets.Length);
+    }
+}

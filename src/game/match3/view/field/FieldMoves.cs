@@ -1,0 +1,90 @@
+namespace Lumarok.Match3;
+
+/// <summary>Pieces changing cells. The rules have moved the element already; the view is carried to where it now is.</summary>
+public sealed class FieldMoves : FieldPart
+{
+    private const float SwapVelocity = 5;
+
+    public void FallElement(IElement element, bool portal, Action onComplete)
+    {
+        var view = Field.GetElementView(element);
+        if (portal)
+        {
+            Audio.Play(BoardSounds.Portal);
+            view.MoveThroughPortal(element.Slot.Center, onComplete);
+        }
+        else
+        {
+            view.MoveToPointWithAcceleration(element.Slot.Center, onComplete);
+        }
+    }
+
+    public void StopFallElement(IElement element) => Field.FindElementView(element)?.StopMove();
+
+    public void EmitElement(IElement element, Action onComplete)
+    {
+        var view = Field.SpawnElement(element);
+        view.FadeIn(0.25f);
+        view.Node.Y += FieldViewUtils.CellSize;
+        view.MoveToPointWithAcceleration(element.Slot.Center, onComplete);
+    }
+
+    public void SwapElements(IElement[] elements, bool isBack, Action onComplete)
+    {
+        var countdown = new CountdownAction(elements.Length, onComplete);
+        Audio.Play(isBack ? BoardSounds.WrongSwap : BoardSounds.Swap);
+        foreach (var (index, element) in elements.Index())
+            Field.GetElementView(element).MoveToPointWithVelocity(element.Slot.Center, SwapVelocity, countdown.Signal, index == 0);
+    }
+
+    public void RaiseUpFloat(Float floatElement, IElement element, Action onComplete)
+    {
+        var (floatView, view) = ((FloatView)Field.GetElementView(floatElement), Field.GetElementView(element));
+        var countdown = new CountdownAction(2, onComplete);
+        floatView.RaiseUpElement(
+            floatElement.Slot.Center, () => view.MoveToPointWithAcceleration(element.Slot.Center, countdown.Signal), countdown.Signal);
+    }
+
+    public void ActivateScrew(Screw screw, IElement[] elements, Action onComplete)
+    {
+        var pieces =
+            from element in elements
+            let view = Field.FindElementView(element)
+            where view is not null
+            select (view, element.Slot.Center);
+        ((ScrewView)Field.GetElementView(screw)).ActivateElement([.. pieces], onComplete);
+    }
+
+    public void UpdateScrewMoves(int amount)
+    {
+        foreach (var screw in Field.ElementViews.OfType<ScrewView>())
+            screw.UpdateMoves(amount);
+    }
+
+    public void FrostSnowCannon(SnowCannonActive cannon) =>
+        ((SnowCannonBaseView)Field.GetElementView(cannon)).Frost(cannon.SlotForFrost!);
+
+    public void ShuffleField(IElement[] elements, IElement[] elementsToRemove, Action onComplete) =>
+        StartRoutine(Shuffle(elements, elementsToRemove, onComplete));
+
+    private IEnumerable<Wait> Shuffle(IElement[] elements, IElement[] elementsToRemove, Action onComplete)
+    {
+        Audio.Play(BoardSounds.NoMoves);
+        yield return Field.Popups.Announce(PopupMessage.NoMoves);
+        yield return Field.Popups.Announce(PopupMessage.Reshuffle);
+
+        Audio.Play(BoardSounds.Reshuffle);
+        var flight = new Timeline(Node);
+        foreach (var element in elements)
+        {
+            flight.At(0, Field.FindElementView(element)?.Node.TweenPosition(element.Slot.Center, 0.8f).Eased(Ease.OutExpo)
+                ?? Field.SpawnElement(element).FadeIn(0.3f));
+        }
+
+        foreach (var view in elementsToRemove.Select(Field.Unregister).OfType<BaseElementView>())
+            flight.At(0, view.TweenAlpha(0, 0.3f).OnComplete(view.Dispose));
+
+        yield return flight;
+        onComplete();
+    }
+}
