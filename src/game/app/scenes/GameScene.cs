@@ -10,12 +10,14 @@ public static class GameScene
     private static void Install(Container container)
     {
         container.Install<GameInstaller>();
+        container.Install<MonoGameInstaller>();
         container.Install<FlightsInstaller>();
         container.Install<StoreInstaller>();
     }
 
     private static void Build(Node root) => root.With(
-        new Camera(),
+        new GameCameraScaler(),
+        new FieldView(),
         Layers.Canvas(Layers.Windows, new WindowsManagerView()),
         Layers.Canvas(Layers.Hud, Hud(), new GameView()),
         Layers.Canvas(Layers.Tutorial, new TutorialView()),

@@ -6,5 +6,23 @@ public sealed class MonoGameInstaller : Installer
     protected override void InstallBindings()
     {
         Container.BindFromScene<FieldView>();
+        Container.BindFromScene<CommonDirtView>();
+        Container.BindFromScene<CommonPlagueView>();
+        Bind<BoardAudio>();
+        Bind<ElementViewFactory>();
+
+        Container.BindPool(() => new ChipView());
+        Container.BindPool(() => new MarkedChipView());
+        Container.BindPool(() => new FloatView());
+        Container.BindPool(() => new TrashView());
+        Container.BindPool(() => new PlagueView());
+        Container.BindPool(() => new DropBucketView());
+        Container.BindPool(() => new SunView(), initialSize: 1);
+        Container.BindPool(() => new SunRayView(), initialSize: 5);
+        Container.BindPool(() => new BombView(), initialSize: 3);
+        Container.BindPool(() => new BombGlowView(), initialSize: 10);
+        Container.BindPool(() => new FlyingIconView(), initialSize: 1);
+        Container.BindPool(() => new FlyingDropView());
+        Container.BindPool(() => new SnowCannonFrostEffectView());
     }
 }
