@@ -50,6 +50,9 @@ public sealed class InitStartupBoostersCommand(
         {
             replacer.Replace(random.Draw(slots), piece, onPlaced: () => scoreFirework?.Execute(piece));
             await Wait.Seconds(PlacementInterval);
+
+            // A level that starts with empty cells is still falling into place.
+            slots.RemoveAll(slot => !game.IsSpareChip(slot.Element));
         }
 
         game.StartupBoostersProcessed = _unusedBoosters.Count == 0;

@@ -26,20 +26,29 @@ public sealed class TryActivateScrewsCommand(
     private static bool IsValidElement(IElement? element) =>
         element is null or ColoredElement or Trash or Bomb or Shell or Sun or IceDecorator or Artifact or ExtraMoves or BoxDecorator;
 
+    private IElement[] Rotate(Slot[] ring, bool clockwise)
+    {
+        var pieces = Array.ConvertAll(ring, slot => slot.Element);
+        var steps = Math.Max(0, game.LevelSettings.ScrewDistance) % ring.Length;
+        var shift = clockwise ? ring.Length - steps : steps;
+        for (var i = 0; i < ring.Length; i++)
+            ring[i].SetElement(pieces[(i + shift) % ring.Length]);
+        return SlotSwapper.ElementsOf(ring);
+    }
+
     private void Turn(Screw screw, HashSet<Slot> turned)
     {
-        var ring = screw.Slot.SideEightNodes.Where(slot => !turned.Contains(slot) && !slot.Water && IsValidElement(slot.Element)).ToArray();
+        var ring = Array.FindAll(
+            screw.Slot.SideEightNodes, slot => !turned.Contains(slot) && !slot.Water && IsValidElement(slot.Element));
+
+        // A lone piece stays put and is not held: the next screw may want it, and two holders would let go twice.
+        IElement[] moved = [];
         if (ring.Length > 1)
         {
-            var pieces = Array.ConvertAll(ring, slot => slot.Element);
-            var steps = Math.Max(0, game.LevelSettings.ScrewDistance) % ring.Length;
-            var shift = screw.Reversed ? ring.Length - steps : steps;
-            for (var i = 0; i < ring.Length; i++)
-                ring[i].SetElement(pieces[(i + shift) % ring.Length]);
+            moved = Rotate(ring, screw.Reversed);
             turned.UnionWith(ring);
         }
 
-        var moved = SlotSwapper.ElementsOf(ring);
         Array.ForEach(moved, element => element.Catch());
         game.LockUI();
         screwActivate.Fire(screw, moved, () =>

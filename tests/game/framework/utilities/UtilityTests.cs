@@ -1,0 +1,61 @@
+using Newtonsoft.Json;
+
+namespace Lumarok.Tests;
+
+public sealed class UtilityTests
+{
+    [Theory]
+    [InlineData("2_x", "10_x", -1)]
+    [InlineData("7", "07b", 0)]
+    [InlineData("a10", "a2", -1)]
+    [InlineData("20270115080000_0.json", "9_0.json", 1)]
+    public void NamesSortByTheirLeadingNumberHoweverLong(string a, string b, int order) =>
+        Assert.Equal(order, Math.Sign(new NumericStringComparer().Compare(a, b)));
+
+    [Theory]
+    [InlineData("BundlePrefix", "bundle_prefix")]
+    [InlineData("LevelURL", "level_u_r_l")]
+    [InlineData("", "")]
+    public void SnakeCaseSplitsEveryCapital(string name, string snake) => Assert.Equal(snake, ChangeCase.CamelCaseToSnakeCase(name));
+
+    [Theory]
+    [InlineData(59, "00:59")]
+    [InlineData(7384, "2h 03:04")]
+    [InlineData(86_400, "1d 0h")]
+    public void ACountdownShowsItsLargestUnits(int seconds, string text)
+    {
+        using var run = new Runtime(new RecordingLog(), seed: 1);
+        Assert.Equal(text, TimeSpan.FromSeconds(seconds).FormatTime());
+    }
+
+    [Fact]
+    public void AResizedMatrixKeepsItsFlatIndices()
+    {
+        var matrix = new DataMatrix2<int>(new Vector2Int(3, 2), 0) { [0, 1] = 7 };
+        matrix.Resize(new Vector2Int(4, 2), 1);
+        Assert.Equal([0, 0, 0, 7, 0, 0, 1, 1], matrix);
+        Assert.Equal((7, new Vector2Int(1, 1)), (matrix[3, 0], matrix.IndexToPosition(5)));
+    }
+
+    [Fact]
+    public void ATimeLockIsShutAtTheStartAndAfterEachSignal()
+    {
+        using var run = new Runtime(new RecordingLog(), seed: 1);
+        var timeLock = new TimeLock(0.25f);
+        Assert.Equal([false, false, true, false, false, true], Enumerable.Range(0, 6).Select(_ =>
+        {
+            run.Step(0.1f);
+            return timeLock.Signal();
+        }).ToList());
+    }
+
+    [Fact]
+    public void APositionIsAnObjectWithTwoWholeNumbers()
+    {
+        var converter = new VectorIntConverter();
+        Assert.Equal("""{"x":1,"y":2}""", JsonConvert.SerializeObject(new Vector2Int(1, 2), converter));
+        Assert.Equal(new Vector2Int(1, 2), JsonConvert.DeserializeObject<Vector2Int>("""{"y":2,"z":9,"x":1}""", converter));
+        Assert.Null(JsonConvert.DeserializeObject<Vector2Int?>("null", converter));
+        Assert.Throws<JsonSerializationException>(() => JsonConvert.DeserializeObject<Vector2Int>("""{"x":1}""", converter));
+    }
+}

@@ -1,0 +1,110 @@
+using Lumarok.Driver;
+using Lumarok.Match3;
+using Lumarok.Tivvet;
+
+namespace Lumarok.Tests;
+
+public sealed class BoosterAndLifeTests : IDisposable
+{
+    private readonly ServicesRun _run = new ServicesRun().Start();
+
+    public BoosterAndLifeTests() => Player.InfinityLivesEndTime = 0;
+
+    private Player Player => _run.Player;
+
+    public void Dispose() => _run.Dispose();
+
+    [Theory]
+    [InlineData(BoosterType.Shovel, "r@s H1", "a1", "_ H1", 1)]
+    [InlineData(BoosterType.Shovel, "R2 r", "a1", "R1 r", 1)]
+    [InlineData(BoosterType.Shovel, "S r b r", "a1", "_ _ b _", 1)]
+    [InlineData(BoosterType.Shovel, "W _", "a1", "W _", 1)]
+    [InlineData(BoosterType.Shovel, "P A", "a1", "P A", 2)]
+    [InlineData(BoosterType.Shovel, "P A", "b1", "P A", 2)]
+    [InlineData(BoosterType.Shovel, "r -", "b1 a1", "r -", 2)]
+    [InlineData(BoosterType.Rocket, "r b g H1 / y ~ r b / g n:b y r", "a1", "_ _ _ H1 / _ ~ _ b / _ b y r", 1)]
+    [InlineData(BoosterType.Glove, "r b g B1", "a1 d1", "B1 b g r", 1)]
+    [InlineData(BoosterType.Glove, "r r b g r", "c1 e1", "_ _ _ g b", 1)]
+    [InlineData(BoosterType.Glove, "r G1 i:b", "a1 a1 b1 c1", "r G1 i1:b", 2)]
+    public void ABoosterCostsStockButNoMoveAndNoLife(BoosterType booster, string before, string taps, string after, int stock)
+    {
+        Player.SetBoostersAmount(booster, 2);
+        using var board = Open(new StartGameOptions(TextBoard.Level(before, "still")));
+
+        board.Get<ActivateBoosterSignal>().Fire(booster);
+        Array.ForEach(taps.Split(' '), cell => board.Tap(cell));
+
+        Assert.Equal((after, stock), (board.Settled().Text(), Player.GetBoostersAmount(booster)));
+        Assert.Equal((10, true, stock == 1), (board.Game.Moves, Player.HealthIsFull(), board.Game.Opened));
+    }
+
+    [Fact]
+    public void ABoosterIsArmedOnlyAtRestAndWithStock()
+    {
+        Player.SetBoostersAmount(BoosterType.Shovel, 0);
+        Player.SetBoostersAmount(BoosterType.Rocket, 1);
+        using var board = Open(new StartGameOptions(TextBoard.Level("r b")));
+        List<BoosterType> lacking = [];
+        board.Get<BoosterLackSignal>().Listen(lacking.Add);
+
+        board.Get<ActivateBoosterSignal>().Fire(BoosterType.Shovel);
+        board.Swipe("a1", "b1").Get<ActivateBoosterSignal>().Fire(BoosterType.Rocket);
+
+        Assert.Equal([BoosterType.Shovel], lacking);
+        Assert.Null(board.Game.ActiveBooster);
+    }
+
+    [Theory]
+    [InlineData(LevelType.MainChain, 1)]
+    [InlineData(LevelType.DayLevel, 0)]
+    public void OnlyTheFirstMoveTakesALifeAndReportsTheStart(LevelType type, int lives)
+    {
+        var full = Player.Health;
+        var level = TextBoard.Level("r b");
+        using var board = Open(new StartGameOptions(level, LevelType: type)).Play("a1-b1");
+        Assert.False(board.Game.Opened);
+
+        board.Play("pass pass");
+
+        Assert.Equal((full - lives, 1), (Player.Health, _run.Get<LevelStats>().Starts(level)));
+        Assert.Single(_run.Get<IEventsDataRepository>().LoadEvents(500), row => row.SerializedDictionary.Contains("game_start"));
+    }
+
+    [Theory]
+    [InlineData("r b g y or", "B2 B2 B3 S or y", 1)]
+    [InlineData("y or H", "H1 or y", 2)]
+    [InlineData("r b y", "B3 S y", 2)]
+    public void StartBoostersTakeSpareChipsAndArePaidForOnceAllArePlaced(string row, string pieces, int stock)
+    {
+        BoosterType[] chosen = [BoosterType.StartWithSunAndBombs, BoosterType.StartWithBombs];
+        Array.ForEach(chosen, booster => Player.SetBoostersAmount(booster, 2));
+        using var board = Open(new StartGameOptions(TextBoard.Level(stock == 1 ? $"p {row}" : row, "goal yellow 9"), chosen));
+        Assert.Equal(pieces, string.Join(' ', board.Text().Split(' ').Order(StringComparer.Ordinal)));
+        Assert.Equal([2, 2], chosen.Select(Player.GetBoostersAmount));
+
+        board.Play("pass pass");
+
+        Assert.Equal([stock, stock], chosen.Select(Player.GetBoostersAmount));
+    }
+
+    [Fact]
+    public void StartBoostersPassOverChipsThatFallAwayWhileTheyArePlaced()
+    {
+        using var board = Open(new StartGameOptions(TextBoard.Level("r b / _ _ / _ _"), [BoosterType.StartWithBombs]));
+        Assert.Equal("_ _ / _ _ / B2 B2", board.Text());
+    }
+
+    [Fact]
+    public void StartBoostersWaitForTheLastLesson()
+    {
+        using var board = Open(new StartGameOptions(TextBoard.Level("r", "lesson 1;   say Look"), [BoosterType.StartWithSun]));
+        Assert.Equal("r", board.Text());
+
+        board.Game.CurrentMoveTutorialProcessed = true;
+        board.Get<HideTutorialSignal>().Fire();
+
+        Assert.Equal("S", board.Settled().Text());
+    }
+
+    private BoardDriver Open(StartGameOptions options) => BoardDriver.InRun(_run.Runtime, _run.Log, options).Settled();
+}

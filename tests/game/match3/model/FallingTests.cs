@@ -1,0 +1,66 @@
+using Lumarok.Match3;
+
+namespace Lumarok.Tests;
+
+public sealed class FallingTests
+{
+    [Theory]
+    [InlineData("r / b / _ / _", "", "_ / _ / r / b")]
+    [InlineData("r / - / ~ / _", "", "_ / - / ~ / r")]
+    [InlineData("r / _", "closed a1", "r / _")]
+    [InlineData("r / _", "wall bottom a1", "r / _")]
+    [InlineData("x:r n:r i:r d:r D C G R H +2 / _ _ _ _ _ _ _ _ _ _", "",
+        "x1:r n1:r _ _ _ _ _ _ H1 _ / _ _ i1:r d1:r D1 C1 G1 R1 _ +2")]
+    [InlineData("H r H / _ H _", "", "H1 _ H1 / _ H1 r")]
+    [InlineData("H r H / _ H _", "wall right b1-b2", "H1 _ H1 / r H1 _")]
+    [InlineData("r b / H _", "", "r _ / H1 b")]
+    [InlineData("r H / _ _", "", "_ H1 / r _")]
+    [InlineData("r - _ / - - _", "portal a1 c1", "_ - _ / - - r")]
+    [InlineData("_ H / _ _", "emitters a1; colors blue", "b H1 / b b")]
+    public void PiecesFallStraightThenThroughPortalsThenSideways(string before, string lines, string after)
+    {
+        using var board = TextBoard.Of(before, lines);
+        Assert.Equal(after, board.Text());
+    }
+
+    [Fact]
+    public void AColumnWaitsForTheMatchingPieceThatIsFallingOntoIt()
+    {
+        using var board = TextBoard.Of("r / _ / r / r / r");
+        Assert.Equal("_ / _ / _ / _ / B1", board.Text());
+    }
+
+    [Theory]
+    [InlineData("gnomes chance=100 limit=2", "G1 G1 b")]
+    [InlineData("bubbles chance=100; goal bubbles 1", "ob b b")]
+    [InlineData("honey chance=100; goal honey 2; no-honey a1", "b A A")]
+    [InlineData("honey chance=100", "b b b")]
+    [InlineData("extra-moves chance=100 total=1 min=2 below=3", "+2 b b")]
+    [InlineData("bubbles chance=100 limit=1; extra-moves chance=100 limit=1 min=4 below=4", "ob +4 b")]
+    public void TheGeneratorKeepsToItsLimitsAndTheGoals(string lines, string emitted)
+    {
+        using var board = TextBoard.Of("_ - _ - _", $"colors blue; emitters a1-e1; {lines}");
+        Assert.Equal(emitted, board.Text().Replace(" -", ""));
+    }
+
+    [Fact]
+    public void AChanceOfTenPassesElevenDrawsOfAHundred()
+    {
+        using var board = TextBoard.Of("_", "gnomes chance=10");
+        var generator = board.Get<Generator>();
+        Assert.InRange(Enumerable.Range(0, 100_000).Count(_ => generator.Get(allowArtifact: true) is Trash), 10_600, 11_400);
+    }
+
+    [Fact]
+    public void ASeededLevelDealsTheSamePiecesInEveryRun()
+    {
+        static string Deal(string lines, int seed)
+        {
+            using var board = TextBoard.Of(". - . - . - . - _ - _ - _", $"emitters i1-m1; {lines}", seed);
+            return board.Text();
+        }
+
+        Assert.Equal(Deal("seed 5", 1), Deal("seed 5", 2));
+        Assert.NotEqual(Deal("", 1), Deal("", 2));
+    }
+}

@@ -1,0 +1,92 @@
+using Lumarok.Driver;
+using Lumarok.Match3;
+
+namespace Lumarok.Tests;
+
+public sealed class MechanicsTests
+{
+    private const string AroundScrew = "r b g / y W p / G1 R1 S";
+
+    [Theory]
+    [InlineData("B1 J:r b g", "", "pass", "B1 J:r J:b g")]
+    [InlineData("B1 J:r i:b", "", "pass", "J:B1 J:r i1:b")]
+    [InlineData("J:r b", "wall right a1", "pass", "J:r b")]
+    [InlineData("P b g", "", "pass", "P b g")]
+    [InlineData("P b g", "", "pass pass pass", "P J:b J:g")]
+    [InlineData("r b r r J:g y J:g", "", "a1-b1", "b _ _ _ g y J:g")]
+    [InlineData("K r b g", "", "pass pass", "K i1:r i1:b g")]
+    [InlineData("K or b", "", "pass", "K or b")]
+    [InlineData("K r", "wall right a1", "pass", "K r")]
+    [InlineData("K n:i:r B1", "", "pass", "K n1:i1:r i1:B1")]
+    [InlineData("K H / H r", "", "pass", "K H1 / H1 r")]
+    [InlineData("KK kk H / kk kk r", "", "pass", "KK kk H1 / kk kk i1:r")]
+    [InlineData("K i:r r b r g", "", "d1-e1", "K r _ _ b g")]
+    [InlineData("g@w i:b@w x:r@w B1@w r", "colors blue red green", "pass", "b@w i1:r@w x1:r@w B1@w r")]
+    [InlineData(AroundScrew, "screws every=2", "pass", AroundScrew)]
+    [InlineData(AroundScrew, "screws every=2", "pass pass pass", "b g p / r W S / y R1 G1")]
+    [InlineData("r b g / y W> p / G1 R1 S", "screws every=1 distance=2", "pass", "G1 y r / S W> b / p R1 g")]
+    [InlineData("r W b W g", "screws every=1", "pass", "b W r W g")]
+    [InlineData("b / g / fr", "", "pass", "b / fr / g")]
+    [InlineData("H / fr", "", "pass", "H1 / fr")]
+    [InlineData("b / g / r", "nests a3; ladybugs from=2 limit=1", "pass", "b / g / r")]
+    [InlineData("b / g / r", "nests a3; ladybugs from=2 limit=1", "pass pass pass", "b / fr / g")]
+    public void TheBoardAnswersEachMove(string before, string lines, string moves, string after)
+    {
+        using var board = TextBoard.Of(before, lines).Play(moves);
+        Assert.Equal(after, board.Text());
+    }
+
+    [Fact]
+    public void APieceBetweenTwoScrewsIsHeldByOneOnly()
+    {
+        using var board = TextBoard.Of("W r W b", "screws every=1");
+        List<IElement> held = [];
+        board.Get<ScrewActivateSignal>().Listen((_, moved, _) => held.AddRange(moved));
+        Assert.Equal(("W b W r", 2), (board.Play("pass").Text(), held.Count));
+    }
+
+    [Fact]
+    public void AFloatAtTheTopOpensTheOfferOneMoveLater()
+    {
+        using var board = TextBoard.Of("b / fr").Play("pass");
+        Assert.Equal(("fr / b", BoardResult.Playing), (board.Text(), board.Result));
+        Assert.Equal(BoardResult.Lost, board.Play("pass").Result);
+    }
+
+    [Fact]
+    public void SavingTheFloatsClearsAllButBombsAndSunsUnderThem()
+    {
+        using var board = TextBoard.Of("y / fr / B1 / g / G1");
+        board.Get<SaveFloatsSignal>().Fire();
+        Assert.Equal("_ / _ / y / fr / B1", board.Settled().Text());
+    }
+
+    [Fact]
+    public void TwoOverlappingSwapsLeaveAFloatsLevelPlayable()
+    {
+        using var board = TextBoard.Of("r b r r - g y g g - H / H H H H - H H H H - fr");
+        board.Swipe("a1", "b1").Swipe("f1", "g1").Settle();
+        Assert.Equal((8, false), (board.Game.Moves, board.Game.UILockedNow));
+    }
+
+    [Fact]
+    public void PlagueThatWasHeldBackDoesNotUndoAWin()
+    {
+        using var board = TextBoard.Of("J:r b", "goal jam");
+        board.Game.Tasks[0].Complete();
+        Assert.Equal(BoardResult.Won, board.Play("pass").Result);
+    }
+
+    [Theory]
+    [InlineData("g U1 r r r")]
+    [InlineData("g@w")]
+    [InlineData("g J")]
+    [InlineData("g K")]
+    [InlineData("g / _")]
+    public void APieceThatIsReplacedOrFallsIsNoLongerSelected(string rows)
+    {
+        using var board = TextBoard.Start(TextBoard.Level(rows));
+        Assert.NotNull(board.Tap("a1").Game.ActiveElement);
+        Assert.Null(board.Play("pass").Game.ActiveElement);
+    }
+}

@@ -1,0 +1,161 @@
+using Lumarok.Driver;
+using Lumarok.Match3;
+
+namespace Lumarok.Tests;
+
+public sealed class RemovalTests
+{
+    [Theory]
+    [InlineData("D2", "D1")]
+    [InlineData("C1", "_")]
+    [InlineData("G2", "G1")]
+    [InlineData("H3", "H2")]
+    [InlineData("F2r", "F1r")]
+    [InlineData("F2b", "F2b")]
+    [InlineData("R1", "R1")]
+    [InlineData("U3", "U2")]
+    [InlineData("U1", "U3")]
+    [InlineData("J:b", "b")]
+    [InlineData("x2:b", "x1:b")]
+    [InlineData("x:i:b", "i1:b")]
+    [InlineData("d:B2", "B2")]
+    [InlineData("i:b", "i1:b")]
+    [InlineData("i:H2", "H2")]
+    [InlineData("i:J:b", "i1:J:b")]
+    [InlineData("n:b", "n1:b")]
+    [InlineData("n:J:b", "J:b")]
+    [InlineData("B1", "B1")]
+    [InlineData("A", "A")]
+    [InlineData("P", "P")]
+    [InlineData("W", "W")]
+    [InlineData("K", "K")]
+    public void AMatchHitsWhatStandsBesideIt(string neighbour, string afterwards)
+    {
+        using var board = TextBoard.Of($"r r r {neighbour}", "wall right c1");
+        Assert.Equal($"_ _ _ {afterwards}", board.Text());
+    }
+
+    [Theory]
+    [InlineData("r r b r - r r", "r r b r - r r")]
+    [InlineData("r or fr", "_ _ _")]
+    [InlineData("r i2:r n:r", "_ i1:r r")]
+    [InlineData("r x:r r d:r r r", "r x1:r r d1:r r r")]
+    [InlineData("r@1 r@2 r@s b@w b b", "_ _@1 _@s _@w _ _")]
+    [InlineData("r r r / b b b", "_ _ _ / _ _ _")]
+    [InlineData("r r r r", "_ B1 _ _")]
+    [InlineData("r / r / r / r", "_ / _ / B1 / _")]
+    [InlineData("r r r r r", "_ _ B2 _ _")]
+    [InlineData("r b g / r g b / r r r", "_ b g / _ g b / _ B2 _")]
+    [InlineData("r r r r r r r r", "_ _ _ B4 _ _ _ _")]
+    [InlineData("r i:r r r", "_ B1 _ _")]
+    [InlineData("r i2:r r r", "_ i1:B1 _ _")]
+    public void LinesGoAndLongOnesLeaveABomb(string before, string after)
+    {
+        using var board = TextBoard.Of(before, "still");
+        Assert.Equal(after, board.Text());
+    }
+
+    [Theory]
+    [InlineData("r b g / y B1 p / g r b", "b2", "r _ g / _ _ _ / g _ b")]
+    [InlineData("B2 r b g / y g r b / r b g y", "a1", "_ _ _ g / _ _ _ b / _ _ g y")]
+    [InlineData("B4 ~ r b g y", "a1", "_ ~ _ _ _ y")]
+    [InlineData("B1 r H1", "a1", "_ _ H1")]
+    [InlineData("R2 B1 F2b", "b1", "R1 _ F1b")]
+    [InlineData("_@2 B1@s r@s", "b1", "_@1 _ _")]
+    [InlineData("H2@1 B1 W@1", "b1", "H1@1 _ W")]
+    [InlineData("B1 B1 r g", "a1", "_ _ _ g")]
+    [InlineData("B1 S r", "a1-b1", "S _ _")]
+    [InlineData("B1 _ r", "a1-b1", "_ _ _")]
+    [InlineData("S r b x:r g i:r fr", "a1-b1", "_ _ b x1:r g r _")]
+    [InlineData("r S H2 g r@s H1", "a1-b1", "_ _ H1 g _ _")]
+    [InlineData("S S r H2 R1 S", "a1-b1", "_ _ _ H1 _ S")]
+    [InlineData("S G1", "a1-b1 a1", "S G1")]
+    public void BombsAndSunsTakeWhatTheyReach(string before, string moves, string after)
+    {
+        using var board = TextBoard.Of(before, "still").Play(moves);
+        Assert.Equal(after, board.Text());
+    }
+
+    [Fact]
+    public void TheBombOfASwapAppearsInTheSwappedSlot()
+    {
+        using var board = TextBoard.Of("r r b r / g g r y").Play("c2-c1");
+        Assert.Equal("_ _ B1 _ / g g b y", board.Text());
+    }
+
+    [Fact]
+    public void AnExtraMovesPieceGivesItsMovesOnce()
+    {
+        using var board = TextBoard.Of("B1 +3@1").Play("a1");
+        Assert.Equal(("_ _", 12), (board.Text(), board.Game.Moves));
+    }
+
+    [Theory]
+    [InlineData("U1 r r r g y b", "goal yellow 9", "U3 _ _ _ t y t")]
+    [InlineData("U1 r r r g b b b b", "", "U3 _ _ _ t _ B1 _ _")]
+    public void ABucketSparesGoalChipsAndTheMatchesBeingExploded(string before, string lines, string after)
+    {
+        using var board = TextBoard.Of(before, lines);
+        Assert.Equal(after, board.Text());
+    }
+
+    [Theory]
+    [InlineData("A / -")]
+    [InlineData("A / _")]
+    public void AnArtifactIsDeliveredOnceHoweverOftenTheRulesRun(string rows)
+    {
+        using var board = TextBoard.Start(TextBoard.Level(rows, $"goal honey 5; exits {(rows.EndsWith('_') ? "a2" : "a1")}"));
+        var removals = 0;
+        board.Get<ElementRemovingSignal>().ListenAny(() => removals++);
+
+        for (var frame = 0; frame < 30; frame++)
+        {
+            board.Get<RequestGameIterationSignal>().Fire();
+            board.Step();
+        }
+
+        board.Settle();
+        Assert.Equal((1, 1), (removals, board.Game.Tasks[0].CurrentAmount));
+    }
+
+    [Theory]
+    [InlineData("r b or b i:r", "red", "", "0/3")]
+    [InlineData("r r r", "red 2", "", "3/2")]
+    [InlineData("r r r r", "red 9", "", "4/9")]
+    [InlineData("r@2 r@2 r@1", "grass", "", "3/5")]
+    [InlineData("B1@s r b@s", "stones", "a1", "1/2")]
+    [InlineData("H2 r r r H1", "chickens", "", "1/2")]
+    [InlineData("G2 r r r G1", "gnomes", "", "1/2")]
+    [InlineData("C2 r r r C1", "chests", "", "1/2")]
+    [InlineData("F1b r r r F1r", "bushes", "", "1/2")]
+    [InlineData("r r r J J", "jam", "", "1/2")]
+    [InlineData("J:r b", "jam", "pass", "0/2")]
+    [InlineData("r i:r i2:r x2:i:b x:n:i:b", "ice", "", "1/3")]
+    [InlineData("r or r ob", "bubbles", "", "1/2")]
+    [InlineData("r fr r fb", "ladybugs", "", "1/2")]
+    [InlineData("S r x3:S", "suns", "a1-b1", "1/2")]
+    [InlineData("A / r / r / r", "honey; exits a4", "", "1/1")]
+    public void GoalsCountTheirKind(string rows, string goal, string moves, string progress)
+    {
+        using var board = TextBoard.Of(rows, $"goal {goal}").Play(moves);
+        var task = board.Game.Tasks[0];
+        Assert.Equal(progress, $"{task.CurrentAmount}/{task.RequiredAmount}");
+        Assert.Equal(task.Completed, board.Result == BoardResult.Won);
+    }
+
+    [Theory]
+    [InlineData(0, 7.5f + 6)]
+    [InlineData(1, 0)]
+    public void BombsFillTheSunBarFromItsLevelOnAndAChainFillsItFaster(int level, float points)
+    {
+        using var board = TextBoard.Start(TextBoard.Level("B4 B2", id: level)).Settled().Play("a1");
+        Assert.Equal(points, board.Game.CurrentArrowScore);
+    }
+
+    [Fact]
+    public void AFullSunBarTakesASpareChipThatHasAPartner()
+    {
+        using var board = TextBoard.Of("B1 _ g - or b y", "sun-bar 2; goal yellow 9").Play("a1");
+        Assert.Equal(("_ _ g - or S y", 0f), (board.Text(), board.Game.CurrentArrowScore));
+    }
+}

@@ -1,0 +1,56 @@
+using Lumarok.Driver;
+using Lumarok.Match3;
+
+namespace Lumarok.Tests;
+
+public sealed class ShuffleTests
+{
+    private const string Lawn = "moves 5\ngoal suns 9\ncolors red blue green\nboard\n  . . . .\n  . i . .\n  . . o r\n  . . . r";
+
+    [Fact]
+    public void ALevelStartsWithAMoveAndNoMatchAndKeepsItsChosenColours()
+    {
+        for (var seed = 0; seed < 40; seed++)
+        {
+            using var board = TextBoard.Start(TextBoard.Parse(Lawn), seed);
+            Assert.True(board.Get<MovesFinder>().ValidMoveExists());
+            Assert.Empty(board.Get<MatchFinder>().GetMatches());
+            Assert.Equal(("r", "r"), (TextBoard.Word(board.Slot("d3")), TextBoard.Word(board.Slot("d4"))));
+            Assert.IsType<MarkedChip>(board.Slot("c3").Element);
+        }
+    }
+
+    [Fact]
+    public void AShuffleNeverTouchesProtectedOrCoveredChips()
+    {
+        for (var seed = 0; seed < 40; seed++)
+        {
+            using var board = TextBoard.Start(TextBoard.Parse(Lawn + "\nprotected a1-b1 a4-b4"), seed).Settled();
+            Slot[] kept = [board.Slot("b2"), .. board.Game.Slots.Where(slot => slot.Protected)];
+            var before = Array.ConvertAll(kept, slot => slot.Element);
+
+            board.Get<ShuffleFieldSignal>().Fire(true);
+
+            Assert.True(board.Game.AnimatedNow);
+            Assert.Equal(before, kept.Select(slot => slot.Element));
+        }
+    }
+
+    [Theory]
+    [InlineData("r r b b g g r b", BoardResult.Playing)]
+    [InlineData("r b", BoardResult.Lost)]
+    [InlineData("i:r H", BoardResult.Lost)]
+    public void AFieldWithoutAMoveIsShuffledOrElseLost(string row, BoardResult result)
+    {
+        using var board = TextBoard.Start(TextBoard.Parse($"moves 5\ngoal suns 9\nboard\n  {row}")).Settled();
+        Assert.Equal(result, board.Result);
+        Assert.Equal(result == BoardResult.Playing, board.Get<MovesFinder>().ValidMoveExists());
+    }
+
+    [Fact]
+    public void ASceneWithoutALevelGetsALawn()
+    {
+        using var board = BoardDriver.Alone(new StartGameOptions(), TextBoard.Settings, seed: 1).Settled();
+        Assert.Equal((80, 20), (Assert.Single(board.Game.Tasks).RequiredAmount, board.Game.Moves));
+    }
+}
