@@ -9,7 +9,8 @@ namespace Lumarok.Tests;
 public sealed class MixedBoardTests
 {
     private static readonly string[] Oddities =
-        "- - _ ~ o f B1 B2 B4 S S A +2 D2 C G2 R H2 F F2 U1 U2 J J:B1 P W W> K i i2 n n:i x2 d2 i:S x:A n:H i:f x:J d:+3".Split(' ');
+        "- - _ ~ o f B1 B2 B4 S S A +2 D2 C G2 R H2 F F2 U1 U2 J J:B1 P W W> K i i2 n n:i x2 d2 i:S x:A n:H i:f x:J d:+3"
+            .Split(' ');
 
     private static readonly string[] Goals =
         "red 40,grass,stones,ice,jam,gnomes 5,bubbles 6,ladybugs 4,honey 2,suns 2,turquoise 9".Split(',');
@@ -51,7 +52,8 @@ public sealed class MixedBoardTests
     private static string PlayImpatiently(int seed)
     {
         var random = new RandomSource(seed);
-        var options = new StartGameOptions(TextBoard.Parse(MixedLevel(random)), seed % 3 == 0 ? [BoosterType.StartWithSunAndBombs] : null);
+        var options =
+            new StartGameOptions(TextBoard.Parse(MixedLevel(random)), seed % 3 == 0 ? [BoosterType.StartWithSunAndBombs] : null);
         using var board = BoardDriver.Alone(options, TextBoard.Settings, seed, jitter: seed % 2 == 0);
         var player = new BoardPlayer(board.Game, board.Get<MovesFinder>(), random);
         for (board.Settle(); board.Result == BoardResult.Playing && board.Game.MadeMoves < 60; board.Settle())
@@ -77,7 +79,8 @@ public sealed class MixedBoardTests
         if (random.Value() < 0.5f && pieces.Length > 1)
             board.Get<MakeSwapMoveForceSignal>().Fire([.. random.DrawEach(pieces).Take(2)]);
         else
-            board.Get<HitSlotSignal>().Fire(random.Pick(board.Game.Slots), new() { Booster = BoosterType.Shovel, Secondary = true });
+            board.Get<HitSlotSignal>()
+                .Fire(random.Pick(board.Game.Slots), new() { Booster = BoosterType.Shovel, Secondary = true });
     }
 
     // A touch in the middle of the cascade: a good move, or a tap anywhere.
@@ -94,14 +97,17 @@ public sealed class MixedBoardTests
     {
         string[] kinds = [.. random.DrawEach(Oddities).Take(random.Range(3, 20))];
         var density = random.Range(0.05f, 0.4f);
-        var cells = Enumerable.Range(0, 81).Select(i => i is >= 9 and < 72 && random.Value() < density ? random.Pick(kinds) : ".").ToArray();
+        var cells = Enumerable.Range(0, 81).Select(i => i is >= 9 and < 72 && random.Value() < density ? random.Pick(kinds) : ".")
+            .ToArray();
         if (random.Value() < 0.2f)
             (cells[30], cells[31], cells[39], cells[40]) = ("KK", "kk", "kk", "kk");
 
-        static string Map(IEnumerable<string> words) => string.Concat(words.Chunk(9).Select(row => $"\n  {string.Join(' ', row)}"));
+        static string Map(IEnumerable<string> words) =>
+            string.Concat(words.Chunk(9).Select(row => $"\n  {string.Join(' ', row)}"));
         string Cell(int first, int last) =>
             random.DrawEach(Enumerable.Range(first * 9, (last - first + 1) * 9)).Where(i => cells[i] is not ("-" or "~"))
                 .Select(i => $"{(char)('a' + i % 9)}{i / 9 + 1}").First();
+        string Floor(string cell) => cell is "-" or "~" || random.Value() > density ? "." : random.Pick(["1", "2", "s", "w"]);
         string Sometimes(string line) => random.Value() < 0.4f ? line : "";
 
         // The portal leads downward, so that nothing falls in a circle.
@@ -111,7 +117,7 @@ public sealed class MixedBoardTests
             goal {random.Pick(Goals)}
             goal blue 60
             board{Map(cells)}
-            floor{Map(cells.Select(cell => cell is "-" or "~" || random.Value() > density ? "." : random.Pick(["1", "2", "s", "w"])))}
+            floor{Map(cells.Select(Floor))}
             exits a9-i9
             screws every={random.Range(1, 4)} distance={random.Range(1, 3)}
             portal {Cell(1, 3)} {Cell(4, 7)}

@@ -12,7 +12,6 @@ namespace Lumarok.Tests;
 public static class TextBoard
 {
     // Beyond the reach of any blast lies a bomb, so that a board always has a move and is never shuffled.
-    private const string SpareColumns = " - - - - - B";
     private const int SpareWidth = 6;
 
     public static GameSettings Settings { get; } = ContentFolder.Shipped.ReadSettings<GameSettings>("Config/Game");
@@ -21,10 +20,11 @@ public static class TextBoard
     {
         var cells = rows.Split('/').Select(row => row.Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToArray();
         string Map(Func<string[], string> part, bool withBomb) => string.Concat(cells.Select((row, y) =>
-            $"\n  {string.Join(' ', row.Select(cell => part(cell.Split('@'))))}{(withBomb && y == 0 ? SpareColumns : SpareColumns.Replace('B', '-'))}"));
+            $"\n  {string.Join(' ', row.Select(cell => part(cell.Split('@'))))} - - - - - {(withBomb && y == 0 ? 'B' : '-')}"));
 
         var goal = lines.Contains("goal", StringComparison.Ordinal) ? "" : "goal suns 99";
-        var rest = lines.Replace("still", $"wall bottom a1-{(char)('a' + cells[0].Length - 1)}{cells.Length}").Replace("; ", "\n");
+        var rest =
+            lines.Replace("still", $"wall bottom a1-{(char)('a' + cells[0].Length - 1)}{cells.Length}").Replace("; ", "\n");
         return Parse($"moves 10\nsun-bar 999\nemitters none\n{goal}\n{rest}\nboard{Map(cell => cell[0], true)}"
             + $"\nfloor{Map(cell => cell.ElementAtOrDefault(1) ?? ".", false)}", id);
     }
@@ -34,7 +34,8 @@ public static class TextBoard
     {
         var source = new LevelSource("test.level", text);
         var data = JsonConvert.DeserializeObject<LevelData>(source.ToJson().ToString(), LevelDataJsonConverter.Settings)!;
-        var lessons = JsonConvert.DeserializeObject<TutorialData[]>(source.Lessons.ToString(), TutorialDataJsonConverter.Settings)!;
+        var lessons =
+            JsonConvert.DeserializeObject<TutorialData[]>(source.Lessons.ToString(), TutorialDataJsonConverter.Settings)!;
         Assert.Null(LevelDataValidator.FindFault(data));
         Array.ForEach(lessons, lesson => lesson.Options.TurnRows(data.Field.Height));
         return new Level { Id = id, Data = data.TurnRows(), Tutorials = lessons };
@@ -71,10 +72,12 @@ public static class TextBoard
             return board;
         }
 
-        public BoardDriver Tap(string cell) => board.Touch(cell, SlotInteractionType.PointerDown).Touch(cell, SlotInteractionType.PointerUp);
+        public BoardDriver Tap(string cell) =>
+            board.Touch(cell, SlotInteractionType.PointerDown).Touch(cell, SlotInteractionType.PointerUp);
 
         public BoardDriver Swipe(string from, string to) => board
-            .Touch(from, SlotInteractionType.PointerDown).Touch(to, SlotInteractionType.Swipe).Touch(to, SlotInteractionType.PointerUp);
+            .Touch(from, SlotInteractionType.PointerDown).Touch(to, SlotInteractionType.Swipe)
+                .Touch(to, SlotInteractionType.PointerUp);
 
         public BoardDriver Touch(string cell, SlotInteractionType interaction)
         {
@@ -89,7 +92,8 @@ public static class TextBoard
         public string Text()
         {
             var field = board.Game.Field;
-            return string.Join(" / ", field.Chunk(field.Size.X).Reverse().Select(row => string.Join(' ', row[..^SpareWidth].Select(Word))));
+            return string.Join(
+                " / ", field.Chunk(field.Size.X).Reverse().Select(row => string.Join(' ', row[..^SpareWidth].Select(Word))));
         }
     }
 

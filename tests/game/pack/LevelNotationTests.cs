@@ -42,18 +42,21 @@ public sealed class LevelNotationTests
         var root = Directory.CreateTempSubdirectory("wendmere-");
         var source = root.CreateSubdirectory("in/levels/main").FullName;
         File.WriteAllText(Path.Combine(source, "version"), "4\n");
-        File.WriteAllText(Path.Combine(source, "002-pond.level"), Head + "hard\nlesson 2\n  say One\n  say two\n  swap b1 b2\n  light a1");
+        File.WriteAllText(Path.Combine(source, "002-pond.level"), Head
+            + "hard\nlesson 2\n  say One\n  say two\n  swap b1 b2\n  light a1");
         File.WriteAllText(Path.Combine(source, "9_101.level"), Head);
 
         new LevelStep().RunIfStale(Path.Combine(root.FullName, "in"), Path.Combine(root.FullName, "out"));
 
         var chain = Path.Combine(root.FullName, "out/Levels/main");
         var manifest = ChainFiles.ReadManifest(chain)!;
-        var (level, eventLevel) = (ChainFiles.ReadLevel(chain, 2, 0, () => manifest)!, ChainFiles.ReadLevel(chain, 9, 101, () => manifest)!);
+        var (level, eventLevel) =
+            (ChainFiles.ReadLevel(chain, 2, 0, () => manifest)!, ChainFiles.ReadLevel(chain, 9, 101, () => manifest)!);
         root.Delete(recursive: true);
         Assert.Equal((4, 2, true, false), (manifest.Time, manifest.MaxLevel, level.Hard, eventLevel.Hard));
         var lesson = Assert.Single(level.Tutorials);
-        Assert.Equal((2, "One\ntwo", new Vector2(0.14f, 0.2f)), (lesson.Move, lesson.Options.Narrator!.Speech, lesson.Options.Narrator.Position));
+        Assert.Equal((2, "One\ntwo", new Vector2(0.14f, 0.2f)),
+            (lesson.Move, lesson.Options.Narrator!.Speech, lesson.Options.Narrator.Position));
         Assert.Equal(GameTutorialOptions.ExitConditionType.Move, lesson.Options.ExitCondition);
         Assert.Equal([new(1, 1), new(1, 0), new(0, 1)], lesson.Options.LightedSlots!);
     }

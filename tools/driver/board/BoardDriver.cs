@@ -4,7 +4,9 @@ namespace Lumarok.Driver;
 
 public enum BoardResult { Playing, Won, Lost }
 
-/// <summary>The board has stopped where it should have gone on, or has come to rest in a state that it should not be in.</summary>
+/// <summary>
+/// The board has stopped where it should have gone on, or has come to rest in a state that it should not be in.
+/// </summary>
 public sealed class BoardStallException(string message) : Exception(message);
 
 /// <summary>One level, played by the game's own commands without any view. It declines every offer.</summary>
@@ -58,7 +60,9 @@ public sealed class BoardDriver : IDisposable
         return new BoardDriver(runtime, log, options, ownsRun: true, jitter);
     }
 
-    /// <summary>In a run that has the game's services, with the level's whole wiring: lives, boosters and analytics too.</summary>
+    /// <summary>
+    /// In a run that has the game's services, with the level's whole wiring: lives, boosters and analytics too.
+    /// </summary>
     public static BoardDriver InRun(Runtime runtime, RecordingLog log, StartGameOptions options) =>
         new(runtime, log, options, ownsRun: false, jitter: false);
 
@@ -121,8 +125,10 @@ public sealed class BoardDriver : IDisposable
         { Finished: true } => "The level is finished but does not end",
         { UILockedNow: true } => "Input is left locked",
         { FallingElements: not 0 } or { CountReservedTasksArtifact: not 0 } => "A count is left over",
-        { ActiveElement: { } selected } when !selected.IsOnBoard || selected.Slot.Element != selected => "The selection is off the board",
-        _ when Array.Find(Game.Slots, IsOutOfOrder) is { } slot => $"The {slot} is locked, or its element is elsewhere or not shown",
+        { ActiveElement: { } selected } when !selected.IsOnBoard || selected.Slot.Element != selected =>
+            "The selection is off the board",
+        _ when Array.Find(Game.Slots, IsOutOfOrder) is { } slot =>
+            $"The {slot} is locked, or its element is elsewhere or not shown",
         _ when Get<MatchFinder>().GetMatches().Length > 0 => "A match is left on the field",
         _ => null,
     };

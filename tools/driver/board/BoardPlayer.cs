@@ -21,12 +21,14 @@ public sealed class BoardPlayer(Game game, MovesFinder movesFinder, RandomSource
     public Move? ChooseMove()
     {
         List<Move> moves = [.. movesFinder.FindPossibleMoves()];
-        if (game.GetCurrentMoveTutorial()?.Options is { } lesson && moves.FindAll(move => Follows(lesson, move)) is { Count: > 0 } taught)
+        if (game.GetCurrentMoveTutorial()?.Options is { } lesson
+            && moves.FindAll(move => Follows(lesson, move)) is { Count: > 0 } taught)
             moves = taught;
         return moves.MaxBy(move => Worth(move) + random.Value());
     }
 
-    private static bool Follows(GameTutorialOptions lesson, Move move) => Array.TrueForAll(move.Slots, slot => lesson.Allows(slot.Position))
+    private static bool Follows(GameTutorialOptions lesson, Move move) =>
+        Array.TrueForAll(move.Slots, slot => lesson.Allows(slot.Position))
         && !(lesson.PreventToggleMoving && move.Type == MoveType.Toggle);
 
     private static bool LiesUnderArtifact(Slot slot)
@@ -46,12 +48,14 @@ public sealed class BoardPlayer(Game game, MovesFinder movesFinder, RandomSource
             return BlastWorth((Bomb)move.Slots[0].Element!);
 
         from.SwapElement(to);
-        var worth = move.Matches.Sum(MatchWorth) + move.Reactions.Sum(ReactionWorth) + DescentWorth(from, to) + DescentWorth(to, from);
+        var worth = move.Matches.Sum(MatchWorth) + move.Reactions.Sum(ReactionWorth) + DescentWorth(from, to)
+            + DescentWorth(to, from);
         from.SwapElement(to);
         return worth;
     }
 
-    private float DescentWorth(Slot now, Slot before) => now.Element is Artifact ? (before.Position.Y - now.Position.Y) * ClearWayWorth : 0;
+    private float DescentWorth(Slot now, Slot before) =>
+        now.Element is Artifact ? (before.Position.Y - now.Position.Y) * ClearWayWorth : 0;
 
     private float MatchWorth(Match match)
     {
@@ -64,7 +68,8 @@ public sealed class BoardPlayer(Game game, MovesFinder movesFinder, RandomSource
     {
         (Bomb bomb, _) => BlastWorth(bomb),
         (var sun, ColoredElement chosen) => SlotWorth(sun.Slot, isForceful: true) - KeepingWorth
-            + game.Slots.Where(slot => slot.Element is { Matching: true } piece && chosen.IsMatch(piece)).Sum(slot => RemovalWorth(slot, sun)),
+            + game.Slots.Where(slot => slot.Element is { Matching: true } piece && chosen.IsMatch(piece))
+                .Sum(slot => RemovalWorth(slot, sun)),
         _ => TwoSunsWorth,
     };
 
@@ -96,7 +101,9 @@ public sealed class BoardPlayer(Game game, MovesFinder movesFinder, RandomSource
         {
             Float => GoalWorth * (1 + 3f * slot.Position.Y / game.Field.Size.Y),
             Plague or ExtraMoves => GoalWorth,
-            DropBucket => game.Tasks.Exists(task => task is CollectChipsTask { Completed: false, Color: ElementColor.Turquoise }) ? GoalWorth : 0,
+            DropBucket => game.Tasks.Exists(task => task is CollectChipsTask { Completed: false, Color: ElementColor.Turquoise })
+                ? GoalWorth
+                : 0,
             Blocker or Bomb => BlockerWorth,
             _ => ChipWorth,
         };

@@ -14,9 +14,11 @@ public static class ShippedLevels
         return Directory.EnumerateFiles(folder, "*.json.gzx")
             .Select(file => Path.GetFileName(file).Split('_', '.'))
             .Where(words => words is [_, _, "json", _])
-            .Select(words => (Id: int.Parse(words[0], CultureInfo.InvariantCulture), Cohort: int.Parse(words[1], CultureInfo.InvariantCulture)))
+            .Select(words => (Id: Number(words[0]), Cohort: Number(words[1])))
             .OrderBy(name => (name.Cohort, name.Id))
             .Select(name => ChainFiles.ReadLevel(folder, name.Id, name.Cohort, () => manifest)
                 ?? throw new InvalidDataException($"Level {name.Id} of cohort {name.Cohort} cannot be read"));
     }
+
+    private static int Number(string word) => int.Parse(word, CultureInfo.InvariantCulture);
 }

@@ -28,7 +28,8 @@ public static class Simulation
                 board.Settle();
             }
 
-            return new SimulatedGame(seed, board.Result == BoardResult.Won ? SimulationEnd.Won : SimulationEnd.Lost, board.Game.Moves);
+            return new SimulatedGame(
+                seed, board.Result == BoardResult.Won ? SimulationEnd.Won : SimulationEnd.Lost, board.Game.Moves);
         }
         catch (BoardStallException stall)
         {

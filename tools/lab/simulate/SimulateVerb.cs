@@ -19,13 +19,17 @@ internal sealed class SimulateVerb : IVerb
             CustomParser = ParseRange,
         };
         var cohort = new Option<int?>("--cohort") { Description = "Only this cohort", HelpName = "C" };
-        var runs = new Option<int>("--runs") { Description = "Games of each level", HelpName = "N", DefaultValueFactory = _ => 100 };
-        var seed = new Option<int>("--seed") { Description = "The first game's seed", HelpName = "S", DefaultValueFactory = _ => 1 };
-        var command = new Command("simulate", "Lets the board player play levels, and prints how it fares") { levels, cohort, runs, seed };
+        var runs =
+            new Option<int>("--runs") { Description = "Games of each level", HelpName = "N", DefaultValueFactory = _ => 100 };
+        var seed =
+            new Option<int>("--seed") { Description = "The first game's seed", HelpName = "S", DefaultValueFactory = _ => 1 };
+        var command =
+            new Command("simulate", "Lets the board player play levels, and prints how it fares") { levels, cohort, runs, seed };
         command.SetAction(line =>
         {
             var ((first, last), only) = (line.GetValue(levels), line.GetValue(cohort));
-            var chosen = ShippedLevels.ReadAll().Where(level => level.Id >= first && level.Id <= last && level.Cohort == (only ?? level.Cohort));
+            var chosen = ShippedLevels.ReadAll()
+                .Where(level => level.Id >= first && level.Id <= last && level.Cohort == (only ?? level.Cohort));
             return Run([.. chosen], line.GetValue(runs), line.GetValue(seed));
         });
         return command;
@@ -66,7 +70,8 @@ internal sealed class SimulateVerb : IVerb
     private static (int, int) ParseRange(ArgumentResult argument)
     {
         var ends = argument.Tokens[0].Value.Split('-', 2);
-        if (int.TryParse(ends[0], CultureInfo.InvariantCulture, out var first) && int.TryParse(ends[^1], CultureInfo.InvariantCulture, out var last))
+        if (int.TryParse(ends[0], CultureInfo.InvariantCulture, out var first)
+            && int.TryParse(ends[^1], CultureInfo.InvariantCulture, out var last))
             return (first, last);
 
         argument.AddError("--levels takes a number, or a range such as 10-20");

@@ -58,7 +58,9 @@ internal static class LessonNotation
             }
         }
 
-        options["narrator"] = narrator.ContainsKey("speech") ? narrator : throw lesson.Fault("the lesson needs something to \"say\"");
+        options["narrator"] = narrator.ContainsKey("speech")
+            ? narrator
+            : throw lesson.Fault("the lesson needs something to \"say\"");
         options["lightedSlots"] = Positions(lit.Distinct());
         options["pulledElements"] = pulled;
         return new JObject { ["move"] = lesson.Number(), ["options"] = options };

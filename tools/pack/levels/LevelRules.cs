@@ -20,7 +20,8 @@ public static class LevelRules
                 throw (level.Find(keyword) ?? level.Find("board")!).Fault(fault);
         }
 
-        Require(level.Grid is { Width: <= MaxWidth, Height: <= MaxHeight }, "board", $"a board is at most {MaxWidth} by {MaxHeight}");
+        Require(
+            level.Grid is { Width: <= MaxWidth, Height: <= MaxHeight }, "board", $"a board is at most {MaxWidth} by {MaxHeight}");
         Require(Setting("moves") > 0, "moves", "the level needs \"moves\" above 0");
         Require(level.Find("goal") is not null, "goal", "the level needs a \"goal\"");
         Require(level.ToJson()["generator"]!.Values<int>().Count(weight => weight > 0) >= 3, "colors",
@@ -28,7 +29,8 @@ public static class LevelRules
         Require(Setting("trashMaxLevel") is >= 1 and <= 3, "gnomes", "gnomes have 1 to 3 layers");
         Require(Setting("deliveriesChance") == 0 || HasGoal("honey"), "honey", "honey pots come only with a honey goal");
         Require(!HasGoal("honey") || cells.Exists(cell => cell.Has("isDeliveryExit")), "goal", "a honey goal needs \"exits\"");
-        Require(Setting("extraChance") == 0 || (Setting("extraMinTurns") > 0 && Setting("extraMinTurns") <= Setting("extraMaxTurns")),
+        Require(Setting("extraChance") == 0
+            || (Setting("extraMinTurns") > 0 && Setting("extraMinTurns") <= Setting("extraMaxTurns")),
             "extra-moves", "\"min\" must be above 0 and not above \"below\"");
         Require(Setting("screwFrequency") > 0 || !cells.Exists(cell => cell.Word is "W" or "W>"), "screws",
             "a level with screws needs \"screws every=N\"");

@@ -58,8 +58,10 @@ public sealed partial class LevelStep() : PackStep("levels", "Levels")
 
     private static (int Id, int Cohort) ParseName(string file) =>
         FileName().Match(Path.GetFileNameWithoutExtension(file)) is { Success: true, Groups: var parts }
-            ? (int.Parse(parts[1].Value, CultureInfo.InvariantCulture), int.Parse("0" + parts[2].Value, CultureInfo.InvariantCulture))
+            ? (NumberOrZero(parts[1]), NumberOrZero(parts[2]))
             : throw new ContentException(file, 1, "a level is named NUMBER[_COHORT][-title].level");
+
+    private static int NumberOrZero(Group digits) => digits.Success ? int.Parse(digits.Value, CultureInfo.InvariantCulture) : 0;
 
     private static void WriteZipped(string path, JToken json)
     {

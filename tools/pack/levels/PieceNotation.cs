@@ -61,9 +61,13 @@ internal static partial class PieceNotation
         if (kind.Flag is not null)
             data[kind.Flag] = true;
         if (color is not "")
-            data["type"] = kind.ColoredType is null ? throw line.Fault($"\"{word}\": {name} has no colour") : Colors.IndexOf(color[0]);
+            data["type"] = kind.ColoredType is null
+                ? throw line.Fault($"\"{word}\": {name} has no colour")
+                : Colors.IndexOf(color[0]);
         if (kind.Covers || inner is not "")
-            data["element"] = kind.Covers ? Parse(inner is "" ? "." : inner, line) : throw line.Fault($"\"{word}\": {name} is no cover");
+            data["element"] = kind.Covers
+                ? Parse(inner is "" ? "." : inner, line)
+                : throw line.Fault($"\"{word}\": {name} is no cover");
         return new JObject { ["type"] = color is "" ? kind.Type : kind.ColoredType, ["data"] = data };
     }
 
@@ -71,5 +75,6 @@ internal static partial class PieceNotation
     private static partial Regex Piece();
 
     private sealed record Kind(
-        int Type, int MaxLevel = 0, int? ColoredType = null, bool Covers = false, string? Flag = null, string NumberKey = "level");
+        int Type, int MaxLevel = 0, int? ColoredType = null, bool Covers = false, string? Flag = null,
+        string NumberKey = "level");
 }

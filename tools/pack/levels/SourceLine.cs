@@ -45,9 +45,10 @@ internal sealed partial class SourceLine(string file, int number, string text)
         ? value
         : throw Fault($"\"{word}\" is not a whole number");
 
-    public TValue Choose<TValue>(string word, IReadOnlyDictionary<string, TValue> choices) => choices.TryGetValue(word, out var value)
-        ? value
-        : throw Fault($"\"{word}\" is not one of: {string.Join(", ", choices.Keys)}");
+    public TValue Choose<TValue>(string word, IReadOnlyDictionary<string, TValue> choices) =>
+        choices.TryGetValue(word, out var value)
+            ? value
+            : throw Fault($"\"{word}\" is not one of: {string.Join(", ", choices.Keys)}");
 
     [GeneratedRegex(@"(^|\s)#(\s.*)?$")]
     private static partial Regex Comment();

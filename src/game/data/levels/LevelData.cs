@@ -1,6 +1,8 @@
 namespace Lumarok.Match3;
 
-/// <summary>A level file. What is marked as required can be relied on once <see cref="LevelDataValidator"/> has passed it.</summary>
+/// <summary>
+/// A level file. What is marked as required can be relied on once <see cref="LevelDataValidator"/> has passed it.
+/// </summary>
 public sealed class LevelData
 {
     /// <summary>Files hold these as numbers: never reorder them.</summary>
@@ -26,7 +28,9 @@ public sealed class LevelData
     public required LevelSettings Settings { get; init; }
     public required SystemData System { get; init; }
 
-    /// <summary>Files count rows from the top and the board from the bottom. Call once, after reading; portals are left as they are.</summary>
+    /// <summary>
+    /// Files count rows from the top and the board from the bottom. Call once, after reading; portals are left as they are.
+    /// </summary>
     public LevelData TurnRows()
     {
         foreach (var entry in Field.Cells)

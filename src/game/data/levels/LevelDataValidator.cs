@@ -37,7 +37,8 @@ public static class LevelDataValidator
     };
 
     private static string? FirstFault<TItem>(TItem[] items, string name, Func<TItem, string?> findFault) =>
-        items.Select((item, index) => findFault(item) is { } fault ? $"{name} {index}: {fault}" : null).OfType<string>().FirstOrDefault();
+        items.Select((item, index) => findFault(item) is { } fault ? $"{name} {index}: {fault}" : null).OfType<string>()
+            .FirstOrDefault();
 
     private static string? EntryFault(CellUnionData[]? entry, FieldData field)
     {

@@ -2,7 +2,9 @@ using static Lumarok.Match3.LevelData;
 
 namespace Lumarok.Match3;
 
-/// <summary>Builds the board from the level. Random pieces are drawn in the file's order, so a seeded level is always the same.</summary>
+/// <summary>
+/// Builds the board from the level. Random pieces are drawn in the file's order, so a seeded level is always the same.
+/// </summary>
 public sealed class LoadLevelDataCommand(Game game, Generator generator) : ICommand
 {
     public void Execute()

@@ -12,6 +12,8 @@ public static class TimeSpanExt
 
         var minutes = span.Minutes.ToString("D2", CultureInfo.InvariantCulture);
         var seconds = span.Seconds.ToString("D2", CultureInfo.InvariantCulture);
-        return span.Hours > 0 ? T.GetString("{0}h {1}:{2}", span.Hours, minutes, seconds) : T.GetString("{0}:{1}", minutes, seconds);
+        return span.Hours > 0
+            ? T.GetString("{0}h {1}:{2}", span.Hours, minutes, seconds)
+            : T.GetString("{0}:{1}", minutes, seconds);
     }
 }

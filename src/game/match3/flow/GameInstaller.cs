@@ -2,7 +2,9 @@ using Lumarok.Events;
 
 namespace Lumarok.Match3;
 
-/// <summary>The wiring of a level. A signal's commands run in the order written here, and the rules depend on that order.</summary>
+/// <summary>
+/// The wiring of a level. A signal's commands run in the order written here, and the rules depend on that order.
+/// </summary>
 public sealed partial class GameInstaller : Installer
 {
     /// <summary>

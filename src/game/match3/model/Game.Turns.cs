@@ -33,5 +33,6 @@ public sealed partial class Game
         && !Array.Exists(Slots, static slot => slot.LockedForFall || slot.Element is { NotBusy: false });
 
     /// <summary>No bomb or sun is busy; anything else may be.</summary>
-    public bool FieldAtSemiRest() => !Array.Exists(Slots, static slot => slot.Element is Bomb { NotBusy: false } or Sun { NotBusy: false });
+    public bool FieldAtSemiRest() =>
+        !Array.Exists(Slots, static slot => slot.Element is Bomb { NotBusy: false } or Sun { NotBusy: false });
 }

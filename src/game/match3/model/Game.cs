@@ -131,7 +131,8 @@ public sealed partial class Game
     }
 
     /// <summary>A resting chip that nobody will miss, so a bonus piece may take its place.</summary>
-    public bool IsSpareChip(IElement? element) => element is Chip { NotBusy: true } and not MarkedChip && !IsTargetElement(element);
+    public bool IsSpareChip(IElement? element) =>
+        element is Chip { NotBusy: true } and not MarkedChip && !IsTargetElement(element);
 
     public TutorialData? GetCurrentMoveTutorial() => GetMoveTutorial(MadeMoves + 1);
 

@@ -16,7 +16,8 @@ public sealed class UtilityTests
     [InlineData("BundlePrefix", "bundle_prefix")]
     [InlineData("LevelURL", "level_u_r_l")]
     [InlineData("", "")]
-    public void SnakeCaseSplitsEveryCapital(string name, string snake) => Assert.Equal(snake, ChangeCase.CamelCaseToSnakeCase(name));
+    public void SnakeCaseSplitsEveryCapital(string name, string snake) =>
+        Assert.Equal(snake, ChangeCase.CamelCaseToSnakeCase(name));
 
     [Theory]
     [InlineData(59, "00:59")]

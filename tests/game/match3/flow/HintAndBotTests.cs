@@ -15,7 +15,7 @@ public sealed class HintAndBotTests
         board.Step(2 * 30);
         var hint = board.Game.CurrentHint!;
         Assert.Equal((HintType.Swap, board.Slot("g2"), board.Slot("g1")), (hint.Type, hint.Element.Slot, hint.TargetSlot));
-        Assert.Equal(["g2", "h1", "f1", "e1"], hint.HighlightedElements.Select(piece => $"{(char)('a' + piece.Slot.Position.X)}{2 - piece.Slot.Position.Y}"));
+        Assert.Equal("g2 h1 f1 e1".Split(' ').Select(board.Slot), hint.HighlightedElements.Select(piece => piece.Slot));
 
         Assert.Null(board.Tap("a1").Game.CurrentHint);
     }

@@ -28,7 +28,10 @@ public sealed class MakeMoveWithBotCommand(
             makeSwapMove.Fire(random.Pick(sunSwaps).Slots);
         else if (moves.FindAll(move => move.Type == MoveType.Toggle) is { Count: > 0 } toggles)
             makeToggleMove.Fire(random.Pick(toggles).Slots[0]);
-        else if (moves.Where(move => move.IsLineSwap).GroupBy(move => move.LargestMatch.Slots.Length).MaxBy(size => size.Key) is { } lines)
+        else if (LongestLines(moves) is { } lines)
             makeSwapMove.Fire(random.Pick([.. lines]).Slots);
     }
+
+    private static IEnumerable<Move>? LongestLines(List<Move> moves) =>
+        moves.Where(move => move.IsLineSwap).GroupBy(move => move.LargestMatch.Slots.Length).MaxBy(size => size.Key);
 }

@@ -2,8 +2,10 @@ namespace Lumarok.Match3;
 
 /// <summary>Closes the board to the player. Whether the level is won is settled when the field has come to rest.</summary>
 public sealed class RequestGameFinishCommand(
-    Game game, ResetSelectionSignal resetSelection, GameFinishingSignal gameFinishing, RequestGameIterationSignal requestIteration)
-    : ICommand
+    Game game,
+    ResetSelectionSignal resetSelection,
+    GameFinishingSignal gameFinishing,
+    RequestGameIterationSignal requestIteration) : ICommand
 {
     public void Execute()
     {

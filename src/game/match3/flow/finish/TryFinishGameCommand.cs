@@ -1,8 +1,14 @@
 namespace Lumarok.Match3;
 
-/// <summary>Ends a finished level at rest. A win first sets off what is left: all bombs together, then the suns one by one.</summary>
+/// <summary>
+/// Ends a finished level at rest. A win first sets off what is left: all bombs together, then the suns one by one.
+/// </summary>
 public sealed class TryFinishGameCommand(
-    Game game, Clock clock, RemoveElementSignal removeElement, CompleteLevelSignal completeLevel, LoseLevelSignal loseLevel) : ICommand
+    Game game,
+    Clock clock,
+    RemoveElementSignal removeElement,
+    CompleteLevelSignal completeLevel,
+    LoseLevelSignal loseLevel) : ICommand
 {
     private const float NormalSpeed = 1;
     private const float CleanUpSpeed = 1.3f;

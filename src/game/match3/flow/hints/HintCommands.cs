@@ -32,7 +32,8 @@ public sealed class ResetHintCommand(Game game, HintResetSignal hintReset) : ICo
     }
 }
 
-public sealed class ShowHintCommand(Game game, ResetHintSignal resetHint, ResetSelectionSignal resetSelection, HintShowingSignal hintShowing)
+public sealed class ShowHintCommand(
+    Game game, ResetHintSignal resetHint, ResetSelectionSignal resetSelection, HintShowingSignal hintShowing)
     : ICommand<Hint>
 {
     public void Execute(Hint hint)

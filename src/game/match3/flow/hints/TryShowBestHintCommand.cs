@@ -1,7 +1,8 @@
 namespace Lumarok.Match3;
 
 /// <summary>Points at the longest line; without one, at a bomb or a sun, or with bad luck at nothing.</summary>
-public sealed class TryShowBestHintCommand(Game game, MovesFinder movesFinder, RandomSource random, ShowHintSignal showHint) : ICommand
+public sealed class TryShowBestHintCommand(Game game, MovesFinder movesFinder, RandomSource random, ShowHintSignal showHint)
+    : ICommand
 {
     private const float EqualLineChance = 0.2f;
     private const float PieceChance = 0.5f;

@@ -3,7 +3,8 @@ using Lumarok.RoutineRunner;
 namespace Lumarok.Match3;
 
 /// <summary>Goes to a scene with its sounds, and hands it one record through its container.</summary>
-public abstract class SwitchWithRecordCommand<TRecord>(string sceneName, string soundBank) : ICommand<TRecord?> where TRecord : class
+public abstract class SwitchWithRecordCommand<TRecord>(string sceneName, string soundBank)
+    : ICommand<TRecord?> where TRecord : class
 {
     [Inject] private readonly IRoutineRunner _routineRunner = null!;
     [Inject] private readonly IAudioPlayer _audioPlayer = null!;

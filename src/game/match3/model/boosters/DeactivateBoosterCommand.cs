@@ -1,6 +1,7 @@
 namespace Lumarok.Match3;
 
-public sealed class DeactivateBoosterCommand(Game game, ResetSelectionSignal resetSelection, BoosterDeactivationSignal deactivation)
+public sealed class DeactivateBoosterCommand(
+    Game game, ResetSelectionSignal resetSelection, BoosterDeactivationSignal deactivation)
     : ICommand
 {
     public void Execute()

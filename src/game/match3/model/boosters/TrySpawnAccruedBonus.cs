@@ -1,6 +1,8 @@
 namespace Lumarok.Match3;
 
-/// <summary>A full sun bar turns a chip into a sun, somewhere that it can be swapped. Until there is such a chip, it waits.</summary>
+/// <summary>
+/// A full sun bar turns a chip into a sun, somewhere that it can be swapped. Until there is such a chip, it waits.
+/// </summary>
 public sealed class TrySpawnAccruedBonus(
     Game game,
     Generator generator,
@@ -19,8 +21,8 @@ public sealed class TrySpawnAccruedBonus(
         EmitBonus(slot);
     }
 
-    private static bool HasPartner(Slot slot) => Array.Exists(
-        slot.SideFourNodes, side => side.Element is ColoredElement or Sun && side.Element.NotBusy && !slot.HasAWallWithSlot(side));
+    private static bool HasPartner(Slot slot) => Array.Exists(slot.SideFourNodes, side =>
+        side.Element is ColoredElement or Sun && side.Element.NotBusy && !slot.HasAWallWithSlot(side));
 
     private Slot? SelectSlotForBonusSpawn() =>
         Array.FindAll(game.Slots, slot => game.IsSpareChip(slot.Element) && HasPartner(slot)) is { Length: > 0 } slots

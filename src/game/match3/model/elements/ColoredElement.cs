@@ -13,7 +13,8 @@ public abstract class ColoredElement(ElementColor color) : BaseElement
     public sealed override bool Removable => true;
     public sealed override bool Matching => true;
 
-    public sealed override bool IsMatch(IElement element) => element.GetPrimaryElement() is ColoredElement other && other.Color == Color;
+    public sealed override bool IsMatch(IElement element) =>
+        element.GetPrimaryElement() is ColoredElement other && other.Color == Color;
 
     public sealed override IElement Clone() => WithColor(Color);
 

@@ -1,67 +1,74 @@
 namespace Lumarok.Match3;
 
 /// <summary>What straight falling is about to do in each column; sliding sideways keeps out of its way.</summary>
-internal sealed class ColumnSurvey(DataMatrix2<Slot?> field)
+/// <remarks>It is taken anew at the end of every step of every falling piece, which makes it the rules' hottest code.</remarks>
+internal sealed class ColumnSurvey
 {
     private const WallType Hood = WallType.Top | WallType.Right | WallType.Left;
 
-    private readonly bool[] _underFreeElementSlots = new bool[field.Count];
-    private readonly bool[] _mustFallSlots = new bool[field.Count];
+    private readonly DataMatrix2<Cell?> _cells;
+    private readonly Cell[][] _columns;
 
-    // Filled in as the columns are swept, so the first survey knows only the portals of the columns before.
-    private readonly Slot?[] _portalEntrances = new Slot?[field.Count];
+    public ColumnSurvey(Game game)
+    {
+        _cells = new DataMatrix2<Cell?>(game.Field.Size, null);
+        _columns =
+        [
+            .. game.Slots.GroupBy(slot => slot.Position.X).OrderBy(column => column.Key)
+                .Select(column => column.Select(slot => _cells[slot.Position] = new Cell(slot)).ToArray()),
+        ];
+    }
 
     /// <summary>The slot holds something that can fall, or something is on its way down into it.</summary>
-    public bool IsFed(Slot slot) => _underFreeElementSlots[IndexOf(slot)];
+    public bool IsFed(Slot slot) => _cells[slot.Position]!.IsFed;
 
     /// <summary>The slot is empty or lies over a gap of its own column.</summary>
-    public bool MustFall(Slot slot) => _mustFallSlots[IndexOf(slot)];
+    public bool MustFall(Slot slot) => _cells[slot.Position]!.MustFall;
 
     public void Update()
     {
-        for (var x = 0; x < field.Size.X; x++)
+        foreach (var column in _columns)
         {
-            SweepDown(x);
-            SweepUp(x);
+            SweepDown(column);
+            SweepUp(column);
         }
     }
 
-    private static bool IsShut(Slot slot) => slot.Closed || slot.HasAWall(WallType.Bottom);
-
-    private int IndexOf(Slot slot) => field.PositionToIndex(slot.Position);
-
-    private void SweepDown(int x)
+    private static void SweepDown(Cell[] column)
     {
         var fed = false;
-        for (var y = field.Size.Y - 1; y >= 0; y--)
+        for (var i = column.Length - 1; i >= 0; i--)
         {
-            if (field[x, y] is not { } slot)
-                continue;
-
-            var index = IndexOf(slot);
-            fed = slot.Element?.Falling
-                ?? (_portalEntrances[index]?.Element is { Falling: true } || slot.Emitter || (fed && (slot.Walls & Hood) != Hood));
-            _underFreeElementSlots[index] = fed;
-            fed &= !IsShut(slot);
+            var cell = column[i];
+            cell.IsFed = cell.Slot.Element?.Falling
+                ?? (cell.Slot.Emitter || (fed && !cell.IsHooded) || cell.PortalEntrance?.Element is { Falling: true });
+            fed = cell.IsFed && !cell.IsShut;
         }
     }
 
-    private void SweepUp(int x)
+    private void SweepUp(Cell[] column)
     {
         var gap = false;
-        for (var y = 0; y < field.Size.Y; y++)
+        foreach (var cell in column)
         {
-            if (field[x, y] is not { } slot)
-                continue;
-
+            // A slot that holds an element is fed exactly when that element can fall.
+            var slot = cell.Slot;
             if (!slot.Water)
-            {
-                gap = !IsShut(slot) && (slot.Element is not { } element || ((gap || element.Removed) && element.Falling));
-                _mustFallSlots[IndexOf(slot)] = gap;
-            }
+                cell.MustFall = gap = !cell.IsShut && (slot.Element is null || (cell.IsFed && (gap || slot.Element.Removed)));
 
+            // Portals are learnt as they are passed, so the first survey knows only those of the columns before.
             if (slot.Portal is { } exit)
-                _portalEntrances[IndexOf(exit)] ??= slot;
+                _cells[exit.Position]!.PortalEntrance ??= slot;
         }
+    }
+
+    private sealed class Cell(Slot slot)
+    {
+        public Slot Slot { get; } = slot;
+        public bool IsShut { get; } = slot.Closed || slot.HasAWall(WallType.Bottom);
+        public bool IsHooded { get; } = (slot.Walls & Hood) == Hood;
+        public Slot? PortalEntrance { get; set; }
+        public bool IsFed { get; set; }
+        public bool MustFall { get; set; }
     }
 }

@@ -9,7 +9,7 @@ public sealed class FallFieldCommand(
     StopFallingSignal stopFalling,
     RequestGameIterationSignal requestIteration) : ICommand
 {
-    private readonly ColumnSurvey _survey = new(game.Field);
+    private readonly ColumnSurvey _survey = new(game);
 
     public void Execute() => Fall();
 

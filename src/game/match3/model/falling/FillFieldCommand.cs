@@ -1,8 +1,11 @@
 namespace Lumarok.Match3;
 
 public sealed class FillFieldCommand(
-    Game game, Generator generator, ElementEmitSignal elementEmit, FallFieldSignal fallField, RequestGameIterationSignal requestIteration)
-    : ICommand
+    Game game,
+    Generator generator,
+    ElementEmitSignal elementEmit,
+    FallFieldSignal fallField,
+    RequestGameIterationSignal requestIteration) : ICommand
 {
     public void Execute()
     {

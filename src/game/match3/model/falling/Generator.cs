@@ -80,6 +80,8 @@ public sealed class Generator(Game game, RandomSource runRandom)
     private int GetElementsLimit<TElement>(int limit, ITask? task)
     {
         var room = Math.Min(limit == 0 ? Unlimited : limit, task?.RemainingAmount ?? Unlimited);
-        return room == Unlimited ? room : Math.Max(0, room - game.Slots.Count(slot => slot.Element?.GetPrimaryElement() is TElement));
+        return room == Unlimited
+            ? room
+            : Math.Max(0, room - game.Slots.Count(slot => slot.Element?.GetPrimaryElement() is TElement));
     }
 }

@@ -1,6 +1,8 @@
 namespace Lumarok.Match3;
 
-/// <summary>Removes the figures on the field, makes bombs of the large ones, and sets off what the last swap reacted with.</summary>
+/// <summary>
+/// Removes the figures on the field, makes bombs of the large ones, and sets off what the last swap reacted with.
+/// </summary>
 public sealed class ExplodeFieldCommand(
     Game game,
     MatchFinder matchFinder,

@@ -5,7 +5,9 @@ public sealed class Match(Slot[] slots)
 {
     public Slot[] Slots { get; } = slots;
 
-    /// <summary>The slot nearest to the middle of the figure's box; of a line of four, the second from the left or the bottom.</summary>
+    /// <summary>
+    /// The slot nearest to the middle of the figure's box; of a line of four, the second from the left or the bottom.
+    /// </summary>
     public Slot Center => field ??= FindCenter();
 
     private Slot FindCenter()

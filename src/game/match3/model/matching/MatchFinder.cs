@@ -38,7 +38,8 @@ public sealed class MatchFinder(Game game)
             return [];
 
         MergeCrossingLines();
-        return [.. _lines.Where(line => line.TrueForAll(slot => slot.Element!.CanBeMatched())).Select(line => new Match([.. line]))];
+        _lines.RemoveAll(line => line.Exists(slot => !slot.Element!.CanBeMatched()));
+        return [.. _lines.Select(line => new Match([.. line]))];
     }
 
     /// <summary>The lines that pass straight through a slot: the slot, then its row, then its column.</summary>
@@ -54,7 +55,7 @@ public sealed class MatchFinder(Game game)
                 continue;
 
             foreach (var step in (ReadOnlySpan<Vector2Int>)[axis, -axis])
-                slots.AddRange(Enumerable.Range(1, CountMatching(slot, step)).Select(distance => slot.GetRelative(step * distance)!));
+                slots.AddRange(Enumerable.Range(1, CountMatching(slot, step)).Select(n => slot.GetRelative(step * n)!));
         }
 
         return new Match([.. slots]);
@@ -63,12 +64,14 @@ public sealed class MatchFinder(Game game)
     public bool HasMatchInPoint(Slot slot) =>
         ValidSlotForMatching(slot, withMoving: false) && (HasLine(slot, Vector2Int.Right) || HasLine(slot, Vector2Int.Down));
 
-    private static bool HasLine(Slot slot, Vector2Int axis) => 1 + CountMatching(slot, axis) + CountMatching(slot, -axis) >= MinLine;
+    private static bool HasLine(Slot slot, Vector2Int axis) =>
+        1 + CountMatching(slot, axis) + CountMatching(slot, -axis) >= MinLine;
 
     private static int CountMatching(Slot slot, Vector2Int step)
     {
         var count = 0;
-        while (slot.GetRelative(step * (count + 1)) is { } next && ValidSlotForMatching(next, withMoving: false) && HasMatch(slot, next))
+        while (slot.GetRelative(step * (count + 1)) is { } next && ValidSlotForMatching(next, withMoving: false)
+            && HasMatch(slot, next))
             count++;
         return count;
     }

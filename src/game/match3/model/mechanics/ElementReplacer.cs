@@ -1,7 +1,10 @@
 namespace Lumarok.Match3;
 
-/// <summary>Puts a new element into a slot in place of, or over, the one that is there, and holds it until it has appeared.</summary>
-public sealed class ElementReplacer(Selection selection, ElementReplaceSignal elementReplace, RequestGameIterationSignal requestIteration)
+/// <summary>
+/// Puts a new element into a slot in place of, or over, the one that is there, and holds it until it has appeared.
+/// </summary>
+public sealed class ElementReplacer(
+    Selection selection, ElementReplaceSignal elementReplace, RequestGameIterationSignal requestIteration)
 {
     /// <param name="slot">A slot that holds an element.</param>
     /// <param name="replacement">What it holds from now on.</param>

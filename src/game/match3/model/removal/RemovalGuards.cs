@@ -27,7 +27,9 @@ public sealed class ComboRemoveSunElementGuard : IGuard<IElement, RemoveElementO
     public bool Approve(IElement element, RemoveElementOptions options) => element is Sun && options.Reagent is Sun;
 }
 
-/// <summary>Lets buckets and extra moves through too: they are gone by then, so a direct hit on them also reaches the floor.</summary>
+/// <summary>
+/// Lets buckets and extra moves through too: they are gone by then, so a direct hit on them also reaches the floor.
+/// </summary>
 public sealed class RemoveOtherElementGuard : IGuard<IElement>
 {
     public bool Approve(IElement element) => element is not (Bomb or Plague or Sun or IceDecorator);

@@ -1,6 +1,7 @@
 namespace Lumarok.Match3;
 
-public sealed class RemoveFloorCommand(FloorRemovingSignal floorRemoving, FloorSpawnSignal floorSpawn, NodeRemovedSignal nodeRemoved)
+public sealed class RemoveFloorCommand(
+    FloorRemovingSignal floorRemoving, FloorSpawnSignal floorSpawn, NodeRemovedSignal nodeRemoved)
     : ICommand<IFloor, RemoveElementOptions>
 {
     public void Execute(IFloor floor, RemoveElementOptions options)

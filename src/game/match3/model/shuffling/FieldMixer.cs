@@ -35,7 +35,9 @@ public sealed class FieldMixer(MovesFinder movesFinder, MatchFinder matchFinder,
             Log.Info("Limit is reached");
     }
 
-    /// <summary>Puts a new piece of a random colour in place of the slot's coloured piece, inside its covers if it has any.</summary>
+    /// <summary>
+    /// Puts a new piece of a random colour in place of the slot's coloured piece, inside its covers if it has any.
+    /// </summary>
     public void ReplaceSlotElement(Slot slot)
     {
         if (slot.Element?.GetPrimaryElement() is not ColoredElement piece)

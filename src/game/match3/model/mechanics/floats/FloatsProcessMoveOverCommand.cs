@@ -1,6 +1,8 @@
 namespace Lumarok.Match3;
 
-/// <summary>Once the move has played out, floats rise and new ones enter; one that was already at the top holds the level up.</summary>
+/// <summary>
+/// Once the move has played out, floats rise and new ones enter; one that was already at the top holds the level up.
+/// </summary>
 public sealed class FloatsProcessMoveOverCommand(
     Game game,
     GameSettings settings,

@@ -1,7 +1,8 @@
 namespace Lumarok.Match3;
 
 /// <summary>Covers one piece beside the plague; a bomb or sun only when there is nothing else.</summary>
-public sealed class SpreadPlagueCommand(Game game, RandomSource random, ElementReplacer replacer, TaskUpdateSignal taskUpdate) : ICommand
+public sealed class SpreadPlagueCommand(Game game, RandomSource random, ElementReplacer replacer, TaskUpdateSignal taskUpdate)
+    : ICommand
 {
     public void Execute()
     {

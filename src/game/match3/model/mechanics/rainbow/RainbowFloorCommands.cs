@@ -14,8 +14,11 @@ public sealed class RequestRainbowFloorRecolorCommand(Game game) : ICommand
 
 /// <summary>Once the move has played out, every piece that can be matched on a rainbow floor steps one colour on.</summary>
 public sealed class RainbowFloorProcessMoveOverCommand(
-    Game game, Generator generator, Selection selection, ElementRecolorSignal elementRecolor, RequestGameIterationSignal requestIteration)
-    : ICommand
+    Game game,
+    Generator generator,
+    Selection selection,
+    ElementRecolorSignal elementRecolor,
+    RequestGameIterationSignal requestIteration) : ICommand
 {
     public void Execute()
     {
@@ -26,7 +29,8 @@ public sealed class RainbowFloorProcessMoveOverCommand(
         game.RainbowFloorRecolorRequested = false;
         foreach (var slot in game.Slots)
         {
-            if (slot is { Floor: RainbowTile, Element: { Matching: true } element } && element.GetPrimaryElement() is ColoredElement piece)
+            if (slot is { Floor: RainbowTile, Element: { Matching: true } element }
+                && element.GetPrimaryElement() is ColoredElement piece)
                 Recolor(element, piece);
         }
     }

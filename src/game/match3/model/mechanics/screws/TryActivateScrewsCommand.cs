@@ -2,8 +2,10 @@ namespace Lumarok.Match3;
 
 /// <summary>Each screw turns the ring around it, jumping over what cannot move and what an earlier screw has turned.</summary>
 public sealed class TryActivateScrewsCommand(
-    Game game, ScrewActivateSignal screwActivate, ScrewMovesUpdateSignal screwMovesUpdate, RequestGameIterationSignal requestIteration)
-    : ICommand
+    Game game,
+    ScrewActivateSignal screwActivate,
+    ScrewMovesUpdateSignal screwMovesUpdate,
+    RequestGameIterationSignal requestIteration) : ICommand
 {
     public void Execute()
     {
@@ -23,8 +25,8 @@ public sealed class TryActivateScrewsCommand(
         screwMovesUpdate.Fire(game.LevelSettings.ScrewFrequency);
     }
 
-    private static bool IsValidElement(IElement? element) =>
-        element is null or ColoredElement or Trash or Bomb or Shell or Sun or IceDecorator or Artifact or ExtraMoves or BoxDecorator;
+    private static bool IsValidElement(IElement? element) => element is null
+        or ColoredElement or Trash or Bomb or Shell or Sun or IceDecorator or Artifact or ExtraMoves or BoxDecorator;
 
     private IElement[] Rotate(Slot[] ring, bool clockwise)
     {

@@ -10,7 +10,8 @@ public sealed class RequestIceSpreadCommand(Game game) : ICommand
 }
 
 /// <summary>The cannons freeze one piece for every move made since the field last rested.</summary>
-public sealed class SpreadIceCommand(Game game, RandomSource random, ElementReplacer replacer, SnowCannonFrostSignal cannonFrost) : ICommand
+public sealed class SpreadIceCommand(Game game, RandomSource random, ElementReplacer replacer, SnowCannonFrostSignal cannonFrost)
+    : ICommand
 {
     public void Execute()
     {
@@ -40,5 +41,6 @@ public sealed class RemoveIceElementCommand : RemoveElementCommand
     }
 
     private bool IsReachedByCannon(Slot ice) =>
-        SpreadIceFinder.GetSnowCannons<SnowCannonBase>(Game.Slots).Any(cannon => SpreadIceFinder.IsAvailableFromSnowCannon(cannon, ice));
+        SpreadIceFinder.GetSnowCannons<SnowCannonBase>(Game.Slots)
+            .Any(cannon => SpreadIceFinder.IsAvailableFromSnowCannon(cannon, ice));
 }

@@ -44,7 +44,8 @@ public static class SpreadIceFinder
 
     private static bool IsIce(IElement? element) => element is IceDecorator or RopeDecorator { Element: IceDecorator };
 
-    private static bool CanFreeze(IElement? element) => element is (ColoredElement and not MarkedChip) or Sun or Bomb && element.NotBusy;
+    private static bool CanFreeze(IElement? element) =>
+        element is (ColoredElement and not MarkedChip) or Sun or Bomb && element.NotBusy;
 
     private static Slot? GetNearSlotForIce(Slot cannon, bool isBigCannon, RandomSource random)
     {
