@@ -1,0 +1,72 @@
+namespace Lumarok.Match3;
+
+public sealed class LaunchLevelWindowOptions : WindowOptions
+{
+    public LaunchLevelWindowOptions() => UIHiding = true;
+
+    public required Level LevelData { get; init; }
+    public LevelType LevelType { get; init; }
+
+    /// <summary>The level's name as windows show it; without one, its number.</summary>
+    public string? LevelId { get; init; }
+}
+
+/// <summary>Shows a level's goals and lets the player choose start boosters, which are paid for at the first move.</summary>
+public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
+{
+    private readonly List<LaunchLevelWindowBoosterButtonView> _boosterButtons = [];
+    private WindowFrame _frame = null!;
+    private Node _goals = null!;
+    private Node _boosters = null!;
+    private Button _submitButton = null!;
+    private Button _rejectButton = null!;
+
+    public event Action<BoosterType[]>? StartGameRequested;
+
+    public event Action? RejectButtonClicked;
+
+    public event Action<BoosterType>? BoosterPurchaseRequested;
+
+    public void InitializeByMediator(IEnumerable<StartBooster> boosters)
+    {
+        foreach (var booster in boosters)
+        {
+            var button = _boosters.Add(new LaunchLevelWindowBoosterButtonView(booster));
+            button.PurchaseRequested += () => BoosterPurchaseRequested?.Invoke(booster.Type);
+            _boosterButtons.Add(button);
+        }
+    }
+
+    public void UpdateBoostersAmount(BoosterType type, int amount) =>
+        _boosterButtons.Find(button => button.Type == type)?.UpdateBoostersAmount(amount);
+
+    protected override void OnInitialize(LaunchLevelWindowOptions options)
+    {
+        _frame.Ribbon.Title = LevelCaption.For(options.LevelId, options.LevelData.Id);
+
+        LevelData.Task[] tasks = [.. options.LevelData.Data.Tasks.Where(TaskHelpers.IsGoal)];
+        _goals.With(tasks.Select(task => new LaunchLevelWindowTaskView(task, (ContentWidth - 24) / tasks.Length).Node));
+
+        _submitButton.Clicked += OnSubmit;
+        _rejectButton.Clicked += () => RejectButtonClicked?.Invoke();
+    }
+
+    protected override Component CreateMediator() => new LaunchLevelWindowMediator();
+
+    protected override Node Layout() => Frame("",
+            Theme.Text(IsHard ? T.GetString("A hard level: it pays double!") : T.GetString("Your goals"), ContentWidth),
+            Theme.Well(ContentWidth, LaunchLevelWindowTaskView.Height + 20, _goals = Theme.Row(0)),
+            Theme.Text(T.GetString("Choose your boosters"), ContentWidth),
+            Theme.Box(ContentWidth, LaunchLevelWindowBoosterButtonView.Side, _boosters = Theme.Row(56)))
+        .WithClose(out _rejectButton)
+        .WithActions(Theme.GreenButton(T.GetString("Play"), out _submitButton, width: 440).Tagged("StartGameButton"))
+        .Keep(out _frame);
+
+    private void OnSubmit() =>
+        StartGameRequested?.Invoke([.. _boosterButtons.Where(button => button.Selected).Select(button => button.Type)]);
+}
+
+public sealed class LaunchHardLevelWindow : LaunchLevelWindow
+{
+    protected override bool IsHard => true;
+}

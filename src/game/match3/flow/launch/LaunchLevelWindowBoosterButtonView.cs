@@ -1,0 +1,105 @@
+using System.Globalization;
+
+namespace Lumarok.Match3;
+
+/// <summary>How a start booster stands as the launch window opens.</summary>
+public sealed record StartBooster(BoosterType Type, int Amount, int AccessLevel, bool Locked, bool Preselected);
+
+public sealed class LaunchLevelWindowBoosterButtonView(StartBooster booster) : View, IUpdate
+{
+    public const float Side = 170;
+
+    private const float CountInterval = 0.5f;
+
+    private readonly RigImage _boosterPlusAnimation = new("ui/booster_plus");
+    private Node _selectedMark = null!;
+    private Node _amountBadge = null!;
+    private Label _amountLabel = null!;
+    private Node _addIcon = null!;
+    private int _amount = booster.Amount;
+    private int _shownAmount = booster.Amount;
+    private float _untilCount;
+
+    public event Action? PurchaseRequested;
+
+    public BoosterType Type => booster.Type;
+
+    public bool Selected { get; private set; } = booster.Preselected;
+
+    /// <summary>Whoever buys a booster here means to use it. A kit, though, may hold some that are still locked.</summary>
+    public void UpdateBoostersAmount(int amount)
+    {
+        if (booster.Locked)
+            return;
+
+        _amount = amount;
+        _shownAmount = Math.Min(_shownAmount, amount);
+        Selected |= amount > 0;
+        UpdateElementsConfiguration();
+    }
+
+    public void Update()
+    {
+        if (_untilCount > 0)
+            _untilCount -= Runtime.Clock.Delta;
+        else if (_shownAmount < _amount)
+            IncreaseBoosterLabel();
+        else if (!booster.Locked)
+            _boosterPlusAnimation.Node.Active = false;
+    }
+
+    protected override void Build()
+    {
+        Node.Named(Type.ToString()).Sized(Side).Add(booster.Locked ? LockedFace() : OpenFace());
+        if (!booster.Locked)
+            UpdateElementsConfiguration();
+    }
+
+    private Node LockedFace() => Theme.Picture(Theme.Part("round_grey"), Side).With(
+        Theme.Icon("lock", 92).At(0, 12),
+        Theme.Caption(T.GetString("Level {0}", booster.AccessLevel), TextSize.Small, Side + 40).Anchored(Anchor.Bottom, 0, 20));
+
+    private Node OpenFace()
+    {
+        var face = Theme.Picture(Theme.Part("round_blue"), Side).With(
+            Theme.Picture(Theme.Part("round_green"), Side)
+                .With(Theme.Icon("check", 72).Anchored(Anchor.TopRight, -14, -16))
+                .Keep(out _selectedMark),
+            Theme.Picture(Theme.BoosterSprite(Type), 122).At(0, 4),
+            Theme.Badge(out _amountLabel).Anchored(Anchor.BottomRight, -20, 24).Keep(out _amountBadge),
+            new RigImage("ui/booster_plus", loop: "animation").Node.Sized(64).Anchored(Anchor.BottomRight, -20, 24).Keep(out _addIcon),
+            _boosterPlusAnimation.Node.Sized(48).Anchored(Anchor.BottomRight, -74, 16).Hidden());
+        var node = Theme.Pressable(face, out var button);
+        button.Clicked += OnMainButtonClicked;
+        return node;
+    }
+
+    private void OnMainButtonClicked()
+    {
+        if (_amount <= 0)
+        {
+            PurchaseRequested?.Invoke();
+            return;
+        }
+
+        Selected = !Selected;
+        UpdateElementsConfiguration();
+    }
+
+    private void IncreaseBoosterLabel()
+    {
+        _untilCount = CountInterval;
+        _shownAmount++;
+        UpdateElementsConfiguration();
+        _boosterPlusAnimation.Node.Active = true;
+        _boosterPlusAnimation.Rig.Play("animation");
+    }
+
+    private void UpdateElementsConfiguration()
+    {
+        _selectedMark.Active = Selected;
+        _amountLabel.Text = _shownAmount.ToString(CultureInfo.InvariantCulture);
+        _amountBadge.Active = _amount > 0;
+        _addIcon.Active = _amount <= 0;
+    }
+}

@@ -1,0 +1,20 @@
+using System.Globalization;
+
+namespace Lumarok.Match3;
+
+/// <summary>One goal of a level that is not yet set up. Only some goals know their amount before the board is built.</summary>
+public sealed class LaunchLevelWindowTaskView(LevelData.Task task, float width) : View
+{
+    public const float Height = 230;
+
+    protected override void Build()
+    {
+        var amount = LoadLevelDataCommand.DeserializeTask(task)!.RequiredAmount;
+        var icon = TaskHelpers.IconSprite(TaskHelpers.GetTaskIconByTaskData(task));
+        var description = TaskHelpers.GetTaskDescriptionByTaskData(task);
+        Node.Sized(width, Height).Add(Theme.Column(4,
+            Theme.Amount(icon, out var amountLabel, width < 240 ? 100 : 120, amount.ToString(CultureInfo.InvariantCulture)),
+            Theme.Text(description, width - 12, TextSize.Small, maxHeight: 120)));
+        amountLabel.Node.Active = amount > 0;
+    }
+}
