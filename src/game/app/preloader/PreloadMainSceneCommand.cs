@@ -20,8 +20,14 @@ public sealed class PreloadMainSceneCommand(
 
     private async Task PreloadGameScene()
     {
+        if (await levelDataManager.LoadLevelDataCachedAsync(1, player.Cohort, player.Chain) is not { } level)
+        {
+            // The lobby's Play button explains a missing level.
+            await PreloadLobbyScene();
+            return;
+        }
+
         audioPlayer.LoadSounds(SoundBanks.Game);
-        var level = await levelDataManager.LoadLevelDataCachedAsync(1, player.Cohort, player.Chain);
         await PreloadScene(SceneNames.GameSceneName, container => container.BindInstance(new StartGameOptions(level)));
     }
 

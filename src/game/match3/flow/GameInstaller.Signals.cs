@@ -68,7 +68,6 @@ public sealed partial class GameInstaller
         Declare<EndMovesSignal>();
         Declare<EndFloatsMovesSignal>();
         Declare<GameFinishingSignal>();
-        Declare<QuickWinSignal>();
         Declare<CompleteLevelSignal>();
         Declare<LoseLevelSignal>();
         Declare<LevelCompletedSignal>();

@@ -27,6 +27,7 @@ public sealed partial class GameInstaller : Installer
         BindMoves();
         BindBoosters();
         BindHints();
+        BindOffers();
         BindLevelEnd();
         if (!BoardOnly)
             Install<LevelEventsInstaller>();
@@ -56,6 +57,7 @@ public sealed partial class GameInstaller : Installer
         On<ToggleMusicStateSignal>().Run<ToggleMusicStateCommand>();
         On<SwitchLocaleSignal>().Run<SwitchLocaleCommand>();
         On<SwitchSceneSignal>().Run<SwitchSceneCommand>();
+        On<PrefetchLevelDataSignal>().Run<PrefetchLevelDataCommand>();
         On<SwitchToGameSignal>().Run<SwitchToGameCommand>();
         On<SwitchToLobbySignal>().Run<SwitchToLobbyCommand>().Run<RevertBonusesEventsCommand>().Run<ActualizeEventsCommand>();
     }
@@ -107,6 +109,8 @@ public sealed partial class GameInstaller : Installer
             .Run<FloatsProcessMoveOverCommand>()
             .Run<RainbowFloorProcessMoveOverCommand>()
             .Run<TryActivateScrewsCommand>();
+        if (!BoardOnly)
+            On<MainIterationSignal>().Run<CheckForMovesCommand>();
         On<MainIterationSignal>()
             .Run<SpreadPlagueCommand>().When<PlagueRestGuard>()
             .Run<SpreadIceCommand>().When<FieldAtRestGuard>()
@@ -184,18 +188,41 @@ public sealed partial class GameInstaller : Installer
         On<HideTutorialSignal>().Run<CheckSpawnBoosterAfterTutorialCommand>();
     }
 
-    private void BindLevelEnd()
+    private void BindOffers()
     {
-        On<RequestGameFinishSignal>().Run<RequestGameFinishCommand>();
         if (BoardOnly)
             return;
 
+        Bind<MovesShop>();
+        On<BuyMovesSignal>().Run<BuyMovesCommand>();
+        On<BuyDirectMovesSignal>().Run<BuyDirectMovesCommand>();
+        On<RejectMovesBuyingSignal>().Run<RejectMovesBuyingCommand>();
+        On<BuyFloatsMovesSignal>().Run<BuyFloatsMovesCommand>();
+        On<RejectFloatsMovesBuyingSignal>().Run<RejectMovesBuyingCommand>();
+    }
+
+    private void BindLevelEnd()
+    {
+        On<RequestGameFinishSignal>().Run<RequestGameFinishCommand>();
+        On<QuickWinSignal>().Run<RequestQuickWinCommand>();
+        if (BoardOnly)
+            return;
+
+        Bind<LevelRewardCalculator>();
         On<CompleteLevelSignal>()
             .Run<ProcessLevelCompleteInEventsCommand>()
+            .Run<CompleteLevelCommand>().When<MainChainLevelGuard>()
+            .Run<CompleteLevelCommand>().When<RaccoonLevelGuard>()
+            .Run<CompleteLevelCommand>().When<TreasureLevelGuard>()
             .Run<CompleteEndlessLevelCommand>().When<EndlessLevelGuard>()
             .Run<CompleteDayLevelCommand>().When<DayLevelGuard>();
         On<LoseLevelSignal>()
-            .Run<ProcessLevelLoseInEventsCommand>();
+            .Run<ProcessLevelLoseInEventsCommand>()
+            .Run<LoseLevelCommand>().When<MainChainLevelGuard>()
+            .Run<LoseLevelCommand>().When<RaccoonLevelGuard>()
+            .Run<LoseLevelCommand>().When<TreasureLevelGuard>()
+            .Run<LoseLevelCommand>().When<EndlessLevelGuard>()
+            .Run<LoseDayLevelCommand>().When<DayLevelGuard>();
         On<TakeEventRewardSignal>().Run<TakeEventRewardCommand>();
     }
 }

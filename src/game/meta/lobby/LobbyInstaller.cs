@@ -63,7 +63,7 @@ public sealed class LobbyInstaller(LobbyMemory memory) : Installer
     {
         Declare<LevelFetchedSignal>();
         Declare<LevelFetchingErrorSignal>();
-        Declare<PrefetchLevelDataSignal>();
+        On<PrefetchLevelDataSignal>().Run<PrefetchLevelDataCommand>();
         On<SwitchToGameSignal>().Run<SwitchToGameCommand>();
     }
 

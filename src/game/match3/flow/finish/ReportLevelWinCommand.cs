@@ -8,13 +8,7 @@ public sealed class ReportLevelWinCommand(Game game, TivvetEvents tivvet, LevelS
     public void Execute()
     {
         var level = game.LevelData;
-        tivvet.PushEvent(new GameEndEvent
-        {
-            LevelId = level.Id,
-            LevelTime = level.Data.System.Time,
-            Cohort = level.Cohort,
-            Boosters = TivvetUtils.PrepareBoosters(game.UsedBoosters, game.NumOfMovesPurchases, game.NumOfFloatMovesPurchases),
-        });
+        tivvet.PushEvent(game.Outcome<GameEndEvent>());
         stats.CountWin(level);
         attribution.LogLevelProgress(level.Id, isWin: true);
     }

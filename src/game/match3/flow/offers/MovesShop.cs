@@ -66,10 +66,14 @@ public sealed class MovesShop(
         _ => throw new ArgumentException("Unknown element type"),
     };
 
+    // A level may hold no more bubbles than its goal needs, and a purchase must not make it impossible.
+    private bool CanGiveWay(IElement? element) =>
+        element is Chip { NotBusy: true } && !(element is MarkedChip && game.IsTargetElement(element));
+
     private IEnumerable<Wait> SpawnBonusElementRoutine(BonusElementType[] bonusElements)
     {
         game.Animate(withUILocking: true);
-        List<Slot> slots = [.. game.Slots.Where(slot => slot.Element is Chip { NotBusy: true })];
+        List<Slot> slots = [.. game.Slots.Where(slot => CanGiveWay(slot.Element))];
         foreach (var type in bonusElements.Take(slots.Count))
         {
             replacer.Replace(random.Draw(slots), GetSpawningElementByType(type));

@@ -26,7 +26,7 @@ public sealed class CoinCounterView(TextSize size) : View
     private void Chink()
     {
         if (_ticks++ % TicksPerChink == 0)
-            _audioPlayer.Play("COINSOUND");
+            _audioPlayer.Play("coins_currency_flow");
     }
 
     private void Jump()

@@ -17,7 +17,7 @@ public partial class CompleteLevelWindow
     protected override Node Layout() => Frame(T.GetString("You win!"),
             Theme.Row(18,
                 Share("trophy", T.GetString("Victory"), _levelCounter),
-                Share("moves", T.GetString("Moves left"), _movesCounter),
+                Share("moves", T.GetString("Spare moves"), _movesCounter),
                 Share("star", T.GetString("Star bonus"), _starsCounter)
                     .Named("StarBonus")
                     .Having(new TooltipInvoker(_starsTooltip))
