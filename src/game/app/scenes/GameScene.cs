@@ -26,5 +26,6 @@ public static class GameScene
 
     private static Node Hud() => new UIManagerView().Node.With(
     [
+        .. GameHud.Layout(),
     ]);
 }

@@ -25,5 +25,17 @@ public sealed class MonoGameInstaller : Installer
         Container.BindPool(() => new FlyingIconView(), initialSize: 1);
         Container.BindPool(() => new FlyingDropView());
         Container.BindPool(() => new SnowCannonFrostEffectView());
+        Container.BindTemplate(() => new SunParticlesView());
+
+        Container.BindPool(() => new TaskChestView());
+        Container.BindPool(() => new TaskTrashView());
+        Container.BindPool(() => new TaskSunView());
+        Container.BindPool(() => new TaskIceView());
+        Container.BindPool(() => new TaskPlagueView());
+        Container.BindPool(() => new TaskArtifactView());
+        Container.BindPool(() => new TaskShellView());
+        Container.BindPool(() => new TaskFloatView());
+        Container.BindPool(() => new TaskChipView());
+        Container.BindPool(() => new TaskFlowerView());
     }
 }
