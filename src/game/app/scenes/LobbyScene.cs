@@ -17,6 +17,7 @@ public static class LobbyScene
         new Camera(),
         new AndroidMinimize(),
         Layers.Canvas(Layers.Windows, new WindowsManagerView()),
+        Layers.Canvas(Layers.Hud, new ControlPanelView()),
         new MetaGameView(),
         Layers.Canvas(Layers.Hud, LobbyHud.Layout()),
         Layers.Canvas(Layers.Tutorial, new TutorialView()),
