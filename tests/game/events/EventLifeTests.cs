@@ -89,40 +89,46 @@ public sealed class EventLifeTests
         Assert.Empty(run.Restart().Manager.GetAllEvents());
     }
 
-    [Fact]
-    public void AContestScoresOnlyWonLevelsInItsTimeAndPaysQualificationAndRankOnce()
+    // The player is last at the end, so the rank pays the consolation; before it, a berry table pays its three goals.
+    [Theory]
+    [InlineData(CherryEvent.EventType, "0 0 900 0, 0 0 0 1, 0 3 0 1, 0 1 900 0")]
+    [InlineData(BlueBerryEvent.EventType, "0 0 900 0, 0 0 0 1, 0 3 0 1, 0 1 900 0")]
+    [InlineData(SunEvent.EventType, "150 1 900 0")]
+    [InlineData(FireworkEvent.EventType, "150 1 900 0")]
+    public void AContestScoresOnlyWonLevelsInItsTimeAndPaysQualificationAndRankOnce(string type, string paidAtTheEnd)
     {
-        using var run = new EventsRun(EventsRun.Entry(CherryEvent.EventType, days: 4, scoringDays: 2)).Start();
-        var cherry = run.Event<CherryEvent>();
+        using var run = new EventsRun(EventsRun.Entry(type, days: 4, scoringDays: 2)).Start();
+        var contest = (BaseRankedEvent)run.Manager.GetAllEvents().Single();
 
-        run.Win().Lose().Win(blue: true);
-        Assert.Equal((3, 0), (cherry.UserScore, cherry.LastLevelScore));
-        cherry.UserScore = cherry.QualificationScore - 3;
-        run.Win();
-        Assert.Equal((0, 900, 1), Take(run.Claim<CherryEvent>()));
-        Assert.Equal(default, run.Claim<CherryEvent>());
+        WinThree(run, contest);
+        run.Lose();
+        WinThree(run, contest);
+        Assert.Equal((6, 0), (contest.UserScore, contest.Group));
+        contest.UserScore = contest.QualificationScore - 3;
+        WinThree(run, contest);
+        Assert.Equal((0, 0, 900, 1), Claim(run, contest));
+        Assert.Equal(default, Claim(run, contest));
 
-        cherry = run.Restart().Event<CherryEvent>();
-        Assert.Equal((100, true, 1), (cherry.UserScore, cherry.QualificationRewardRecieved, cherry.Group));
+        contest = (BaseRankedEvent)run.Restart().Manager.GetAllEvents().Single();
+        Assert.Equal((contest.QualificationScore, true, 1), (contest.UserScore, contest.QualificationRewardRecieved, contest.Group));
 
         run.Wait(TimeSpan.FromDays(2.001));
-        run.Win();
-        Assert.Equal(100, cherry.UserScore);
+        WinThree(run, contest);
+        Assert.Equal(contest.QualificationScore, contest.UserScore);
 
-        // The rivals' table: the player, with a score below every rival's by now, is last.
+        // Through the game's own client and the offline server, whose rivals have all scored more by now.
         run.Wait(TimeSpan.FromMinutes(10));
         run.Services.Create<SyncRankedEventsCommand>(new RankedEventUpdateSignal()).Execute();
         run.Services.Frames(10);
-        var rivals = cherry.LeaderBoard.GetAllRecords().Count() - 1;
-        Assert.Equal((true, rivals + 1), (cherry.SyncedInRewarding, cherry.UserRank));
-        Assert.True(rivals > cherry.ConsolationPlace);
+        var rivals = contest.LeaderBoard.GetAllRecords().Length - 1;
+        Assert.Equal((true, rivals + 1), (contest.SyncedInRewarding, contest.UserRank));
+        Assert.True(rivals > contest.ConsolationPlace);
 
-        List<(int, int, int, int)> paid = [];
-        for (var claim = 0; claim < 5; claim++)
-            paid.Add(run.Claim<CherryEvent>());
-
-        // The three goals of the whole table, and then the consolation: a crystal and 900 s of lives.
-        Assert.Equal([(0, 0, 900, 0), (0, 0, 0, 1), (0, 3, 0, 1), (0, 1, 900, 0), default], paid);
+        List<string> paid = [];
+        while (Claim(run, contest) is var claim && claim != default)
+            paid.Add($"{claim.Coins} {claim.Crystals} {claim.Lives} {claim.Boosters}");
+        Assert.Equal(paidAtTheEnd, string.Join(", ", paid));
+        Assert.Equal(default, Claim(run.Restart(), contest));
         Assert.Empty(run.Wait(TimeSpan.FromDays(2)).Manager.GetAllEvents());
     }
 
@@ -239,6 +245,23 @@ public sealed class EventLifeTests
         return ((int, int, int, int))claim.Invoke(run, null)!;
     }
 
-    private static (int Crystals, int Lives, int Boosters) Take((int Coins, int Crystals, int Lives, int Boosters) paid) =>
-        (paid.Crystals, paid.Lives, paid.Boosters);
+    /// <summary>Three points, from what each contest counts.</summary>
+    private static void WinThree(EventsRun run, BaseRankedEvent contest)
+    {
+        switch (contest)
+        {
+            case CherryEvent:
+                run.Win();
+                break;
+            case BlueBerryEvent:
+                run.Win(blue: true);
+                break;
+            case SunEvent sun:
+                run.Win(during: _ => sun.ProcessRaysCreated(3));
+                break;
+            case FireworkEvent firework:
+                run.Win(during: _ => firework.ProcessBombCreate(3));
+                break;
+        }
+    }
 }

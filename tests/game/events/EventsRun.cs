@@ -15,6 +15,7 @@ public sealed class EventsRun(params GameEventPrototype[] runs) : IDisposable
     public static readonly DateTimeOffset Now = DateTimeOffset.FromUnixTimeSeconds(ServicesRun.Epoch);
 
     private readonly Schedule _schedule = new(runs);
+    private Action<Container>? _bindings;
 
     public ServicesRun Services { get; } = new();
     public Player Player => Services.Player;
@@ -37,6 +38,13 @@ public sealed class EventsRun(params GameEventPrototype[] runs) : IDisposable
 
     public static GameEventData Levels(int count, int cohort = 0) => new() { Levels = [.. Enumerable.Range(1, count)], Cohort = cohort };
 
+    /// <summary>Binds stand-ins of the test's own at every start.</summary>
+    public EventsRun With(Action<Container> bindings)
+    {
+        _bindings += bindings;
+        return this;
+    }
+
     /// <summary>Starts the game and lets the schedule arrive.</summary>
     public EventsRun Start(Action<Player>? arrange = null)
     {
@@ -48,14 +56,14 @@ public sealed class EventsRun(params GameEventPrototype[] runs) : IDisposable
             return Restart();
         }
 
-        Services.Start(Bind).Frames(10);
-        return this;
+        Services.Start(Bind);
+        return AwaitSchedule();
     }
 
     public EventsRun Restart()
     {
-        Services.Quit().Start(Bind).Frames(10);
-        return this;
+        Services.Quit().Start(Bind);
+        return AwaitSchedule();
     }
 
     public TEvent Event<TEvent>() where TEvent : class, IGameEvent =>
@@ -99,6 +107,14 @@ public sealed class EventsRun(params GameEventPrototype[] runs) : IDisposable
     public EventsRun Lose(LevelType type = LevelType.MainChain) =>
         Play(type, "r b r r", "moves 5; goal red 9", BoardResult.Lost, board => { }, "a1-b1", board => board.Get<LoseLevelSignal>().Fire());
 
+    /// <summary>Plays moves on a board of the test's own, looks at it, and leaves the level through the exit window.</summary>
+    public EventsRun Play(string rows, string moves, Action<BoardDriver> look, Action<BoardDriver>? before = null) =>
+        Play(LevelType.MainChain, rows, "moves 5", BoardResult.Lost, before, moves, board =>
+        {
+            look(board);
+            board.Get<LoseLevelSignal>().Fire();
+        });
+
     /// <summary>Lets the clock and the frames run, as a player waits in the lobby.</summary>
     public EventsRun Wait(TimeSpan time)
     {
@@ -136,7 +152,33 @@ public sealed class EventsRun(params GameEventPrototype[] runs) : IDisposable
         return this;
     }
 
-    private void Bind(Container container) => container.Bind<IEventSchedule>(_ => _schedule);
+    private EventsRun AwaitSchedule()
+    {
+        Services.Until(() => Services.Get<WatchedLoader>().Done);
+        Services.Frames(2);
+        return this;
+    }
+
+    private void Bind(Container container)
+    {
+        container.Bind<IEventSchedule>(_ => _schedule);
+        container.Bind(project => new WatchedLoader(project.Create<NetworkManifestLoader>()));
+        container.Bind<IEventsManifestLoader>(project => project.Resolve<WatchedLoader>());
+        _bindings?.Invoke(container);
+    }
+
+    /// <summary>Tells when the schedule has come, from the server or the cache.</summary>
+    private sealed class WatchedLoader(NetworkManifestLoader loader) : IEventsManifestLoader
+    {
+        public bool Done { get; private set; }
+
+        public async Task<EventsManifest?> Load()
+        {
+            var manifest = await loader.Load();
+            Done = true;
+            return manifest;
+        }
+    }
 
     private sealed class Schedule(GameEventPrototype[] runs) : IEventSchedule
     {
