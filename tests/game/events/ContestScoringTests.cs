@@ -1,0 +1,32 @@
+using Lumarok.Events;
+using Lumarok.Match3;
+
+namespace Lumarok.Tests;
+
+public sealed class ContestScoringTests
+{
+    // Four in a row: three chips go and the fourth turns into a bomb, which is a point whatever its colour.
+    [Theory]
+    [InlineData(CherryEvent.EventType, "r r b r / y g r y", 4)]
+    [InlineData(CherryEvent.EventType, "b b r b / y g b y", 1)]
+    [InlineData(BlueBerryEvent.EventType, "b b r b / y g b y", 4)]
+    [InlineData(BlueBerryEvent.EventType, "r r b r / y g r y", 1)]
+    public void AFigureOfFourScoresItsBerriesAndItsBomb(string type, string rows, int points)
+    {
+        using var run = new EventsRun(EventsRun.Entry(type, days: 4, scoringDays: 2)).Start();
+        var contest = (BerryEvent)run.Manager.GetAllEvents().Single();
+
+        List<int> shown = [];
+        run.Play(
+            rows,
+            "c1-c2",
+            board => Assert.Equal((points, 1), (contest.LastLevelScore, board.Text().Split(" ").Count(cell => cell == "B1"))),
+            before: board =>
+            {
+                board.Get<CherryScoreCollectingSignal>().Listen((count, _) => shown.Add(count));
+                board.Get<BlueBerryScoreCollectingSignal>().Listen((count, _) => shown.Add(count));
+            });
+        Assert.Equal([points], shown);
+        Assert.Equal(0, contest.UserScore);
+    }
+}
