@@ -20,7 +20,7 @@ public static class GameScene
         new FieldView(),
         Layers.Canvas(Layers.Windows, new WindowsManagerView()),
         Layers.Canvas(Layers.Hud, Hud(), new GameView()),
-        Layers.Canvas(Layers.Tutorial, new TutorialView()),
+        Layers.Canvas(Layers.Tutorial, new GameTutorialView()),
         Layers.Canvas(Layers.Flights, new FlightLayer(), new ParticlesCameraView()),
         Layers.Canvas(Layers.Spinner, new SpinnerView()));
 

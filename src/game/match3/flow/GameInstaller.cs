@@ -185,6 +185,8 @@ public sealed partial class GameInstaller : Installer
         On<ResetHintSignal>().Run<ResetHintCommand>();
         On<TryShowBestHintSignal>().Run<TryShowBestHintCommand>();
         On<ShowHintSignal>().Run<ShowHintCommand>();
+        if (!BoardOnly)
+            Bind<GameTutorialController.Factory>();
         On<HideTutorialSignal>().Run<CheckSpawnBoosterAfterTutorialCommand>();
     }
 
