@@ -17,6 +17,7 @@ public static class GameScene
 
     private static void Build(Node root) => root.With(
         new GameCameraScaler(),
+        new AndroidMinimizeGame(),
         new FieldView(),
         Layers.Canvas(Layers.Windows, new WindowsManagerView()),
         Layers.Canvas(Layers.Hud, Hud(), new GameView()),
@@ -26,5 +27,6 @@ public static class GameScene
 
     private static Node Hud() => new UIManagerView().Node.With(
     [
+        new MenuView().Node.Having(new MenuViewMediator()).Docked(Anchor.BottomLeft, 40, 40),
     ]);
 }

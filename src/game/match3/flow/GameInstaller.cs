@@ -52,6 +52,7 @@ public sealed partial class GameInstaller : Installer
             return;
 
         On<SceneStartSignal>().Run<LoadAudioStateCommand>();
+        Bind<LevelExit>();
         On<ReloadSceneSignal>().Run<ReloadSceneCommand>();
         On<ToggleEffectsStateSignal>().Run<ToggleEffectsStateCommand>();
         On<ToggleMusicStateSignal>().Run<ToggleMusicStateCommand>();
