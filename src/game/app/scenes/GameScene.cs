@@ -17,15 +17,17 @@ public static class GameScene
 
     private static void Build(Node root) => root.With(
         new GameCameraScaler(),
+        new AndroidMinimizeGame(),
         new FieldView(),
         Layers.Canvas(Layers.Windows, new WindowsManagerView()),
         Layers.Canvas(Layers.Hud, Hud(), new GameView()),
-        Layers.Canvas(Layers.Tutorial, new TutorialView()),
+        Layers.Canvas(Layers.Tutorial, new GameTutorialView()),
         Layers.Canvas(Layers.Flights, new FlightLayer(), new ParticlesCameraView()),
         Layers.Canvas(Layers.Spinner, new SpinnerView()));
 
     private static Node Hud() => new UIManagerView().Node.With(
     [
         .. GameHud.Layout(),
+        new MenuView().Node.Having(new MenuViewMediator()).Docked(Anchor.BottomLeft, 40, 40),
     ]);
 }

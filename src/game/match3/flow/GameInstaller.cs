@@ -52,6 +52,7 @@ public sealed partial class GameInstaller : Installer
             return;
 
         On<SceneStartSignal>().Run<LoadAudioStateCommand>();
+        Bind<LevelExit>();
         On<ReloadSceneSignal>().Run<ReloadSceneCommand>();
         On<ToggleEffectsStateSignal>().Run<ToggleEffectsStateCommand>();
         On<ToggleMusicStateSignal>().Run<ToggleMusicStateCommand>();
@@ -185,6 +186,8 @@ public sealed partial class GameInstaller : Installer
         On<ResetHintSignal>().Run<ResetHintCommand>();
         On<TryShowBestHintSignal>().Run<TryShowBestHintCommand>();
         On<ShowHintSignal>().Run<ShowHintCommand>();
+        if (!BoardOnly)
+            Bind<GameTutorialController.Factory>();
         On<HideTutorialSignal>().Run<CheckSpawnBoosterAfterTutorialCommand>();
     }
 

@@ -1,0 +1,171 @@
+namespace Lumarok.Match3;
+
+/// <summary>
+/// The level's tutorial layer: besides the narrator it cuts the lesson's cells out of the darkening, points at a cell,
+/// and shows the gesture with a hand. During a move lesson, touches over the board pass the backdrop.
+/// </summary>
+public sealed class GameTutorialView : TutorialView, ILateUpdate
+{
+    public const string AppearSoundId = "tutorial_appear";
+
+    // The cut-outs run a little wider than the cells, so that their pieces are not clipped at the rim.
+    private const float HoleMargin = 0.06f;
+
+    [Inject] private readonly Game _game = null!;
+    [Inject] private readonly FieldView _fieldView = null!;
+    [Inject] private readonly IAudioPlayer _audioPlayer = null!;
+
+    private readonly List<Node> _dimming = [];
+    private readonly RigImage _hand = new("board/hand");
+    private Vector2Int[] _lightedSlots = [];
+    private Vector2Int? _handCell;
+    private Node _dimmingRoot = null!;
+    private Node _slotAnchor = null!;
+    private TutorialPointer _slotPointer = null!;
+    private FieldPass _fieldPass = null!;
+
+    /// <summary>Lets touches over the board through the backdrop; the board itself keeps to the lesson's cells.</summary>
+    public bool PassGameFieldInteraction { get => _fieldPass.Passing; set => _fieldPass.Passing = value; }
+
+    public void ShowTutorial(GameTutorialOptions options)
+    {
+        base.ShowTutorial(options);
+        _audioPlayer.Play(AppearSoundId);
+
+        _lightedSlots = options.LightedSlots ?? [];
+        Blackout.Alpha = options.Blackout && _lightedSlots.Length == 0 ? BackdropAlpha : 0;
+        _dimmingRoot.Active = options.Blackout && _lightedSlots.Length > 0;
+
+        _slotPointer.Node.Active = options.SlotPointer is not null;
+        if (options.SlotPointer is { } cell)
+        {
+            _slotAnchor.WorldPosition = CellOnScreen(cell) - new Vector2(CellPixels / 2, 0);
+            _slotPointer.PointAt(_slotAnchor, TutorialOptions.PointerOrientation.Left);
+        }
+
+        LateUpdate();
+        _game.TutorialGameShowed = true;
+    }
+
+    public override void HideTutorial()
+    {
+        base.HideTutorial();
+        _game.TutorialGameShowed = false;
+    }
+
+    /// <summary>Loops the gesture with the fingertip on the cell's centre.</summary>
+    public void StartHandAnimation(Vector2Int cell, string animation)
+    {
+        _handCell = cell;
+        _hand.Node.Active = true;
+        _hand.Rig.Play(animation, loop: true);
+        LateUpdate();
+    }
+
+    public void StoptHandAnimation()
+    {
+        _handCell = null;
+        _hand.Rig.ClearTracks();
+        _hand.Rig.SetToSetupPose();
+        _hand.Node.Active = false;
+    }
+
+    // The board follows the camera, which follows the window's shape; so do the cut-outs and the hand.
+    public void LateUpdate()
+    {
+        if (!IsShown)
+            return;
+
+        if (_dimmingRoot.Active)
+            Dim(LitRects());
+        if (_handCell is { } cell)
+        {
+            _hand.Node.WorldPosition = CellOnScreen(cell);
+            _hand.Node.Scale = new Vector2(CellPixels / 128 / _hand.Node.Parent!.WorldMatrix.M11);
+        }
+    }
+
+    protected override void Build()
+    {
+        base.Build();
+        Node.Attach(new GameTutorialViewMediator());
+        _fieldPass = Backdrop.Attach(new FieldPass(this));
+        _dimmingRoot = Container.Add(new Node("Dimming").Stretched());
+        _dimmingRoot.SiblingIndex = Blackout.Node.SiblingIndex + 1;
+        Container.With(
+            new Node("SlotAnchor").Keep(out _slotAnchor),
+            new TutorialPointer().Node.Hidden().Keep(out _slotPointer),
+            _hand.Node.Named("TutorialHand").Hidden());
+    }
+
+    private float CellPixels => Runtime.Camera is { } camera
+        ? Vector2.Distance(CellOnScreen(default), camera.WorldToScreen(_fieldView.GridToWorldPosition(new Vector2Int(1, 0))))
+        : 0;
+
+    private Vector2 CellOnScreen(Vector2Int cell) =>
+        Runtime.Camera?.WorldToScreen(_fieldView.GridToWorldPosition(cell)) ?? default;
+
+    private Rect FieldOnScreen()
+    {
+        var cells = _fieldView.Bounds.Size / FieldViewUtils.CellSize;
+        return new Rect(CellOnScreen(default) - new Vector2(CellPixels / 2), cells * CellPixels);
+    }
+
+    private List<Rect> LitRects()
+    {
+        var side = CellPixels * (1 + (2 * HoleMargin));
+        return [.. _lightedSlots.Select(cell => Rect.Around(CellOnScreen(cell), new Vector2(side)))];
+    }
+
+    /// <summary>Covers the screen with darkening everywhere but the holes, one row of the holes' grid at a time.</summary>
+    private void Dim(List<Rect> holes)
+    {
+        var screen = Runtime.Screen.Size;
+        float[] xs = [.. holes.SelectMany(hole => new[] { hole.X, hole.X + hole.Width }).Append(0).Append(screen.X).Order().Distinct()];
+        float[] ys = [.. holes.SelectMany(hole => new[] { hole.Y, hole.Y + hole.Height }).Append(0).Append(screen.Y).Order().Distinct()];
+        var used = 0;
+        for (var row = 0; row + 1 < ys.Length; row++)
+        {
+            var start = -1;
+            for (var column = 0; column + 1 < xs.Length; column++)
+            {
+                var middle = new Vector2((xs[column] + xs[column + 1]) / 2, (ys[row] + ys[row + 1]) / 2);
+                var lit = holes.Any(hole => hole.Contains(middle));
+                if (!lit && start < 0)
+                    start = column;
+                if ((lit || column + 2 == xs.Length) && start >= 0)
+                {
+                    var end = lit ? column : column + 1;
+                    Cover(used++, new Rect(xs[start], ys[row], xs[end] - xs[start], ys[row + 1] - ys[row]));
+                    start = -1;
+                }
+            }
+        }
+
+        for (var i = used; i < _dimming.Count; i++)
+            _dimming[i].Active = false;
+    }
+
+    private void Cover(int index, Rect screenRect)
+    {
+        if (index == _dimming.Count)
+        {
+            var fill = _dimmingRoot.Add(Theme.Fill(Palette.Backdrop));
+            fill.Get<Image>()!.Alpha = BackdropAlpha;
+            _dimming.Add(fill);
+        }
+
+        var low = _dimmingRoot.ToLocal(screenRect.Min);
+        var high = _dimmingRoot.ToLocal(screenRect.Max);
+        var piece = _dimming[index];
+        (piece.Active, piece.Position, piece.Size) = (true, (low + high) / 2, high - low);
+    }
+
+    /// <summary>Opens the backdrop over the board while a move lesson waits for its move.</summary>
+    private sealed class FieldPass(GameTutorialView view) : Component, IHitFilter
+    {
+        public bool Passing { get; set; }
+
+        public bool TakesHit(Vector2 screenPoint) => !Passing || !view.FieldOnScreen().Contains(screenPoint);
+    }
+}

@@ -1,0 +1,80 @@
+using Lumarok.Driver;
+using Lumarok.Match3;
+
+namespace Lumarok.Tests;
+
+public sealed class LeavingTests
+{
+    [Fact]
+    public void LeavingBeforeTheFirstMoveCostsNothingAndAfterItAsksAndCountsAsALoss()
+    {
+        using var game = Started(level: 3);
+        var lives = game.Player.Health;
+        game.Click("MenuButton").Click("ExitButton").WaitForScene(SceneNames.LobbySceneName);
+        Assert.Equal(lives, game.Player.Health);
+
+        using var second = Started(level: 3);
+        List<string> reports = [];
+        Watch(second, reports);
+        second.PlayAnyMove().WaitForRest().Click("MenuButton").Click("ExitButton");
+        second.WaitForWindow<ExitLevelWindow>();
+        second.Click("Play on").WaitForNoWindow();
+        Assert.Empty(reports);
+
+        second.Click("MenuButton").Click("ExitButton").WaitForWindow<ExitLevelWindow>();
+        second.Click("Leave").WaitForWindow<RepeatLevelWindow>();
+        Assert.Equal(["lost"], reports);
+        Assert.Equal(lives - 1, second.Player.Health, 2);
+    }
+
+    [Fact]
+    public void BackAsksOnceHoweverOftenItIsPressedAndNothingOnceTheLevelIsDecided()
+    {
+        using var game = Started(level: 3);
+        List<string> reports = [];
+        Watch(game, reports);
+        game.PlayAnyMove().WaitForRest();
+
+        game.Escape().Escape().WaitForWindow<ExitLevelWindow>();
+        game.Escape().Wait(1);
+        game.Escape().Wait(1);
+        Assert.Single(game.Find<WindowsManagerView>().Stack);
+
+        // The board settles the level behind the window: leaving then only closes it.
+        game.Game.Finished = true;
+        DoubleClick(game, "Leave").WaitForNoWindow();
+        game.Escape().Wait(1);
+
+        Assert.Empty(reports);
+        Assert.Null(game.CurrentWindow);
+    }
+
+    [Fact]
+    public void BackIsIgnoredWhileALessonIsOnScreen()
+    {
+        using var game = GameDriver.Launch().PassPreloader().WaitForText("three cherries!", 15);
+
+        game.Escape().Wait(1);
+
+        Assert.Equal(SceneNames.GameSceneName, game.Scene);
+        Assert.Null(game.CurrentWindow);
+    }
+
+    private static GameDriver DoubleClick(GameDriver game, string target)
+    {
+        var point = game.Find(target).WorldRect.Center;
+        return game.ClickAt(point).ClickAt(point);
+    }
+
+    private static GameDriver Started(int level)
+    {
+        var game = GameDriver.InLevel(level, player => player.InfinityLivesTime = 0);
+        return game.WaitUntil(() => game.Game.Started, 10, "the level to start");
+    }
+
+    private static void Watch(GameDriver game, List<string> reports)
+    {
+        game.Resolve<LevelLoseSignal>().Listen(() => reports.Add("lost"));
+        game.Resolve<LevelCompletedSignal>().Listen(_ => reports.Add("won"));
+    }
+}

@@ -1,0 +1,60 @@
+using Lumarok.Driver;
+using Lumarok.Match3;
+
+namespace Lumarok.Tests;
+
+public sealed class LessonTests
+{
+    [Fact]
+    public void ANewPlayersFirstLevelTeachesTheSwapAndLetsOnlyThatSwapThrough()
+    {
+        using var game = GameDriver.Launch().PassPreloader();
+        game.WaitForText("three cherries!", 15);
+        var lesson = game.Game.GetCurrentMoveTutorial()!.Options;
+        Assert.True(game.Find("TutorialHand").Active);
+
+        var other = game.Resolve<MovesFinder>().FindPossibleMoves()
+            .First(move => move.Slots.Length == 2 && !move.Slots.All(slot => lesson.ActiveSlots!.Contains(slot.Position)));
+        game.Swap(other.Slots[0].Position, other.Slots[1].Position).Wait(1);
+        Assert.Equal(0, game.Game.MadeMoves);
+
+        game.Swap(lesson.ActiveSlots![0], lesson.ActiveSlots[1]).Wait(1);
+
+        Assert.Equal(1, game.Game.MadeMoves);
+        Assert.DoesNotContain("three cherries!", game.WaitForRest().VisibleTexts);
+        Assert.False(game.Game.TutorialGameShowed);
+    }
+}
+
+public sealed class LessonHintTests
+{
+    // The bottom row is "r - b y": a hole stands at (1, 0).
+    [Theory]
+    [InlineData("0,0", "Simple (0, 0) none")]
+    [InlineData("0,0 2,0", "Swap (0, 0) (2, 0)")]
+    [InlineData("0,0 1,0", "none")]
+    [InlineData("0,0 40,0", "none")]
+    [InlineData("1,0 2,0", "none")]
+    [InlineData("1,0", "none")]
+    [InlineData("0,0 2,0 3,0", "none")]
+    public void ALessonHintsOnlyAtCellsThatHoldTheMove(string cells, string expected)
+    {
+        using var board = TextBoard.Of("g g y p / r - b y", "lesson 1;   say Look");
+        var lesson = board.Game.GetCurrentMoveTutorial()!;
+        lesson.Options.Hint = [.. cells.Split(' ').Select(cell => cell.Split(',').Select(int.Parse).ToArray())
+            .Select(xy => new Vector2Int(xy[0], xy[1]))];
+        List<string> hints = [];
+        var showHint = new ShowHintSignal();
+        string Cell(Slot? slot) => slot is null ? "none" : $"({slot.Position.X}, {slot.Position.Y})";
+        showHint.Listen(hint =>
+            hints.Add($"{hint.Type} {Cell(Array.Find(board.Game.Slots, slot => slot.Element == hint.Element))} {Cell(hint.TargetSlot)}"));
+        var shown = 0;
+        var tutorialShow = new GameTutorialShowSignal();
+        tutorialShow.Listen(_ => shown++);
+
+        new TryShowTutorialCommand(board.Game, showHint, tutorialShow).Execute();
+
+        Assert.Equal(1, shown);
+        Assert.Equal(expected, hints.SingleOrDefault() ?? "none");
+    }
+}
