@@ -36,7 +36,19 @@ public sealed class ImmediateGui
     internal bool HasKeyboard => _runtime.Input.Focus == _keyboard;
 
     /// <summary>Whether a press here would reach an immediate control, or the pointer is held on one.</summary>
-    public bool Covers(Vector2 screenPoint) => _holding || _blockers.Exists(rect => rect.Contains(screenPoint));
+    /// <remarks>Asked on every frame by the hover test, so it loops rather than allocating a closure.</remarks>
+    public bool Covers(Vector2 screenPoint)
+    {
+        if (_holding)
+            return true;
+        foreach (var blocker in _blockers)
+        {
+            if (blocker.Contains(screenPoint))
+                return true;
+        }
+
+        return false;
+    }
 
     internal void SetRunning(Component owner, IGuiPass pass, bool running)
     {
@@ -94,6 +106,13 @@ public sealed class ImmediateGui
     /// <summary>Hands the frame's events to the passes, then measures and draws them once more.</summary>
     internal void RunFrame()
     {
+        // With no panel open, which is every frame of an ordinary player, a frame costs nothing.
+        if (_passes.Count == 0 && _paints.Count == 0 && _controls.Count == 0 && _blockers.Count == 0)
+        {
+            _events.Clear();
+            return;
+        }
+
         while (_events.TryDequeue(out var input))
         {
             foreach (var state in _passes.ToArray())
