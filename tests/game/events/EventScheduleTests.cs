@@ -58,4 +58,17 @@ public sealed class EventScheduleTests
         Assert.Equal(events, run.Manager.GetAllEvents().Length);
         Assert.Equal(events, run.Restart().Manager.GetAllEvents().Length);
     }
+
+    [Fact]
+    public void AnEventThatEndedNeverComesBackUnderItsId()
+    {
+        using var run = new EventsRun(EventsRun.Entry(CrownEvent.EventType)).Start();
+        Assert.Single(run.Manager.GetAllEvents());
+
+        // A clock set back before the start ends the event too.
+        run.Wait(TimeSpan.FromMinutes(-2));
+        Assert.Empty(run.Manager.GetAllEvents());
+        Assert.Empty(run.Wait(TimeSpan.FromMinutes(3)).Manager.GetAllEvents());
+        Assert.Empty(run.Restart().Manager.GetAllEvents());
+    }
 }
