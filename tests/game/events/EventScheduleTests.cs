@@ -41,6 +41,22 @@ public sealed class EventScheduleTests
     }
 
     [Theory]
+    [InlineData("{}", null)]
+    [InlineData("""{"Events":null}""", null)]
+    [InlineData("[1,", "Unable load cached events manifest")]
+    public void WithTheServerDownACacheWithoutAListIsNoSchedule(string cache, string? error)
+    {
+        using var remote = new LoopbackServer("", Outage.Refusal);
+        using var run = new EventsRun(EventsRun.Entry(GardenerEvent.EventType));
+        run.Services.WithSettings(new { GameServerURL = remote.Url }).WithFile(NetworkManifestLoader.CacheFile, cache);
+
+        Assert.Empty(run.Start().Manager.GetAllEvents());
+        Assert.Contains("Unable to load events manifest", run.Services.Messages);
+        if (error is not null)
+            run.Services.Log.TakeError(error);
+    }
+
+    [Theory]
     [InlineData("""{"status":0}""", 1)]
     [InlineData("""{"status":0,"result":null}""", 1)]
     [InlineData("""{"status":5,"result":[]}""", 1)]
