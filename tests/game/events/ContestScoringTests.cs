@@ -29,4 +29,17 @@ public sealed class ContestScoringTests
         Assert.Equal([points], shown);
         Assert.Equal(0, contest.UserScore);
     }
+
+    // A bomb scores its size; a sun swapped with a chip scores a point for each ray, and sends one to every chip of its colour.
+    [Theory]
+    [InlineData(FireworkEvent.EventType, "r r b r / y g r y", "c1-c2", 1, "_ _ B1 _ / y g b y")]
+    [InlineData(FireworkEvent.EventType, "r r b r r / y g r y g", "c1-c2", 2, "_ _ B2 _ _ / y g b y g")]
+    [InlineData(SunEvent.EventType, "S r b r b g r", "a1-b1", 3, "_ _ b _ b g _")]
+    public void BombsAndSunsScoreTheirContests(string type, string rows, string moves, int points, string after)
+    {
+        using var run = new EventsRun(EventsRun.Entry(type, days: 4, scoringDays: 2)).Start();
+        var contest = (BaseRankedEvent)run.Manager.GetAllEvents().Single();
+
+        run.Play(rows, moves, board => Assert.Equal((points, after), (contest.LastLevelScore, board.Text())));
+    }
 }

@@ -157,7 +157,11 @@ public sealed class EventLifeTests
         Assert.Equal((80, 2), (run.Player.MoneyBoxHardCurrency, run.Event<PiggyBankEvent>().LossCounter));
         Assert.Equal((0, 80, 0, 0), run.Claim<PiggyBankEvent>());
         Assert.Equal(default, run.Claim<PiggyBankEvent>());
+
+        // The box is the profile's, but only a running event sells it.
+        run.Win();
         Assert.Empty(run.Wait(PastTheEnd).Manager.GetAllEvents());
+        Assert.Equal((default, 4), (run.Claim<PiggyBankEvent>(), run.Player.MoneyBoxHardCurrency));
     }
 
     [Fact]

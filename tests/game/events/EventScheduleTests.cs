@@ -41,6 +41,22 @@ public sealed class EventScheduleTests
     }
 
     [Theory]
+    [InlineData("{}", null)]
+    [InlineData("""{"Events":null}""", null)]
+    [InlineData("[1,", "Unable load cached events manifest")]
+    public void WithTheServerDownACacheWithoutAListIsNoSchedule(string cache, string? error)
+    {
+        using var remote = new LoopbackServer("", Outage.Refusal);
+        using var run = new EventsRun(EventsRun.Entry(GardenerEvent.EventType));
+        run.Services.WithSettings(new { GameServerURL = remote.Url }).WithFile(NetworkManifestLoader.CacheFile, cache);
+
+        Assert.Empty(run.Start().Manager.GetAllEvents());
+        Assert.Contains("Unable to load events manifest", run.Services.Messages);
+        if (error is not null)
+            run.Services.Log.TakeError(error);
+    }
+
+    [Theory]
     [InlineData("""{"status":0}""", 1)]
     [InlineData("""{"status":0,"result":null}""", 1)]
     [InlineData("""{"status":5,"result":[]}""", 1)]
@@ -57,5 +73,18 @@ public sealed class EventScheduleTests
 
         Assert.Equal(events, run.Manager.GetAllEvents().Length);
         Assert.Equal(events, run.Restart().Manager.GetAllEvents().Length);
+    }
+
+    [Fact]
+    public void AnEventThatEndedNeverComesBackUnderItsId()
+    {
+        using var run = new EventsRun(EventsRun.Entry(CrownEvent.EventType)).Start();
+        Assert.Single(run.Manager.GetAllEvents());
+
+        // A clock set back before the start ends the event too.
+        run.Wait(TimeSpan.FromMinutes(-2));
+        Assert.Empty(run.Manager.GetAllEvents());
+        Assert.Empty(run.Wait(TimeSpan.FromMinutes(3)).Manager.GetAllEvents());
+        Assert.Empty(run.Restart().Manager.GetAllEvents());
     }
 }
