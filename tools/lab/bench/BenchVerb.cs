@@ -62,7 +62,7 @@ internal sealed class BenchVerb : IVerb
 
     private static (string Name, double Value, double Bar)[] Measure(OffscreenDisplay display)
     {
-        using var game = GameDriver.InLevel(new StartGameOptions(ParseLevel()), level: 12, setup: new GameSetup { ScreenSize = ScreenSize });
+        using var game = GameDriver.InLevel(new StartGameOptions(BoardLevel.Parse(Board)), level: 12, setup: new GameSetup { ScreenSize = ScreenSize });
         var list = display.List;
         var board = game.Resolve<Game>();
         game.WaitUntil(() => board.Started && board.FieldAtRest(), 20, "the level to start");
@@ -82,13 +82,6 @@ internal sealed class BenchVerb : IVerb
             ("cascade_rasters", list.Atlas.RasterCount - rasters, 0),
             ("cascade_frames", cascade.Cpu.Count, double.PositiveInfinity),
         ];
-    }
-
-    private static Level ParseLevel()
-    {
-        var source = new Pack.LevelSource("bench.level", Board.Replace("\r", "", StringComparison.Ordinal));
-        var data = Newtonsoft.Json.JsonConvert.DeserializeObject<LevelData>(source.ToJson().ToString(), LevelDataJsonConverter.Settings)!;
-        return new Level { Id = 12, Data = data.TurnRows(), Tutorials = [] };
     }
 
     /// <summary>Plays frames until every sprite on the screen is painted and the scenery has settled.</summary>
