@@ -18,6 +18,7 @@ internal sealed class BenchVerb : IVerb
     private const int FloorFrames = 240;
     private const int FloorQuads = 400;
     private const float FloorQuadPixels = 70;
+    private const double MixCeilingDb = -1;
     private static readonly Vector2 ScreenSize = new(1280, 720);
 
     // Two suns side by side in the middle, and chips of five colours that make no line.
@@ -72,6 +73,7 @@ internal sealed class BenchVerb : IVerb
         var floor = Floor(game, display);
         var rasters = list.Atlas.RasterCount;
         var cascade = Cascade(game, display, board);
+        var mixPeak = MixPeak(cascade.Sounds);
         return
         [
             ("cascade_cpu_p99_ms", Percentile(cascade.Cpu, 0.99), 4),
@@ -81,6 +83,8 @@ internal sealed class BenchVerb : IVerb
             ("idle_alloc_bytes_per_frame", idleAlloc, 256),
             ("cascade_rasters", list.Atlas.RasterCount - rasters, 0),
             ("cascade_frames", cascade.Cpu.Count, double.PositiveInfinity),
+            ("cascade_sounds", cascade.Sounds.Count, double.PositiveInfinity),
+            ("cascade_mix_peak_db", 20 * Math.Log10(mixPeak), MixCeilingDb),
         ];
     }
 
@@ -132,11 +136,13 @@ internal sealed class BenchVerb : IVerb
         return Stopwatch.GetElapsedTime(started).TotalMilliseconds / FloorFrames;
     }
 
-    private static (List<double> Cpu, List<double> Frame, int DrawCalls) Cascade(GameDriver game, OffscreenDisplay display, Game board)
+    private static Cascade Cascade(GameDriver game, OffscreenDisplay display, Game board)
     {
         var suns = board.Field.OfType<Slot>().Where(slot => slot.Element is Sun).ToArray();
+        var soundsBefore = game.Sounds.Count;
         game.Resolve<MakeSwapMoveSignal>().Fire(suns);
         (List<double> cpu, List<double> frames, var drawCalls) = ([], [], 0);
+        List<(string Sound, int Frame)> sounds = [];
         for (var still = 0; still < 30; still = board.FieldAtRest() ? still + 1 : 0)
         {
             var started = Stopwatch.GetTimestamp();
@@ -146,12 +152,35 @@ internal sealed class BenchVerb : IVerb
             display.Render();
             frames.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
             drawCalls = Math.Max(drawCalls, display.List.Output.Batches.Length);
+            sounds.AddRange(game.Sounds.Skip(soundsBefore + sounds.Count).Select(sound => (sound, frames.Count)));
             if (frames.Count > 60 * 60)
                 throw new InvalidOperationException("The cascade did not come to rest in a minute");
         }
 
         game.Log.ThrowOnErrors();
-        return (cpu, frames, drawCalls);
+        return new Cascade(cpu, frames, drawCalls, sounds);
+    }
+
+    /// <summary>
+    /// The loudest sample of the cascade's sounds played together at full volume, each from the frame in which it started,
+    /// before the mixer's limiter: above the ceiling, the limiter would have to turn the whole mix down.
+    /// </summary>
+    private static double MixPeak(List<(string Sound, int Frame)> sounds)
+    {
+        var clips = new[] { "Common", "Game" }.SelectMany(bank => AudioClip.LoadAll(ContentFolder.Shipped, $"Sounds/{bank}"))
+            .ToDictionary(clip => clip.Name);
+        var samplesPerFrame = (int)(AudioMixer.SampleRate * FrameTime) * AudioMixer.Channels;
+        var mix = new float[(sounds.Select(sound => sound.Frame).DefaultIfEmpty().Max() + 1) * samplesPerFrame + 30 * AudioMixer.SampleRate * AudioMixer.Channels];
+        // The mixer plays the copies of a sound that start in the same frame as one.
+        foreach (var (sound, frame) in sounds.Distinct())
+        {
+            var samples = clips[sound].Samples;
+            var start = frame * samplesPerFrame;
+            for (var index = 0; index < samples.Length && start + index < mix.Length; index++)
+                mix[start + index] += samples[index] / 32768f;
+        }
+
+        return mix.Length == 0 ? 0 : mix.Max(Math.Abs);
     }
 
     private static void Frame(GameDriver game, OffscreenDisplay display)
@@ -167,3 +196,5 @@ internal sealed class BenchVerb : IVerb
         return sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(share * sorted.Count) - 1)];
     }
 }
+
+internal sealed record Cascade(List<double> Cpu, List<double> Frame, int DrawCalls, List<(string Sound, int Frame)> Sounds);
