@@ -28,6 +28,13 @@ internal sealed class BoardRigCheck : IContentCheck
                 continue;
             }
 
+            if (animation.Duration < need.Lasting.Least || animation.Duration > need.Lasting.Most)
+                yield return new Fault(FileOf(need.Rig), $"'{need.Animation}' lasts {animation.Duration} s, out of {need.Lasting}");
+
+            var lastEvent = animation.Events.Select(each => each.Time).DefaultIfEmpty(0).Max();
+            if (animation.Duration - lastEvent < need.AfterLastEvent)
+                yield return new Fault(FileOf(need.Rig), $"'{need.Animation}' must go on {need.AfterLastEvent} s after its last event");
+
             foreach (var (name, times) in need.Events.Select(Parse))
             {
                 if (animation.CountEvents(name) < times)

@@ -2,7 +2,14 @@ namespace Lumarok.Match3;
 
 /// <summary>One animation that the board's code plays, with the events that it waits for, in order.</summary>
 /// <param name="Events">"explode*4" stands for four of them. A routine that waits for an event that never comes hangs the board.</param>
-public sealed record RigNeed(string Rig, string Animation, params string[] Events);
+public sealed record RigNeed(string Rig, string Animation, params string[] Events)
+{
+    /// <summary>Seconds that the animation must last, at the least and at the most.</summary>
+    public (float Least, float Most) Lasting { get; init; } = (0, float.PositiveInfinity);
+
+    /// <summary>Seconds that it must go on after its last event, at the least.</summary>
+    public float AfterLastEvent { get; init; }
+}
 
 /// <summary>The skins that the board's code chooses for a rig.</summary>
 public sealed record RigSkinNeed(string Rig, params string[] Skins);
@@ -15,6 +22,12 @@ public static class BoardRigNeeds
 {
     private static readonly string[] BreakThreeWays = ["destroy", "destroy2", "destroy3"];
 
+    // The routines that put bombs and suns on the board let it go without asking for another turn, and count on the
+    // appearance of the last piece to ask for it later. Floors hold nobody up, so a slow last tile would let the
+    // out-of-moves window open before it has gone.
+    private const float BonusAppearsAtLeast = 0.3f;
+    private const float FloorBreaksAtMost = 0.45f;
+
     public static IEnumerable<RigNeed> Animations =>
     [
         .. Each(["board/chip_splash", "board/chip_leaf"], "select", "nomoves", "sun_destroy_start", "sun_destroy_middle"),
@@ -23,7 +36,8 @@ public static class BoardRigNeeds
         .. Each(["board/mark"], "idle", "destroy"),
         .. Enumerable.Range(1, Match3.Bomb.MaxLevel).SelectMany(BombOf),
         new("board/bomb_glow", "emit"),
-        .. Each(["board/sun"], "idle", "spawn", "nomoves", "destroy_rotate", "destroy_start"),
+        .. Each(["board/sun"], "idle", "nomoves", "destroy_rotate", "destroy_start"),
+        new("board/sun", "spawn") { Lasting = (BonusAppearsAtLeast, float.PositiveInfinity) },
         new("board/sun", "destroy_middle", "emitRay"),
         new("board/sun", "destroy_end", BoardRigs.StartFalldown),
         new("board/sun", "combo", "comboExplode", BoardRigs.StartFalldown),
@@ -39,15 +53,15 @@ public static class BoardRigNeeds
         .. Each(Family("box", 5), "destroy2"),
         new("board/plague", "spawn", "showElement"),
         .. BreakThreeWays.Select(way => new RigNeed("board/plague", way, BoardRigs.StartFalldown)),
-        .. Each(["board/tile"], BreakThreeWays),
-        .. Each(["board/stone_tile"], "destroy", "destroy2"),
+        .. Each(["board/tile"], BreakThreeWays).Select(need => need with { Lasting = (0, FloorBreaksAtMost) }),
+        .. Each(["board/stone_tile"], "destroy", "destroy2").Select(need => need with { Lasting = (0, FloorBreaksAtMost) }),
         .. Each(["board/rainbow_tile"], "idle"),
         new("board/screw", "idle"),
         new("board/screw", "action", "move", "slow_down"),
         .. Each(["board/snow_cannon", "board/snow_cannon_big"], "idle", "action"),
         new("board/frost", "frost"),
         .. Each(["board/float"], "idle", "spawn", "nomoves", "sun_destroy_start", "sun_destroy_middle"),
-        new("board/float", "move", "move"),
+        new("board/float", "move", "move") { AfterLastEvent = 0.39f },
         .. Each(Family("drop_bucket", 3), "parallel_idle", "destroy"),
         new("board/drop_bucket1", "destroy", BoardRigs.StartFalldown),
         new("board/flying_drop", "idle"),
@@ -77,7 +91,12 @@ public static class BoardRigNeeds
     {
         var rig = $"board/bomb{level}";
         var waves = level == 1 ? 2 : level + 2;
-        return [.. Each([rig], "idle", "spawn", "nomoves"), new(rig, "destroy", $"explode*{waves}", BoardRigs.StartFalldown)];
+        return
+        [
+            .. Each([rig], "idle", "nomoves"),
+            new(rig, "spawn") { Lasting = (BonusAppearsAtLeast, float.PositiveInfinity) },
+            new(rig, "destroy", $"explode*{waves}", BoardRigs.StartFalldown),
+        ];
     }
 
     private static IEnumerable<RigNeed> Each(IEnumerable<string> rigs, params string[] animations) =>
