@@ -1,8 +1,10 @@
 namespace Lumarok.Match3;
 
 /// <summary>Darkens the screen but for the given cells of the board, which show through as they are.</summary>
-public sealed class BoosterFieldLight(FieldView field) : Component, ILateUpdate
+public sealed class BoosterFieldLight : Component, ILateUpdate
 {
+    [Inject] private readonly FieldView _field = null!;
+
     private HashSet<Vector2Int> _lit = [];
     private float _alpha;
     private Vector2 _drawnFor;
@@ -47,8 +49,8 @@ public sealed class BoosterFieldLight(FieldView field) : Component, ILateUpdate
     /// <summary>The cell's square in this node's frame.</summary>
     private Rect Cell(Camera camera, Vector2Int cell)
     {
-        var centre = field.GridToWorldPosition(cell);
-        var half = field.Container.ToWorld(FieldViewUtils.TileSize / 2) - field.Container.ToWorld(Vector2.Zero);
+        var centre = _field.GridToWorldPosition(cell);
+        var half = _field.Container.ToWorld(FieldViewUtils.TileSize / 2) - _field.Container.ToWorld(Vector2.Zero);
         return Span(
             Node.ToLocal(camera.WorldToScreen(centre - half)),
             Node.ToLocal(camera.WorldToScreen(centre + half)));

@@ -105,7 +105,7 @@ public sealed class BoosterUsingHintView : View
             pictures.Add(_images[type] = Theme.Picture(Theme.BoosterSprite(type), 180));
 
         Node.Add(_container.With(
-            new BoosterFieldLight(_fieldView).Node.Stretched().Keep(out _fieldLight),
+            new BoosterFieldLight().Node.Stretched().Keep(out _fieldLight),
             Theme.Card(330, 470,
                     pictures.Docked(Anchor.Top, 0, -20),
                     Theme.Caption("", TextSize.Large, 290).Anchored(Anchor.Top, 0, -270).Keep(out _title),
