@@ -16,6 +16,8 @@ internal sealed class HudShots : IGalleryPage
         InLevel("hud/glove-overlay", game => game.Click("GloveBoosterButton")),
         InLevel("hud/low-moves", LowMoves),
         InLevel("hud/sun-bar", game => game.Find<SunToolbarView>().DrawProgress(0.65f)),
+        Shot.Of("hud/goal-flyers-1", setup => Started(GameDriver.InLevel(2, Stocked, setup)), game => Flyers(game, 0)),
+        Shot.Of("hud/goal-flyers-2", setup => Started(GameDriver.InLevel(2, Stocked, setup)), game => Flyers(game, 4)),
         InLevel("hud/skip-overlay", game => game.Find<SkipAnimationsView>().Show()),
         InLevel("hud/buy-booster", game => game.Push<BuyBoosterWindow>(new BuyBoosterWindowOptions { Type = BoosterType.Rocket })),
         InLevel("hud/booster-unlocked", game =>
@@ -31,6 +33,27 @@ internal sealed class HudShots : IGalleryPage
         Shot.Of(name, setup => Started(GameDriver.InLevel(2, Stocked + arrange, setup)), act);
 
     private static GameDriver Started(GameDriver game) => game.WaitUntil(() => game.Resolve<Game>().Started, 15);
+
+    /// <summary>One flyer of every kind, caught in the air over the board.</summary>
+    private static void Flyers(GameDriver game, int first)
+    {
+        ITask[] tasks =
+        [
+            new CollectTreasuresTask(3), new CollectShellsTask(4), new CollectFloatsTask(2), new CollectFlowersTask(5),
+            new CollectArtifactTask(1), new CollectChipsTask(9, ElementColor.Green), new CollectTrashTask(2), new CollectSunTask(1),
+        ];
+        INode[] nodes =
+        [
+            new Treasure(1), new Shell(1), new Float(ElementColor.Red), new Flower(1, ElementColor.Purple),
+            new Artifact(), new Float(ElementColor.Green), new Treasure(1), new Float(ElementColor.Blue),
+        ];
+        var panel = game.Find<TasksPanelView>();
+        panel.Initialize(tasks[first..(first + 4)]);
+        var slots = game.Resolve<Game>().Slots;
+        game.Step();
+        for (var i = first; i < first + 4; i++)
+            panel.CollectTask(tasks[i], nodes[i], slots[(i * 7) % slots.Length], () => { });
+    }
 
     private static void LowMoves(GameDriver game)
     {

@@ -124,6 +124,17 @@ public sealed class BoosterButtonTests
         Assert.Contains(GameView.BoughtSoundId, game.Sounds);
     }
 
+    [Fact]
+    public void ABuyWindowClosesOnAnyBoosterUpdate()
+    {
+        using var game = HudLevel.Start("r b / b r", arrange: Stocked);
+        game.Push<BuyBoosterWindow>(new BuyBoosterWindowOptions { Type = BoosterType.Rocket });
+
+        game.Resolve<PlayerBoostersUpdateSignal>().Fire(BoosterType.StartWithSun, 4);
+
+        game.WaitForNoWindow();
+    }
+
     private static void Stocked(Player player)
     {
         player.Level = 60;

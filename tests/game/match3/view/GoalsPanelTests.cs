@@ -21,6 +21,24 @@ public sealed class GoalsPanelTests
     }
 
     [Fact]
+    public void HoneyPotsInTheAirAreHeldBackFromTheBoard()
+    {
+        using var game = HudLevel.Start("r b / b r", "goal honey 3");
+        var (task, slot) = (game.Game.Tasks[0], game.Game.Slots[0]);
+        var collect = game.Resolve<TaskCollectSignal>();
+        var landed = 0;
+
+        collect.Fire(task, new Artifact(), slot, () => landed++);
+        collect.Fire(task, new Artifact(), slot, () => landed++);
+        Assert.Equal((2, 0), (game.Game.CountReservedTasksArtifact, landed));
+
+        game.Wait(TaskFlyerView.FlightTime + 0.2f);
+        Assert.Equal(2, landed);
+        game.Resolve<TaskUpdateSignal>().Fire(task);
+        Assert.Equal(1, game.Game.CountReservedTasksArtifact);
+    }
+
+    [Fact]
     public void TheCheckMarkFollowsTheGoalBothWays()
     {
         using var game = HudLevel.Start("r b / b r", "goal jam 2");
