@@ -22,7 +22,7 @@ public static class GameHud
 
         return
         [
-            Theme.Column(56, MovesPlate(), new TasksPanelView()).Docked(Anchor.TopLeft, Margin + 4, -66)
+            Theme.Column(56, MovesPlate(), new TasksPanelView()).Docked(Anchor.TopLeft, Margin + 4, -80)
                 .Having(new HidingView(-500, 0)),
             Theme.Column(40, [new SunToolbarView(), .. boosters.Select(button => button.Node)]).Docked(Anchor.TopRight, -Margin, -60)
                 .Having(new HidingView(500, 0)),

@@ -3,8 +3,8 @@ namespace Lumarok.Match3;
 /// <summary>Darkens the screen but for the given cells of the board, which show through as they are.</summary>
 public sealed class BoosterFieldLight : Component, ILateUpdate
 {
-    // The overlay is built before the scene injects it, so the board is looked up here rather than handed in.
     [Inject] private readonly FieldView _field = null!;
+
     private HashSet<Vector2Int> _lit = [];
     private float _alpha;
     private Vector2 _drawnFor;

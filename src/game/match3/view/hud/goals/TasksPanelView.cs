@@ -18,7 +18,7 @@ public sealed class TasksPanelView : View
         foreach (var task in tasks)
         {
             if (_viewRegistry.Count > 0)
-                _tasksContainer.Add(Theme.Rule(BaseTaskView.Width - 40));
+                _tasksContainer.Add(Theme.Rule(BaseTaskView.Width - 40).Named("GoalRule"));
             var view = _taskViewFactory.Create(task);
             _tasksContainer.Add(view);
             view.Initialize(task);
