@@ -14,8 +14,12 @@ public sealed class RepeatLevelWindowMediator : Mediator<RepeatLevelWindow>
         View.InitializeByMediator(_game.LevelId);
     }
 
+    // A second click lands on a window that is closing already.
     private void OnRepeatButtonClicked()
     {
+        if (View.Closed)
+            return;
+
         if (_player.Health <= 1)
         {
             BackToLobby();
@@ -34,6 +38,9 @@ public sealed class RepeatLevelWindowMediator : Mediator<RepeatLevelWindow>
 
     private void BackToLobby()
     {
+        if (View.Closed)
+            return;
+
         View.Close();
         _switchToLobbySignal.Fire(new GameResult { LevelType = _game.LevelType });
     }
