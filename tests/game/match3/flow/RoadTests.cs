@@ -44,3 +44,39 @@ public sealed class RoadTests
         Assert.Equal(SceneNames.LobbySceneName, game.Scene);
     }
 }
+
+public sealed class NewPlayerTests
+{
+    [Fact]
+    public void ANewPlayerLearnsWinsReachesTheLobbyAndLevelTwoAndARestartKeepsWhatWasEarned()
+    {
+        using var game = GameDriver.Launch(player => player.InfinityLivesTime = 0).PassPreloader();
+        game.WaitForText("three cherries!", 15);
+        var lesson = game.Game.GetCurrentMoveTutorial()!.Options;
+        game.Swap(lesson.ActiveSlots![0], lesson.ActiveSlots[1]);
+        var coins = game.Player.SoftCurrency;
+        bool Won() => game.CurrentWindow is CompleteLevelWindow;
+        for (var move = 1; ; move++)
+        {
+            game.WaitUntil(() => Won() || (game.Game.FieldAtRest() && !game.Game.UILockedNow), 30, "the win or a rest");
+            if (Won())
+                break;
+            Assert.True(move < 20, "Level 1 was not won in its moves");
+            game.PlayAnyMove();
+        }
+
+        game.WaitForWindow<CompleteLevelWindow>(20);
+        game.Wait(4);
+        game.Click("Continue").WaitForScene(SceneNames.LobbySceneName).WaitForNoWindow(20);
+        Assert.Equal(2, game.Player.Level);
+        Assert.True(game.Player.SoftCurrency > coins);
+        var earned = (game.Player.Level, game.Player.SoftCurrency, game.Player.HardCurrency, game.Player.Health);
+
+        game.Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
+        game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName);
+        Assert.Equal(2, game.Game.LevelData.Id);
+
+        game.Restart().WaitForScene(SceneNames.LobbySceneName);
+        Assert.Equal(earned, (game.Player.Level, game.Player.SoftCurrency, game.Player.HardCurrency, game.Player.Health));
+    }
+}
