@@ -10,6 +10,7 @@ public sealed class GameViewMediator : Mediator<GameView>
     [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
     [Inject] private readonly SceneAppearSignal _sceneAppearSignal = null!;
     [Inject] private readonly BoosterLackSignal _boosterLackSignal = null!;
+    [Inject] private readonly HardCurrencyLackSignal _hardCurrencyLackSignal = null!;
     [Inject] private readonly ItemBoughtSignal _itemBoughtSignal = null!;
     [Inject] private readonly LevelCompletedSignal _levelCompletedSignal = null!;
     [Inject] private readonly LevelLoseSignal _levelLoseSignal = null!;
@@ -20,6 +21,7 @@ public sealed class GameViewMediator : Mediator<GameView>
     {
         Listen(_sceneAppearSignal, OnSceneAppear);
         Listen(_boosterLackSignal, OnBoosterLack);
+        Listen(_hardCurrencyLackSignal, OnHardCurrencyLack);
         Listen(_itemBoughtSignal, View.ItemBought);
         Listen(_levelCompletedSignal, OnLevelCompleted);
         Listen(_levelLoseSignal, OnLevelLose);
@@ -30,6 +32,8 @@ public sealed class GameViewMediator : Mediator<GameView>
     private void OnSceneAppear() => View.Initialize(_game.LevelData.Hard, _game.Tasks, _startGameSignal.Fire);
 
     private void OnBoosterLack(BoosterType type) => _pushWindowSignal.Fire<BuyBoosterWindow>(new BuyBoosterWindowOptions { Type = type });
+
+    private void OnHardCurrencyLack() => _pushWindowSignal.Fire<GameStoreWindow>(new GameStoreWindowOptions { WithSuccessAnimation = false });
 
     private void OnLevelCompleted(LevelReward reward) =>
         _pushWindowSignal.Fire<CompleteLevelWindow, HardCompleteLevelWindow>(_game.LevelData, new CompleteLevelWindowOptions(reward));

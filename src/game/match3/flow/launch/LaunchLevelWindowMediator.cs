@@ -48,12 +48,8 @@ public sealed class LaunchLevelWindowMediator : Mediator<LaunchLevelWindow>
         return boosters;
     }
 
-    // A second click lands on a window that is closing already.
     private void OnStartLevel(BoosterType[] boosters)
     {
-        if (View.Closed)
-            return;
-
         var options = View.Options;
         View.Close();
         _switchToGameSignal.Fire(new StartGameOptions(options.LevelData, boosters, BotMode: null, options.LevelType, options.LevelId));
@@ -61,9 +57,6 @@ public sealed class LaunchLevelWindowMediator : Mediator<LaunchLevelWindow>
 
     private void OnReject()
     {
-        if (View.Closed)
-            return;
-
         View.Close();
         _switchToLobbySignal?.Fire(new GameResult { LevelType = View.Options.LevelType });
     }

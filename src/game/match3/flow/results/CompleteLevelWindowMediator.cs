@@ -26,12 +26,8 @@ public sealed class CompleteLevelWindowMediator : Mediator<CompleteLevelWindow>
         ? decoration.World < _player.WorldLevels.Count && decoration.AccessLevel + _player.WorldLevels[decoration.World] == _player.Level
         : decoration.AccessLevel == _player.Level;
 
-    // The reward is paid once, by the lobby: a second click lands on a window that is closing already.
     private void OnSubmit()
     {
-        if (View.Closed)
-            return;
-
         View.Close();
         _switchToLobbySignal.Fire(
             new GameResult { Win = true, SoftCurrencyReward = View.Options.Reward.Total, LevelType = _game.LevelType });

@@ -14,12 +14,8 @@ public sealed class RepeatLevelWindowMediator : Mediator<RepeatLevelWindow>
         View.InitializeByMediator(_game.LevelId);
     }
 
-    // A second click lands on a window that is closing already.
     private void OnRepeatButtonClicked()
     {
-        if (View.Closed)
-            return;
-
         if (_player.Health <= 1)
         {
             BackToLobby();
@@ -38,9 +34,6 @@ public sealed class RepeatLevelWindowMediator : Mediator<RepeatLevelWindow>
 
     private void BackToLobby()
     {
-        if (View.Closed)
-            return;
-
         View.Close();
         _switchToLobbySignal.Fire(new GameResult { LevelType = _game.LevelType });
     }
