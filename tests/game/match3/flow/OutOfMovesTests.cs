@@ -1,5 +1,6 @@
 using Lumarok.Driver;
 using Lumarok.Match3;
+using Lumarok.Purchasing;
 
 namespace Lumarok.Tests;
 
@@ -41,6 +42,23 @@ public sealed class OutOfMovesTests
         game.Click("Try again").WaitForWindow<LaunchLevelWindow>();
         game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName, 40);
         Assert.Equal((2, 0), (game.Game.LevelData.Id, game.Game.MadeMoves));
+    }
+
+    [Fact]
+    public void MovesBoughtForMoneyArePaidOnceAndALateResultOfAnotherProductIsNotTakenForThem()
+    {
+        using var game = OutOfMoves(crystals: 0);
+        List<string> heard = [];
+        game.Resolve<StoreProductBoughtSuccessSignal>().Listen(product => heard.Add(product.ID));
+
+        game.Resolve<BuyDirectMovesSignal>().Fire();
+        game.WaitForText("Test store");
+        ((IStoreListener)game.Resolve<PurchaseManager>()).ProcessPurchase("holtfen_crystals_1", "late-1");
+        Assert.Equal(0, game.Game.Moves);
+        game.Click("Buy").WaitForNoWindow().WaitForRest();
+
+        Assert.Equal(["holtfen_direct_moves_1"], heard);
+        Assert.Equal((5, 1), (game.Game.Moves, game.Resolve<Preferences>().GetInt("purchased_item_holtfen_direct_moves_1")));
     }
 
     private static GameDriver OutOfMoves(int crystals)
