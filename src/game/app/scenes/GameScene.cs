@@ -28,6 +28,6 @@ public static class GameScene
     private static Node Hud() => new UIManagerView().Node.With(
     [
         .. GameHud.Layout(),
-        new MenuView().Node.Having(new MenuViewMediator()).Docked(Anchor.BottomLeft, 40, 40),
+        new MenuView().Node.Having(new MenuViewMediator()).Docked(Anchor.BottomRight, -40, 40),
     ]);
 }

@@ -1,9 +1,14 @@
+using Lumarok.Events;
+using Lumarok.Match3;
+
 namespace Lumarok.Meta;
 
 /// <summary>The lobby's switchboard: it answers the signals that call for a window.</summary>
 public sealed class MetaGameViewMediator : Mediator<MetaGameView>
 {
     [Inject] private readonly MetaGame _metaGame = null!;
+    [Inject] private readonly Player _player = null!;
+    [Inject] private readonly IEventsManager _eventsManager = null!;
     [Inject] private readonly ViewState _viewState = null!;
     [Inject] private readonly LobbyWindowQueue _windowQueue = null!;
     [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
@@ -14,8 +19,14 @@ public sealed class MetaGameViewMediator : Mediator<MetaGameView>
     [Inject] private readonly ItemBoughtSignal _itemBoughtSignal = null!;
     [Inject] private readonly WorldLoadedSignal _worldLoadedSignal = null!;
     [Inject] private readonly FacebookLogingFailedSignal _facebookLogingFailedSignal = null!;
+    [Inject] private readonly LevelFetchedSignal _levelFetchedSignal = null!;
+    [Inject] private readonly LevelFetchingErrorSignal _levelFetchingErrorSignal = null!;
+    [Inject] private readonly PopWindowSignal _popWindowSignal = null!;
+    [Inject] private readonly RemoteGameProfileSyncingCompletedSignal _remoteGameProfileSyncingCompletedSignal = null!;
 
     private bool _sceneAppeared;
+
+    private WindowsManagerView Windows => field ??= Node.Scene!.Root.Find<WindowsManagerView>()!;
 
     protected override void OnRegister()
     {
@@ -25,7 +36,10 @@ public sealed class MetaGameViewMediator : Mediator<MetaGameView>
         Listen(_playerHealthLackSignal, OnHealthLack);
         Listen(_itemBoughtSignal, View.ItemBought);
         Listen(_worldLoadedSignal, View.SwitchWorld);
+        Listen(_levelFetchedSignal, OnLevelFetched);
+        Listen(_levelFetchingErrorSignal, OnLevelFetchingError);
         Listen(_facebookLogingFailedSignal, OnFacebookLogingFailed);
+        Listen(_remoteGameProfileSyncingCompletedSignal, OnGameProfileSyncingCompleted);
         View.Initialize(_metaGame.CurrentWorld!);
     }
 
@@ -46,5 +60,39 @@ public sealed class MetaGameViewMediator : Mediator<MetaGameView>
     {
         if (_sceneAppeared)
             _pushWindowSignal.Fire<AlertWindow>(new AlertWindowOptions { Message = T.GetString("Failed to connect to Facebook") });
+    }
+
+    // A second press of Play fetches the level again; one launch window is enough.
+    private void OnLevelFetched(PrefetchOptions options, Level level)
+    {
+        if (Windows.FindWindowInStackByType(typeof(LaunchLevelWindow)) is { Closed: false })
+            return;
+
+        // A day level launches from its event's own window, which needs the event to be running still.
+        if (options.Type == LevelType.DayLevel)
+        {
+            if (_eventsManager.GetEvent<DayLevelEvent>() is null)
+                Log.Warning("The day level arrived after its event had ended");
+            return;
+        }
+
+        _pushWindowSignal.Fire<LaunchLevelWindow, LaunchHardLevelWindow>(
+            level, new LaunchLevelWindowOptions { LevelData = level, LevelType = options.Type, LevelId = options.LevelId });
+    }
+
+    private void OnLevelFetchingError(PrefetchOptions options)
+    {
+        if (Windows.FindWindowInStackByType(typeof(EndLevelsWindow)) is not { Closed: false })
+            _pushWindowSignal.Fire<EndLevelsWindow>(new EndLevelsWindowOptions());
+    }
+
+    private void OnGameProfileSyncingCompleted()
+    {
+        if (!_sceneAppeared || _viewState.TutorialInProgress || _player.RemoteGameProfile is not { } remote
+            || remote.Level <= _player.Level || remote.Level <= _player.DiscardRemoteSyncLevel)
+            return;
+
+        _popWindowSignal.Fire(typeof(SyncGameProfileWindow));
+        _pushWindowSignal.Fire<SyncGameProfileWindow>(new SyncGameProfileWindowOptions { Level = remote.Level });
     }
 }

@@ -1,0 +1,39 @@
+using Lumarok.Driver;
+using Lumarok.Match3;
+
+namespace Lumarok.Tests;
+
+public sealed class FloatsTests
+{
+    // The swap d3-e3 lines up two columns away from the ladybug.
+    private const string Level = """
+        moves 10
+        colors blue red yellow green
+        goal ladybugs
+
+        board
+          b y f g r
+          y g r b g
+          r b y g b
+          g y r b g
+          y r g y r
+        """;
+
+    [Fact]
+    public void AFloatAtTheTopHoldsTheNextMoveUntilTheOfferIsPaidWhichPullsItDown()
+    {
+        using var game = GameDriver.InLevel(
+            new StartGameOptions(TextBoard.Parse(Level, id: 2)), level: 2, player => player.InfinityLivesTime = 0);
+        game.WaitUntil(() => game.Game.Started, 10, "the level to start");
+        var crystals = game.Player.HardCurrency;
+
+        game.WaitForRest().Swap(new Vector2Int(3, 2), new Vector2Int(4, 2)).WaitForWindow<EndFloatsMovesWindow>(30);
+        Assert.True(game.Game.UILockedNow);
+
+        game.Click("BuyMovesButton").WaitForNoWindow().WaitForRest();
+
+        Assert.Equal((crystals - 12, 9), (game.Player.HardCurrency, game.Game.Moves));
+        var top = game.Game.Field.Size.Y - 1;
+        Assert.DoesNotContain(game.Game.Slots, slot => slot.Position.Y == top && slot.Element is Float);
+    }
+}

@@ -1,0 +1,82 @@
+using Lumarok.Driver;
+using Lumarok.Match3;
+using Lumarok.Meta;
+
+namespace Lumarok.Tests;
+
+/// <summary>The way from the lobby into a level and back, as a player clicks it.</summary>
+public sealed class RoadTests
+{
+    [Fact]
+    public void PlayInTheLobbyOpensTheLaunchWindowAndItsPlayButtonTheLevelOnce()
+    {
+        using var game = GameDriver.InLobby(level: 2);
+        game.WaitForNoWindow().Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
+        Assert.Single(game.Find<WindowsManagerView>().Stack);
+        Assert.Contains("Level 2", game.VisibleTexts);
+
+        var play = game.Find("StartGameButton").WorldRect.Center;
+        game.ClickAt(play).ClickAt(play).WaitForScene(SceneNames.GameSceneName);
+
+        Assert.Equal(2, game.Game.LevelData.Id);
+    }
+
+    [Theory]
+    [InlineData(1, null)]
+    [InlineData(2, "not a level")]
+    [InlineData(99, null)]
+    public void AMissingOrBrokenLevelIsExplainedAndTheLobbyStaysOpenToPlay(int level, string? text)
+    {
+        using var content = new ContentCopy();
+        if (level < 99)
+            content.Replace($"Levels/main/{level}_0.json.gzx", text);
+        using var game = GameDriver.Launch(player => player.Level = level, new GameSetup { Content = content.Folder });
+        if (text is not null)
+            game.TolerateErrors("Unable load file");
+        game.PassPreloader().WaitForScene(SceneNames.LobbySceneName).WaitForNoWindow();
+
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            game.Click(PlayButtonView.Tag).WaitForWindow<EndLevelsWindow>();
+            game.Click("Continue").WaitForNoWindow();
+        }
+
+        Assert.Equal(SceneNames.LobbySceneName, game.Scene);
+    }
+}
+
+public sealed class NewPlayerTests
+{
+    [Fact]
+    public void ANewPlayerLearnsWinsReachesTheLobbyAndLevelTwoAndARestartKeepsWhatWasEarned()
+    {
+        using var game = GameDriver.Launch(player => player.InfinityLivesTime = 0).PassPreloader();
+        game.WaitForText("three cherries!", 15);
+        var lesson = game.Game.GetCurrentMoveTutorial()!.Options;
+        game.Swap(lesson.ActiveSlots![0], lesson.ActiveSlots[1]);
+        var coins = game.Player.SoftCurrency;
+        bool Won() => game.CurrentWindow is CompleteLevelWindow;
+        for (var move = 1; ; move++)
+        {
+            game.WaitUntil(() => Won() || (game.Game.FieldAtRest() && !game.Game.UILockedNow), 30, "the win or a rest");
+            if (Won())
+                break;
+            Assert.True(move < 20, "Level 1 was not won in its moves");
+            game.PlayAnyMove();
+        }
+
+        game.WaitForWindow<CompleteLevelWindow>(20);
+        game.Wait(4);
+        game.Click("Continue").WaitForScene(SceneNames.LobbySceneName).WaitForNoWindow(20);
+        Assert.Equal(2, game.Player.Level);
+        Assert.True(game.Player.SoftCurrency > coins);
+        var earned = (game.Player.Level, game.Player.SoftCurrency, game.Player.HardCurrency, game.Player.Health);
+
+        game.Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
+        game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName);
+        Assert.Equal(2, game.Game.LevelData.Id);
+
+        game.Restart().WaitForScene(SceneNames.LobbySceneName);
+        Assert.Equal(earned, (game.Player.Level, game.Player.SoftCurrency, game.Player.HardCurrency, game.Player.Health));
+    }
+}
