@@ -6,7 +6,7 @@ namespace Lumarok.Tests;
 /// <summary>The chain's lessons, played as a new player meets them: in the level scene, with the pointer.</summary>
 public sealed class ShippedLessonTests
 {
-    private const int Seeds = 8;
+    private const int Seeds = 10;
     private const float Patience = 20;
 
     public static TheoryData<int> LessonLevels =>
@@ -37,6 +37,8 @@ public sealed class ShippedLessonTests
                 Assert.All(lesson.Options.LightedSlots ?? [], cell => Assert.NotNull(board.Field[cell]));
                 if (lesson.Options.ExitCondition == GameTutorialOptions.ExitConditionType.Move)
                     MakeTheMove(game, board, lesson);
+                else
+                    ClickAway(game, board);
             }
         }
     }
@@ -52,6 +54,17 @@ public sealed class ShippedLessonTests
 
         // A swap that makes no match goes back, and is no move.
         game.WaitUntil(() => board.MadeMoves == lesson.Move, Patience, $"move {lesson.Move} to count");
+    }
+
+    // Where the level has a lesson layer, a click on its darkening ends the lesson and lets the board be played.
+    private static void ClickAway(GameDriver game, Game board)
+    {
+        game.Wait(1);
+        if (!board.TutorialGameShowed)
+            return;
+
+        game.ClickAt(new Vector2(20, 20));
+        game.WaitUntil(() => !board.TutorialGameShowed && !board.UILockedNow, Patience, "the lesson to end at a click");
     }
 
     private static Vector2 ScreenPoint(GameDriver game, Vector2Int cell) =>
