@@ -23,22 +23,19 @@ internal sealed class SimulateVerb : IVerb
             new Option<int>("--runs") { Description = "Games of each level", HelpName = "N", DefaultValueFactory = _ => 100 };
         var seed =
             new Option<int>("--seed") { Description = "The first game's seed", HelpName = "S", DefaultValueFactory = _ => 1 };
-        var each = new Option<bool>("--each") { Description = "Also prints every game: its seed, how it ended and the moves left" };
-        var command = new Command("simulate", "Lets the board player play levels, and prints how it fares")
-        {
-            levels, cohort, runs, seed, each,
-        };
+        var command =
+            new Command("simulate", "Lets the board player play levels, and prints how it fares") { levels, cohort, runs, seed };
         command.SetAction(line =>
         {
             var ((first, last), only) = (line.GetValue(levels), line.GetValue(cohort));
             var chosen = ShippedLevels.ReadAll()
                 .Where(level => level.Id >= first && level.Id <= last && level.Cohort == (only ?? level.Cohort));
-            return Run([.. chosen], line.GetValue(runs), line.GetValue(seed), line.GetValue(each));
+            return Run([.. chosen], line.GetValue(runs), line.GetValue(seed));
         });
         return command;
     }
 
-    private static int Run(Level[] levels, int runs, int firstSeed, bool each)
+    private static int Run(Level[] levels, int runs, int firstSeed)
     {
         if (levels.Length == 0 || runs < 1)
         {
@@ -55,16 +52,6 @@ internal sealed class SimulateVerb : IVerb
         Console.WriteLine("level,cohort,hard,runs,wins,stalls,errors,median_moves_left");
         foreach (var (level, played) in levels.Zip(games.Chunk(runs)))
             Report(level, played);
-        if (each)
-        {
-            Console.WriteLine("level,cohort,seed,end,moves_left");
-            foreach (var (level, played) in levels.Zip(games.Chunk(runs)))
-            {
-                foreach (var game in played)
-                    Console.WriteLine($"{level.Id},{level.Cohort},{game.Seed},{game.End},{game.MovesLeft}");
-            }
-        }
-
         Console.WriteLine($"games_per_second {(int)(games.Length / watch.Elapsed.TotalSeconds)}");
         return games.Any(game => game.Fault is not null) ? 1 : 0;
     }
