@@ -21,6 +21,7 @@ public sealed class GardenInstaller : Installer
         Declare<DecorationUnselectedSignal>();
         Declare<StarEarnedSignal>();
         Declare<ExperienceCollectSignal>();
+        Declare<DecorationViewedSignal>();
 
         On<SaveCurrentWorldSignal>().Run<SaveCurrentWorldCommand>();
         On<AcquireDecorationSignal>().Run<AcquireDecorationCommand>();

@@ -45,6 +45,7 @@ public static class LobbyHud
     /// <summary>The bottom left, from the left: up to 170 across each.</summary>
     private static Node[] GardenButtons() =>
     [
+        new DecorationStoreButtonView(),
     ];
 
     /// <summary>Where a decoration could not be picked up again.</summary>
