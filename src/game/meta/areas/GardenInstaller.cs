@@ -32,5 +32,11 @@ public sealed class GardenInstaller : Installer
         On<SelectDecorationSignal>().Run<SelectDecorationCommand>();
         On<UnselectDecorationSignal>().Run<UnselectDecorationCommand>();
         On<AccrueStarRewardSignal>().Run<AccrueStarRewardCommand>();
+        On<SceneAppearSignal>().Run<RepeatUnpaidStarCommand>();
+
+        Declare<PetFedSignal>();
+        Declare<PetNameUpdateSignal>();
+        On<FeedPetSignal>().Run<FeedPetCommand>().Run<ScheduleFeedPetNotificationCommand>();
+        On<SetNewPetNameSignal>().Run<SetNewPetNameCommand>();
     }
 }

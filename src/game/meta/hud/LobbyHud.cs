@@ -30,6 +30,7 @@ public static class LobbyHud
     /// <summary>The top right, from the left: 680 by 120 in all.</summary>
     private static Node[] Progress() =>
     [
+        new StarsPanelView(),
     ];
 
     /// <summary>Up to eight: the contests and the streaks.</summary>
@@ -46,6 +47,8 @@ public static class LobbyHud
     private static Node[] GardenButtons() =>
     [
         new DecorationStoreButtonView(),
+        new LocationsButtonView(),
+        new FoodButtonView(),
     ];
 
     /// <summary>Where a decoration could not be picked up again.</summary>

@@ -14,6 +14,8 @@ public sealed class MetaGameViewMediator : Mediator<MetaGameView>
     [Inject] private readonly ItemBoughtSignal _itemBoughtSignal = null!;
     [Inject] private readonly WorldLoadedSignal _worldLoadedSignal = null!;
     [Inject] private readonly FacebookLogingFailedSignal _facebookLogingFailedSignal = null!;
+    [Inject] private readonly StarEarnedSignal _starEarnedSignal = null!;
+    [Inject] private readonly Player _player = null!;
 
     private bool _sceneAppeared;
 
@@ -26,6 +28,7 @@ public sealed class MetaGameViewMediator : Mediator<MetaGameView>
         Listen(_itemBoughtSignal, View.ItemBought);
         Listen(_worldLoadedSignal, View.SwitchWorld);
         Listen(_facebookLogingFailedSignal, OnFacebookLogingFailed);
+        Listen(_starEarnedSignal, OnStarEarned);
         View.Initialize(_metaGame.CurrentWorld!);
     }
 
@@ -34,6 +37,15 @@ public sealed class MetaGameViewMediator : Mediator<MetaGameView>
         _sceneAppeared = true;
         if (!_viewState.TutorialInProgress)
             _windowQueue.Show();
+    }
+
+    /// <summary>A new star pays its reward, and may open an area; area 1 must be opened, so its window has no close.</summary>
+    private void OnStarEarned(int star)
+    {
+        if (_player.RewardedStars < star && _player.GetRewardForStar(star) is { } reward)
+            _pushWindowSignal.Fire<StarRewardWindow>(new StarRewardWindowOptions { Star = star, StarReward = reward, Secondary = true });
+        if (_metaGame.GetOpenedWorldOnStar(star) is { } world)
+            _pushWindowSignal.Fire<NewLocationWindow>(new NewLocationWindowOptions { World = world, HideCloseButton = world.Id == 1, Secondary = true });
     }
 
     private void OnSoftCurrencyLack() => _pushWindowSignal.Fire<SoftCurrencyWindow>(new SoftCurrencyWindowOptions { IgnoreEvents = true });
