@@ -38,5 +38,16 @@ public sealed class GardenInstaller : Installer
         Declare<PetNameUpdateSignal>();
         On<FeedPetSignal>().Run<FeedPetCommand>().Run<ScheduleFeedPetNotificationCommand>();
         On<SetNewPetNameSignal>().Run<SetNewPetNameCommand>();
+
+        Declare<DailyBonusRequestedSignal>();
+        Declare<DailyBonusTakenSignal>();
+        Declare<DailyBonusTakenErrorSignal>();
+        On<TakeDailyBonusSignal>().Run<TakeDailyBonusCommand>().Run<ScheduleDailyBonusNotificationCommand>();
+        On<TakeWelcomeBonusSignal>().Run<TakeWelcomeBonusCommand>();
+
+        Bind<FirstPuchaseTutorialController>();
+        Bind<DailyBonusTutorialController>();
+        Bind<FirstGameTutorialController>();
+        Bind<NewAreaTutorialController>();
     }
 }

@@ -41,6 +41,7 @@ public static class LobbyHud
     /// <summary>Up to eight: what is for sale, and the events with levels of their own.</summary>
     private static Node[] RightDock() =>
     [
+        new SettingsView(),
     ];
 
     /// <summary>The bottom left, from the left: up to 170 across each.</summary>
@@ -49,6 +50,7 @@ public static class LobbyHud
         new DecorationStoreButtonView(),
         new LocationsButtonView(),
         new FoodButtonView(),
+        new DailyButtonView(),
     ];
 
     /// <summary>Where a decoration could not be picked up again.</summary>

@@ -69,8 +69,8 @@ public sealed class StarsPanelView : View
     {
         Node.Named("StarsPanel").Tagged(Tag).Sized(560, 110).Having(new StarsPanelViewMediator()).Having(new TooltipInvoker(Tooltip)).With(
             Theme.Surface("pill", 560, 96,
-                Theme.Bar(BarWidth, out _progressSlider, "gold").Anchored(Anchor.Right, -30).Keep(out _barNode)),
-            Theme.Icon("star", 130).Anchored(Anchor.Left, 30).With(
+                Theme.Bar(BarWidth, out _progressSlider, "gold").Docked(Anchor.Right, -34).Keep(out _barNode)),
+            Theme.Icon("star", 130).Anchored(Anchor.Left, 40).With(
                 Theme.Caption("0", TextSize.Medium, 100).At(0, -4).Keep(out _starLabel)),
             Tooltip.Node.Pivoted(Anchor.Top).Anchored(Anchor.Bottom, 0, -20));
     }
