@@ -24,6 +24,7 @@ internal sealed class GardenShots : IGalleryPage
         player.AccrueExperience(100000);
         player.CalcStarsAmount();
         player.FillWorldLevels(0);
+        player.DailyBonusLastTime = int.MaxValue - 100_000;
     }
 
     private static GameDriver ShowArea(GameDriver game, int id)

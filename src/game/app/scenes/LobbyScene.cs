@@ -20,7 +20,7 @@ public static class LobbyScene
         Layers.Canvas(Layers.Hud, new ControlPanelView()),
         new MetaGameView(),
         Layers.Canvas(Layers.Hud, LobbyHud.Layout()),
-        Layers.Canvas(Layers.Tutorial, new TutorialView()),
+        Layers.Canvas(Layers.Tutorial, new TutorialView().Node.Having(new LobbyTutorialViewMediator())),
         Layers.Canvas(Layers.Flights, new FlightLayer(), new ParticlesCameraView()),
         Layers.Canvas(Layers.Spinner, new SpinnerView()));
 }

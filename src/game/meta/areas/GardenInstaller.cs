@@ -21,6 +21,7 @@ public sealed class GardenInstaller : Installer
         Declare<DecorationUnselectedSignal>();
         Declare<StarEarnedSignal>();
         Declare<ExperienceCollectSignal>();
+        Declare<DecorationViewedSignal>();
 
         On<SaveCurrentWorldSignal>().Run<SaveCurrentWorldCommand>();
         On<AcquireDecorationSignal>().Run<AcquireDecorationCommand>();
@@ -31,5 +32,22 @@ public sealed class GardenInstaller : Installer
         On<SelectDecorationSignal>().Run<SelectDecorationCommand>();
         On<UnselectDecorationSignal>().Run<UnselectDecorationCommand>();
         On<AccrueStarRewardSignal>().Run<AccrueStarRewardCommand>();
+        On<SceneAppearSignal>().Run<RepeatUnpaidStarCommand>();
+
+        Declare<PetFedSignal>();
+        Declare<PetNameUpdateSignal>();
+        On<FeedPetSignal>().Run<FeedPetCommand>().Run<ScheduleFeedPetNotificationCommand>();
+        On<SetNewPetNameSignal>().Run<SetNewPetNameCommand>();
+
+        Declare<DailyBonusRequestedSignal>();
+        Declare<DailyBonusTakenSignal>();
+        Declare<DailyBonusTakenErrorSignal>();
+        On<TakeDailyBonusSignal>().Run<TakeDailyBonusCommand>().Run<ScheduleDailyBonusNotificationCommand>();
+        On<TakeWelcomeBonusSignal>().Run<TakeWelcomeBonusCommand>();
+
+        Bind<FirstPuchaseTutorialController>();
+        Bind<DailyBonusTutorialController>();
+        Bind<FirstGameTutorialController>();
+        Bind<NewAreaTutorialController>();
     }
 }

@@ -18,4 +18,6 @@ public sealed class GardenMemory
     public Dictionary<int, int> StoreWorldPages { get; } = [];
 
     public DecorationType StoreTab { get; set; } = DecorationType.Object;
+
+    public StreakStages StreakStages { get; } = new();
 }

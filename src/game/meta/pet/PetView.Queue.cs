@@ -20,9 +20,17 @@ public sealed partial class PetView
 
     public void WaitSpeech(bool withSmile) => AddQueue(new WaitSpeechState(!withSmile));
 
-    public void Say(string message, float duration, float delay) => AddQueue(new SpeechState(message, duration, delay));
+    public void Say(string message, float duration, float delay)
+    {
+        Ready(DogSpeech);
+        AddQueue(new SpeechState(message, duration, delay));
+    }
 
-    public void Think(string sprite, float duration, float delay) => AddQueue(new ThoughtsState(sprite, duration, delay));
+    public void Think(string sprite, float duration, float delay)
+    {
+        Ready(DogThoughts);
+        AddQueue(new ThoughtsState(sprite, duration, delay));
+    }
 
     public void AddQueue(IState state)
     {
@@ -92,13 +100,13 @@ public sealed partial class PetView
 
     public void HideSpeech(bool force)
     {
-        DogSpeech.HideSpeech(force);
+        Ready(DogSpeech).HideSpeech(force);
         _speech = null;
     }
 
     public void HideThoughts(bool force)
     {
-        DogThoughts.HideThoughts(force);
+        Ready(DogThoughts).HideThoughts(force);
         _speech = null;
     }
 
@@ -128,6 +136,15 @@ public sealed partial class PetView
     {
         DogAnimation.Play(name, loop: true);
         StartRoutine(After(time, onComplete));
+    }
+
+    /// <summary>A bubble learns whose it is when it is first needed.</summary>
+    private TBubble Ready<TBubble>(TBubble bubble)
+        where TBubble : DogBubbleView
+    {
+        if (!bubble.Initialized)
+            bubble.Initialize(this);
+        return bubble;
     }
 
     private IEnumerable<Wait> Once(string name, Action onComplete)

@@ -13,6 +13,8 @@ public sealed partial class PetView : View, IUpdate
     private const float StillSpeed = 0.01f;
     private const float TurnSpeed = 0.025f;
 
+    [Inject] private readonly FlightLayer _flightLayer = null!;
+
     private readonly RigRenderer _renderer = new(RigName);
     private readonly Node _figure = new("Figure");
     private bool _isInitialized;
@@ -144,6 +146,16 @@ public sealed partial class PetView : View, IUpdate
 
     public int GetSortingOrder() => _renderer.SortingOrder;
 
+    /// <summary>Coins or crystals thrown up beside the dog, spreading towards the middle of the screen.</summary>
+    public BaseFlyBonusView CreateFlyHeap(bool isHardCurrency, int amount)
+    {
+        var heap = _flightLayer.Node.Add(new FlyHeapView());
+        var screenPoint = Runtime.Camera!.WorldToScreen(Node.WorldPosition + new Vector2(0, 0.6f));
+        var side = (int)MathF.Round((isHardCurrency ? 0.25f : 0.15f) * Runtime.Screen.Size.X, MidpointRounding.ToEven);
+        heap.Initialize(isHardCurrency, amount, screenPoint, side, 0);
+        return heap;
+    }
+
     public Vector2 GetSpeechPoint() => _figure.ToWorld(DogAnimation.Point(SpeechBoneName) * _renderer.UnitSize);
 
     public void Update()
@@ -169,7 +181,7 @@ public sealed partial class PetView : View, IUpdate
         _renderer.SortingOrder = BaseDecorationView.SortingOrderAt(Node.Position.Y);
     }
 
-    protected override void Build() => Node.Named("PetView").Having(Agent).Having(Collider).With(
+    protected override void Build() => Node.Named("PetView").Having(Agent).Having(Collider).Having(new PetViewMediator()).With(
         _figure.Scaled(FigureScale).Having(_renderer),
         DogSpeech.Node,
         DogThoughts.Node,

@@ -17,3 +17,6 @@ public sealed class ExperienceCollectSignal : Signal<int, Vector2, Action>;
 public sealed class StarEarnedSignal : Signal<int>;
 
 public sealed class AccrueStarRewardSignal : Signal<int>;
+
+/// <summary>The store has shown a new decoration for the first time.</summary>
+public sealed class DecorationViewedSignal : Signal<int>;

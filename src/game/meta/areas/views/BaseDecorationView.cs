@@ -21,6 +21,7 @@ public abstract partial class BaseDecorationView : View
     private Tween? _fadeTween;
     private Tween? _spawnTween;
     private Tween? _moveTween;
+    private Tween? _scaleTween;
     private Color? _startColor;
     private Vector2 _dragOffset;
     private Vector2 _pressPosition;
@@ -104,10 +105,17 @@ public abstract partial class BaseDecorationView : View
         ApplyScale();
     }
 
-    public void ApplyScale() => Node.Scale = TargetScale = RestingScale;
+    public void ApplyScale()
+    {
+        _scaleTween?.Kill();
+        Node.Scale = TargetScale = RestingScale;
+    }
 
-    public void AnimateScale() =>
-        Node.TweenScale(RestingScale, 0.3f).OnComplete(() => TargetScale = Node.Scale);
+    public void AnimateScale()
+    {
+        _scaleTween?.Kill();
+        _scaleTween = Node.TweenScale(RestingScale, 0.3f).OnComplete(() => TargetScale = Node.Scale);
+    }
 
     public void HideDecorView() => _body.Active = false;
 
