@@ -40,6 +40,9 @@ public sealed partial class LobbyDevTool
 
     [Inject(Optional = true)] private readonly AppsFlyerEventLogger? _appsFlyerEventLogger = null;
 
+    /// <summary>The launcher's buttons for windows that take no options of their own, with the window each opens.</summary>
+    public static IEnumerable<(string Label, string Window)> PlainLauncherLines => PlainWindows.Select(row => (row.Label, row.Window));
+
     /// <summary>The window types that the launcher offers, in its order.</summary>
     public IEnumerable<Type> LaunchedWindows =>
         new[] { typeof(BoosterUnlockedWindow), typeof(EndLevelsWindow) }

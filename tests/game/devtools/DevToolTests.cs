@@ -141,6 +141,97 @@ public sealed class DevToolTests
         }
     }
 
+    [Theory]
+    [InlineData("Уровень", "7")]
+    [InlineData("Монеты", "999")]
+    [InlineData("Лопатки", "9")]
+    [InlineData("Когорта", "2")]
+    [InlineData("Кристаллы в копилке", "15")]
+    public void APlayerRowSavesWhatItApplies(string caption, string typed)
+    {
+        using var game = InLobbyAsDeveloper();
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Игрок");
+
+        game.TypeIntoRow(caption, typed).ClickControl("Apply&Close", ApplyOfRow(game, caption));
+        game.Restart();
+
+        var player = game.Player;
+        var stored = caption switch
+        {
+            "Уровень" => player.Level,
+            "Монеты" => player.SoftCurrency,
+            "Лопатки" => player.GetBoostersAmount(BoosterType.Shovel),
+            "Когорта" => player.Cohort,
+            _ => player.MoneyBoxHardCurrency,
+        };
+        Assert.Equal(int.Parse(typed, System.Globalization.CultureInfo.InvariantCulture), stored);
+    }
+
+    [Fact]
+    public void LevelZeroIsRefusedAndTheCheaterSwitchFiresOnlyOnAChange()
+    {
+        using var game = InLobbyAsDeveloper();
+        var marks = new List<bool>();
+        game.Resolve<PlayerCheaterUpdateSignal>().Listen(marks.Add);
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Игрок");
+
+        var (was, other) = game.Player.Cheater ? ("Да", "Нет") : ("Нет", "Да");
+
+        game.TypeIntoRow("Уровень", "0").ClickControl("Apply", ApplyOfRow(game, "Уровень"));
+        game.ClickControl(other).Step(5).ClickControl(other).Step(5).ClickControl(was);
+
+        Assert.Equal(12, game.Player.Level);
+        Assert.Equal([other == "Да", was == "Да"], marks);
+    }
+
+    [Fact]
+    public void TheTestExceptionIsLoggedAndThePanelStaysOpen()
+    {
+        using var game = InLobbyAsDeveloper();
+        game.ClickControl(DevTool.CHEAT_LABEL);
+
+        game.ExpectError("Test exception", () => game.ClickControl("Бросить"));
+
+        Assert.True(game.Find<LobbyDevTool>().MainPanelActive);
+        Assert.Contains("Уведомление о жизнях", game.ControlTexts);
+    }
+
+    [Fact]
+    public void TheSunButtonsOpenTheSunWindowsAndTheFireworkButtonsTheFireworkOnes()
+    {
+        var lines = LobbyDevTool.PlainLauncherLines.Where(line => line.Label.StartsWith("Солнце", StringComparison.Ordinal)
+            || line.Label.StartsWith("Фейерверки", StringComparison.Ordinal));
+
+        Assert.All(lines, line => Assert.StartsWith(line.Label.StartsWith("Солнце", StringComparison.Ordinal) ? "Sun" : "Firework", line.Window, StringComparison.Ordinal));
+        Assert.Equal(8, lines.Select(line => line.Window).Distinct().Count());
+    }
+
+    [Fact]
+    public void TheFrameRateMeterStaysOffUntilADeveloperStartsItAndThenReadsTheFramesOfASecond()
+    {
+        using var game = InLobbyAsDeveloper();
+        var meter = game.Find<FPSMeter>();
+        game.Step(90);
+        Assert.False(meter.IsRunning);
+        Assert.Null(meter.ShownText);
+
+        meter.Enabled = true;
+        meter.StartRoutine(meter.CheckFPS());
+        game.Wait(2.5f);
+
+        Assert.Equal("60", meter.ShownText);
+        Assert.Contains("60", game.ControlTexts);
+    }
+
+    [Theory]
+    [InlineData(36, 0, 24)]
+    [InlineData(35, 0, 0)]
+    [InlineData(20, 0, 15)]
+    [InlineData(36, 36, 24)]
+    [InlineData(60, 60, 25)]
+    public void TheRateUsCountFollowsTheLobbysRule(int level, int shownAt, int count) =>
+        Assert.Equal(count, LobbyDevTool.LevelsToNextRateUs(level, shownAt));
+
     private static GameDriver InLobbyAsDeveloper(Action<Player>? arrange = null) =>
         GameDriver.InLobby(level: 12, (player => player.PetName = CodeWord) + arrange);
 
