@@ -207,6 +207,24 @@ public sealed class DevToolTests
     }
 
     [Fact]
+    public void TheEventsTabStepsAndFinishesTheEndlessEvent()
+    {
+        using var game = InLobbyAsDeveloper();
+        var events = game.Resolve<Events.IEventsManager>();
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Ивенты");
+        Assert.Contains("Цепочка 0 уровень 0", game.ControlTexts);
+        Assert.Contains("не активны", game.ControlTexts);
+
+        game.ClickControl("+Keys").ClickControl("+Keys").ClickControl("-Keys").ClickControl("+Chain");
+        Assert.Contains("Цепочка 1 уровень 1", game.ControlTexts);
+        game.ClickControl("Завершить");
+
+        Assert.Null(events.GetEvent<Events.EndlessEvent>());
+        game.Restart();
+        Assert.Null(game.Resolve<Events.IEventsManager>().GetEvent<Events.EndlessEvent>());
+    }
+
+    [Fact]
     public void TheFrameRateMeterStaysOffUntilADeveloperStartsItAndThenReadsTheFramesOfASecond()
     {
         using var game = InLobbyAsDeveloper();
