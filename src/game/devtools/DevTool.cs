@@ -42,8 +42,6 @@ public abstract partial class DevTool : View, IGuiPass
 
     public bool MainPanelActive => _mainPanelActive;
 
-    public int CurrentTabIndex => _currentTabIndex;
-
     protected IRealTime RealTime => _realTime;
 
     protected PushWindowSignal PushWindow => _pushWindowSignal;

@@ -39,7 +39,7 @@ public sealed class FPSMeter : View, IGuiPass
     protected override void OnCreate()
     {
         Enabled = false;
-        _style = new GuiStyle("fps") { FontSize = 20 };
+        _style = Theme.FrameRateMeterStyle();
         _rootRect = new Rect(5, Runtime.Screen.Height - 25, 0, 0);
     }
 }

@@ -207,6 +207,39 @@ public sealed class DevToolTests
     }
 
     [Fact]
+    public void TheFileRowsListTheDataFolderAndRemoveOnlyTheDownloadedLevels()
+    {
+        using var game = InLobbyAsDeveloper();
+        var folder = game.Resolve<DataFolder>();
+        Directory.CreateDirectory(folder.PathOf("Levels/main"));
+        File.WriteAllText(folder.PathOf("Levels/main/manifest.json"), "{}");
+        game.ClickControl(DevTool.CHEAT_LABEL);
+
+        game.ClickControl("Вывести");
+        Assert.Contains(game.Log.Entries, entry => entry.Message == folder.PathOf("Levels/main/manifest.json"));
+
+        game.ClickControl("Удалить").ClickControl("Удалить");
+        Assert.False(Directory.Exists(folder.PathOf("Levels")));
+        Assert.True(File.Exists(folder.PathOf("preferences.db")));
+    }
+
+    [Fact]
+    public void TheMetaTabMakesThePetHungryAndReloadsTheLobby()
+    {
+        using var game = InLobbyAsDeveloper(player => player.PetLastFeedTime = 1_800_000_000);
+        var panel = game.Find<LobbyDevTool>();
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Мета");
+
+        game.ClickControl("Сделать питомца голодным");
+        Assert.Equal(0, game.Player.PetLastFeedTime);
+        Assert.False(panel.MainPanelActive);
+
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Перезагрузить сцену").WaitForScene(SceneNames.LobbySceneName).Step(10);
+        Assert.NotSame(panel, game.Find<LobbyDevTool>());
+        Assert.Equal([DevTool.CHEAT_LABEL], game.ControlTexts);
+    }
+
+    [Fact]
     public void TheEventsTabStepsAndFinishesTheEndlessEvent()
     {
         using var game = InLobbyAsDeveloper();

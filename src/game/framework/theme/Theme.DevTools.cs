@@ -30,4 +30,8 @@ public static partial class Theme
         skin.Add(new GuiStyle("group") { Background = sprites.Get(Part("well")), Padding = 0.35f });
         return skin;
     }
+
+    /// <summary>The frame-rate meter's number: small, light, outlined, readable over any scene.</summary>
+    public static GuiStyle FrameRateMeterStyle() =>
+        new("fps") { FontSize = 20, TextColor = Palette.Paper, TextOutline = Palette.Outline, Padding = 0 };
 }
