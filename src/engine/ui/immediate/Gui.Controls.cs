@@ -76,7 +76,8 @@ public sealed partial class Gui
         var rect = Place(natural, options);
         var id = NextId();
         var focused = _state.Focus == id && _system.HasKeyboard;
-        _state.Caret = Math.Clamp(_state.Caret, 0, text.Length);
+        if (focused)
+            _state.Caret = Math.Clamp(_state.Caret, 0, text.Length);
         switch (Event)
         {
             case GuiEventKind.PointerDown when Hits(rect):

@@ -9,6 +9,7 @@ public sealed class ImmediateGui
     private readonly Runtime _runtime;
     private readonly Gui _gui;
     private readonly List<GuiPassState> _passes = [];
+    private readonly List<GuiPassState> _running = [];
     private readonly Queue<GuiInput> _events = [];
     private readonly KeyboardSink _keyboard;
     private Dictionary<(string, TextStyle), TextLayout> _texts = [];
@@ -36,14 +37,14 @@ public sealed class ImmediateGui
     internal bool HasKeyboard => _runtime.Input.Focus == _keyboard;
 
     /// <summary>Whether a press here would reach an immediate control, or the pointer is held on one.</summary>
-    /// <remarks>Asked on every frame by the hover test, so it loops rather than allocating a closure.</remarks>
     public bool Covers(Vector2 screenPoint)
     {
         if (_holding)
             return true;
-        foreach (var blocker in _blockers)
+
+        foreach (var rect in _blockers)
         {
-            if (blocker.Contains(screenPoint))
+            if (rect.Contains(screenPoint))
                 return true;
         }
 
@@ -106,16 +107,15 @@ public sealed class ImmediateGui
     /// <summary>Hands the frame's events to the passes, then measures and draws them once more.</summary>
     internal void RunFrame()
     {
-        // With no panel open, which is every frame of an ordinary player, a frame costs nothing.
-        if (_passes.Count == 0 && _paints.Count == 0 && _controls.Count == 0 && _blockers.Count == 0)
-        {
-            _events.Clear();
+        if (_passes.Count == 0 && _paints.Count == 0 && _events.Count == 0)
             return;
-        }
 
+        // A pass may start or stop components, so it walks a copy.
+        _running.Clear();
+        _running.AddRange(_passes);
         while (_events.TryDequeue(out var input))
         {
-            foreach (var state in _passes.ToArray())
+            foreach (var state in _running)
             {
                 Run(state, GuiEventKind.Layout, input);
                 if (Run(state, input.Kind, input))
@@ -126,15 +126,21 @@ public sealed class ImmediateGui
                 DropKeyboard();
         }
 
-        (_painting, _showing, _blocking) = ([], [], []);
-        foreach (var state in _passes.ToArray())
+        foreach (var state in _running)
         {
             Run(state, GuiEventKind.Layout, default);
             Run(state, GuiEventKind.Repaint, default);
         }
 
-        (_paints, _controls, _blockers) = (_painting, _showing, _blocking);
-        (_texts, _textsInUse) = (_textsInUse, []);
+        // The lists of this frame become those that are drawn and hit, and last frame's are filled next time.
+        (_paints, _painting) = (_painting, _paints);
+        (_controls, _showing) = (_showing, _controls);
+        (_blockers, _blocking) = (_blocking, _blockers);
+        (_texts, _textsInUse) = (_textsInUse, _texts);
+        _painting.Clear();
+        _showing.Clear();
+        _blocking.Clear();
+        _textsInUse.Clear();
     }
 
     internal void Draw(DrawList list)

@@ -1,3 +1,4 @@
+using Lumarok.DevTools;
 using Lumarok.Meta;
 
 namespace Lumarok;
@@ -22,5 +23,7 @@ public static class LobbyScene
         Layers.Canvas(Layers.Hud, LobbyHud.Layout()),
         Layers.Canvas(Layers.Tutorial, new TutorialView().Node.Having(new LobbyTutorialViewMediator())),
         Layers.Canvas(Layers.Flights, new FlightLayer(), new ParticlesCameraView()),
-        Layers.Canvas(Layers.Spinner, new SpinnerView()));
+        Layers.Canvas(Layers.Spinner, new SpinnerView()),
+        new LobbyDevTool(),
+        new FPSMeter());
 }
