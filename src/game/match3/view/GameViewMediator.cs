@@ -12,7 +12,6 @@ public sealed class GameViewMediator : Mediator<GameView>
     [Inject] private readonly HardCurrencyLackSignal _hardCurrencyLackSignal = null!;
     [Inject] private readonly PlayerHealthLackSignal _playerHealthLackSignal = null!;
     [Inject] private readonly BoosterLackSignal _boosterLackSignal = null!;
-    [Inject] private readonly HardCurrencyLackSignal _hardCurrencyLackSignal = null!;
     [Inject] private readonly ItemBoughtSignal _itemBoughtSignal = null!;
     [Inject] private readonly LevelCompletedSignal _levelCompletedSignal = null!;
     [Inject] private readonly LevelLoseSignal _levelLoseSignal = null!;
@@ -25,7 +24,6 @@ public sealed class GameViewMediator : Mediator<GameView>
         Listen(_hardCurrencyLackSignal, OnHardCurrencyLack);
         Listen(_playerHealthLackSignal, OnHealthLack);
         Listen(_boosterLackSignal, OnBoosterLack);
-        Listen(_hardCurrencyLackSignal, OnHardCurrencyLack);
         Listen(_itemBoughtSignal, View.ItemBought);
         Listen(_levelCompletedSignal, OnLevelCompleted);
         Listen(_levelLoseSignal, OnLevelLose);
@@ -41,8 +39,6 @@ public sealed class GameViewMediator : Mediator<GameView>
     private void OnHealthLack() => _pushWindowSignal.Fire<HealthStoreWindow>(WindowOptions.Empty);
 
     private void OnBoosterLack(BoosterType type) => _pushWindowSignal.Fire<BuyBoosterWindow>(new BuyBoosterWindowOptions { Type = type });
-
-    private void OnHardCurrencyLack() => _pushWindowSignal.Fire<GameStoreWindow>(new GameStoreWindowOptions { WithSuccessAnimation = false });
 
     private void OnLevelCompleted(LevelReward reward) =>
         _pushWindowSignal.Fire<CompleteLevelWindow, HardCompleteLevelWindow>(_game.LevelData, new CompleteLevelWindowOptions(reward));
