@@ -13,7 +13,6 @@ public static class GameScene
         container.Install<GameInstaller>();
         container.Install<MonoGameInstaller>();
         container.Install<FlightsInstaller>();
-        container.Install<StoreInstaller>();
     }
 
     private static void Build(Node root) => root.With(

@@ -196,6 +196,8 @@ public sealed partial class GameInstaller : Installer
         if (BoardOnly)
             return;
 
+        // Moves are bought for money through the same checkout as the store's packs.
+        Install<StoreInstaller>();
         Bind<MovesShop>();
         On<BuyMovesSignal>().Run<BuyMovesCommand>();
         On<BuyDirectMovesSignal>().Run<BuyDirectMovesCommand>();
