@@ -12,11 +12,12 @@ public sealed class DecorationTests
     {
         using var game = GameDriver.InLobby(level: 3, player => player.AccrueSoftCurrency(500));
         var coins = game.Player.SoftCurrency;
+        var price = game.PriceOf(Bench);
 
         var bench = game.Buy(Bench);
 
-        Assert.Equal(coins - 150, game.Player.SoftCurrency);
-        Assert.Equal(MetaGame.ConvertPriceToExperience(150), game.Player.Experience);
+        Assert.Equal(coins - price, game.Player.SoftCurrency);
+        Assert.Equal(MetaGame.ConvertPriceToExperience(price), game.Player.Experience);
         // The first decoration of the first area comes down at the back of the lawn, under the tour's spot.
         var placed = bench.Position;
         Assert.Equal(0.48f, placed.X, 0.01f);
@@ -26,7 +27,7 @@ public sealed class DecorationTests
 
         var kept = Assert.Single(game.Resolve<MetaGame>().CurrentWorld!.Decorations);
         Assert.Equal((Bench, placed), (kept.PrototypeId, kept.Position));
-        Assert.Equal(coins - 150, game.Player.SoftCurrency);
+        Assert.Equal(coins - price, game.Player.SoftCurrency);
     }
 
     [Fact]

@@ -9,6 +9,9 @@ internal static class GardenDriving
     /// <summary>Keeps the daily baskets from greeting a player who is past the level of the bonus.</summary>
     public static void NoDailyBonus(Player player) => player.DailyBonusLastTime = int.MaxValue - 100_000;
 
+    public static int PriceOf(this GameDriver game, int id) =>
+        game.Resolve<MetaGame>().DecorationPrototypes.First(decoration => decoration.Id == id).Price;
+
     public static WorldView Area(this GameDriver game) => game.Find<MetaGameView>().WorldView!;
 
     public static BaseDecorationView ViewOf(this GameDriver game, Decoration decoration) => game.Area().Registry[decoration];

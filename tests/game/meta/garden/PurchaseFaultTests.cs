@@ -45,7 +45,7 @@ public sealed class PurchaseFaultTests
             leave(game);
             game.Step(10);
 
-            var paid = game.Player.SoftCurrency == 350;
+            var paid = game.Player.SoftCurrency == 500 - game.PriceOf(Bench);
             Assert.True(paid || game.Player.SoftCurrency == 500, $"coins {game.Player.SoftCurrency}");
             Assert.Equal(paid, Saved(game).Any(decoration => decoration.PrototypeId == Bench));
         }
