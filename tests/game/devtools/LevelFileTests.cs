@@ -51,9 +51,11 @@ public sealed class LevelFileTests : IDisposable
     private string PackedChain()
     {
         const string Level = "moves 9\ngoal red 3\nboard\n  . . .\n  ~ . -\n";
+        // The lesson's swap has to line up colours that the board fixes, or pack refuses the level.
+        const string Lesson = "moves 9\ngoal red 3\nboard\n  r b r\n  ~ r -\nlesson 1\n  say One\n  swap b1 b2\n";
         var source = _root.CreateSubdirectory("in/levels/main").FullName;
         File.WriteAllText(Path.Combine(source, "version"), "4\n");
-        File.WriteAllText(Path.Combine(source, "001-first.level"), Level + "lesson 1\n  say One\n  swap b1 b2\n");
+        File.WriteAllText(Path.Combine(source, "001-first.level"), Lesson);
         File.WriteAllText(Path.Combine(source, "002-second.level"), Level);
         File.WriteAllText(Path.Combine(source, "003-third.level"), Level);
         LevelStep.WritePlain(Path.Combine(_root.FullName, "in"), Path.Combine(_root.FullName, "out"));
