@@ -66,11 +66,7 @@ public sealed class LeavingTests
         return game.ClickAt(point).ClickAt(point);
     }
 
-    private static GameDriver Started(int level)
-    {
-        var game = GameDriver.InLevel(level, player => player.InfinityLivesTime = 0);
-        return game.WaitUntil(() => game.Game.Started, 10, "the level to start");
-    }
+    private static GameDriver Started(int level) => PlainLevel.Started(level, arrange: player => player.InfinityLivesTime = 0);
 
     private static void Watch(GameDriver game, List<string> reports)
     {

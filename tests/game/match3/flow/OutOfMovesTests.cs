@@ -63,8 +63,8 @@ public sealed class OutOfMovesTests
 
     private static GameDriver OutOfMoves(int crystals)
     {
-        var game = GameDriver.InLevel(2, player => (player.InfinityLivesTime, player.PromoHardCurrency, player.RealHardCurrency) = (0, crystals, 0));
-        game.WaitUntil(() => game.Game.Started, 10, "the level to start");
+        var game = PlainLevel.Started(
+            2, arrange: player => (player.InfinityLivesTime, player.PromoHardCurrency, player.RealHardCurrency) = (0, crystals, 0));
         game.Game.Moves = 1;
         game.PlayAnyMove().WaitForWindow<EndMovesWindow>(30);
         return game;

@@ -42,9 +42,5 @@ public sealed class StartBoosterTests
         Assert.Equal([[]], starts);
     }
 
-    private static GameDriver LevelForAPlayerOn(int level)
-    {
-        var game = GameDriver.InLevel(2, player => (player.InfinityLivesTime, player.Level) = (0, level));
-        return game.WaitUntil(() => game.Game.Started, 10, "the level to start");
-    }
+    private static GameDriver LevelForAPlayerOn(int level) => PlainLevel.Started(2, level, player => player.InfinityLivesTime = 0);
 }
