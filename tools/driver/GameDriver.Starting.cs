@@ -1,4 +1,5 @@
 using Lumarok.Match3;
+using Lumarok.Meta;
 using Lumarok.Offline;
 
 namespace Lumarok.Driver;
@@ -61,12 +62,22 @@ public sealed partial class GameDriver
 
     private static Action<Player> OnLevel(int level) => player => player.Level = level;
 
+    // The first purchase's tour ends with the decoration paid for, and so with some beauty; the others keep a mark.
+    private static void AfterTheTours(Player player) => player.Experience = Math.Max(player.Experience, 1);
+
+    private static void AfterTheTours(Preferences preferences)
+    {
+        preferences.SetInt(DailyBonusTutorialController.PlayerPrefsKey, 1);
+        preferences.SetInt(NewAreaTutorialController.PlayerPrefsKey, 1);
+    }
+
     private static GameDriver Open(Action<Player>? arrange, GameSetup? setup, Action<GameDriver> enter)
     {
         var game = new GameDriver(setup ?? new GameSetup());
         try
         {
-            game.BeginRun(arrange, game._setup.Preferences);
+            var (toursDone, seed) = (game._setup.ToursDone, game._setup.Preferences);
+            game.BeginRun(toursDone ? AfterTheTours + arrange : arrange, toursDone ? AfterTheTours + seed : seed);
             enter(game);
             return game;
         }

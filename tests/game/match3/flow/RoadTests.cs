@@ -10,7 +10,7 @@ public sealed class RoadTests
     [Fact]
     public void PlayInTheLobbyOpensTheLaunchWindowAndItsPlayButtonTheLevelOnce()
     {
-        using var game = GameDriver.InLobby(level: 2);
+        using var game = GameDriver.InLobby(level: 2, setup: new GameSetup { ToursDone = true });
         game.WaitForNoWindow().Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
         Assert.Single(game.Find<WindowsManagerView>().Stack);
         Assert.Contains("Level 2", game.VisibleTexts);

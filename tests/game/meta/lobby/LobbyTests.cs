@@ -7,10 +7,12 @@ namespace Lumarok.Tests;
 
 public sealed class LivesTests
 {
+    private static readonly GameSetup Returning = new() { ToursDone = true };
+
     [Fact]
     public void WithoutLivesTheLobbyShowsTheRefillTimeAndPlayLeadsToTheLivesStoreWhichRefillsThemOnce()
     {
-        using var game = GameDriver.InLobby(2, player => (player.InfinityLivesTime, player.Health) = (0, 0));
+        using var game = GameDriver.InLobby(2, player => (player.InfinityLivesTime, player.Health) = (0, 0), Returning);
         game.WaitForNoWindow();
         Assert.Contains(game.VisibleTexts, text => text.StartsWith("19:5", StringComparison.Ordinal));
         Assert.True(game.CanClick("AddLivesButton"));
@@ -30,7 +32,7 @@ public sealed class LivesTests
     [Fact]
     public void ALifeComesBackWithTheRefillTimeAndTheAddButtonLeaves()
     {
-        using var game = GameDriver.InLobby(2, player => (player.InfinityLivesTime, player.Health) = (0, 0));
+        using var game = GameDriver.InLobby(2, player => (player.InfinityLivesTime, player.Health) = (0, 0), Returning);
         game.WaitForNoWindow();
 
         game.JumpClock(TimeSpan.FromMinutes(20)).Wait(1.5f);
