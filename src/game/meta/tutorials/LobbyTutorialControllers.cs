@@ -6,6 +6,8 @@ namespace Lumarok.Meta;
 /// <summary>A level-1 player is led to the play button and into the level.</summary>
 public sealed class FirstGameTutorialController(Player player, PushWindowSignal pushWindow) : ITutorialController<TutorialView>
 {
+    private const string StartGameButtonTag = "StartGameButton";
+
     public bool ShouldBeShown() => player.Level == 1 && player.Health >= 1;
 
     public IEnumerable<Wait> Execute(TutorialView view)
@@ -17,6 +19,14 @@ public sealed class FirstGameTutorialController(Player player, PushWindowSignal 
 
         view.HideTutorial();
         yield return Wait.Seconds(0.5f);
+
+        // A first level that cannot be fetched opens its explanation instead, which the player must be free to close.
+        if (view.Runtime.Scenes.FindByTag(StartGameButtonTag) is null)
+        {
+            view.ReleaseUI();
+            yield break;
+        }
+
         view.ShowTutorial(FirstGameTutorialStep2());
     }
 
@@ -25,7 +35,7 @@ public sealed class FirstGameTutorialController(Player player, PushWindowSignal 
         pointAt: "PlayButton", pulled: Lifted("PlayButton"));
 
     public static TutorialOptions FirstGameTutorialStep2() =>
-        Step(false, pointAt: "StartGameButton", orientation: PointerOrientation.Right, pulled: Lifted("StartGameButton"));
+        Step(false, pointAt: StartGameButtonTag, orientation: PointerOrientation.Right, pulled: Lifted(StartGameButtonTag));
 }
 
 /// <summary>A level-2 player with coins and no beauty yet is led through the store, a purchase and the stars.</summary>

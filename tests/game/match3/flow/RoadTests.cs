@@ -21,16 +21,22 @@ public sealed class RoadTests
         Assert.Equal(2, game.Game.LevelData.Id);
     }
 
+    // Far beyond the last level of the chain, however many are added.
+    private const int PastTheChain = 999;
+
     [Theory]
     [InlineData(1, null)]
     [InlineData(2, "not a level")]
-    [InlineData(99, null)]
+    [InlineData(PastTheChain, null)]
     public void AMissingOrBrokenLevelIsExplainedAndTheLobbyStaysOpenToPlay(int level, string? text)
     {
         using var content = new ContentCopy();
-        if (level < 99)
+        Assert.True(ShippedLevels.ReadAll().Max(shipped => shipped.Id) < PastTheChain);
+        if (level != PastTheChain)
             content.Replace($"Levels/main/{level}_0.json.gzx", text);
-        using var game = GameDriver.Launch(player => player.Level = level, new GameSetup { Content = content.Folder });
+        Action<Player> onLevel = player => player.Level = level;
+        using var game = GameDriver.Launch(
+            onLevel + GardenDriving.NoDailyBonus, new GameSetup { Content = content.Folder, ToursDone = true });
         if (text is not null)
             game.TolerateErrors("Unable load file");
         game.PassPreloader().WaitForScene(SceneNames.LobbySceneName).WaitForNoWindow();
