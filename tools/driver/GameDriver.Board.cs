@@ -21,9 +21,26 @@ public sealed partial class GameDriver
         WaitUntil(() => Game.FieldAtRest() && !Game.UILockedNow, 20, "the board to take a move");
         var move = Resolve<MovesFinder>().FindPossibleMoves().FirstOrDefault(move => move.Slots.Length == 2)
             ?? throw Failure("The board has no swap to make");
+        return Make(move);
+    }
+
+    /// <summary>Makes the move that the <see cref="BoardPlayer"/> thinks does most for the goals, as a player keen to win.</summary>
+    public GameDriver PlayForTheGoals()
+    {
+        WaitUntil(() => Game.FieldAtRest() && !Game.UILockedNow, 20, "the board to take a move");
+        var player = new BoardPlayer(Game, Resolve<MovesFinder>(), new RandomSource(_setup.Seed + Game.MadeMoves));
+        return Make(player.ChooseMove() ?? throw Failure("The board has no move to make"));
+    }
+
+    // A bomb goes off at a second tap.
+    private GameDriver Make(Move move)
+    {
         var made = Game.MadeMoves;
-        Swap(move.Slots[0].Position, move.Slots[1].Position);
-        return WaitUntil(() => Game.MadeMoves > made, 5, "the swap to count as a move");
+        if (move.Slots is [var from, var to])
+            Swap(from.Position, to.Position);
+        else
+            Tap(move.Slots[0].Position).Wait(0.2f).Tap(move.Slots[0].Position);
+        return WaitUntil(() => Game.MadeMoves > made, 5, "the move to count");
     }
 
     // A level whose interface has no goals panel yet would wait for ever for a goal's piece to arrive; the driver then

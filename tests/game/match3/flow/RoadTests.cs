@@ -68,7 +68,7 @@ public sealed class NewPlayerTests
             if (Won())
                 break;
             Assert.True(move < 20, "Level 1 was not won in its moves");
-            game.PlayAnyMove();
+            game.PlayForTheGoals();
         }
 
         game.WaitForWindow<CompleteLevelWindow>(20);
@@ -76,6 +76,15 @@ public sealed class NewPlayerTests
         game.Click("Continue").WaitForScene(SceneNames.LobbySceneName).WaitForNoWindow(20);
         Assert.Equal(2, game.Player.Level);
         Assert.True(game.Player.SoftCurrency > coins);
+
+        // The coins of the first win buy the first decoration, as the tour shows, and the game's round is explained.
+        coins = game.Player.SoftCurrency;
+        game.Click(BaseDecorationView.StoreButtonTag).WaitForWindow<DecorationsStoreWindow>();
+        game.Click(DecorationStoreDecorationView.FirstPurchaseTag).WaitForNoWindow();
+        game.Click(ControlPanelView.AcceptButtonTag).Click("Continue").WaitForWindow<GameLoopWindow>();
+        game.Wait(1).ClickAt(game.Runtime.Screen.Size / 2).WaitForNoWindow();
+        Assert.True(game.Player.SoftCurrency < coins);
+        Assert.Single(game.Resolve<MetaGame>().CurrentWorld!.Decorations);
         var earned = (game.Player.Level, game.Player.SoftCurrency, game.Player.HardCurrency, game.Player.Health);
 
         game.Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
