@@ -8,6 +8,7 @@ public sealed class TasksPanelView : View
     private readonly TaskViewFactory _taskViewFactory = new();
     private Dictionary<ITask, BaseTaskView> _viewRegistry = [];
     private Node _tasksContainer = null!;
+    private Ribbon _ribbon = null!;
 
     public IReadOnlyDictionary<ITask, BaseTaskView> Entries => _viewRegistry;
 
@@ -26,6 +27,8 @@ public sealed class TasksPanelView : View
         }
     }
 
+    public void Hard(bool hard) => _ribbon.Hard(hard);
+
     public void UpdateTask(ITask task) => _viewRegistry.GetValueOrDefault(task)?.UpdateTask(task);
 
     public void CollectTask(ITask task, INode node, Slot slot, Action onComplete) => _viewRegistry[task].Collect(node, slot, onComplete);
@@ -35,7 +38,7 @@ public sealed class TasksPanelView : View
         .Having(new TasksPanelViewMediator())
         .With(
             Theme.Column(4).Keep(out _tasksContainer).Docked(Anchor.Top, 0, -58),
-            Theme.Ribbon(T.GetString("Goals"), 270, 104).Node.Anchored(Anchor.Top, 0, 14))
+            (_ribbon = Theme.Ribbon(T.GetString("Goals"), 270, 104)).Node.Anchored(Anchor.Top, 0, 14))
         .Having(new TasksPanelFit(_tasksContainer));
 }
 
@@ -56,6 +59,7 @@ public sealed class TasksPanelViewMediator : Mediator<TasksPanelView>
         Listen(_taskUpdateSignal, OnTaskUpdate);
         Listen(_taskCollectSignal, OnTaskCollect);
         View.Initialize([.. _game.Tasks]);
+        View.Hard(_game.LevelData.Hard);
     }
 
     private void OnTaskCollect(ITask task, INode node, Slot slot, Action onComplete)
