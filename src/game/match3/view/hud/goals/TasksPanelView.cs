@@ -5,6 +5,9 @@ public sealed class TasksPanelView : View
 {
     public const float Width = 300;
 
+    /// <summary>As many as fit beside the board at full size; more are drawn smaller.</summary>
+    public const int RoomyCount = 4;
+
     private readonly TaskViewFactory _taskViewFactory = new();
     private Dictionary<ITask, BaseTaskView> _viewRegistry = [];
     private Node _tasksContainer = null!;
@@ -16,6 +19,7 @@ public sealed class TasksPanelView : View
     {
         _viewRegistry = [];
         _tasksContainer.DestroyChildren();
+        _tasksContainer.Scale = new Vector2(MathF.Min(1, (float)RoomyCount / Math.Max(1, tasks.Length)));
         foreach (var task in tasks)
         {
             if (_viewRegistry.Count > 0)
@@ -45,7 +49,7 @@ public sealed class TasksPanelView : View
 /// <summary>Keeps the plate as tall as its entries.</summary>
 internal sealed class TasksPanelFit(Node entries) : Component, ILayout
 {
-    public void Arrange() => Node.Size = new Vector2(TasksPanelView.Width, entries.Size.Y + 90);
+    public void Arrange() => Node.Size = new Vector2(TasksPanelView.Width, entries.Size.Y * entries.Scale.Y + 90);
 }
 
 public sealed class TasksPanelViewMediator : Mediator<TasksPanelView>
