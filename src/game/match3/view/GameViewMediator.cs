@@ -17,6 +17,7 @@ public sealed class GameViewMediator : Mediator<GameView>
     [Inject] private readonly ItemBoughtSignal _itemBoughtSignal = null!;
     [Inject] private readonly LevelCompletedSignal _levelCompletedSignal = null!;
     [Inject] private readonly DayLevelCompletedSignal _dayLevelCompletedSignal = null!;
+    [Inject] private readonly DayLevelLoseSignal _dayLevelLoseSignal = null!;
     [Inject] private readonly LevelLoseSignal _levelLoseSignal = null!;
     [Inject] private readonly IEventsManager _eventsManager = null!;
     [Inject] private readonly SwitchToLobbySignal _switchToLobbySignal = null!;
@@ -34,6 +35,7 @@ public sealed class GameViewMediator : Mediator<GameView>
         Listen(_levelCompletedSignal, OnLevelCompleted);
         Listen(_dayLevelCompletedSignal, OnDayLevelCompleted);
         Listen(_levelLoseSignal, OnLevelLose);
+        Listen(_dayLevelLoseSignal, OnDayLevelLose);
         Listen(_endMovesSignal, OnEndMoves);
         Listen(_endFloatsMovesSignal, OnEndFloatsMoves);
     }
@@ -67,6 +69,13 @@ public sealed class GameViewMediator : Mediator<GameView>
         });
         options.WithBonusesAnimation = false;
         _pushWindowSignal.Fire<RewardWindow>(options);
+    }
+
+    /// <summary>With the day event gone from the lobby, there is nothing to try again for.</summary>
+    private void OnDayLevelLose()
+    {
+        if (_eventsManager.GetEvent<DayLevelEvent>() is not { Visible: true })
+            _switchToLobbySignal.Fire(new GameResult { Win = false, LevelType = _game.LevelType });
     }
 
     private void OnLevelLose() => _pushWindowSignal.Fire<RepeatLevelWindow, HardRepeatLevelWindow>(

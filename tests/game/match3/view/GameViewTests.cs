@@ -4,13 +4,18 @@ namespace Lumarok.Tests;
 
 public sealed class GameViewTests
 {
-    [Fact]
-    public void ADayLevelWonWithNoDayEventGoesStraightBackToTheLobby()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADayLevelEndedWithNoDayEventGoesStraightBackToTheLobby(bool won)
     {
         using var game = Driver.GameDriver.InLevel(new StartGameOptions(TextBoard.Level("r b / b r"), LevelType: LevelType.DayLevel));
         game.WaitUntil(() => game.Game.Started, 15);
 
-        game.Resolve<DayLevelCompletedSignal>().Fire();
+        if (won)
+            game.Resolve<DayLevelCompletedSignal>().Fire();
+        else
+            game.Resolve<DayLevelLoseSignal>().Fire();
 
         game.WaitForScene(SceneNames.LobbySceneName);
     }
