@@ -197,6 +197,7 @@ public sealed partial class GameInstaller : Installer
             return;
 
         Bind<MovesShop>();
+        Bind<Checkout>();
         On<BuyMovesSignal>().Run<BuyMovesCommand>();
         On<BuyDirectMovesSignal>().Run<BuyDirectMovesCommand>();
         On<RejectMovesBuyingSignal>().Run<RejectMovesBuyingCommand>();
