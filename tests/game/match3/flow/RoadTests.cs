@@ -106,6 +106,8 @@ public sealed class LastLevelTests
         }
 
         game.WaitForWindow<CompleteLevelWindow>(20);
+        game.Escape().Wait(1);
+        Assert.IsType<CompleteLevelWindow>(game.CurrentWindow);
         var coins = game.Player.SoftCurrency;
         var point = game.Wait(4).Find("Continue").WorldRect.Center;
         game.ClickAt(point).ClickAt(point).WaitForScene(SceneNames.LobbySceneName).WaitForNoWindow(20);
