@@ -124,4 +124,18 @@ public sealed class PetAndProfileTests
         Assert.True(game.Player.InfinityLivesTime >= lives + 7200 - 5);
         Assert.True(game.Player.WelcomeBackBonusReceived);
     }
+
+    [Fact]
+    public void TheRatingIsAskedAtItsLevelOnceAndNeverAfterARating()
+    {
+        using var game = GameDriver.InLobby(level: 35, player => player.DailyBonusLastTime = int.MaxValue - 100_000);
+        game.WaitForWindow<RateUsWindow>();
+        game.Click("RateButton").WaitForNoWindow();
+        Assert.Single(game.OpenedAddresses);
+        Assert.False(game.Player.ShowRateUsDialog);
+
+        game.Restart();
+        game.Wait(1);
+        Assert.IsNotType<RateUsWindow>(game.CurrentWindow);
+    }
 }
