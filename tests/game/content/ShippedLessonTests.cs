@@ -17,7 +17,7 @@ public sealed class ShippedLessonTests
     {
         var taught = ShippedLevels.ReadAll().Where(level => level is { Cohort: 0, Id: <= 10 } && level.Tutorials.Length > 0)
             .Select(level => level.Id);
-        Assert.Equal([1, 2, 3, 4, 5, 6, 9], taught);
+        Assert.Equal([1, 2, 4, 5, 6, 7, 9], taught);
         Assert.DoesNotContain(ShippedLevels.ReadAll(), level => level.Cohort != 0 && level.Tutorials.Length > 0);
     }
 

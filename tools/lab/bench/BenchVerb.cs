@@ -14,6 +14,7 @@ namespace Lumarok.Lab;
 internal sealed class BenchVerb : IVerb
 {
     private const float FrameTime = 1 / 60f;
+    private const int TimedRuns = 3;
     private const int IdleFrames = 240;
     private const int FloorFrames = 240;
     private const int FloorQuads = 400;
@@ -50,9 +51,12 @@ internal sealed class BenchVerb : IVerb
     {
         using var display = new OffscreenDisplay();
 
-        // The first run pays for compiling the code of the cascade; the second is timed.
+        // The first run pays for compiling the code of the cascade. Of the timed runs each figure's median is kept, so
+        // that a machine busy with other work for a moment does not decide it.
         Measure(display);
-        var figures = Measure(display);
+        var runs = Enumerable.Range(0, TimedRuns).Select(_ => Measure(display)).ToList();
+        var figures = runs[0].Select((figure, index) =>
+            figure with { Value = runs.Select(run => run[index].Value).Order().ElementAt(TimedRuns / 2) }).ToArray();
         foreach (var (name, value, _) in figures)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.###}"));
 
@@ -77,6 +81,7 @@ internal sealed class BenchVerb : IVerb
         return
         [
             ("cascade_cpu_p99_ms", Percentile(cascade.Cpu, 0.99), 4),
+            ("cascade_cpu_p50_ms", Percentile(cascade.Cpu, 0.5), double.PositiveInfinity),
             ("cascade_frame_ms", cascade.Frame.Average(), 2.5 * floor),
             ("floor_frame_ms", floor, double.PositiveInfinity),
             ("board_draw_calls", cascade.DrawCalls, 30),

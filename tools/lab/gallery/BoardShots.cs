@@ -99,6 +99,18 @@ internal sealed class BoardShots : IGalleryPage
                 game.Find<FieldView>().Boosters.ApplyBooster(booster, board.Field[new Vector2Int(3, 3)]!, () => { });
                 game.Wait(booster == BoosterType.Rocket ? 0.4f : 0.3f);
             })),
+        OnBoard("board/score-icons", Plain, (game, _) =>
+        {
+            var scores = game.Find<FieldView>().Scores;
+            scores.CollectBombScore(12, new Vector2Int(1, 1));
+            scores.CollectCherryScore(3, new Vector2Int(5, 4));
+            scores.CollectBlueBerryScore(5, new Vector2Int(2, 4));
+            scores.CollectComboSunScore(40, new Vector2Int(4, 2));
+            scores.StartCollectSunScore(1, new Vector2Int(5, 1));
+            scores.OnSunRayEmitted(1);
+            scores.OnSunRayEmitted(1);
+            game.Wait(0.4f);
+        }),
         Shot.InLevel("board/lesson", 1, game => game.Wait(4)),
     ];
 

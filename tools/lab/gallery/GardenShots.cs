@@ -17,7 +17,53 @@ internal sealed class GardenShots : IGalleryPage
         }
 
         yield return Shot.InLobby("garden/every-decoration", EveryDecoration, level: 150, arrange: Rich);
+        foreach (var shot in Windows())
+            yield return shot;
     }
+
+    private static IEnumerable<Shot> Windows()
+    {
+        var world = new WorldPrototype { Sid = "Lakeside", Id = 1, Name = "Lakeside", NeedStars = 4 };
+        yield return Window("windows/locations", game => game.Click("LocationsButton"), Rich);
+        yield return Window("windows/locations-locked", game => game.Click("LocationsButton"));
+        yield return Window("windows/carousel", game => game.Push<AlternativeLocationsWindow>(new LocationsWindowOptions { CurrentWorldId = 0, Stars = 5 }));
+        yield return Window("windows/new-area", game => game.Push<NewLocationWindow>(new NewLocationWindowOptions { World = world, HideCloseButton = true }));
+        yield return Window("windows/locale", game => game.Push<LocaleWindow>());
+        yield return Window("windows/piggy-reward", game => game.Push<PiggyBankRewardWindow>(new PiggyBankRewardWindowOptions { HardCurrencyReward = 120 }));
+        yield return Window("windows/store", game => game.Click("DecorationStoreButton"));
+        yield return Window("windows/store-extra", game => game.Click("DecorationStoreButton").Wait(0.5f).Click("ExtraTab"), Rich);
+        yield return Window("windows/store-archive", game => game.Click("DecorationStoreButton").Wait(0.5f).Click("ArchiveTab"), Stored);
+        yield return Window("windows/star-reward", game => game.Push<StarRewardWindow>(new StarRewardWindowOptions
+        {
+            Star = 3,
+            StarReward = new StarReward { HardCurrency = 2, Boosters = ["Shovel", "Shovel", "Rocket"] },
+        }));
+        yield return Window("windows/settings", game => game.Click("SettingsButton"));
+        yield return Window("windows/welcome-back", game => game.Push<WelcomeBackWindow>(new WelcomeBackWindowOptions { InfinityLiveTime = 7200 }));
+        yield return Window("windows/game-loop", game =>
+        {
+            game.Push<GameLoopWindow>(new GameLoopWindowOptions());
+            game.Wait(2.5f);
+        });
+        yield return Window("windows/rate-us", game => game.Push<RateUsWindow>());
+        yield return Window("windows/edit-profile", game => game.Push<EditProfileWindow>());
+        yield return Window("windows/rename-pet", game => game.Push<RenamePetWindow>());
+        yield return Shot.InLobby("garden/windows/daily-bonus", game => game.Wait(1.5f));
+        yield return Shot.InLobby("garden/windows/daily-bonus-opened", game => game.Wait(1.5f).Click("Basket4").Wait(1.4f));
+        yield return Window("windows/control-panel-offer", game => game.Click("DecorationStoreButton").Wait(0.5f).Click("ObjectTab")
+            .Click(DecorationStoreDecorationView.FirstPurchaseTag).Wait(1.5f));
+        yield return Window("windows/stars-tooltip", game => game.Click(StarsPanelView.Tag).Wait(0.5f));
+    }
+
+    private static Shot Window(string name, Action<GameDriver> act, Action<Player>? arrange = null) =>
+        Shot.InLobby($"garden/{name}", game => act(game.Wait(0.5f)), level: 12, arrange: player =>
+        {
+            player.DailyBonusLastTime = int.MaxValue - 100_000;
+            arrange?.Invoke(player);
+        });
+
+
+    private static void Stored(Player player) => player.ArchivedDecorations.AddRange([81, 81, 22, 7]);
 
     private static void Rich(Player player)
     {

@@ -15,7 +15,14 @@ internal sealed class HudShots : IGalleryPage
         InLevel("hud/booster-overlay", game => game.Click("ShovelBoosterButton")),
         InLevel("hud/glove-overlay", game => game.Click("GloveBoosterButton")),
         InLevel("hud/low-moves", LowMoves),
-        InLevel("hud/sun-bar", game => game.Find<SunToolbarView>().DrawProgress(0.65f)),
+        InLevel("hud/sun-bar", game =>
+        {
+            var bar = game.Find<SunToolbarView>();
+            bar.DrawProgress(0.65f);
+            bar.CollectAccrueBonus(new Vector2Int(3, 3), () => { });
+            bar.CollectAccrueBonus(new Vector2Int(6, 1), () => { });
+        }),
+        InLevel("hud/rocket-overlay", game => game.Click("RocketBoosterButton")),
         Shot.Of("hud/goal-flyers-1", setup => Started(GameDriver.InLevel(2, Stocked, setup)), game => Flyers(game, 0)),
         Shot.Of("hud/goal-flyers-2", setup => Started(GameDriver.InLevel(2, Stocked, setup)), game => Flyers(game, 4)),
         InLevel("hud/skip-overlay", game => game.Find<SkipAnimationsView>().Show()),

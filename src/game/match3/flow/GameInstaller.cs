@@ -199,6 +199,7 @@ public sealed partial class GameInstaller : Installer
         // Moves are bought for money through the same checkout as the store's packs.
         Install<StoreInstaller>();
         Bind<MovesShop>();
+        Bind<Checkout>();
         On<BuyMovesSignal>().Run<BuyMovesCommand>();
         On<BuyDirectMovesSignal>().Run<BuyDirectMovesCommand>();
         On<RejectMovesBuyingSignal>().Run<RejectMovesBuyingCommand>();

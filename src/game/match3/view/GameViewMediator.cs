@@ -1,3 +1,5 @@
+using Lumarok.Events;
+using Lumarok.Meta;
 using Lumarok.Purchasing;
 
 namespace Lumarok.Match3;
@@ -14,7 +16,12 @@ public sealed class GameViewMediator : Mediator<GameView>
     [Inject] private readonly BoosterLackSignal _boosterLackSignal = null!;
     [Inject] private readonly ItemBoughtSignal _itemBoughtSignal = null!;
     [Inject] private readonly LevelCompletedSignal _levelCompletedSignal = null!;
+    [Inject] private readonly DayLevelCompletedSignal _dayLevelCompletedSignal = null!;
+    [Inject] private readonly DayLevelLoseSignal _dayLevelLoseSignal = null!;
     [Inject] private readonly LevelLoseSignal _levelLoseSignal = null!;
+    [Inject] private readonly IEventsManager _eventsManager = null!;
+    [Inject] private readonly SwitchToLobbySignal _switchToLobbySignal = null!;
+    [Inject] private readonly TakeEventRewardSignal _takeEventRewardSignal = null!;
     [Inject] private readonly EndMovesSignal _endMovesSignal = null!;
     [Inject] private readonly EndFloatsMovesSignal _endFloatsMovesSignal = null!;
 
@@ -26,7 +33,9 @@ public sealed class GameViewMediator : Mediator<GameView>
         Listen(_boosterLackSignal, OnBoosterLack);
         Listen(_itemBoughtSignal, View.ItemBought);
         Listen(_levelCompletedSignal, OnLevelCompleted);
+        Listen(_dayLevelCompletedSignal, OnDayLevelCompleted);
         Listen(_levelLoseSignal, OnLevelLose);
+        Listen(_dayLevelLoseSignal, OnDayLevelLose);
         Listen(_endMovesSignal, OnEndMoves);
         Listen(_endFloatsMovesSignal, OnEndFloatsMoves);
     }
@@ -42,6 +51,32 @@ public sealed class GameViewMediator : Mediator<GameView>
 
     private void OnLevelCompleted(LevelReward reward) =>
         _pushWindowSignal.Fire<CompleteLevelWindow, HardCompleteLevelWindow>(_game.LevelData, new CompleteLevelWindowOptions(reward));
+
+    /// <summary>A day level pays the day event's reward, if the event still runs, and goes back to the lobby.</summary>
+    private void OnDayLevelCompleted()
+    {
+        var won = new GameResult { Win = true, LevelType = _game.LevelType };
+        if (_eventsManager.GetEvent<DayLevelEvent>() is not { } dayLevel)
+        {
+            _switchToLobbySignal.Fire(won);
+            return;
+        }
+
+        var options = dayLevel.GetEventReward().ToWindowOptions(RewardWindowGiftSkin.Gold, () =>
+        {
+            _takeEventRewardSignal.Fire(typeof(DayLevelEvent));
+            _switchToLobbySignal.Fire(won);
+        });
+        options.WithBonusesAnimation = false;
+        _pushWindowSignal.Fire<RewardWindow>(options);
+    }
+
+    /// <summary>With the day event gone from the lobby, there is nothing to try again for.</summary>
+    private void OnDayLevelLose()
+    {
+        if (_eventsManager.GetEvent<DayLevelEvent>() is not { Visible: true })
+            _switchToLobbySignal.Fire(new GameResult { Win = false, LevelType = _game.LevelType });
+    }
 
     private void OnLevelLose() => _pushWindowSignal.Fire<RepeatLevelWindow, HardRepeatLevelWindow>(
         _game.LevelData, new RepeatLevelWindowOptions { Level = _game.LevelData.Id });

@@ -39,6 +39,13 @@ public sealed class PlayButtonView : View
 
     public void CollectBonus(BaseFlyBonusView view) => view.StartFly(Node, default, null);
 
+    /// <summary>Ends the flights that sit on the button. They fly on the flight layer, so in practice they simply land.</summary>
+    public void HideAllBonuses()
+    {
+        foreach (var flight in Node.Children.Select(child => child.Get<BaseFlyBonusView>()).OfType<BaseFlyBonusView>().ToList())
+            flight.Dispose();
+    }
+
     protected override void Build()
     {
         var face = Theme.Box(Width, Height,

@@ -12,11 +12,13 @@ public sealed class PlayButtonViewMediator : Mediator<PlayButtonView>
     [Inject] private readonly PrefetchLevelDataSignal _prefetchLevelDataSignal = null!;
     [Inject] private readonly PlayerLevelUpdateSignal _playerLevelUpdateSignal = null!;
     [Inject] private readonly BoosterBonusCollectSignal _boosterBonusCollectSignal = null!;
+    [Inject] private readonly WorldLoadedSignal _worldLoadedSignal = null!;
 
     protected override void OnRegister()
     {
         Listen(_playerLevelUpdateSignal, OnLevelUpdate);
         Listen(_boosterBonusCollectSignal, View.CollectBonus);
+        Listen(_worldLoadedSignal, _ => View.HideAllBonuses());
         View.PlayButtonClicked += OnPlayButtonClicked;
         Listen(_runnableEventStarted, ShowEventBadges);
         _eventsManager.EventStateChanged += OnEventStateChanged;

@@ -72,7 +72,7 @@ public sealed class StarsPanelView : View
                 Theme.Bar(BarWidth, out _progressSlider, "gold").Docked(Anchor.Right, -34).Keep(out _barNode)),
             Theme.Icon("star", 130).Anchored(Anchor.Left, 40).With(
                 Theme.Caption("0", TextSize.Medium, 100).At(0, -4).Keep(out _starLabel)),
-            Tooltip.Node.Pivoted(Anchor.Top).Anchored(Anchor.Bottom, 0, -20));
+            Tooltip.Node.Pivoted(Anchor.TopRight).Anchored(Anchor.BottomRight, -190, -20));
     }
 
     private Tween Fill(float to) =>

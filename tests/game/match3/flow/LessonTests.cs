@@ -26,6 +26,48 @@ public sealed class LessonTests
     }
 }
 
+public sealed class LessonExitTests
+{
+    private const string Level = """
+        moves 10
+        colors blue red yellow green
+        goal red 50
+
+        board
+          . . . . .
+          . . . . .
+          . . . . .
+          . . . . .
+
+        lesson 1
+          say Look around first.
+
+        lesson 2
+          say Now a button.
+          confirm Got it
+        """;
+
+    [Fact]
+    public void AClickLessonEndsAtTheFirstClickAndAConfirmLessonAtItsButtonWhileTheBoardWaitsBetween()
+    {
+        using var game = GameDriver.InLevel(new StartGameOptions(TextBoard.Parse(Level, id: 2)), level: 2);
+        game.WaitForText("Look around first.", 15).Wait(0.5f);
+        Assert.True(game.Game.TutorialGameShowed);
+
+        game.Click("TutorialBackdrop").Wait(0.5f);
+        Assert.DoesNotContain("Look around first.", game.VisibleTexts);
+
+        game.PlayAnyMove().WaitForText("Now a button.", 30).Wait(0.5f);
+        game.Click("TutorialBackdrop").Wait(0.5f);
+        Assert.Contains("Now a button.", game.VisibleTexts);
+
+        game.Click("Got it").Wait(0.5f);
+        Assert.False(game.Game.TutorialGameShowed);
+        game.PlayAnyMove();
+        Assert.Equal(2, game.Game.MadeMoves);
+    }
+}
+
 public sealed class LessonHintTests
 {
     // The bottom row is "r - b y": a hole stands at (1, 0).

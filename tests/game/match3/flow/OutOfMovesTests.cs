@@ -34,6 +34,10 @@ public sealed class OutOfMovesTests
         game.Resolve<LevelLoseSignal>().Listen(() => reports.Add("lost"));
         game.Resolve<LevelCompletedSignal>().Listen(_ => reports.Add("won"));
 
+        // The offer's own refusal ends the level; Back does not ask a second time.
+        game.Escape().Wait(1);
+        Assert.IsType<EndMovesWindow>(game.CurrentWindow);
+
         DoubleClick(game, "Give up").WaitForWindow<RepeatLevelWindow>(20);
         game.Escape().Wait(1);
         Assert.Equal(["lost"], reports);

@@ -95,3 +95,76 @@ public sealed class NewPlayerTests
         Assert.Equal(earned, (game.Player.Level, game.Player.SoftCurrency, game.Player.HardCurrency, game.Player.Health));
     }
 }
+
+public sealed class LastLevelTests
+{
+    [Fact]
+    public void AfterTheLastLevelPlayExplainsThatMoreAreComingAndTheLobbyStaysOpen()
+    {
+        using var content = new ContentCopy().Replace("Levels/main/3_0.json.gzx");
+        using var game = GameDriver.InLevel(2, player => player.InfinityLivesTime = 0, new GameSetup { Content = content.Folder });
+        game.WaitUntil(() => game.Game.Started, 10, "the level to start");
+        foreach (var task in game.Game.Tasks)
+        {
+            while (task.RemainingAmount > 1)
+                task.Increase();
+        }
+
+        bool Won() => game.CurrentWindow is CompleteLevelWindow;
+        for (var move = 1; ; move++)
+        {
+            game.WaitUntil(() => Won() || (game.Game.FieldAtRest() && !game.Game.UILockedNow), 30, "the win or a rest");
+            if (Won())
+                break;
+            Assert.True(move < 20, "Level 2 was not won");
+            game.PlayAnyMove();
+        }
+
+        game.WaitForWindow<CompleteLevelWindow>(20);
+        game.Escape().Wait(1);
+        Assert.IsType<CompleteLevelWindow>(game.CurrentWindow);
+        var coins = game.Player.SoftCurrency;
+        var point = game.Wait(4).Find("Continue").WorldRect.Center;
+        game.ClickAt(point).ClickAt(point).WaitForScene(SceneNames.LobbySceneName).WaitForNoWindow(20);
+        Assert.Equal((3, coins), (game.Player.Level, game.Player.SoftCurrency));
+
+        game.Click(PlayButtonView.Tag).WaitForWindow<EndLevelsWindow>();
+        game.Click("Continue").WaitForNoWindow();
+        Assert.True(game.CanClick(PlayButtonView.Tag));
+    }
+}
+
+public sealed class HardLevelTests
+{
+    private const string Level = """
+        moves 12
+        colors blue red yellow green
+        goal red 40
+
+        board
+          . . . . .
+          . . . . .
+          . . . . .
+          . . . . .
+          . . . . .
+        """;
+
+    [Fact]
+    public void AHardLevelWearsItsOwnPlateExitOfferAndLossWindows()
+    {
+        // The chain, not the level's own file, tells which levels are hard.
+        var plain = TextBoard.Parse(Level, id: 2);
+        var hard = new Level { Id = plain.Id, Data = plain.Data, Tutorials = plain.Tutorials, Hard = true };
+        using var game = GameDriver.InLevel(new StartGameOptions(hard), level: 2, player => player.InfinityLivesTime = 0);
+        game.WaitForText("Hard level");
+        game.WaitUntil(() => game.Game.Started, 10, "the level to start");
+
+        game.PlayAnyMove().WaitForRest().Escape().WaitForWindow<HardExitLevelWindow>();
+        game.Click("Play on").WaitForNoWindow();
+
+        game.Game.Moves = 1;
+        game.PlayAnyMove().WaitForWindow<HardEndMovesWindow>(30);
+        game.Click("Give up").WaitForWindow<HardRepeatLevelWindow>(20);
+        Assert.Contains("Level 2", game.VisibleTexts);
+    }
+}

@@ -11,6 +11,7 @@ public sealed class BoardInputTests
     [InlineData("drag", "PointerDown a1, Swipe b1, PointerUp b1", "b _ _ _")]
     [InlineData("clicks", "PointerDown a1, PointerUp a1, PointerDown b1, PointerUp b1", "b _ _ _")]
     [InlineData("short drag", "PointerDown a1, PointerUp a1", "r b r r")]
+    [InlineData("diagonal drag", "PointerDown a1, Swipe a1, PointerUp b2", "r b r r")]
     public void EachPressGivesTheRulesOneDownAtMostOneSwipeAndOneUp(string gesture, string reports, string bottomRow)
     {
         using var board = new BoardOnScreen(Board());
@@ -22,6 +23,8 @@ public sealed class BoardInputTests
             board.Drag("a1", "b1");
         else if (gesture == "clicks")
             board.Click("a1").Click("b1");
+        else if (gesture == "diagonal drag")
+            board.Driver.Drag(from, board.ScreenPoint("b2"));
         else
             board.Driver.Drag(from, from + (to - from) * 0.01f);
         board.Rest();

@@ -55,4 +55,20 @@ public sealed class BoosterAnimationTests
         Assert.InRange(called - started, 0.39, 0.5);
         Assert.True(glove.Node.IsActiveInScene);
     }
+
+    // The rocket clears the five by five square around its cell but for its corners.
+    [Theory]
+    [InlineData(BoosterType.Shovel, 1)]
+    [InlineData(BoosterType.Rocket, 21)]
+    public void ABoosterUsedWithTheMouseStrikesThroughItsAnimationAndTheBoardRestsWhole(BoosterType booster, int cleared)
+    {
+        using var board = new BoardOnScreen(Board(), arrange: player => player.SetBoostersAmount(booster, 1));
+
+        board.Rest().Driver.Resolve<ActivateBoosterSignal>().Fire(booster);
+        board.Click("c3").Rest();
+
+        Assert.Equal(cleared, board.Game.Field.OfType<Slot>().Count(slot => slot.Element is null));
+        Assert.Empty(board.Faults());
+        Assert.DoesNotContain(board.Field.Node.FindAll<BoosterAnimationView>(), view => !view.Node.IsDestroyed);
+    }
 }

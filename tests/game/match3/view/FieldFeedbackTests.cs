@@ -56,4 +56,23 @@ public sealed class FieldFeedbackTests
 
         Assert.Equal((blinks, blinks, false), (blinksBefore, seen.Count, frame.IsActiveInScene));
     }
+
+    [Fact]
+    public void ANewPieceComesInFromBehindTheBoardsEdgeAndIsWholeOnceIn()
+    {
+        using var board = new BoardOnScreen(TextBoard.Parse(
+            "moves 20\ngoal chickens 5\nseed 3\nboard\n  r b r r y\n  g y g y g\n  y g y g b", id: 1));
+        var top = board.Field.Bounds.Max.Y;
+        var seenOverTheEdge = 0f;
+
+        board.Drag("a1", "b1").Driver.WaitUntil(() =>
+        {
+            foreach (var view in board.Field.ElementViews.Where(view => view.Node.Y - (FieldViewUtils.CellSize / 2) > top - 0.05f))
+                seenOverTheEdge = Math.Max(seenOverTheEdge, view.Alpha);
+            return board.Game.FieldAtRest() && board.Game.MadeMoves == 1;
+        });
+
+        Assert.InRange(seenOverTheEdge, 0, 0.05f);
+        Assert.Empty(board.Rest().Faults());
+    }
 }

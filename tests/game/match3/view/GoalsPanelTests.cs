@@ -39,6 +39,22 @@ public sealed class GoalsPanelTests
     }
 
     [Fact]
+    public void ChestsThatLandTogetherRingOnce()
+    {
+        using var game = HudLevel.Start("r b / b r", "goal chests 3");
+        var (task, slots) = (game.Game.Tasks[0], game.Game.Slots);
+        var collect = game.Resolve<TaskCollectSignal>();
+
+        collect.Fire(task, new Treasure(1), slots[0], () => { });
+        collect.Fire(task, new Treasure(1), slots[1], () => { });
+        game.Wait(2);
+        collect.Fire(task, new Treasure(1), slots[2], () => { });
+        game.Wait(2);
+
+        Assert.Equal(2, game.Sounds.Count(sound => sound == TaskChestView.CollectedSoundId));
+    }
+
+    [Fact]
     public void TheCheckMarkFollowsTheGoalBothWays()
     {
         using var game = HudLevel.Start("r b / b r", "goal jam 2");

@@ -5,10 +5,10 @@ namespace Lumarok.Tests;
 
 public sealed class HudLayoutTests
 {
-    // The tallest goals plate there is, beside the widest and tallest board.
+    // A tall goals plate beside the widest and tallest board.
     private static readonly string WidestLevel = string.Join('\n',
     [
-        "moves 30", "goal red 10", "goal blue 10", "goal yellow 10", "goal green 10", "board",
+        "moves 30", "goal red 10", "goal blue 10", "goal yellow 10", "goal green 10", "goal purple 10", "goal grass", "board",
         .. Enumerable.Repeat("  " + string.Join(' ', Enumerable.Repeat(".", 9)), 9),
     ]);
 

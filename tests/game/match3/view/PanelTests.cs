@@ -22,6 +22,24 @@ public sealed class PanelTests
         Assert.Equal(2, game.Sounds.Count(sound => sound == SunToolbarView.ProgressSoundId));
     }
 
+    [Fact]
+    public void TheBarsSunFliesToItsCellAndAFreshOneGrowsBack()
+    {
+        using var game = HudLevel.Start("r b / b r");
+        var bar = game.Find<SunToolbarView>();
+        var home = bar.Node.FindAll<RigImage>().Single(sun => sun.Node.IsActiveInScene);
+        var target = game.CellPoint("b2");
+
+        bar.EmitAccrueBonus(new Sun { Slot = game.Game.Field[new Vector2Int(1, 0)]! });
+        game.Wait(2.9f);
+        var flying = bar.Node.FindAll<RigImage>().Single(sun => sun.Node.IsActiveInScene);
+        Assert.False(home.Node.IsActiveInScene);
+        Assert.InRange(Vector2.Distance(target, flying.Node.WorldPosition), 0, 1);
+
+        game.Wait(1);
+        Assert.Equal((home, SunToolbarView.RespawnAnimationName), (bar.Node.FindAll<RigImage>().Single(), home.Rig.Current()?.Name));
+    }
+
     [Theory]
     [InlineData("r b B1", true, true)]
     [InlineData("r b S", true, true)]

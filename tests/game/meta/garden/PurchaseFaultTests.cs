@@ -116,6 +116,7 @@ public sealed class PurchaseFaultTests
 
         var window = game.WaitForWindow<StarRewardWindow>();
         Assert.Equal(1, window.Options.Star);
+        Assert.False(game.CanClick("CloseButton"));
         var crystals = game.Player.HardCurrency;
         game.Click("CollectStarReward").Wait(1);
         Assert.Equal((1, crystals + 2), (game.Player.RewardedStars, game.Player.HardCurrency));

@@ -33,6 +33,17 @@ public abstract partial class BaseElementView : IFixedUpdate
         });
     }
 
+    /// <summary>
+    /// Drops into the cell from the one above it, as from behind the board's edge: it is seen only as far as it has come
+    /// in, so a new piece never hangs over the frame.
+    /// </summary>
+    public void EnterFromAbove(Vector2 target, Action onComplete)
+    {
+        Node.Position = target + new Vector2(0, FieldViewUtils.CellSize);
+        StartRoutine(ComeIntoSight(target.Y));
+        MoveToPointWithAcceleration(target, onComplete);
+    }
+
     /// <summary>Lands with a bounce. A fall that is under way goes on.</summary>
     public void StopMove()
     {
@@ -45,6 +56,18 @@ public abstract partial class BaseElementView : IFixedUpdate
     {
         if (!_moving && _velocity > 0)
             _velocity = _velocity > 0.001f ? _velocity / 2 : 0;
+    }
+
+    private IEnumerable<Wait> ComeIntoSight(float home)
+    {
+        for (var above = Node.Y - home; above > 0; above = Node.Y - home)
+        {
+            var share = 1 - (above / FieldViewUtils.CellSize);
+            Alpha = share * share;
+            yield return Wait.Frame;
+        }
+
+        Alpha = 1;
     }
 
     private void StartMove(IEnumerable<Wait> steps)

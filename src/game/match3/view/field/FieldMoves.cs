@@ -23,10 +23,7 @@ public sealed class FieldMoves : FieldPart
 
     public void EmitElement(IElement element, Action onComplete)
     {
-        var view = Field.SpawnElement(element);
-        view.FadeIn(0.25f);
-        view.Node.Y += FieldViewUtils.CellSize;
-        view.MoveToPointWithAcceleration(element.Slot.Center, onComplete);
+        Field.SpawnElement(element).EnterFromAbove(element.Slot.Center, onComplete);
     }
 
     public void SwapElements(IElement[] elements, bool isBack, Action onComplete)

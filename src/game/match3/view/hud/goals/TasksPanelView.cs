@@ -5,9 +5,13 @@ public sealed class TasksPanelView : View
 {
     public const float Width = 300;
 
+    /// <summary>As many as fit beside the board at full size; more are drawn smaller.</summary>
+    public const int RoomyCount = 4;
+
     private readonly TaskViewFactory _taskViewFactory = new();
     private Dictionary<ITask, BaseTaskView> _viewRegistry = [];
     private Node _tasksContainer = null!;
+    private Ribbon _ribbon = null!;
 
     public IReadOnlyDictionary<ITask, BaseTaskView> Entries => _viewRegistry;
 
@@ -15,6 +19,7 @@ public sealed class TasksPanelView : View
     {
         _viewRegistry = [];
         _tasksContainer.DestroyChildren();
+        _tasksContainer.Scale = new Vector2(MathF.Min(1, (float)RoomyCount / Math.Max(1, tasks.Length)));
         foreach (var task in tasks)
         {
             if (_viewRegistry.Count > 0)
@@ -26,6 +31,8 @@ public sealed class TasksPanelView : View
         }
     }
 
+    public void Hard(bool hard) => _ribbon.Hard(hard);
+
     public void UpdateTask(ITask task) => _viewRegistry.GetValueOrDefault(task)?.UpdateTask(task);
 
     public void CollectTask(ITask task, INode node, Slot slot, Action onComplete) => _viewRegistry[task].Collect(node, slot, onComplete);
@@ -35,14 +42,14 @@ public sealed class TasksPanelView : View
         .Having(new TasksPanelViewMediator())
         .With(
             Theme.Column(4).Keep(out _tasksContainer).Docked(Anchor.Top, 0, -58),
-            Theme.Ribbon(T.GetString("Goals"), 270, 104).Node.Anchored(Anchor.Top, 0, 14))
+            (_ribbon = Theme.Ribbon(T.GetString("Goals"), 270, 104)).Node.Anchored(Anchor.Top, 0, 14))
         .Having(new TasksPanelFit(_tasksContainer));
 }
 
 /// <summary>Keeps the plate as tall as its entries.</summary>
 internal sealed class TasksPanelFit(Node entries) : Component, ILayout
 {
-    public void Arrange() => Node.Size = new Vector2(TasksPanelView.Width, entries.Size.Y + 90);
+    public void Arrange() => Node.Size = new Vector2(TasksPanelView.Width, entries.Size.Y * entries.Scale.Y + 90);
 }
 
 public sealed class TasksPanelViewMediator : Mediator<TasksPanelView>
@@ -56,6 +63,7 @@ public sealed class TasksPanelViewMediator : Mediator<TasksPanelView>
         Listen(_taskUpdateSignal, OnTaskUpdate);
         Listen(_taskCollectSignal, OnTaskCollect);
         View.Initialize([.. _game.Tasks]);
+        View.Hard(_game.LevelData.Hard);
     }
 
     private void OnTaskCollect(ITask task, INode node, Slot slot, Action onComplete)

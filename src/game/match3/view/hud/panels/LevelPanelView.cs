@@ -3,6 +3,7 @@ namespace Lumarok.Match3;
 /// <summary>The level's number or name on the ribbon of the moves plate, or the blitz sign for a level without one.</summary>
 public sealed class LevelPanelView : View
 {
+    private Image _ribbon = null!;
     private Label _levelLabel = null!;
     private Node _blitzIcon = null!;
 
@@ -17,8 +18,16 @@ public sealed class LevelPanelView : View
             _levelLabel.Text = int.TryParse(level, out _) ? T.GetString("Level {0}", level!) : level!;
     }
 
+    /// <summary>Hard levels fly a violet ribbon.</summary>
+    public void Hard(bool hard)
+    {
+        var hue = hard ? Hue.Violet : Hue.Coral;
+        _ribbon.SetSprite(Theme.Part($"ribbon_{Theme.Name(hue)}"));
+        _levelLabel.Style = _levelLabel.Style with { OutlineColor = Palette.OutlineOn(hue) };
+    }
+
     protected override void Build() => Node.Named("LevelPanel").Sized(330, 110).Having(new LevelPanelViewMediator()).With(
-        new Image(Theme.Part("ribbon_coral")).Node.Stretched(),
+        new Image(Theme.Part("ribbon_coral")).Node.Stretched().Keep(out _ribbon),
         Theme.Label(Theme.CaptionStyle(TextSize.Medium, Palette.OutlineOn(Hue.Coral)), 210, 64).At(0, 10).Keep(out _levelLabel),
         Theme.Picture("board/hud/blitz", 76).At(0, 10).Hidden().Keep(out _blitzIcon));
 }
@@ -27,6 +36,9 @@ public sealed class LevelPanelViewMediator : Mediator<LevelPanelView>
 {
     [Inject] private readonly Game _game = null!;
 
-    protected override void OnRegister() =>
+    protected override void OnRegister()
+    {
         View.Initialize(_game.LevelId ?? _game.LevelData.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        View.Hard(_game.LevelData.Hard);
+    }
 }

@@ -1,0 +1,141 @@
+using Lumarok.Driver;
+using Lumarok.Meta;
+
+namespace Lumarok.Tests;
+
+public sealed class PetAndProfileTests
+{
+    private static PetView Dog(GameDriver game) => game.Find<MetaGameView>().Pet;
+
+    [Fact]
+    public void AHungryDogIsFedByAClickOnItAndPaysFromItsBag()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoDailyBonus);
+        game.Wait(1);
+        Assert.True(game.Find<FoodButtonView>().Shown);
+        var (coins, crystals) = (game.Player.SoftCurrency, game.Player.HardCurrency);
+
+        game.ClickAt(game.ScreenPoint(Dog(game).Node.WorldPosition + new Vector2(0, 0.5f))).Wait(7);
+
+        Assert.False(game.Player.PetIsHungry());
+        Assert.False(game.Find<FoodButtonView>().Shown);
+        var weights = game.Resolve<ApplicationSettings>().FeedPetRewards.Select(reward => reward.Weight).ToArray();
+        Assert.Equal(weights.Sum() - 1, game.Player.FeedPetRewardsBag.Sum());
+        Assert.True(game.Player.SoftCurrency > coins || game.Player.HardCurrency > crystals);
+    }
+
+    [Fact]
+    public void ABagSavedUnderOtherSettingsStartsANewRound()
+    {
+        using var game = GameDriver.InLobby(level: 12, player =>
+        {
+            GardenDriving.NoDailyBonus(player);
+            player.FeedPetRewardsBag.AddRange([0, 0, 0, 0, 0, 0, 0, 3]);
+        });
+        var weights = game.Resolve<ApplicationSettings>().FeedPetRewards.Select(reward => reward.Weight).ToArray();
+
+        game.Click("FoodButton").Wait(1);
+
+        Assert.Equal(weights.Length, game.Player.FeedPetRewardsBag.Count);
+        Assert.Equal(weights.Sum() - 1, game.Player.FeedPetRewardsBag.Sum());
+    }
+
+    [Fact]
+    public void TheDogKeepsItsNewNameAfterARestart()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoDailyBonus);
+
+        game.Click("SettingsButton").Click("RenamePetButton").WaitForWindow<RenamePetWindow>();
+        game.Click("TextField").Type("Biscuit").Click("RenamePetButton").WaitForWindow<SettingsWindow>();
+        game.Restart();
+
+        Assert.Equal("Biscuit", game.Player.PetName);
+        Dog(game).ShowName();
+        game.Wait(1);
+        Assert.Contains("Biscuit", game.VisibleTexts);
+    }
+
+    [Theory]
+    [InlineData(60, 50)]
+    [InlineData(49, 51)]
+    [InlineData(48, 50)]
+    public void ANameIsCutToFiftyUnitsAndNeverInHalfALetter(int letters, int expectedLength)
+    {
+        // A letter outside the basic plane takes two units, so one that starts at unit 50 is dropped whole.
+        var name = new string('a', letters) + (letters < 50 ? "\U0001F436\U0001F436" : "");
+        var cut = NameLimit.Cut(name);
+
+        Assert.Equal(Math.Min(expectedLength, 50) - (letters == 49 ? 1 : 0), cut.Length);
+        Assert.False(char.IsHighSurrogate(cut[^1]));
+        Assert.StartsWith(cut, name, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheProfileKeepsItsNameAndAvatarAfterARestart()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoDailyBonus);
+
+        game.Click("SettingsButton").Click("ProfileButton");
+        var window = game.WaitForWindow<EditProfileWindow>();
+        Assert.Equal(["1_fox", "2_rabbit", "3_bear"], window.AvatarButtons.Keys.Take(3));
+        Assert.Equal("10_duckling", window.AvatarButtons.Keys.Last());
+        game.Click("TextField").Type("Maple").Click("Avatar_ui/avatars/3_bear").Click("SaveProfileButton").WaitForWindow<SettingsWindow>();
+        game.Restart();
+
+        Assert.Equal(("Maple", "3_bear"), (game.Player.SelfName, game.Player.SelfAvatar));
+    }
+
+    [Fact]
+    public void TheGameSpeaksTheLanguageChosenAndKeepsIt()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoDailyBonus);
+
+        game.Click("SettingsButton").Click("LocaleButton").WaitForWindow<LocaleWindow>();
+        game.Click("Русский").Click("SubmitLocaleButton");
+        game.WaitForScene(SceneNames.LobbySceneName).Wait(2);
+        Assert.Equal("ru", game.Resolve<LocalizationService>().Locale);
+
+        game.Restart();
+        Assert.Equal("ru", game.Resolve<LocalizationService>().Locale);
+    }
+
+    [Fact]
+    public void TheDailyBasketPaysOnceAndTheWelcomeBackGiftAddsLives()
+    {
+        using var game = GameDriver.InLobby(level: 12);
+        var daily = game.WaitForWindow<DailyBonusWindow>();
+        var (coins, crystals, lives) = (game.Player.SoftCurrency, game.Player.HardCurrency, game.Player.InfinityLivesTime);
+
+        var other = game.Find("Basket2").WorldRect.Center;
+        game.Click("Basket4").ClickAt(other).WaitForNoWindow();
+
+        Assert.Single(game.Player.DailyBonusPrevious);
+        var reward = daily.DailyBonuses.Rewards.Single(reward => reward.Id == game.Player.DailyBonusPrevious[0]);
+        Assert.Equal(coins + reward.SoftCurrency, game.Player.SoftCurrency);
+        Assert.Equal(crystals + reward.HardCurrency, game.Player.HardCurrency);
+        Assert.False(game.Player.DailyBonusExist());
+        Assert.False(game.Find<DailyButtonView>().Shown);
+
+        game.Restart(away: TimeSpan.FromDays(4));
+        game.WaitForWindow<DailyBonusWindow>();
+        game.Click("Basket0").WaitForWindow<WelcomeBackWindow>();
+        lives = game.Player.InfinityLivesTime;
+        game.Click("ClaimButton").Wait(1);
+        Assert.True(game.Player.InfinityLivesTime >= lives + 7200 - 5);
+        Assert.True(game.Player.WelcomeBackBonusReceived);
+    }
+
+    [Fact]
+    public void TheRatingIsAskedAtItsLevelOnceAndNeverAfterARating()
+    {
+        using var game = GameDriver.InLobby(level: 35, player => player.DailyBonusLastTime = int.MaxValue - 100_000);
+        game.WaitForWindow<RateUsWindow>();
+        game.Click("RateButton").WaitForNoWindow();
+        Assert.Single(game.OpenedAddresses);
+        Assert.False(game.Player.ShowRateUsDialog);
+
+        game.Restart();
+        game.Wait(1);
+        Assert.IsNotType<RateUsWindow>(game.CurrentWindow);
+    }
+}
