@@ -102,8 +102,8 @@ public sealed class LastLevelTests
     public void AfterTheLastLevelPlayExplainsThatMoreAreComingAndTheLobbyStaysOpen()
     {
         using var content = new ContentCopy().Replace("Levels/main/3_0.json.gzx");
-        using var game = GameDriver.InLevel(2, player => player.InfinityLivesTime = 0, new GameSetup { Content = content.Folder });
-        game.WaitUntil(() => game.Game.Started, 10, "the level to start");
+        using var game = PlainLevel.Started(
+            2, arrange: player => player.InfinityLivesTime = 0, setup: new GameSetup { Content = content.Folder });
         foreach (var task in game.Game.Tasks)
         {
             while (task.RemainingAmount > 1)
@@ -117,7 +117,7 @@ public sealed class LastLevelTests
             if (Won())
                 break;
             Assert.True(move < 20, "Level 2 was not won");
-            game.PlayAnyMove();
+            game.PlayForTheGoals();
         }
 
         game.WaitForWindow<CompleteLevelWindow>(20);
