@@ -21,6 +21,23 @@ public sealed class RoadTests
         Assert.Equal(2, game.Game.LevelData.Id);
     }
 
+    [Fact]
+    public void ALevelOnePlayerInTheLobbyIsLedToPlayAndThroughTheLaunchWindowIntoTheLevel()
+    {
+        using var game = GameDriver.InLobby(level: 2, setup: new GameSetup { ToursDone = true });
+        game.Player.Level = 1;
+        game.Resolve<ReloadSceneSignal>().Fire();
+        game.WaitForScene(SceneNames.LobbySceneName).Wait(1);
+        Assert.False(game.CanClick("DecorationStoreButton"));
+
+        game.Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
+        game.Wait(1);
+        Assert.True(game.CanClick("TutorialBackdrop"));
+        game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName);
+
+        Assert.Equal(1, game.Game.LevelData.Id);
+    }
+
     // Far beyond the last level of the chain, however many are added.
     private const int PastTheChain = 999;
 
