@@ -28,6 +28,7 @@ public sealed class Runtime : IDisposable
         Routines = new Scheduler(Clock);
         Input = new InputSystem(this);
         Ui = new UiSystem(this);
+        Gui = new ImmediateGui(this);
         Scenes = new SceneManager(this);
     }
 
@@ -57,6 +58,9 @@ public sealed class Runtime : IDisposable
     public InputSystem Input { get; }
 
     public UiSystem Ui { get; }
+
+    /// <summary>Immediate controls, drawn over every scene.</summary>
+    public ImmediateGui Gui { get; }
 
     public RigLibrary Rigs { get; }
 
@@ -116,6 +120,7 @@ public sealed class Runtime : IDisposable
         Lifecycle.Animate(Clock.Delta);
         Lifecycle.RunStarts();
         Lifecycle.LateUpdate();
+        Gui.RunFrame();
         Ui.Layout();
 
         World.Prune();
@@ -180,6 +185,7 @@ public sealed class Runtime : IDisposable
         World.Draw(list, aboveInterface: false);
         Ui.Draw(list);
         World.Draw(list, aboveInterface: true);
+        Gui.Draw(list);
     }
 
     private void MakeCurrent()

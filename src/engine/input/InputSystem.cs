@@ -43,7 +43,7 @@ public sealed class InputSystem
 
     public void ReleasePointer(Vector2 position) => _queue.Enqueue((() => SetButton(position, held: false), true));
 
-    public void TurnWheel(float notches) => _queue.Enqueue((() => _router.Wheel(PointerPosition, notches), false));
+    public void TurnWheel(float notches) => _queue.Enqueue((() => Wheel(notches), false));
 
     public void TypeText(string text) => _queue.Enqueue((() => Focus?.OnText(text), false));
 
@@ -52,6 +52,8 @@ public sealed class InputSystem
     /// <summary>The node that a press at this point would reach: the interface first, then the world's colliders.</summary>
     public Node? HitTest(Vector2 screenPoint)
     {
+        if (_runtime.Gui.Covers(screenPoint))
+            return null;
         if (_runtime.Ui.HitTest(screenPoint) is { } control)
             return control;
         if (_runtime.Camera is not { } camera)
@@ -89,6 +91,8 @@ public sealed class InputSystem
     {
         var delta = position - PointerPosition;
         PointerPosition = position;
+        if (delta != Vector2.Zero && _runtime.Gui.TakeMove(position, delta))
+            return;
         if (PointerHeld && delta != Vector2.Zero)
             _router.Drag(position, delta);
     }
@@ -96,6 +100,9 @@ public sealed class InputSystem
     private void SetButton(Vector2 position, bool held)
     {
         MoveTo(position);
+        // A press that an immediate control takes never reaches the scenes, and neither does its release.
+        if (!PointerHeld && (held ? _runtime.Gui.TakePress(position) : _runtime.Gui.TakeRelease(position)))
+            return;
         if (held == PointerHeld)
             return;
 
@@ -104,6 +111,12 @@ public sealed class InputSystem
             _router.Press(position);
         else
             _router.Release(position);
+    }
+
+    private void Wheel(float notches)
+    {
+        if (!_runtime.Gui.TakeWheel(PointerPosition, notches))
+            _router.Wheel(PointerPosition, notches);
     }
 
     private void OnKey(Key key)

@@ -97,6 +97,8 @@ public abstract class Component
         IsRunning = running;
         if (running && !HasStarted)
             Runtime.Lifecycle.QueueStart(this);
+        if (this is IGuiPass pass)
+            Runtime.Gui.SetRunning(this, pass, running);
         Log.Guard(this, running ? static component => component.OnEnable() : static component => component.OnDisable());
     }
 

@@ -116,6 +116,7 @@ public sealed class SceneManager
     {
         scene.Unload();
         _loaded.Remove(scene);
+        Log.Info($"Scene unloaded: {scene.Name}");
     }
 
     private Task Enqueue(Action work)

@@ -76,6 +76,7 @@ public sealed class ProjectInstaller(ContentFolder content) : Installer
         Bind<Player>();
         Bind<WorldRepository>().AsInterfaces();
         Bind<LobbyMemory>();
+        Bind<GardenMemory>();
         Bind<LevelStats>();
         Bind<ContentServer>();
         Bind<DeviceChains>();

@@ -38,7 +38,7 @@ public sealed class LevelEventsInstaller(IEventsManager events) : Installer
         Bind<CherryBasket>();
         On<FigureRemovingSignal>().Run<ProcessFigureRemovingInCherryEventCommand>();
         On<BombElementRemovingSignal>().Run<ProcessBombElementRemovingCherryEventCommand>();
-        On<BombElementRemovingQuickSignal>().Run<ProcessBombElementRemovingCherryEventCommand>();
+        On<BombElementRemovingQuickSignal>().Run<ProcessBombElementRemovingQuickCherryEventCommand>();
         On<BoosterAppliedSignal>().Run<ProcessBoosterApplySignalInCherryEventCommand>();
         On<MatchRemovingSignal>().Run<ProcessMatchRemovingInCherryEventCommand>();
         On<SunElementRemovingFinishedSignal>().Run<ProcessSunElementRemovingFinishedInCherryEventCommand>();
@@ -51,7 +51,7 @@ public sealed class LevelEventsInstaller(IEventsManager events) : Installer
         Bind<BlueBerryBasket>();
         On<FigureRemovingSignal>().Run<ProcessFigureRemovingInBlueBerryEventCommand>();
         On<BombElementRemovingSignal>().Run<ProcessBombElementRemovingBlueBerryEventCommand>();
-        On<BombElementRemovingQuickSignal>().Run<ProcessBombElementRemovingBlueBerryEventCommand>();
+        On<BombElementRemovingQuickSignal>().Run<ProcessBombElementRemovingQuickBlueBerryEventCommand>();
         On<BoosterAppliedSignal>().Run<ProcessBoosterApplySignalInBlueBerryEventCommand>();
         On<MatchRemovingSignal>().Run<ProcessMatchRemovingInBlueBerryEventCommand>();
         On<SunElementRemovingFinishedSignal>().Run<ProcessSunElementRemovingFinishedInBlueBerryEventCommand>();

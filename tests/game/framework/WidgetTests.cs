@@ -145,6 +145,60 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(new Vector2(0.75f), row.Scale);
     }
 
+    [Theory]
+    [InlineData(210 + 2 + 50, 210 - 2)]
+    [InlineData(210 + 2 + 120, 420 - 2)]
+    [InlineData(2 + 1, 2 + 1)]
+    public void AListComesToRestWithNoColumnCutAtItsLeftEdge(float offset, float snapped)
+    {
+        var (scroll, _) = ColumnList();
+        _game.Step();
+
+        scroll.Offset = offset;
+        _game.Wait(0.5f);
+
+        Assert.Equal(snapped, scroll.Offset, 0.01f);
+    }
+
+    [Fact]
+    public void AScrollBarFadesWhileItsListRestsAndComesBackWhenItScrolls()
+    {
+        var (scroll, _) = ColumnList();
+        var (bar, handle) = (new Image("ui/theme/scroll_handle"), new Image("ui/theme/scroll_handle"));
+        _game.AddToHud(new ScrollBar(scroll, handle.Node).Node.Having(bar).Sized(630, 16)
+            .Having(new ScrollBarHider(scroll, bar, handle), out var hider));
+
+        _game.Wait(1.2f);
+        Assert.Equal((false, 0f, 0f), (hider.IsVisible, bar.Alpha, handle.Alpha));
+
+        scroll.Offset = 100;
+        _game.Wait(0.1f);
+        Assert.InRange(handle.Alpha, 0.05f, 0.95f);
+        _game.Wait(0.2f);
+        Assert.Equal((true, 1f, 1f), (hider.IsVisible, bar.Alpha, handle.Alpha));
+    }
+
+    [Theory]
+    [InlineData(0, ToolbarBackgroundSwitcher.DefaultSprite)]
+    [InlineData(44, ToolbarBackgroundSwitcher.RoundedSprite)]
+    public void AToolbarIsRoundedAtACutOut(float inset, string sprite)
+    {
+        _game.Runtime.Screen.LeftInset = inset;
+        _game.AddToHud(new Image().Node.Having(new ToolbarBackgroundSwitcher()).Sized(400, 100).Keep(out Image toolbar));
+
+        Assert.Equal(sprite, toolbar.Sprite?.Name);
+    }
+
+    // Six columns of two, 210 wide, in a view three columns wide.
+    private (ScrollView Scroll, Node Content) ColumnList()
+    {
+        var content = new GridLayout(new Vector2(AutoScrollView.ColumnWidth, 100), perLine: 2, Axis.Vertical).Node
+            .With(Enumerable.Range(0, 12).Select(_ => new Node().Sized(200, 90)));
+        var scroll = new ScrollView(Axis.Horizontal, content);
+        _game.AddToHud(scroll.Node.Sized(630, 200).Having(new AutoScrollView(scroll, content)));
+        return (scroll, content);
+    }
+
     [Fact]
     public void APointUnderTheInterfaceMovesToTheCornerNearestTheMiddle()
     {

@@ -1,3 +1,4 @@
+using Lumarok.Driver;
 using Lumarok.Offline;
 
 namespace Lumarok.Tests;
@@ -18,6 +19,25 @@ public sealed class OfflineHostTests
         Assert.All(asked, url => Assert.StartsWith(OfflineAddresses.Root, url));
         Assert.Equal(4, run.Messages.Count(message => message == "Time is synchronized with the server"));
         Assert.Equal(2, run.Messages.Count(message => message == "Events data publishing completed successfully"));
+    }
+
+    [Fact]
+    public void AWholeGameWithTheDefaultsReachesTheLobbyTwiceWithoutTheNetwork()
+    {
+        List<string> asked = [];
+        var setup = new GameSetup
+        {
+            RealCalendar = true,
+            Bindings = container => container.Bind<IHttpClient>(c => new Spy(c, asked)),
+        };
+        using (var game = GameDriver.InLobby(setup: setup))
+        {
+            game.Wait(70).Restart().Wait(70);
+            Assert.Equal(SceneNames.LobbySceneName, game.Scene);
+        }
+
+        Assert.NotEmpty(asked);
+        Assert.All(asked, url => Assert.StartsWith(OfflineAddresses.Root, url));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Lumarok.Driver;
 using Lumarok.Match3;
 using Lumarok.Pack;
 
@@ -27,6 +28,36 @@ public sealed class LevelNotationTests
         var error = Assert.Throws<ContentException>(() => LevelRules.Check(new LevelSource("7.level", Head + rest)));
         Assert.StartsWith($"7.level({line})", error.Message, StringComparison.Ordinal);
         Assert.Contains(fault, error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("goal chests 3\nboard\n  C1 C1 .\n  . . .", 2, "the board holds 2 for \"chests\", not 3")]
+    [InlineData("colors blue red yellow\ngoal green 5\nboard\n  . . .\n  . . .", 3, "no green pieces come")]
+    [InlineData("goal ladybugs 3\nboard\n  . . .\n  . . .", 2, "nothing on the board counts for \"ladybugs\"")]
+    [InlineData("goal red 3\nboard\n  r b r\n  g r g\nlesson 1\n  say Hi\n  swap a1 a2", 8, "makes no line of three")]
+    public void AGoalOrALessonThatCannotBeMetIsRefused(string text, int line, string fault)
+    {
+        var error = Assert.Throws<ContentException>(() => LevelRules.Check(new LevelSource("7.level", "moves 9\n" + text)));
+        Assert.Equal(($"7.level({line})", true), (error.Place, error.Fault.Contains(fault, StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("goal gnomes 6\ngnomes chance=5 limit=2\nboard\n  G1 . .\n  . . .")]
+    [InlineData("colors blue red yellow\ngoal turquoise 9\nboard\n  U2 . .\n  . . .")]
+    [InlineData("goal ice 9\nboard\n  K i1 .\n  . . .")]
+    [InlineData("goal red 3\nboard\n  r b r\n  g r g\nlesson 1\n  say Hi\n  swap b1 b2")]
+    [InlineData("goal red 3\nboard\n  S r g\n  g b g\nlesson 1\n  say Hi\n  swap a1 b1")]
+    public void WhatComesOntoTheBoardCanMeetAGoal(string text) => LevelRules.Check(new LevelSource("7.level", "moves 9\n" + text));
+
+    [Theory]
+    [InlineData("wall bottom a1-c1", "a3")]
+    [InlineData("wall bottom a1 c1", null)]
+    [InlineData("closed a1-c1", null)]
+    public void ACellThatNothingCanReachIsFound(string lines, string? unfilled)
+    {
+        var level = TextBoard.Parse($"moves 9\ngoal red 3\n{lines}\nboard\n  . . .\n  . . .\n  . . .");
+        var cell = RefillSurvey.FindUnfilledCell(level.Data, TextBoard.Settings);
+        Assert.Equal(unfilled, cell is { } empty ? $"{(char)('a' + empty.X)}{3 - empty.Y}" : null);
     }
 
     [Fact]

@@ -48,8 +48,12 @@ public sealed class BoardPlayer(Game game, MovesFinder movesFinder, RandomSource
             return BlastWorth((Bomb)move.Slots[0].Element!);
 
         from.SwapElement(to);
-        var worth = move.Matches.Sum(MatchWorth) + move.Reactions.Sum(ReactionWorth) + DescentWorth(from, to)
-            + DescentWorth(to, from);
+        double matches = 0, reactions = 0;
+        foreach (var match in move.Matches)
+            matches += MatchWorth(match);
+        foreach (var reaction in move.Reactions)
+            reactions += ReactionWorth(reaction);
+        var worth = (float)matches + (float)reactions + DescentWorth(from, to) + DescentWorth(to, from);
         from.SwapElement(to);
         return worth;
     }
@@ -61,24 +65,48 @@ public sealed class BoardPlayer(Game game, MovesFinder movesFinder, RandomSource
     {
         // Low matches stir more of the board.
         var depth = 1 - match.Slots[0].Position.Y / (float)game.Field.Size.Y;
-        return depth + (match.Slots.Length - 3) * BombWorthPerLevel + match.Slots.Sum(slot => RemovalWorth(slot, null));
+        double removals = 0;
+        foreach (var slot in match.Slots)
+            removals += RemovalWorth(slot, null);
+        return depth + (match.Slots.Length - 3) * BombWorthPerLevel + (float)removals;
     }
 
     private float ReactionWorth(Reaction reaction) => reaction switch
     {
         (Bomb bomb, _) => BlastWorth(bomb),
-        (var sun, ColoredElement chosen) => SlotWorth(sun.Slot, isForceful: true) - KeepingWorth
-            + game.Slots.Where(slot => slot.Element is { Matching: true } piece && chosen.IsMatch(piece))
-                .Sum(slot => RemovalWorth(slot, sun)),
+        (var sun, ColoredElement chosen) => SlotWorth(sun.Slot, isForceful: true) - KeepingWorth + RayWorth(sun, chosen),
         _ => TwoSunsWorth,
     };
 
+    private float RayWorth(IElement sun, ColoredElement chosen)
+    {
+        double worth = 0;
+        foreach (var slot in game.Slots)
+        {
+            if (slot.Element is { Matching: true } piece && chosen.IsMatch(piece))
+                worth += RemovalWorth(slot, sun);
+        }
+
+        return (float)worth;
+    }
+
+    // Sums in the order of the waves, in double precision like a sum over a sequence, so that ties stay as they were.
     private float BlastWorth(Bomb bomb)
     {
         var blast = new RemoveElementOptions { Source = bomb, Secondary = true };
-        return Bomb.BlastAround(bomb.Slot, bomb.GetNumberOfWaves()).OfType<Slot>()
-            .Where(slot => slot.Element is null || (slot.Element.Removable && slot.Element.CanBeRemoved(blast)))
-            .Sum(slot => SlotWorth(slot, isForceful: true)) - KeepingWorth;
+        double worth = 0;
+        for (var wave = 0; wave < bomb.GetNumberOfWaves(); wave++)
+        {
+            var ring = Bomb.Waves[wave];
+            for (var i = 0; i < ring.Count; i++)
+            {
+                if (bomb.Slot.GetRelative(ring[i]) is { Water: false } slot
+                    && (slot.Element is null || (slot.Element.Removable && slot.Element.CanBeRemoved(blast))))
+                    worth += SlotWorth(slot, isForceful: true);
+            }
+        }
+
+        return (float)worth - KeepingWorth;
     }
 
     /// <summary>A piece that goes by a match or a ray, and the blockers that it hits on its way.</summary>

@@ -2,7 +2,8 @@ using Lumarok.Match3;
 
 namespace Lumarok.Driver;
 
-public enum SimulationEnd { Won, Lost, Stalled, Failed }
+/// <summary>How a game ended; <see cref="Unfinished"/> ones were cut short by a limit of moves.</summary>
+public enum SimulationEnd { Won, Lost, Unfinished, Stalled, Failed }
 
 public readonly record struct SimulatedGame(int Seed, SimulationEnd End, int MovesLeft, string? Fault = null);
 

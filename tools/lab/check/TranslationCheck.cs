@@ -29,16 +29,12 @@ internal sealed partial class TranslationCheck : IContentCheck
                    use.File, $"\"{use.Text.ReplaceLineEndings(@"\n")}\" is not in content/translations/{locale.Code}");
     }
 
-    private static Catalog Read(ContentFolder content, string locale) =>
+    public static Catalog Read(ContentFolder content, string locale) =>
         new(new MemoryStream(content.ReadBytes(LocalizationService.CatalogPath(locale))), CultureInfo.InvariantCulture);
 
     private static IEnumerable<(string, string)> TextsInCode()
     {
-        var root = new DirectoryInfo(AppContext.BaseDirectory);
-        while (root.GetFiles("*.slnx").Length == 0)
-            root = root.Parent ?? throw new DirectoryNotFoundException("The lab runs outside the repository");
-
-        var repository = new ContentFolder(root.FullName);
+        var repository = Repository.Folder;
         return from file in repository.List("src", "*.cs", recursive: true)
                from call in Lookup().Matches(repository.ReadText(file))
                select (file, string.Concat(call.Groups["piece"].Captures.Select(piece => Regex.Unescape(piece.Value))));

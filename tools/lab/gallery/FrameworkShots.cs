@@ -76,7 +76,9 @@ internal sealed class FrameworkShots : IGalleryPage
             timer.Node.At(620, 420).With(below.Node.Anchored(Anchor.Bottom)),
             Theme.Panel(520, 200, Theme.Row(30,
                 new BoosterRewardView().Initialize(BoosterType.Glove),
-                new BoosterWithAmountRewardView().Node.Keep(out BoosterWithAmountRewardView rockets))).At(300, -300));
+                new BoosterWithAmountRewardView().Node.Keep(out BoosterWithAmountRewardView rockets))).At(300, -300),
+            new Image().Node.Having(new ToolbarBackgroundSwitcher()).Sized(560, 130).Docked(Anchor.Left, 0, 330)
+                .With(Theme.Row(40, Theme.Icon("coin", 80), Theme.Icon("crystal", 80), Theme.Icon("lock", 80)).Anchored(Anchor.Center, -10)));
 
         rockets.Initialize(BoosterType.Rocket, 3);
         timer.TimerText = InfinityLivesHelpers.TimeToString(1800);

@@ -4,6 +4,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Lumarok.Driver;
 using Lumarok.Match3;
+using Lumarok.Pack;
+using Newtonsoft.Json;
 
 namespace Lumarok.Lab;
 
@@ -23,10 +25,24 @@ internal sealed class SimulateVerb : IVerb
             new Option<int>("--runs") { Description = "Games of each level", HelpName = "N", DefaultValueFactory = _ => 100 };
         var seed =
             new Option<int>("--seed") { Description = "The first game's seed", HelpName = "S", DefaultValueFactory = _ => 1 };
-        var command =
-            new Command("simulate", "Lets the board player play levels, and prints how it fares") { levels, cohort, runs, seed };
+        var mixed = new Option<int>("--mixed")
+        {
+            Description = "Instead of the levels, this many generated 9 × 9 boards that mix every mechanic",
+            HelpName = "N",
+        };
+        var impatient = new Option<bool>("--impatient")
+        {
+            Description = "With --mixed: tap in the middle of cascades, spend boosters, and stretch animations at random",
+        };
+        var command = new Command("simulate", "Lets the board player play levels, and prints how it fares")
+        {
+            levels, cohort, runs, seed, mixed, impatient,
+        };
         command.SetAction(line =>
         {
+            if (line.GetValue(mixed) is > 0 and var boards)
+                return RunMixed(boards, line.GetValue(seed), line.GetValue(impatient));
+
             var ((first, last), only) = (line.GetValue(levels), line.GetValue(cohort));
             var chosen = ShippedLevels.ReadAll()
                 .Where(level => level.Id >= first && level.Id <= last && level.Cohort == (only ?? level.Cohort));
@@ -56,15 +72,45 @@ internal sealed class SimulateVerb : IVerb
         return games.Any(game => game.Fault is not null) ? 1 : 0;
     }
 
-    private static void Report(Level level, SimulatedGame[] games)
+    private static int RunMixed(int boards, int firstSeed, bool impatient)
+    {
+        var settings = ContentFolder.Shipped.ReadSettings<GameSettings>("Config/Game");
+        Func<int, SimulatedGame> play = impatient
+            ? seed => MixedBoards.PlayImpatiently(seed, ReadLevel, settings)
+            : seed => MixedBoards.PlayCalmly(seed, ReadLevel, settings);
+        var games = new SimulatedGame[boards];
+        var watch = Stopwatch.StartNew();
+        Parallel.For(0, boards, i => games[i] = play(firstSeed + i));
+        watch.Stop();
+
+        Console.WriteLine("level,cohort,hard,runs,wins,stalls,errors,median_moves_left");
+        Report("mixed", 0, false, games, game => $"--mixed 1 --seed {game.Seed}{(impatient ? " --impatient" : "")}");
+        Console.WriteLine($"games_per_second {(int)(games.Length / watch.Elapsed.TotalSeconds)}");
+        return games.Any(game => game.Fault is not null) ? 1 : 0;
+    }
+
+    private static Level ReadLevel(string text)
+    {
+        var source = new LevelSource("mixed.level", text);
+        var data = JsonConvert.DeserializeObject<LevelData>(source.ToJson().ToString(), LevelDataJsonConverter.Settings)!;
+        if (LevelDataValidator.FindFault(data) is { } fault)
+            throw new InvalidDataException(fault);
+        return new Level { Data = data.TurnRows() };
+    }
+
+    private static void Report(Level level, SimulatedGame[] games) => Report(
+        level.Id.ToString(CultureInfo.InvariantCulture), level.Cohort, level.Hard, games,
+        game => $"--levels {level.Id} --cohort {level.Cohort} --runs 1 --seed {game.Seed}");
+
+    private static void Report(string level, int cohort, bool hard, SimulatedGame[] games, Func<SimulatedGame, string> repeat)
     {
         int Count(SimulationEnd end) => games.Count(game => game.End == end);
         int[] movesLeft = [.. games.Where(game => game.End == SimulationEnd.Won).Select(game => game.MovesLeft).Order()];
-        Console.WriteLine(string.Join(',', level.Id, level.Cohort, level.Hard ? 1 : 0, games.Length, Count(SimulationEnd.Won),
+        Console.WriteLine(string.Join(',', level, cohort, hard ? 1 : 0, games.Length, Count(SimulationEnd.Won),
             Count(SimulationEnd.Stalled), Count(SimulationEnd.Failed), movesLeft.ElementAtOrDefault(movesLeft.Length / 2)));
 
         foreach (var game in games.Where(game => game.Fault is not null).DistinctBy(game => game.End))
-            Console.Error.WriteLine($"--levels {level.Id} --cohort {level.Cohort} --runs 1 --seed {game.Seed}: {game.Fault}");
+            Console.Error.WriteLine($"{repeat(game)}: {game.Fault}");
     }
 
     private static (int, int) ParseRange(ArgumentResult argument)

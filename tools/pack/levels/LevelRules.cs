@@ -35,7 +35,47 @@ public static class LevelRules
         Require(Setting("screwFrequency") > 0 || !cells.Exists(cell => cell.Word is "W" or "W>"), "screws",
             "a level with screws needs \"screws every=N\"");
         CheckBigCannons(level.Grid);
+        GoalRules.Check(level);
+        CheckLessonMoves(level);
     }
+
+    /// <summary>The opening lesson's swap must make a line of the colours that the designer fixed.</summary>
+    private static void CheckLessonMoves(LevelSource level)
+    {
+        foreach (var lesson in level.Lines.Where(line => line.Words is ["lesson", "1"]))
+        {
+            if (lesson.Block.Find(line => line.Keyword == "swap") is not { } swap)
+                continue;
+
+            var cells = level.Grid.Select(swap, swap.Arguments);
+            if (cells is not [var a, var b] || !(MakesLine(level.Grid, a, b) || MakesLine(level.Grid, b, a)))
+                throw swap.Fault("the swap makes no line of three of the colours fixed on the board");
+        }
+    }
+
+    // Whether the colour that moves from one cell into the other lines up there with fixed pieces.
+    private static bool MakesLine(LevelGrid grid, GridCell from, GridCell to)
+    {
+        var color = FixedColor(from);
+        if (color is null)
+            return from.Word is "S" or ['B', ..] || FixedColor(to) is null && (to.Word is "S" or ['B', ..]);
+
+        char? At(int x, int y) => x == from.X && y == from.Y ? FixedColor(to)
+            : x == to.X && y == to.Y ? color
+            : grid.At(x, y) is { } cell ? FixedColor(cell) : null;
+        int Run(int dx, int dy)
+        {
+            var length = 0;
+            for (var step = 1; At(to.X + dx * step, to.Y + dy * step) == color; step++)
+                length++;
+            return length;
+        }
+
+        return Run(1, 0) + Run(-1, 0) >= 2 || Run(0, 1) + Run(0, -1) >= 2;
+    }
+
+    private static char? FixedColor(GridCell cell) =>
+        cell.Word is [_] or ['o', _] && PieceNotation.HasChosenColor(cell.Word) ? cell.Word[^1] : null;
 
     private static void CheckBigCannons(LevelGrid grid)
     {

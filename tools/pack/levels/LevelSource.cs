@@ -99,6 +99,9 @@ public sealed class LevelSource
         ["system"] = new JObject { ["time"] = _stamp },
     };
 
+    /// <summary>A fault of one cell, at the line of its row.</summary>
+    public ContentException FaultAt(int x, int y, string fault) => (Grid.At(x, y)?.Line ?? Find("board")!).Fault(fault);
+
     internal SourceLine? Find(string keyword) => Lines.Find(line => line.Keyword == keyword);
 
     private void Apply(SourceLine line)

@@ -10,13 +10,25 @@ namespace Lumarok.Pack;
 /// <summary>Makes a chain of level, tutorial and manifest files of each folder of level texts.</summary>
 public sealed partial class LevelStep() : PackStep("levels", "Levels")
 {
+    private bool _plain;
+
+    /// <summary>
+    /// Writes every chain as plain JSON, a level to a file such as 12_0.json with its lessons in 12_0.tutorial.json, for the
+    /// developer panel's level loader to open.
+    /// </summary>
+    public static void WritePlain(string contentRoot, string target)
+    {
+        var step = new LevelStep { _plain = true };
+        step.Run(Path.Combine(contentRoot, "levels"), target);
+    }
+
     protected override void Run(string source, string target)
     {
         foreach (var chain in Directory.GetDirectories(source))
             PackChain(chain, Path.Combine(target, Path.GetFileName(chain)));
     }
 
-    private static void PackChain(string source, string target)
+    private void PackChain(string source, string target)
     {
         Dictionary<(int Id, int Cohort), LevelSource> levels = [];
         foreach (var file in Files(source, "*.level"))
@@ -29,9 +41,9 @@ public sealed partial class LevelStep() : PackStep("levels", "Levels")
             if (level.IsHard && cohort != 0)
                 throw level.Find("hard")!.Fault("only the levels of cohort 0 can be hard");
 
-            WriteZipped(Path.Combine(target, $"{id}_{cohort}.json.gzx"), level.ToJson());
+            WriteLevelFile(Path.Combine(target, $"{id}_{cohort}.json"), level.ToJson());
             if (level.Lessons.Count > 0)
-                WriteZipped(Path.Combine(target, $"{id}_{cohort}.tutorial.json.gzx"), level.Lessons);
+                WriteLevelFile(Path.Combine(target, $"{id}_{cohort}.tutorial.json"), level.Lessons);
         }
 
         var common = levels.Where(level => level.Key.Cohort == 0).ToDictionary(level => level.Key.Id, level => level.Value);
@@ -62,6 +74,14 @@ public sealed partial class LevelStep() : PackStep("levels", "Levels")
             : throw new ContentException(file, 1, "a level is named NUMBER[_COHORT][-title].level");
 
     private static int NumberOrZero(Group digits) => digits.Success ? int.Parse(digits.Value, CultureInfo.InvariantCulture) : 0;
+
+    private void WriteLevelFile(string path, JToken json)
+    {
+        if (_plain)
+            Write(path, Encoding.UTF8.GetBytes(json.ToString(Formatting.Indented)));
+        else
+            WriteZipped(path + ".gzx", json);
+    }
 
     private static void WriteZipped(string path, JToken json)
     {

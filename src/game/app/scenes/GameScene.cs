@@ -1,3 +1,4 @@
+using Lumarok.DevTools;
 using Lumarok.Match3;
 
 namespace Lumarok;
@@ -23,10 +24,12 @@ public static class GameScene
         Layers.Canvas(Layers.Hud, Hud(), new GameView()),
         Layers.Canvas(Layers.Tutorial, new GameTutorialView()),
         Layers.Canvas(Layers.Flights, new FlightLayer(), new ParticlesCameraView()),
-        Layers.Canvas(Layers.Spinner, new SpinnerView()));
+        Layers.Canvas(Layers.Spinner, new SpinnerView()),
+        new GameDevTool());
 
     private static Node Hud() => new UIManagerView().Node.With(
     [
+        .. GameHud.Layout(),
         new MenuView().Node.Having(new MenuViewMediator()).Docked(Anchor.BottomRight, -40, 40),
     ]);
 }

@@ -1,3 +1,4 @@
+using Lumarok.DevTools;
 using Lumarok.Meta;
 
 namespace Lumarok;
@@ -17,9 +18,12 @@ public static class LobbyScene
         new Camera(),
         new AndroidMinimize(),
         Layers.Canvas(Layers.Windows, new WindowsManagerView()),
+        Layers.Canvas(Layers.Hud, new ControlPanelView()),
         new MetaGameView(),
         Layers.Canvas(Layers.Hud, LobbyHud.Layout()),
-        Layers.Canvas(Layers.Tutorial, new TutorialView()),
+        Layers.Canvas(Layers.Tutorial, new TutorialView().Node.Having(new LobbyTutorialViewMediator())),
         Layers.Canvas(Layers.Flights, new FlightLayer(), new ParticlesCameraView()),
-        Layers.Canvas(Layers.Spinner, new SpinnerView()));
+        Layers.Canvas(Layers.Spinner, new SpinnerView()),
+        new LobbyDevTool(),
+        new FPSMeter());
 }

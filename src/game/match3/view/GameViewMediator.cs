@@ -9,8 +9,9 @@ public sealed class GameViewMediator : Mediator<GameView>
     [Inject] private readonly StartGameSignal _startGameSignal = null!;
     [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
     [Inject] private readonly SceneAppearSignal _sceneAppearSignal = null!;
-    [Inject] private readonly BoosterLackSignal _boosterLackSignal = null!;
     [Inject] private readonly HardCurrencyLackSignal _hardCurrencyLackSignal = null!;
+    [Inject] private readonly PlayerHealthLackSignal _playerHealthLackSignal = null!;
+    [Inject] private readonly BoosterLackSignal _boosterLackSignal = null!;
     [Inject] private readonly ItemBoughtSignal _itemBoughtSignal = null!;
     [Inject] private readonly LevelCompletedSignal _levelCompletedSignal = null!;
     [Inject] private readonly LevelLoseSignal _levelLoseSignal = null!;
@@ -20,8 +21,9 @@ public sealed class GameViewMediator : Mediator<GameView>
     protected override void OnRegister()
     {
         Listen(_sceneAppearSignal, OnSceneAppear);
-        Listen(_boosterLackSignal, OnBoosterLack);
         Listen(_hardCurrencyLackSignal, OnHardCurrencyLack);
+        Listen(_playerHealthLackSignal, OnHealthLack);
+        Listen(_boosterLackSignal, OnBoosterLack);
         Listen(_itemBoughtSignal, View.ItemBought);
         Listen(_levelCompletedSignal, OnLevelCompleted);
         Listen(_levelLoseSignal, OnLevelLose);
@@ -31,9 +33,12 @@ public sealed class GameViewMediator : Mediator<GameView>
 
     private void OnSceneAppear() => View.Initialize(_game.LevelData.Hard, _game.Tasks, _startGameSignal.Fire);
 
-    private void OnBoosterLack(BoosterType type) => _pushWindowSignal.Fire<BuyBoosterWindow>(new BuyBoosterWindowOptions { Type = type });
+    private void OnHardCurrencyLack() =>
+        _pushWindowSignal.Fire<GameStoreWindow>(new GameStoreWindowOptions { WithSuccessAnimation = false });
 
-    private void OnHardCurrencyLack() => _pushWindowSignal.Fire<GameStoreWindow>(new GameStoreWindowOptions { WithSuccessAnimation = false });
+    private void OnHealthLack() => _pushWindowSignal.Fire<HealthStoreWindow>(WindowOptions.Empty);
+
+    private void OnBoosterLack(BoosterType type) => _pushWindowSignal.Fire<BuyBoosterWindow>(new BuyBoosterWindowOptions { Type = type });
 
     private void OnLevelCompleted(LevelReward reward) =>
         _pushWindowSignal.Fire<CompleteLevelWindow, HardCompleteLevelWindow>(_game.LevelData, new CompleteLevelWindowOptions(reward));

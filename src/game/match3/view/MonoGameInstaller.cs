@@ -10,6 +10,7 @@ public sealed class MonoGameInstaller : Installer
         Container.BindFromScene<CommonPlagueView>();
         Bind<BoardAudio>();
         Bind<ElementViewFactory>();
+        Bind<BoosterAnimationViewFactory>().As<IFactory<BoosterType, BoosterAnimationView>>();
 
         Container.BindPool(() => new ChipView());
         Container.BindPool(() => new MarkedChipView());
@@ -24,5 +25,17 @@ public sealed class MonoGameInstaller : Installer
         Container.BindPool(() => new FlyingIconView(), initialSize: 1);
         Container.BindPool(() => new FlyingDropView());
         Container.BindPool(() => new SnowCannonFrostEffectView());
+        Container.BindTemplate(() => new SunParticlesView());
+
+        Container.BindPool(() => new TaskChestView());
+        Container.BindPool(() => new TaskTrashView());
+        Container.BindPool(() => new TaskSunView());
+        Container.BindPool(() => new TaskIceView());
+        Container.BindPool(() => new TaskPlagueView());
+        Container.BindPool(() => new TaskArtifactView());
+        Container.BindPool(() => new TaskShellView());
+        Container.BindPool(() => new TaskFloatView());
+        Container.BindPool(() => new TaskChipView());
+        Container.BindPool(() => new TaskFlowerView());
     }
 }

@@ -30,6 +30,7 @@ public static class LobbyHud
     /// <summary>The top right, from the left: 680 by 120 in all.</summary>
     private static Node[] Progress() =>
     [
+        new StarsPanelView(),
     ];
 
     /// <summary>Up to eight: the contests and the streaks.</summary>
@@ -40,11 +41,16 @@ public static class LobbyHud
     /// <summary>Up to eight: what is for sale, and the events with levels of their own.</summary>
     private static Node[] RightDock() =>
     [
+        new SettingsView(),
     ];
 
     /// <summary>The bottom left, from the left: up to 170 across each.</summary>
     private static Node[] GardenButtons() =>
     [
+        new DecorationStoreButtonView(),
+        new LocationsButtonView(),
+        new FoodButtonView(),
+        new DailyButtonView(),
     ];
 
     /// <summary>Where a decoration could not be picked up again.</summary>

@@ -57,6 +57,7 @@ public sealed class LobbyInstaller(LobbyMemory memory) : Installer
         Container.BindFromScene<AreaUIColliders>();
         Declare<WorldLoadedSignal>();
         On<LoadWorldSignal>().Run<LoadWorldCommand>();
+        Install<GardenInstaller>();
     }
 
     private void BindLevels()

@@ -11,8 +11,14 @@ public sealed class MetaGameView : View
     private static readonly string[] MusicIds = ["lobby_music1", "lobby_music2"];
 
     [Inject] private readonly IAudioPlayer _audioPlayer = null!;
+    [Inject] private readonly WorldViewFactory _worldViewFactory = null!;
+    [Inject] private readonly MetaGameSettings _metaGameSettings = null!;
 
     private Node _worldsContainer = null!;
+
+    public PetView Pet { get; } = new();
+
+    public WorldView? WorldView { get; private set; }
 
     public void Initialize(World world)
     {
@@ -23,13 +29,17 @@ public sealed class MetaGameView : View
 
     public void SwitchWorld(World world)
     {
+        WorldView?.Hide();
         _worldsContainer.DestroyChildren();
+        WorldView = _worldViewFactory.Create(world, _worldsContainer);
+        WorldView.Initialize(Pet, _metaGameSettings.WorldSize);
     }
 
     public void ItemBought() => _audioPlayer.Play(BoughtSoundId);
 
     protected override void Build() => Node.Having(new MetaGameViewMediator()).With(
-        new Node().Named("WorldsContainer").Keep(out _worldsContainer));
+        new Node().Named("WorldsContainer").Keep(out _worldsContainer),
+        Pet.Node);
 
     private void FadeIn(int audioId)
     {

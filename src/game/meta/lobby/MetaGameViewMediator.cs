@@ -23,6 +23,7 @@ public sealed class MetaGameViewMediator : Mediator<MetaGameView>
     [Inject] private readonly LevelFetchingErrorSignal _levelFetchingErrorSignal = null!;
     [Inject] private readonly PopWindowSignal _popWindowSignal = null!;
     [Inject] private readonly RemoteGameProfileSyncingCompletedSignal _remoteGameProfileSyncingCompletedSignal = null!;
+    [Inject] private readonly StarEarnedSignal _starEarnedSignal = null!;
 
     private bool _sceneAppeared;
 
@@ -40,6 +41,7 @@ public sealed class MetaGameViewMediator : Mediator<MetaGameView>
         Listen(_levelFetchingErrorSignal, OnLevelFetchingError);
         Listen(_facebookLogingFailedSignal, OnFacebookLogingFailed);
         Listen(_remoteGameProfileSyncingCompletedSignal, OnGameProfileSyncingCompleted);
+        Listen(_starEarnedSignal, OnStarEarned);
         View.Initialize(_metaGame.CurrentWorld!);
     }
 
@@ -48,6 +50,15 @@ public sealed class MetaGameViewMediator : Mediator<MetaGameView>
         _sceneAppeared = true;
         if (!_viewState.TutorialInProgress)
             _windowQueue.Show();
+    }
+
+    /// <summary>A new star pays its reward, and may open an area; area 1 must be opened, so its window has no close.</summary>
+    private void OnStarEarned(int star)
+    {
+        if (_player.RewardedStars < star && _player.GetRewardForStar(star) is { } reward)
+            _pushWindowSignal.Fire<StarRewardWindow>(new StarRewardWindowOptions { Star = star, StarReward = reward, Secondary = true });
+        if (_metaGame.GetOpenedWorldOnStar(star) is { } world)
+            _pushWindowSignal.Fire<NewLocationWindow>(new NewLocationWindowOptions { World = world, HideCloseButton = world.Id == 1, Secondary = true });
     }
 
     private void OnSoftCurrencyLack() => _pushWindowSignal.Fire<SoftCurrencyWindow>(new SoftCurrencyWindowOptions { IgnoreEvents = true });

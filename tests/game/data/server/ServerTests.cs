@@ -48,6 +48,7 @@ public sealed class ServerTests
             ("POST", "application/json", "26482091200ce29f6d13fb0039702bc5", "1.4.2"),
             (request.Method, headers["Content-Type"], headers["X-Auth-Token"], headers["X-Client-Version"]));
         Assert.Equal((ServerResponseStatus.InvalidSyncLevel, 5_000_000_000, null), (answer!.Status, answer.Time, answer.Result));
+        Assert.DoesNotContain(run.Log.Entries, entry => entry.ToString().Contains("s3cret", StringComparison.Ordinal));
     }
 
     [Fact]

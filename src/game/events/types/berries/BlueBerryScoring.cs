@@ -13,6 +13,9 @@ public sealed class ProcessFigureRemovingInBlueBerryEventCommand(BlueBerryBasket
 public sealed class ProcessBombElementRemovingBlueBerryEventCommand(BlueBerryBasket basket, Game game)
     : ProcessBombElementRemovingBerryEventCommand(basket, game);
 
+public sealed class ProcessBombElementRemovingQuickBlueBerryEventCommand(BlueBerryBasket basket, Game game)
+    : ProcessBombElementRemovingBerryEventCommand(basket, game);
+
 public sealed class ProcessBoosterApplySignalInBlueBerryEventCommand(BlueBerryBasket basket)
     : ProcessBoosterApplySignalInBerryEventCommand(basket);
 

@@ -13,6 +13,9 @@ public sealed class ProcessFigureRemovingInCherryEventCommand(CherryBasket baske
 public sealed class ProcessBombElementRemovingCherryEventCommand(CherryBasket basket, Game game)
     : ProcessBombElementRemovingBerryEventCommand(basket, game);
 
+public sealed class ProcessBombElementRemovingQuickCherryEventCommand(CherryBasket basket, Game game)
+    : ProcessBombElementRemovingBerryEventCommand(basket, game);
+
 public sealed class ProcessBoosterApplySignalInCherryEventCommand(CherryBasket basket)
     : ProcessBoosterApplySignalInBerryEventCommand(basket);
 

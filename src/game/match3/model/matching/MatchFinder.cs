@@ -45,24 +45,41 @@ public sealed class MatchFinder(Game game)
     /// <summary>The lines that pass straight through a slot: the slot, then its row, then its column.</summary>
     public Match? GetMatchInPoint(Slot slot)
     {
-        if (!HasMatchInPoint(slot))
+        if (!ValidSlotForMatching(slot, withMoving: false))
             return null;
 
-        List<Slot> slots = [slot];
-        foreach (var axis in (ReadOnlySpan<Vector2Int>)[Vector2Int.Right, Vector2Int.Down])
-        {
-            if (!HasLine(slot, axis))
-                continue;
+        var (right, left) = (CountMatching(slot, Vector2Int.Right), CountMatching(slot, Vector2Int.Left));
+        var (down, up) = (CountMatching(slot, Vector2Int.Down), CountMatching(slot, Vector2Int.Up));
+        var (row, column) = (1 + right + left >= MinLine, 1 + down + up >= MinLine);
+        if (!row && !column)
+            return null;
 
-            foreach (var step in (ReadOnlySpan<Vector2Int>)[axis, -axis])
-                slots.AddRange(Enumerable.Range(1, CountMatching(slot, step)).Select(n => slot.GetRelative(step * n)!));
+        var slots = new Slot[1 + (row ? right + left : 0) + (column ? down + up : 0)];
+        slots[0] = slot;
+        var filled = 1;
+        if (row)
+        {
+            Collect(slot, Vector2Int.Right, right, slots, ref filled);
+            Collect(slot, Vector2Int.Left, left, slots, ref filled);
         }
 
-        return new Match([.. slots]);
+        if (column)
+        {
+            Collect(slot, Vector2Int.Down, down, slots, ref filled);
+            Collect(slot, Vector2Int.Up, up, slots, ref filled);
+        }
+
+        return new Match(slots);
     }
 
     public bool HasMatchInPoint(Slot slot) =>
         ValidSlotForMatching(slot, withMoving: false) && (HasLine(slot, Vector2Int.Right) || HasLine(slot, Vector2Int.Down));
+
+    private static void Collect(Slot slot, Vector2Int step, int count, Slot[] slots, ref int filled)
+    {
+        for (var n = 1; n <= count; n++)
+            slots[filled++] = slot.GetRelative(step * n)!;
+    }
 
     private static bool HasLine(Slot slot, Vector2Int axis) =>
         1 + CountMatching(slot, axis) + CountMatching(slot, -axis) >= MinLine;

@@ -13,7 +13,17 @@ public sealed class MovesFinder(Game game, MatchFinder matchFinder)
 
     public static bool ValidToggleMove(Slot slot) => slot.Element is { Explosive: true, NotBusy: true };
 
-    public bool ValidMoveExists() => FindPossibleMoves().Any();
+    /// <summary>Whether <see cref="FindPossibleMoves"/> would list anything; it builds no move to find out.</summary>
+    public bool ValidMoveExists()
+    {
+        foreach (var slot in game.Slots)
+        {
+            if (ValidToggleMove(slot) || HasSwap(slot, slot.Right) || HasSwap(slot, slot.Top))
+                return true;
+        }
+
+        return false;
+    }
 
     public IEnumerable<Move> FindPossibleMoves() => game.Slots.SelectMany(IterateBySlotMoves);
 
@@ -22,7 +32,26 @@ public sealed class MovesFinder(Game game, MatchFinder matchFinder)
     {
         var toggle = ValidToggleMove(slot) ? new Move(MoveType.Toggle, [slot], [], []) : null;
         var (sideways, upward) = (SwapsBetween(slot, slot.Right), SwapsBetween(slot, slot.Top));
-        return toggle is null ? [.. sideways, .. upward] : (Move[])[toggle, .. sideways, .. upward];
+        if (toggle is not null)
+            return [toggle, .. sideways, .. upward];
+        return sideways.Length == 0 ? upward : upward.Length == 0 ? sideways : [.. sideways, .. upward];
+    }
+
+    private bool HasSwap(Slot slot, Slot? neighbour)
+    {
+        if (neighbour is null)
+            return false;
+
+        var (forward, backward) = (ValidSwapMove(slot, neighbour), ValidSwapMove(neighbour, slot));
+        if (!forward && !backward)
+            return false;
+        if ((forward && slot.Element!.IsReact(neighbour.Element)) || (backward && neighbour.Element!.IsReact(slot.Element)))
+            return true;
+
+        slot.SwapElement(neighbour);
+        var matches = matchFinder.HasMatchInPoint(slot) || matchFinder.HasMatchInPoint(neighbour);
+        slot.SwapElement(neighbour);
+        return matches;
     }
 
     private Move[] SwapsBetween(Slot slot, Slot? neighbour)
@@ -34,9 +63,22 @@ public sealed class MovesFinder(Game game, MatchFinder matchFinder)
         if (!forward && !backward)
             return [];
 
-        Reaction[] reactions = [.. ReactionOf(slot, neighbour, forward), .. ReactionOf(neighbour, slot, backward)];
+        Reaction[] reactions = (forward && slot.Element!.IsReact(neighbour.Element),
+                backward && neighbour.Element!.IsReact(slot.Element)) switch
+        {
+            (true, true) => [new(slot.Element!, neighbour.Element), new(neighbour.Element!, slot.Element)],
+            (true, false) => [new(slot.Element!, neighbour.Element)],
+            (false, true) => [new(neighbour.Element!, slot.Element)],
+            _ => [],
+        };
         slot.SwapElement(neighbour);
-        Match[] matches = [.. MatchAt(slot), .. MatchAt(neighbour)];
+        Match[] matches = (matchFinder.GetMatchInPoint(slot), matchFinder.GetMatchInPoint(neighbour)) switch
+        {
+            ({ } first, { } second) => [first, second],
+            ({ } first, null) => [first],
+            (null, { } second) => [second],
+            _ => [],
+        };
         slot.SwapElement(neighbour);
         if (reactions.Length == 0 && matches.Length == 0)
             return [];
@@ -44,9 +86,4 @@ public sealed class MovesFinder(Game game, MatchFinder matchFinder)
         var move = new Move(MoveType.Swap, forward ? [slot, neighbour] : [neighbour, slot], reactions, matches);
         return forward && backward ? [move, move with { Slots = [neighbour, slot] }] : [move];
     }
-
-    private static Reaction[] ReactionOf(Slot slot, Slot other, bool canSwap) =>
-        canSwap && slot.Element!.IsReact(other.Element) ? [new Reaction(slot.Element, other.Element)] : [];
-
-    private Match[] MatchAt(Slot slot) => matchFinder.GetMatchInPoint(slot) is { } match ? [match] : [];
 }

@@ -13,6 +13,9 @@ public abstract partial class BaseElementView : BoardView
 
     public ElementBody Body { get; } = new();
 
+    /// <summary>What the piece carries, a glove say.</summary>
+    public Node? Passenger => _passenger is { IsDestroyed: false } ? _passenger : null;
+
     public abstract float Alpha { get; set; }
 
     public abstract int Layer { get; set; }
@@ -27,7 +30,7 @@ public abstract partial class BaseElementView : BoardView
 
     public Tween FadeIn(float duration) => TweenAlpha(Alpha, duration).From(0);
 
-    /// <summary>Takes something along, a glove say, until it goes by itself or the piece does.</summary>
+    /// <summary>Takes something along until it goes by itself or the piece leaves the board: a pooled view comes back bare.</summary>
     public void Carry(Node passenger)
     {
         DropPassenger();

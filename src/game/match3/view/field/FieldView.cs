@@ -34,6 +34,8 @@ public sealed class FieldView : View
 
     public FieldScores Scores { get; } = new();
 
+    public FieldBoosters Boosters { get; } = new();
+
     public IEnumerable<BaseElementView> ElementViews => _elementViews.Values;
 
     public void Initialize(DataMatrix2<Slot?> field, int gameLevelId)
@@ -94,7 +96,7 @@ public sealed class FieldView : View
 
     protected override void Build() => Node
         .With(Container.With(_background, _waterBackground, _commonDirtView, _commonPlagueView))
-        .Having(Input).Having(Moves).Having(Removals).Having(Hints).Having(Popups).Having(Scores)
+        .Having(Input).Having(Moves).Having(Removals).Having(Hints).Having(Popups).Having(Scores).Having(Boosters)
         .Having(new FieldViewMediator());
 }
 

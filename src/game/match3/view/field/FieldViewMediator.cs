@@ -13,6 +13,8 @@ public sealed class FieldViewMediator : Mediator<FieldView>
         ListenToRemovals(View.Removals);
         ListenToFeedback(View.Hints, View.Popups);
         ListenToScores(View.Scores);
+        Listen(The<BoosterApplySignal>(), View.Boosters.ApplyBooster);
+        Listen(The<ElementsSwappedSignal>(), View.Boosters.OnElementsSwapped);
 
         View.Input.SlotToggle += The<ToggleSlotSignal>().Fire;
         View.Input.DebugSlotToggle += cell =>

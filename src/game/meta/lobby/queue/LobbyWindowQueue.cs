@@ -6,11 +6,16 @@ public sealed class LobbyWindowQueue(Container container, PushWindowSignal pushW
     /// <summary>In the order in which the player sees their windows.</summary>
     private IWindowQueueStep[] Steps() =>
     [
+        Step<ProfileSyncStep>(),
+        Step<DailyBonusStep>(),
+        Step<WelcomeBackStep>(),
+        Step<UnlockedBoostersStep>(),
     ];
 
     /// <summary>For a visit on which no step has a window. Only the first that has something to show shows it.</summary>
     private IWindowQueueFallback[] Fallbacks() =>
     [
+        Step<RateUsFallback>(),
     ];
 
     public void Show()

@@ -1,0 +1,32 @@
+namespace Lumarok.Match3;
+
+/// <summary>The level's number or name on the ribbon of the moves plate, or the blitz sign for a level without one.</summary>
+public sealed class LevelPanelView : View
+{
+    private Label _levelLabel = null!;
+    private Node _blitzIcon = null!;
+
+    public string Text => _levelLabel.Node.Active ? _levelLabel.Text : "";
+
+    public void Initialize(string? level)
+    {
+        var blitz = string.IsNullOrEmpty(level);
+        _levelLabel.Node.Active = !blitz;
+        _blitzIcon.Active = blitz;
+        if (!blitz)
+            _levelLabel.Text = int.TryParse(level, out _) ? T.GetString("Level {0}", level!) : level!;
+    }
+
+    protected override void Build() => Node.Named("LevelPanel").Sized(330, 110).Having(new LevelPanelViewMediator()).With(
+        new Image(Theme.Part("ribbon_coral")).Node.Stretched(),
+        Theme.Label(Theme.CaptionStyle(TextSize.Medium, Palette.OutlineOn(Hue.Coral)), 210, 64).At(0, 10).Keep(out _levelLabel),
+        Theme.Picture("board/hud/blitz", 76).At(0, 10).Hidden().Keep(out _blitzIcon));
+}
+
+public sealed class LevelPanelViewMediator : Mediator<LevelPanelView>
+{
+    [Inject] private readonly Game _game = null!;
+
+    protected override void OnRegister() =>
+        View.Initialize(_game.LevelId ?? _game.LevelData.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+}

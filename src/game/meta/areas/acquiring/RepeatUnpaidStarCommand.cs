@@ -1,0 +1,14 @@
+namespace Lumarok.Meta;
+
+/// <summary>
+/// A star whose beauty was still flying when the player left the lobby is announced when the lobby is back, so that
+/// its reward is never lost to a level started meanwhile.
+/// </summary>
+public sealed class RepeatUnpaidStarCommand(Player player, MetaGame metaGame, GardenMemory memory, StarEarnedSignal starEarned) : ICommand
+{
+    public void Execute()
+    {
+        if (memory.UnpaidStar is not null)
+            AcquireDecorationCommand.AnnounceStar(player, metaGame, memory, starEarned);
+    }
+}

@@ -1,0 +1,40 @@
+namespace Lumarok.Meta;
+
+public sealed partial class ControlPanelView
+{
+    private const float ButtonSide = 130;
+
+    private Node _panel = null!;
+    private Node _beautyInfo = null!;
+    private Label _beautyInfoLabel = null!;
+    private Node _lineImage = null!;
+    private Button _scaleUpButton = null!;
+    private Button _scaleDownButton = null!;
+    private Button _reflectButton = null!;
+    private Button _archiveButton = null!;
+    private Button _acceptButton = null!;
+    private Button _declineButton = null!;
+    private Node _archiveButtonNode = null!;
+    private Node _acceptButtonNode = null!;
+    private Node _declineButtonNode = null!;
+
+    protected override void Build() => Node.Stretched().Having(new ControlPanelViewMediator()).With(
+        Theme.Panel(1240, 190,
+                Theme.Row(26,
+                    Theme.RoundButton(Theme.IconSprite("cross"), out _declineButton, ButtonSide, Hue.Coral)
+                        .Named("DeclineButton").Tagged(DeclineButtonTag).Keep(out _declineButtonNode),
+                    Theme.Box(300, 130,
+                        Theme.Label(Theme.CaptionStyle(TextSize.Medium), 300, 110).Keep(out _beautyInfoLabel)).Keep(out _beautyInfo),
+                    Theme.Fill(Palette.Rule).Sized(6, 130).Keep(out _lineImage),
+                    Theme.RoundButton(Theme.IconSprite("shrink"), out _scaleDownButton, ButtonSide).Named("ScaleDownButton"),
+                    Theme.RoundButton(Theme.IconSprite("grow"), out _scaleUpButton, ButtonSide).Named("ScaleUpButton"),
+                    Theme.RoundButton(Theme.IconSprite("mirror"), out _reflectButton, ButtonSide).Named("ReflectButton"),
+                    Theme.RoundButton(Theme.IconSprite("archive"), out _archiveButton, ButtonSide, Hue.Gold)
+                        .Named("ArchiveButton").Keep(out _archiveButtonNode),
+                    Theme.RoundButton(Theme.IconSprite("check"), out _acceptButton, ButtonSide, Hue.Green)
+                        .Named("AcceptButton").Tagged(AcceptButtonTag).Keep(out _acceptButtonNode)))
+            .Named("ControlPanel")
+            .Tagged(Tag)
+            .Docked(Anchor.Bottom, 0, RestingY)
+            .Keep(out _panel));
+}

@@ -1,0 +1,193 @@
+namespace Lumarok.Meta;
+
+/// <summary>
+/// A decoration standing in an area. Its node sits at the decoration's foot, so its height on the screen decides what it
+/// is drawn before, and its scale carries the depth, the player's own size and the mirroring at once.
+/// </summary>
+public abstract partial class BaseDecorationView : View
+{
+    public const int FlightSortingOrder = 1000;
+    public const float MaxGlowValue = 1.2f;
+    public const float GlowAnimationTime = 0.4f;
+    public const float DragDeadZone = 0.22f;
+    private const float HighlightAlpha = 0.32f;
+
+    [Inject] private readonly DecorationUnselectedSignal _decorationUnselectedSignal = null!;
+    [Inject] private readonly AreaUIColliders _blockingColliders = null!;
+
+    private readonly Node _body = new("Body");
+    private readonly SpriteRenderer _highlight = new() { Blend = Blend.Additive, Alpha = 0 };
+    private List<NavigationObstacle> _obstacles = [];
+    private Tween? _fadeTween;
+    private Tween? _spawnTween;
+    private Tween? _moveTween;
+    private Tween? _scaleTween;
+    private Color? _startColor;
+    private Vector2 _dragOffset;
+    private Vector2 _pressPosition;
+    private Vector2 _pressScale = Vector2.One;
+    private bool _includeInArea = true;
+    private bool _isDragging;
+
+    protected BaseDecorationView(Decoration decoration, DecorationLayout layout)
+    {
+        (Decoration, Layout) = (decoration, layout);
+        Node.Name = $"{decoration.Sid}View";
+    }
+
+    public event Action<Vector2>? DecorationMoved;
+
+    public event Action? DecorationSelected;
+
+    public Decoration Decoration { get; }
+
+    public DecorationLayout Layout { get; }
+
+    public bool Locked { get; set; }
+
+    public WorldView? Area { get; private set; }
+
+    public float WorldScale { get; private set; } = 1;
+
+    public float DecorationScale { get; private set; } = 1;
+
+    public bool Reflection { get; private set; }
+
+    /// <summary>Where the view rests, in the area's space.</summary>
+    public Vector2 TargetPosition { get; private set; }
+
+    public Vector2 TargetScale { get; private set; } = Vector2.One;
+
+    public Collider Collider { get; } = new();
+
+    public bool IsHighlighted => _fadeTween is not null;
+
+    public bool IsFlying => _spawnTween is { IsPlaying: true };
+
+    protected abstract Renderer Renderer { get; }
+
+    public void Scale(float value) => DecorationScale = value;
+
+    public void Reflect(bool value) => Reflection = value;
+
+    public int GetSortingOrder() => Renderer.SortingOrder;
+
+    public float GetWorldScale() => WorldScale;
+
+    public void UpdateSortingOrder() => SetSortingOrder(SortingOrderAt(Node.Y));
+
+    /// <summary>Lower on the screen is nearer, and is drawn in front.</summary>
+    public static int SortingOrderAt(float worldY) => (int)MathF.Round(worldY * -100, MidpointRounding.ToEven);
+
+    public void OnInitialized(WorldView world)
+    {
+        Area = world;
+        var position = Node.Position;
+        if (!world.CheckInArea(WorldArea.Access, position))
+            position += world.GetDistanceToArea(WorldArea.Access, position);
+        Node.Position = TargetPosition = KeepClearOfPanels(world.ChangePosInScreen(position));
+        Listen(_decorationUnselectedSignal, _ => world.HideDenyIcon());
+        UpdateSortingOrder();
+        ApplyWorldScale();
+        Locked = false;
+    }
+
+    public void ApplyWorldScale()
+    {
+        if (Area is null)
+            return;
+
+        var position = Node.Position;
+        var unscale = Area.GetUnscaleValue(position);
+        WorldScale = unscale > 0 && Area.CheckInArea(WorldArea.Unscale, position)
+            ? unscale
+            : Area.GetWorldScale(1 - (position.Y + Area.WorldSize.Y / 2) / Area.WorldSize.Y);
+        ApplyScale();
+    }
+
+    public void ApplyScale()
+    {
+        _scaleTween?.Kill();
+        Node.Scale = TargetScale = RestingScale;
+    }
+
+    public void AnimateScale()
+    {
+        _scaleTween?.Kill();
+        _scaleTween = Node.TweenScale(RestingScale, 0.3f).OnComplete(() => TargetScale = Node.Scale);
+    }
+
+    public void HideDecorView() => _body.Active = false;
+
+    public void ShowDecorView()
+    {
+        var scale = Node.Scale;
+        Node.Scale = scale * 0.75f;
+        _body.Active = true;
+        Node.TweenScale(scale, 0.5f).Eased(Ease.OutBack);
+    }
+
+    public virtual void StartFade()
+    {
+        _startColor = Renderer.Color;
+        _fadeTween?.Kill();
+        _highlight.Sprite = Runtime.Sprites.Get(Layout.Sprite);
+        _fadeTween = new Timeline(Node)
+            .At(0, Renderer.TweenColor(_startColor.Value * MaxGlowValue, GlowAnimationTime), _highlight.TweenAlpha(HighlightAlpha, GlowAnimationTime))
+            .Looped(Tween.Forever, yoyo: true);
+    }
+
+    /// <summary>Ends a flight or a highlight, whichever runs, and leaves the view at rest where it belongs.</summary>
+    public virtual void StopFade()
+    {
+        _spawnTween?.Kill();
+        _spawnTween = null;
+        _fadeTween?.Kill();
+        _fadeTween = null;
+        if (_startColor is { } color)
+            Renderer.Color = color;
+        _startColor = null;
+        _highlight.Alpha = 0;
+        Node.Position = TargetPosition;
+        Node.Scale = TargetScale;
+        UpdateSortingOrder();
+    }
+
+    public virtual void Select() => StartFade();
+
+    public virtual void Unselect() => StopFade();
+
+    protected override void Build()
+    {
+        Node.With(
+            _body.With(new Node("Highlight").At(-Layout.Foot).Having(_highlight)),
+            new Node("Obstacle").Having(new NavigationObstacle(Layout.Footprint)));
+        Collider.Points = Layout.Outline;
+        Node.Attach(Collider);
+        BuildBody(_body);
+    }
+
+    protected abstract void BuildBody(Node body);
+
+    protected override void OnCreate() => _obstacles = Node.FindAll<NavigationObstacle>();
+
+    private Vector2 RestingScale
+    {
+        get
+        {
+            var side = DecorationScale * WorldScale;
+            return new Vector2(Reflection ? -side : side, side);
+        }
+    }
+
+    private void SetSortingOrder(int order)
+    {
+        Renderer.SortingOrder = order;
+        _highlight.SortingOrder = order;
+    }
+
+    private Vector2 KeepClearOfPanels(Vector2 position) => _blockingColliders.GetNearPointFromBound(position);
+
+    private bool IsOverPanel(Vector2 position) =>
+        Runtime.Camera is { } camera && _blockingColliders.CheckAreaOnInclude(camera.WorldToScreen(position));
+}

@@ -1,0 +1,76 @@
+namespace Lumarok.Meta;
+
+/// <summary>The calendar that shows while a daily bonus is due. It stays, empty, meanwhile, so its timer runs on.</summary>
+public sealed class DailyButtonView : View
+{
+    public const string Tag = "DailyButton";
+
+    private Button _button = null!;
+    private Node _buttonNode = null!;
+
+    public event Action? DailyButtonClicked;
+
+    public bool Shown => _buttonNode.Active;
+
+    public void Initialize(bool active)
+    {
+        _button.Clicked += () => DailyButtonClicked?.Invoke();
+        UpdateActive(active);
+    }
+
+    public void UpdateActive(bool active) => _buttonNode.Active = active;
+
+    protected override void Build() => Node.Named("DailyButtonView").Having(new DailyButtonViewMediator()).With(
+        Theme.Box(170, 170, Theme.RoundButton(Theme.IconSprite("calendar"), out _button, 160, Hue.Coral).Named("DailyButton").Tagged(Tag))
+            .Keep(out _buttonNode));
+}
+
+public sealed class DailyButtonViewMediator : Mediator<DailyButtonView>
+{
+    [Inject] private readonly Player _player = null!;
+    [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
+    [Inject] private readonly DailyBonusTakenSignal _dailyBonusTakenSignal = null!;
+    [Inject] private readonly DailyBonusTakenErrorSignal _dailyBonusTakenErrorSignal = null!;
+    [Inject] private readonly ApplicationPauseSignal _applicationPauseSignal = null!;
+    [Inject] private readonly ApplicationUnpauseSignal _applicationUnpauseSignal = null!;
+
+    protected override void OnRegister()
+    {
+        Listen(_dailyBonusTakenSignal, _ => OnDailyBonusTaken());
+        Listen(_dailyBonusTakenErrorSignal, () => View.UpdateActive(false));
+        Listen(_applicationPauseSignal, OnFocusChanged);
+        Listen(_applicationUnpauseSignal, OnFocusChanged);
+        View.DailyButtonClicked += OnDailyButtonClicked;
+        View.Initialize(_player.DailyBonusExist());
+        if (!_player.DailyBonusExist())
+            StartRoutine(WaitDailyBonusAvailable());
+    }
+
+    private void OnDailyButtonClicked()
+    {
+        if (_player.GetDailyBonuses() is { } bonuses)
+            _pushWindowSignal.Fire<DailyBonusWindow>(new DailyBonusWindowOptions { DailyBonuses = bonuses });
+        else
+            View.UpdateActive(false);
+    }
+
+    private void OnDailyBonusTaken()
+    {
+        View.UpdateActive(false);
+        StopAllRoutines();
+        StartRoutine(WaitDailyBonusAvailable());
+    }
+
+    private void OnFocusChanged()
+    {
+        if (_player.DailyBonusExist())
+            View.UpdateActive(true);
+    }
+
+    private IEnumerable<Wait> WaitDailyBonusAvailable()
+    {
+        yield return Wait.Seconds(_player.GetTimeBeforeNextDailyBonus() + 1);
+        if (_player.DailyBonusExist())
+            View.UpdateActive(true);
+    }
+}

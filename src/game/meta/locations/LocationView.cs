@@ -1,0 +1,55 @@
+namespace Lumarok.Meta;
+
+/// <summary>
+/// One area in a list of areas: its picture, its name, and a way there. A locked one tells how many stars open it, and
+/// its button does nothing until then.
+/// </summary>
+public class LocationView(WorldPrototype world, bool isActive, bool isAvailable) : View
+{
+    public const float Width = 420;
+    public const float Height = 460;
+
+    private Button _switchButton = null!;
+
+    public event Action? SwitchButtonClicked;
+
+    public WorldPrototype World => world;
+
+    public bool IsAvailable => isAvailable;
+
+    public bool IsActive => isActive;
+
+    public Node SwitchButtonNode { get; private set; } = null!;
+
+    public Node LockView { get; private set; } = null!;
+
+    public void OnSwitchClicked()
+    {
+        // A locked area lets nobody in, whatever covers its button.
+        if (isAvailable && !isActive)
+            SwitchButtonClicked?.Invoke();
+    }
+
+    protected override void Build()
+    {
+        var picture = new Image(DecorationStoreTabView.AreaIcon(world)) { Fit = ImageFit.Contain };
+        picture.Color = Color.White.WithAlpha(isAvailable ? 1 : 0.5f);
+        Node.Named($"{world.Sid}Location").Sized(Width, Height).With(
+            Theme.Picture(Theme.Part("glow"), Width + 80, Height + 80).Keep(out var activeGlow),
+            Theme.Card(Width, Height,
+                picture.Node.Sized(Width - 40, 260).Anchored(Anchor.Top, 0, -30),
+                Theme.Label(Theme.CaptionStyle(TextSize.Medium), Width - 40, 70, T.GetString(world.Name)).Anchored(Anchor.Center, 0, -70),
+                Theme.Box(Width, 120,
+                    Theme.Icon("lock", 90).At(0, 130),
+                    Theme.Label(Theme.InkStyle(TextSize.Small), Width - 50, 90, T.GetString("You need <sprite name=star>{0} to unlock this area!", world.NeedStars))
+                        .At(0, -10)).Anchored(Anchor.Bottom, 0, 60).Keep(out var lockView),
+                Theme.GreenButton(T.GetString("Go"), out _switchButton, 240).Named("SwitchButton").Anchored(Anchor.Bottom, 0, 80)
+                    .Keep(out var switchButton),
+                Theme.Caption(T.GetString("You are here"), TextSize.Medium).Anchored(Anchor.Bottom, 0, 80).Keep(out var activeView)));
+        activeGlow.Active = activeView.Active = isActive;
+        lockView.Active = !isAvailable;
+        switchButton.Active = !isActive && isAvailable;
+        (SwitchButtonNode, LockView) = (switchButton, lockView);
+        _switchButton.Clicked += OnSwitchClicked;
+    }
+}

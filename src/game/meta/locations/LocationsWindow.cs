@@ -1,0 +1,60 @@
+namespace Lumarok.Meta;
+
+public sealed class LocationsWindowOptions : WindowOptions
+{
+    public int CurrentWorldId { get; init; }
+
+    public int Stars { get; init; }
+}
+
+/// <summary>Every area side by side: the one the player is in, those open to them, and those still locked.</summary>
+public sealed class LocationsWindow : Window<LocationsWindowOptions>
+{
+    private readonly List<LocationView> _locationViews = [];
+    private Node _row = null!;
+
+    public event Action<int>? SwitchWorldButtonClicked;
+
+    public IReadOnlyList<LocationView> Locations => _locationViews;
+
+    public void InitializeByMediator(int currentWorldId, int stars, WorldPrototype[] worlds)
+    {
+        foreach (var world in worlds)
+        {
+            var entry = new LocationView(world, world.Id == currentWorldId, stars >= world.NeedStars);
+            entry.SwitchButtonClicked += () => SwitchWorldButtonClicked?.Invoke(world.Id);
+            _locationViews.Add(entry);
+            _row.Add(entry.Node);
+        }
+    }
+
+    protected override Node Layout() => Theme.Window(T.GetString("Areas"), width: 1840,
+            Theme.Row(24).Sized(1760, LocationView.Height).Keep(out _row))
+        .WithClose(out _closeButton)
+        .Node;
+
+    protected override Component CreateMediator() => new LocationsWindowMediator();
+
+    protected override void OnInitialize(LocationsWindowOptions options)
+    {
+    }
+}
+
+public sealed class LocationsWindowMediator : Mediator<LocationsWindow>
+{
+    [Inject] private readonly MetaGame _metaGame = null!;
+    [Inject] private readonly LoadWorldSignal _loadWorldSignal = null!;
+
+    protected override void OnRegister()
+    {
+        var options = (LocationsWindowOptions)View.Options;
+        View.InitializeByMediator(options.CurrentWorldId, options.Stars, _metaGame.WorldPrototypes);
+        View.SwitchWorldButtonClicked += OnSwitchWorldButtonClicked;
+    }
+
+    private void OnSwitchWorldButtonClicked(int worldId)
+    {
+        View.Close();
+        _loadWorldSignal.Fire(worldId);
+    }
+}

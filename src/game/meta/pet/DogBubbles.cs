@@ -1,0 +1,135 @@
+namespace Lumarok.Meta;
+
+/// <summary>
+/// A bubble over the dog's head. Its timer is its own, so a change of the dog's state does not cut short a bubble that
+/// waits to show; only hiding it does.
+/// </summary>
+public abstract class DogBubbleView : View, ILateUpdate
+{
+    public const int SortingOrder = BaseDecorationView.FlightSortingOrder + 10;
+    private const float PopTime = 0.2f;
+
+    private Routine? _timer;
+    private Tween? _pop;
+
+    public bool Initialized { get; private set; }
+
+    public bool IsShown { get; private set; }
+
+    protected PetView Dog { get; private set; } = null!;
+
+    /// <summary>Where a hidden bubble waits, far out of sight.</summary>
+    protected abstract Vector2 ParkingPosition { get; }
+
+    public void Initialize(PetView dog)
+    {
+        (Dog, Initialized, IsShown) = (dog, true, false);
+        Node.Scale = Vector2.Zero;
+    }
+
+    public void LateUpdate()
+    {
+        if (IsShown)
+            Node.WorldPosition = Dog.GetSpeechPoint();
+    }
+
+    protected void StartShow(IState state, float delay, float duration, Action fill)
+    {
+        Stop();
+        _timer = StartRoutine(After(delay, () =>
+        {
+            fill();
+            IsShown = true;
+            Node.WorldPosition = Dog.GetSpeechPoint();
+            Pop(1);
+            _timer = StartRoutine(After(duration, () => state.Exit(Dog)));
+        }));
+    }
+
+    protected void Hide(bool force)
+    {
+        Stop();
+        IsShown = false;
+        Pop(0);
+        if (force)
+        {
+            _pop?.Kill();
+            Node.Scale = Vector2.Zero;
+            Node.Position = ParkingPosition;
+        }
+    }
+
+    private void Stop()
+    {
+        _timer?.Stop();
+        _timer = null;
+    }
+
+    private void Pop(float scale)
+    {
+        _pop?.Kill();
+        _pop = Node.TweenScale(scale, PopTime).Eased(scale > 0 ? Ease.OutBack : Ease.InQuad);
+    }
+
+    private static IEnumerable<Wait> After(float seconds, Action then)
+    {
+        yield return Wait.Seconds(seconds);
+        then();
+    }
+}
+
+public sealed class DogSpeechView : DogBubbleView
+{
+    private const float Width = 330;
+
+    private readonly TextRenderer _textLabel = new("", Theme.InkStyle(TextSize.Small) with { MinSize = 20 }, new Vector2(Width - 40, 150))
+    {
+        SortingOrder = SortingOrder + 1,
+    };
+
+    private readonly SpriteRenderer _bubble = new("ui/theme/bubble") { SortingOrder = SortingOrder };
+
+    public string Text => _textLabel.Text;
+
+    protected override Vector2 ParkingPosition => new(-2000, 0);
+
+    public void StartShowSpeech(SpeechState state) => StartShow(state, state.Delay, state.Duration, () => ShowSpeech(state));
+
+    public void ShowSpeech(SpeechState state)
+    {
+        _textLabel.Text = state.Message;
+        var lines = state.Message.Count(letter => letter == '\n') + 1;
+        _bubble.Size = new Vector2(Width, 50 + 40 * lines);
+    }
+
+    public void HideSpeech(bool force) => Hide(force);
+
+    protected override void Build() => Node.Named("DogSpeech").With(
+        new Node("Bubble").At(0.9f, 0.7f).With(
+            new Node("Tail").At(-0.9f, -0.55f).Having(new SpriteRenderer("ui/theme/bubble_tail") { SortingOrder = SortingOrder + 1 }),
+            new Node("Back").Having(_bubble),
+            new Node("Text").Having(_textLabel)));
+}
+
+public sealed class DogThoughtsView : DogBubbleView
+{
+    private readonly SpriteRenderer _image = new() { SortingOrder = SortingOrder + 1 };
+
+    public string? Sprite { get; private set; }
+
+    protected override Vector2 ParkingPosition => new(-20, 0);
+
+    public void StartShowThoughts(ThoughtsState state) => StartShow(state, state.Delay, state.Duration, () => ShowThoughts(state));
+
+    public void ShowThoughts(ThoughtsState state)
+    {
+        Sprite = state.Sprite;
+        _image.Sprite = Runtime.Sprites.Get(state.Sprite);
+    }
+
+    public void HideThoughts(bool force) => Hide(force);
+
+    protected override void Build() => Node.Named("DogThoughts").With(
+        new Node("Bubble").At(0.8f, 0.8f).Having(new SpriteRenderer("pet/thought_bubble") { SortingOrder = SortingOrder }).With(
+            new Node("Picture").At(0, 0.1f).Scaled(0.8f).Having(_image)));
+}

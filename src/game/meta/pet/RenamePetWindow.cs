@@ -1,0 +1,49 @@
+namespace Lumarok.Meta;
+
+/// <summary>Gives the dog a name of the player's choosing.</summary>
+public sealed class RenamePetWindow : Window
+{
+    private Button _renamePetButton = null!;
+    private TextField _inputFieldPetName = null!;
+
+    public event Action<string>? RenamePetButtonClicked;
+
+    public string FieldText => _inputFieldPetName.Text;
+
+    public override void Initialize(WindowOptions options)
+    {
+        base.Initialize(options);
+        _renamePetButton.Clicked += () => RenamePetButtonClicked?.Invoke(_inputFieldPetName.Text);
+    }
+
+    public void InitializeByMediator(string petName) => _inputFieldPetName.Text = petName;
+
+    protected override Node Layout() => Theme.Window(T.GetString("Pet's name"), width: 900,
+            Theme.Box(800, 300,
+                Theme.Rays(420),
+                new RigImage(PetView.RigName, loop: "idle").Node.Sized(300)),
+            Theme.TextField(out _inputFieldPetName, 700))
+        .WithClose(out _closeButton)
+        .WithActions(Theme.GreenButton(T.GetString("Rename"), out _renamePetButton).Named("RenamePetButton"))
+        .Node;
+
+    protected override Component? CreateMediator() => new RenamePetWindowMediator();
+}
+
+public sealed class RenamePetWindowMediator : Mediator<RenamePetWindow>
+{
+    [Inject] private readonly Player _player = null!;
+    [Inject] private readonly SetNewPetNameSignal _setNewPetNameSignal = null!;
+
+    protected override void OnRegister()
+    {
+        View.RenamePetButtonClicked += OnRenamePetButtonClicked;
+        View.InitializeByMediator(_player.PetName);
+    }
+
+    private void OnRenamePetButtonClicked(string newName)
+    {
+        _setNewPetNameSignal.Fire(NameLimit.Cut(newName));
+        View.Close();
+    }
+}

@@ -1,0 +1,182 @@
+namespace Lumarok.Meta;
+
+/// <summary>Sound, music, the dog's name, the profile, the language, help, rating and the social account.</summary>
+public sealed class SettingsWindow : Window
+{
+    private Button _renamePetButton = null!;
+    private Button _supportButton = null!;
+    private Button _profileButton = null!;
+    private Button _connectButton = null!;
+    private Button _disconnectButton = null!;
+    private Button _rateButton = null!;
+    private Button _localeButton = null!;
+    private Button _effectsButton = null!;
+    private Button _musicButton = null!;
+    private Node _effectsDisableIcon = null!;
+    private Node _musicDisableIcon = null!;
+    private Label _idLabel = null!;
+    private Node _fbInfoGroup = null!;
+    private bool _showFBButton;
+
+    public event Action? RenamePetButtonClicked;
+
+    public event Action? SupportButtonClicked;
+
+    public event Action? ProfileButtonClicked;
+
+    public event Action? ConnectButtonClicked;
+
+    public event Action? DisconnectButtonClicked;
+
+    public event Action? RateButtonClicked;
+
+    public event Action? LocaleButtonClicked;
+
+    public event Action? EffectsStateToggleButtonClicked;
+
+    public event Action? MusicStateToggleButtonClicked;
+
+    public bool EffectsShownMuted => _effectsDisableIcon.Active;
+
+    public bool MusicShownMuted => _musicDisableIcon.Active;
+
+    public bool ConnectShown => _connectButton.Node.Parent!.Active && _fbInfoGroup.Active;
+
+    public bool DisconnectShown => _disconnectButton.Node.Parent!.Active && _fbInfoGroup.Active;
+
+    public string IdText => _idLabel.Text;
+
+    public override void Initialize(WindowOptions options)
+    {
+        base.Initialize(options);
+        _renamePetButton.Clicked += () => RenamePetButtonClicked?.Invoke();
+        _supportButton.Clicked += () => SupportButtonClicked?.Invoke();
+        _profileButton.Clicked += () => ProfileButtonClicked?.Invoke();
+        _connectButton.Clicked += () => ConnectButtonClicked?.Invoke();
+        _disconnectButton.Clicked += () => DisconnectButtonClicked?.Invoke();
+        _rateButton.Clicked += () => RateButtonClicked?.Invoke();
+        _localeButton.Clicked += () => LocaleButtonClicked?.Invoke();
+        _effectsButton.Clicked += () => EffectsStateToggleButtonClicked?.Invoke();
+        _musicButton.Clicked += () => MusicStateToggleButtonClicked?.Invoke();
+    }
+
+    public void InitializeByMediator(string playerId, string version, bool effectsMute, bool musicMute, bool facebookConnected, bool showFBButton)
+    {
+        _idLabel.Text = $"ID: {playerId} (ver. {version})";
+        _showFBButton = showFBButton;
+        if (!showFBButton)
+            _fbInfoGroup.Active = false;
+        UpdateEffectsButton(effectsMute);
+        UpdateMusicButton(musicMute);
+        UpdateFacebookState(facebookConnected);
+    }
+
+    public void UpdateEffectsButton(bool mute) => _effectsDisableIcon.Active = mute;
+
+    public void UpdateMusicButton(bool mute) => _musicDisableIcon.Active = mute;
+
+    public void UpdateFacebookState(bool facebookConnected)
+    {
+        if (!_showFBButton)
+            return;
+
+        _connectButton.Node.Parent!.Active = !facebookConnected;
+        _disconnectButton.Node.Parent!.Active = facebookConnected;
+    }
+
+    protected override Node Layout() => Theme.Window(T.GetString("Settings"), width: 1100,
+            Theme.Row(40,
+                Switch("sound", out _effectsButton, out _effectsDisableIcon).Named("EffectsButton"),
+                Switch("music", out _musicButton, out _musicDisableIcon).Named("MusicButton"),
+                Theme.RoundButton(Theme.IconSprite("globe"), out _localeButton, 150).Named("LocaleButton"),
+                Theme.RoundButton(Theme.IconSprite("bone"), out _renamePetButton, 150).Named("RenamePetButton"),
+                Theme.RoundButton(Theme.IconSprite("person"), out _profileButton, 150).Named("ProfileButton")),
+            Theme.Row(30,
+                Theme.BlueButton(T.GetString("Help"), out _supportButton, 300).Named("SupportButton"),
+                Theme.BlueButton(T.GetString("Rate us"), out _rateButton, 300).Named("RateButton")),
+            Theme.Row(20,
+                Theme.Box(460, 120, Theme.BlueButton(T.GetString("Connect"), out _connectButton, 440).Named("ConnectButton")),
+                Theme.Box(460, 120, Theme.Button(Hue.Coral, T.GetString("Disconnect"), out _disconnectButton, 440).Named("DisconnectButton")))
+                .Keep(out _fbInfoGroup),
+            Theme.Label(Theme.InkStyle(TextSize.Small), 980, 50).Keep(out _idLabel))
+        .WithClose(out _closeButton)
+        .Node;
+
+    protected override Component? CreateMediator() => new SettingsWindowMediator();
+
+    /// <summary>A round button whose icon is struck through while it is off.</summary>
+    private static Node Switch(string icon, out Button button, out Node struck) =>
+        Theme.Box(150, 150,
+            Theme.RoundButton(Theme.IconSprite(icon), out button, 150),
+            Theme.Icon("slash", 110).Keep(out struck));
+}
+
+public sealed class SettingsWindowMediator : Mediator<SettingsWindow>
+{
+    [Inject] private readonly Player _player = null!;
+    [Inject] private readonly ApplicationSettings _settings = null!;
+    [Inject] private readonly IAudioPlayer _audioPlayer = null!;
+    [Inject] private readonly IDevice _device = null!;
+    [Inject] private readonly AppStoreHelper _appStore = null!;
+    [Inject] private readonly IAddressOpener _addressOpener = null!;
+    [Inject] private readonly ToggleEffectsStateSignal _toggleEffectsStateSignal = null!;
+    [Inject] private readonly ToggleMusicStateSignal _toggleMusicStateSignal = null!;
+    [Inject] private readonly EffectsStateUpdateSignal _effectsStateUpdateSignal = null!;
+    [Inject] private readonly MusicStateUpdateSignal _musicStateUpdateSignal = null!;
+    [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
+    [Inject] private readonly MailToSignal _mailToSignal = null!;
+    [Inject] private readonly LogInUsingFacebookSignal _logInUsingFacebookSignal = null!;
+    [Inject] private readonly LogOutFacebookSignal _logOutFacebookSignal = null!;
+    [Inject] private readonly FacebookLoggedInSignal _facebookLoggedInSignal = null!;
+    [Inject] private readonly FacebookLoggedOutSignal _facebookLoggedOutSignal = null!;
+
+    protected override void OnRegister()
+    {
+        Listen(_effectsStateUpdateSignal, View.UpdateEffectsButton);
+        Listen(_musicStateUpdateSignal, View.UpdateMusicButton);
+        Listen(_facebookLoggedInSignal, () => View.UpdateFacebookState(true));
+        Listen(_facebookLoggedOutSignal, () => View.UpdateFacebookState(false));
+        View.RenamePetButtonClicked += () => _pushWindowSignal.Fire<RenamePetWindow>();
+        View.ProfileButtonClicked += () => _pushWindowSignal.Fire<EditProfileWindow>();
+        View.LocaleButtonClicked += () => _pushWindowSignal.Fire<LocaleWindow>();
+        View.ConnectButtonClicked += _logInUsingFacebookSignal.Fire;
+        View.DisconnectButtonClicked += _logOutFacebookSignal.Fire;
+        View.RateButtonClicked += () => _addressOpener.Open(_appStore.GetStoreLink());
+        View.SupportButtonClicked += OnSupportButtonClicked;
+        View.EffectsStateToggleButtonClicked += _toggleEffectsStateSignal.Fire;
+        View.MusicStateToggleButtonClicked += _toggleMusicStateSignal.Fire;
+        View.InitializeByMediator(
+            _player.Id, _device.AppVersion, _audioPlayer.MuteEffects, _audioPlayer.MuteMusic, _player.FacebookConnected, _appStore.IsFBButtonVisible());
+    }
+
+    private void OnSupportButtonClicked() => _mailToSignal.Fire(new MailToOptions(
+        _settings.SupportEmail,
+        T.GetString("I have a problem with Wendmere game!"),
+        T.GetString(
+            "Please describe your problem below:\n\n\n\n=== === === ===\nPlease do not delete the strings below, so we'll be able to help you with your question:\nDevice ID = {0}",
+            _player.Id)));
+}
+
+/// <summary>The cog in the lobby's corner.</summary>
+public sealed class SettingsView : View
+{
+    private Button _button = null!;
+
+    public event Action? MenuButtonClicked;
+
+    public void Initialize() => _button.Clicked += () => MenuButtonClicked?.Invoke();
+
+    protected override void Build() => Node.Named("SettingsView").Having(new SettingsViewMediator()).With(
+        Theme.Box(164, 168, Theme.RoundButton(Theme.IconSprite("gear"), out _button, 140).Named("SettingsButton")));
+}
+
+public sealed class SettingsViewMediator : Mediator<SettingsView>
+{
+    [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
+
+    protected override void OnRegister()
+    {
+        View.MenuButtonClicked += () => _pushWindowSignal.Fire<SettingsWindow>();
+        View.Initialize();
+    }
+}

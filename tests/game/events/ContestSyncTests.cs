@@ -1,0 +1,59 @@
+using System.Text;
+using Lumarok.Events;
+
+namespace Lumarok.Tests;
+
+public sealed class ContestSyncTests
+{
+    private const string Sun = """
+        [{"id":9,"type":"sun","start_time":"2027-01-15T07:00:00+00:00","processing_time":"2027-01-17T08:00:00+00:00",
+        "rewarding_time":"2027-01-17T08:10:00+00:00","finish_time":"2027-01-19T08:00:00+01:00"}]
+        """;
+
+    private const string Entry = """
+        {"id":1,"event_id":9,"api_type":11,"api_uid":"device-1","group":1,"group_num":4,"result":50,"name":"","avatar":""}
+        """;
+
+    private const string Table = """
+        [{"event_id":9,"result":999,"name":"Nobody"},{"api_uid":"rival-1","result":70,"name":"Foxglove","avatar":"1_fox"},
+        {"api_uid":"device-1","result":50}]
+        """;
+
+    [Fact]
+    public void AFailedPublishIsLoggedAndTheNextSyncRunsAndSkipsRowsWithoutAnId()
+    {
+        var answers = new Dictionary<string, string>
+        {
+            ["/events/list"] = Answer(Sun),
+            ["/contest/publish"] = Answer(null),
+            ["/contest/table"] = Answer(Table),
+        };
+        using var remote = new LoopbackServer(seen => answers.TryGetValue(seen.Path, out var answer) ? Encoding.UTF8.GetBytes(answer) : null);
+        using var run = new EventsRun();
+        run.Services.WithSettings(new { GameServerURL = remote.Url });
+        run.Start();
+        run.Win(during: _ => run.Event<SunEvent>().ProcessRaysCreated(50));
+        var sun = run.Event<SunEvent>();
+        Assert.Equal((50, 1), (sun.UserScore, sun.Group));
+
+        Sync(run, sun);
+        run.Services.Log.TakeError("Unable to publish sun event result");
+        Assert.Single(sun.LeaderBoard.GetAllRecords());
+
+        answers["/contest/publish"] = Answer(Entry);
+        Sync(run, sun);
+        Assert.Equal([70, 50], sun.LeaderBoard.GetRecordsByRanks().Select(record => record.Score));
+        Assert.Equal(2, sun.UserRank);
+        Assert.Contains(remote.Requests, seen => seen.Path == "/contest/table" && seen.Body.EndsWith("\"group\":1,\"group_num\":4}", StringComparison.Ordinal));
+    }
+
+    private static void Sync(EventsRun run, BaseRankedEvent contest)
+    {
+        run.Services.Create<SyncRankedEventsCommand>(new RankedEventUpdateSignal()).Execute();
+        Assert.True(contest.SyncInProgress);
+        run.Services.Until(() => !contest.SyncInProgress);
+    }
+
+    private static string Answer(string? result) =>
+        result is null ? $$"""{"status":0,"time":{{ServicesRun.Epoch}}}""" : $$"""{"status":0,"time":{{ServicesRun.Epoch}},"result":{{result}}}""";
+}

@@ -1,0 +1,90 @@
+using Lumarok.Events;
+
+namespace Lumarok.Tests;
+
+public sealed class EventScheduleTests
+{
+    [Fact]
+    public void AnEntryThatCannotWorkIsLoggedAndLeftOutAndTheOthersLoad()
+    {
+        var noStart = EventsRun.Entry(DayLevelEvent.EventType, id: 6, data: EventsRun.Levels(2));
+        noStart.StartTime = default;
+        using var run = new EventsRun(
+            EventsRun.Entry(HappyHourEvent.EventType, id: 1),
+            EventsRun.Entry(DayLevelEvent.EventType, id: 2, data: new() { Cohort = 3 }),
+            EventsRun.Entry(RaccoonEvent.EventType, id: 3, data: EventsRun.Levels(9)),
+            EventsRun.Entry(TreasureEvent.EventType, id: 4),
+            EventsRun.Entry("comet", id: 5),
+            noStart,
+            null!,
+            EventsRun.Entry(GardenerEvent.EventType, id: 7),
+            EventsRun.Entry(RaccoonEvent.EventType, id: 8, data: EventsRun.Levels(10))).Start();
+
+        Assert.Equal([7, 8], run.Manager.GetAllEvents().Select(gameEvent => gameEvent.Id).Order());
+        Assert.Equal(7, run.Services.Log.Errors.Count(error => error.Message.StartsWith("Unable to create event: ", StringComparison.Ordinal)));
+        run.Services.Log.TakeError("Unable to create event: ");
+    }
+
+    [Fact]
+    public void WithTheServerDownTheLastScheduleRunsOn()
+    {
+        using var run = new EventsRun(EventsRun.Entry(GardenerEvent.EventType)).Start();
+        run.Begin<GardenerEvent>().Win();
+
+        using var remote = new LoopbackServer("", Outage.Refusal);
+        run.Services.WithSettings(new { GameServerURL = remote.Url });
+        run.Restart();
+
+        Assert.Equal((1, true), (run.Event<GardenerEvent>().Level, run.Event<GardenerEvent>().Runned));
+        run.Win();
+        Assert.Equal(2, run.Event<GardenerEvent>().Level);
+    }
+
+    [Theory]
+    [InlineData("{}", null)]
+    [InlineData("""{"Events":null}""", null)]
+    [InlineData("[1,", "Unable load cached events manifest")]
+    public void WithTheServerDownACacheWithoutAListIsNoSchedule(string cache, string? error)
+    {
+        using var remote = new LoopbackServer("", Outage.Refusal);
+        using var run = new EventsRun(EventsRun.Entry(GardenerEvent.EventType));
+        run.Services.WithSettings(new { GameServerURL = remote.Url }).WithFile(NetworkManifestLoader.CacheFile, cache);
+
+        Assert.Empty(run.Start().Manager.GetAllEvents());
+        Assert.Contains("Unable to load events manifest", run.Services.Messages);
+        if (error is not null)
+            run.Services.Log.TakeError(error);
+    }
+
+    [Theory]
+    [InlineData("""{"status":0}""", 1)]
+    [InlineData("""{"status":0,"result":null}""", 1)]
+    [InlineData("""{"status":5,"result":[]}""", 1)]
+    [InlineData("""{"status":0,"result":[]}""", 0)]
+    public void OnlyAListReplacesTheLastSchedule(string answer, int events)
+    {
+        using var run = new EventsRun(EventsRun.Entry(GardenerEvent.EventType)).Start();
+
+        using var remote = new LoopbackServer(seen => seen.Path.EndsWith("events/list", StringComparison.Ordinal)
+            ? System.Text.Encoding.UTF8.GetBytes(answer)
+            : null);
+        run.Services.WithSettings(new { GameServerURL = remote.Url });
+        run.Restart();
+
+        Assert.Equal(events, run.Manager.GetAllEvents().Length);
+        Assert.Equal(events, run.Restart().Manager.GetAllEvents().Length);
+    }
+
+    [Fact]
+    public void AnEventThatEndedNeverComesBackUnderItsId()
+    {
+        using var run = new EventsRun(EventsRun.Entry(CrownEvent.EventType)).Start();
+        Assert.Single(run.Manager.GetAllEvents());
+
+        // A clock set back before the start ends the event too.
+        run.Wait(TimeSpan.FromMinutes(-2));
+        Assert.Empty(run.Manager.GetAllEvents());
+        Assert.Empty(run.Wait(TimeSpan.FromMinutes(3)).Manager.GetAllEvents());
+        Assert.Empty(run.Restart().Manager.GetAllEvents());
+    }
+}

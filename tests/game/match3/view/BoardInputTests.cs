@@ -1,0 +1,33 @@
+using Lumarok.Match3;
+
+namespace Lumarok.Tests;
+
+/// <summary>The mouse on the board, through the same input queue and hit test as the window's.</summary>
+public sealed class BoardInputTests
+{
+    private static Level Board() => TextBoard.Parse("moves 20\ngoal chickens 5\nseed 3\nemitters none\nboard\n  r b r r\n  g y g y\n  y g y g", id: 1);
+
+    [Theory]
+    [InlineData("drag", "PointerDown a1, Swipe b1, PointerUp b1", "b _ _ _")]
+    [InlineData("clicks", "PointerDown a1, PointerUp a1, PointerDown b1, PointerUp b1", "b _ _ _")]
+    [InlineData("short drag", "PointerDown a1, PointerUp a1", "r b r r")]
+    public void EachPressGivesTheRulesOneDownAtMostOneSwipeAndOneUp(string gesture, string reports, string bottomRow)
+    {
+        using var board = new BoardOnScreen(Board());
+        List<string> heard = [];
+        board.Driver.Resolve<ToggleSlotSignal>().Listen((cell, kind) => heard.Add($"{kind} {(char)('a' + cell.X)}{board.Game.Field.Size.Y - cell.Y}"));
+        var (from, to) = (board.ScreenPoint("a1"), board.ScreenPoint("b1"));
+
+        if (gesture == "drag")
+            board.Drag("a1", "b1");
+        else if (gesture == "clicks")
+            board.Click("a1").Click("b1");
+        else
+            board.Driver.Drag(from, from + (to - from) * 0.01f);
+        board.Rest();
+
+        Assert.Equal(reports, string.Join(", ", heard));
+        Assert.Equal(bottomRow, TextBoard.Word(board.Game.Field[board.Cell("a1")]) + " " + string.Join(' ',
+            new[] { "b1", "c1", "d1" }.Select(cell => TextBoard.Word(board.Game.Field[board.Cell(cell)]))));
+    }
+}

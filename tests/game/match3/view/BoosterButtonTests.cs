@@ -1,0 +1,154 @@
+using Lumarok.Driver;
+using Lumarok.Match3;
+
+namespace Lumarok.Tests;
+
+public sealed class BoosterButtonTests
+{
+    [Fact]
+    public void ALockedButtonShowsItsLevelAndNeverGlows()
+    {
+        using var game = HudLevel.Start("r b / b r", arrange: player =>
+        {
+            player.Level = 2;
+            player.SetBoostersAmount(BoosterType.Rocket, 4);
+        });
+        var rocket = Button(game, BoosterType.Rocket);
+
+        rocket.UpdateMoves(3);
+
+        var access = game.Player.GetBoosterAccessLevel(BoosterType.Rocket);
+        Assert.Equal((true, false, false), (rocket.Locked, game.CanClick("RocketBoosterButton"), rocket.IsLowMovesAnimation));
+        Assert.Equal($"The Rocket will be unlocked on Level {access}!\nKeep playing to get it!", rocket.HintText);
+        Assert.True(game.CanClick("RocketBoosterLock"));
+    }
+
+    [Fact]
+    public void AStockThatRisesCountsUpOneASecond()
+    {
+        using var game = HudLevel.Start("r b / b r", arrange: player => player.SetBoostersAmount(BoosterType.Shovel, 0));
+        var shovel = Button(game, BoosterType.Shovel);
+        Assert.Equal(("", true), (shovel.AmountText, shovel.ShowsPlus));
+
+        game.Resolve<PlayerBoostersUpdateSignal>().Fire(BoosterType.Shovel, 3);
+        Assert.Equal(("0", false), (shovel.AmountText, shovel.ShowsPlus));
+
+        List<string> shown = [];
+        for (var second = 0; second < 4; second++)
+            shown.Add(game.Wait(second == 0 ? 0.05f : 1).Then(() => shovel.AmountText));
+        Assert.Equal(["1", "2", "3", "3"], shown);
+    }
+
+    [Fact]
+    public void AnotherBoostersButtonOnlyDisarms()
+    {
+        using var game = HudLevel.Start("r b / b r", arrange: Stocked);
+
+        game.Click("ShovelBoosterButton");
+        Assert.Equal((BoosterType.Shovel, true), (game.Game.ActiveBooster, Overlay(game).CurrentButton is not null));
+
+        // The dark lies over the other buttons, so the press lands on it: off the board, which disarms.
+        game.ClickAt(game.Find("RocketBoosterButton").WorldRect.Center);
+        Assert.Equal((null, null), (game.Game.ActiveBooster, Overlay(game).BoosterType));
+        Assert.Equal(2, game.Player.GetBoostersAmount(BoosterType.Rocket));
+    }
+
+    [Fact]
+    public void TheGloveWaitsForASecondTileButATapOffTheBoardDisarmsIt()
+    {
+        using var game = HudLevel.Start("r b g / b r y", arrange: Stocked);
+
+        game.Click("GloveBoosterButton").TapCell("a1");
+        Assert.Equal((BoosterType.Glove, "Glove"), (game.Game.ActiveBooster, Overlay(game).Title));
+
+        game.ClickAt(game.Runtime.Screen.Size * new Vector2(0.5f, 0.98f));
+        Assert.Equal((null, 2), (game.Game.ActiveBooster, game.Player.GetBoostersAmount(BoosterType.Glove)));
+    }
+
+    [Fact]
+    public void AnUntouchedBoosterDisarmsAfterItsTime()
+    {
+        using var game = HudLevel.Start("r b / b r", arrange: Stocked);
+        game.Click("RocketBoosterButton").Wait(BoosterUsingHintView.DurationHint - 0.3f);
+        Assert.Equal(BoosterType.Rocket, game.Game.ActiveBooster);
+
+        game.Wait(0.5f);
+        Assert.Equal((null, null), (game.Game.ActiveBooster, Overlay(game).BoosterType));
+    }
+
+    [Fact]
+    public void TheShovelIsPaidForWithOneTapOnTheBoard()
+    {
+        using var game = HudLevel.Start("r b g / b r y", arrange: Stocked);
+
+        game.Click("ShovelBoosterButton").TapCell("b2");
+
+        Assert.Equal((null, "1"), (Overlay(game).BoosterType, Button(game, BoosterType.Shovel).AmountText));
+        Assert.Equal([BoosterType.Shovel], game.Game.UsedBoosters);
+    }
+
+    [Theory]
+    [InlineData(5, new[] { 4, 0, 5, 6 }, new[] { true, false, true, false }, new[] { true, false, true, true })]
+    [InlineData(6, new[] { 6, 5, 3, 0 }, new[] { false, true, true, false }, new[] { false, true, true, false })]
+    public void FiveMovesLeftSetOffTheWarnings(int moves, int[] updates, bool[] counter, bool[] glow)
+    {
+        using var game = HudLevel.Start("r b / b r", $"moves {moves}", Stocked);
+        var (panel, shovel) = (game.Find<MovesPanelView>(), Button(game, BoosterType.Shovel));
+        Assert.Equal(moves <= 5, panel.IsWarning);
+
+        var seen = updates.Select(left =>
+        {
+            game.Resolve<MovesUpdateSignal>().Fire(left);
+            return (panel.IsWarning, shovel.IsLowMovesAnimation);
+        }).ToArray();
+
+        Assert.Equal(counter.Zip(glow), seen);
+    }
+
+    [Fact]
+    public void AnEmptyBoosterIsBoughtInItsWindowAndCountsUp()
+    {
+        using var game = HudLevel.Start("r b / b r", arrange: player =>
+        {
+            Stocked(player);
+            player.SetBoostersAmount(BoosterType.Rocket, 0);
+            (player.PromoHardCurrency, player.RealHardCurrency) = (TextBoard.Settings.GetBoostShopItem(BoosterType.Rocket).Price, 0);
+        });
+        var pack = TextBoard.Settings.GetBoostShopItem(BoosterType.Rocket);
+
+        game.Click("RocketBoosterButton").WaitForWindow<BuyBoosterWindow>();
+        game.Click("BuyBoosterButton").WaitForNoWindow().Wait(pack.Amount + 0.5f);
+
+        Assert.Equal((0, pack.Amount), (game.Player.HardCurrency, game.Player.GetBoostersAmount(BoosterType.Rocket)));
+        Assert.Equal(pack.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture), Button(game, BoosterType.Rocket).AmountText);
+        Assert.Contains(GameView.BoughtSoundId, game.Sounds);
+    }
+
+    [Fact]
+    public void ABuyWindowClosesOnAnyBoosterUpdate()
+    {
+        using var game = HudLevel.Start("r b / b r", arrange: Stocked);
+        game.Push<BuyBoosterWindow>(new BuyBoosterWindowOptions { Type = BoosterType.Rocket });
+
+        game.Resolve<PlayerBoostersUpdateSignal>().Fire(BoosterType.StartWithSun, 4);
+
+        game.WaitForNoWindow();
+    }
+
+    private static void Stocked(Player player)
+    {
+        player.Level = 60;
+        foreach (var booster in (BoosterType[])[BoosterType.Shovel, BoosterType.Glove, BoosterType.Rocket])
+            player.SetBoostersAmount(booster, 2);
+    }
+
+    private static BoosterButtonView Button(GameDriver game, BoosterType type) =>
+        game.Find<TasksPanelView>().Node.Scene!.Root.FindAll<BoosterButtonView>().Single(button => button.BoosterType == type);
+
+    private static BoosterUsingHintView Overlay(GameDriver game) => game.Find<BoosterUsingHintView>();
+}
+
+internal static class DriverThen
+{
+    public static T Then<T>(this GameDriver game, Func<T> look) => look();
+}

@@ -1,0 +1,111 @@
+using Lumarok.Match3;
+
+namespace Lumarok.Tests;
+
+public sealed class GoalsPanelTests
+{
+    [Fact]
+    public void AGoalCountsWhenItsFlyersLandAndNotBefore()
+    {
+        using var game = HudLevel.Start("r r b r / b g y g", "goal red 5; goal blue 9");
+        Assert.Equal(["5", "9"], Amounts(game));
+        Assert.Single(game.Find<TasksPanelView>().Node.FindAll<Image>(), image => image.Node.Name == "GoalRule");
+
+        game.Swipe("c1", "d1").Wait(0.4f);
+        Assert.Equal("5", Label(game.Entry(0)));
+        Assert.Equal(3, game.Entry(0).Node.FindAll<TaskChipView>().Count);
+
+        game.Wait(1.5f);
+        Assert.Equal(["2", "9"], Amounts(game));
+        Assert.DoesNotContain(game.Entry(0).Node.FindAll<TaskChipView>(), flyer => flyer.Node.IsActiveInScene);
+    }
+
+    [Fact]
+    public void HoneyPotsInTheAirAreHeldBackFromTheBoard()
+    {
+        using var game = HudLevel.Start("r b / b r", "goal honey 3");
+        var (task, slot) = (game.Game.Tasks[0], game.Game.Slots[0]);
+        var collect = game.Resolve<TaskCollectSignal>();
+        var landed = 0;
+
+        collect.Fire(task, new Artifact(), slot, () => landed++);
+        collect.Fire(task, new Artifact(), slot, () => landed++);
+        Assert.Equal((2, 0), (game.Game.CountReservedTasksArtifact, landed));
+
+        game.Wait(TaskFlyerView.FlightTime + 0.2f);
+        Assert.Equal(2, landed);
+        game.Resolve<TaskUpdateSignal>().Fire(task);
+        Assert.Equal(1, game.Game.CountReservedTasksArtifact);
+    }
+
+    [Fact]
+    public void TheCheckMarkFollowsTheGoalBothWays()
+    {
+        using var game = HudLevel.Start("r b / b r", "goal jam 2");
+        var (task, entry) = ((BaseTask)game.Game.Tasks[0], game.Entry(0));
+
+        task.Complete();
+        entry.UpdateTask(task);
+        Assert.Equal((true, false), (CheckShown(entry), LabelShown(entry)));
+
+        // Jam that spreads again reopens the goal.
+        task.IncreaseRemaining();
+        entry.UpdateTask(task);
+        Assert.Equal((false, true, "1"), (CheckShown(entry), LabelShown(entry), Label(entry)));
+    }
+
+    [Theory]
+    [InlineData(LevelData.TaskType.CollectTypeTask, LevelData.ElementType.Sun, 3, "Collect 3 suns", "task_sun")]
+    [InlineData(LevelData.TaskType.CollectTypeTask, LevelData.ElementType.Plague, 0, "Clean up all the jam!", "task_plague")]
+    [InlineData(LevelData.TaskType.CollectSunTask, null, 4, "Collect 4 suns", "task_sun")]
+    [InlineData(LevelData.TaskType.CollectPlagueTask, null, 0, "Clean up all the jam!", "task_plague")]
+    [InlineData(LevelData.TaskType.CollectTypeTask, LevelData.ElementType.Trash, 0, "Collect all the garden gnomes!", "task_trash")]
+    [InlineData(LevelData.TaskType.CollectChipsTask, (LevelData.ElementType)4, 20, "Collect all the pieces", "task_green")]
+    public void EveryGoalThatALevelKeepsHasWordsAndAnIcon(LevelData.TaskType type, LevelData.ElementType? kind, int amount, string words, string icon)
+    {
+        var record = Record(type, kind, amount);
+        Assert.Equal((words, icon), (TaskHelpers.GetTaskDescriptionByTaskData(record), TaskHelpers.GetTaskIconByTaskData(record)));
+    }
+
+    [Theory]
+    [InlineData(LevelData.ElementType.Dirt)]
+    [InlineData(LevelData.ElementType.DirtDecorator)]
+    public void ARecordThatTheLevelLeavesOutHasNoWordsAndStaysOffTheLaunchWindow(LevelData.ElementType kind)
+    {
+        var record = Record(LevelData.TaskType.CollectTypeTask, kind, 5);
+        Assert.Equal("Unknown task type", Assert.Throws<ArgumentException>(() => TaskHelpers.GetTaskDescriptionByTaskData(record)).Message);
+        Assert.Equal("Unknown task type", Assert.Throws<ArgumentException>(() => TaskHelpers.GetTaskIconByTaskData(record)).Message);
+
+        var data = TextBoard.Level("r b / b r", "goal red 5").Data;
+        var level = new Level
+        {
+            Data = new LevelData
+            {
+                Generator = data.Generator,
+                Field = data.Field,
+                Settings = data.Settings,
+                System = data.System,
+                Tasks = [record, .. data.Tasks],
+            },
+        };
+        using var game = Driver.GameDriver.InLobby();
+        game.Push<LaunchLevelWindow>(new LaunchLevelWindowOptions { LevelData = level });
+        game.Wait(0.5f);
+        Assert.Single(game.CurrentWindow!.Node.FindAll<LaunchLevelWindowTaskView>());
+    }
+
+    private static LevelData.Task Record(LevelData.TaskType type, LevelData.ElementType? kind, int amount) =>
+        new(type, new LevelData.TaskData(amount, (int?)kind));
+
+    private static string[] Amounts(Driver.GameDriver game) =>
+        [.. game.Game.Tasks.Select((_, index) => Label(game.Entry(index)))];
+
+    private static Label AmountLabel(BaseTaskView entry) => entry.Node.FindAll<Label>().Single(label => label.Style.Size == (float)TextSize.Large);
+
+    private static string Label(BaseTaskView entry) => AmountLabel(entry).Text;
+
+    private static bool LabelShown(BaseTaskView entry) => AmountLabel(entry).Node.Active;
+
+    private static bool CheckShown(BaseTaskView entry) =>
+        entry.Node.FindAll<Image>().Single(image => image.Sprite?.Name == Theme.IconSprite("check")).Node.Active;
+}

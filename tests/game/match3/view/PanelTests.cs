@@ -1,0 +1,50 @@
+using Lumarok.Match3;
+
+namespace Lumarok.Tests;
+
+public sealed class PanelTests
+{
+    [Fact]
+    public void TheSunBarRunsToItsEndAndWrapsWhenTheBonusComesRound()
+    {
+        using var game = HudLevel.Start("r b / b r");
+        var (bar, progress) = (game.Find<SunToolbarView>(), game.Resolve<AccrueBonusProgressSignal>());
+        progress.Fire(0.9f);
+        game.Wait(1);
+        Assert.Equal(0.9f, bar.Fill, 3);
+
+        progress.Fire(0.2f);
+        game.Wait(0.2f);
+        Assert.InRange(bar.Fill, 0.01f, 0.19f);
+
+        game.Wait(0.15f);
+        Assert.Equal(0.2f, bar.Fill, 3);
+        Assert.Equal(2, game.Sounds.Count(sound => sound == SunToolbarView.ProgressSoundId));
+    }
+
+    [Theory]
+    [InlineData("r b B1", true, true)]
+    [InlineData("r b S", true, true)]
+    [InlineData("r b g", true, false)]
+    [InlineData("r b B1", false, false)]
+    public void OnlyAWinWithBombsLeftOffersToSkipThem(string row, bool win, bool offered)
+    {
+        var level = TextBoard.Parse($"moves 10\ngoal red 9\nemitters none\nboard\n  {row}\n  b r y\n  y g r");
+        using var game = Driver.GameDriver.InLevel(new StartGameOptions(level));
+        game.WaitUntil(() => game.Game.Started, 15);
+        game.Resolve<GameFinishingSignal>().Fire(win, () => { });
+        Assert.Equal(offered, game.Find<SkipAnimationsView>().Node.Active);
+    }
+
+    [Theory]
+    [InlineData(null, 7, "Level 7")]
+    [InlineData("The Orchard", 7, "The Orchard")]
+    [InlineData("", 7, "")]
+    public void TheRibbonNamesTheLevelOrShowsTheBlitzSign(string? levelId, int id, string shown)
+    {
+        var level = TextBoard.Level("r b / b r", id: id);
+        using var game = Driver.GameDriver.InLevel(new StartGameOptions(level, LevelId: levelId));
+        var panel = game.Find<LevelPanelView>();
+        Assert.Equal((shown, shown.Length == 0), (panel.Text, game.Find("LevelPanel").Subtree().Any(node => node.IsActiveInScene && node.Get<Image>()?.Sprite?.Name == "board/hud/blitz")));
+    }
+}

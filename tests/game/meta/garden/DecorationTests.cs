@@ -1,0 +1,67 @@
+using Lumarok.Driver;
+using Lumarok.Meta;
+
+namespace Lumarok.Tests;
+
+public sealed class DecorationTests
+{
+    private const int Bench = 81;
+
+    [Fact]
+    public void ABoughtDecorationIsPaidPlacedAndKeptAfterARestart()
+    {
+        using var game = GameDriver.InLobby(level: 3, player => player.AccrueSoftCurrency(500));
+        var coins = game.Player.SoftCurrency;
+
+        var bench = game.Buy(Bench);
+
+        Assert.Equal(coins - 150, game.Player.SoftCurrency);
+        Assert.Equal(MetaGame.ConvertPriceToExperience(150), game.Player.Experience);
+        // The first decoration of the first area comes down at the back of the lawn, under the tour's spot.
+        var placed = bench.Position;
+        Assert.Equal(0.48f, placed.X, 0.01f);
+        Assert.InRange(placed.Y, 0.44f, 0.46f);
+
+        game.Restart();
+
+        var kept = Assert.Single(game.Resolve<MetaGame>().CurrentWorld!.Decorations);
+        Assert.Equal((Bench, placed), (kept.PrototypeId, kept.Position));
+        Assert.Equal(coins - 150, game.Player.SoftCurrency);
+    }
+
+    [Fact]
+    public void ADecorationIsDraggedScaledMirroredArchivedAndPutBack()
+    {
+        using var game = GameDriver.InLobby(level: 3, player => player.AccrueSoftCurrency(500));
+        var bench = game.Buy(Bench);
+        var before = bench.Position;
+
+        game.DragDecoration(bench, new Vector2(-200, -120));
+        Assert.True(bench.Position.X < before.X - 0.05f && bench.Position.Y > before.Y + 0.05f, $"moved to {bench.Position}");
+
+        game.Tap(bench);
+        Assert.Equal(bench, game.Find<ControlPanelView>().ShownDecoration);
+        game.Click("ScaleUpButton").Click("ScaleUpButton").Click("ReflectButton").Wait(0.5f);
+        Assert.Equal(1.1f, bench.Scale, 0.0001f);
+        Assert.True(bench.Reflection);
+        Assert.True(game.ViewOf(bench).Node.Scale.X < 0);
+
+        game.Restart();
+        var kept = Assert.Single(game.Resolve<MetaGame>().CurrentWorld!.Decorations);
+        Assert.Equal((bench.Scale, true), (kept.Scale, kept.Reflection));
+
+        game.Tap(kept).Click("ArchiveButton").Wait(0.6f);
+        Assert.Empty(game.Resolve<MetaGame>().CurrentWorld!.Decorations);
+        Assert.Equal([Bench], game.Player.ArchivedDecorations);
+
+        var coins = game.Player.SoftCurrency;
+        game.Click("DecorationStoreButton").WaitForWindow<DecorationsStoreWindow>();
+        Assert.Equal(DecorationType.Archive, Assert.IsType<DecorationsStoreWindow>(game.CurrentWindow).Tabs.First());
+        game.Click("ArchiveTab").Click(DecorationStoreDecorationView.FirstPurchaseTag).WaitForNoWindow().Wait(1)
+            .Click(ControlPanelView.AcceptButtonTag).Wait(1);
+
+        Assert.Equal(coins, game.Player.SoftCurrency);
+        Assert.Empty(game.Player.ArchivedDecorations);
+        Assert.Single(game.Resolve<MetaGame>().CurrentWorld!.Decorations);
+    }
+}

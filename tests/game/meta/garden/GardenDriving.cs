@@ -1,0 +1,50 @@
+using Lumarok.Driver;
+using Lumarok.Meta;
+
+namespace Lumarok.Tests;
+
+/// <summary>What a player does in the garden, in the terms of the screen.</summary>
+internal static class GardenDriving
+{
+    /// <summary>Keeps the daily baskets from greeting a player who is past the level of the bonus.</summary>
+    public static void NoDailyBonus(Player player) => player.DailyBonusLastTime = int.MaxValue - 100_000;
+
+    public static WorldView Area(this GameDriver game) => game.Find<MetaGameView>().WorldView!;
+
+    public static BaseDecorationView ViewOf(this GameDriver game, Decoration decoration) => game.Area().Registry[decoration];
+
+    /// <summary>The point of the screen over a decoration, a little above its foot.</summary>
+    public static Vector2 ScreenPoint(this GameDriver game, BaseDecorationView view) =>
+        game.Runtime.Camera!.WorldToScreen(view.Node.WorldPosition + new Vector2(0, 0.3f * view.Node.Scale.Y));
+
+    public static Vector2 ScreenPoint(this GameDriver game, Vector2 world) => game.Runtime.Camera!.WorldToScreen(world);
+
+    /// <summary>Opens the store, picks the decoration and waits until it has flown into the area.</summary>
+    public static Decoration Buy(this GameDriver game, int id, bool accept = true)
+    {
+        game.Click("DecorationStoreButton").WaitForWindow<DecorationsStoreWindow>();
+        var store = game.Find<DecorationsStoreWindow>();
+        var type = game.Resolve<MetaGame>().DecorationPrototypes.First(decoration => decoration.Id == id).DecorationType;
+        if (store.ActiveTab != type)
+            game.Click($"{type}Tab");
+        while (store.Items.All(item => item.DecorationId != id))
+            game.Click("NextPage").Wait(0.4f);
+        game.Click(store.Items.First(item => item.DecorationId == id).Node).WaitForNoWindow().Wait(1);
+        var decoration = game.Area().AcquiringDecoration!.Decoration;
+        if (accept)
+            game.Click(ControlPanelView.AcceptButtonTag).Wait(2.5f);
+        return decoration;
+    }
+
+    public static GameDriver DragDecoration(this GameDriver game, Decoration decoration, Vector2 screenOffset)
+    {
+        var from = game.ScreenPoint(game.ViewOf(decoration));
+        return game.Drag(from, from + screenOffset).Wait(0.6f);
+    }
+
+    public static GameDriver Tap(this GameDriver game, Decoration decoration)
+    {
+        var at = game.ScreenPoint(game.ViewOf(decoration));
+        return game.ClickAt(at).Wait(0.4f);
+    }
+}

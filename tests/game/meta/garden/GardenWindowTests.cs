@@ -1,0 +1,113 @@
+using Lumarok.Driver;
+using Lumarok.Events;
+using Lumarok.Match3;
+using Lumarok.Meta;
+
+namespace Lumarok.Tests;
+
+public sealed class GardenWindowTests
+{
+    [Fact]
+    public void ALockedAreaLetsNobodyIn()
+    {
+        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoDailyBonus);
+        game.Click("LocationsButton");
+        var window = game.WaitForWindow<LocationsWindow>();
+        var lakeside = window.Locations.Single(entry => entry.World.Id == 1);
+        Assert.False(lakeside.IsAvailable);
+        Assert.True(lakeside.LockView.Active);
+
+        lakeside.OnSwitchClicked();
+        game.Wait(1);
+
+        Assert.Equal(0, game.Resolve<MetaGame>().CurrentWorld!.PrototypeId);
+        Assert.Equal(0, game.Player.CurrentWorld);
+    }
+
+    [Fact]
+    public void AnOpenAreaIsReachedByItsButtonAndStaysAfterARestart()
+    {
+        using var game = GameDriver.InLobby(level: 40, player =>
+        {
+            player.AccrueExperience(4000);
+            player.CalcStarsAmount();
+            player.FillWorldLevels(0);
+            GardenDriving.NoDailyBonus(player);
+        });
+
+        game.Click("LocationsButton").WaitForWindow<LocationsWindow>();
+        game.Click(game.Find("LakesideLocation").Find<Button>()!.Node).WaitForNoWindow().Wait(1);
+        Assert.Equal("Lakeside", game.Area().World.Sid);
+
+        game.Restart();
+        Assert.Equal(("Lakeside", 1), (game.Area().World.Sid, game.Player.CurrentWorld));
+    }
+
+    [Fact]
+    public void EachStreakEventRemembersItsOwnStage()
+    {
+        var stages = new StreakStages();
+        var won = new GameResult { Win = true, LevelType = LevelType.MainChain };
+
+        Assert.Equal(true, stages.Visit(typeof(CrownEvent), 3, runned: true, won));
+        Assert.Equal(true, stages.Visit(typeof(MedalEvent), 1, runned: true, won));
+
+        // The medal rose to 2, which is still below the crown's 3.
+        Assert.Null(stages.Visit(typeof(CrownEvent), 3, runned: true, won));
+        Assert.Equal(true, stages.Visit(typeof(MedalEvent), 2, runned: true, won));
+        Assert.Equal(false, stages.Visit(typeof(MedalEvent), 2, runned: false, null));
+    }
+
+    [Fact]
+    public void APiggyBankBreaksOnceHoweverOftenItIsTapped()
+    {
+        using var game = GameDriver.InLobby(level: 20);
+        var collected = new List<int>();
+        game.Resolve<HardCurrencyBonusCollectSignal>().Listen((amount, _) => collected.Add(amount));
+        game.Push<PiggyBankRewardWindow>(new PiggyBankRewardWindowOptions { HardCurrencyReward = 40 });
+
+        for (var tap = 0; tap < 5; tap++)
+            game.Click("PiggyBank").Wait(0.2f);
+        game.Wait(2);
+
+        Assert.Equal([40], collected);
+    }
+
+    [Fact]
+    public void EveryTabShowsItsOwnDecorationsOnTheRememberedPage()
+    {
+        using var game = GameDriver.InLobby(level: 150, GardenDriving.NoDailyBonus);
+        game.Click("DecorationStoreButton");
+        var store = game.WaitForWindow<DecorationsStoreWindow>();
+        game.Click("ObjectTab").Wait(0.5f);
+        Assert.Equal(2, store.CurrentPage);
+        game.Click("PreviousPage").Wait(0.5f);
+
+        game.Click("PlantTab").Wait(0.5f);
+        Assert.All(Shown(game, store), decoration => Assert.Equal(DecorationType.Plant, decoration.DecorationType));
+        game.Click("ObjectTab").Wait(0.5f);
+
+        Assert.Equal(1, store.CurrentPage);
+        var objects = game.Resolve<MetaGame>().DecorationPrototypes.Where(decoration => decoration.DecorationType == DecorationType.Object)
+            .OrderBy(decoration => decoration.AccessLevel).ThenBy(decoration => decoration.Price).Skip(DecorationsStoreWindow.PageAmount).Take(DecorationsStoreWindow.PageAmount);
+        Assert.Equal(objects.Select(decoration => decoration.Id), Shown(game, store).Select(decoration => decoration.Id));
+    }
+
+    [Fact]
+    public void AStoredDecorationThatThisVersionLacksStaysStoredAndUncounted()
+    {
+        using var game = GameDriver.InLobby(level: 5, player => player.ArchivedDecorations.AddRange([9999, 81, 9999]));
+
+        game.Click("DecorationStoreButton");
+        var store = game.WaitForWindow<DecorationsStoreWindow>();
+        game.Click("ArchiveTab").Wait(0.5f);
+
+        var item = Assert.Single(store.Items, item => item.DecorationId > 0);
+        Assert.Equal((81, "Stored: 1"), (item.DecorationId, item.Info));
+        Assert.Equal([9999, 81, 9999], game.Player.ArchivedDecorations);
+    }
+
+    private static IEnumerable<DecorationPrototype> Shown(GameDriver game, DecorationsStoreWindow store) =>
+        store.Items.Where(item => item.DecorationId > 0)
+            .Select(item => game.Resolve<MetaGame>().DecorationPrototypes.First(decoration => decoration.Id == item.DecorationId));
+}
