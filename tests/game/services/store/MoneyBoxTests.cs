@@ -25,7 +25,7 @@ public sealed class MoneyBoxTests
         Assert.Empty(heard);
         Assert.True(game.Find<SpinnerView>().IsShown);
 
-        game.Click("Buy").WaitForWindow<RewardWindow>();
+        game.Click("Buy").WaitForWindow<PiggyBankRewardWindow>();
 
         // Two purchases make a payer of a player who had made none.
         Assert.Equal(["bought holtfen_piggy_bank", "payer Payer"], heard.Order());
