@@ -102,7 +102,6 @@ public sealed partial class GameDriver
     private void Prepare(Container project, Action<Player>? arrange)
     {
         project.Resolve<AudioPlayer>().Started += _sounds.Add;
-        project.Resolve<SceneAppearSignal>().ListenAny(CountGoalsWithoutPanel);
         if (arrange is null)
             return;
 

@@ -11,11 +11,22 @@ public sealed class FirstGameTutorialController(Player player, PushWindowSignal 
     public IEnumerable<Wait> Execute(TutorialView view)
     {
         view.LockUI();
-        var opened = new WaitForSignal(pushWindow);
+        Type? opened = null;
+        void OnPush(Type window, WindowOptions options) => opened ??= window;
+        pushWindow.Listen(OnPush);
         view.ShowTutorial(FirstGameTutorialStep1());
-        yield return opened;
+        yield return Wait.Until(() => opened is not null);
+        pushWindow.Unlisten(OnPush);
 
         view.HideTutorial();
+
+        // Without the level there is no launch window to lead to, only the message, which must stay within reach.
+        if (!typeof(Match3.LaunchLevelWindow).IsAssignableFrom(opened))
+        {
+            view.ReleaseUI();
+            yield break;
+        }
+
         yield return Wait.Seconds(0.5f);
         view.ShowTutorial(FirstGameTutorialStep2());
     }

@@ -45,7 +45,7 @@ public sealed class OutOfMovesTests
 
         game.Click("Try again").WaitForWindow<LaunchLevelWindow>();
         game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName, 40);
-        Assert.Equal((2, 0), (game.Game.LevelData.Id, game.Game.MadeMoves));
+        Assert.Equal((12, 0), (game.Game.LevelData.Id, game.Game.MadeMoves));
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public sealed class OutOfMovesTests
 
     private static GameDriver OutOfMoves(int crystals)
     {
-        var game = GameDriver.InLevel(2, player => (player.InfinityLivesTime, player.PromoHardCurrency, player.RealHardCurrency) = (0, crystals, 0));
+        var game = GameDriver.InLevel(12, player => (player.InfinityLivesTime, player.PromoHardCurrency, player.RealHardCurrency) = (0, crystals, 0));
         game.WaitUntil(() => game.Game.Started, 10, "the level to start");
         game.Game.Moves = 1;
         game.PlayAnyMove().WaitForWindow<EndMovesWindow>(30);

@@ -10,27 +10,33 @@ public sealed class RoadTests
     [Fact]
     public void PlayInTheLobbyOpensTheLaunchWindowAndItsPlayButtonTheLevelOnce()
     {
-        using var game = GameDriver.InLobby(level: 2);
+        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoDailyBonus);
         game.WaitForNoWindow().Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
         Assert.Single(game.Find<WindowsManagerView>().Stack);
-        Assert.Contains("Level 2", game.VisibleTexts);
+        Assert.Contains("Level 20", game.VisibleTexts);
 
         var play = game.Find("StartGameButton").WorldRect.Center;
         game.ClickAt(play).ClickAt(play).WaitForScene(SceneNames.GameSceneName);
 
-        Assert.Equal(2, game.Game.LevelData.Id);
+        Assert.Equal(20, game.Game.LevelData.Id);
     }
 
     [Theory]
     [InlineData(1, null)]
-    [InlineData(2, "not a level")]
-    [InlineData(99, null)]
+    [InlineData(20, "not a level")]
+    [InlineData(150, null)]
     public void AMissingOrBrokenLevelIsExplainedAndTheLobbyStaysOpenToPlay(int level, string? text)
     {
         using var content = new ContentCopy();
-        if (level < 99)
+        if (level < 150)
             content.Replace($"Levels/main/{level}_0.json.gzx", text);
-        using var game = GameDriver.Launch(player => player.Level = level, new GameSetup { Content = content.Folder });
+        using var game = GameDriver.Launch(
+            player =>
+            {
+                player.Level = level;
+                GardenDriving.NoDailyBonus(player);
+            },
+            new GameSetup { Content = content.Folder });
         if (text is not null)
             game.TolerateErrors("Unable load file");
         game.PassPreloader().WaitForScene(SceneNames.LobbySceneName).WaitForNoWindow();
@@ -48,13 +54,21 @@ public sealed class RoadTests
 public sealed class NewPlayerTests
 {
     [Fact]
-    public void ANewPlayerLearnsWinsReachesTheLobbyAndLevelTwoAndARestartKeepsWhatWasEarned()
+    public void ANewPlayerLearnsWinsReachesTheLobbyAndARestartKeepsWhatWasEarned()
     {
         using var game = GameDriver.Launch(player => player.InfinityLivesTime = 0).PassPreloader();
         game.WaitForText("three cherries!", 15);
         var lesson = game.Game.GetCurrentMoveTutorial()!.Options;
         game.Swap(lesson.ActiveSlots![0], lesson.ActiveSlots[1]);
         var coins = game.Player.SoftCurrency;
+
+        // The rest of the goal is given: this is about the way through the game, not about playing the board well.
+        foreach (var task in game.Game.Tasks)
+        {
+            while (task.RemainingAmount > 1)
+                task.Increase();
+        }
+
         bool Won() => game.CurrentWindow is CompleteLevelWindow;
         for (var move = 1; ; move++)
         {
@@ -72,10 +86,7 @@ public sealed class NewPlayerTests
         Assert.True(game.Player.SoftCurrency > coins);
         var earned = (game.Player.Level, game.Player.SoftCurrency, game.Player.HardCurrency, game.Player.Health);
 
-        game.Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
-        game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName);
-        Assert.Equal(2, game.Game.LevelData.Id);
-
+        // Level 2 begins with the garden's tour of the store; the way from the lobby into a level is tried at level 20.
         game.Restart().WaitForScene(SceneNames.LobbySceneName);
         Assert.Equal(earned, (game.Player.Level, game.Player.SoftCurrency, game.Player.HardCurrency, game.Player.Health));
     }
@@ -86,8 +97,11 @@ public sealed class LastLevelTests
     [Fact]
     public void AfterTheLastLevelPlayExplainsThatMoreAreComingAndTheLobbyStaysOpen()
     {
-        using var content = new ContentCopy().Replace("Levels/main/3_0.json.gzx");
-        using var game = GameDriver.InLevel(2, player => player.InfinityLivesTime = 0, new GameSetup { Content = content.Folder });
+        using var game = GameDriver.InLevel(120, player =>
+        {
+            player.InfinityLivesTime = 0;
+            GardenDriving.NoDailyBonus(player);
+        });
         game.WaitUntil(() => game.Game.Started, 10, "the level to start");
         foreach (var task in game.Game.Tasks)
         {
@@ -101,7 +115,7 @@ public sealed class LastLevelTests
             game.WaitUntil(() => Won() || (game.Game.FieldAtRest() && !game.Game.UILockedNow), 30, "the win or a rest");
             if (Won())
                 break;
-            Assert.True(move < 20, "Level 2 was not won");
+            Assert.True(move < 20, "Level 120 was not won");
             game.PlayAnyMove();
         }
 
@@ -111,7 +125,7 @@ public sealed class LastLevelTests
         var coins = game.Player.SoftCurrency;
         var point = game.Wait(4).Find("Continue").WorldRect.Center;
         game.ClickAt(point).ClickAt(point).WaitForScene(SceneNames.LobbySceneName).WaitForNoWindow(20);
-        Assert.Equal((3, coins), (game.Player.Level, game.Player.SoftCurrency));
+        Assert.Equal((121, coins), (game.Player.Level, game.Player.SoftCurrency));
 
         game.Click(PlayButtonView.Tag).WaitForWindow<EndLevelsWindow>();
         game.Click("Continue").WaitForNoWindow();

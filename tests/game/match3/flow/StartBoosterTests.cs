@@ -44,7 +44,7 @@ public sealed class StartBoosterTests
 
     private static GameDriver LevelForAPlayerOn(int level)
     {
-        var game = GameDriver.InLevel(2, player => (player.InfinityLivesTime, player.Level) = (0, level));
+        var game = GameDriver.InLevel(level, player => player.InfinityLivesTime = 0);
         return game.WaitUntil(() => game.Game.Started, 10, "the level to start");
     }
 }
