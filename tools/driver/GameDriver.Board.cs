@@ -43,24 +43,6 @@ public sealed partial class GameDriver
         return WaitUntil(() => Game.MadeMoves > made, 5, "the move to count");
     }
 
-    // A level whose interface has no goals panel yet would wait for ever for a goal's piece to arrive; the driver then
-    // takes the panel's part and counts each piece a moment after it left the board.
-    private void CountGoalsWithoutPanel()
-    {
-        if (MainScene is not { Name: SceneNames.GameSceneName } scene
-            || scene.Root.Subtree().SelectMany(node => node.Components).Any(component => component.GetType().Name == "TasksPanelView"))
-            return;
-
-        var routines = scene.Root.Find<FieldView>()!;
-        scene.Container!.Resolve<TaskCollectSignal>().Listen((_, _, _, done) => routines.StartRoutine(After(0.3f, done)));
-    }
-
-    private static IEnumerable<Engine.Wait> After(float seconds, Action done)
-    {
-        yield return Engine.Wait.Seconds(seconds);
-        done();
-    }
-
     /// <summary>Waits until the board rests and takes input again.</summary>
     public GameDriver WaitForRest(float timeout = 30) =>
         WaitUntil(() => Game.FieldAtRest() && !Game.UILockedNow, timeout, "the board to come to rest");

@@ -1,5 +1,4 @@
 using Lumarok.Match3;
-using Lumarok.Meta;
 using Lumarok.Offline;
 
 namespace Lumarok.Driver;
@@ -62,22 +61,12 @@ public sealed partial class GameDriver
 
     private static Action<Player> OnLevel(int level) => player => player.Level = level;
 
-    // The first purchase's tour ends with the decoration paid for, and so with some beauty; the others keep a mark.
-    private static void AfterTheTours(Player player) => player.Experience = Math.Max(player.Experience, 1);
-
-    private static void AfterTheTours(Preferences preferences)
-    {
-        preferences.SetInt(DailyBonusTutorialController.PlayerPrefsKey, 1);
-        preferences.SetInt(NewAreaTutorialController.PlayerPrefsKey, 1);
-    }
-
     private static GameDriver Open(Action<Player>? arrange, GameSetup? setup, Action<GameDriver> enter)
     {
         var game = new GameDriver(setup ?? new GameSetup());
         try
         {
-            var (toursDone, seed) = (game._setup.ToursDone, game._setup.Preferences);
-            game.BeginRun(toursDone ? AfterTheTours + arrange : arrange, toursDone ? AfterTheTours + seed : seed);
+            game.BeginRun(arrange, game._setup.Preferences);
             enter(game);
             return game;
         }
@@ -113,7 +102,6 @@ public sealed partial class GameDriver
     private void Prepare(Container project, Action<Player>? arrange)
     {
         project.Resolve<AudioPlayer>().Started += _sounds.Add;
-        project.Resolve<SceneAppearSignal>().ListenAny(CountGoalsWithoutPanel);
         if (arrange is null)
             return;
 

@@ -36,12 +36,6 @@ public sealed record GameSetup
     /// <summary>The offline server keeps to the players' calendar, and ignores the two lists above.</summary>
     public bool RealCalendar { get; init; }
 
-    /// <summary>
-    /// A returning player who has been through the lobby's tours: the first start finds what each tour leaves when it
-    /// ends, so none of them starts again. A new player's tours still come as they do in the game.
-    /// </summary>
-    public bool ToursDone { get; init; }
-
     /// <summary>Runs once on the empty preferences.</summary>
     public Action<Preferences>? Preferences { get; init; }
 

@@ -12,21 +12,28 @@ internal sealed class LevelFlowShots : IGalleryPage
     public IEnumerable<Shot> Shots() =>
     [
         Shot.InLevel("flow/lesson", 1, game => game.WaitForText("three cherries!", 15).Wait(1.2f)),
-        Shot.InLevel("flow/plate", 2, game => game.Wait(1.4f)),
+        Shot.InLevel("flow/plate", 12, game => game.Wait(1.4f)),
         Twin<LaunchLevelWindow, LaunchHardLevelWindow>("flow/launch", game => new LaunchLevelWindowOptions { LevelData = game.Game.LevelData }),
         Twin<CompleteLevelWindow, HardCompleteLevelWindow>("flow/win", _ => new CompleteLevelWindowOptions(Reward), wait: 4),
-        Twin<RepeatLevelWindow, HardRepeatLevelWindow>("flow/loss", _ => new RepeatLevelWindowOptions { Level = 2 }),
+        Twin<RepeatLevelWindow, HardRepeatLevelWindow>("flow/loss", _ => new RepeatLevelWindowOptions { Level = 12 }),
         Twin<ExitLevelWindow, HardExitLevelWindow>("flow/exit", _ => new ExitLevelWindowOptions()),
         Twin<EndMovesWindow, HardEndMovesWindow>("flow/out-of-moves", game =>
             new EndMovesWindowOptions { ShopItem = game.Resolve<MovesShop>().Item, StoreProduct = game.Resolve<MovesShop>().Product }),
         Twin<EndFloatsMovesWindow, HardEndFloatsMovesWindow>("flow/floats", game =>
             new EndFloatsMovesWindowOptions { ShopItem = game.Resolve<GameSettings>().FloatsMovesShopItem, StandartMoves = 5 }),
-        Shot.InLobby("flow/end-of-levels", game => game.WaitForNoWindow().Push<EndLevelsWindow>(new EndLevelsWindowOptions())),
-        Shot.InLobby("flow/launch-in-lobby", game => game.WaitForNoWindow().Click("PlayButton").WaitForWindow<LaunchLevelWindow>(), level: 2),
-        Shot.InLobby("flow/sync-profile", game => game.WaitForNoWindow().Push<SyncGameProfileWindow>(new SyncGameProfileWindowOptions { Level = 42 })),
-        Shot.InLobby("flow/lives-store", game => game.WaitForNoWindow().Push<HealthStoreWindow>(), arrange: NoLives),
-        Shot.InLevel("flow/store-in-level", 2, game => Show<GameStoreWindow>(game, _ => new GameStoreWindowOptions(), wait: 3)),
+        Shot.InLobby("flow/end-of-levels", game => game.WaitForNoWindow().Push<EndLevelsWindow>(new EndLevelsWindowOptions()), 20, Quiet),
+        Shot.InLobby("flow/launch-in-lobby", game => game.WaitForNoWindow().Click("PlayButton").WaitForWindow<LaunchLevelWindow>(), 20, Quiet),
+        Shot.InLobby(
+            "flow/sync-profile",
+            game => game.WaitForNoWindow().Push<SyncGameProfileWindow>(new SyncGameProfileWindowOptions { Level = 42 }),
+            20,
+            Quiet),
+        Shot.InLobby("flow/lives-store", game => game.WaitForNoWindow().Push<HealthStoreWindow>(), 20, Quiet + NoLives),
+        Shot.InLevel("flow/store-in-level", 12, game => Show<GameStoreWindow>(game, _ => new GameStoreWindowOptions(), wait: 3)),
     ];
+
+    // The daily baskets would greet the player first.
+    private static readonly Action<Player> Quiet = player => player.DailyBonusLastTime = int.MaxValue - 100_000;
 
     // The last life went just now, so the refill timer shows nearly a full wait.
     private static void NoLives(Player player) => (player.InfinityLivesTime, player.Health) = (0, 0);
@@ -37,7 +44,7 @@ internal sealed class LevelFlowShots : IGalleryPage
         {
             foreach (var (suffix, hard) in new[] { ("", false), ("-hard", true) })
             {
-                using var game = GameDriver.InLevel(2, setup: studio.Setup);
+                using var game = GameDriver.InLevel(12, setup: studio.Setup);
                 game.WaitUntil(() => game.Game.Started, 10, "the level to start");
                 if (hard)
                     Show<THard>(game, options, wait);

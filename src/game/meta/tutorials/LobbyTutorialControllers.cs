@@ -6,27 +6,28 @@ namespace Lumarok.Meta;
 /// <summary>A level-1 player is led to the play button and into the level.</summary>
 public sealed class FirstGameTutorialController(Player player, PushWindowSignal pushWindow) : ITutorialController<TutorialView>
 {
-    private const string StartGameButtonTag = "StartGameButton";
-
     public bool ShouldBeShown() => player.Level == 1 && player.Health >= 1;
 
     public IEnumerable<Wait> Execute(TutorialView view)
     {
         view.LockUI();
-        var opened = new WaitForSignal(pushWindow);
+        Type? opened = null;
+        void OnPush(Type window, WindowOptions options) => opened ??= window;
+        pushWindow.Listen(OnPush);
         view.ShowTutorial(FirstGameTutorialStep1());
-        yield return opened;
+        yield return Wait.Until(() => opened is not null);
+        pushWindow.Unlisten(OnPush);
 
         view.HideTutorial();
-        yield return Wait.Seconds(0.5f);
 
-        // A first level that cannot be fetched opens its explanation instead, which the player must be free to close.
-        if (view.Runtime.Scenes.FindByTag(StartGameButtonTag) is null)
+        // Without the level there is no launch window to lead to, only the message, which must stay within reach.
+        if (!typeof(Match3.LaunchLevelWindow).IsAssignableFrom(opened))
         {
             view.ReleaseUI();
             yield break;
         }
 
+        yield return Wait.Seconds(0.5f);
         view.ShowTutorial(FirstGameTutorialStep2());
     }
 
@@ -35,7 +36,7 @@ public sealed class FirstGameTutorialController(Player player, PushWindowSignal 
         pointAt: "PlayButton", pulled: Lifted("PlayButton"));
 
     public static TutorialOptions FirstGameTutorialStep2() =>
-        Step(false, pointAt: StartGameButtonTag, orientation: PointerOrientation.Right, pulled: Lifted(StartGameButtonTag));
+        Step(false, pointAt: "StartGameButton", orientation: PointerOrientation.Right, pulled: Lifted("StartGameButton"));
 }
 
 /// <summary>A level-2 player with coins and no beauty yet is led through the store, a purchase and the stars.</summary>

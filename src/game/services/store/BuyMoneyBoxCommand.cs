@@ -35,6 +35,6 @@ public sealed class BuyMoneyBoxCommand(
         tivvet.PushEvent(TransactionEvent.Gain(player, TransactionTypeCrystall, amount, TransactionRefBankBuy, product.RefID));
         saveProfile.Fire();
         // The crystals fly from the window to the counter, which counts them as they land.
-        pushWindow.Fire<RewardWindow>(new RewardWindowOptions { HardCurrency = amount, WithBonusesAnimation = true });
+        pushWindow.Fire<PiggyBankRewardWindow>(new PiggyBankRewardWindowOptions { HardCurrencyReward = amount });
     }
 }

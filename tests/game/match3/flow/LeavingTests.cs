@@ -8,12 +8,12 @@ public sealed class LeavingTests
     [Fact]
     public void LeavingBeforeTheFirstMoveCostsNothingAndAfterItAsksAndCountsAsALoss()
     {
-        using var game = Started(level: 3);
+        using var game = Started(level: 7);
         var lives = game.Player.Health;
         game.Click("MenuButton").Click("ExitButton").WaitForScene(SceneNames.LobbySceneName);
         Assert.Equal(lives, game.Player.Health);
 
-        using var second = Started(level: 3);
+        using var second = Started(level: 7);
         List<string> reports = [];
         Watch(second, reports);
         second.PlayAnyMove().WaitForRest().Click("MenuButton").Click("ExitButton");
@@ -30,7 +30,7 @@ public sealed class LeavingTests
     [Fact]
     public void BackAsksOnceHoweverOftenItIsPressedAndNothingOnceTheLevelIsDecided()
     {
-        using var game = Started(level: 3);
+        using var game = Started(level: 7);
         List<string> reports = [];
         Watch(game, reports);
         game.PlayAnyMove().WaitForRest();

@@ -25,9 +25,9 @@ internal static class PlainLevel
         """;
 
     /// <summary>Stops as the level has started, as the chain's level <paramref name="id"/> of a player on <paramref name="level"/>.</summary>
-    public static GameDriver Started(int id, int? level = null, Action<Player>? arrange = null, GameSetup? setup = null)
+    public static GameDriver Started(int id, int? level = null, Action<Player>? arrange = null)
     {
-        var game = GameDriver.InLevel(new StartGameOptions(TextBoard.Parse(Text, id)), level ?? id, arrange, setup);
+        var game = GameDriver.InLevel(new StartGameOptions(TextBoard.Parse(Text, id)), level ?? id, arrange);
         return game.WaitUntil(() => game.Game.Started, 10, "the level to start");
     }
 }

@@ -10,21 +10,21 @@ public sealed class RoadTests
     [Fact]
     public void PlayInTheLobbyOpensTheLaunchWindowAndItsPlayButtonTheLevelOnce()
     {
-        using var game = GameDriver.InLobby(level: 2, setup: new GameSetup { ToursDone = true });
+        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoDailyBonus);
         game.WaitForNoWindow().Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
         Assert.Single(game.Find<WindowsManagerView>().Stack);
-        Assert.Contains("Level 2", game.VisibleTexts);
+        Assert.Contains("Level 20", game.VisibleTexts);
 
         var play = game.Find("StartGameButton").WorldRect.Center;
         game.ClickAt(play).ClickAt(play).WaitForScene(SceneNames.GameSceneName);
 
-        Assert.Equal(2, game.Game.LevelData.Id);
+        Assert.Equal(20, game.Game.LevelData.Id);
     }
 
     [Fact]
     public void ALevelOnePlayerInTheLobbyIsLedToPlayAndThroughTheLaunchWindowIntoTheLevel()
     {
-        using var game = GameDriver.InLobby(level: 2, setup: new GameSetup { ToursDone = true });
+        using var game = GameDriver.InLobby(level: 3);
         game.Player.Level = 1;
         game.Resolve<ReloadSceneSignal>().Fire();
         game.WaitForScene(SceneNames.LobbySceneName).Wait(1);
@@ -38,22 +38,22 @@ public sealed class RoadTests
         Assert.Equal(1, game.Game.LevelData.Id);
     }
 
-    // Far beyond the last level of the chain, however many are added.
-    private const int PastTheChain = 999;
-
     [Theory]
     [InlineData(1, null)]
-    [InlineData(2, "not a level")]
-    [InlineData(PastTheChain, null)]
+    [InlineData(20, "not a level")]
+    [InlineData(150, null)]
     public void AMissingOrBrokenLevelIsExplainedAndTheLobbyStaysOpenToPlay(int level, string? text)
     {
         using var content = new ContentCopy();
-        Assert.True(ShippedLevels.ReadAll().Max(shipped => shipped.Id) < PastTheChain);
-        if (level != PastTheChain)
+        if (level < 150)
             content.Replace($"Levels/main/{level}_0.json.gzx", text);
-        Action<Player> onLevel = player => player.Level = level;
         using var game = GameDriver.Launch(
-            onLevel + GardenDriving.NoDailyBonus, new GameSetup { Content = content.Folder, ToursDone = true });
+            player =>
+            {
+                player.Level = level;
+                GardenDriving.NoDailyBonus(player);
+            },
+            new GameSetup { Content = content.Folder });
         if (text is not null)
             game.TolerateErrors("Unable load file");
         game.PassPreloader().WaitForScene(SceneNames.LobbySceneName).WaitForNoWindow();
@@ -118,9 +118,12 @@ public sealed class LastLevelTests
     [Fact]
     public void AfterTheLastLevelPlayExplainsThatMoreAreComingAndTheLobbyStaysOpen()
     {
-        using var content = new ContentCopy().Replace("Levels/main/3_0.json.gzx");
-        using var game = PlainLevel.Started(
-            2, arrange: player => player.InfinityLivesTime = 0, setup: new GameSetup { Content = content.Folder });
+        using var game = GameDriver.InLevel(120, player =>
+        {
+            player.InfinityLivesTime = 0;
+            GardenDriving.NoDailyBonus(player);
+        });
+        game.WaitUntil(() => game.Game.Started, 10, "the level to start");
         foreach (var task in game.Game.Tasks)
         {
             while (task.RemainingAmount > 1)
@@ -133,8 +136,8 @@ public sealed class LastLevelTests
             game.WaitUntil(() => Won() || (game.Game.FieldAtRest() && !game.Game.UILockedNow), 30, "the win or a rest");
             if (Won())
                 break;
-            Assert.True(move < 20, "Level 2 was not won");
-            game.PlayForTheGoals();
+            Assert.True(move < 20, "Level 120 was not won");
+            game.PlayAnyMove();
         }
 
         game.WaitForWindow<CompleteLevelWindow>(20);
@@ -143,7 +146,7 @@ public sealed class LastLevelTests
         var coins = game.Player.SoftCurrency;
         var point = game.Wait(4).Find("Continue").WorldRect.Center;
         game.ClickAt(point).ClickAt(point).WaitForScene(SceneNames.LobbySceneName).WaitForNoWindow(20);
-        Assert.Equal((3, coins), (game.Player.Level, game.Player.SoftCurrency));
+        Assert.Equal((121, coins), (game.Player.Level, game.Player.SoftCurrency));
 
         game.Click(PlayButtonView.Tag).WaitForWindow<EndLevelsWindow>();
         game.Click("Continue").WaitForNoWindow();

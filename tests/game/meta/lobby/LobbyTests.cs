@@ -7,12 +7,10 @@ namespace Lumarok.Tests;
 
 public sealed class LivesTests
 {
-    private static readonly GameSetup Returning = new() { ToursDone = true };
-
     [Fact]
     public void WithoutLivesTheLobbyShowsTheRefillTimeAndPlayLeadsToTheLivesStoreWhichRefillsThemOnce()
     {
-        using var game = GameDriver.InLobby(2, player => (player.InfinityLivesTime, player.Health) = (0, 0), Returning);
+        using var game = GameDriver.InLobby(20, player => (player.InfinityLivesTime, player.Health, player.DailyBonusLastTime) = (0, 0, int.MaxValue - 100_000));
         game.WaitForNoWindow();
         Assert.Contains(game.VisibleTexts, text => text.StartsWith("19:5", StringComparison.Ordinal));
         Assert.True(game.CanClick("AddLivesButton"));
@@ -32,7 +30,7 @@ public sealed class LivesTests
     [Fact]
     public void ALifeComesBackWithTheRefillTimeAndTheAddButtonLeaves()
     {
-        using var game = GameDriver.InLobby(2, player => (player.InfinityLivesTime, player.Health) = (0, 0), Returning);
+        using var game = GameDriver.InLobby(20, player => (player.InfinityLivesTime, player.Health, player.DailyBonusLastTime) = (0, 0, int.MaxValue - 100_000));
         game.WaitForNoWindow();
 
         game.JumpClock(TimeSpan.FromMinutes(20)).Wait(1.5f);
@@ -48,7 +46,7 @@ public sealed class PlayButtonTests
     [Fact]
     public void TheMedalBadgeComesWithItsEventAndGoesWhenItEnds()
     {
-        using var game = GameDriver.InLobby(2, setup: new GameSetup { Events = [MedalEvent.EventType] });
+        using var game = GameDriver.InLobby(20, GardenDriving.NoDailyBonus, new GameSetup { Events = [MedalEvent.EventType] });
         game.WaitForNoWindow();
         var medal = game.Resolve<IEventsManager>().GetEvent<MedalEvent>()!;
         bool Shown() => game.Find<PlayButtonView>().Node.Subtree().Single(node => node.Name == "MedalBadge").IsActiveInScene;
@@ -70,7 +68,7 @@ public sealed class LobbyStartTests
     [Fact]
     public void AnAreaThatNoLongerExistsGivesWayToTheFirstWhichIsStored()
     {
-        using var game = GameDriver.InLobby(2, player => player.CurrentWorld = 999);
+        using var game = GameDriver.InLobby(20, player => (player.CurrentWorld, player.DailyBonusLastTime) = (999, int.MaxValue - 100_000));
         var first = game.Resolve<MetaGame>().WorldPrototypes[0].Id;
         Assert.Equal(first, game.Player.CurrentWorld);
 
@@ -82,7 +80,7 @@ public sealed class LobbyStartTests
     [Fact]
     public async Task ADayLevelThatArrivesAfterItsEventEndedOpensNothing()
     {
-        using var game = GameDriver.InLobby(2);
+        using var game = GameDriver.InLobby(20, GardenDriving.NoDailyBonus);
         game.WaitForNoWindow();
         var level = await game.Resolve<ILevelDataManager>().LoadLevelDataCachedAsync(2, 0, game.Player.Chain);
 

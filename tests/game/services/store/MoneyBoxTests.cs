@@ -9,8 +9,8 @@ public sealed class MoneyBoxTests
     [Fact]
     public void ThePaidMoneyBoxPaysOutAfterItsEventEndedAndALateResultOfAnotherProductIsNotTakenForIt()
     {
-        using var game = GameDriver.InLobby(2, player =>
-            (player.MoneyBoxHardCurrency, player.PromoHardCurrency, player.RealHardCurrency) = (40, 30, 0));
+        using var game = GameDriver.InLobby(20, player =>
+            (player.MoneyBoxHardCurrency, player.PromoHardCurrency, player.RealHardCurrency, player.DailyBonusLastTime) = (40, 30, 0, int.MaxValue - 100_000));
         game.WaitForNoWindow();
         List<string> heard = [];
         game.Resolve<StoreProductBoughtSuccessSignal>().Listen(product => heard.Add($"bought {product.ID}"));
@@ -25,7 +25,7 @@ public sealed class MoneyBoxTests
         Assert.Empty(heard);
         Assert.True(game.Find<SpinnerView>().IsShown);
 
-        game.Click("Buy").WaitForWindow<RewardWindow>();
+        game.Click("Buy").WaitForWindow<PiggyBankRewardWindow>();
 
         // Two purchases make a payer of a player who had made none.
         Assert.Equal(["bought holtfen_piggy_bank", "payer Payer"], heard.Order());
@@ -36,7 +36,7 @@ public sealed class MoneyBoxTests
     [Fact]
     public void ACancelledPurchaseChangesNothingAndLeavesNoSpinner()
     {
-        using var game = GameDriver.InLobby(2, player => player.MoneyBoxHardCurrency = 40);
+        using var game = GameDriver.InLobby(20, player => (player.MoneyBoxHardCurrency, player.DailyBonusLastTime) = (40, int.MaxValue - 100_000));
         game.WaitForNoWindow();
         var crystals = game.Player.HardCurrency;
 
