@@ -1,0 +1,22 @@
+using Lumarok.Driver;
+using Lumarok.Events;
+
+namespace Lumarok.Tests;
+
+public sealed class EventDockTests
+{
+    [Fact]
+    public void EveryEventButtonShowsAtOnceAndNoneOverlaps()
+    {
+        var setup = new GameSetup { Events = [.. GameEventFactory.Types.Keys] };
+        using var game = GameDriver.InLobby(level: 100, setup: setup);
+        game.Wait(2);
+
+        var faces = game.FindAll("Face").Where(face => face.IsActiveInScene).ToArray();
+        var shown = faces.Select(face => face.Parent!.Name).Order().ToArray();
+        Assert.Equal(14, shown.Length);
+        var boxes = faces.Select(face => face.WorldRect).ToArray();
+        foreach (var (index, box) in boxes.Index())
+            Assert.DoesNotContain(boxes.Skip(index + 1), other => other.Overlaps(box));
+    }
+}
