@@ -22,7 +22,7 @@ public abstract partial class EventWindow
         .Accented(look.Accent)
         .WithClose(out _closeButton)
         .WithActions(
-            Theme.GreenButton(T.GetString("Play"), out _playButton).Named("PlayButton"),
-            Theme.GreenButton(T.GetString("Collect"), out _collectButton).Named("CollectButton"),
-            Theme.GreenButton(T.GetString("Ok"), out _submitButton).Named("SubmitButton"));
+            Theme.GreenButton(T.GetString("Play"), out _playButton).Named("EventPlayButton"),
+            Theme.GreenButton(T.GetString("Collect"), out _collectButton).Named("EventCollectButton"),
+            Theme.GreenButton(T.GetString("Ok"), out _submitButton).Named("EventOkButton"));
 }

@@ -16,21 +16,21 @@ public abstract class RankedEventButtonMediator<TEvent, TView, TStart, TScoring,
     [Inject] private readonly SceneAppearSignal _sceneAppearSignal = null!;
     [Inject] private readonly IDevice _device = null!;
 
-    private RankedEventStage? _lastEventStage;
+    private (RankedEventStage, bool)? _lastEventStage;
 
     protected override void OnRegister()
     {
         base.OnRegister();
         Listen(_sceneAppearSignal, OnSceneAppear);
-        _lastEventStage = Event?.Stage;
+        _lastEventStage = Event is { } gameEvent ? StageOf(gameEvent) : null;
     }
 
     protected override TimeSpan GetEventRemainingTime(TEvent gameEvent) => gameEvent.GetActiveStateRemainingTime();
 
     protected override bool MustBeUpdated(TEvent gameEvent)
     {
-        var changed = gameEvent.Stage != _lastEventStage;
-        _lastEventStage = gameEvent.Stage;
+        var changed = StageOf(gameEvent) != _lastEventStage;
+        _lastEventStage = StageOf(gameEvent);
         return changed;
     }
 
@@ -61,6 +61,9 @@ public abstract class RankedEventButtonMediator<TEvent, TView, TStart, TScoring,
 
         _pushWindowSignal.Fire<TTable>();
     }
+
+    /// <summary>Qualifying is a stage of its own on the button.</summary>
+    private static (RankedEventStage, bool) StageOf(TEvent gameEvent) => (gameEvent.Stage, gameEvent.QualificationPassed);
 
     /// <summary>Back from a won level, its points fly in; they do so at every visit until the next level.</summary>
     private void OnSceneAppear()
