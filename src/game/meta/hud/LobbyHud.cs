@@ -42,6 +42,7 @@ public static class LobbyHud
     private static Node[] RightDock() =>
     [
         .. Events.EventDock.Runnables(),
+        new Ads.WatchAdsButtonView(),
     ];
 
     /// <summary>The bottom left, from the left: up to 170 across each.</summary>

@@ -71,6 +71,7 @@ public sealed class LobbyInstaller(LobbyMemory memory) : Installer
     private void BindStore()
     {
         Install<StoreInstaller>();
+        Install<Ads.RewardedVideoInstaller>();
     }
 
     private void BindEvents()
