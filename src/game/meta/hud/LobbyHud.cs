@@ -36,12 +36,15 @@ public static class LobbyHud
     /// <summary>Up to eight: the contests and the streaks.</summary>
     private static Node[] LeftDock() =>
     [
+        .. Events.EventDock.Contests(),
     ];
 
     /// <summary>Up to eight: what is for sale, and the events with levels of their own.</summary>
     private static Node[] RightDock() =>
     [
         new SettingsView(),
+        .. Events.EventDock.Runnables(),
+        new Ads.WatchAdsButtonView(),
     ];
 
     /// <summary>The bottom left, from the left: up to 170 across each.</summary>

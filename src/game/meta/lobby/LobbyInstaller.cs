@@ -73,6 +73,7 @@ public sealed class LobbyInstaller(LobbyMemory memory) : Installer
         Install<StoreInstaller>();
         Bind<Checkout>();
         On<BuyMoneyBoxSignal>().Run<BuyMoneyBoxCommand>();
+        Install<Ads.RewardedVideoInstaller>();
     }
 
     private void BindEvents()

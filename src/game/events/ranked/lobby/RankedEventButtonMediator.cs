@@ -1,0 +1,74 @@
+namespace Lumarok.Events;
+
+/// <summary>
+/// Opens the contest's window that fits its stage: the start while the player qualifies, the scoring while results are
+/// counted, and else the table, which a sync brings up to date. The table offers a due rank or group reward itself.
+/// </summary>
+public abstract class RankedEventButtonMediator<TEvent, TView, TStart, TScoring, TTable> : EventButtonViewMediator<TEvent, TView>
+    where TEvent : BaseRankedEvent
+    where TView : RankedEventButtonView
+    where TStart : BaseWindow
+    where TScoring : BaseWindow
+    where TTable : BaseWindow
+{
+    [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
+    [Inject] private readonly SyncRankedEventsSignal _syncRankedEventsSignal = null!;
+    [Inject] private readonly SceneAppearSignal _sceneAppearSignal = null!;
+    [Inject] private readonly IDevice _device = null!;
+
+    private (RankedEventStage, bool)? _lastEventStage;
+
+    protected override void OnRegister()
+    {
+        base.OnRegister();
+        Listen(_sceneAppearSignal, OnSceneAppear);
+        _lastEventStage = Event is { } gameEvent ? StageOf(gameEvent) : null;
+    }
+
+    protected override TimeSpan GetEventRemainingTime(TEvent gameEvent) => gameEvent.GetActiveStateRemainingTime();
+
+    protected override bool MustBeUpdated(TEvent gameEvent)
+    {
+        var changed = StageOf(gameEvent) != _lastEventStage;
+        _lastEventStage = StageOf(gameEvent);
+        return changed;
+    }
+
+    protected override void OnEventButtonClicked(TEvent gameEvent)
+    {
+        if (gameEvent.Stage == RankedEventStage.Active && !gameEvent.QualificationPassed)
+        {
+            _pushWindowSignal.Fire<TStart>();
+            return;
+        }
+
+        if (gameEvent.Stage == RankedEventStage.Processing)
+        {
+            _pushWindowSignal.Fire<TScoring>();
+            return;
+        }
+
+        if (!gameEvent.SyncedInRewarding)
+        {
+            if (!_device.IsOnline)
+            {
+                View.ShowTooltip();
+                return;
+            }
+
+            _syncRankedEventsSignal.Fire();
+        }
+
+        _pushWindowSignal.Fire<TTable>();
+    }
+
+    /// <summary>Qualifying is a stage of its own on the button.</summary>
+    private static (RankedEventStage, bool) StageOf(TEvent gameEvent) => (gameEvent.Stage, gameEvent.QualificationPassed);
+
+    /// <summary>Back from a won level, its points fly in; they do so at every visit until the next level.</summary>
+    private void OnSceneAppear()
+    {
+        if (Event is { LastLevelScore: > 0 } gameEvent)
+            View.ShowPointScoringAnimation(gameEvent.LastLevelScore);
+    }
+}

@@ -1,0 +1,95 @@
+namespace Lumarok.Events;
+
+public abstract class RankedStartWindowMediator<TEvent, TView> : EventWindowMediator<TEvent, TView>
+    where TEvent : BaseRankedEvent
+    where TView : RankedStartWindow
+{
+    protected override void Fill(TEvent gameEvent) => View.Goal = View.Qualification(gameEvent.QualificationScore);
+
+    protected override TimeSpan GetRemainingTime(TEvent gameEvent) => gameEvent.GetActiveStateRemainingTime();
+}
+
+public abstract class RankedInfoWindowMediator<TEvent, TView> : EventWindowMediator<TEvent, TView>
+    where TEvent : BaseRankedEvent
+    where TView : RankedInfoWindow
+{
+    protected override void Fill(TEvent gameEvent)
+    {
+    }
+
+    protected override TimeSpan GetRemainingTime(TEvent gameEvent) => gameEvent.GetActiveStateRemainingTime();
+}
+
+public abstract class RankedScoringWindowMediator<TEvent, TView> : EventWindowMediator<TEvent, TView>
+    where TEvent : BaseRankedEvent
+    where TView : RankedScoringWindow
+{
+    protected override void Fill(TEvent gameEvent)
+    {
+        if (gameEvent.GetProcessingStateRemainingTime() <= TimeSpan.Zero)
+            View.Close();
+    }
+
+    protected override TimeSpan GetRemainingTime(TEvent gameEvent) => gameEvent.GetProcessingStateRemainingTime();
+}
+
+/// <summary>
+/// Refreshes the table at every sync of its contest, and offers a due rank or group reward, one at a time. The spinner
+/// follows the sync itself, which may end in failure as well as in an update.
+/// </summary>
+public abstract class RankedTableWindowMediator<TEvent, TView, TInfo> : EventWindowMediator<TEvent, TView>
+    where TEvent : BaseRankedEvent
+    where TView : RankedTableWindow
+    where TInfo : RankedInfoWindow
+{
+    [Inject] private readonly RankedEventUpdateSignal _rankedEventUpdateSignal = null!;
+
+    protected override void OnRegister()
+    {
+        Listen(_rankedEventUpdateSignal, OnRankedEventUpdate);
+        View.InfoButtonClicked += OnInfoButtonClicked;
+        base.OnRegister();
+        if (Event is { } gameEvent)
+            View.Table.Render(gameEvent.LeaderBoard, Player.Id, Player.Name, Player.Avatar, gameEvent.ConsolationPlace);
+    }
+
+    protected override TimeSpan GetRemainingTime(TEvent gameEvent) => gameEvent.GetActiveStateRemainingTime();
+
+    protected override void Fill(TEvent gameEvent)
+    {
+        View.Table.UpdateSpinner(gameEvent.SyncInProgress);
+        View.ShowInfoButton(gameEvent.GetActiveStateRemainingTime() > TimeSpan.Zero);
+        View.Goal = Standing(gameEvent);
+        base.Fill(gameEvent);
+    }
+
+    /// <summary>Qualification and consolation rewards are the lobby's to offer, not the table's.</summary>
+    protected override bool CanCollect(TEvent gameEvent) =>
+        gameEvent.GetEventReward() is { } reward
+        && (gameEvent.IsRankedReward(reward) || gameEvent is GroupRankedEvent group && group.IsGroupReward(reward));
+
+    protected override string? RewardMessage(TEvent gameEvent, EventReward reward) =>
+        gameEvent.IsRankedReward(reward)
+            ? T.GetString("You collected {0} points and finished {1}!", gameEvent.UserScore, gameEvent.UserRank)
+            : T.GetString("You have achieved the group reward!");
+
+    /// <summary>The player's place, or the rules while the table is still out of reach.</summary>
+    protected virtual string Standing(TEvent gameEvent) => gameEvent.Stage == RankedEventStage.Rewarding
+        ? T.GetString("The contest is over: you finished in place {0}!", gameEvent.UserRank)
+        : T.GetString("You have {0} points and are in place {1}. Keep winning to climb higher!", gameEvent.UserScore, gameEvent.UserRank);
+
+    private void OnRankedEventUpdate(BaseRankedEvent updated)
+    {
+        if (updated is not TEvent gameEvent || !gameEvent.Active)
+            return;
+
+        View.Table.Render(gameEvent.LeaderBoard, Player.Id, Player.Name, Player.Avatar, gameEvent.ConsolationPlace);
+        Fill(gameEvent);
+    }
+
+    private void OnInfoButtonClicked()
+    {
+        View.Close();
+        PushWindow.Fire<TInfo>();
+    }
+}

@@ -1,0 +1,52 @@
+namespace Lumarok.Events;
+
+/// <summary>How many points qualify, the time left, and a level to score in.</summary>
+public abstract class RankedStartWindow(EventLook look) : EventWindow(look)
+{
+    /// <summary>The sentence with the qualifying score in it, translated.</summary>
+    public abstract string Qualification(int score);
+}
+
+/// <summary>The contest's rules, the time left, and a level to score in.</summary>
+public abstract class RankedInfoWindow(EventLook look) : EventWindow(look);
+
+/// <summary>Scoring is over, and the window tells when the results are out; it closes itself then.</summary>
+public abstract class RankedScoringWindow(EventLook look) : EventWindow(look)
+{
+    protected override bool HasPlay => false;
+
+    protected override void OnInitialize(WindowOptions options)
+    {
+        base.OnInitialize(options);
+        Goal = T.GetString("Scoring is over! The results are being counted, come back when they are out.");
+    }
+}
+
+/// <summary>The group's table with the time left; an info button opens the rules.</summary>
+public abstract class RankedTableWindow(EventLook look) : EventWindow(look)
+{
+    private Button _infoButton = null!;
+
+    public event Action? InfoButtonClicked;
+
+    public LeaderboardTable Table { get; } = new();
+
+    protected override bool HasPlay => false;
+
+    protected override float BannerHeight => 150;
+
+    /// <summary>At the end of scoring the rules no longer matter.</summary>
+    public void ShowInfoButton(bool shown) => _infoButton.Node.Active = shown;
+
+    protected override IEnumerable<Node> Content() =>
+    [
+        Table.Node,
+        Theme.RoundButton(Theme.IconSprite("question"), out _infoButton, 96).Named("InfoButton"),
+    ];
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _infoButton.Clicked += () => InfoButtonClicked?.Invoke();
+    }
+}

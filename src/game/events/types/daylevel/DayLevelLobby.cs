@@ -1,0 +1,30 @@
+namespace Lumarok.Events;
+
+public sealed class DayLevelButtonView() : EventButtonView(EventLooks.DayLevel)
+{
+    protected override bool Shows(IGameEvent gameEvent) => gameEvent is DayLevelEvent { Visible: true };
+
+    protected override Component CreateMediator() => new DayLevelButtonViewMediator();
+}
+
+public sealed class DayLevelButtonViewMediator : OpeningEventButtonMediator<DayLevelEvent, DayLevelButtonView, DayLevelEventWindow>
+{
+    protected override bool MustBeUpdated(DayLevelEvent gameEvent) => true;
+
+    protected override TimeSpan GetEventRemainingTime(DayLevelEvent gameEvent) => gameEvent.GetActiveStateRemainingTime();
+}
+
+public sealed class DayLevelEventWindow() : EventWindow(EventLooks.DayLevel)
+{
+    protected override Component CreateMediator() => new DayLevelEventWindowMediator();
+}
+
+public sealed class DayLevelEventWindowMediator : EventWindowMediator<DayLevelEvent, DayLevelEventWindow>
+{
+    // Only the window of a won day level pays its reward.
+    protected override bool CanCollect(DayLevelEvent gameEvent) => false;
+
+    protected override bool CanPlay(DayLevelEvent gameEvent) => gameEvent.Visible;
+
+    protected override TimeSpan GetRemainingTime(DayLevelEvent gameEvent) => gameEvent.GetActiveStateRemainingTime();
+}

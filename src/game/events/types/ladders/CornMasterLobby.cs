@@ -1,0 +1,15 @@
+namespace Lumarok.Events;
+
+public sealed class CornMasterButtonView() : EventButtonView(EventLooks.CornMaster)
+{
+    protected override Component CreateMediator() => new CornMasterButtonViewMediator();
+}
+
+public sealed class CornMasterButtonViewMediator : OpeningEventButtonMediator<CornMasterEvent, CornMasterButtonView, CornMasterEventWindow>;
+
+public sealed class CornMasterEventWindow() : EventWindow(EventLooks.CornMaster)
+{
+    protected override Component CreateMediator() => new CornMasterEventWindowMediator();
+}
+
+public sealed class CornMasterEventWindowMediator : EventWindowMediator<CornMasterEvent, CornMasterEventWindow>;

@@ -1,0 +1,15 @@
+namespace Lumarok.Events;
+
+public sealed class GardenerButtonView() : EventButtonView(EventLooks.Gardener)
+{
+    protected override Component CreateMediator() => new GardenerButtonViewMediator();
+}
+
+public sealed class GardenerButtonViewMediator : OpeningEventButtonMediator<GardenerEvent, GardenerButtonView, GardenerEventWindow>;
+
+public sealed class GardenerEventWindow() : EventWindow(EventLooks.Gardener)
+{
+    protected override Component CreateMediator() => new GardenerEventWindowMediator();
+}
+
+public sealed class GardenerEventWindowMediator : EventWindowMediator<GardenerEvent, GardenerEventWindow>;

@@ -1,0 +1,55 @@
+namespace Lumarok.Events;
+
+/// <summary>
+/// The one body of the events' windows: the event's picture and colour, what to do, the time left, and the way on. A
+/// window that the lobby queue shows before others offers only the way on to the next one.
+/// </summary>
+public abstract partial class EventWindow(EventLook look) : Window<WindowOptions>
+{
+    public event Action? PlayButtonClicked;
+
+    public event Action? CollectButtonClicked;
+
+    public EventLook Look => look;
+
+    /// <summary>Whether the play button offers a level; the scoring windows only tell the time.</summary>
+    protected virtual bool HasPlay => true;
+
+    /// <summary>The sentence under the picture, already translated.</summary>
+    public string Goal { get => _goalLabel.Text; set => _goalLabel.Text = value; }
+
+    public void UpdateTimer(TimeSpan remaining)
+    {
+        _timer.Node.Active = remaining > TimeSpan.Zero;
+        _timer.TimerText = remaining.FormatTime();
+    }
+
+    /// <summary>A due reward takes the play button's place.</summary>
+    public void ShowCollect(bool due)
+    {
+        _collectButton.Node.Active = due;
+        _playButton.Node.Active = !due && HasPlay && !Options.Stacked;
+    }
+
+    protected override void OnInitialize(WindowOptions options)
+    {
+        _goalLabel.Text = look.Goal;
+        _playButton.Node.Active = HasPlay && !options.Stacked;
+        _submitButton.Node.Active = options.Stacked || !HasPlay;
+        _collectButton.Node.Active = false;
+        _timer.Node.Active = false;
+    }
+
+    protected override void OnCreate()
+    {
+        _playButton.Clicked += () => PlayButtonClicked?.Invoke();
+        _collectButton.Clicked += () => CollectButtonClicked?.Invoke();
+        _submitButton.Clicked += Close;
+    }
+
+    /// <summary>The height of the event's picture at the top.</summary>
+    protected virtual float BannerHeight => 360;
+
+    /// <summary>What a window shows between its sentence and its timer.</summary>
+    protected virtual IEnumerable<Node> Content() => [];
+}

@@ -1,0 +1,115 @@
+using Lumarok.Match3;
+using Lumarok.Meta;
+
+namespace Lumarok.Events;
+
+/// <summary>
+/// Feeds an event window from its event, once a second. The event can end while the window is open or waits in the
+/// queue: then the window keeps what it shows, and its buttons only close it.
+/// </summary>
+public abstract class EventWindowMediator<TEvent, TView> : Mediator<TView>
+    where TEvent : class, IGameEvent
+    where TView : EventWindow
+{
+    [Inject] private readonly IEventsManager _eventsManager = null!;
+    [Inject] private readonly Player _player = null!;
+    [Inject] private readonly PrefetchLevelDataSignal _prefetchLevelDataSignal = null!;
+    [Inject] private readonly TryStartRunnableEventSignal _tryStartRunnableEventSignal = null!;
+    [Inject] private readonly TakeEventRewardSignal _takeEventRewardSignal = null!;
+    [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
+
+    protected TEvent? Event => _eventsManager.GetEvent<TEvent>() is { Active: true } active ? active : null;
+
+    protected Player Player => _player;
+
+    protected PushWindowSignal PushWindow => _pushWindowSignal;
+
+    protected override void OnRegister()
+    {
+        View.PlayButtonClicked += OnPlayButtonClicked;
+        View.CollectButtonClicked += OnCollectButtonClicked;
+        if (Event is not { } gameEvent)
+            return;
+
+        Fill(gameEvent);
+        StartRoutine(Tick(gameEvent));
+    }
+
+    /// <summary>Shows what the event holds now: at the start, and after every second.</summary>
+    protected virtual void Fill(TEvent gameEvent) => View.ShowCollect(CanCollect(gameEvent));
+
+    protected virtual TimeSpan GetRemainingTime(TEvent gameEvent) => gameEvent.GetRemainingTime();
+
+    /// <summary>Whether this window offers the event's due reward.</summary>
+    protected virtual bool CanCollect(TEvent gameEvent) => gameEvent.GetEventReward() is not null;
+
+    /// <summary>Whether the play button still has a level to give.</summary>
+    protected virtual bool CanPlay(TEvent gameEvent) => true;
+
+    /// <summary>
+    /// Starts the event if it waits for the player, and opens the launch of the event's own level, or else of the
+    /// player's next one.
+    /// </summary>
+    protected virtual void Play(TEvent gameEvent)
+    {
+        if (gameEvent is IRunnableEvent { Runned: false })
+            _tryStartRunnableEventSignal.Fire(typeof(TEvent));
+        View.Close();
+        _prefetchLevelDataSignal.Fire(gameEvent is IEventWithLevels withLevels
+            ? withLevels.GetPrefetchOptions()
+            : new PrefetchOptions { Id = _player.Level, Cohort = _player.Cohort });
+    }
+
+    /// <summary>What the reward window says of the reward; null for nothing.</summary>
+    protected virtual string? RewardMessage(TEvent gameEvent, EventReward reward) => null;
+
+    /// <summary>
+    /// Credits the reward before it is shown, so that an event that ends under the reward window cannot leave it shown
+    /// as collected and never paid.
+    /// </summary>
+    protected void Collect(TEvent gameEvent)
+    {
+        if (gameEvent.GetEventReward() is not { } reward)
+            return;
+
+        var options = reward.ToWindowOptions(gameEvent.GetGiftSkin(), () => { }, RewardMessage(gameEvent, reward));
+        _takeEventRewardSignal.Fire(typeof(TEvent));
+        _pushWindowSignal.Fire<RewardWindow>(options);
+    }
+
+    private void OnPlayButtonClicked()
+    {
+        if (Event is { } gameEvent && CanPlay(gameEvent))
+            Play(gameEvent);
+        else
+            View.Close();
+    }
+
+    private void OnCollectButtonClicked()
+    {
+        if (Event is { } gameEvent)
+        {
+            Collect(gameEvent);
+            Fill(gameEvent);
+        }
+        else
+        {
+            View.Close();
+        }
+    }
+
+    private IEnumerable<Wait> Tick(TEvent gameEvent)
+    {
+        var second = Wait.Seconds(1);
+        while (gameEvent.Active)
+        {
+            View.UpdateTimer(GetRemainingTime(gameEvent));
+            yield return second;
+            if (gameEvent.Active)
+                Fill(gameEvent);
+        }
+
+        View.UpdateTimer(TimeSpan.Zero);
+        View.ShowCollect(false);
+    }
+}

@@ -1,0 +1,38 @@
+namespace Lumarok.Ads;
+
+/// <summary>The rewarded videos of the platform.</summary>
+public interface IVideoAds
+{
+    /// <summary>A video can be shown now.</summary>
+    bool Available { get; }
+
+    /// <summary>The video was watched to its end.</summary>
+    event Action? Rewarded;
+
+    /// <summary>The video has gone, watched or not.</summary>
+    event Action? Closed;
+
+    void Show();
+}
+
+/// <summary>
+/// Where there is no video network, a card stands in for the video: it says so, runs a few seconds, and cannot be
+/// closed early. Then it reports the video as watched, and as closed.
+/// </summary>
+public sealed class StandInVideoAds(PushWindowSignal pushWindow) : IVideoAds
+{
+    public bool Available => true;
+
+    public event Action? Rewarded;
+
+    public event Action? Closed;
+
+    public void Show() => pushWindow.Fire<VideoStandInWindow>(new VideoStandInWindowOptions
+    {
+        OnEnd = () =>
+        {
+            Rewarded?.Invoke();
+            Closed?.Invoke();
+        },
+    });
+}

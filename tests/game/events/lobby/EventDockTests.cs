@@ -1,0 +1,23 @@
+using Lumarok.Driver;
+using Lumarok.Events;
+
+namespace Lumarok.Tests;
+
+public sealed class EventDockTests
+{
+    [Fact]
+    public void EveryEventButtonAndTheVideoShowAtOnceAndNoneOverlaps()
+    {
+        var setup = new GameSetup { Events = [.. GameEventFactory.Types.Keys] };
+        using var game = GameDriver.InLobby(level: 100, setup: setup);
+        game.Wait(2);
+
+        var faces = game.FindAll("Face").Where(face => face.IsActiveInScene).ToArray();
+        var shown = faces.Select(face => face.Parent!.Name).ToArray();
+        Assert.Equal(14, shown.Count(name => name.EndsWith("ButtonView", StringComparison.Ordinal) && name != "WatchAdsButtonView"));
+        Assert.Contains("WatchAdsButtonView", shown);
+        var boxes = faces.Select(face => face.WorldRect).ToArray();
+        foreach (var (index, box) in boxes.Index())
+            Assert.DoesNotContain(boxes.Skip(index + 1), other => other.Overlaps(box));
+    }
+}

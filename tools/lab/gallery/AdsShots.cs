@@ -1,0 +1,19 @@
+using Lumarok.Ads;
+using Lumarok.Driver;
+
+namespace Lumarok.Lab;
+
+/// <summary>The offer of a video, and the card that stands in for the video halfway through.</summary>
+internal sealed class AdsShots : IGalleryPage
+{
+    public IEnumerable<Shot> Shots() =>
+    [
+        Shot.InLobby("ads/watch", game => game.Wait(2).Click("WatchAdsButton").WaitForWindow<WatchAdsWindow>()),
+        Shot.InLobby("ads/stand-in", game =>
+        {
+            game.Wait(2).Click("WatchAdsButton").WaitForWindow<WatchAdsWindow>();
+            game.Click("WatchButton").WaitForWindow<VideoStandInWindow>();
+            game.Wait(VideoStandInWindow.Duration / 2 - 0.5f);
+        }),
+    ];
+}
