@@ -8,8 +8,9 @@ public sealed class EventDockTests
     [Fact]
     public void EveryEventButtonAndTheVideoShowAtOnceAndNoneOverlaps()
     {
+        // The endless event's button shows only to a player past the chain's last level.
         var setup = new GameSetup { Events = [.. GameEventFactory.Types.Keys] };
-        using var game = GameDriver.InLobby(level: 100, setup: setup);
+        using var game = GameDriver.InLobby(level: ShippedLevels.ReadAll().Max(level => level.Id) + 1, setup: setup);
         game.Wait(2);
 
         var faces = game.FindAll("Face").Where(face => face.IsActiveInScene).ToArray();
