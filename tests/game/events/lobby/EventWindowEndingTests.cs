@@ -5,8 +5,9 @@ namespace Lumarok.Tests;
 
 public sealed class EventWindowEndingTests
 {
+    // The endless event never ends: its window's Play rightly leads to the launch of its level.
     public static TheoryData<string> Windows => [.. typeof(EventWindow).Assembly.GetTypes()
-        .Where(type => type.IsSubclassOf(typeof(EventWindow)) && !type.IsAbstract)
+        .Where(type => type.IsSubclassOf(typeof(EventWindow)) && !type.IsAbstract && type != typeof(EndlessEventWindow))
         .Select(type => type.Name)];
 
     /// <summary>Whatever the window offers after its event has gone only closes it: no level, no reward, no error.</summary>
