@@ -31,6 +31,7 @@ public sealed class LobbyInstaller(LobbyMemory memory) : Installer
         On<SceneStartSignal>()
             .Run<LobbySceneStartCommand>()
             .Run<LoadAudioStateCommand>()
+            .Run<Offers.TryAddOfferCommand>()
             .Run<SyncRankedEventsCommand>()
             .Run<SyncGameProfileCommand>();
         if (!memory.FirstSceneOpening)
@@ -72,6 +73,7 @@ public sealed class LobbyInstaller(LobbyMemory memory) : Installer
     {
         Install<StoreInstaller>();
         Install<Ads.RewardedVideoInstaller>();
+        On<Offers.OfferBoughtSignal>().Run<Offers.HideOfferCommand>();
     }
 
     private void BindEvents()
