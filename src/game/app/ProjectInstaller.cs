@@ -56,6 +56,7 @@ public sealed class ProjectInstaller(ContentFolder content) : Installer
         Install<RoutineRunnerInstaller>();
         Bind<PurchaseManager>();
         Install<EventsManagerInstaller>();
+        Install<Offers.OffersManagerInstaller>();
 
         Bind<LocalizationService>().InOrder(-100);
         Install<FPSLimiterInstaller>();

@@ -5,6 +5,7 @@ public abstract partial class EventWindow
     private const float Width = 1080;
 
     private Label _goalLabel = null!;
+    private Label _statusLabel = null!;
     private TimerView _timer = null!;
     private Button _playButton = null!;
     private Button _submitButton = null!;
@@ -16,6 +17,7 @@ public abstract partial class EventWindow
                     Theme.Rays(BannerHeight * 1.3f),
                     Theme.Picture(look.Banner, Width - 200, BannerHeight)).Named("Banner"),
                 Theme.Text("", Width - 200).Named("Goal").Keep(out _goalLabel),
+                Theme.Caption("", TextSize.Medium, Width - 200).Named("Status").Keep(out _statusLabel),
                 .. Content(),
                 new Node().Having(new TimerView(320), out _timer),
             ])

@@ -18,6 +18,13 @@ public abstract partial class EventWindow(EventLook look) : Window<WindowOptions
     /// <summary>The sentence under the picture, already translated.</summary>
     public string Goal { get => _goalLabel.Text; set => _goalLabel.Text = value; }
 
+    /// <summary>Where the player stands in the event, translated; empty for nothing.</summary>
+    public string Status
+    {
+        get => _statusLabel.Node.Active ? _statusLabel.Text : "";
+        set => (_statusLabel.Text, _statusLabel.Node.Active) = (value, value.Length > 0);
+    }
+
     public void UpdateTimer(TimeSpan remaining)
     {
         _timer.Node.Active = remaining > TimeSpan.Zero;
@@ -38,6 +45,7 @@ public abstract partial class EventWindow(EventLook look) : Window<WindowOptions
         _submitButton.Node.Active = options.Stacked || !HasPlay;
         _collectButton.Node.Active = false;
         _timer.Node.Active = false;
+        Status = "";
     }
 
     protected override void OnCreate()

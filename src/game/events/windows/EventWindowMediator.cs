@@ -36,7 +36,14 @@ public abstract class EventWindowMediator<TEvent, TView> : Mediator<TView>
     }
 
     /// <summary>Shows what the event holds now: at the start, and after every second.</summary>
-    protected virtual void Fill(TEvent gameEvent) => View.ShowCollect(CanCollect(gameEvent));
+    protected virtual void Fill(TEvent gameEvent)
+    {
+        View.Status = Status(gameEvent);
+        View.ShowCollect(CanCollect(gameEvent));
+    }
+
+    /// <summary>Where the player stands, translated; empty for nothing.</summary>
+    protected virtual string Status(TEvent gameEvent) => "";
 
     protected virtual TimeSpan GetRemainingTime(TEvent gameEvent) => gameEvent.GetRemainingTime();
 

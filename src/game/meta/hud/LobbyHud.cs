@@ -45,6 +45,7 @@ public static class LobbyHud
         new SettingsView(),
         .. Events.EventDock.Runnables(),
         new Ads.WatchAdsButtonView(),
+        new Offers.OfferButtonView(),
     ];
 
     /// <summary>The bottom left, from the left: up to 170 across each.</summary>

@@ -31,6 +31,7 @@ public sealed class LobbyInstaller(LobbyMemory memory) : Installer
         On<SceneStartSignal>()
             .Run<LobbySceneStartCommand>()
             .Run<LoadAudioStateCommand>()
+            .Run<Offers.TryAddOfferCommand>()
             .Run<SyncRankedEventsCommand>()
             .Run<SyncGameProfileCommand>();
         if (!memory.FirstSceneOpening)
@@ -74,6 +75,7 @@ public sealed class LobbyInstaller(LobbyMemory memory) : Installer
         Bind<Checkout>();
         On<BuyMoneyBoxSignal>().Run<BuyMoneyBoxCommand>();
         Install<Ads.RewardedVideoInstaller>();
+        On<Offers.OfferBoughtSignal>().Run<Offers.HideOfferCommand>();
     }
 
     private void BindEvents()

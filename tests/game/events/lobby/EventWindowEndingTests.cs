@@ -31,4 +31,22 @@ public sealed class EventWindowEndingTests
         Assert.DoesNotContain(game.Resolve<IEventsManager>().GetAllEvents(), gameEvent => gameEvent.Type != EndlessEvent.EventType);
         Assert.Equal((coins, crystals), (game.Player.SoftCurrency, game.Player.HardCurrency));
     }
+
+    [Theory]
+    [InlineData(typeof(RaccoonEventWindow))]
+    [InlineData(typeof(CherryTableEventWindow))]
+    [InlineData(typeof(LuckyStreakEventWindow))]
+    public void AWindowQueuedBehindAnotherOpensOnAnEndedEventAndOnlyCloses(Type window)
+    {
+        var setup = new GameSetup { Events = [.. GameEventFactory.Types.Keys] };
+        using var game = GameDriver.InLobby(level: 3, setup: setup).DismissLobbyWindows();
+        game.Push<AlertWindow>(new AlertWindowOptions { Message = "Hello" });
+        game.Resolve<PushWindowSignal>().Fire(window, new WindowOptions { Secondary = true });
+
+        game.JumpClock(TimeSpan.FromDays(40)).Wait(2);
+        game.Click("Ok").WaitUntil(() => game.CurrentWindow?.GetType() == window).Wait(1);
+        game.Click(new[] { "EventPlayButton", "EventCollectButton", "EventOkButton" }.First(game.CanClick)).WaitForNoWindow();
+
+        Assert.Equal(SceneNames.LobbySceneName, game.Scene);
+    }
 }

@@ -44,6 +44,34 @@ public sealed class ContestLobbyTests
         Assert.False(table.SpinnerShown);
     }
 
+    [Fact]
+    public void AtTheResultsTheTableOffersEachDueGroupOrRankRewardOnceAndPaysItAsItIsShown()
+    {
+        using var game = InLobby(CherryEvent.EventType);
+        game.ArrangeEvent<CherryEvent>(cherry => (cherry.UserScore, cherry.Group, cherry.QualificationRewardRecieved) = (120, 1, true));
+        var cherry = game.Event<CherryEvent>();
+        game.JumpClock(cherry.GetActiveStateRemainingTime() + TimeSpan.FromHours(1)).Wait(2);
+
+        game.Click("CherryButton").WaitForWindow<CherryTableEventWindow>();
+        game.WaitUntil(() => game.CanClick("EventCollectButton"));
+        var collected = 0;
+        while (game.CanClick("EventCollectButton") && collected < 5)
+        {
+            var before = (game.Player.HardCurrency, game.Player.InfinityLivesTime, game.Player.GetBoosterStocks().Sum());
+            game.Click("EventCollectButton");
+            Assert.NotEqual(before, (game.Player.HardCurrency, game.Player.InfinityLivesTime, game.Player.GetBoosterStocks().Sum()));
+            game.CollectReward().WaitForWindow<CherryTableEventWindow>();
+            game.Wait(1.5f);
+            collected++;
+        }
+
+        // Far behind its rivals, the player is left with the consolation, which is the lobby's to offer.
+        var left = cherry.GetEventReward();
+        Assert.InRange(collected, 1, 4);
+        Assert.False(cherry.IsRankedReward(left) || cherry.IsGroupReward(left));
+        Assert.False(game.CanClick("EventCollectButton"));
+    }
+
     private static GameDriver InLobby(string type) =>
         GameDriver.InLobby(level: 3, setup: new GameSetup { Events = [type] }).DismissLobbyWindows();
 }

@@ -21,6 +21,8 @@ public sealed class DayLevelEventWindow() : EventWindow(EventLooks.DayLevel)
 
 public sealed class DayLevelEventWindowMediator : EventWindowMediator<DayLevelEvent, DayLevelEventWindow>
 {
+    protected override string Status(DayLevelEvent gameEvent) => T.GetString("Tries left today: {0}", DayLevelEvent.MaxAttempts - gameEvent.GetCurrentIterationAttempts());
+
     // Only the window of a won day level pays its reward.
     protected override bool CanCollect(DayLevelEvent gameEvent) => false;
 

@@ -21,5 +21,7 @@ public sealed class EndlessEventWindow() : EventWindow(EventLooks.Endless)
 
 public sealed class EndlessEventWindowMediator : EventWindowMediator<EndlessEvent, EndlessEventWindow>
 {
+    protected override string Status(EndlessEvent gameEvent) => T.GetString("Keys: {0} of {1}", gameEvent.KeysCount, gameEvent.Settings.MaxKeysCount);
+
     protected override bool CanPlay(EndlessEvent gameEvent) => gameEvent.IsCurrentChainAvailable();
 }

@@ -12,4 +12,7 @@ public sealed class CornMasterEventWindow() : EventWindow(EventLooks.CornMaster)
     protected override Component CreateMediator() => new CornMasterEventWindowMediator();
 }
 
-public sealed class CornMasterEventWindowMediator : EventWindowMediator<CornMasterEvent, CornMasterEventWindow>;
+public sealed class CornMasterEventWindowMediator : EventWindowMediator<CornMasterEvent, CornMasterEventWindow>
+{
+    protected override string Status(CornMasterEvent gameEvent) => LadderStatus.Of(gameEvent);
+}

@@ -12,4 +12,7 @@ public sealed class GardenerEventWindow() : EventWindow(EventLooks.Gardener)
     protected override Component CreateMediator() => new GardenerEventWindowMediator();
 }
 
-public sealed class GardenerEventWindowMediator : EventWindowMediator<GardenerEvent, GardenerEventWindow>;
+public sealed class GardenerEventWindowMediator : EventWindowMediator<GardenerEvent, GardenerEventWindow>
+{
+    protected override string Status(GardenerEvent gameEvent) => LadderStatus.Of(gameEvent);
+}

@@ -14,5 +14,7 @@ public sealed class LuckyStreakEventWindow() : EventWindow(EventLooks.LuckyStrea
 
 public sealed class LuckyStreakEventWindowMediator : EventWindowMediator<LuckyStreakEvent, LuckyStreakEventWindow>
 {
+    protected override string Status(LuckyStreakEvent gameEvent) => T.GetString("Prizes opened: {0} of {1}", gameEvent.GetCurrentStage(), gameEvent.Rewards.Count);
+
     protected override bool CanCollect(LuckyStreakEvent gameEvent) => gameEvent.GetCurrentStage() > 0;
 }

@@ -16,6 +16,8 @@ public sealed class MoneyBoxEventWindow() : EventWindow(EventLooks.MoneyBox)
 
 public sealed class MoneyBoxEventWindowMediator : EventWindowMediator<PiggyBankEvent, MoneyBoxEventWindow>
 {
+    protected override string Status(PiggyBankEvent gameEvent) => T.GetString("Crystals in the box: {0}", gameEvent.GetHardCurencyReward());
+
     // The box is bought, never simply collected.
     protected override bool CanCollect(PiggyBankEvent gameEvent) => false;
 }

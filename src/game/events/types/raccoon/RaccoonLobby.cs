@@ -14,5 +14,7 @@ public sealed class RaccoonEventWindow() : EventWindow(EventLooks.Raccoon)
 
 public sealed class RaccoonEventWindowMediator : EventWindowMediator<RaccoonEvent, RaccoonEventWindow>
 {
+    protected override string Status(RaccoonEvent gameEvent) => T.GetString("Levels won: {0} of {1}", gameEvent.Level, gameEvent.Settings.MaxLevel);
+
     protected override bool CanPlay(RaccoonEvent gameEvent) => gameEvent.Level < gameEvent.Settings.MaxLevel;
 }

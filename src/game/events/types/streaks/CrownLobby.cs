@@ -14,5 +14,7 @@ public sealed class CrownEventWindow() : EventWindow(EventLooks.Crown)
 
 public sealed class CrownEventWindowMediator : EventWindowMediator<CrownEvent, CrownEventWindow>
 {
+    protected override string Status(CrownEvent gameEvent) => T.GetString("Wins in a row: {0} of {1}", gameEvent.Stage, gameEvent.MaxStage);
+
     protected override bool CanCollect(CrownEvent gameEvent) => false;
 }

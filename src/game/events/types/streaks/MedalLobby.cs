@@ -14,5 +14,7 @@ public sealed class MedalEventWindow() : EventWindow(EventLooks.Medal)
 
 public sealed class MedalEventWindowMediator : EventWindowMediator<MedalEvent, MedalEventWindow>
 {
+    protected override string Status(MedalEvent gameEvent) => T.GetString("Wins in a row: {0} of {1}", gameEvent.Stage, gameEvent.MaxStage);
+
     protected override bool CanCollect(MedalEvent gameEvent) => false;
 }

@@ -14,5 +14,7 @@ public sealed class TreasureEventWindow() : EventWindow(EventLooks.Treasure)
 
 public sealed class TreasureEventWindowMediator : EventWindowMediator<TreasureEvent, TreasureEventWindow>
 {
+    protected override string Status(TreasureEvent gameEvent) => T.GetString("Levels won: {0} of {1}", gameEvent.Level, gameEvent.Settings.MaxLevel);
+
     protected override bool CanPlay(TreasureEvent gameEvent) => gameEvent.Level < gameEvent.Settings.MaxLevel;
 }

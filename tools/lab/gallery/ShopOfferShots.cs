@@ -3,8 +3,8 @@ using Lumarok.Driver;
 
 namespace Lumarok.Lab;
 
-/// <summary>The offer of a video, and the card that stands in for the video halfway through.</summary>
-internal sealed class AdsShots : IGalleryPage
+/// <summary>The offer of a video, the card that stands in for the video halfway through, and the running offer.</summary>
+internal sealed class ShopOfferShots : IGalleryPage
 {
     public IEnumerable<Shot> Shots() =>
     [
@@ -15,5 +15,6 @@ internal sealed class AdsShots : IGalleryPage
             game.Click("WatchButton").WaitForWindow<VideoStandInWindow>();
             game.Wait(VideoStandInWindow.Duration / 2 - 0.5f);
         }),
+        Shot.InLobby("offers/window", game => game.Wait(2).Click("OfferButton").WaitForWindow<Offers.OfferWindow>()),
     ];
 }
