@@ -24,12 +24,16 @@ public sealed class ComputerDevice(string id, string language, TimeProvider cloc
     /// <summary>A random id, so that it tells nothing about the machine. It outlives a reset of the profile.</summary>
     internal static string StoredId(DataFolder folder)
     {
-        if (Guid.TryParse(folder.ReadText(IdFile), out var stored))
+        var text = folder.ReadText(IdFile);
+        if (Guid.TryParse(text, out var stored))
             return stored.ToString("N");
 
         var drawn = Guid.NewGuid().ToString("N");
         try
         {
+            // The old id may be all that ties the player to an account, so its remains are kept for whoever looks.
+            if (text is not null)
+                Log.Warning($"The device id is damaged and a new one is drawn. The old file is kept as {folder.SetAside(IdFile)}");
             folder.WriteText(IdFile, drawn);
         }
         catch (IOException error)

@@ -42,6 +42,15 @@ public sealed class DataFolder : IDisposable
         File.Move(path + ".new", path, overwrite: true);
     }
 
+    /// <summary>Moves a damaged file out of the way, to a name that is still free, and returns that name.</summary>
+    public string SetAside(string relativePath)
+    {
+        var path = PathOf(relativePath);
+        var aside = Enumerable.Range(1, int.MaxValue).Select(n => $"{path}.damaged-{n}").First(name => !File.Exists(name));
+        File.Move(path, aside);
+        return Path.GetFileName(aside);
+    }
+
     public void Dispose() => _lock.Dispose();
 }
 

@@ -124,7 +124,7 @@ public sealed class AnalyticsDeliveryTests
     {
         using var run = AfterInstall().WithFile("tivvet_events.s3db", new string('x', 2000)).Start();
 
-        run.Log.TakeError("Unable to preload events from repository");
+        Assert.Contains(run.Messages, message => message.StartsWith("tivvet_events.s3db is damaged and starts over", StringComparison.Ordinal));
         Assert.Single(Stored(run));
     }
 
