@@ -19,6 +19,9 @@ public sealed class GameWindow : IDisposable
         _window.Show();
     }
 
+    /// <summary>After each frame that has reached the screen.</summary>
+    public event Action? Presented;
+
     /// <summary>Starts the game, and returns when it quits or the player closes the window.</summary>
     public void Play(Runtime runtime, Action start)
     {
@@ -46,6 +49,7 @@ public sealed class GameWindow : IDisposable
             {
                 _renderer.Render(_list);
                 _renderer.Present();
+                Presented?.Invoke();
             }
 
             // The frame in which the pause came has run, so what the game saves on a pause is written.

@@ -42,27 +42,63 @@ internal sealed class BenchVerb : IVerb
 
     public Command Describe()
     {
-        var command = new Command("bench", "Times a two-sun cascade on a 9 × 9 board against an empty frame");
-        command.SetAction(_ => Run());
+        var child = new Option<string?>("--child") { Description = "Starts as one of the timed children", Hidden = true };
+        var dataFolder = new Option<string>("--data-dir") { Hidden = true, DefaultValueFactory = _ => "" };
+        var command = new Command("bench", "Times a two-sun cascade on a 9 × 9 board against an empty frame, the lobby, and the start")
+        {
+            child, dataFolder,
+        };
+        command.SetAction(line => line.GetValue(child) is { } kind
+            ? StartBench.RunChild(kind, line.GetRequiredValue(dataFolder))
+            : Run());
         return command;
     }
 
     private static int Run()
     {
         using var display = new OffscreenDisplay();
+        // One game's worth of memory: a start, a full garden, the store and a level. The cascades after it would only add
+        // the garbage of games already closed.
+        var (lobbyFrame, storeFrame, switchFrame) = LobbyBench.Measure(display, ScreenSize);
+        var lobbyPeak = PeakMegabytes();
 
         // The first run pays for compiling the code of the cascade. Of the timed runs each figure's median is kept, so
         // that a machine busy with other work for a moment does not decide it.
         Measure(display);
         var runs = Enumerable.Range(0, TimedRuns).Select(_ => Measure(display)).ToList();
         var figures = runs[0].Select((figure, index) =>
-            figure with { Value = runs.Select(run => run[index].Value).Order().ElementAt(TimedRuns / 2) }).ToArray();
+            figure with { Value = runs.Select(run => run[index].Value).Order().ElementAt(TimedRuns / 2) }).ToList();
+        figures.AddRange(Whole(lobbyFrame, storeFrame, switchFrame, lobbyPeak, figures.Single(figure => figure.Name == "floor_frame_ms").Value));
         foreach (var (name, value, _) in figures)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.###}"));
 
         var missed = figures.Where(figure => figure.Value > figure.Bar).ToList();
         missed.ForEach(figure => Console.Error.WriteLine($"{figure.Name} is over its bar of {figure.Bar:0.###}"));
         return missed.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>The game as a whole: its start, its lobby, its slowest frame and its memory.</summary>
+    private static (string Name, double Value, double Bar)[] Whole(
+        double lobbyFrame, double storeFrame, double switchFrame, double lobbyPeak, double floorFrame)
+    {
+        var (play, floorStart, startPeak) = StartBench.Measure();
+        return
+        [
+            ("start_to_play_ms", play, Math.Min(3000, 8 * floorStart)),
+            ("floor_start_ms", floorStart, double.PositiveInfinity),
+            ("longest_frame_ms", Math.Max(storeFrame, switchFrame), 100),
+            ("longest_store_frame_ms", storeFrame, double.PositiveInfinity),
+            ("longest_switch_frame_ms", switchFrame, double.PositiveInfinity),
+            ("lobby_frame_ms", lobbyFrame, 2.5 * floorFrame),
+            ("peak_memory_mb", Math.Max(startPeak, lobbyPeak), 500),
+            ("start_peak_memory_mb", startPeak, double.PositiveInfinity),
+        ];
+    }
+
+    private static double PeakMegabytes()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.PeakWorkingSet64 / 1e6;
     }
 
     private static (string Name, double Value, double Bar)[] Measure(OffscreenDisplay display)

@@ -5,7 +5,7 @@ namespace Lumarok.Lab;
 internal sealed record SoakOutcome(string Summary, string? Failure, IReadOnlyList<string> LastActions);
 
 /// <summary>One seed's worth of random play. Everything it does goes through the run's input queue and hit test.</summary>
-internal sealed class SoakRun(int seed, int frames)
+internal sealed class SoakRun(int seed, int frames, IReadOnlyList<string> tolerated)
 {
     // A screen that offers nothing to press and shows no new scene or window for this long has stuck.
     private const int StuckFrames = 60 * 60;
@@ -28,6 +28,8 @@ internal sealed class SoakRun(int seed, int frames)
             game = late
                 ? GameDriver.InLobby(_random.Next(60, 121), LateProfile, Setup())
                 : GameDriver.InLobby(_random.Next(2, 16), setup: Setup());
+            foreach (var text in tolerated)
+                game.TolerateErrors(text);
             while (_played < frames)
                 Act(game);
             game.Dispose();

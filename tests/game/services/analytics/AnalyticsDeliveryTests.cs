@@ -125,7 +125,7 @@ public sealed class AnalyticsDeliveryTests
         using var run = AfterInstall().WithFile("tivvet_events.s3db", new string('x', 2000)).Start();
 
         // The damaged file is kept aside, and the new queue holds the login of this start.
-        Assert.Contains(run.Messages, message => message.StartsWith("tivvet_events.s3db is damaged", StringComparison.Ordinal));
+        Assert.Contains(run.Messages, message => message.StartsWith("tivvet_events.s3db is damaged and starts over", StringComparison.Ordinal));
         Assert.True(File.Exists(Path.Combine(run.DataRoot, "tivvet_events.s3db.damaged-1")));
         Assert.Single(Stored(run));
     }
