@@ -94,6 +94,32 @@ public sealed class GardenWindowTests
     }
 
     [Fact]
+    public void PagesTakeTurnsInTwoRowsSoAStepBackNeedsNoRefill()
+    {
+        using var game = GameDriver.InLobby(level: 150, GardenDriving.NoDailyBonus);
+        game.Click("DecorationStoreButton");
+        var store = game.WaitForWindow<DecorationsStoreWindow>();
+        var objects = game.Resolve<MetaGame>().DecorationPrototypes.Where(decoration => decoration.DecorationType == DecorationType.Object)
+            .OrderBy(decoration => decoration.AccessLevel).ThenBy(decoration => decoration.Price).Select(decoration => decoration.Id).ToArray();
+        int[] Page(int page) => [.. objects.Skip(page * DecorationsStoreWindow.PageAmount).Take(DecorationsStoreWindow.PageAmount)];
+
+        game.Click("ObjectTab").Wait(0.5f);
+        Assert.Equal(2, store.CurrentPage);
+        var lastRow = store.Items.ToArray();
+        game.Click("PreviousPage").Wait(0.5f);
+        Assert.DoesNotContain(store.Items, lastRow.Contains);
+
+        game.Click("NextPage").Wait(0.5f);
+        Assert.Equal(lastRow, store.Items);
+        Assert.Equal(Page(2), Shown(game, store).Select(decoration => decoration.Id));
+
+        // Two steps back refill the row that held the last page.
+        game.Click("PreviousPage").Wait(0.5f).Click("PreviousPage").Wait(0.5f);
+        Assert.Equal(lastRow, store.Items);
+        Assert.Equal(Page(0), Shown(game, store).Select(decoration => decoration.Id));
+    }
+
+    [Fact]
     public void AStoredDecorationThatThisVersionLacksStaysStoredAndUncounted()
     {
         using var game = GameDriver.InLobby(level: 5, player => player.ArchivedDecorations.AddRange([9999, 81, 9999]));
