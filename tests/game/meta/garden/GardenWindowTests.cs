@@ -58,6 +58,22 @@ public sealed class GardenWindowTests
         Assert.Equal(false, stages.Visit(typeof(MedalEvent), 2, runned: false, null));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheCarouselOpensWithTheCurrentAreaInTheMiddle(int area)
+    {
+        using var game = GameDriver.InLobby(level: 150, GardenDriving.NoDailyBonus);
+        var carousel = game.Push<AlternativeLocationsWindow>(new LocationsWindowOptions { CurrentWorldId = area, Stars = 5 });
+        game.Wait(1);
+
+        var middle = carousel.Locations[area].Node.WorldRect.Center.X;
+        var view = carousel.Node.WorldRect.Center.X;
+        Assert.Equal(area, carousel.NearLocationView!.World.Id);
+        Assert.InRange(middle - view, -4, 4);
+    }
+
     [Fact]
     public void APiggyBankBreaksOnceHoweverOftenItIsTapped()
     {
