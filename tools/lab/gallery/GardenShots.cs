@@ -38,6 +38,13 @@ internal sealed class GardenShots : IGalleryPage
             Star = 3,
             StarReward = new StarReward { HardCurrency = 2, Boosters = ["Shovel", "Shovel", "Rocket"] },
         }));
+        yield return Window("windows/reward", game => game.Push<RewardWindow>(Gift()));
+        yield return Window("windows/reward-opened", game =>
+        {
+            game.Push<RewardWindow>(Gift());
+            game.Wait(1).ClickAt(game.Runtime.Screen.Size / 2).Wait(1.5f);
+        });
+        yield return Window("windows/coins", game => game.Push<SoftCurrencyWindow>(new SoftCurrencyWindowOptions()));
         yield return Window("windows/settings", game => game.Click("SettingsButton"));
         yield return Window("windows/welcome-back", game => game.Push<WelcomeBackWindow>(new WelcomeBackWindowOptions { InfinityLiveTime = 7200 }));
         yield return Window("windows/game-loop", game =>
@@ -62,6 +69,15 @@ internal sealed class GardenShots : IGalleryPage
             arrange?.Invoke(player);
         });
 
+
+    private static RewardWindowOptions Gift() => new()
+    {
+        HardCurrency = 20,
+        SoftCurrency = 150,
+        InfinityLives = 3600,
+        BoostersTypes = [BoosterType.Shovel, BoosterType.Rocket],
+        WithBonusesAnimation = true,
+    };
 
     private static void Stored(Player player) => player.ArchivedDecorations.AddRange([81, 81, 22, 7]);
 

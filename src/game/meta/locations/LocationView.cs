@@ -37,7 +37,7 @@ public class LocationView(WorldPrototype world, bool isActive, bool isAvailable)
         Node.Named($"{world.Sid}Location").Sized(Width, Height).With(
             Theme.Picture(Theme.Part("glow"), Width + 80, Height + 80).Keep(out var activeGlow),
             Theme.Card(Width, Height,
-                picture.Node.Sized(Width - 40, 260).Anchored(Anchor.Top, 0, -30),
+                picture.Node.Sized(Width - 40, 250).Pivoted(Anchor.Top).Anchored(Anchor.Top, 0, -20),
                 Theme.Label(Theme.CaptionStyle(TextSize.Medium), Width - 40, 70, T.GetString(world.Name)).Anchored(Anchor.Center, 0, -70),
                 Theme.Box(Width, 120,
                     Theme.Icon("lock", 90).At(0, 130),

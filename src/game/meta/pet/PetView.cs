@@ -68,6 +68,10 @@ public sealed partial class PetView : View, IUpdate
         IsHungry = petIsHungry;
         PetClicked += DogName.ShowName;
         DogName.Initialize(this, petName);
+
+        // Both bubbles start folded away: one that has never been needed must not stand empty over the dog.
+        ResetSpeech(true);
+        ResetThoughts(true);
         _isInitialized = true;
         InitState();
     }

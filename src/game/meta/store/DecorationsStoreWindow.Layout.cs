@@ -2,10 +2,19 @@ namespace Lumarok.Meta;
 
 public sealed partial class DecorationsStoreWindow
 {
-    private const float SlideDistance = 400;
     private static readonly Vector2 ItemCell = new(340, 340);
+    private static readonly Vector2 PageSize = new(4 * ItemCell.X, 2 * ItemCell.Y);
 
-    private readonly List<DecorationStoreDecorationView> _items = [];
+    /// <summary>From one page's place on the strip to the other's; the gap keeps the page going out clear of the one coming in.</summary>
+    private static readonly float PageStep = PageSize.X + 120;
+
+    /// <summary>The strip's x with its first place in sight, and with its second.</summary>
+    private static readonly float ContentMinX = PageStep / 2, ContentMaxX = -PageStep / 2;
+
+    /// <summary>Two pages of item views; the one seen before waits in the other, so a step back needs no refill.</summary>
+    private readonly Node[] _rows = new Node[2];
+
+    private readonly List<DecorationStoreDecorationView>[] _rowItems = [[], []];
     private readonly List<DecorationStorePaginationView> _dots = [];
     private Node _tabRow = null!;
     private Node _worldsPlate = null!;
@@ -19,22 +28,33 @@ public sealed partial class DecorationsStoreWindow
                 Theme.Row(20).Pivoted(Anchor.Left).Anchored(Anchor.Left).Keep(out _tabRow),
                 Theme.Row(16).Pivoted(Anchor.Right).Anchored(Anchor.Right).Keep(out _worldsPlate)),
             Theme.Box(1540, 2 * ItemCell.Y,
-                new GridLayout(ItemCell, perLine: PageAmount / 2).Node.Sized(4 * ItemCell.X, 2 * ItemCell.Y).With(CreateItems()).Keep(out _content),
+                new Node("Pages").Sized(PageSize.X, PageSize.Y).Having(new Mask()).With(
+                    new Node("Strip").Sized(PageStep + PageSize.X, PageSize.Y).At(ContentMinX, 0).With(CreateRow(0), CreateRow(1)).Keep(out _content)),
                 Theme.RoundButton(Theme.IconSprite("arrow_left"), out _previousButton, 110).Named("PreviousPage").Anchored(Anchor.Left, 40),
                 Theme.RoundButton(Theme.IconSprite("arrow_right"), out _nextButton, 110).Named("NextPage").Anchored(Anchor.Right, -40)),
             Theme.Row(14).Sized(600, 30).Keep(out _dotRow))
         .WithClose(out _closeButton)
         .Node;
 
-    private IEnumerable<Node> CreateItems()
+    private Node CreateRow(int row)
     {
+        var grid = new GridLayout(ItemCell, perLine: PageAmount / 2).Node.Named($"Row{row}").Sized(PageSize.X, PageSize.Y);
         for (var i = 0; i < PageAmount; i++)
         {
             var item = new DecorationStoreDecorationView();
             item.AcquireDecorationButtonClicked += OnItemClicked;
-            _items.Add(item);
-            yield return item.Node;
+            _rowItems[row].Add(item);
+            grid.Add(item.Node);
         }
+
+        return _rows[row] = grid;
+    }
+
+    /// <summary>Puts a row on the strip's first place (0) or its second (1), and the other row on the place left.</summary>
+    private void PlaceRow(int row, int place)
+    {
+        _rows[row].X = place == 0 ? -PageStep / 2 : PageStep / 2;
+        _rows[1 - row].X = place == 0 ? PageStep / 2 : -PageStep / 2;
     }
 
     private DecorationStoreTabView CreateTab(DecorationType type)

@@ -26,7 +26,9 @@ public sealed partial class DecorationsStoreWindow : Window<DecorationsStoreWind
     private GardenMemory _memory = new();
     private int _playerLevel;
     private int _currentPage;
+    private int _previousPage = -1;
     private int _pagesCount;
+    private int _viewsId;
     private Tween? _contentTweener;
 
     public event Action<int>? AcquireDecorationButtonClicked;
@@ -43,7 +45,8 @@ public sealed partial class DecorationsStoreWindow : Window<DecorationsStoreWind
 
     public IReadOnlyCollection<DecorationType> Tabs => _tabs.Keys;
 
-    public IEnumerable<DecorationStoreDecorationView> Items => _items;
+    /// <summary>The item views of the page in sight.</summary>
+    public IEnumerable<DecorationStoreDecorationView> Items => _rowItems[1 - _viewsId];
 
     public void InitializeByMediator(
         StoreContents contents, int playerLevel, int playerStars, IReadOnlyList<int> worldLevels, int currentWorldId, GardenMemory memory)
@@ -129,11 +132,18 @@ public sealed partial class DecorationsStoreWindow : Window<DecorationsStoreWind
         if (page < 0 || page >= _pagesCount)
             return;
 
-        var forward = page > _currentPage;
-        var moved = page != _currentPage;
         UpdateButtonVisibility(_previousButton, page > 0);
         UpdateButtonVisibility(_nextButton, page < _pagesCount - 1);
-        FillPage(page);
+
+        // Forward, the new page comes in from the right of the one in sight; back, from its left.
+        var (place, from, to) = page > _currentPage ? (1, ContentMinX, ContentMaxX)
+            : page < _currentPage ? (0, ContentMaxX, ContentMinX)
+            : (0, ContentMinX, ContentMinX);
+        if (page != _previousPage)
+            FillPage(page, _viewsId);
+        PlaceRow(_viewsId, place);
+        _viewsId = 1 - _viewsId;
+        _previousPage = _currentPage;
         _currentPage = page;
         if (_memory.StoreTab == DecorationType.Extra && _currentWorld is not null)
             _memory.StoreWorldPages[_currentWorld.Id] = page;
@@ -143,8 +153,8 @@ public sealed partial class DecorationsStoreWindow : Window<DecorationsStoreWind
             _dots[i].UpdateState(i == page);
 
         _contentTweener?.Kill();
-        _content.X = moved ? (forward ? SlideDistance : -SlideDistance) : 0;
-        _contentTweener = _content.TweenX(0, 0.3f);
+        _content.X = from;
+        _contentTweener = _content.TweenX(to, 0.3f).Eased(Ease.OutQuad);
     }
 
     /// <summary>Stored ones first, then by the level that opens them, then the cheaper.</summary>
@@ -176,6 +186,7 @@ public sealed partial class DecorationsStoreWindow : Window<DecorationsStoreWind
 
     private void SetPages(int newDecorationIndex, int lastPage)
     {
+        (_viewsId, _previousPage) = (0, -1);
         if (_currentDecorations.Length == 0)
         {
             UpdateButtonVisibility(_previousButton, false);
@@ -210,11 +221,11 @@ public sealed partial class DecorationsStoreWindow : Window<DecorationsStoreWind
         };
     }
 
-    private void FillPage(int page)
+    private void FillPage(int page, int row)
     {
         for (var i = 0; i < PageAmount; i++)
         {
-            var item = _items[i];
+            var item = _rowItems[row][i];
             var index = page * PageAmount + i;
             item.Node.Tag = DecorationStoreDecorationView.Tag;
             if (index >= _currentDecorations.Length)

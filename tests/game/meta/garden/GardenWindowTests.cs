@@ -58,6 +58,22 @@ public sealed class GardenWindowTests
         Assert.Equal(false, stages.Visit(typeof(MedalEvent), 2, runned: false, null));
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheCarouselOpensWithTheCurrentAreaInTheMiddle(int area)
+    {
+        using var game = GameDriver.InLobby(level: 150, GardenDriving.NoDailyBonus);
+        var carousel = game.Push<AlternativeLocationsWindow>(new LocationsWindowOptions { CurrentWorldId = area, Stars = 5 });
+        game.Wait(1);
+
+        var middle = carousel.Locations[area].Node.WorldRect.Center.X;
+        var view = carousel.Node.WorldRect.Center.X;
+        Assert.Equal(area, carousel.NearLocationView!.World.Id);
+        Assert.InRange(middle - view, -4, 4);
+    }
+
     [Fact]
     public void APiggyBankBreaksOnceHoweverOftenItIsTapped()
     {
@@ -91,6 +107,32 @@ public sealed class GardenWindowTests
         var objects = game.Resolve<MetaGame>().DecorationPrototypes.Where(decoration => decoration.DecorationType == DecorationType.Object)
             .OrderBy(decoration => decoration.AccessLevel).ThenBy(decoration => decoration.Price).Skip(DecorationsStoreWindow.PageAmount).Take(DecorationsStoreWindow.PageAmount);
         Assert.Equal(objects.Select(decoration => decoration.Id), Shown(game, store).Select(decoration => decoration.Id));
+    }
+
+    [Fact]
+    public void PagesTakeTurnsInTwoRowsSoAStepBackNeedsNoRefill()
+    {
+        using var game = GameDriver.InLobby(level: 150, GardenDriving.NoDailyBonus);
+        game.Click("DecorationStoreButton");
+        var store = game.WaitForWindow<DecorationsStoreWindow>();
+        var objects = game.Resolve<MetaGame>().DecorationPrototypes.Where(decoration => decoration.DecorationType == DecorationType.Object)
+            .OrderBy(decoration => decoration.AccessLevel).ThenBy(decoration => decoration.Price).Select(decoration => decoration.Id).ToArray();
+        int[] Page(int page) => [.. objects.Skip(page * DecorationsStoreWindow.PageAmount).Take(DecorationsStoreWindow.PageAmount)];
+
+        game.Click("ObjectTab").Wait(0.5f);
+        Assert.Equal(2, store.CurrentPage);
+        var lastRow = store.Items.ToArray();
+        game.Click("PreviousPage").Wait(0.5f);
+        Assert.DoesNotContain(store.Items, lastRow.Contains);
+
+        game.Click("NextPage").Wait(0.5f);
+        Assert.Equal(lastRow, store.Items);
+        Assert.Equal(Page(2), Shown(game, store).Select(decoration => decoration.Id));
+
+        // Two steps back refill the row that held the last page.
+        game.Click("PreviousPage").Wait(0.5f).Click("PreviousPage").Wait(0.5f);
+        Assert.Equal(lastRow, store.Items);
+        Assert.Equal(Page(0), Shown(game, store).Select(decoration => decoration.Id));
     }
 
     [Fact]

@@ -25,6 +25,24 @@ public sealed class PetAndProfileTests
     }
 
     [Fact]
+    public void NoEmptyBubbleStandsOverAFedDog()
+    {
+        using var game = GameDriver.InLobby(level: 12, player =>
+        {
+            GardenDriving.NoDailyBonus(player);
+            player.PetLastFeedTime = int.MaxValue - 100_000;
+        });
+        game.Wait(0.5f);
+
+        // A fed dog may greet the player, but it has no thought to show.
+        var dog = Dog(game);
+        Assert.False(dog.DogThoughts.IsShown);
+        Assert.Equal(Vector2.Zero, dog.DogThoughts.Node.Scale);
+        if (!dog.DogSpeech.IsShown)
+            Assert.Equal(Vector2.Zero, dog.DogSpeech.Node.Scale);
+    }
+
+    [Fact]
     public void ABagSavedUnderOtherSettingsStartsANewRound()
     {
         using var game = GameDriver.InLobby(level: 12, player =>
