@@ -67,6 +67,9 @@ public sealed class LobbyInstaller(LobbyMemory memory) : Installer
         Declare<LevelFetchingErrorSignal>();
         On<PrefetchLevelDataSignal>().Run<PrefetchLevelDataCommand>();
         On<SwitchToGameSignal>().Run<SwitchToGameCommand>();
+
+        // The launch window sells the start boosters it offers, in the lobby as in the level.
+        On<BuyBoosterSignal>().Run<BuyBoosterCommand>();
     }
 
     private void BindStore()

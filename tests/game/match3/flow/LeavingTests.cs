@@ -50,6 +50,17 @@ public sealed class LeavingTests
     }
 
     [Fact]
+    public void BackPressedAgainWhileTheLevelIsBeingLeftAsksForNoSecondSwitch()
+    {
+        using var game = Started(level: 7);
+
+        // The first Back starts the way to the lobby; the driver fails on the refused second switch if there is one.
+        game.Escape().Escape().Escape().WaitForScene(SceneNames.LobbySceneName);
+
+        Assert.Equal(SceneNames.LobbySceneName, game.Scene);
+    }
+
+    [Fact]
     public void BackIsIgnoredWhileALessonIsOnScreen()
     {
         using var game = GameDriver.Launch().PassPreloader().WaitForText("three cherries!", 15);

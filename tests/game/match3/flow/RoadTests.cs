@@ -22,6 +22,25 @@ public sealed class RoadTests
     }
 
     [Fact]
+    public void AStartBoosterIsBoughtFromTheLaunchWindowInTheLobby()
+    {
+        using var game = GameDriver.InLobby(level: 20, player =>
+        {
+            GardenDriving.NoDailyBonus(player);
+            player.SetBoostersAmount(BoosterType.StartWithBombs, 0);
+        });
+        var crystals = game.Player.HardCurrency;
+        var pack = game.Resolve<GameSettings>().GetBoostShopItem(BoosterType.StartWithBombs);
+        game.WaitForNoWindow().Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
+
+        game.Click("StartWithBombs").WaitForWindow<BuyBoosterWindow>();
+        game.Click("BuyBoosterButton").Wait(1);
+
+        Assert.Equal(pack.Amount, game.Player.GetBoostersAmount(BoosterType.StartWithBombs));
+        Assert.Equal(crystals - pack.Price, game.Player.HardCurrency);
+    }
+
+    [Fact]
     public void ALevelOnePlayerInTheLobbyIsLedToPlayAndThroughTheLaunchWindowIntoTheLevel()
     {
         using var game = GameDriver.InLobby(level: 3);

@@ -4,10 +4,14 @@ namespace Lumarok.Match3;
 /// The way out of a level, shared by the menu's exit button and the Back key: a level that has not been opened is left at
 /// once and costs nothing; an opened one asks first, since leaving counts as a loss.
 /// </summary>
-public sealed class LevelExit(Game game, PushWindowSignal pushWindow, SwitchToLobbySignal switchToLobby)
+public sealed class LevelExit(Game game, SceneManager scenes, PushWindowSignal pushWindow, SwitchToLobbySignal switchToLobby)
 {
     public void Leave()
     {
+        // The level is being left already: a second Back during the switch has nowhere else to go.
+        if (scenes.Loaded.Count > 1)
+            return;
+
         if (game.Opened)
             pushWindow.Fire<ExitLevelWindow, HardExitLevelWindow>(game.LevelData, new ExitLevelWindowOptions());
         else
