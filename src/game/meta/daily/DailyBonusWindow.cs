@@ -22,6 +22,7 @@ public sealed class DailyBonusWindow : BaseWindow
     private Node _grid = null!;
     private Node _dailyRewardView = null!;
     private Ribbon _caption = null!;
+    private readonly Image _captionPicture = new() { Fit = ImageFit.Contain };
     private int _basketId = -1;
 
     public event Action? BasketClicked;
@@ -40,7 +41,16 @@ public sealed class DailyBonusWindow : BaseWindow
         DailyBonuses = Options.DailyBonuses;
     }
 
-    public void InitializeByMediator(string locale) => _caption.Title = T.GetString("Daily bonus");
+    /// <summary>The title is lettered by hand for the languages that have a drawing of it, and written for the others.</summary>
+    public void InitializeByMediator(string locale)
+    {
+        var drawn = Runtime.Sprites.TryGet($"ui/captions/daily_bonus_{locale}", out var picture);
+        _captionPicture.Sprite = picture;
+        _captionPicture.Node.Active = drawn;
+        _caption.Title = drawn ? "" : T.GetString("Daily bonus");
+    }
+
+    public bool HasDrawnCaption => _captionPicture.Node.Active;
 
     public override void Show(Action? onComplete)
     {
@@ -114,6 +124,7 @@ public sealed class DailyBonusWindow : BaseWindow
             Theme.Backdrop(),
             Theme.Rays(1400).At(0, -40),
             Theme.Ribbon("", 900).Node.At(0, 440).Keep(out _caption),
+            _captionPicture.Node.Named("Caption").Sized(700, 104).At(0, 448),
             Theme.Caption(T.GetString("Pick a basket!"), TextSize.Large).At(0, 330),
             new GridLayout(BasketCell, perLine: 3).Node.Sized(3 * BasketCell.X, 3 * BasketCell.Y).At(0, -90).Keep(out _grid),
             new Node("DailyReward").Sized(300, 150).Keep(out _dailyRewardView));

@@ -42,6 +42,9 @@ public sealed class DecorationTests
 
         game.Tap(bench);
         Assert.Equal(bench, game.Find<ControlPanelView>().ShownDecoration);
+        var panel = game.Wait(0.5f).Find(ControlPanelView.Tag).WorldRect;
+        foreach (var corner in new[] { "PlayButton", "DecorationStoreButton", "LocationsButton" })
+            Assert.False(panel.Overlaps(game.Find(corner).WorldRect), $"the panel covers the {corner}");
         game.Click("ScaleUpButton").Click("ScaleUpButton").Click("ReflectButton").Wait(0.5f);
         Assert.Equal(1.1f, bench.Scale, 0.0001f);
         Assert.True(bench.Reflection);

@@ -74,6 +74,19 @@ public sealed class GardenWindowTests
         Assert.InRange(middle - view, -4, 4);
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void TheDailyBonusIsTitledByItsDrawingInEitherLanguage(string language)
+    {
+        using var game = GameDriver.InLobby(level: 12, setup: new GameSetup { Language = language });
+
+        var window = game.WaitForWindow<DailyBonusWindow>();
+        Assert.Equal(language, game.Resolve<LocalizationService>().Locale);
+        Assert.True(window.HasDrawnCaption);
+        Assert.DoesNotContain(language == "ru" ? "Ежедневный приз" : "Daily bonus", game.VisibleTexts);
+    }
+
     [Fact]
     public void APiggyBankBreaksOnceHoweverOftenItIsTapped()
     {

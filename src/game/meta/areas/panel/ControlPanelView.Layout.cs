@@ -3,6 +3,13 @@ namespace Lumarok.Meta;
 public sealed partial class ControlPanelView
 {
     private const float ButtonSide = 130;
+    private const float ButtonGap = 26;
+
+    /// <summary>An offer holds its price and its verdict; a decoration already placed only its four tools, which leaves
+    /// the lobby's corner buttons clear on both sides.</summary>
+    private const float OfferWidth = 1240;
+
+    private const float EditWidth = 4 * ButtonSide + 3 * ButtonGap + 100;
 
     private Node _panel = null!;
     private Node _beautyInfo = null!;
@@ -19,8 +26,8 @@ public sealed partial class ControlPanelView
     private Node _declineButtonNode = null!;
 
     protected override void Build() => Node.Stretched().Having(new ControlPanelViewMediator()).With(
-        Theme.Panel(1240, 190,
-                Theme.Row(26,
+        Theme.Panel(OfferWidth, 190,
+                Theme.Row(ButtonGap,
                     Theme.RoundButton(Theme.IconSprite("cross"), out _declineButton, ButtonSide, Hue.Coral)
                         .Named("DeclineButton").Tagged(DeclineButtonTag).Keep(out _declineButtonNode),
                     Theme.Box(300, 130,

@@ -56,6 +56,8 @@ public sealed partial class ControlPanelView : View, IUpdate
 
         _decoration = decoration;
         DecorationSelected?.Invoke(decoration);
+        if (!_acceptButtonNode.Active)
+            _panel.Size = _panel.Size with { X = EditWidth };
         Slide(RestingY, null);
     }
 
@@ -75,6 +77,7 @@ public sealed partial class ControlPanelView : View, IUpdate
         _beautyInfo.Active = _lineImage.Active = beauty > 0;
         _archiveButtonNode.Active = false;
         _declineButtonNode.Active = _acceptButtonNode.Active = true;
+        _panel.Size = _panel.Size with { X = OfferWidth };
         (_onAccept, _onDecline) = (onAccept, onDecline);
         ShowPanel(decoration);
     }
