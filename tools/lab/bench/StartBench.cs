@@ -86,7 +86,7 @@ internal static class StartBench
         if (!child.WaitForExit(Patience))
             child.Kill();
         var said = errors.GetAwaiter().GetResult();
-        if (line is null || !line.StartsWith("ready ", StringComparison.Ordinal) || said.Length > 0)
+        if (line is null || !line.StartsWith("ready ", StringComparison.Ordinal) || said.Contains(ErrorsToStandardError.ErrorMark, StringComparison.Ordinal))
             throw new InvalidOperationException($"The {kind} start failed: {line} {said}");
 
         return (elapsed, long.Parse(line[6..], System.Globalization.CultureInfo.InvariantCulture) / 1e6);
@@ -94,10 +94,13 @@ internal static class StartBench
 
     private sealed class ErrorsToStandardError : ILogSink
     {
+        // The sound library talks on the same stream where a machine has no sound card; only the game's own lines count.
+        public const string ErrorMark = "[game error] ";
+
         public void Write(LogLevel level, string message, Exception? exception)
         {
             if (level == LogLevel.Error)
-                Console.Error.WriteLine($"{message} {exception}");
+                Console.Error.WriteLine($"{ErrorMark}{message} {exception}");
         }
     }
 }
