@@ -4,7 +4,7 @@ namespace Lumarok.Meta;
 /// The areas on a carousel: the entry nearest the middle grows, and after each release of the finger the carousel
 /// settles on it once its own scrolling has slowed.
 /// </summary>
-public sealed class AlternativeLocationsWindow : Window<LocationsWindowOptions>, IUpdate
+public sealed class AlternativeLocationsWindow : Window<LocationsWindowOptions>, IAreaChooser, IUpdate
 {
     private const float ScaleDistance = 350;
     private const float ScaleKoeff = 3;
@@ -100,21 +100,4 @@ public sealed class AlternativeLocationsWindow : Window<LocationsWindowOptions>,
     }
 }
 
-public sealed class AlternativeLocationsWindowMediator : Mediator<AlternativeLocationsWindow>
-{
-    [Inject] private readonly MetaGame _metaGame = null!;
-    [Inject] private readonly LoadWorldSignal _loadWorldSignal = null!;
-
-    protected override void OnRegister()
-    {
-        var options = (LocationsWindowOptions)View.Options;
-        View.InitializeByMediator(options.CurrentWorldId, options.Stars, _metaGame.WorldPrototypes);
-        View.SwitchWorldButtonClicked += OnSwitchWorldButtonClicked;
-    }
-
-    private void OnSwitchWorldButtonClicked(int worldId)
-    {
-        View.Close();
-        _loadWorldSignal.Fire(worldId);
-    }
-}
+public sealed class AlternativeLocationsWindowMediator : AreaChooserMediator<AlternativeLocationsWindow>;

@@ -8,7 +8,7 @@ public sealed class LocationsWindowOptions : WindowOptions
 }
 
 /// <summary>Every area side by side: the one the player is in, those open to them, and those still locked.</summary>
-public sealed class LocationsWindow : Window<LocationsWindowOptions>
+public sealed class LocationsWindow : Window<LocationsWindowOptions>, IAreaChooser
 {
     private readonly List<LocationView> _locationViews = [];
     private Node _row = null!;
@@ -40,15 +40,28 @@ public sealed class LocationsWindow : Window<LocationsWindowOptions>
     }
 }
 
-public sealed class LocationsWindowMediator : Mediator<LocationsWindow>
+/// <summary>What both ways of choosing an area show and answer.</summary>
+public interface IAreaChooser
+{
+    event Action<int>? SwitchWorldButtonClicked;
+
+    LocationsWindowOptions Options { get; }
+
+    void InitializeByMediator(int currentWorldId, int stars, WorldPrototype[] worlds);
+
+    void Close();
+}
+
+/// <summary>The body that the list and the carousel of areas share: a chosen area closes the window and is loaded.</summary>
+public abstract class AreaChooserMediator<TWindow> : Mediator<TWindow>
+    where TWindow : View, IAreaChooser
 {
     [Inject] private readonly MetaGame _metaGame = null!;
     [Inject] private readonly LoadWorldSignal _loadWorldSignal = null!;
 
     protected override void OnRegister()
     {
-        var options = (LocationsWindowOptions)View.Options;
-        View.InitializeByMediator(options.CurrentWorldId, options.Stars, _metaGame.WorldPrototypes);
+        View.InitializeByMediator(View.Options.CurrentWorldId, View.Options.Stars, _metaGame.WorldPrototypes);
         View.SwitchWorldButtonClicked += OnSwitchWorldButtonClicked;
     }
 
@@ -58,3 +71,5 @@ public sealed class LocationsWindowMediator : Mediator<LocationsWindow>
         _loadWorldSignal.Fire(worldId);
     }
 }
+
+public sealed class LocationsWindowMediator : AreaChooserMediator<LocationsWindow>;
