@@ -1,7 +1,7 @@
 namespace Lumarok.Meta;
 
 /// <summary>The calendar that shows while a daily bonus is due. It stays, empty, meanwhile, so its timer runs on.</summary>
-public sealed class DailyButtonView : View
+public sealed class DailyButtonView : View, IDueButton
 {
     public const string Tag = "DailyButton";
 
@@ -25,26 +25,25 @@ public sealed class DailyButtonView : View
             .Keep(out _buttonNode));
 }
 
-public sealed class DailyButtonViewMediator : Mediator<DailyButtonView>
+public sealed class DailyButtonViewMediator : DueButtonMediator<DailyButtonView>
 {
     [Inject] private readonly Player _player = null!;
     [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
     [Inject] private readonly DailyBonusTakenSignal _dailyBonusTakenSignal = null!;
     [Inject] private readonly DailyBonusTakenErrorSignal _dailyBonusTakenErrorSignal = null!;
-    [Inject] private readonly ApplicationPauseSignal _applicationPauseSignal = null!;
-    [Inject] private readonly ApplicationUnpauseSignal _applicationUnpauseSignal = null!;
 
     protected override void OnRegister()
     {
-        Listen(_dailyBonusTakenSignal, _ => OnDailyBonusTaken());
+        Listen(_dailyBonusTakenSignal, _ => WaitAgain());
         Listen(_dailyBonusTakenErrorSignal, () => View.UpdateActive(false));
-        Listen(_applicationPauseSignal, OnFocusChanged);
-        Listen(_applicationUnpauseSignal, OnFocusChanged);
         View.DailyButtonClicked += OnDailyButtonClicked;
         View.Initialize(_player.DailyBonusExist());
-        if (!_player.DailyBonusExist())
-            StartRoutine(WaitDailyBonusAvailable());
+        WatchForDue();
     }
+
+    protected override bool IsDue() => _player.DailyBonusExist();
+
+    protected override int SecondsUntilDue() => _player.GetTimeBeforeNextDailyBonus();
 
     private void OnDailyButtonClicked()
     {
@@ -52,25 +51,5 @@ public sealed class DailyButtonViewMediator : Mediator<DailyButtonView>
             _pushWindowSignal.Fire<DailyBonusWindow>(new DailyBonusWindowOptions { DailyBonuses = bonuses });
         else
             View.UpdateActive(false);
-    }
-
-    private void OnDailyBonusTaken()
-    {
-        View.UpdateActive(false);
-        StopAllRoutines();
-        StartRoutine(WaitDailyBonusAvailable());
-    }
-
-    private void OnFocusChanged()
-    {
-        if (_player.DailyBonusExist())
-            View.UpdateActive(true);
-    }
-
-    private IEnumerable<Wait> WaitDailyBonusAvailable()
-    {
-        yield return Wait.Seconds(_player.GetTimeBeforeNextDailyBonus() + 1);
-        if (_player.DailyBonusExist())
-            View.UpdateActive(true);
     }
 }

@@ -1,7 +1,7 @@
 namespace Lumarok.Meta;
 
 /// <summary>The bowl that shows while the dog is hungry. It stays, empty, while the dog is fed, so its timer runs on.</summary>
-public sealed class FoodButtonView : View
+public sealed class FoodButtonView : View, IDueButton
 {
     private Button _button = null!;
     private Node _buttonNode = null!;
@@ -31,42 +31,21 @@ public sealed class FoodButtonView : View
             .Keep(out _buttonNode));
 }
 
-public sealed class FoodButtonViewMediator : Mediator<FoodButtonView>
+public sealed class FoodButtonViewMediator : DueButtonMediator<FoodButtonView>
 {
     [Inject] private readonly Player _player = null!;
     [Inject] private readonly FeedPetSignal _feedPetSignal = null!;
     [Inject] private readonly PetFedSignal _petFedSignal = null!;
-    [Inject] private readonly ApplicationPauseSignal _applicationPauseSignal = null!;
-    [Inject] private readonly ApplicationUnpauseSignal _applicationUnpauseSignal = null!;
 
     protected override void OnRegister()
     {
-        Listen(_petFedSignal, (_, _) => OnPetFed());
-        Listen(_applicationPauseSignal, OnFocusChanged);
-        Listen(_applicationUnpauseSignal, OnFocusChanged);
+        Listen(_petFedSignal, (_, _) => WaitAgain());
         View.FoodButtonClicked += _feedPetSignal.Fire;
         View.Initialize(_player.PetIsHungry());
-        if (!_player.PetIsHungry())
-            StartRoutine(WaitPetFeedingTime());
+        WatchForDue();
     }
 
-    private void OnPetFed()
-    {
-        View.UpdateActive(false);
-        StopAllRoutines();
-        StartRoutine(WaitPetFeedingTime());
-    }
+    protected override bool IsDue() => _player.PetIsHungry();
 
-    private void OnFocusChanged()
-    {
-        if (_player.PetIsHungry())
-            View.UpdateActive(true);
-    }
-
-    private IEnumerable<Wait> WaitPetFeedingTime()
-    {
-        yield return Wait.Seconds(_player.GetTimeBeforeNextPetFeeding() + 1);
-        if (_player.PetIsHungry())
-            View.UpdateActive(true);
-    }
+    protected override int SecondsUntilDue() => _player.GetTimeBeforeNextPetFeeding();
 }
