@@ -72,4 +72,23 @@ public sealed class DecorationTests
         Assert.Empty(game.Player.ArchivedDecorations);
         Assert.Single(game.Resolve<MetaGame>().CurrentWorld!.Decorations);
     }
+
+    [Fact]
+    public void AChosenDecorationIsPlainlyMarkedThroughItsPulseUntilLetGo()
+    {
+        using var game = GameDriver.InLobby(level: 3, player => player.AccrueSoftCurrency(500));
+        var bench = game.Buy(Bench);
+        var view = game.ViewOf(bench);
+        Assert.Equal(0, view.SelectionRingAlpha);
+
+        game.Tap(bench);
+        var seen = new List<float>();
+        for (var sample = 0; sample < 12; sample++)
+            seen.Add(game.Wait(0.1f).ViewOf(bench).SelectionRingAlpha);
+        Assert.InRange(seen.Min(), 0.7f, 1);
+        Assert.True(seen.Max() - seen.Min() > 0.2f, "the mark should breathe with the glow");
+
+        game.ClickAt(game.ScreenPoint(view) + new Vector2(-380, 60)).Wait(0.4f);
+        Assert.Equal(0, view.SelectionRingAlpha);
+    }
 }
