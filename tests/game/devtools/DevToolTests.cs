@@ -127,7 +127,7 @@ public sealed class DevToolTests
     [Fact]
     public void TheLauncherOpensEveryWindowThatItListsWithoutAnError()
     {
-        using var game = InLobbyAsDeveloper(GardenDriving.NoDailyBonus);
+        using var game = InLobbyAsDeveloper(GardenDriving.NoGreetings);
         var windows = game.Find<LobbyDevTool>().LaunchedWindows.ToArray();
         for (var i = 0; i < windows.Length; i++)
         {
