@@ -5,11 +5,3 @@ public class AnimatedEventWindowOptions : WindowOptions
 {
     public bool WithAnimation { get; set; }
 }
-
-public sealed class CrownEventWindowOptions : AnimatedEventWindowOptions;
-
-public sealed class MedalEventWindowOptions : AnimatedEventWindowOptions;
-
-public sealed class RaccoonEventWindowOptions : AnimatedEventWindowOptions;
-
-public sealed class TreasureEventWindowOptions : WindowOptions;
