@@ -1,3 +1,5 @@
+using Lumarok.Events;
+
 namespace Lumarok.Match3;
 
 public sealed class LaunchLevelWindowOptions : WindowOptions
@@ -15,6 +17,7 @@ public sealed class LaunchLevelWindowOptions : WindowOptions
 public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
 {
     private readonly List<LaunchLevelWindowBoosterButtonView> _boosterButtons = [];
+    private readonly LadderBarSlot _eventBarSlot = new(ContentWidth, 170);
     private WindowFrame _frame = null!;
     private Node _goals = null!;
     private Node _boosters = null!;
@@ -37,6 +40,25 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
         }
     }
 
+    /// <summary>The bar of a ladder that the level would move.</summary>
+    public void ShowLadder(LadderBar? ladder)
+    {
+        if (ladder is not null)
+            _eventBarSlot.Present(ladder);
+    }
+
+    public override void Show(Action? onComplete)
+    {
+        base.Show(onComplete);
+        _eventBarSlot.ShowBar();
+    }
+
+    public override void Hide(Action? onComplete)
+    {
+        _eventBarSlot.HideBar();
+        base.Hide(onComplete);
+    }
+
     public void UpdateBoostersAmount(BoosterType type, int amount) =>
         _boosterButtons.Find(button => button.Type == type)?.UpdateBoostersAmount(amount);
 
@@ -54,6 +76,7 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
     protected override Component CreateMediator() => new LaunchLevelWindowMediator();
 
     protected override Node Layout() => Frame("",
+            _eventBarSlot.Node,
             Theme.Text(IsHard ? T.GetString("A hard level: it pays double!") : T.GetString("Your goals"), ContentWidth),
             Theme.Well(ContentWidth, LaunchLevelWindowTaskView.Height + 20, _goals = Theme.Row(0)),
             Theme.Text(T.GetString("Choose your boosters"), ContentWidth),
