@@ -1,3 +1,5 @@
+using Lumarok.Events;
+
 namespace Lumarok.Match3;
 
 public sealed class LaunchLevelWindowOptions : WindowOptions
@@ -15,6 +17,7 @@ public sealed class LaunchLevelWindowOptions : WindowOptions
 public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
 {
     private readonly List<LaunchLevelWindowBoosterButtonView> _boosterButtons = [];
+    private readonly LadderBarSlot _eventBarSlot = new(ContentWidth, 170);
     private WindowFrame _frame = null!;
     private Node _goals = null!;
     private Node _boosters = null!;
@@ -41,6 +44,25 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
     /// <summary>The stages of the winning streaks that this level carries on, beside the title.</summary>
     public void ShowStreakStages(IEnumerable<View> icons) => _streakStages.With(icons.Select(icon => icon.Node));
 
+    /// <summary>The bar of a ladder that the level would move.</summary>
+    public void ShowLadder(LadderBar? ladder)
+    {
+        if (ladder is not null)
+            _eventBarSlot.Present(ladder);
+    }
+
+    public override void Show(Action? onComplete)
+    {
+        base.Show(onComplete);
+        _eventBarSlot.ShowBar();
+    }
+
+    public override void Hide(Action? onComplete)
+    {
+        _eventBarSlot.HideBar();
+        base.Hide(onComplete);
+    }
+
     public void UpdateBoostersAmount(BoosterType type, int amount) =>
         _boosterButtons.Find(button => button.Type == type)?.UpdateBoostersAmount(amount);
 
@@ -58,6 +80,7 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
     protected override Component CreateMediator() => new LaunchLevelWindowMediator();
 
     protected override Node Layout() => Frame("",
+            _eventBarSlot.Node,
             Theme.Text(IsHard ? T.GetString("A hard level: it pays double!") : T.GetString("Your goals"), ContentWidth),
             Theme.Well(ContentWidth, LaunchLevelWindowTaskView.Height + 20, _goals = Theme.Row(0)),
             Theme.Text(T.GetString("Choose your boosters"), ContentWidth),
