@@ -82,10 +82,14 @@ public sealed partial class LobbyDevTool
         base.RenderWindowsPrefs();
         RenderWindowButton("Бустер разблокирован", typeof(BoosterUnlockedWindow), new BoosterUnlockedWindowOptions { Type = BoosterType.StartWithBombs, Amount = 1 });
         RenderWindowButton("Уровни пройдены", typeof(EndLevelsWindow), new EndLevelsWindowOptions());
-        foreach (var (label, window, options) in PlainWindows)
+        // Two to a row: one column no longer fits the screen's height.
+        var existing = PlainWindows.Where(row => GameTypes.ContainsKey(row.Window)).ToArray();
+        foreach (var pair in existing.Chunk(2))
         {
-            if (GameTypes.TryGetValue(window, out var type))
-                RenderWindowButton(label, type, options is not null && GameTypes.TryGetValue(options, out var made) ? (WindowOptions?)Activator.CreateInstance(made) : null);
+            Gui.BeginHorizontal();
+            foreach (var (label, window, options) in pair)
+                RenderWindowButton(label, GameTypes[window], options is not null && GameTypes.TryGetValue(options, out var made) ? (WindowOptions?)Activator.CreateInstance(made) : null);
+            Gui.EndHorizontal();
         }
 
         RenderWindowButton("Награда", typeof(RewardWindow), TestReward(RewardWindowGiftSkin.Silver));
