@@ -16,11 +16,6 @@ public sealed class TreasureButtonViewMediator : EventButtonViewMediator<Treasur
         _pushWindowSignal.Fire<TreasureEventWindow>(new TreasureEventWindowOptions());
 }
 
-public sealed class TreasureEventWindowOptions : WindowOptions
-{
-    public TreasureEventWindowOptions() => UIHiding = true;
-}
-
 /// <summary>The reward window whose gift is one of the treasure's three chests, "1" to "3".</summary>
 public sealed class TreasureRewardWindow : RewardWindow;
 
