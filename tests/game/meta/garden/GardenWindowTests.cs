@@ -87,6 +87,21 @@ public sealed class GardenWindowTests
         Assert.DoesNotContain(language == "ru" ? "Ежедневный приз" : "Daily bonus", game.VisibleTexts);
     }
 
+    [Theory]
+    [InlineData("en", "reward_en", "Your reward!")]
+    [InlineData("ru", "reward_ru", "Ваша награда!")]
+    public void TheRewardWindowIsTitledByItsDrawingInEitherLanguage(string language, string drawing, string written)
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoDailyBonus, new GameSetup { Language = language });
+
+        var window = game.Push<RewardWindow>(new RewardWindowOptions { SoftCurrency = 50 });
+        game.Wait(0.5f);
+
+        Assert.True(window.HasDrawnCaption);
+        Assert.Equal(drawing, window.Node.Subtree().Single(node => node.Name == "Caption").Require<Image>().Sprite?.ShortName);
+        Assert.DoesNotContain(written, game.VisibleTexts);
+    }
+
     [Fact]
     public void APiggyBankBreaksOnceHoweverOftenItIsTapped()
     {

@@ -18,6 +18,7 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
     private WindowFrame _frame = null!;
     private Node _goals = null!;
     private Node _boosters = null!;
+    private Node _streakStages = null!;
     private Button _submitButton = null!;
     private Button _rejectButton = null!;
 
@@ -36,6 +37,9 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
             _boosterButtons.Add(button);
         }
     }
+
+    /// <summary>The stages of the winning streaks that this level carries on, beside the title.</summary>
+    public void ShowStreakStages(IEnumerable<View> icons) => _streakStages.With(icons.Select(icon => icon.Node));
 
     public void UpdateBoostersAmount(BoosterType type, int amount) =>
         _boosterButtons.Find(button => button.Type == type)?.UpdateBoostersAmount(amount);
@@ -59,6 +63,7 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
             Theme.Text(T.GetString("Choose your boosters"), ContentWidth),
             Theme.Box(ContentWidth, LaunchLevelWindowBoosterButtonView.Side, _boosters = Theme.Row(56)))
         .WithClose(out _rejectButton)
+        .WithOverlay(Theme.Row(8).Named("StreakStages").Anchored(Anchor.TopRight, -150, -150).Keep(out _streakStages))
         .WithActions(Theme.GreenButton(T.GetString("Play"), out _submitButton, width: 440).Tagged("StartGameButton"))
         .Keep(out _frame);
 

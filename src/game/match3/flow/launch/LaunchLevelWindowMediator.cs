@@ -12,6 +12,7 @@ public sealed class LaunchLevelWindowMediator : Mediator<LaunchLevelWindow>
     [Inject] private readonly SwitchToGameSignal _switchToGameSignal = null!;
     [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
     [Inject] private readonly PlayerBoostersUpdateSignal _playerBoostersUpdateSignal = null!;
+    [Inject] private readonly Events.IEventsManager _eventsManager = null!;
 
     // Only a level's scene has it.
     [Inject(Optional = true)] private readonly SwitchToLobbySignal? _switchToLobbySignal = null;
@@ -23,6 +24,7 @@ public sealed class LaunchLevelWindowMediator : Mediator<LaunchLevelWindow>
         View.RejectButtonClicked += OnReject;
         View.BoosterPurchaseRequested += OnBoosterPurchaseRequested;
         View.InitializeByMediator(PresentBoosters());
+        View.ShowStreakStages(Events.StreakStageIcons.For(_eventsManager, View.Options.LevelType));
     }
 
     // The first window after a booster has opened comes with it chosen, in stock or not.
