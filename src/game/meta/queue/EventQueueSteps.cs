@@ -59,7 +59,7 @@ public sealed class NotRunnedEventStep<TEvent, TWindow>(QueueVisit visit) : IWin
 public sealed class StreakEventStep<TEvent, TWindow, TOptions>(QueueVisit visit, GardenMemory memory) : IWindowQueueStep
     where TEvent : WinStreakEvent
     where TWindow : BaseWindow
-    where TOptions : AnimatedEventWindowOptions, new()
+    where TOptions : StreakWindowOptions, new()
 {
     public IEnumerable<QueuedWindow> GetWindows()
     {
@@ -100,7 +100,7 @@ public sealed class TreasureStep(QueueVisit visit, QueuedEventRewards rewards) :
             yield break;
 
         if (treasure.GetEventReward() is { } reward)
-            yield return QueuedWindow.Of<RewardWindow>(rewards.Queue(treasure, reward, treasure.GetGiftSkin(), null));
+            yield return QueuedWindow.Of<TreasureRewardWindow>(rewards.Queue(treasure, reward, treasure.GetGiftSkin(), null));
 
         var show = (visit.WonA(LevelType.Treasure) && treasure.Level < treasure.Settings.MaxLevel) || !visit.Seen(Key, treasure);
         if (!show)
@@ -116,7 +116,7 @@ public sealed class EndlessRewardStep(QueueVisit visit, QueuedEventRewards rewar
     public IEnumerable<QueuedWindow> GetWindows()
     {
         if (visit.Event<EndlessEvent>() is { } endless && endless.GetEventReward() is { } reward)
-            yield return QueuedWindow.Of<RewardWindow>(rewards.Queue(endless, reward, endless.GetGiftSkin(), null));
+            yield return QueuedWindow.Of<TreasureRewardWindow>(rewards.Queue(endless, reward, endless.GetGiftSkin(), null));
     }
 }
 
@@ -125,7 +125,7 @@ public sealed class LuckyStreakRewardStep(QueueVisit visit) : IWindowQueueStep
     public IEnumerable<QueuedWindow> GetWindows()
     {
         if (visit.Event<LuckyStreakEvent>() is { } lucky && lucky.CanShowRewardWindow())
-            yield return QueuedWindow.Of<LuckyStreakEventWindow>();
+            yield return QueuedWindow.Of<LuckyStreakRewardEventWindow>();
     }
 }
 
@@ -177,7 +177,7 @@ public sealed class LuckyStreakStep(QueueVisit visit) : IWindowQueueStep
             yield break;
 
         if (!lucky.Runned)
-            yield return QueuedWindow.Of<LuckyStreakEventWindow>();
+            yield return QueuedWindow.Of<LuckyStreakProgressEventWindow>();
         if (visit.Won)
             lucky.NeedToShowScoringAnimation = true;
     }

@@ -17,7 +17,7 @@ public sealed class EveryEventTests
         { CornMasterEvent.EventType, "CornMasterButton", typeof(CornMasterEventWindow) },
         { CrownEvent.EventType, "CrownButton", typeof(CrownEventWindow) },
         { MedalEvent.EventType, "MedalButton", typeof(MedalEventWindow) },
-        { LuckyStreakEvent.EventType, "LuckyStreakButton", typeof(LuckyStreakEventWindow) },
+        { LuckyStreakEvent.EventType, "LuckyStreakButton", typeof(LuckyStreakProgressEventWindow) },
         { PiggyBankEvent.EventType, "MoneyBoxButton", typeof(MoneyBoxEventWindow) },
         { RaccoonEvent.EventType, "RaccoonButton", typeof(RaccoonEventWindow) },
         { TreasureEvent.EventType, "TreasureButton", typeof(TreasureEventWindow) },
