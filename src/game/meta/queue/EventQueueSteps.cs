@@ -125,7 +125,7 @@ public sealed class LuckyStreakRewardStep(QueueVisit visit) : IWindowQueueStep
     public IEnumerable<QueuedWindow> GetWindows()
     {
         if (visit.Event<LuckyStreakEvent>() is { } lucky && lucky.CanShowRewardWindow())
-            yield return QueuedWindow.Of<LuckyStreakEventWindow>();
+            yield return QueuedWindow.Of<LuckyStreakRewardEventWindow>();
     }
 }
 
@@ -177,7 +177,7 @@ public sealed class LuckyStreakStep(QueueVisit visit) : IWindowQueueStep
             yield break;
 
         if (!lucky.Runned)
-            yield return QueuedWindow.Of<LuckyStreakEventWindow>();
+            yield return QueuedWindow.Of<LuckyStreakProgressEventWindow>();
         if (visit.Won)
             lucky.NeedToShowScoringAnimation = true;
     }
