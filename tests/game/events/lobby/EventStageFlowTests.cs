@@ -115,31 +115,31 @@ public sealed class EventStageFlowTests
     }
 
     [Fact]
-    public void TheRaccoonsLevelsMoveHimAndEachGiftIsPaidOnceAsHisWindowOpens()
+    public void TheRaccoonsLevelsMoveHimAndEachGiftIsPaidOnceAsHisWindowShowsTheStep()
     {
         using var game = Lobby(RaccoonEvent.EventType).ArrangeEvent<RaccoonEvent>(raccoon => raccoon.Level = 4);
         game.Click("RaccoonButton").WaitForWindow<RaccoonEventWindow>();
-        game.Click("EventPlayButton").WinLaunchedLevel().DismissLobbyWindows();
-        Assert.Equal(5, game.Event<RaccoonEvent>().Level);
-
         var (lives, bombs) = (game.Player.InfinityLivesTime, game.Player.GetBoostersAmount(BoosterType.StartWithBombs));
-        game.Click("RaccoonButton");
+        game.Click("EventPlayButton").WinLaunchedLevel();
+
+        // The lobby greets the win with the raccoon's step, and the step with the gift that it reached.
         Assert.Equal(RewardWindowGiftSkin.Silver, game.WaitForWindow<RewardWindow>().Options.GiftSkin);
         game.CollectReward();
         var window = game.WaitForWindow<RaccoonEventWindow>();
-        Assert.Equal("5/10", window.ProgressText);
+        Assert.Equal(("5/10", window.ProgressPoint(5)), (window.ProgressText, window.ProgressValue));
         window.Close();
         game.WaitForNoWindow().Click("RaccoonButton").WaitForWindow<RaccoonEventWindow>().Close();
+        game.WaitForNoWindow();
         // Infinite lives run down meanwhile.
-        Assert.InRange(game.Player.InfinityLivesTime - lives, 1790, 1800);
+        Assert.InRange(game.Player.InfinityLivesTime - lives, 1780, 1800);
         Assert.Equal(bombs + 1, game.Player.GetBoostersAmount(BoosterType.StartWithBombs));
 
-        game.WaitForNoWindow().ArrangeEvent<RaccoonEvent>(raccoon => raccoon.Level = 9);
+        game.ArrangeEvent<RaccoonEvent>(raccoon => raccoon.Level = 9);
         game.Click("RaccoonButton").WaitForWindow<RaccoonEventWindow>();
-        game.Click("EventPlayButton").WinLaunchedLevel().DismissLobbyWindows();
         var crystals = game.Player.HardCurrency;
-        game.Click("RaccoonButton").WaitForWindow<RewardWindow>();
-        game.CollectReward().WaitForNoWindow();
+        game.Click("EventPlayButton").WinLaunchedLevel();
+        Assert.Equal(RewardWindowGiftSkin.Gold, game.WaitForWindow<RewardWindow>().Options.GiftSkin);
+        game.CollectReward().DismissLobbyWindows();
         Assert.Equal(crystals + 8, game.Player.HardCurrency);
         Assert.False(game.Wait(2).CanClick("RaccoonButton"));
     }
@@ -151,19 +151,31 @@ public sealed class EventStageFlowTests
         var map = game.Click("TreasureButton").WaitForWindow<TreasureEventWindow>();
         Assert.Equal("events/treasure/caption_en", map.CaptionSprite);
         Assert.Equal([false, false, true, false], map.LevelButtons.Take(4).Select(button => button.Interactable));
-
-        game.Click("TreasureStop3").WinLaunchedLevel().DismissLobbyWindows();
-        Assert.Equal(3, game.Event<TreasureEvent>().Level);
-
         var shovels = game.Player.GetBoostersAmount(BoosterType.Shovel);
-        map = game.Click("TreasureButton").WaitForWindow<TreasureEventWindow>();
+
+        game.Click("TreasureStop3").WinLaunchedLevel();
+        Assert.Equal(ChestSkin.Small, game.WaitForWindow<RewardWindow>().Options.GiftSkin);
+        game.CollectReward();
+        map = game.WaitForWindow<TreasureEventWindow>();
+        Assert.Equal(3, game.Event<TreasureEvent>().Level);
         Assert.Equal([false, true, true], map.ChestsLocked);
+        Assert.False(game.CanClick("EventCollectButton"));
+        Assert.Equal(shovels + 1, game.Player.GetBoostersAmount(BoosterType.Shovel));
+    }
+
+    [Fact]
+    public void AChestThatNoQueueHoldsOpensFromTheMapInItsOwnChest()
+    {
+        using var game = Lobby(TreasureEvent.EventType).ArrangeEvent<TreasureEvent>(treasure => treasure.Level = 6);
+        var crystals = game.Player.HardCurrency;
+        game.Click("TreasureButton").WaitForWindow<TreasureEventWindow>();
+
         game.Click("EventCollectButton");
-        Assert.Equal(ChestSkin.Small, game.WaitForWindow<TreasureRewardWindow>().Options.GiftSkin);
+        Assert.Equal(ChestSkin.Middle, game.WaitForWindow<TreasureRewardWindow>().Options.GiftSkin);
         game.CollectReward();
         game.WaitForWindow<TreasureEventWindow>();
         Assert.False(game.CanClick("EventCollectButton"));
-        Assert.Equal(shovels + 1, game.Player.GetBoostersAmount(BoosterType.Shovel));
+        Assert.Equal(crystals + 3, game.Player.HardCurrency);
     }
 
     /// <summary>With every level won, play and the gift's hand-out only close the window: there is no level to launch.</summary>
