@@ -35,6 +35,36 @@ internal sealed class EventLevelShots : IGalleryPage
                 LaunchDayLevelWindowOptions.For(game.Event<DayLevelEvent>(), game.Game.LevelData)));
         }
 
+        foreach (var (name, keys, finished) in ((string, int, bool)[])[("keys-3", 3, false), ("keys-7", 7, false), ("waiting", 0, true)])
+        {
+            yield return Lobby($"events/endless-{name}", [], game =>
+            {
+                game.WaitUntil(() => game.Resolve<IEventsManager>().GetEvent<EndlessEvent>() is not null, 20, "the endless event");
+                game.ArrangeEvent<EndlessEvent>(endless => (endless.KeysCount, endless.LastChainFinishTime) =
+                    (keys, finished ? game.Resolve<IRealTime>().Now() - 2 * 3600 : 0));
+                game.Wait(2).Push<EndlessEventWindow>();
+                game.Wait(1);
+            });
+        }
+
+        foreach (var (name, box) in ((string, int)[])[("low", 28), ("buyable", 96), ("full", 140)])
+        {
+            yield return Lobby($"events/moneybox-{name}", [PiggyBankEvent.EventType], game =>
+            {
+                game.WaitUntil(() => game.Resolve<IEventsManager>().GetEvent<PiggyBankEvent>() is not null, 20, "the money box");
+                game.Player.MoneyBoxHardCurrency = box;
+                game.Wait(1).Push<MoneyBoxEventWindow>();
+                game.Wait(1);
+            });
+        }
+
+        yield return Lobby("events/moneybox-help", [PiggyBankEvent.EventType], game =>
+        {
+            game.WaitUntil(() => game.Resolve<IEventsManager>().GetEvent<PiggyBankEvent>() is not null, 20, "the money box");
+            game.Wait(1).Push<MoneyBoxEventWindow>();
+            game.Wait(1).Click("MoneyBoxHelpButton").WaitForWindow<PiggyBankHelpEventWindow>();
+        });
+
         yield return DayLevel("events/level/day-repeat", 1, game => game.Push<RepeatDayLevelWindow>(new RepeatDayLevelWindowOptions()));
     }
 
@@ -84,6 +114,12 @@ internal sealed class EventLevelShots : IGalleryPage
             push(game);
             game.Wait(1);
         });
+
+    // The daily baskets would greet the player first.
+    private static Shot Lobby(string name, string[] events, Action<GameDriver> act) => Shot.Of(
+        name,
+        setup => GameDriver.InLobby(100, player => player.DailyBonusLastTime = int.MaxValue - 100_000, setup with { Events = events }),
+        act);
 
     private static void Arrive<TEvent>(GameDriver game) where TEvent : class, IGameEvent =>
         game.WaitUntil(() => game.Resolve<IEventsManager>().GetEvent<TEvent>() is not null, 20, $"the {typeof(TEvent).Name} to arrive");
