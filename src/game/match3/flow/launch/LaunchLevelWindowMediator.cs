@@ -25,6 +25,8 @@ public sealed class LaunchLevelWindowMediator : Mediator<LaunchLevelWindow>
         View.BoosterPurchaseRequested += OnBoosterPurchaseRequested;
         View.InitializeByMediator(PresentBoosters());
         View.ShowStreakStages(Events.StreakStageIcons.For(_eventsManager, View.Options.LevelType));
+        if (View.Options.LevelType is LevelType.MainChain or LevelType.Raccoon && Events.RunningEvents.GetRunningEvent<Events.HappyHourEvent>(_eventsManager) is { } happyHour)
+            View.ShowHappyHour(happyHour);
     }
 
     // The first window after a booster has opened comes with it chosen, in stock or not.
