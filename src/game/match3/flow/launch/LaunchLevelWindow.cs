@@ -22,6 +22,7 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
     private Node _goals = null!;
     private Node _boosters = null!;
     private Node _streakStages = null!;
+    private Node _happyHour = null!;
     private Button _submitButton = null!;
     private Button _rejectButton = null!;
 
@@ -63,6 +64,14 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
         base.Hide(onComplete);
     }
 
+    /// <summary>A running happy hour multiplies the coins of this level.</summary>
+    public void ShowHappyHour(HappyHourEvent happyHour)
+    {
+        var tag = new HappyHourEventTagView();
+        _happyHour.Add(tag.Node);
+        tag.Initialize(happyHour);
+    }
+
     public void UpdateBoostersAmount(BoosterType type, int amount) =>
         _boosterButtons.Find(button => button.Type == type)?.UpdateBoostersAmount(amount);
 
@@ -87,6 +96,7 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
             Theme.Box(ContentWidth, LaunchLevelWindowBoosterButtonView.Side, _boosters = Theme.Row(56)))
         .WithClose(out _rejectButton)
         .WithOverlay(Theme.Row(8).Named("StreakStages").Anchored(Anchor.TopRight, -150, -150).Keep(out _streakStages))
+        .WithOverlay(new Node().Anchored(Anchor.TopLeft, 230, -150).Keep(out _happyHour))
         .WithActions(Theme.GreenButton(T.GetString("Play"), out _submitButton, width: 440).Tagged("StartGameButton"))
         .Keep(out _frame);
 
