@@ -100,7 +100,7 @@ public sealed class TreasureStep(QueueVisit visit, QueuedEventRewards rewards) :
             yield break;
 
         if (treasure.GetEventReward() is { } reward)
-            yield return QueuedWindow.Of<RewardWindow>(rewards.Queue(treasure, reward, treasure.GetGiftSkin(), null));
+            yield return QueuedWindow.Of<TreasureRewardWindow>(rewards.Queue(treasure, reward, treasure.GetGiftSkin(), null));
 
         var show = (visit.WonA(LevelType.Treasure) && treasure.Level < treasure.Settings.MaxLevel) || !visit.Seen(Key, treasure);
         if (!show)
@@ -116,7 +116,7 @@ public sealed class EndlessRewardStep(QueueVisit visit, QueuedEventRewards rewar
     public IEnumerable<QueuedWindow> GetWindows()
     {
         if (visit.Event<EndlessEvent>() is { } endless && endless.GetEventReward() is { } reward)
-            yield return QueuedWindow.Of<RewardWindow>(rewards.Queue(endless, reward, endless.GetGiftSkin(), null));
+            yield return QueuedWindow.Of<TreasureRewardWindow>(rewards.Queue(endless, reward, endless.GetGiftSkin(), null));
     }
 }
 

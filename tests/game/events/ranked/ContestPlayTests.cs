@@ -73,6 +73,14 @@ public sealed class ContestPlayTests
         Assert.True(happy.Runned);
         Assert.True(paid > 0);
         Assert.Equal(paid * happy.Multiplier, game.Player.SoftCurrency - coins);
+
+        // While it runs, the coins' window and the next launch tell of it.
+        var multiplier = $"x{happy.Multiplier}";
+        game.DismissLobbyWindows().Click("CoinsButton").WaitForWindow<SoftCurrencyWindow>();
+        Assert.Contains($"You'll be getting {multiplier} coins for a limited time!", game.VisibleTexts);
+        Assert.Equal(multiplier, game.Find<HappyHourEventTagView>().Multiplier);
+        game.Click("CloseButton").WaitForNoWindow().Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
+        Assert.Equal(multiplier, game.Find<HappyHourEventTagView>().Multiplier);
     }
 
     private static void Named(Player player)

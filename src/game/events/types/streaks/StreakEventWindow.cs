@@ -2,11 +2,6 @@ using Lumarok.Match3;
 
 namespace Lumarok.Events;
 
-/// <summary>The lobby queue opens a streak's window with its stage animation after a won level that raised the stage.</summary>
-public sealed class CrownEventWindowOptions : AnimatedEventWindowOptions;
-
-public sealed class MedalEventWindowOptions : AnimatedEventWindowOptions;
-
 /// <summary>The one body of the crown and medal windows: the dog beside the frame, and a picture of the stages.</summary>
 public abstract class StreakEventWindow(EventLook look) : EventWindow(look)
 {
