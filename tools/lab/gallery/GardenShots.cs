@@ -67,7 +67,7 @@ internal sealed class GardenShots : IGalleryPage
     private static Shot Window(string name, Action<GameDriver> act, Action<Player>? arrange = null) =>
         Shot.InLobby($"garden/{name}", game => act(game.Wait(0.5f)), level: 12, arrange: player =>
         {
-            player.DailyBonusLastTime = int.MaxValue - 100_000;
+            Greetings.None(player);
             arrange?.Invoke(player);
         });
 
@@ -88,7 +88,7 @@ internal sealed class GardenShots : IGalleryPage
         player.AccrueExperience(100000);
         player.CalcStarsAmount();
         player.FillWorldLevels(0);
-        player.DailyBonusLastTime = int.MaxValue - 100_000;
+        Greetings.None(player);
     }
 
     private static GameDriver ShowArea(GameDriver game, int id)
