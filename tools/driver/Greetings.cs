@@ -15,4 +15,12 @@ public static class Greetings
         NoDailyBonus(player);
         NoOffer(player);
     }
+
+    /// <summary>Closes whatever the lobby shows by itself on arrival.</summary>
+    public static GameDriver DismissLobbyWindows(this GameDriver game)
+    {
+        for (var tries = 0; tries < 40 && game.Wait(1).CurrentWindow is { } window; tries++)
+            window.Close();
+        return game.WaitForNoWindow();
+    }
 }
