@@ -118,7 +118,7 @@ internal sealed class EventLevelShots : IGalleryPage
     // The daily baskets would greet the player first.
     private static Shot Lobby(string name, string[] events, Action<GameDriver> act) => Shot.Of(
         name,
-        setup => GameDriver.InLobby(100, player => player.DailyBonusLastTime = int.MaxValue - 100_000, setup with { Events = events }),
+        setup => GameDriver.InLobby(100, Greetings.None, setup with { Events = events }),
         act);
 
     private static void Arrive<TEvent>(GameDriver game) where TEvent : class, IGameEvent =>
