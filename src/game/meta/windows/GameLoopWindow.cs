@@ -68,7 +68,7 @@ public class GameLoopWindow : BaseWindow, IClickHandler
 
     protected static Node Step(string sprite, string caption) => Theme.Column(20,
         Theme.Card(300, 300, new Image(sprite) { Fit = ImageFit.Contain }.Node.Sized(220)),
-        Theme.Caption(caption, TextSize.Medium, 320));
+        Theme.WrappedCaption(caption, TextSize.Medium, 320));
 }
 
 internal static class ListExtensions

@@ -88,7 +88,7 @@ public sealed class LuckyStreakLevelProgressBarView(float width) : View
     }
 
     protected override void Build() => Node.Named("LuckyProgress").Sized(width, IconSide).With(
-        Theme.Bar(width - IconSide - 30, out _progressPanel, "gold").Anchored(Anchor.Left, 0, 0).With(
+        Theme.Bar(width - IconSide - 30, out _progressPanel, "gold").Docked(Anchor.Left).With(
             Theme.Label(Theme.CaptionStyle(TextSize.Small), 200, 44).Keep(out _progressLabel)),
-        Theme.Box(IconSide, IconSide).Anchored(Anchor.Right, 0, 0).Keep(out _rewardsContainer));
+        Theme.Box(IconSide, IconSide).Docked(Anchor.Right).Keep(out _rewardsContainer));
 }
