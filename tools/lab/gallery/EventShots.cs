@@ -10,7 +10,7 @@ internal sealed class EventShots : IGalleryPage
 
     public IEnumerable<Shot> Shots()
     {
-        yield return InLobby("events/lobby-every-button", game => game.WaitForNoWindow());
+        yield return InLobby("events/lobby-every-button", game => game.DismissLobbyWindows());
         foreach (var window in Windows())
             yield return InLobby($"events/{window.Name}", game => game.Resolve<PushWindowSignal>().Fire(window, WindowOptions.Empty));
     }
