@@ -25,6 +25,19 @@ public sealed class DevToolTests
     }
 
     [Fact]
+    public void ThePanelOfTheSceneLoadingUnderThePreloaderWaitsUntilThatSceneShows()
+    {
+        using var game = GameDriver.Launch(player => (player.Level, player.PetName) = (12, CodeWord));
+        game.WaitUntil(() => game.FindAll("PreloaderPlayButton").Any() && game.Runtime.Scenes.Loaded.Count > 1, 60, "the lobby under the preloader");
+        game.Step(5);
+        Assert.Empty(game.Controls);
+
+        game.PassPreloader().Step(2);
+
+        Assert.Equal([DevTool.CHEAT_LABEL], game.ControlTexts);
+    }
+
+    [Fact]
     public void TheOpenPanelCoversTheLobbyUntilItIsClosed()
     {
         using var game = InLobbyAsDeveloper();
