@@ -71,6 +71,6 @@ public sealed class WindowLauncherTests
     private static void AsDeveloper(Player player)
     {
         player.PetName = DevToolTests.CodeWord;
-        GardenDriving.NoDailyBonus(player);
+        GardenDriving.NoGreetings(player);
     }
 }
