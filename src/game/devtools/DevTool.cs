@@ -119,6 +119,10 @@ public abstract partial class DevTool : View, IGuiPass
     {
     }
 
+    /// <summary>Pushes a window once its options are made; a failure to make them is logged, and nothing opens.</summary>
+    protected async Task OpenWindow(Type window, Task<WindowOptions?> options) =>
+        _pushWindowSignal.Fire(window, await options ?? WindowOptions.Empty);
+
     /// <summary>Closes the panel after a row's action.</summary>
     protected void Close() => ToggleActive();
 
