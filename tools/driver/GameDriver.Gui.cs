@@ -25,7 +25,7 @@ public sealed partial class GameDriver
     {
         var row = Reach(caption).ScreenRect;
         var field = Controls.Where(control => control.Kind == "field" && control.ScreenRect.X > row.X
-                && MathF.Abs(control.ScreenRect.Center.Y - row.Center.Y) < row.Height)
+                && MathF.Abs(control.ScreenRect.Center.Y - row.Center.Y) < row.Height / 2)
             .ElementAtOrDefault(nth);
         if (field == default)
             throw Failure($"The row \"{caption}\" has no field {nth}");
@@ -44,7 +44,7 @@ public sealed partial class GameDriver
         Reach(caption);
         var rows = Controls.Where(control => control.Text == caption).Select(control => control.ScreenRect).ToList();
         var found = Controls.FirstOrDefault(control => control.Text == button && rows.Any(row => control.ScreenRect.X > row.X
-            && MathF.Abs(control.ScreenRect.Center.Y - row.Center.Y) < row.Height));
+            && MathF.Abs(control.ScreenRect.Center.Y - row.Center.Y) < row.Height / 2));
         if (found == default)
             throw Failure($"No row \"{caption}\" has a button \"{button}\"");
 
@@ -56,7 +56,7 @@ public sealed partial class GameDriver
     {
         var row = Reach(caption).ScreenRect;
         return Controls.Where(control => control.Kind == "field" && control.ScreenRect.X > row.X
-                && MathF.Abs(control.ScreenRect.Center.Y - row.Center.Y) < row.Height)
+                && MathF.Abs(control.ScreenRect.Center.Y - row.Center.Y) < row.Height / 2)
             .ElementAtOrDefault(nth).Text ?? throw Failure($"The row \"{caption}\" has no field {nth}");
     }
 

@@ -62,7 +62,7 @@ public sealed class DevToolTests
         using var game = InLobbyAsDeveloper(player => (player.PromoHardCurrency, player.RealHardCurrency) = (30, 10));
         game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Игрок");
 
-        game.TypeIntoRow("Кристаллы", typed).ClickControl("Apply", ApplyOfRow(game, "Кристаллы"));
+        game.TypeIntoRow("Кристаллы", typed).ClickInRow("Кристаллы", "Apply");
 
         Assert.Equal(crystals, game.Player.HardCurrency);
     }
@@ -168,7 +168,7 @@ public sealed class DevToolTests
         using var game = InLobbyAsDeveloper();
         game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Игрок");
 
-        game.TypeIntoRow(caption, typed).ClickControl("Apply&Close", ApplyOfRow(game, caption));
+        game.TypeIntoRow(caption, typed).ClickInRow(caption, "Apply&Close");
         game.Restart();
 
         var player = game.Player;
@@ -193,7 +193,7 @@ public sealed class DevToolTests
 
         var (was, other) = game.Player.Cheater ? ("Да", "Нет") : ("Нет", "Да");
 
-        game.TypeIntoRow("Уровень", "0").ClickControl("Apply", ApplyOfRow(game, "Уровень"));
+        game.TypeIntoRow("Уровень", "0").ClickInRow("Уровень", "Apply");
         game.ClickControl(other).Step(5).ClickControl(other).Step(5).ClickControl(was);
 
         Assert.Equal(12, game.Player.Level);
@@ -291,11 +291,4 @@ public sealed class DevToolTests
 
     private static GameDriver InLobbyAsDeveloper(Action<Player>? arrange = null) =>
         GameDriver.InLobby(level: 12, (player => player.PetName = CodeWord) + arrange);
-
-    private static int ApplyOfRow(GameDriver game, string caption)
-    {
-        var row = game.Controls.First(control => control.Text == caption).ScreenRect;
-        var applies = game.Controls.Where(control => control.Text == "Apply").ToList();
-        return applies.FindIndex(control => MathF.Abs(control.ScreenRect.Center.Y - row.Center.Y) < row.Height);
-    }
 }

@@ -67,10 +67,7 @@ public sealed class GamePanelTests
 
     private static void RunMatch3Action(GameDriver game, string caption)
     {
-        game.ClickControl(DevTool.CHEAT_LABEL);
-        var row = game.Controls.First(control => control.Text == caption).ScreenRect;
-        var button = game.Controls.First(control => control.Text == "Выполнить" && MathF.Abs(control.ScreenRect.Center.Y - row.Center.Y) < row.Height);
-        game.ClickAt(button.ScreenRect.Center).Step();
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickInRow(caption, "Выполнить");
     }
 
     private static bool InLevel(GameDriver game, int? id = null) =>
