@@ -101,6 +101,34 @@ public sealed class DevToolTests
     }
 
     [Fact]
+    public void ApplyingALanguageSwitchesToItAndCloses()
+    {
+        using var game = InLobbyAsDeveloper();
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickInRow("Язык", "ru").ClickInRow("Язык", "Apply").Step(30);
+
+        Assert.Equal("ru", game.Resolve<LocalizationService>().Locale);
+        Assert.False(game.Find<LobbyDevTool>().MainPanelActive);
+    }
+
+    [Fact]
+    public void TheLimiterButtonLimitsAndResetsAndItsFieldsTakeOnlyWholeNumbers()
+    {
+        using var game = InLobbyAsDeveloper();
+        var limiter = game.Resolve<Services.FPSLimiter.FPSLimiter>();
+        game.ClickControl(DevTool.CHEAT_LABEL);
+        Assert.True(limiter.LowFpsProcess);
+
+        game.ClickInRow("FPSLimiter Состояние", "Не активирован");
+        Assert.False(limiter.LowFpsProcess);
+        game.ClickInRow("FPSLimiter Состояние", "Активирован");
+        Assert.True(limiter.LowFpsProcess);
+
+        var counter = game.ControlTexts.Single(text => text.StartsWith("Счетчик LowFPS [", StringComparison.Ordinal));
+        game.TypeIntoRow(counter, "12").TypeIntoRow(counter, "15", nth: 1).TypeIntoRow(counter, ".5", nth: 1, keep: true);
+        Assert.Equal((12, 15f), (limiter.LowFpsMaxCount, limiter.TimeCheckLowFpsCount));
+    }
+
+    [Fact]
     public void TheSlidersSetTheTimeScaleAndTheFrameRateWhereTheyAreClicked()
     {
         using var game = InLobbyAsDeveloper();

@@ -63,6 +63,25 @@ public sealed class GamePanelTests
         Assert.Contains("RST", game.ControlTexts);
     }
 
+    [Fact]
+    public void TheBarHidesByItsOwnButtonOrTheParametersTabAndRestartsTheLevel()
+    {
+        using var game = InLevelAsDeveloper(3);
+        var panel = game.Find<GameDevTool>();
+
+        game.ClickControl("CLS");
+        Assert.Equal([DevTool.CHEAT_LABEL], game.ControlTexts);
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Параметры").ClickControl("Вкл / Выкл");
+        Assert.False(panel.MainPanelActive);
+        Assert.Contains("CLS", game.ControlTexts);
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Вкл / Выкл");
+        Assert.DoesNotContain("CLS", game.ControlTexts);
+
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Вкл / Выкл").ClickControl("RST");
+        game.WaitUntil(() => InLevel(game, 3) && game.Find<GameDevTool>() != panel, 30, "level 3 again");
+        Assert.Contains("CLS", game.ControlTexts);
+    }
+
     private static GameDriver InLevelAsDeveloper(int level) => GameDriver.InLevel(level, player => player.PetName = DevToolTests.CodeWord);
 
     private static void RunMatch3Action(GameDriver game, string caption)
