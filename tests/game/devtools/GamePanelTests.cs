@@ -19,6 +19,22 @@ public sealed class GamePanelTests
     }
 
     [Fact]
+    public void TheOpenPanelCoversTheBoardUntilItIsClosed()
+    {
+        using var game = InLevelAsDeveloper(3);
+        game.WaitUntil(() => game.Game.Started, 10, "the level to start").WaitForRest();
+        var move = game.Resolve<MovesFinder>().FindPossibleMoves().First(move => move.Slots.Length == 2);
+        var (from, to) = (move.Slots[0].Position, move.Slots[1].Position);
+
+        // The levels tab has nothing but its folder row where the board lies under it.
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Уровни");
+        game.Swap(from, to).Wait(1);
+        Assert.Equal(0, game.Game.MadeMoves);
+
+        game.ClickControl("Выход").Swap(from, to).WaitUntil(() => game.Game.MadeMoves == 1, 5, "the move to count");
+    }
+
+    [Fact]
     public void TheShuffleButtonMixesABoardThatStillHasMoves()
     {
         using var game = InLevelAsDeveloper(3).WaitForRest();
