@@ -23,7 +23,7 @@ public abstract partial class BaseElementView : BoardView
     /// <summary>Where the view stands, measured from the centre of its cell.</summary>
     public virtual Vector2 ShiftPosition => Vector2.Zero;
 
-    protected virtual string ClickSoundId => BoardSounds.Click;
+    protected virtual string ClickSoundId => BoardSounds.ClickSoundId;
 
     public PropertyTween<float> TweenAlpha(float to, float duration) =>
         Own(Node.TweenValue(() => Alpha, value => Alpha = value, to, duration));

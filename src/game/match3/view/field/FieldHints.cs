@@ -45,7 +45,7 @@ public sealed class FieldHints : FieldPart
         if (_game.ActiveBooster != BoosterType.Glove)
             return;
 
-        Audio.Play(BoardSounds.GloveGrab);
+        Audio.Play(BoardSounds.GloveGrabSoundId);
         StopLoop();
         _loop = view.Own(new Timeline(Node).At(GloveBlinkInterval, view.Blink).Looped());
     }

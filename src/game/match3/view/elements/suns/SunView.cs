@@ -35,7 +35,7 @@ public sealed class SunView : BonusElementView
             yield return Wait.Seconds(0.5f);
             excited.ForEach(view => view.SetSunExcited(false));
             onRemoveElements();
-            Audio.Play(BoardSounds.SunCollapsed);
+            Audio.Play(BoardSounds.SunCollapsedSoundId);
             yield return Wait.For(Subside(Rig.Play("destroy_end"), onComplete));
         }
     }
@@ -46,7 +46,7 @@ public sealed class SunView : BonusElementView
 
         IEnumerable<Wait> Explode()
         {
-            Audio.Play(BoardSounds.SunComboExplode);
+            Audio.Play(BoardSounds.SunComboExplodeSoundId);
             GoOff();
             var combo = Rig.Play("combo");
             yield return combo.WaitForEvent("comboExplode");
