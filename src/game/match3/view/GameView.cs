@@ -24,8 +24,8 @@ public sealed class GameView : View
         plate.Initialize(tasks);
         plate.Show(onComplete);
 
-        var music = _audioPlayer.PlayMusic(
-            string.Format(CultureInfo.InvariantCulture, GameplayMusicSoundId, Runtime.Random.Range(1, GameplayMusicTracks + 1)), looped: true);
+        var track = Runtime.Random.Range(1, GameplayMusicTracks + 1);
+        var music = _audioPlayer.PlayMusic(string.Format(CultureInfo.InvariantCulture, GameplayMusicSoundId, track), looped: true);
         _audioPlayer.SetVolume(music, 0);
         _audioPlayer.Fade(music, 1, MusicFadeTime);
         _audioPlayer.Play(GameplayStartJingleSoundId);
