@@ -53,7 +53,7 @@ internal sealed class EventLevelShots : IGalleryPage
             {
                 game.WaitUntil(() => game.Resolve<IEventsManager>().GetEvent<PiggyBankEvent>() is not null, 20, "the money box");
                 game.Player.MoneyBoxHardCurrency = box;
-                game.Wait(1).Push<MoneyBoxEventWindow>();
+                game.Wait(1).Push<PiggyBankEventWindow>();
                 game.Wait(1);
             });
         }
@@ -61,7 +61,7 @@ internal sealed class EventLevelShots : IGalleryPage
         yield return Lobby("events/moneybox-help", [PiggyBankEvent.EventType], game =>
         {
             game.WaitUntil(() => game.Resolve<IEventsManager>().GetEvent<PiggyBankEvent>() is not null, 20, "the money box");
-            game.Wait(1).Push<MoneyBoxEventWindow>();
+            game.Wait(1).Push<PiggyBankEventWindow>();
             game.Wait(1).Click("MoneyBoxHelpButton").WaitForWindow<PiggyBankHelpEventWindow>();
         });
 
