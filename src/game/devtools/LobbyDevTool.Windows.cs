@@ -35,8 +35,8 @@ public sealed partial class LobbyDevTool
 
     [Inject(Optional = true)] private readonly AppsFlyerEventLogger? _appsFlyerEventLogger = null;
 
-    /// <summary>Every button of the launcher, in the tab's order. Options are made at the click, from the profile as it is.</summary>
-    public static IReadOnlyList<LauncherLine> LauncherLines { get; } =
+    /// <summary>The lobby's own windows: the first column of the launcher.</summary>
+    private static readonly LauncherLine[] LobbyWindows =
     [
         Line<BoosterUnlockedWindow>("Бустер разблокирован", _ => new BoosterUnlockedWindowOptions { Type = BoosterType.StartWithBombs, Amount = 1 }),
         Line<StarRewardWindow>("Новая звезда", tool => new StarRewardWindowOptions
@@ -55,6 +55,11 @@ public sealed partial class LobbyDevTool
             CurrentWorldId = tool.Player.CurrentWorld,
             Stars = tool.Player.Stars,
         }),
+    ];
+
+    /// <summary>The two festivals' windows, side by side with the lobby's.</summary>
+    private static readonly LauncherLine[] FestivalWindows =
+    [
         Line<FireworkStartEventWindow>("Фейерверки: Старт", _ => null),
         Line<FireworkInfoEventWindow>("Фейерверки: Инфо", _ => null),
         Line<FireworkScoringEventWindow>("Фейерверки: Подсчет", _ => null),
@@ -63,6 +68,11 @@ public sealed partial class LobbyDevTool
         Line<SunInfoEventWindow>("Солнце: Инфо", _ => null),
         Line<SunScoringEventWindow>("Солнце: Подсчет", _ => null),
         Line<SunTableEventWindow>("Солнце: Рейтинг", _ => null),
+    ];
+
+    /// <summary>The other events' windows and the rewards, in the last column.</summary>
+    private static readonly LauncherLine[] EventWindows =
+    [
         .. Named("Уровень дня: Рестарт"),
         Line<RaccoonEventWindow>("Енот: Старт", _ => null),
         Line<TreasureEventWindow>("Карта сокровищ: Старт", _ => null),
@@ -73,6 +83,9 @@ public sealed partial class LobbyDevTool
         .. Named("LuckyStreak: Прогресс"),
         .. Named("LuckyStreak: Цикл"),
     ];
+
+    /// <summary>Every button of the launcher, column by column. Options are made at the click, from the profile as it is.</summary>
+    public static IReadOnlyList<LauncherLine> LauncherLines { get; } = [.. LobbyWindows, .. FestivalWindows, .. EventWindows];
 
     /// <summary>The attribution reports, each sent by hand. No tab draws it.</summary>
     public void DrawAppsFlyerEvents()
@@ -105,14 +118,28 @@ public sealed partial class LobbyDevTool
     protected override void RenderWindowsPrefs()
     {
         base.RenderWindowsPrefs();
-        foreach (var line in LauncherLines)
-        {
-            if (!Gui.Button(line.Label, Width(0.3f)))
-                continue;
 
-            PushWindow.Fire(line.Window, line.Options(this) ?? WindowOptions.Empty);
-            Close();
+        // Three columns, so that the whole launcher fits the screen's height.
+        Gui.BeginHorizontal();
+        foreach (var column in (LauncherLine[][])[LobbyWindows, FestivalWindows, EventWindows])
+        {
+            Gui.BeginVertical(null, GuiOption.ExpandHeight());
+            foreach (var line in column)
+                RenderWindowButton(line);
+            Gui.EndVertical();
         }
+
+        Gui.FlexibleSpace();
+        Gui.EndHorizontal();
+    }
+
+    private void RenderWindowButton(LauncherLine line)
+    {
+        if (!Gui.Button(line.Label, Width(0.3f)))
+            return;
+
+        PushWindow.Fire(line.Window, line.Options(this) ?? WindowOptions.Empty);
+        Close();
     }
 
     private static LauncherLine Line<TWindow>(string label, Func<LobbyDevTool, WindowOptions?> options)

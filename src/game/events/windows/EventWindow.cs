@@ -34,6 +34,9 @@ public abstract partial class EventWindow(EventLook look) : Window<WindowOptions
         _timer.TimerText = remaining.FormatTime();
     }
 
+    /// <summary>Play stays in its place, but cannot be pressed while the event has no level to give.</summary>
+    protected void SetPlayInteractable(bool interactable) => _playButton.Interactable = interactable;
+
     /// <summary>A due reward takes the play button's place.</summary>
     public void ShowCollect(bool due)
     {

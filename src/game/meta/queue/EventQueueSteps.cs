@@ -59,7 +59,7 @@ public sealed class NotRunnedEventStep<TEvent, TWindow>(QueueVisit visit) : IWin
 public sealed class StreakEventStep<TEvent, TWindow, TOptions>(QueueVisit visit, GardenMemory memory) : IWindowQueueStep
     where TEvent : WinStreakEvent
     where TWindow : BaseWindow
-    where TOptions : StreakWindowOptions, new()
+    where TOptions : AnimatedEventWindowOptions, new()
 {
     public IEnumerable<QueuedWindow> GetWindows()
     {

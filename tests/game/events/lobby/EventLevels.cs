@@ -19,7 +19,8 @@ internal static class EventLevels
         return game;
     }
 
-    public static GameDriver WinLaunchedLevel(this GameDriver game)
+    /// <param name="atWin">What the player does when the win window shows, before Continue.</param>
+    public static GameDriver WinLaunchedLevel(this GameDriver game, Action<GameDriver>? atWin = null)
     {
         game.WaitForWindow<LaunchLevelWindow>();
         game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName);
@@ -27,6 +28,7 @@ internal static class EventLevels
         game.WaitUntil(() => game.Game.Started, 10, "the level to start").PlayAnyMove().WaitForRest();
         game.Game.Tasks.ForEach(task => task.Complete());
         game.PlayAnyMove().WaitForWindow<CompleteLevelWindow>(timeout: 60);
+        atWin?.Invoke(game);
         return game.Click("Continue").WaitForScene(SceneNames.LobbySceneName);
     }
 

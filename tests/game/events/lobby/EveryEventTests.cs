@@ -21,7 +21,7 @@ public sealed class EveryEventTests
         { PiggyBankEvent.EventType, "MoneyBoxButton", typeof(MoneyBoxEventWindow) },
         { RaccoonEvent.EventType, "RaccoonButton", typeof(RaccoonEventWindow) },
         { TreasureEvent.EventType, "TreasureButton", typeof(TreasureEventWindow) },
-        { DayLevelEvent.EventType, "DayLevelButton", typeof(DayLevelEventWindow) },
+        { DayLevelEvent.EventType, "DayLevelButton", typeof(LaunchDayLevelWindow) },
         { EndlessEvent.EventType, "EndlessButton", typeof(EndlessEventWindow) },
         { HappyHourEvent.EventType, null, typeof(HappyHourEventWindow) },
     };

@@ -29,7 +29,8 @@ public abstract class LuckyStreakWindowMediator<TView> : EventWindowMediator<Luc
     private void ShowEventLoopWindow()
     {
         View.Close();
-        PushWindow.Fire<LuckyStreakLoopEventWindow>(new GameLoopWindowOptions());
+        if (Event is not null)
+            PushWindow.Fire<LuckyStreakLoopEventWindow>(new GameLoopWindowOptions());
     }
 }
 

@@ -16,12 +16,6 @@ public sealed class RaccoonButtonViewMediator : EventButtonViewMediator<RaccoonE
         _pushWindowSignal.Fire<RaccoonEventWindow>(new RaccoonEventWindowOptions());
 }
 
-/// <summary>The lobby queue opens the raccoon's window with the step of a level just won.</summary>
-public sealed class RaccoonEventWindowOptions : WindowOptions
-{
-    public bool WithAnimation { get; set; }
-}
-
 /// <summary>The raccoon runs along a bar with a point for every level, past a silver gift on the way to a gold one.</summary>
 public sealed class RaccoonEventWindow() : LevelChainEventWindow<RaccoonEvent>(EventLooks.Raccoon)
 {

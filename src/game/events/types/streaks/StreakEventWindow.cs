@@ -2,22 +2,12 @@ using Lumarok.Match3;
 
 namespace Lumarok.Events;
 
-/// <summary>The lobby queue opens a streak's window with its stage animation after a won level that raised the stage.</summary>
-public class StreakWindowOptions : WindowOptions
-{
-    public bool WithAnimation { get; set; }
-}
-
-public sealed class CrownEventWindowOptions : StreakWindowOptions;
-
-public sealed class MedalEventWindowOptions : StreakWindowOptions;
-
 /// <summary>The one body of the crown and medal windows: the dog beside the frame, and a picture of the stages.</summary>
 public abstract class StreakEventWindow(EventLook look) : EventWindow(look)
 {
     protected const float StagesWidth = 900;
 
-    protected bool WithAnimation => Options is StreakWindowOptions { WithAnimation: true };
+    protected bool WithAnimation => Options is AnimatedEventWindowOptions { WithAnimation: true };
 
     /// <summary>The stage shown, once the mediator has told it.</summary>
     public int Stage { get; private set; }

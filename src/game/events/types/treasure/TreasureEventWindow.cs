@@ -16,11 +16,6 @@ public sealed class TreasureButtonViewMediator : EventButtonViewMediator<Treasur
         _pushWindowSignal.Fire<TreasureEventWindow>(new TreasureEventWindowOptions());
 }
 
-public sealed class TreasureEventWindowOptions : WindowOptions
-{
-    public TreasureEventWindowOptions() => UIHiding = true;
-}
-
 /// <summary>The reward window whose gift is one of the treasure's three chests, "1" to "3".</summary>
 public sealed class TreasureRewardWindow : RewardWindow;
 
@@ -98,6 +93,7 @@ public sealed partial class TreasureEventWindow() : LevelChainEventWindow<Treasu
 public sealed class TreasureEventWindowMediator : LevelChainEventWindowMediator<TreasureEvent, TreasureEventWindow>
 {
     [Inject] private readonly LocalizationService _localizationService = null!;
+    [Inject(Optional = true)] private readonly QueuedEventRewards? _queuedEventRewards = null;
 
     protected override Type RewardWindowType => typeof(TreasureRewardWindow);
 
@@ -107,6 +103,7 @@ public sealed class TreasureEventWindowMediator : LevelChainEventWindowMediator<
         base.OnRegister();
     }
 
-    // A chest that is due opens from the map as well as from the lobby's queue.
-    protected override bool CanCollect(TreasureEvent gameEvent) => gameEvent.GetEventReward() is not null;
+    // A chest that is due opens from the map too, unless the lobby's queue holds it in a reward window of its own.
+    protected override bool CanCollect(TreasureEvent gameEvent) =>
+        gameEvent.GetEventReward() is not null && _queuedEventRewards?.IsWaiting(typeof(TreasureEvent)) != true;
 }

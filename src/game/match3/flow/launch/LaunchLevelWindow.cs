@@ -1,3 +1,5 @@
+using Lumarok.Events;
+
 namespace Lumarok.Match3;
 
 public sealed class LaunchLevelWindowOptions : WindowOptions
@@ -15,6 +17,7 @@ public sealed class LaunchLevelWindowOptions : WindowOptions
 public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
 {
     private readonly List<LaunchLevelWindowBoosterButtonView> _boosterButtons = [];
+    private readonly LadderBarSlot _eventBarSlot = new(ContentWidth, 170);
     private WindowFrame _frame = null!;
     private Node _goals = null!;
     private Node _boosters = null!;
@@ -42,10 +45,29 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
     /// <summary>The stages of the winning streaks that this level carries on, beside the title.</summary>
     public void ShowStreakStages(IEnumerable<View> icons) => _streakStages.With(icons.Select(icon => icon.Node));
 
-    /// <summary>A running happy hour multiplies the coins of this level.</summary>
-    public void ShowHappyHour(Events.HappyHourEvent happyHour)
+    /// <summary>The bar of a ladder that the level would move.</summary>
+    public void ShowLadder(LadderBar? ladder)
     {
-        var tag = new Events.HappyHourEventTagView();
+        if (ladder is not null)
+            _eventBarSlot.Present(ladder);
+    }
+
+    public override void Show(Action? onComplete)
+    {
+        base.Show(onComplete);
+        _eventBarSlot.ShowBar();
+    }
+
+    public override void Hide(Action? onComplete)
+    {
+        _eventBarSlot.HideBar();
+        base.Hide(onComplete);
+    }
+
+    /// <summary>A running happy hour multiplies the coins of this level.</summary>
+    public void ShowHappyHour(HappyHourEvent happyHour)
+    {
+        var tag = new HappyHourEventTagView();
         _happyHour.Add(tag.Node);
         tag.Initialize(happyHour);
     }
@@ -67,6 +89,7 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
     protected override Component CreateMediator() => new LaunchLevelWindowMediator();
 
     protected override Node Layout() => Frame("",
+            _eventBarSlot.Node,
             Theme.Text(IsHard ? T.GetString("A hard level: it pays double!") : T.GetString("Your goals"), ContentWidth),
             Theme.Well(ContentWidth, LaunchLevelWindowTaskView.Height + 20, _goals = Theme.Row(0)),
             Theme.Text(T.GetString("Choose your boosters"), ContentWidth),
