@@ -20,7 +20,8 @@ internal sealed class EventShots : IGalleryPage
 
     public IEnumerable<Shot> Shots()
     {
-        yield return InLobby("events/lobby-every-button", game => Quiet(game));
+        // The endless chain's button shows only to a player past the last level.
+        yield return InLobby("events/lobby-every-button", game => Quiet(game), level: ShippedLevels.ReadAll().Max(level => level.Id) + 1);
         yield return InLobby("events/lobby-greeting", game => game.WaitUntil(() => game.CurrentWindow is not null).Wait(1));
         foreach (var window in Windows())
             yield return InLobby($"events/{window.Name}", game => Quiet(game).Resolve<PushWindowSignal>().Fire(window, WindowOptions.Empty));
@@ -32,6 +33,13 @@ internal sealed class EventShots : IGalleryPage
             yield return Contest($"events/contests/{name}-table", type, (game, contest) =>
             {
                 Qualify(game, contest, 240);
+                game.Resolve<SyncRankedEventsSignal>().Fire();
+                game.WaitUntil(() => !contest.SyncInProgress).Click($"{Button(contest)}").Wait(1.5f);
+            });
+            // Far down the table, the player's own row stays pinned at its foot.
+            yield return Contest($"events/contests/{name}-table-pinned", type, (game, contest) =>
+            {
+                Qualify(game, contest, contest.QualificationScore);
                 game.Resolve<SyncRankedEventsSignal>().Fire();
                 game.WaitUntil(() => !contest.SyncInProgress).Click($"{Button(contest)}").Wait(1.5f);
             });
@@ -63,9 +71,9 @@ internal sealed class EventShots : IGalleryPage
         .Where(type => type.IsSubclassOf(typeof(EventWindow)) && !type.IsAbstract)
         .OrderBy(type => type.Name, StringComparer.Ordinal);
 
-    private static Shot InLobby(string name, Action<GameDriver> act) => Shot.Of(
+    private static Shot InLobby(string name, Action<GameDriver> act, int level = 100) => Shot.Of(
         name,
-        setup => GameDriver.InLobby(100, NoGreetings, setup with { Events = AllEvents }),
+        setup => GameDriver.InLobby(level, NoGreetings, setup with { Events = AllEvents }),
         game => act(game.Wait(2)));
 
     private static Shot Contest(string name, string type, Action<GameDriver, BaseRankedEvent> act) => Shot.Of(
