@@ -16,12 +16,13 @@ public sealed class LevelOfferFlowTests
         game.WaitForWindow<LaunchDayLevelWindow>();
         game.DismissLobbyWindows();
         var day = game.Event<DayLevelEvent>();
-        var (crystals, bombs, health, lives) = (game.Player.HardCurrency, game.Player.GetBoostersAmount(BoosterType.StartWithBombs), game.Player.Health, game.Player.InfinityLivesTime);
+        var (crystals, health, lives) = (game.Player.HardCurrency, game.Player.Health, game.Player.InfinityLivesTime);
 
         game.Click("DayLevelButton").WaitForWindow<LaunchDayLevelWindow>();
         game.Click("DayLevelPlayButton").WaitForScene(SceneNames.GameSceneName).MeetTheGoals();
         Assert.Equal(1, day.GetCurrentIterationAttempts());
         Assert.Equal(RewardWindowGiftSkin.Gold, game.WaitForWindow<RewardWindow>(timeout: 60).Options.GiftSkin);
+        var bombs = game.Player.GetBoostersAmount(BoosterType.StartWithBombs);
         game.CollectReward().WaitForScene(SceneNames.LobbySceneName).DismissLobbyWindows();
 
         Assert.Equal((crystals + 2, bombs + 1, health), (game.Player.HardCurrency, game.Player.GetBoostersAmount(BoosterType.StartWithBombs), game.Player.Health));
@@ -44,7 +45,6 @@ public sealed class LevelOfferFlowTests
         var past = ShippedLevels.ReadAll().Max(level => level.Id) + 1;
         using var game = GameDriver.InLobby(level: past, GardenDriving.NoGreetings, new GameSetup { Events = [EndlessEvent.EventType] });
         game.DismissLobbyWindows().ArrangeEvent<EndlessEvent>(endless => endless.KeysCount = 2);
-        var bombs = game.Player.GetBoostersAmount(BoosterType.StartWithBombs);
 
         var window = game.Click("EndlessButton").WaitForWindow<EndlessEventWindow>();
         Assert.Equal("2/10", window.KeysText);
@@ -52,6 +52,8 @@ public sealed class LevelOfferFlowTests
         game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName).MeetTheGoals();
         game.WaitForWindow<CompleteEndlessLevelWindow>(timeout: 60);
         game.WaitForScene(SceneNames.LobbySceneName, timeout: 30);
+        // Counted after the level, which may have started with one of them.
+        var bombs = game.Player.GetBoostersAmount(BoosterType.StartWithBombs);
 
         // The lobby hands out the chest that the key opened, then shows the chain with it open.
         Assert.Equal(ChestSkin.Small, game.WaitForWindow<TreasureRewardWindow>().Options.GiftSkin);
