@@ -1,3 +1,5 @@
+using Lumarok.Events;
+
 namespace Lumarok.Match3;
 
 /// <summary>The dog who stands to the right of a window's frame, and pops up when the window is first shown.</summary>

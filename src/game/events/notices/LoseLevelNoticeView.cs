@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Lumarok.Match3;
+namespace Lumarok.Events;
 
 /// <summary>The dog's warning of what an event loses if the level is given up. It starts hidden, over his head.</summary>
 public abstract class LoseLevelNoticeView(string message, string sprite, int? amount = null) : View
