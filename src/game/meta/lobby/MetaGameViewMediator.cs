@@ -33,7 +33,8 @@ public sealed class MetaGameViewMediator : Mediator<MetaGameView>
     {
         Listen(_softCurrencyLackSignal, OnSoftCurrencyLack);
         Listen(_hardCurrencyLackSignal, OnHardCurrencyLack);
-        Listen(_sceneAppearSignal, OnSceneAppear);
+        // Before the events' buttons, which show at once what the queue's steps have just marked (the lucky streak's "+1").
+        Listen(_sceneAppearSignal, OnSceneAppear, priority: 1);
         Listen(_playerHealthLackSignal, OnHealthLack);
         Listen(_itemBoughtSignal, View.ItemBought);
         Listen(_worldLoadedSignal, View.SwitchWorld);

@@ -35,7 +35,7 @@ internal static class EventLevels
     /// <summary>Closes whatever the lobby shows by itself on arrival.</summary>
     public static GameDriver DismissLobbyWindows(this GameDriver game)
     {
-        for (var tries = 0; tries < 10 && game.Wait(1).CurrentWindow is { } window; tries++)
+        for (var tries = 0; tries < 40 && game.Wait(1).CurrentWindow is { } window; tries++)
             window.Close();
         return game.WaitForNoWindow();
     }

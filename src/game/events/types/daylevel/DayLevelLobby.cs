@@ -24,20 +24,3 @@ public sealed class DayLevelButtonViewMediator : EventButtonViewMediator<DayLeve
 
     protected override TimeSpan GetEventRemainingTime(DayLevelEvent gameEvent) => gameEvent.GetActiveStateRemainingTime();
 }
-
-public sealed class DayLevelEventWindow() : EventWindow(EventLooks.DayLevel)
-{
-    protected override Component CreateMediator() => new DayLevelEventWindowMediator();
-}
-
-public sealed class DayLevelEventWindowMediator : EventWindowMediator<DayLevelEvent, DayLevelEventWindow>
-{
-    protected override string Status(DayLevelEvent gameEvent) => T.GetString("Tries left today: {0}", DayLevelEvent.MaxAttempts - gameEvent.GetCurrentIterationAttempts());
-
-    // Only the window of a won day level pays its reward.
-    protected override bool CanCollect(DayLevelEvent gameEvent) => false;
-
-    protected override bool CanPlay(DayLevelEvent gameEvent) => gameEvent.Visible;
-
-    protected override TimeSpan GetRemainingTime(DayLevelEvent gameEvent) => gameEvent.GetActiveStateRemainingTime();
-}

@@ -21,6 +21,8 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
     private WindowFrame _frame = null!;
     private Node _goals = null!;
     private Node _boosters = null!;
+    private Node _streakStages = null!;
+    private Node _happyHour = null!;
     private Button _submitButton = null!;
     private Button _rejectButton = null!;
 
@@ -40,6 +42,9 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
         }
     }
 
+    /// <summary>The stages of the winning streaks that this level carries on, beside the title.</summary>
+    public void ShowStreakStages(IEnumerable<View> icons) => _streakStages.With(icons.Select(icon => icon.Node));
+
     /// <summary>The bar of a ladder that the level would move.</summary>
     public void ShowLadder(LadderBar? ladder)
     {
@@ -57,6 +62,14 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
     {
         _eventBarSlot.HideBar();
         base.Hide(onComplete);
+    }
+
+    /// <summary>A running happy hour multiplies the coins of this level.</summary>
+    public void ShowHappyHour(HappyHourEvent happyHour)
+    {
+        var tag = new HappyHourEventTagView();
+        _happyHour.Add(tag.Node);
+        tag.Initialize(happyHour);
     }
 
     public void UpdateBoostersAmount(BoosterType type, int amount) =>
@@ -82,6 +95,8 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
             Theme.Text(T.GetString("Choose your boosters"), ContentWidth),
             Theme.Box(ContentWidth, LaunchLevelWindowBoosterButtonView.Side, _boosters = Theme.Row(56)))
         .WithClose(out _rejectButton)
+        .WithOverlay(Theme.Row(8).Named("StreakStages").Anchored(Anchor.TopRight, -150, -150).Keep(out _streakStages))
+        .WithOverlay(new Node().Anchored(Anchor.TopLeft, 230, -150).Keep(out _happyHour))
         .WithActions(Theme.GreenButton(T.GetString("Play"), out _submitButton, width: 440).Tagged("StartGameButton"))
         .Keep(out _frame);
 

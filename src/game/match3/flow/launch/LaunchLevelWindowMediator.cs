@@ -26,7 +26,10 @@ public sealed class LaunchLevelWindowMediator : Mediator<LaunchLevelWindow>
         View.RejectButtonClicked += OnReject;
         View.BoosterPurchaseRequested += OnBoosterPurchaseRequested;
         View.InitializeByMediator(PresentBoosters());
+        View.ShowStreakStages(StreakStageIcons.For(_eventsManager, View.Options.LevelType));
         View.ShowLadder(LadderBar.For(_eventsManager));
+        if (View.Options.LevelType is LevelType.MainChain or LevelType.Raccoon && RunningEvents.GetRunningEvent<HappyHourEvent>(_eventsManager) is { } happyHour)
+            View.ShowHappyHour(happyHour);
     }
 
     // The first window after a booster has opened comes with it chosen, in stock or not.
