@@ -66,7 +66,46 @@ internal sealed class EventLevelShots : IGalleryPage
         });
 
         yield return DayLevel("events/level/day-repeat", 1, game => game.Push<RepeatDayLevelWindow>(new RepeatDayLevelWindowOptions()));
+
+        foreach (var type in (string[])[
+            CrownEvent.EventType, MedalEvent.EventType, DayLevelEvent.EventType, FireworkEvent.EventType, SunEvent.EventType,
+            CherryEvent.EventType, BlueBerryEvent.EventType])
+        {
+            yield return Notice($"events/level/notice-{type}", type, game => game.Escape().WaitForWindow<ExitLevelWindow>(), "Leave");
+        }
+
+        yield return Notice("events/level/notice-medal-out-of-moves", MedalEvent.EventType, game => game.Push<EndMovesWindow>(
+            new EndMovesWindowOptions { ShopItem = game.Resolve<MovesShop>().Item, StoreProduct = game.Resolve<MovesShop>().Product }), "Give up");
     }
+
+    /// <summary>The window after the first press of its give-up button, which only brings the dog's warning up.</summary>
+    private static Shot Notice(string name, string type, Action<GameDriver> open, string giveUp) => Shot.Of(
+        name,
+        setup => GameDriver.InLevel(12, setup: setup with { Events = [type] }),
+        game =>
+        {
+            game.WaitUntil(
+                () => game.Game.Started && game.Resolve<IEventsManager>().GetAllEvents().Any(candidate => candidate.Type == type),
+                20,
+                $"the {type} to arrive");
+            var gameEvent = game.Resolve<IEventsManager>().GetAllEvents().Single(candidate => candidate.Type == type);
+            switch (gameEvent)
+            {
+                case WinStreakEvent streak:
+                    (streak.Runned, streak.Stage) = (true, Math.Min(7, streak.MaxStage));
+                    break;
+                case DayLevelEvent dayLevel:
+                    dayLevel.SetAttemptsByIteration(dayLevel.GetCurrentIteration(), 1);
+                    game.Game.LevelType = LevelType.DayLevel;
+                    break;
+            }
+
+            game.PlayAnyMove().WaitForRest();
+            if (gameEvent is BaseRankedEvent contest)
+                contest.LastLevelScore = 12;
+            open(game);
+            game.Click(T.GetString(giveUp)).Wait(0.6f);
+        });
 
     private static Shot MoneyBox(string name, int level, int box, float seconds) => Shot.Of(
         name,

@@ -60,6 +60,27 @@ public sealed class LoseNoticeTests
         game.Click("Leave").WaitUntil(() => game.Game.Finished, 10, "the level to be lost");
     }
 
+    /// <summary>Out of moves with sun points gathered: the first Give up warns, the second loses the level.</summary>
+    [Fact]
+    public void TheOutOfMovesOfferWarnsOfTheContestsPointsBeforeGivingUp()
+    {
+        using var game = GameDriver.InLevel(
+            new StartGameOptions(TextBoard.Parse(Board, 12)), 12, setup: new GameSetup { Events = [SunEvent.EventType] });
+        var events = game.Resolve<IEventsManager>();
+        game.WaitUntil(() => game.Game.Started && events.GetEvent<SunEvent>() is not null, 20, "the sun to arrive");
+        game.PlayAnyMove().WaitForRest();
+        events.GetEvent<SunEvent>()!.LastLevelScore = 7;
+        game.Game.Moves = 1;
+
+        game.PlayAnyMove().WaitForWindow<EndMovesWindow>(30);
+        game.Click("Give up").Wait(0.5f);
+        Assert.True(game.Find<LoseSunNoticeView>().Showed);
+        Assert.Contains("You will lose all you have collected!", game.VisibleTexts);
+        Assert.IsType<EndMovesWindow>(game.CurrentWindow);
+
+        game.Click("Give up").WaitForWindow<RepeatLevelWindow>(20);
+    }
+
     [Fact]
     public void OnlyTheDearestLossIsToldAndNothingWhenNothingIsAtStake()
     {
