@@ -23,13 +23,19 @@ internal static class EventLevels
     public static GameDriver WinLaunchedLevel(this GameDriver game, Action<GameDriver>? atWin = null)
     {
         game.WaitForWindow<LaunchLevelWindow>();
-        game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName);
+        game.Click("StartGameButton").WinTheLevel().WaitForWindow<CompleteLevelWindow>(timeout: 60);
+        atWin?.Invoke(game);
+        return game.Click("Continue").WaitForScene(SceneNames.LobbySceneName);
+    }
+
+    /// <summary>Waits for the level that a launch window has started, and wins it; whatever the win shows comes after.</summary>
+    public static GameDriver WinTheLevel(this GameDriver game)
+    {
+        game.WaitForScene(SceneNames.GameSceneName);
         // The first move counts the level as played; its goals are then met at a stroke, as a lucky cascade would.
         game.WaitUntil(() => game.Game.Started, 10, "the level to start").PlayAnyMove().WaitForRest();
         game.Game.Tasks.ForEach(task => task.Complete());
-        game.PlayAnyMove().WaitForWindow<CompleteLevelWindow>(timeout: 60);
-        atWin?.Invoke(game);
-        return game.Click("Continue").WaitForScene(SceneNames.LobbySceneName);
+        return game.PlayAnyMove();
     }
 
     /// <summary>Closes whatever the lobby shows by itself on arrival.</summary>
