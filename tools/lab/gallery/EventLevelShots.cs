@@ -1,6 +1,7 @@
 using Lumarok.Driver;
 using Lumarok.Events;
 using Lumarok.Match3;
+using Lumarok.Meta;
 
 namespace Lumarok.Lab;
 
@@ -29,6 +30,7 @@ internal sealed class EventLevelShots : IGalleryPage
 
         yield return Endless("events/level/endless-complete", null, 0, 0.6f);
         yield return Endless("events/level/endless-complete-gardener", GardenerEvent.EventType, 6, 1.2f);
+        yield return Endless("events/level/endless-complete-gardener-gift", GardenerEvent.EventType, 6, 3.5f);
         foreach (var attempts in (int[])[0, 2])
         {
             yield return DayLevel($"events/level/day-launch-{attempts}", attempts, game => game.Push<LaunchDayLevelWindow>(
@@ -46,6 +48,33 @@ internal sealed class EventLevelShots : IGalleryPage
                 game.Wait(1);
             });
         }
+
+        // What the lobby hands over on the way back from the endless win that opened a chest.
+        foreach (var (name, keys) in ((string, int)[])[("small", 3), ("middle", 6), ("big", 10)])
+        {
+            yield return Lobby($"events/endless-chest-{name}", [], game =>
+            {
+                Arrive<EndlessEvent>(game);
+                game.ArrangeEvent<EndlessEvent>(endless => endless.KeysCount = keys);
+                game.Resolve<SceneAppearSignal>().Fire();
+                game.WaitForWindow<TreasureRewardWindow>();
+                game.Wait(1.5f);
+            });
+        }
+
+        yield return Shot.Of(
+            "events/level/day-win-reward",
+            setup => GameDriver.InLobby(20, Quiet, setup with { Events = [DayLevelEvent.EventType] }),
+            game =>
+            {
+                // A quiet visit to the lobby opens the day's launch window by itself.
+                game.WaitForWindow<LaunchDayLevelWindow>(20);
+                game.Click("DayLevelPlayButton").WaitForScene(SceneNames.GameSceneName);
+                game.WaitUntil(() => game.Game.Started, 10, "the level to start").PlayAnyMove().WaitForRest();
+                game.Game.Tasks.ForEach(task => task.Complete());
+                game.PlayAnyMove().WaitForWindow<RewardWindow>(60);
+                game.Wait(1.5f);
+            });
 
         foreach (var (name, box) in ((string, int)[])[("low", 28), ("buyable", 96), ("full", 140)])
         {
@@ -154,11 +183,12 @@ internal sealed class EventLevelShots : IGalleryPage
             game.Wait(1);
         });
 
-    // The daily baskets would greet the player first.
+    // The daily baskets and an offer would greet the player first.
+    private static readonly Action<Player> Quiet = player =>
+        (player.DailyBonusLastTime, player.OfferFlags, player.OfferEndTime) = (int.MaxValue - 100_000, 1, int.MaxValue - 1_000_000);
+
     private static Shot Lobby(string name, string[] events, Action<GameDriver> act) => Shot.Of(
-        name,
-        setup => GameDriver.InLobby(100, player => player.DailyBonusLastTime = int.MaxValue - 100_000, setup with { Events = events }),
-        act);
+        name, setup => GameDriver.InLobby(100, Quiet, setup with { Events = events }), act);
 
     private static void Arrive<TEvent>(GameDriver game) where TEvent : class, IGameEvent =>
         game.WaitUntil(() => game.Resolve<IEventsManager>().GetEvent<TEvent>() is not null, 20, $"the {typeof(TEvent).Name} to arrive");
