@@ -52,10 +52,12 @@ public sealed class EventLevelEndTests
         Assert.IsType<GardenerBarView>(window.Ladder?.View);
         Assert.True(window.Options.Fixed);
 
-        var gift = game.WaitForWindow<RewardWindow>(10);
+        var gift = game.WaitForReward();
         Assert.Equal(RewardWindowGiftSkin.Silver, gift.Options.GiftSkin);
         game.Wait(5);
         Assert.Equal(SceneNames.GameSceneName, game.Scene);
+        Assert.Same(window, game.CurrentWindow);
+        Assert.True(window.Node.IsActiveInScene);
         game.CollectReward().WaitForScene(SceneNames.LobbySceneName);
         Assert.Equal(6, game.Event<GardenerEvent>().TakenGiftLevel);
 
@@ -125,8 +127,10 @@ public sealed class EventLevelEndTests
 
         var win = game.WaitForWindow<CompleteLevelWindow>(60);
         Assert.IsType<CornMasterBarView>(win.Ladder?.View);
-        var gift = game.WaitForWindow<RewardWindow>(10);
+        var gift = game.WaitForReward();
         Assert.Equal(RewardWindowGiftSkin.Gold, gift.Options.GiftSkin);
+        Assert.Same(win, game.CurrentWindow);
+        Assert.False(game.CanClick("Continue"));
         game.CollectReward().WaitForWindow<CompleteLevelWindow>();
         Assert.Equal(12, game.Event<CornMasterEvent>().TakenGiftLevel);
         game.Click("Continue").WaitForScene(SceneNames.LobbySceneName);
