@@ -21,6 +21,7 @@ internal sealed class EventLevelShots : IGalleryPage
         yield return Ladder<GardenerEvent>("events/level/win-gardener-charging", 6, game => Win(game, 0));
         yield return Ladder<GardenerEvent>("events/level/win-gardener-gift", 6, game => Win(game, 3.5f));
         yield return Ladder<CornMasterEvent>("events/level/win-corn-no-gift", 9, game => Win(game, 3.5f));
+        yield return Ladder<CornMasterEvent>("events/level/win-corn-gift", 12, game => Win(game, 3.5f));
 
         foreach (var (name, level, box) in ((string, int, int)[])[("normal", 12, 40), ("hard", 22, 132), ("full", 12, 140)])
         {

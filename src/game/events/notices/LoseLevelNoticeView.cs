@@ -15,6 +15,8 @@ public abstract class LoseLevelNoticeView(string message, string sprite, int? am
         Node.TweenScale(1, 0.3f).From(new Vector2(0.3f)).Eased(Ease.OutBack);
     }
 
+    public void Hide() => Node.Active = false;
+
     protected override void Build()
     {
         var stake = Theme.Amount(sprite, out var label, 120, amount?.ToString(CultureInfo.InvariantCulture) ?? "");
