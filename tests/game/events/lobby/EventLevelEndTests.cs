@@ -33,6 +33,31 @@ public sealed class EventLevelEndTests
         game.Click("Continue").WaitForScene(SceneNames.LobbySceneName);
     }
 
+    /// <summary>The box's animation by the level and how full the win left it, and what its total shows at "showTotal".</summary>
+    [Theory]
+    [InlineData(12, 40, "normal", "+4", "<sprite name=Crystal>44")]
+    [InlineData(22, 132, "hard", "+8", "full")]
+    [InlineData(12, 140, "full", "", "full")]
+    public void TheMoneyBoxAtALevelsEndShowsWhatTheWinAddedAndThenItsTotal(int level, int box, string animation, string added, string total)
+    {
+        using var game = GameDriver.InLevel(level, setup: new GameSetup { Events = [PiggyBankEvent.EventType] });
+        game.WaitUntil(() => game.Game.Started && game.Resolve<IEventsManager>().GetEvent<PiggyBankEvent>() is not null, 20);
+        game.Player.MoneyBoxHardCurrency = box;
+        game.ArrangeEvent<PiggyBankEvent>(moneyBox =>
+        {
+            moneyBox.Runned = true;
+            moneyBox.ProcessLevelComplete(game.Game);
+        });
+
+        var window = game.Push<PiggyBankEventEndLevelWindow>();
+        Assert.Equal(animation, window.PlayedAnimation);
+        game.Wait(0.9f);
+        Assert.Equal(added, window.AddedText);
+        game.WaitUntil(() => window.TotalLabel.Node.Active, 5, "the total");
+        Assert.Equal(total, window.TotalLabel.Text);
+        game.WaitUntil(() => window.Closed, 10, "the box's animation to end the window");
+    }
+
     /// <summary>
     /// An endless win gives a key and moves a running gardener a step, whose gift opens over the endless window; the
     /// window waits for it, then goes back to the lobby, which hands over the chest that the key opened.
