@@ -65,14 +65,18 @@ public sealed class EventLevelEndTests
     [Fact]
     public void AnEndlessWinShowsItsKeyHandsOverTheLaddersGiftAndLeavesTheChestToTheLobby()
     {
-        using var game = Lobby(130, GardenerEvent.EventType);
+        using var game = Lobby(130, GardenerEvent.EventType, PiggyBankEvent.EventType);
         game.ArrangeEvent<GardenerEvent>(gardener => (gardener.Runned, gardener.Level) = (true, 5));
+        game.ArrangeEvent<PiggyBankEvent>(moneyBox => moneyBox.Runned = true);
         game.ArrangeEvent<EndlessEvent>(endless => endless.KeysCount = 2);
         game.Click("EndlessButton").WaitForWindow<EndlessEventWindow>();
         game.Click("EventPlayButton").WaitForWindow<LaunchLevelWindow>();
         game.Click("StartGameButton").WinTheLevel();
 
-        var window = game.WaitForWindow<CompleteEndlessLevelWindow>(60);
+        // The money box goes first, with the endless window waiting behind it.
+        game.WaitForWindow<PiggyBankEventEndLevelWindow>(60);
+        var window = game.WaitForWindow<CompleteEndlessLevelWindow>(20);
+        Assert.True(window.Options.Secondary);
         Assert.Equal("3", window.TotalText);
         Assert.IsType<GardenerBarView>(window.Ladder?.View);
         Assert.True(window.Options.Fixed);
