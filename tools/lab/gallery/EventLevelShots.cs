@@ -65,7 +65,7 @@ internal sealed class EventLevelShots : IGalleryPage
 
         yield return Shot.Of(
             "events/level/day-win-reward",
-            setup => GameDriver.InLobby(20, Quiet, setup with { Events = [DayLevelEvent.EventType] }),
+            setup => GameDriver.InLobby(20, Greetings.None, setup with { Events = [DayLevelEvent.EventType] }),
             game =>
             {
                 // A quiet visit to the lobby opens the day's launch window by itself.
@@ -83,7 +83,7 @@ internal sealed class EventLevelShots : IGalleryPage
             {
                 game.WaitUntil(() => game.Resolve<IEventsManager>().GetEvent<PiggyBankEvent>() is not null, 20, "the money box");
                 game.Player.MoneyBoxHardCurrency = box;
-                game.Wait(1).Push<MoneyBoxEventWindow>();
+                game.Wait(1).Push<PiggyBankEventWindow>();
                 game.Wait(1);
             });
         }
@@ -91,7 +91,7 @@ internal sealed class EventLevelShots : IGalleryPage
         yield return Lobby("events/moneybox-help", [PiggyBankEvent.EventType], game =>
         {
             game.WaitUntil(() => game.Resolve<IEventsManager>().GetEvent<PiggyBankEvent>() is not null, 20, "the money box");
-            game.Wait(1).Push<MoneyBoxEventWindow>();
+            game.Wait(1).Push<PiggyBankEventWindow>();
             game.Wait(1).Click("MoneyBoxHelpButton").WaitForWindow<PiggyBankHelpEventWindow>();
         });
 
@@ -184,12 +184,8 @@ internal sealed class EventLevelShots : IGalleryPage
             game.Wait(1);
         });
 
-    // The daily baskets and an offer would greet the player first.
-    private static readonly Action<Player> Quiet = player =>
-        (player.DailyBonusLastTime, player.OfferFlags, player.OfferEndTime) = (int.MaxValue - 100_000, 1, int.MaxValue - 1_000_000);
-
     private static Shot Lobby(string name, string[] events, Action<GameDriver> act) => Shot.Of(
-        name, setup => GameDriver.InLobby(100, Quiet, setup with { Events = events }), act);
+        name, setup => GameDriver.InLobby(100, Greetings.None, setup with { Events = events }), act);
 
     private static void Arrive<TEvent>(GameDriver game) where TEvent : class, IGameEvent =>
         game.WaitUntil(() => game.Resolve<IEventsManager>().GetEvent<TEvent>() is not null, 20, $"the {typeof(TEvent).Name} to arrive");

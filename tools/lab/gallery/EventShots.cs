@@ -10,7 +10,7 @@ internal sealed class EventShots : IGalleryPage
 
     public IEnumerable<Shot> Shots()
     {
-        yield return InLobby("events/lobby-every-button", game => game.WaitForNoWindow());
+        yield return InLobby("events/lobby-every-button", game => game.DismissLobbyWindows());
         foreach (var window in Windows())
             yield return InLobby($"events/{window.Name}", game => game.Resolve<PushWindowSignal>().Fire(window, WindowOptions.Empty));
     }
@@ -21,6 +21,6 @@ internal sealed class EventShots : IGalleryPage
 
     private static Shot InLobby(string name, Action<GameDriver> act) => Shot.Of(
         name,
-        setup => GameDriver.InLobby(100, player => player.DailyBonusLastTime = int.MaxValue - 100_000, setup with { Events = AllEvents }),
+        setup => GameDriver.InLobby(100, Greetings.None, setup with { Events = AllEvents }),
         game => act(game.Wait(2)));
 }

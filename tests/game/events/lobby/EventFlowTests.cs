@@ -12,7 +12,7 @@ public sealed class EventFlowTests
         { CrownEvent.EventType, "CrownButton", "stage 1" },
         { MedalEvent.EventType, "MedalButton", "stage 1" },
         { LuckyStreakEvent.EventType, "LuckyStreakButton", "wins 1" },
-        { PiggyBankEvent.EventType, "MoneyBoxButton", "box grew" },
+        { PiggyBankEvent.EventType, "PiggyBankButton", "box grew" },
     };
 
     [Theory]

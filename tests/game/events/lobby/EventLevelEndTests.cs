@@ -9,13 +9,13 @@ namespace Lumarok.Tests;
 public sealed class EventLevelEndTests
 {
     private static GameDriver Lobby(int level, params string[] events) =>
-        GameDriver.InLobby(level, GardenDriving.NoGreetings, new GameSetup { Events = events }).DismissLobbyWindows();
+        GameDriver.InLobby(level, Greetings.None, new GameSetup { Events = events }).DismissLobbyWindows();
 
     [Fact]
     public void AWinDropsItsCrystalsIntoTheMoneyBoxBeforeTheWinWindowShows()
     {
         using var game = Lobby(12, PiggyBankEvent.EventType);
-        game.Click("MoneyBoxButton").WaitForWindow<MoneyBoxEventWindow>();
+        game.Click("PiggyBankButton").WaitForWindow<PiggyBankEventWindow>();
         game.Click("CloseButton").WaitForNoWindow();
         var box = game.Player.MoneyBoxHardCurrency;
 
