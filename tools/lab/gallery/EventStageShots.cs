@@ -19,7 +19,7 @@ internal sealed class EventStageShots : IGalleryPage
             yield return Window<LuckyStreakEvent, LuckyStreakProgressEventWindow>($"lucky-progress-wins{wins}", lucky => lucky.CompletedLevels = wins, WindowOptions.Empty);
         foreach (var wins in new[] { 2, 7, 20 })
             yield return Window<LuckyStreakEvent, LuckyStreakRewardEventWindow>($"lucky-reward-wins{wins}", lucky => lucky.CompletedLevels = wins, WindowOptions.Empty);
-        yield return Window<LuckyStreakEvent, LuckyStreakLoopEventWindow>("lucky-loop", _ => { }, new Meta.GameLoopWindowOptions(), settle: 2.5f);
+        yield return Window<LuckyStreakEvent, LuckyStreakLoopEventWindow>("lucky-loop", _ => { }, new Meta.GameLoopWindowOptions());
         foreach (var level in new[] { 0, 7 })
             yield return Window<RaccoonEvent, RaccoonEventWindow>($"raccoon-level{level}", raccoon => raccoon.Level = level, new RaccoonEventWindowOptions());
         foreach (var level in new[] { 0, 4, 7 })
@@ -28,8 +28,7 @@ internal sealed class EventStageShots : IGalleryPage
             "treasure-reward-chest2", _ => { }, new EventReward { HardCurrency = 3, BoostersTypes = [BoosterType.StartWithSun] }.ToWindowOptions(ChestSkin.Middle, () => { }));
     }
 
-    // The rules pop their pictures in one after another, so they need longer to settle than the other windows.
-    private static Shot Window<TEvent, TWindow>(string name, Action<TEvent> arrange, WindowOptions options, float settle = 1)
+    private static Shot Window<TEvent, TWindow>(string name, Action<TEvent> arrange, WindowOptions options)
         where TEvent : class, IGameEvent
         where TWindow : BaseWindow => Shot.Of(
         $"events/stages/{name}",
@@ -38,6 +37,7 @@ internal sealed class EventStageShots : IGalleryPage
         {
             game.Wait(2).ArrangeEvent(arrange).Resolve<PushWindowSignal>().Fire<TWindow>(options);
             game.WaitForWindow<TWindow>();
-            game.Wait(settle);
+            // The rules' pictures pop in one after another.
+            game.Wait(2.5f);
         });
 }

@@ -43,10 +43,6 @@ public static partial class Theme
     public static Node Caption(string text, TextSize size = TextSize.Large, float maxWidth = 900, Color? outline = null) =>
         new Label(CaptionStyle(size, outline), text) { FitsWithin = new Vector2(maxWidth, 2 * (float)size) };
 
-    /// <summary>An outlined caption that wraps onto a second line before it shrinks, for a caption under a narrow card.</summary>
-    public static Node WrappedCaption(string text, TextSize size, float width) =>
-        new Label(CaptionStyle(size) with { Wrap = true }, text) { FitsWithin = new Vector2(width, 2.5f * (float)size) };
-
     /// <summary>A text in a box of its own, for other alignments and for what players type.</summary>
     public static Node Label(TextStyle style, float width, float height, string text = "") => new Label(style, text).Node.Sized(width, height);
 
