@@ -1,3 +1,4 @@
+using Lumarok.Match3;
 using Lumarok.Meta;
 using Lumarok.Offline;
 using Lumarok.Purchasing;
@@ -11,11 +12,13 @@ internal sealed class SettingsCheck : IContentCheck
 
     public IEnumerable<Fault> Run(ContentFolder content)
     {
+        var settings = ApplicationSettings.Load(content);
         var products = content.ReadSettings<PurchaseManagerSettings>("Config/Products").Products;
         var store = content.ReadSettings<TestStoreSettings>("Config/TestStore");
         return
         [
-            .. Broken("Application", ApplicationRules(ApplicationSettings.Load(content))),
+            .. Broken("Application", ApplicationRules(settings)),
+            .. Broken("Game", BoosterShopRules(settings.Game)),
             .. Broken("Products", CatalogueRules(products).Concat(products.SelectMany(ProductRules))),
             .. Broken(
                 "TestStore", products.Select(product => (store.Prices.ContainsKey(product.ID), $"{product.ID} needs a price"))),
@@ -56,6 +59,16 @@ internal sealed class SettingsCheck : IContentCheck
         ];
         foreach (var booster in boosters.Distinct())
             yield return Names<BoosterType>(booster);
+    }
+
+    // Every booster can run out, and then its button offers to buy more.
+    private static IEnumerable<(bool, string)> BoosterShopRules(GameSettings settings)
+    {
+        var types = settings.BoostShopItems.Select(item => item.Type).ToArray();
+        foreach (var type in types.Distinct())
+            yield return Names<BoosterType>(type);
+        foreach (var type in Enum.GetNames<BoosterType>())
+            yield return (types.Count(item => item == type) == 1, $"the booster {type} needs one entry in BoostShopItems");
     }
 
     private static IEnumerable<(bool, string)> CatalogueRules(StoreProductPrototype[] products) =>
