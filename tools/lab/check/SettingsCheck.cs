@@ -40,6 +40,9 @@ internal sealed class SettingsCheck : IContentCheck
         yield return (
             settings.Locales.Any(locale => locale.Code == LocalizationService.DefaultLocale), "Locales must hold \"en\"");
         yield return (settings.DailyBonuses is [.., { LevelTo: 0 }], "the last daily band must be open-ended");
+        yield return (
+            settings.FeedPetRewards.Any(reward => reward.Weight > 0) && settings.FeedPetRewards.All(reward => reward.Weight >= 0),
+            "FeedPetRewards needs a reward with a weight above 0, and no weight below 0");
 
         foreach (var band in settings.DailyBonuses)
         {
