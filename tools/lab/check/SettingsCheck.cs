@@ -19,6 +19,10 @@ internal sealed class SettingsCheck : IContentCheck
         [
             .. Broken("Application", ApplicationRules(settings)),
             .. Broken("Game", BoosterShopRules(settings.Game)),
+            .. Broken(
+                "GardenLayout",
+                content.ReadSettings<GardenLayout>("Config/GardenLayout").Decorations.Select(
+                    decoration => (decoration.Outline.Length >= 3, $"{decoration.Sid} needs an outline to be pressed and built on"))),
             .. Broken("Products", CatalogueRules(products).Concat(products.SelectMany(ProductRules))),
             .. Broken(
                 "TestStore", products.Select(product => (store.Prices.ContainsKey(product.ID), $"{product.ID} needs a price"))),
