@@ -25,6 +25,19 @@ public sealed class DevToolTests
     }
 
     [Fact]
+    public void ThePanelOfTheSceneLoadingUnderThePreloaderWaitsUntilThatSceneShows()
+    {
+        using var game = GameDriver.Launch(player => (player.Level, player.PetName) = (12, CodeWord));
+        game.WaitUntil(() => game.FindAll("PreloaderPlayButton").Any() && game.Runtime.Scenes.Loaded.Count > 1, 60, "the lobby under the preloader");
+        game.Step(5);
+        Assert.Empty(game.Controls);
+
+        game.PassPreloader().Step(2);
+
+        Assert.Equal([DevTool.CHEAT_LABEL], game.ControlTexts);
+    }
+
+    [Fact]
     public void TheOpenPanelCoversTheLobbyUntilItIsClosed()
     {
         using var game = InLobbyAsDeveloper();
@@ -49,7 +62,7 @@ public sealed class DevToolTests
         using var game = InLobbyAsDeveloper(player => (player.PromoHardCurrency, player.RealHardCurrency) = (30, 10));
         game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Игрок");
 
-        game.TypeIntoRow("Кристаллы", typed).ClickControl("Apply", ApplyOfRow(game, "Кристаллы"));
+        game.TypeIntoRow("Кристаллы", typed).ClickInRow("Кристаллы", "Apply");
 
         Assert.Equal(crystals, game.Player.HardCurrency);
     }
@@ -85,6 +98,34 @@ public sealed class DevToolTests
         Assert.Equal("en", game.Resolve<LocalizationService>().Locale);
         Assert.False(game.Find<LobbyDevTool>().MainPanelActive);
         Assert.Equal(SceneNames.LobbySceneName, game.Step(30).Scene);
+    }
+
+    [Fact]
+    public void ApplyingALanguageSwitchesToItAndCloses()
+    {
+        using var game = InLobbyAsDeveloper();
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickInRow("Язык", "ru").ClickInRow("Язык", "Apply").Step(30);
+
+        Assert.Equal("ru", game.Resolve<LocalizationService>().Locale);
+        Assert.False(game.Find<LobbyDevTool>().MainPanelActive);
+    }
+
+    [Fact]
+    public void TheLimiterButtonLimitsAndResetsAndItsFieldsTakeOnlyWholeNumbers()
+    {
+        using var game = InLobbyAsDeveloper();
+        var limiter = game.Resolve<Services.FPSLimiter.FPSLimiter>();
+        game.ClickControl(DevTool.CHEAT_LABEL);
+        Assert.True(limiter.LowFpsProcess);
+
+        game.ClickInRow("FPSLimiter Состояние", "Не активирован");
+        Assert.False(limiter.LowFpsProcess);
+        game.ClickInRow("FPSLimiter Состояние", "Активирован");
+        Assert.True(limiter.LowFpsProcess);
+
+        var counter = game.ControlTexts.Single(text => text.StartsWith("Счетчик LowFPS [", StringComparison.Ordinal));
+        game.TypeIntoRow(counter, "12").TypeIntoRow(counter, "15", nth: 1).TypeIntoRow(counter, ".5", nth: 1, keep: true);
+        Assert.Equal((12, 15f), (limiter.LowFpsMaxCount, limiter.TimeCheckLowFpsCount));
     }
 
     [Fact]
@@ -155,7 +196,7 @@ public sealed class DevToolTests
         using var game = InLobbyAsDeveloper();
         game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Игрок");
 
-        game.TypeIntoRow(caption, typed).ClickControl("Apply&Close", ApplyOfRow(game, caption));
+        game.TypeIntoRow(caption, typed).ClickInRow(caption, "Apply&Close");
         game.Restart();
 
         var player = game.Player;
@@ -180,7 +221,7 @@ public sealed class DevToolTests
 
         var (was, other) = game.Player.Cheater ? ("Да", "Нет") : ("Нет", "Да");
 
-        game.TypeIntoRow("Уровень", "0").ClickControl("Apply", ApplyOfRow(game, "Уровень"));
+        game.TypeIntoRow("Уровень", "0").ClickInRow("Уровень", "Apply");
         game.ClickControl(other).Step(5).ClickControl(other).Step(5).ClickControl(was);
 
         Assert.Equal(12, game.Player.Level);
@@ -278,11 +319,4 @@ public sealed class DevToolTests
 
     private static GameDriver InLobbyAsDeveloper(Action<Player>? arrange = null) =>
         GameDriver.InLobby(level: 12, (player => player.PetName = CodeWord) + arrange);
-
-    private static int ApplyOfRow(GameDriver game, string caption)
-    {
-        var row = game.Controls.First(control => control.Text == caption).ScreenRect;
-        var applies = game.Controls.Where(control => control.Text == "Apply").ToList();
-        return applies.FindIndex(control => MathF.Abs(control.ScreenRect.Center.Y - row.Center.Y) < row.Height);
-    }
 }

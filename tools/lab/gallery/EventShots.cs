@@ -21,10 +21,10 @@ internal sealed class EventShots : IGalleryPage
     public IEnumerable<Shot> Shots()
     {
         // The endless chain's button shows only to a player past the last level.
-        yield return InLobby("events/lobby-every-button", game => Quiet(game), level: ShippedLevels.ReadAll().Max(level => level.Id) + 1);
+        yield return InLobby("events/lobby-every-button", game => game.DismissLobbyWindows(), level: ShippedLevels.ReadAll().Max(level => level.Id) + 1);
         yield return InLobby("events/lobby-greeting", game => game.WaitUntil(() => game.CurrentWindow is not null).Wait(1));
         foreach (var window in Windows())
-            yield return InLobby($"events/{window.Name}", game => Quiet(game).Resolve<PushWindowSignal>().Fire(window, WindowOptions.Empty));
+            yield return InLobby($"events/{window.Name}", game => game.DismissLobbyWindows().Resolve<PushWindowSignal>().Fire(window, WindowOptions.Empty));
 
         foreach (var (name, type) in Contests)
         {
@@ -79,7 +79,7 @@ internal sealed class EventShots : IGalleryPage
     private static Shot Contest(string name, string type, Action<GameDriver, BaseRankedEvent> act) => Shot.Of(
         name,
         setup => GameDriver.InLobby(100, NoGreetings, setup with { Events = [type] }),
-        game => act(Quiet(game), game.Resolve<IEventsManager>().GetAllEvents().OfType<BaseRankedEvent>().Single()));
+        game => act(game.DismissLobbyWindows(), game.Resolve<IEventsManager>().GetAllEvents().OfType<BaseRankedEvent>().Single()));
 
     private static Shot HappyHour(string name, Action<GameDriver> act) => Shot.Of(
         name,
@@ -87,7 +87,7 @@ internal sealed class EventShots : IGalleryPage
         game =>
         {
             game.Resolve<TryStartRunnableEventSignal>().Fire(typeof(HappyHourEvent));
-            act(Quiet(game));
+            act(game.DismissLobbyWindows());
             game.Wait(1);
         });
 
@@ -103,18 +103,11 @@ internal sealed class EventShots : IGalleryPage
     private static Type Window(BaseRankedEvent contest, string kind) =>
         typeof(EventWindow).Assembly.GetType($"Lumarok.Events.{contest.GetType().Name.Replace("Event", "", StringComparison.Ordinal)}{kind}EventWindow")!;
 
-    /// <summary>Closes the windows that greet the player in the lobby, as a player who has seen them does.</summary>
-    private static GameDriver Quiet(GameDriver game)
-    {
-        for (var tries = 0; tries < 40 && game.Wait(1).CurrentWindow is { } window; tries++)
-            window.Close();
-        return game.WaitForNoWindow();
-    }
 
+    // Named, so that the tables show the player's own row by name.
     private static void NoGreetings(Player player)
     {
-        player.DailyBonusLastTime = int.MaxValue - 100_000;
-        (player.OfferFlags, player.OfferEndTime) = (1, int.MaxValue - 1_000_000);
+        Greetings.None(player);
         player.SelfName = "Robin";
     }
 }

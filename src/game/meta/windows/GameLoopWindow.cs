@@ -11,8 +11,6 @@ public class GameLoopWindow : BaseWindow, IClickHandler
     private readonly CanvasGroup _canvasGroup = new();
     private readonly List<Node> _animatedItems = [];
 
-    public IReadOnlyList<Node> AnimatedItems => _animatedItems;
-
     public override void Initialize(WindowOptions options)
     {
         base.Initialize(options);

@@ -13,7 +13,7 @@ public sealed class EventFlowTests
         { CrownEvent.EventType, "CrownButton", "stage 1" },
         { MedalEvent.EventType, "MedalButton", "stage 1" },
         { LuckyStreakEvent.EventType, "LuckyStreakButton", "wins 1" },
-        { PiggyBankEvent.EventType, "MoneyBoxButton", "box grew" },
+        { PiggyBankEvent.EventType, "PiggyBankButton", "box grew" },
     };
 
     [Theory]
@@ -45,12 +45,12 @@ public sealed class EventFlowTests
     {
         using var game = GameDriver.InLobby(level: 3, setup: new GameSetup { Events = [PiggyBankEvent.EventType] }).LaunchFetchedLevels().DismissLobbyWindows();
         game.Player.MoneyBoxHardCurrency = 78;
-        game.Click("MoneyBoxButton").WaitForWindow<MoneyBoxEventWindow>();
+        game.Click("PiggyBankButton").WaitForWindow<PiggyBankEventWindow>();
         game.Click("EventPlayButton").WinLaunchedLevel().DismissLobbyWindows();
         var (box, crystals) = (game.Player.MoneyBoxHardCurrency, game.Player.HardCurrency);
         Assert.True(box >= 80, $"the box holds {box}");
 
-        game.Click("MoneyBoxButton").WaitForWindow<MoneyBoxEventWindow>();
+        game.Click("PiggyBankButton").WaitForWindow<PiggyBankEventWindow>();
         game.Click("MoneyBoxBuyButton").WaitForText("Test store").Click("Buy").WaitForWindow<PiggyBankRewardWindow>();
         for (var tap = 0; tap < 3; tap++)
             game.Click("PiggyBank").Wait(0.2f);

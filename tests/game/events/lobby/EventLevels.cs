@@ -39,12 +39,4 @@ internal static class EventLevels
         game.Game.Tasks.ForEach(task => task.Complete());
         return game.PlayAnyMove();
     }
-
-    /// <summary>Closes whatever the lobby shows by itself on arrival.</summary>
-    public static GameDriver DismissLobbyWindows(this GameDriver game)
-    {
-        for (var tries = 0; tries < 40 && game.Wait(1).CurrentWindow is { } window; tries++)
-            window.Close();
-        return game.WaitForNoWindow();
-    }
 }
