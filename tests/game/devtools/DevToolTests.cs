@@ -128,6 +128,27 @@ public sealed class DevToolTests
         Assert.Equal((12, 15f), (limiter.LowFpsMaxCount, limiter.TimeCheckLowFpsCount));
     }
 
+    [Theory]
+    [InlineData("7.3.1", "[GP store for locale: en = 7.3.1]")]
+    [InlineData(null, "[GP store for locale: en = ]")]
+    public void TheVersionRowShowsWhatTheStorePageSaysAtEachOpening(string? onSale, string shown)
+    {
+        var asked = 0;
+        var setup = new GameSetup
+        {
+            Bindings = container => container.Bind<IHttpClient>(c => new StorePage(c, onSale, () => asked++)),
+        };
+        using var game = GameDriver.InLobby(12, player => player.PetName = CodeWord, setup);
+        var before = asked;
+
+        game.ClickControl(DevTool.CHEAT_LABEL).Wait(0.5f);
+
+        Assert.Equal(before + 1, asked);
+        Assert.Contains(game.ControlTexts, text => text.EndsWith(shown, StringComparison.Ordinal));
+        if (onSale is null)
+            Assert.Contains(game.Log.Entries, entry => entry.Message.StartsWith("Unable download http page ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void TheSlidersSetTheTimeScaleAndTheFrameRateWhereTheyAreClicked()
     {
@@ -316,6 +337,21 @@ public sealed class DevToolTests
     [InlineData(60, 60, 25)]
     public void TheRateUsCountFollowsTheLobbysRule(int level, int shownAt, int count) =>
         Assert.Equal(count, LobbyDevTool.LevelsToNextRateUs(level, shownAt));
+
+    /// <summary>The store's page of the app, with the version on sale in it, or out of reach.</summary>
+    private sealed class StorePage(Container container, string? onSale, Action asked) : IHttpClient
+    {
+        public Task<HttpResponse> SendAsync(HttpRequest request)
+        {
+            if (!request.Url.Contains("/store/apps/details", StringComparison.Ordinal))
+                return container.Resolve<Offline.RoutingHttpClient>().SendAsync(request);
+
+            asked();
+            return Task.FromResult(onSale is null
+                ? new HttpResponse([], "connection refused")
+                : HttpResponse.Ok($"""<div>Current Version</div><span><span class="htlgb">{onSale}</span><div><b><span>-</span>"""));
+        }
+    }
 
     private static GameDriver InLobbyAsDeveloper(Action<Player>? arrange = null) =>
         GameDriver.InLobby(level: 12, (player => player.PetName = CodeWord) + arrange);
