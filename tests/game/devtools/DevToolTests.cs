@@ -24,6 +24,21 @@ public sealed class DevToolTests
         Assert.Equal([DevTool.CHEAT_LABEL], game.ControlTexts);
     }
 
+    [Theory]
+    [InlineData(1024, 768, 100, 50)]
+    [InlineData(2048, 1536, 200, 100)]
+    [InlineData(1600, 1000, 130.2, 65.1)]
+    public void TheCheatButtonGrowsWithTheScreensHeightInItsTopLeftCorner(int width, int height, float buttonWidth, float buttonHeight)
+    {
+        using var game = GameDriver.InLobby(12, player => player.PetName = CodeWord, new GameSetup { ScreenSize = new Vector2(width, height) });
+
+        var button = game.Controls.Single(control => control.Text == DevTool.CHEAT_LABEL).ScreenRect;
+
+        Assert.Equal(buttonWidth, button.Width, 0.1f);
+        Assert.Equal(buttonHeight, button.Height, 0.1f);
+        Assert.Equal((0f, (float)height), (button.X, button.Y + button.Height));
+    }
+
     [Fact]
     public void ThePanelOfTheSceneLoadingUnderThePreloaderWaitsUntilThatSceneShows()
     {
