@@ -95,7 +95,7 @@ public sealed partial class LobbyDevTool
             Line<TreasureEventWindow>("Карта сокровищ: Старт", _ => new TreasureEventWindowOptions()),
             Line<TreasureRewardWindow>("Награда Сундук", _ => TestReward("1")),
             Line<EndlessEventWindow>("Сундуки: Старт", _ => null),
-            Line<MoneyBoxEventWindow>("Копилка: Старт", _ => null),
+            Line<PiggyBankEventWindow>("Копилка: Старт", _ => null),
             Line<PiggyBankHelpEventWindow>("Копилка: Помощь", tool => new PiggyBankHelpEventWindowOptions
             {
                 NormalCountGem = tool._piggyBankSettings.RewardHardCurrencyPerLevel,

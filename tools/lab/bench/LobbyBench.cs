@@ -40,7 +40,7 @@ internal static class LobbyBench
         player.AccrueExperience(100000);
         player.CalcStarsAmount();
         player.FillWorldLevels(0);
-        player.DailyBonusLastTime = int.MaxValue - 100_000;
+        Greetings.None(player);
     }
 
     private static void FillGarden(GameDriver game)

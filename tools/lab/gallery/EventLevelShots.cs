@@ -53,7 +53,7 @@ internal sealed class EventLevelShots : IGalleryPage
             {
                 game.WaitUntil(() => game.Resolve<IEventsManager>().GetEvent<PiggyBankEvent>() is not null, 20, "the money box");
                 game.Player.MoneyBoxHardCurrency = box;
-                game.Wait(1).Push<MoneyBoxEventWindow>();
+                game.Wait(1).Push<PiggyBankEventWindow>();
                 game.Wait(1);
             });
         }
@@ -61,7 +61,7 @@ internal sealed class EventLevelShots : IGalleryPage
         yield return Lobby("events/moneybox-help", [PiggyBankEvent.EventType], game =>
         {
             game.WaitUntil(() => game.Resolve<IEventsManager>().GetEvent<PiggyBankEvent>() is not null, 20, "the money box");
-            game.Wait(1).Push<MoneyBoxEventWindow>();
+            game.Wait(1).Push<PiggyBankEventWindow>();
             game.Wait(1).Click("MoneyBoxHelpButton").WaitForWindow<PiggyBankHelpEventWindow>();
         });
 
@@ -118,7 +118,7 @@ internal sealed class EventLevelShots : IGalleryPage
     // The daily baskets would greet the player first.
     private static Shot Lobby(string name, string[] events, Action<GameDriver> act) => Shot.Of(
         name,
-        setup => GameDriver.InLobby(100, player => player.DailyBonusLastTime = int.MaxValue - 100_000, setup with { Events = events }),
+        setup => GameDriver.InLobby(100, Greetings.None, setup with { Events = events }),
         act);
 
     private static void Arrive<TEvent>(GameDriver game) where TEvent : class, IGameEvent =>

@@ -33,7 +33,7 @@ internal sealed class LevelFlowShots : IGalleryPage
     ];
 
     // The daily baskets would greet the player first.
-    private static readonly Action<Player> Quiet = player => player.DailyBonusLastTime = int.MaxValue - 100_000;
+    private static readonly Action<Player> Quiet = Greetings.None;
 
     // The last life went just now, so the refill timer shows nearly a full wait.
     private static void NoLives(Player player) => (player.InfinityLivesTime, player.Health) = (0, 0);

@@ -38,6 +38,6 @@ public sealed class CompleteLevelWindowMediator : Mediator<CompleteLevelWindow>
     {
         View.Close();
         _switchToLobbySignal.Fire(
-            new GameResult { Win = true, SoftCurrencyReward = View.Options.Reward.Total, LevelType = _game.LevelType });
+            new GameResult { Win = true, SoftCurrencyReward = View.Options.TotalReward, LevelType = _game.LevelType });
     }
 }
