@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lumarok.DevTools;
 using Lumarok.Driver;
 using Lumarok.Match3;
@@ -185,15 +186,23 @@ public sealed class DevToolTests
     }
 
     [Fact]
-    public void TheOffsetButtonsMoveTheGameClock()
+    public void TheOffsetButtonsMoveTheGameClockUntilTheNextStart()
     {
         using var game = InLobbyAsDeveloper();
         var now = game.Resolve<IRealTime>().Now();
         game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("-30m").ClickControl("-30m");
 
-        game.ClickControl("Apply&Close");
-
+        game.ClickInRow("Смещение времени (сек)", "Apply");
         Assert.Equal(now - 3600, game.Resolve<IRealTime>().Now(), tolerance: 2);
+        var clocks = System.Text.RegularExpressions.Regex.Matches(game.ControlTexts.Single(text => text.StartsWith("[Локальное = ", StringComparison.Ordinal)), @"= ([^\]]+)\]");
+        var (local, played) = (DateTimeOffset.Parse(clocks[0].Groups[1].Value, CultureInfo.InvariantCulture), DateTimeOffset.Parse(clocks[1].Groups[1].Value, CultureInfo.InvariantCulture));
+        Assert.Equal(TimeSpan.FromHours(1), local - played);
+
+        game.TypeIntoRow("Смещение времени (сек)", "soon").ClickInRow("Смещение времени (сек)", "Apply&Close");
+        Assert.Equal(now - 3600, game.Resolve<IRealTime>().Now(), tolerance: 2);
+
+        game.Restart();
+        Assert.Equal(0, game.Resolve<IRealTime>().Offset);
     }
 
     [Fact]
