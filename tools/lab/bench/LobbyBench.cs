@@ -18,9 +18,9 @@ internal static class LobbyBench
     public static (double LobbyFrame, double StoreFrame, double SwitchFrame) Measure(OffscreenDisplay display, Vector2 screenSize)
     {
         using var game = GameDriver.InLobby(level: 150, arrange: Rich, setup: new GameSetup { ScreenSize = screenSize });
-        game.WaitForNoWindow(30);
+        game.DismissLobbyWindows();
         FillGarden(game);
-        game.WaitForNoWindow(30).Wait(0.5f);
+        game.DismissLobbyWindows().Wait(0.5f);
         Settle(game, display);
 
         var lobby = Enumerable.Range(0, TimedFrames).Select(_ => Frame(game, display)).Average();

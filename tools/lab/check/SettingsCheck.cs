@@ -12,17 +12,14 @@ internal sealed class SettingsCheck : IContentCheck
 
     public IEnumerable<Fault> Run(ContentFolder content)
     {
-        var settings = ApplicationSettings.Load(content);
         var products = content.ReadSettings<PurchaseManagerSettings>("Config/Products").Products;
         var store = content.ReadSettings<TestStoreSettings>("Config/TestStore");
+        var settings = ApplicationSettings.Load(content);
         return
         [
             .. Broken("Application", ApplicationRules(settings)),
             .. Broken("Game", BoosterShopRules(settings.Game)),
-            .. Broken(
-                "GardenLayout",
-                content.ReadSettings<GardenLayout>("Config/GardenLayout").Decorations.Select(
-                    decoration => (decoration.Outline.Length >= 3, $"{decoration.Sid} needs an outline to be pressed and built on"))),
+            .. Broken("GardenLayout", GardenRules(settings.MetaGame.Decorations, content)),
             .. Broken("Products", CatalogueRules(products).Concat(products.SelectMany(ProductRules))),
             .. Broken(
                 "TestStore", products.Select(product => (store.Prices.ContainsKey(product.ID), $"{product.ID} needs a price"))),
@@ -31,6 +28,23 @@ internal sealed class SettingsCheck : IContentCheck
 
     private static IEnumerable<Fault> Broken(string file, IEnumerable<(bool Holds, string Rule)> rules) =>
         rules.Where(rule => !rule.Holds).Select(rule => new Fault($"content/config/{file}.json", rule.Rule));
+
+    // The garden looks a decoration up by its name only when it is placed, long after it was bought.
+    private static IEnumerable<(bool, string)> GardenRules(DecorationPrototype[] decorations, ContentFolder content)
+    {
+        var layout = content.ReadSettings<GardenLayout>("Config/GardenLayout");
+        var sprites = new SpriteLibrary(content);
+        foreach (var decoration in decorations)
+        {
+            var look = Array.Find(layout.Decorations, look => look.Sid == decoration.Sid);
+            yield return (look is not null, $"{decoration.Sid} of MetaGame.json has no layout");
+            if (look is null)
+                continue;
+
+            yield return (sprites.Has(look.Sprite), $"{decoration.Sid} is drawn by {look.Sprite}, which is no sprite");
+            yield return (look.Outline.Length >= 3, $"{decoration.Sid} needs an outline to be pressed and built on");
+        }
+    }
 
     private static IEnumerable<(bool, string)> ApplicationRules(ApplicationSettings settings)
     {

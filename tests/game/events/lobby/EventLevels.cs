@@ -32,6 +32,9 @@ internal static class EventLevels
         return game.Click("Continue").WaitForScene(SceneNames.LobbySceneName);
     }
 
+    /// <summary>Waits for the level that a launch window has started, and wins it; whatever the win shows comes after.</summary>
+    public static GameDriver WinTheLevel(this GameDriver game) => game.WaitForScene(SceneNames.GameSceneName).MeetTheGoals();
+
     /// <summary>The first move counts the level as played; its goals are then met at a stroke, as a lucky cascade would.</summary>
     public static GameDriver MeetTheGoals(this GameDriver game)
     {

@@ -36,6 +36,8 @@ public partial class CompleteLevelWindow : LevelWindow<CompleteLevelWindowOption
 
     protected override string ShowSound => "complete_level_jingle";
 
+    public LadderBar? Ladder => _eventBarSlot.Bar;
+
     public void InitializeByMediator(int stars, IReadOnlyCollection<DecorationPrototype> decorations, LadderBar? ladder = null)
     {
         _starsTooltip.UpdateMessage(T.GetString(
