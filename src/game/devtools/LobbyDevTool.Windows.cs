@@ -8,17 +8,6 @@ using Lumarok.Purchasing;
 
 namespace Lumarok.DevTools;
 
-/// <summary>
-/// One button of a panel's window launcher: the window it opens and the options it opens it with, made at the click from
-/// the profile as it is. Most are made at once; the day level's wait for its level to load.
-/// </summary>
-public sealed record LauncherLine<TTool>(string Label, Type Window, Func<TTool, Task<WindowOptions?>> Options)
-    where TTool : DevTool
-{
-    public static LauncherLine<TTool> Of<TWindow>(string label, Func<TTool, WindowOptions?> options)
-        where TWindow : BaseWindow => new(label, typeof(TWindow), tool => Task.FromResult(options(tool)));
-}
-
 // "Окна": opens the lobby's windows and every event's with test values, so their looks can be seen at any time.
 public sealed partial class LobbyDevTool
 {
@@ -161,7 +150,6 @@ public sealed partial class LobbyDevTool
         OpenWindow(line.Window, line.Options(this)).Forget();
         Close();
     }
-
 
     /// <summary>The first level of the player's chain, with a test reward; no level when there is none.</summary>
     private async Task<WindowOptions?> DayLevelTestOptions() => new LaunchDayLevelWindowOptions

@@ -73,6 +73,19 @@ public sealed class WindowLauncherTests
     }
 
     [Fact]
+    public void TheDayLevelButtonOpensTheFirstLevelOfTheChainWithATestReward()
+    {
+        using var game = GameDriver.InLobby(level: 12, AsDeveloper);
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Окна").ClickControl("Уровень дня: Старт");
+
+        var options = (LaunchDayLevelWindowOptions)game.WaitForWindow<LaunchDayLevelWindow>().Options;
+
+        Assert.Equal((1, game.Player.Cohort), (options.LevelData!.Id, options.LevelData.Cohort));
+        Assert.Equal([BoosterType.Shovel], options.Reward!.BoostersTypes);
+        Assert.Equal((1800, 10, 0), (options.Reward.InfinityLives, options.Reward.HardCurrency, options.Attempts));
+    }
+
+    [Fact]
     public void TheRewardButtonShowsTheWholeTestReward()
     {
         using var game = GameDriver.InLobby(level: 12, AsDeveloper);

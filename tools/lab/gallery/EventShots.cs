@@ -103,11 +103,10 @@ internal sealed class EventShots : IGalleryPage
     private static Type Window(BaseRankedEvent contest, string kind) =>
         typeof(EventWindow).Assembly.GetType($"Lumarok.Events.{contest.GetType().Name.Replace("Event", "", StringComparison.Ordinal)}{kind}EventWindow")!;
 
-    /// <summary>Closes the windows that greet the player in the lobby, as a player who has seen them does.</summary>
+    // Named, so that the tables show the player's own row by name.
     private static void NoGreetings(Player player)
     {
-        player.DailyBonusLastTime = int.MaxValue - 100_000;
-        (player.OfferFlags, player.OfferEndTime) = (1, int.MaxValue - 1_000_000);
+        Greetings.None(player);
         player.SelfName = "Robin";
     }
 }

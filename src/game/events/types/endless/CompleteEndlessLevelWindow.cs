@@ -37,8 +37,6 @@ public sealed class CompleteEndlessLevelWindow : Window<CompleteEndlessLevelWind
 
     public string TotalText => _totalLabel.Text;
 
-    public bool TotalShown => _total.Active;
-
     public LadderBar? Ladder => _eventBarSlot.Bar;
 
     public void InitializeByMediator(int keysCount, LadderBar? ladder)

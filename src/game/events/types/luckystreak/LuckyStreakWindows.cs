@@ -78,11 +78,7 @@ public sealed class LuckyStreakRewardEventWindow : LuckyStreakEventWindow
     private Node _eventHintView = null!;
     private bool _maxReached;
 
-    public bool ShowsFullReward => _fullRewardPanel.Active;
-
     public LuckyStreakRewardsContainer CurrentRewards => _currentRewards;
-
-    public LuckyStreakRewardsContainer FullRewards => _fullRewards;
 
     /// <summary>The next row's reward, as big as the panel allows.</summary>
     public View? NextReward { get; private set; }

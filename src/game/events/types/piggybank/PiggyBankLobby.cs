@@ -25,13 +25,7 @@ public sealed class PiggyBankEventWindow() : EventWindow(EventLooks.MoneyBox)
 
     public event Action? HelpButtonClicked;
 
-    public string HardCurrencyText => _hardCurrencyLabel.Text;
-
-    public string InfoText => _infoLabel.Text;
-
     public string PriceText => _buyButton.Caption;
-
-    public bool BuyClickable => _buyButton.Interactable;
 
     protected override float BannerHeight => 150;
 
