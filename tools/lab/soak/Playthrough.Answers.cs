@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Lumarok.Driver;
 using Lumarok.Events;
 using Lumarok.Match3;
@@ -42,7 +44,7 @@ internal sealed partial class Playthrough
                 Launch(launch, Named("StartGameButton"));
                 return;
             case CompleteLevelWindow or HardCompleteLevelWindow:
-                Won(Captioned("Continue"));
+                Click(Captioned("Continue"));
                 return;
             case RepeatLevelWindow or HardRepeatLevelWindow when Captioned("Try again") is { } again:
                 _counts.Retries++;
@@ -125,33 +127,12 @@ internal sealed partial class Playthrough
 
     private string TryKey() => _game.Player.Level > _mainChainEnd ? "endless" : $"level {_game.Player.Level}";
 
-    private void Won(Reachable? onward)
-    {
-        if (onward is null)
-        {
-            Wait(5);
-            return;
-        }
-
-        var type = _game.Game.LevelType;
-        if (_pendingWin is null)
-        {
-            _pendingWin = type;
-            if (type == LevelType.MainChain)
-                _counts.MainWins++;
-            else if (type == LevelType.Endless)
-                _counts.EndlessWins++;
-            else
-                _counts.EventWins++;
-        }
-
-        Click(onward);
-    }
-
     private void BuyMovesOrGiveUp(Reachable buy, Reachable? giveUp)
     {
-        // The first try of a level is played honestly; crystals go to the levels that beat it.
-        if (_movesBoughtThisTry < MovesBoughtPerTry && _game.Player.HardCurrency > 0 && _tries.GetValueOrDefault(TryKey()) > 1)
+        // The first try of a level is played honestly; crystals go to the levels that beat it. The price is on the
+        // button; a player short of crystals gives up rather than go to the store for more.
+        var price = Regex.Matches(buy.Caption, "[0-9]+") is [.., var last] ? int.Parse(last.Value, CultureInfo.InvariantCulture) : int.MaxValue;
+        if (_movesBoughtThisTry < MovesBoughtPerTry && _game.Player.HardCurrency >= price && _tries.GetValueOrDefault(TryKey()) > 1)
         {
             var crystals = _game.Player.HardCurrency;
             Click(buy);

@@ -19,13 +19,6 @@ internal sealed partial class Playthrough
 
     private void LobbyTurn()
     {
-        if (_pendingWin is { } won)
-        {
-            _pendingWin = null;
-            AfterWin(won);
-            return;
-        }
-
         // A decoration just bought waits on its panel to be put down where it stands.
         if (_game.CanClick(ControlPanelView.AcceptButtonTag))
         {
@@ -52,8 +45,22 @@ internal sealed partial class Playthrough
         Wait(10);
     }
 
+    /// <summary>Counts a level won, once its board has said so; the lobby then lets time pass.</summary>
+    private void Won(LevelType type)
+    {
+        _pendingWin ??= type;
+        _lastWinFrame = _frames;
+        if (type == LevelType.MainChain)
+            _counts.MainWins++;
+        else if (type == LevelType.Endless)
+            _counts.EndlessWins++;
+        else
+            _counts.EventWins++;
+    }
+
     private void AfterWin(LevelType won)
     {
+        _pendingWin = null;
         if (won == LevelType.MainChain)
             MeasureAfterWin(_game.Player.Level - 1);
         if (_counts.MainWins % LevelsBetweenRestarts == 0 && won == LevelType.MainChain)

@@ -18,10 +18,13 @@ internal sealed record PlaythroughOutcome(IReadOnlyList<(string Name, string Val
 /// A keen player from an empty data folder: plays every level by clicks, answers every window as it comes, spends the
 /// coins in the store, goes into every area as it opens and lets the days go by between levels.
 /// </summary>
-internal sealed partial class Playthrough(PlaythroughPlan plan)
+internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> report)
 {
     // Game time in which nothing at all changes before the screen counts as stuck.
     private const float StuckSeconds = 120;
+
+    // Game time of play without a level won, retries and all, before the player counts as going round in circles.
+    private const float MostSecondsPerWin = 30 * 60;
     private const int MemoryLevel = 10;
 
     private readonly Random _random = new(plan.Seed);
@@ -34,8 +37,10 @@ internal sealed partial class Playthrough(PlaythroughPlan plan)
     private long _runFrameBefore;
     private Runtime? _countedRun;
     private object? _lastWindow;
+    private Game? _heardBoard;
     private string _progress = "";
     private long _progressFrame;
+    private long _lastWinFrame;
     private int _mainChainEnd;
     private readonly List<double> _managedByTens = [];
     private int _logLines, _soundsStarted;
@@ -80,6 +85,8 @@ internal sealed partial class Playthrough(PlaythroughPlan plan)
             Wait(5);
         else if (scene == SceneNames.PreloadingSceneName)
             _game.PassPreloader();
+        else if (scene == SceneNames.LobbySceneName && _pendingWin is { } won)
+            AfterWin(won);
         else if (TutorialControl() is { } lesson)
             Press(lesson);
         else if (_game.CurrentWindow is { } window)
@@ -160,6 +167,13 @@ internal sealed partial class Playthrough(PlaythroughPlan plan)
         }
 
         _lastWindow = _game.CurrentWindow;
+        if (_game.Scene == SceneNames.GameSceneName && _game.Game is var board && board != _heardBoard)
+        {
+            // The signal lives in the level's own container and goes with it.
+            _heardBoard = board;
+            _game.Resolve<CompleteLevelSignal>().Listen(() => Won(board.LevelType));
+        }
+
         if (_game.Scene == SceneNames.LobbySceneName)
             _areas.Add(_game.Player.CurrentWorld);
     }
@@ -185,12 +199,17 @@ internal sealed partial class Playthrough(PlaythroughPlan plan)
             player.SoftCurrency,
             player.HardCurrency,
             _counts.Decorations,
-            _game.Find<TutorialView>().IsLocked,
+            _game.Scene is not null && _game.Find<TutorialView>().IsLocked,
             _game.Runtime.GetHashCode());
         if (progress != _progress)
             (_progress, _progressFrame) = (progress, _frames);
         else if ((_frames - _progressFrame) * GameDriver.FrameTime > StuckSeconds)
             throw new InvalidOperationException($"Stuck for {StuckSeconds} s on {progress}. Texts: {string.Join(" | ", _game.VisibleTexts)}");
+        if ((_frames - _lastWinFrame) * GameDriver.FrameTime > MostSecondsPerWin)
+        {
+            throw new InvalidOperationException(
+                $"No level won in {MostSecondsPerWin / 60} minutes of play, on {progress}. Texts: {string.Join(" | ", _game.VisibleTexts)}");
+        }
     }
 
     /// <summary>After a full collection: the managed heap, and the memory that the process holds for itself.</summary>
@@ -207,7 +226,10 @@ internal sealed partial class Playthrough(PlaythroughPlan plan)
     private void MeasureAfterWin(int won)
     {
         if (won % MemoryLevel == 0)
+        {
             _managedByTens.Add(Memory().Managed);
+            report(string.Create(CultureInfo.InvariantCulture, $"level {won} won after {_watch.Elapsed.TotalSeconds:0} s and {_frames} frames, managed heap {_managedByTens[^1]:0.0} MB"));
+        }
         if (won == MemoryLevel && _managedAt10 is null)
             (_managedAt10, _processAt10) = Memory();
         if (won == Math.Min(plan.Last, _mainChainEnd))

@@ -47,7 +47,7 @@ internal sealed class SoakVerb : IVerb
             return 2;
         }
 
-        var outcome = new Playthrough(new PlaythroughPlan(firstLevel, lastLevel, endless, seed)).Play();
+        var outcome = new Playthrough(new PlaythroughPlan(firstLevel, lastLevel, endless, seed), Console.WriteLine).Play();
         foreach (var (name, value) in outcome.Figures)
             Console.WriteLine($"{name} {value}");
         if (outcome.Failure is not { } failure)
