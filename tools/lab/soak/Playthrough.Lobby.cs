@@ -16,6 +16,10 @@ internal sealed partial class Playthrough
     private LevelType? _pendingWin;
     private string _emptyStoreAt = "";
     private int? _coinsAtPick;
+    private int _picked;
+
+    // What the player has put in any area; another area's garden is out of sight from here.
+    private readonly HashSet<int> _owned = [];
 
     private void LobbyTurn()
     {
@@ -26,7 +30,11 @@ internal sealed partial class Playthrough
             _game.ClickAt(_game.Find(ControlPanelView.AcceptButtonTag).WorldRect.Center);
             Wait(30);
             if (pick is { } coins && _game.Player.SoftCurrency < coins)
+            {
                 _counts.Decorations++;
+                _owned.Add(_picked);
+            }
+
             _coinsAtPick = null;
             return;
         }
@@ -74,7 +82,10 @@ internal sealed partial class Playthrough
             Away(TimeSpan.FromHours(_random.Next(LeastHoursAway, MostHoursAway)));
     }
 
-    /// <summary>Buys the cheapest decoration that the coins reach, if the store has one.</summary>
+    /// <summary>
+    /// Buys the cheapest decoration that the coins reach and that the player has not yet put anywhere, if the store has
+    /// one: plants and objects for the garden, and the extras of every area that has opened.
+    /// </summary>
     private bool TryShopping()
     {
         var player = _game.Player;
@@ -83,51 +94,61 @@ internal sealed partial class Playthrough
         if (world is null)
             return false;
 
-        var owned = world.Decorations.Select(decoration => decoration.PrototypeId).ToHashSet();
+        _owned.UnionWith(world.Decorations.Select(decoration => decoration.PrototypeId));
         var cheapest = garden.DecorationPrototypes
-            .Where(decoration => decoration.World == world.PrototypeId && decoration.AccessLevel <= player.Level
-                && decoration.DecorationType != DecorationType.Archive && !owned.Contains(decoration.Id))
+            .Where(decoration => decoration.AccessLevel <= player.Level && decoration.DecorationType != DecorationType.Archive
+                && !_owned.Contains(decoration.Id))
             .Select(decoration => decoration.Price)
             .DefaultIfEmpty(int.MaxValue)
             .Min();
-        var visit = $"{world.PrototypeId}/{player.Level}/{player.SoftCurrency}";
+        var visit = $"{world.PrototypeId}/{player.Level}/{player.SoftCurrency}/{player.Stars}";
         if (cheapest > player.SoftCurrency || visit == _emptyStoreAt || !_game.CanClick(BaseDecorationView.StoreButtonTag))
             return false;
 
         _game.Click(BaseDecorationView.StoreButtonTag).WaitForWindow<DecorationsStoreWindow>();
-        if (PickInStore(owned) is not { } item)
+        if (PickInStore() is not { } item)
         {
             _emptyStoreAt = visit;
-            _game.Click("CloseButton").WaitForNoWindow();
+            _game.Click("CloseButton").WaitUntil(() => _game.CurrentWindow is not DecorationsStoreWindow, 10, "the store to close");
             return true;
         }
 
-        _coinsAtPick = player.SoftCurrency;
+        (_coinsAtPick, _picked) = (player.SoftCurrency, item.DecorationId);
         _game.Click(item.Node).WaitUntil(() => _game.CurrentWindow is not DecorationsStoreWindow, 10, "the store to close");
         return true;
     }
 
-    /// <summary>Looks through every tab and page for the cheapest open decoration that the coins reach.</summary>
-    private DecorationStoreDecorationView? PickInStore(HashSet<int> owned)
+    /// <summary>Looks through every tab, area and page for the cheapest open decoration that the coins reach.</summary>
+    private DecorationStoreDecorationView? PickInStore()
     {
         var store = _game.Find<DecorationsStoreWindow>();
-        var prices = _game.Resolve<MetaGame>().DecorationPrototypes.ToDictionary(decoration => decoration.Id, decoration => decoration.Price);
+        var garden = _game.Resolve<MetaGame>();
+        var prices = garden.DecorationPrototypes.ToDictionary(decoration => decoration.Id, decoration => decoration.Price);
+        DecorationStoreDecorationView? Affordable() => store.Items
+            .Where(item => item.IsOpen && item.Info.Length == 0 && !_owned.Contains(item.DecorationId)
+                && prices.GetValueOrDefault(item.DecorationId, int.MaxValue) <= _game.Player.SoftCurrency)
+            .MinBy(item => prices[item.DecorationId]);
+
         foreach (var tab in store.Tabs.ToList())
         {
             if (store.ActiveTab != tab)
                 _game.Click($"{tab}Tab").Wait(0.4f);
-            while (store.CurrentPage > 0)
-                _game.Click("PreviousPage").Wait(0.4f);
-            for (var page = 0; page < store.PagesCount; page++)
+            List<WorldPrototype?> areas = tab == DecorationType.Extra
+                ? [.. garden.WorldPrototypes.Where(area => area.NeedStars <= _game.Player.Stars)]
+                : [null];
+            foreach (var area in areas)
             {
-                if (page > 0)
-                    _game.Click("NextPage").Wait(0.4f);
-                var affordable = store.Items
-                    .Where(item => item.IsOpen && item.Info.Length == 0 && !owned.Contains(item.DecorationId)
-                        && prices.GetValueOrDefault(item.DecorationId, int.MaxValue) <= _game.Player.SoftCurrency)
-                    .MinBy(item => prices[item.DecorationId]);
-                if (affordable is not null)
-                    return affordable;
+                if (area is not null && store.CurrentWorld != area)
+                    _game.Click($"{area.Sid}AreaTab").Wait(0.4f);
+                while (store.CurrentPage > 0)
+                    _game.Click("PreviousPage").Wait(0.4f);
+                for (var page = 0; page < store.PagesCount; page++)
+                {
+                    if (page > 0)
+                        _game.Click("NextPage").Wait(0.4f);
+                    if (Affordable() is { } found)
+                        return found;
+                }
             }
         }
 

@@ -27,6 +27,9 @@ internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> r
     private const float MostSecondsPerWin = 30 * 60;
     private const int MemoryLevel = 10;
 
+    // Memory after the last level against memory after the tenth.
+    private const double MostGrowth = 1.2;
+
     private readonly Random _random = new(plan.Seed);
     private readonly Stopwatch _watch = Stopwatch.StartNew();
     private readonly SortedDictionary<string, int> _windows = new(StringComparer.Ordinal);
@@ -43,7 +46,8 @@ internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> r
     private long _lastWinFrame;
     private int _mainChainEnd;
     private readonly List<double> _managedByTens = [];
-    private int _logLines, _soundsStarted;
+    private readonly List<double> _processByTens = [];
+    private int _logLines, _soundsStarted, _stars, _coins;
     private double? _managedAt10, _processAt10, _managedAtEnd, _processAtEnd;
 
     public PlaythroughOutcome Play()
@@ -59,7 +63,23 @@ internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> r
                 ?? throw new InvalidOperationException("The main chain has no manifest");
             while (!Done())
                 Turn();
-            (_logLines, _soundsStarted) = (_game.Log.Entries.Count, _game.Sounds.Count);
+            (_stars, _coins) = (_game.Player.Stars, _game.Player.SoftCurrency);
+            var areas = _game.Resolve<MetaGame>().WorldPrototypes.Length;
+            ForgetHistory();
+            List<string> faults =
+            [
+                .. (string[])[
+                    plan.Last >= _mainChainEnd && _areas.Count < areas
+                        ? $"The whole chain went by with {_areas.Count} of {areas} areas entered and {_stars} stars" : "",
+                    _processAtEnd > MostGrowth * _processAt10
+                        ? $"The process grew from {_processAt10:0.0} MB after level {MemoryLevel} to {_processAtEnd:0.0} MB" : "",
+                    _managedAtEnd > MostGrowth * _managedAt10
+                        ? $"The managed heap grew from {_managedAt10:0.0} MB after level {MemoryLevel} to {_managedAtEnd:0.0} MB" : "",
+                ],
+            ];
+            faults.RemoveAll(fault => fault.Length == 0);
+            if (faults.Count > 0)
+                throw new InvalidOperationException(string.Join("\n", faults));
             _game.Dispose();
         }
         catch (Exception fault)
@@ -225,19 +245,34 @@ internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> r
 
     private void MeasureAfterWin(int won)
     {
+        var last = won == Math.Min(plan.Last, _mainChainEnd);
+        if (won % MemoryLevel != 0 && !last)
+            return;
+
+        // What the driver keeps of the run, the log and the sounds, is the tool's memory and not the game's.
+        ForgetHistory();
+        var (managed, process) = Memory();
         if (won % MemoryLevel == 0)
         {
-            _managedByTens.Add(Memory().Managed);
-            report(string.Create(CultureInfo.InvariantCulture, $"level {won} won after {_watch.Elapsed.TotalSeconds:0} s and {_frames} frames, managed heap {_managedByTens[^1]:0.0} MB"));
+            _managedByTens.Add(managed);
+            _processByTens.Add(process);
+            report(string.Create(
+                CultureInfo.InvariantCulture,
+                $"level {won} won after {_watch.Elapsed.TotalSeconds:0} s and {_frames} frames: managed heap {managed:0.0} MB, process {process:0.0} MB"));
         }
-        if (won == MemoryLevel && _managedAt10 is null)
-            (_managedAt10, _processAt10) = Memory();
-        if (won == Math.Min(plan.Last, _mainChainEnd))
-        {
-            (_managedAtEnd, _processAtEnd) = Memory();
-            if (_managedAtEnd > 1.2 * _managedAt10)
-                throw new InvalidOperationException($"The managed heap grew from {_managedAt10:0.0} MB after level {MemoryLevel} to {_managedAtEnd:0.0} MB");
-        }
+
+        if (won == MemoryLevel)
+            (_managedAt10, _processAt10) = (managed, process);
+        if (!last)
+            return;
+
+        (_managedAtEnd, _processAtEnd) = (managed, process);
+    }
+
+    private void ForgetHistory()
+    {
+        (_logLines, _soundsStarted) = (_logLines + _game.Log.Entries.Count, _soundsStarted + _game.Sounds.Count);
+        _game.ForgetHistory();
     }
 
     private string BoardState()
@@ -296,6 +331,8 @@ internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> r
             ("endless_levels_won", _counts.EndlessWins.ToString(CultureInfo.InvariantCulture)),
             ("decorations_bought", _counts.Decorations.ToString(CultureInfo.InvariantCulture)),
             ("areas_opened", _areas.Count.ToString(CultureInfo.InvariantCulture)),
+            ("stars", _stars.ToString(CultureInfo.InvariantCulture)),
+            ("coins_left", _coins.ToString(CultureInfo.InvariantCulture)),
             ("restarts", _counts.Restarts.ToString(CultureInfo.InvariantCulture)),
             ("days_passed", _counts.Away.TotalDays.ToString("0.0", CultureInfo.InvariantCulture)),
             ("frames", _frames.ToString(CultureInfo.InvariantCulture)),
@@ -307,6 +344,7 @@ internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> r
             ($"process_mb_after_level_{MemoryLevel}", Mb(_processAt10)),
             ("process_mb_after_last_level", Mb(_processAtEnd)),
             ("managed_mb_every_ten_levels", string.Join(",", _managedByTens.Select(mb => mb.ToString("0.0", CultureInfo.InvariantCulture)))),
+            ("process_mb_every_ten_levels", string.Join(",", _processByTens.Select(mb => mb.ToString("0.0", CultureInfo.InvariantCulture)))),
             ("seconds", _watch.Elapsed.TotalSeconds.ToString("0", CultureInfo.InvariantCulture)),
         ];
         figures.AddRange(_windows.Select(seen => ($"window_{seen.Key}", seen.Value.ToString(CultureInfo.InvariantCulture))));
