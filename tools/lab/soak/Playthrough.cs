@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Lumarok.Desktop;
 using Lumarok.Driver;
 using Lumarok.Events;
 using Lumarok.Match3;
@@ -36,6 +37,7 @@ internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> r
     private readonly HashSet<int> _areas = [];
     private readonly Counts _counts = new();
     private GameDriver _game = null!;
+    private OffscreenDisplay? _display;
     private long _frames;
     private long _runFrameBefore;
     private Runtime? _countedRun;
@@ -58,6 +60,7 @@ internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> r
             var setup = new GameSetup { Seed = plan.Seed, RealCalendar = true };
             _game = plan.First <= 1 ? GameDriver.Launch(setup: setup) : GameDriver.Launch(player => player.Level = plan.First, setup);
             _game.PassPreloader();
+            Draw();
             Count();
             _mainChainEnd = _game.Resolve<ILevelDataManager>().LoadManifestCachedAsync(_game.Player.Chain).GetAwaiter().GetResult()?.MaxLevel
                 ?? throw new InvalidOperationException("The main chain has no manifest");
@@ -86,6 +89,10 @@ internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> r
         {
             failure = $"at level {Level} (frame {_frames}, {_game?.Scene ?? "no scene"}){BoardState()}: {fault}";
             TryClose();
+        }
+        finally
+        {
+            _display?.Dispose();
         }
 
         return new PlaythroughOutcome(Figures(), failure);
@@ -249,8 +256,10 @@ internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> r
         if (won % MemoryLevel != 0 && !last)
             return;
 
-        // What the driver keeps of the run, the log and the sounds, is the tool's memory and not the game's.
+        // What the driver keeps of the run, the log and the sounds, is the tool's memory and not the game's. The code that
+        // a window compiles ahead is compiled by the tenth level of a player, who has played for half an hour by then.
         ForgetHistory();
+        AwaitCodeWarmed();
         var (managed, process) = Memory();
         if (won % MemoryLevel == 0)
         {
@@ -258,7 +267,8 @@ internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> r
             _processByTens.Add(process);
             report(string.Create(
                 CultureInfo.InvariantCulture,
-                $"level {won} won after {_watch.Elapsed.TotalSeconds:0} s and {_frames} frames: managed heap {managed:0.0} MB, process {process:0.0} MB"));
+                $"level {won} won after {_watch.Elapsed.TotalSeconds:0} s and {_frames} frames: managed heap {managed:0.0} MB, process {process:0.0} MB, "
+                + $"GC committed {GC.GetGCMemoryInfo().TotalCommittedBytes / (double)(1 << 20):0.0} MB, {System.Runtime.JitInfo.GetCompiledMethodCount()} methods compiled"));
         }
 
         if (won == MemoryLevel)
@@ -267,6 +277,25 @@ internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> r
             return;
 
         (_managedAtEnd, _processAtEnd) = (managed, process);
+    }
+
+    /// <summary>Draws the frame as it stands, as a window would: what it shows is rasterised, and the code is warmed.</summary>
+    private void Draw()
+    {
+        _display ??= new OffscreenDisplay();
+        _game.Runtime.Draw(_display.List);
+        _display.Render();
+    }
+
+    private static void AwaitCodeWarmed()
+    {
+        var waited = Stopwatch.StartNew();
+        while (Runtime.IsWarmingCode)
+        {
+            if (waited.Elapsed > TimeSpan.FromMinutes(3))
+                throw new InvalidOperationException("The game's code was still being compiled ahead after three minutes");
+            Thread.Sleep(50);
+        }
     }
 
     private void ForgetHistory()
