@@ -67,22 +67,9 @@ internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> r
             while (!Done())
                 Turn();
             (_stars, _coins) = (_game.Player.Stars, _game.Player.SoftCurrency);
-            var areas = _game.Resolve<MetaGame>().WorldPrototypes.Length;
             ForgetHistory();
-            List<string> faults =
-            [
-                .. (string[])[
-                    plan.Last >= _mainChainEnd && _areas.Count < areas
-                        ? $"The whole chain went by with {_areas.Count} of {areas} areas entered and {_stars} stars" : "",
-                    _processAtEnd > MostGrowth * _processAt10
-                        ? $"The process grew from {_processAt10:0.0} MB after level {MemoryLevel} to {_processAtEnd:0.0} MB" : "",
-                    _managedAtEnd > MostGrowth * _managedAt10
-                        ? $"The managed heap grew from {_managedAt10:0.0} MB after level {MemoryLevel} to {_managedAtEnd:0.0} MB" : "",
-                ],
-            ];
-            faults.RemoveAll(fault => fault.Length == 0);
-            if (faults.Count > 0)
-                throw new InvalidOperationException(string.Join("\n", faults));
+            if (Shortfalls(_game.Resolve<MetaGame>().WorldPrototypes.Length) is [_, ..] shortfalls)
+                throw new InvalidOperationException(string.Join("\n", shortfalls));
             _game.Dispose();
         }
         catch (Exception fault)
@@ -96,6 +83,19 @@ internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> r
         }
 
         return new PlaythroughOutcome(Figures(), failure);
+    }
+
+    /// <summary>What the whole run fell short of: an area never entered, or memory that kept what it should have let go.</summary>
+    private List<string> Shortfalls(int areas)
+    {
+        List<string> shortfalls = [];
+        if (plan.Last >= _mainChainEnd && _areas.Count < areas)
+            shortfalls.Add($"The whole chain went by with {_areas.Count} of {areas} areas entered and {_stars} stars");
+        if (_processAtEnd > MostGrowth * _processAt10)
+            shortfalls.Add($"The process grew from {_processAt10:0.0} MB after level {MemoryLevel} to {_processAtEnd:0.0} MB");
+        if (_managedAtEnd > MostGrowth * _managedAt10)
+            shortfalls.Add($"The managed heap grew from {_managedAt10:0.0} MB after level {MemoryLevel} to {_managedAtEnd:0.0} MB");
+        return shortfalls;
     }
 
     private int Level => _game?.Runtime is null ? 0 : SafeLevel();
