@@ -28,7 +28,8 @@ internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> r
     private const float MostSecondsPerWin = 30 * 60;
     private const int MemoryLevel = 10;
 
-    // Memory after the last level against memory after the tenth.
+    // The process's memory after the last level against that after the tenth, and the managed heap's after the last level
+    // against that halfway.
     private const double MostGrowth = 1.2;
 
     private readonly Random _random = new(plan.Seed);
@@ -37,7 +38,6 @@ internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> r
     private readonly HashSet<int> _areas = [];
     private readonly Counts _counts = new();
     private GameDriver _game = null!;
-    private OffscreenDisplay? _display;
     private long _frames;
     private long _runFrameBefore;
     private Runtime? _countedRun;
@@ -60,7 +60,7 @@ internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> r
             var setup = new GameSetup { Seed = plan.Seed, RealCalendar = true };
             _game = plan.First <= 1 ? GameDriver.Launch(setup: setup) : GameDriver.Launch(player => player.Level = plan.First, setup);
             _game.PassPreloader();
-            Draw();
+            DrawOnce();
             Count();
             _mainChainEnd = _game.Resolve<ILevelDataManager>().LoadManifestCachedAsync(_game.Player.Chain).GetAwaiter().GetResult()?.MaxLevel
                 ?? throw new InvalidOperationException("The main chain has no manifest");
@@ -77,15 +77,11 @@ internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> r
             failure = $"at level {Level} (frame {_frames}, {_game?.Scene ?? "no scene"}){BoardState()}: {fault}";
             TryClose();
         }
-        finally
-        {
-            _display?.Dispose();
-        }
 
         return new PlaythroughOutcome(Figures(), failure);
     }
 
-    /// <summary>What the whole run fell short of: an area never entered, or memory that kept what it should have let go.</summary>
+    /// <summary>What the whole run fell short of: an area never entered, or memory that keeps what it should let go.</summary>
     private List<string> Shortfalls(int areas)
     {
         List<string> shortfalls = [];
@@ -93,8 +89,15 @@ internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> r
             shortfalls.Add($"The whole chain went by with {_areas.Count} of {areas} areas entered and {_stars} stars");
         if (_processAtEnd > MostGrowth * _processAt10)
             shortfalls.Add($"The process grew from {_processAt10:0.0} MB after level {MemoryLevel} to {_processAtEnd:0.0} MB");
-        if (_managedAtEnd > MostGrowth * _managedAt10)
-            shortfalls.Add($"The managed heap grew from {_managedAt10:0.0} MB after level {MemoryLevel} to {_managedAtEnd:0.0} MB");
+
+        // The managed heap also holds what the runtime learns of each type of the game as it is first used, which goes on
+        // into the second half of the chain, as the last events and areas come; a leak keeps growing after that.
+        var half = (_managedByTens.Count - 1) / 2;
+        if (half >= 0 && _managedAtEnd > MostGrowth * _managedByTens[half])
+        {
+            shortfalls.Add(
+                $"The managed heap grew from {_managedByTens[half]:0.0} MB after level {MemoryLevel * (half + 1)} to {_managedAtEnd:0.0} MB");
+        }
         return shortfalls;
     }
 
@@ -279,12 +282,15 @@ internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> r
         (_managedAtEnd, _processAtEnd) = (managed, process);
     }
 
-    /// <summary>Draws the frame as it stands, as a window would: what it shows is rasterised, and the code is warmed.</summary>
-    private void Draw()
+    /// <summary>
+    /// Draws one frame, as a window does from the start, so that the game compiles its code ahead as it does for a player.
+    /// The display goes at once: its pictures are the tool's memory, not the game's.
+    /// </summary>
+    private void DrawOnce()
     {
-        _display ??= new OffscreenDisplay();
-        _game.Runtime.Draw(_display.List);
-        _display.Render();
+        using var display = new OffscreenDisplay();
+        _game.Runtime.Draw(display.List);
+        display.Render();
     }
 
     private static void AwaitCodeWarmed()
