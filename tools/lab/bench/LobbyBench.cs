@@ -18,9 +18,9 @@ internal static class LobbyBench
     public static (double LobbyFrame, double StoreFrame, double SwitchFrame) Measure(OffscreenDisplay display, Vector2 screenSize)
     {
         using var game = GameDriver.InLobby(level: 150, arrange: Rich, setup: new GameSetup { ScreenSize = screenSize });
-        game.WaitForNoWindow(30);
+        game.DismissLobbyWindows();
         FillGarden(game);
-        game.WaitForNoWindow(30).Wait(0.5f);
+        game.DismissLobbyWindows().Wait(0.5f);
         Settle(game, display);
 
         var lobby = Enumerable.Range(0, TimedFrames).Select(_ => Frame(game, display)).Average();
@@ -41,7 +41,7 @@ internal static class LobbyBench
         player.CalcStarsAmount();
         player.RewardedStars = player.Stars;
         player.FillWorldLevels(0);
-        player.DailyBonusLastTime = int.MaxValue - 100_000;
+        Greetings.None(player);
     }
 
     private static void FillGarden(GameDriver game)

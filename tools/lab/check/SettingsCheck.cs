@@ -13,9 +13,11 @@ internal sealed class SettingsCheck : IContentCheck
     {
         var products = content.ReadSettings<PurchaseManagerSettings>("Config/Products").Products;
         var store = content.ReadSettings<TestStoreSettings>("Config/TestStore");
+        var settings = ApplicationSettings.Load(content);
         return
         [
-            .. Broken("Application", ApplicationRules(ApplicationSettings.Load(content))),
+            .. Broken("Application", ApplicationRules(settings)),
+            .. Broken("GardenLayout", GardenRules(settings.MetaGame.Decorations, content)),
             .. Broken("Products", CatalogueRules(products).Concat(products.SelectMany(ProductRules))),
             .. Broken(
                 "TestStore", products.Select(product => (store.Prices.ContainsKey(product.ID), $"{product.ID} needs a price"))),
@@ -24,6 +26,20 @@ internal sealed class SettingsCheck : IContentCheck
 
     private static IEnumerable<Fault> Broken(string file, IEnumerable<(bool Holds, string Rule)> rules) =>
         rules.Where(rule => !rule.Holds).Select(rule => new Fault($"content/config/{file}.json", rule.Rule));
+
+    // The garden looks a decoration up by its name only when it is placed, long after it was bought.
+    private static IEnumerable<(bool, string)> GardenRules(DecorationPrototype[] decorations, ContentFolder content)
+    {
+        var layout = content.ReadSettings<GardenLayout>("Config/GardenLayout");
+        var sprites = new SpriteLibrary(content);
+        foreach (var decoration in decorations)
+        {
+            var look = Array.Find(layout.Decorations, look => look.Sid == decoration.Sid);
+            yield return (look is not null, $"{decoration.Sid} of MetaGame.json has no layout");
+            if (look is not null)
+                yield return (sprites.Has(look.Sprite), $"{decoration.Sid} is drawn by {look.Sprite}, which is no sprite");
+        }
+    }
 
     private static IEnumerable<(bool, string)> ApplicationRules(ApplicationSettings settings)
     {
