@@ -21,6 +21,11 @@ internal sealed partial class Playthrough
 
     private void Answer(BaseWindow window)
     {
+        // A gift can open inside a window, over it, and is opened and collected before the window goes on.
+        if (window.Node.Subtree().Select(inner => inner.Get<RewardWindow>()).FirstOrDefault(gift => gift is { Node.IsActiveInScene: true }
+            && gift != window) is { } gift)
+            window = gift;
+
         // A window answers once it stands: bounced in, and taking the pointer.
         if (window.Node is not { IsActiveInScene: true } node || node.Scale != Vector2.One)
         {
