@@ -1,3 +1,4 @@
+using Lumarok.Match3;
 using Lumarok.Meta;
 using Lumarok.Offline;
 using Lumarok.Purchasing;
@@ -17,6 +18,7 @@ internal sealed class SettingsCheck : IContentCheck
         return
         [
             .. Broken("Application", ApplicationRules(settings)),
+            .. Broken("Game", BoosterShopRules(settings.Game)),
             .. Broken("GardenLayout", GardenRules(settings.MetaGame.Decorations, content)),
             .. Broken("Products", CatalogueRules(products).Concat(products.SelectMany(ProductRules))),
             .. Broken(
@@ -36,8 +38,11 @@ internal sealed class SettingsCheck : IContentCheck
         {
             var look = Array.Find(layout.Decorations, look => look.Sid == decoration.Sid);
             yield return (look is not null, $"{decoration.Sid} of MetaGame.json has no layout");
-            if (look is not null)
-                yield return (sprites.Has(look.Sprite), $"{decoration.Sid} is drawn by {look.Sprite}, which is no sprite");
+            if (look is null)
+                continue;
+
+            yield return (sprites.Has(look.Sprite), $"{decoration.Sid} is drawn by {look.Sprite}, which is no sprite");
+            yield return (look.Outline.Length >= 3, $"{decoration.Sid} needs an outline to be pressed and built on");
         }
     }
 
@@ -53,6 +58,9 @@ internal sealed class SettingsCheck : IContentCheck
         yield return (
             settings.Locales.Any(locale => locale.Code == LocalizationService.DefaultLocale), "Locales must hold \"en\"");
         yield return (settings.DailyBonuses is [.., { LevelTo: 0 }], "the last daily band must be open-ended");
+        yield return (
+            settings.FeedPetRewards.Any(reward => reward.Weight > 0) && settings.FeedPetRewards.All(reward => reward.Weight >= 0),
+            "FeedPetRewards needs a reward with a weight above 0, and no weight below 0");
 
         foreach (var band in settings.DailyBonuses)
         {
@@ -72,6 +80,16 @@ internal sealed class SettingsCheck : IContentCheck
         ];
         foreach (var booster in boosters.Distinct())
             yield return Names<BoosterType>(booster);
+    }
+
+    // Every booster can run out, and then its button offers to buy more.
+    private static IEnumerable<(bool, string)> BoosterShopRules(GameSettings settings)
+    {
+        var types = settings.BoostShopItems.Select(item => item.Type).ToArray();
+        foreach (var type in types.Distinct())
+            yield return Names<BoosterType>(type);
+        foreach (var type in Enum.GetNames<BoosterType>())
+            yield return (types.Count(item => item == type) == 1, $"the booster {type} needs one entry in BoostShopItems");
     }
 
     private static IEnumerable<(bool, string)> CatalogueRules(StoreProductPrototype[] products) =>
