@@ -14,13 +14,31 @@ internal static class CodeWarmer
         BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
 
     private static readonly ConcurrentDictionary<Assembly, bool> Warmed = new();
+    private static int _working;
+
+    /// <summary>Some assembly of this process is still being compiled.</summary>
+    public static bool Busy => Volatile.Read(ref _working) > 0;
 
     /// <summary>Starts compiling the assemblies not yet started in this process; returns at once.</summary>
     public static void Warm(IEnumerable<Assembly> assemblies)
     {
         var fresh = assemblies.Where(assembly => Warmed.TryAdd(assembly, true)).ToList();
-        if (fresh.Count > 0)
-            new Thread(() => fresh.ForEach(Compile)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Warmer" }.Start();
+        if (fresh.Count == 0)
+            return;
+
+        Interlocked.Increment(ref _working);
+        new Thread(() =>
+        {
+            try
+            {
+                fresh.ForEach(Compile);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _working);
+            }
+        })
+        { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Warmer" }.Start();
     }
 
     /// <summary>
@@ -48,7 +66,6 @@ internal static class CodeWarmer
             }
         }
     }
-
 
     private static IEnumerable<Type> Types(Assembly assembly)
     {

@@ -24,6 +24,9 @@ public sealed class RecordingLog : ILogSink
             _errors.Add(entry);
     }
 
+    /// <summary>Drops the entries written so far; the errors not yet taken stay.</summary>
+    public void Forget() => _entries.Clear();
+
     /// <summary>Accepts the errors that contain the text, and throws if there is none.</summary>
     public void TakeError(string text)
     {

@@ -152,6 +152,9 @@ public sealed class Runtime : IDisposable
     /// </summary>
     public void WarmCode(params IReadOnlyList<System.Reflection.Assembly> assemblies) => _toWarm = assemblies;
 
+    /// <summary>The code of this process is still being compiled ahead, for this run or another.</summary>
+    public static bool IsWarmingCode => CodeWarmer.Busy;
+
     public void SetPaused(bool paused)
     {
         if (IsPaused == paused)

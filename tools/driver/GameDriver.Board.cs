@@ -40,7 +40,15 @@ public sealed partial class GameDriver
             Swap(from.Position, to.Position);
         else
             Tap(move.Slots[0].Position).Wait(0.2f).Tap(move.Slots[0].Position);
-        return WaitUntil(() => Game.MadeMoves > made, 5, "the move to count");
+        return WaitUntil(
+            () => Game.MadeMoves > made, 5, $"the {move.Type} move at {string.Join(" and ", move.Slots.Select(Where))} to count");
+    }
+
+    private string Where(Slot slot)
+    {
+        var point = CellOnScreen(slot.Position);
+        return $"{slot.Position} ({slot.Element?.GetType().Name ?? "empty"}{(slot.Locked ? ", locked" : "")}"
+            + $"{(slot.Element is { NotBusy: false } ? ", busy" : "")}, screen {point:0}, under {Runtime.Input.HitTest(point)?.ToString() ?? "nothing"})";
     }
 
     /// <summary>Waits until the board rests and takes input again.</summary>

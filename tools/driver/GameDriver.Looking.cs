@@ -52,9 +52,11 @@ public sealed partial class GameDriver
         return (TWindow)CurrentWindow!;
     }
 
+    /// <summary>The last window and its backdrop have gone, and no longer take the pointer.</summary>
+    public bool WindowsGone => !Find<WindowsManagerView>().Node.Children.Any(IsWindowOrBackdrop);
+
     /// <summary>Waits until the last window and its backdrop have gone.</summary>
-    public GameDriver WaitForNoWindow(float timeout = 10) =>
-        WaitUntil(() => !Find<WindowsManagerView>().Node.Children.Any(IsWindowOrBackdrop), timeout, "the windows to close");
+    public GameDriver WaitForNoWindow(float timeout = 10) => WaitUntil(() => WindowsGone, timeout, "the windows to close");
 
     /// <summary>Waits until a scene has appeared. Call it after whatever starts the switch.</summary>
     public GameDriver WaitForScene(string name, float timeout = 30) =>

@@ -89,6 +89,14 @@ public sealed partial class GameDriver : IDisposable
         return Step(2);
     }
 
+    /// <summary>Lets go of the log read so far and of the sounds started, for a run too long to keep them all.</summary>
+    public void ForgetHistory()
+    {
+        ThrowOnErrors();
+        Log.Forget();
+        _sounds.Clear();
+    }
+
     /// <summary>Does something that must log an error with this text.</summary>
     public GameDriver ExpectError(string text, Action act)
     {

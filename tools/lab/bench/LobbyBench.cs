@@ -39,6 +39,7 @@ internal static class LobbyBench
     {
         player.AccrueExperience(100000);
         player.CalcStarsAmount();
+        player.RewardedStars = player.Stars;
         player.FillWorldLevels(0);
         Greetings.None(player);
     }

@@ -87,6 +87,7 @@ internal sealed class GardenShots : IGalleryPage
     {
         player.AccrueExperience(100000);
         player.CalcStarsAmount();
+        player.RewardedStars = player.Stars;
         player.FillWorldLevels(0);
         Greetings.None(player);
     }

@@ -169,21 +169,8 @@ internal sealed class SoakRun(int seed, int frames, IReadOnlyList<string> tolera
         }
     }
 
-    /// <summary>The buttons that a click at their middle would reach in this frame.</summary>
-    private static List<(string Name, Vector2 Point)> Controls(GameDriver game)
-    {
-        var input = game.Runtime.Input;
-        var screen = new Rect(Vector2.Zero, game.Runtime.Screen.Size);
-        return
-        [
-            .. game.Runtime.Scenes.Loaded.Append(game.Runtime.Scenes.Project)
-                .SelectMany(scene => scene.Root.Subtree())
-                .Where(node => node.IsActiveInScene && node.Get<Button>() is { IsClickable: true } && node.FindAbove<Canvas>() is not null)
-                .Select(node => (Name: node.Name, Point: node.WorldRect.Center))
-                .Where(control => screen.Contains(control.Point) && input.HitTest(control.Point) is { } hit
-                    && hit.FindAbove<Button>() is { } reached && reached.Node.Name == control.Name),
-        ];
-    }
+    private static List<(string Name, Vector2 Point)> Controls(GameDriver game) =>
+        [.. Reachable.All(game).Select(control => (control.Name, control.Point))];
 
     private void Note(string action)
     {

@@ -18,12 +18,44 @@ internal sealed class SoakVerb : IVerb
             Description = "Logged errors with this text are no failure, so that a known fault does not hide the next",
             DefaultValueFactory = _ => [],
         };
+        var playthrough = new Option<bool>("--playthrough")
+        {
+            Description = "Instead: one player from an empty data folder through the levels, the store, the areas and the calendar",
+        };
+        var levels = new Option<string>("--levels")
+        {
+            Description = "The levels of a playthrough, as FIRST-LAST; past the chain's end it plays endless levels",
+            DefaultValueFactory = _ => "1-999",
+        };
+        var endless = new Option<int>("--endless") { Description = "Endless levels to win after the last level", DefaultValueFactory = _ => 5 };
         var command = new Command("soak", "Plays random input against the game and fails on an error, a stuck screen or a negative balance")
         {
-            seeds, frames, first, tolerate,
+            seeds, frames, first, tolerate, playthrough, levels, endless,
         };
-        command.SetAction(line => Run(line.GetValue(first), line.GetValue(seeds), line.GetValue(frames), line.GetValue(tolerate) ?? []));
+        command.SetAction(line => line.GetValue(playthrough)
+            ? PlayThrough(line.GetValue(levels)!, line.GetValue(endless), line.GetValue(first))
+            : Run(line.GetValue(first), line.GetValue(seeds), line.GetValue(frames), line.GetValue(tolerate) ?? []));
         return command;
+    }
+
+    private static int PlayThrough(string levels, int endless, int seed)
+    {
+        if (levels.Split('-') is not [var from, var to] || !int.TryParse(from, out var firstLevel) || !int.TryParse(to, out var lastLevel)
+            || firstLevel < 1 || lastLevel < firstLevel)
+        {
+            Console.Error.WriteLine($"--levels takes FIRST-LAST, such as 1-12, not \"{levels}\"");
+            return 2;
+        }
+
+        var outcome = new Playthrough(new PlaythroughPlan(firstLevel, lastLevel, endless, seed), Console.WriteLine).Play();
+        foreach (var (name, value) in outcome.Figures)
+            Console.WriteLine($"{name} {value}");
+        if (outcome.Failure is not { } failure)
+            return 0;
+
+        Console.Error.WriteLine($"playthrough failed; repeat it with: lab soak --playthrough --levels {levels} --endless {endless} --seed {seed}");
+        Console.Error.WriteLine(failure);
+        return 1;
     }
 
     private static int Run(int first, int seeds, int frames, string[] tolerated)

@@ -25,6 +25,9 @@ public class TutorialView : View
 
     public bool IsShown => _container.Active;
 
+    /// <summary>The backdrop takes every click, whether or not a lesson is on the screen.</summary>
+    public bool IsLocked => Backdrop.Active;
+
     /// <summary>Takes every click while the interface is locked.</summary>
     protected Node Backdrop => _backdropButton.Node;
 

@@ -31,6 +31,7 @@ public sealed class GardenWindowTests
         {
             player.AccrueExperience(4000);
             player.CalcStarsAmount();
+            player.RewardedStars = player.Stars;
             player.FillWorldLevels(0);
             GardenDriving.NoGreetings(player);
         });

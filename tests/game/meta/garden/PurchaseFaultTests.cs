@@ -8,11 +8,12 @@ public sealed class PurchaseFaultTests
 {
     private const int Bench = 81;
 
-    private static GameDriver Lobby(int coins = 500, int experience = 0) => GameDriver.InLobby(level: 3, player =>
+    private static GameDriver Lobby(int coins = 500, int experience = 0, int rewarded = 0) => GameDriver.InLobby(level: 3, player =>
     {
         player.AccrueSoftCurrency(coins - player.SoftCurrency);
         player.AccrueExperience(experience);
         player.CalcStarsAmount();
+        player.RewardedStars = rewarded;
     });
 
     private static IReadOnlyList<Decoration> Saved(GameDriver game)
@@ -120,5 +121,24 @@ public sealed class PurchaseFaultTests
         var crystals = game.Player.HardCurrency;
         game.Click("CollectStarReward").Wait(1);
         Assert.Equal((1, crystals + 2), (game.Player.RewardedStars, game.Player.HardCurrency));
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(4)]
+    public void AStarEarnedJustBeforeTheGameIsClosedPaysAndOpensItsAreaWhenItIsBack(float seconds)
+    {
+        // Three stars, their rewards collected, and a bench short of the fourth, which opens the second area.
+        using var game = Lobby(experience: 1020, rewarded: 3);
+        game.Buy(Bench, accept: false);
+        game.Click(ControlPanelView.AcceptButtonTag).Wait(seconds);
+        Assert.Equal(4, game.Player.Stars);
+
+        game.Restart();
+
+        Assert.Equal(4, game.WaitForWindow<StarRewardWindow>().Options.Star);
+        game.Click("CollectStarReward");
+        game.WaitForWindow<NewLocationWindow>();
+        Assert.Equal(4, game.Player.RewardedStars);
     }
 }
