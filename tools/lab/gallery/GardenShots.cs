@@ -94,7 +94,9 @@ internal sealed class GardenShots : IGalleryPage
 
     private static GameDriver ShowArea(GameDriver game, int id)
     {
-        game.DismissLobbyWindows().Resolve<LoadWorldSignal>().Fire(id);
+        // The second area's first visit would point at the areas button; the pictures are of the area itself.
+        game.DismissLobbyWindows().Resolve<Preferences>().SetInt(NewAreaTutorialController.PlayerPrefsKey, 1);
+        game.Resolve<LoadWorldSignal>().Fire(id);
         return game.WaitForNoWindow().Wait(0.5f);
     }
 
