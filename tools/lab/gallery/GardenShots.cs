@@ -17,6 +17,8 @@ internal sealed class GardenShots : IGalleryPage
         }
 
         yield return Shot.InLobby("garden/every-decoration", EveryDecoration, level: 150, arrange: Rich);
+        yield return Shot.InLobby("garden/cottage-selected", game => Select(game, 0.4f), level: 150, arrange: Rich);
+        yield return Shot.InLobby("garden/cottage-selected-dim", game => Select(game, 0.8f), level: 150, arrange: Rich);
         foreach (var shot in Windows())
             yield return shot;
     }
@@ -110,6 +112,15 @@ internal sealed class GardenShots : IGalleryPage
             world.Decorations.Add(new Decoration(prototype) { Position = places[index], Scale = 1, Reflection = index % 3 == 1 });
         game.Resolve<SaveCurrentWorldSignal>().Fire();
         ShowArea(game, world.PrototypeId);
+    }
+
+    /// <summary>A decoration chosen in a furnished area, at a moment of its highlight's pulse.</summary>
+    private static void Select(GameDriver game, float seconds)
+    {
+        Furnish(ShowArea(game, 0));
+        var chosen = game.Resolve<MetaGame>().CurrentWorld!.Decorations.MinBy(decoration => Vector2.Distance(decoration.Position, new Vector2(0.6f, 0.7f)))!;
+        game.Resolve<SelectDecorationSignal>().Fire(chosen);
+        game.Wait(seconds);
     }
 
     private static void EveryDecoration(GameDriver game)

@@ -8,6 +8,8 @@ public partial class RewardWindow
 
     private readonly CanvasGroup _canvasGroup = new();
     private readonly RigImage _gift = new("ui/gift");
+    private readonly Image _captionPicture = new() { Fit = ImageFit.Contain };
+    private Ribbon _caption = null!;
     private Image _backdrop = null!;
     private Label _infoLabel = null!;
     private Label _tapHint = null!;
@@ -18,7 +20,8 @@ public partial class RewardWindow
         Node.Stretched().Having(_canvasGroup).Having(new RewardWindowMediator()).With(
             Theme.Fill(Palette.Backdrop.WithAlpha(0.35f)).Stretched().Keep(out _backdrop),
             Theme.Rays(1000).At(0, -170),
-            Theme.Ribbon(T.GetString("Your reward!"), 860).Node.At(0, 420),
+            Theme.Ribbon("", 860).Node.At(0, 420).Keep(out _caption),
+            _captionPicture.Node.Named("Caption").Sized(600, 125).At(0, 428),
             Theme.Caption("", TextSize.Medium, 1700).At(0, 300).Keep(out _infoLabel),
             _gift.Node.Named("Gift").Sized(480).At(0, -190),
             Theme.Box(0, 0).At(0, -150).Keep(out _rows),

@@ -4,9 +4,11 @@ public sealed class RewardWindowMediator : Mediator<RewardWindow>
 {
     [Inject] private readonly ParticlesAddSignal _particlesAddSignal = null!;
     [Inject] private readonly RewardFlights _rewardFlights = null!;
+    [Inject] private readonly LocalizationService _localizationService = null!;
 
     protected override void OnRegister()
     {
+        View.InitializeByMediator(_localizationService.Locale);
         View.ShowConfetti += _particlesAddSignal.Fire;
         View.GetReward += Collect;
     }

@@ -18,10 +18,14 @@ public sealed class DecorationTests
 
         Assert.Equal(coins - price, game.Player.SoftCurrency);
         Assert.Equal(MetaGame.ConvertPriceToExperience(price), game.Player.Experience);
-        // The first decoration of the first area comes down at the back of the lawn, under the tour's spot.
+        // The first decoration of the first area comes down where it was meant to, 0.48 right of the area's centre and
+        // 0.06 above it, in a 19.2 x 10.8 area: in the middle of the lawn, with nothing to nudge it aside.
         var placed = bench.Position;
-        Assert.Equal(0.48f, placed.X, 0.01f);
-        Assert.InRange(placed.Y, 0.44f, 0.46f);
+        Assert.Equal(10.08f / 19.2f, placed.X, 0.002f);
+        Assert.Equal(1 - 5.46f / 10.8f, placed.Y, 0.002f);
+        var seen = game.Runtime.Camera!.WorldToScreen(game.ViewOf(bench).Node.WorldPosition);
+        Assert.InRange(seen.X, 1280 * 0.4f, 1280 * 0.6f);
+        Assert.InRange(seen.Y, 720 * 0.35f, 720 * 0.65f);
 
         game.Restart();
 
@@ -67,5 +71,24 @@ public sealed class DecorationTests
         Assert.Equal(coins, game.Player.SoftCurrency);
         Assert.Empty(game.Player.ArchivedDecorations);
         Assert.Single(game.Resolve<MetaGame>().CurrentWorld!.Decorations);
+    }
+
+    [Fact]
+    public void AChosenDecorationIsPlainlyMarkedThroughItsPulseUntilLetGo()
+    {
+        using var game = GameDriver.InLobby(level: 3, player => player.AccrueSoftCurrency(500));
+        var bench = game.Buy(Bench);
+        var view = game.ViewOf(bench);
+        Assert.Equal(0, view.SelectionRingAlpha);
+
+        game.Tap(bench);
+        var seen = new List<float>();
+        for (var sample = 0; sample < 12; sample++)
+            seen.Add(game.Wait(0.1f).ViewOf(bench).SelectionRingAlpha);
+        Assert.InRange(seen.Min(), 0.7f, 1);
+        Assert.True(seen.Max() - seen.Min() > 0.2f, "the mark should breathe with the glow");
+
+        game.ClickAt(game.ScreenPoint(view) + new Vector2(-380, 60)).Wait(0.4f);
+        Assert.Equal(0, view.SelectionRingAlpha);
     }
 }

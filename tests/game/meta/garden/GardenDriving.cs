@@ -9,6 +9,16 @@ internal static class GardenDriving
     /// <summary>Keeps the daily baskets from greeting a player who is past the level of the bonus.</summary>
     public static void NoDailyBonus(Player player) => player.DailyBonusLastTime = int.MaxValue - 100_000;
 
+    /// <summary>A player past the level of the daily baskets and of the personal offers, who has had them all.</summary>
+    public static void NoGreetings(Player player)
+    {
+        NoDailyBonus(player);
+        NoOffer(player);
+    }
+
+    /// <summary>The starter offer was had, and the wait before the next one never ends.</summary>
+    public static void NoOffer(Player player) => (player.OfferFlags, player.OfferEndTime) = (1, int.MaxValue - 1_000_000);
+
     public static int PriceOf(this GameDriver game, int id) =>
         game.Resolve<MetaGame>().DecorationPrototypes.First(decoration => decoration.Id == id).Price;
 
@@ -17,8 +27,15 @@ internal static class GardenDriving
     public static BaseDecorationView ViewOf(this GameDriver game, Decoration decoration) => game.Area().Registry[decoration];
 
     /// <summary>The point of the screen over a decoration, a little above its foot.</summary>
-    public static Vector2 ScreenPoint(this GameDriver game, BaseDecorationView view) =>
-        game.Runtime.Camera!.WorldToScreen(view.Node.WorldPosition + new Vector2(0, 0.3f * view.Node.Scale.Y));
+    /// <summary>A point of the decoration that the dog, when it stands in front, does not cover.</summary>
+    public static Vector2 ScreenPoint(this GameDriver game, BaseDecorationView view)
+    {
+        var pet = game.Find<PetView>() is { IsShown: true } shown ? shown : null;
+        Vector2[] spots = [new(0, 0.3f), new(0, 0.7f), new(-0.5f, 0.3f), new(0.5f, 0.3f), new(-0.5f, 0.7f), new(0.5f, 0.7f)];
+        var points = spots.Select(spot => view.Node.WorldPosition + spot * view.Node.Scale.Y).ToList();
+        var free = points.FirstOrDefault(point => view.Collider.Contains(point) && pet?.Collider.Contains(point) != true, points[0]);
+        return game.Runtime.Camera!.WorldToScreen(free);
+    }
 
     public static Vector2 ScreenPoint(this GameDriver game, Vector2 world) => game.Runtime.Camera!.WorldToScreen(world);
 

@@ -88,14 +88,14 @@ public sealed class PurchaseFaultTests
 
     [Theory]
     [InlineData(180, 0)]
-    [InlineData(0, -120)]
-    public void AStraightDragIsSaved(float right, float up)
+    [InlineData(0, 120)]
+    public void AStraightDragIsSaved(float right, float down)
     {
         using var game = Lobby();
         var bench = game.Buy(Bench);
         var before = bench.Position;
 
-        game.DragDecoration(bench, new Vector2(right, up));
+        game.DragDecoration(bench, new Vector2(right, down));
 
         var saved = Saved(game).Single().Position;
         Assert.NotEqual(before, saved);

@@ -10,13 +10,23 @@ public abstract partial class BaseDecorationView : View
     public const float MaxGlowValue = 1.2f;
     public const float GlowAnimationTime = 0.4f;
     public const float DragDeadZone = 0.22f;
-    private const float HighlightAlpha = 0.32f;
+    private const float HighlightAlpha = 0.5f;
+
+    // The ring on the ground marks the chosen decoration plainly, whatever its colours; it breathes with the glow.
+    private const float RingRestAlpha = 0.7f;
+    private const float AuraAlpha = 0.45f;
+    private const float AuraOverPicture = 1.3f;
+    private const float GlowDrawingSide = 1.28f;
+    private static readonly Vector2 RingDrawingSize = new(3, 1.2f);
+    private static readonly Vector2 RingOverFootprint = new(1.35f, 1.9f);
 
     [Inject] private readonly DecorationUnselectedSignal _decorationUnselectedSignal = null!;
     [Inject] private readonly AreaUIColliders _blockingColliders = null!;
 
     private readonly Node _body = new("Body");
     private readonly SpriteRenderer _highlight = new() { Blend = Blend.Additive, Alpha = 0 };
+    private readonly SpriteRenderer _ring = new("garden/selection") { Alpha = 0 };
+    private readonly SpriteRenderer _aura = new("garden/aura") { Blend = Blend.Additive, Color = Palette.Gold, Alpha = 0 };
     private List<NavigationObstacle> _obstacles = [];
     private Tween? _fadeTween;
     private Tween? _spawnTween;
@@ -61,6 +71,9 @@ public abstract partial class BaseDecorationView : View
     public Collider Collider { get; } = new();
 
     public bool IsHighlighted => _fadeTween is not null;
+
+    /// <summary>How plainly the ring on the ground shows that the decoration is the chosen one: 0 when it is not.</summary>
+    public float SelectionRingAlpha => _ring.Alpha;
 
     public bool IsFlying => _spawnTween is { IsPlaying: true };
 
@@ -131,9 +144,17 @@ public abstract partial class BaseDecorationView : View
     {
         _startColor = Renderer.Color;
         _fadeTween?.Kill();
-        _highlight.Sprite = Runtime.Sprites.Get(Layout.Sprite);
+        var picture = _highlight.Sprite = Runtime.Sprites.Get(Layout.Sprite);
+        _ring.Alpha = RingRestAlpha;
+        _aura.Node.Scale = picture.Size * _highlight.UnitSize * AuraOverPicture / GlowDrawingSide;
+        _aura.Alpha = AuraAlpha / 3;
         _fadeTween = new Timeline(Node)
-            .At(0, Renderer.TweenColor(_startColor.Value * MaxGlowValue, GlowAnimationTime), _highlight.TweenAlpha(HighlightAlpha, GlowAnimationTime))
+            .At(
+                0,
+                Renderer.TweenColor(_startColor.Value * MaxGlowValue, GlowAnimationTime),
+                _highlight.TweenAlpha(HighlightAlpha, GlowAnimationTime),
+                _ring.TweenAlpha(1, GlowAnimationTime),
+                _aura.TweenAlpha(AuraAlpha, GlowAnimationTime))
             .Looped(Tween.Forever, yoyo: true);
     }
 
@@ -148,6 +169,8 @@ public abstract partial class BaseDecorationView : View
             Renderer.Color = color;
         _startColor = null;
         _highlight.Alpha = 0;
+        _ring.Alpha = 0;
+        _aura.Alpha = 0;
         Node.Position = TargetPosition;
         Node.Scale = TargetScale;
         UpdateSortingOrder();
@@ -160,7 +183,10 @@ public abstract partial class BaseDecorationView : View
     protected override void Build()
     {
         Node.With(
-            _body.With(new Node("Highlight").At(-Layout.Foot).Having(_highlight)),
+            _body.With(
+                new Node("Aura").At(-Layout.Foot).Having(_aura),
+                new Node("SelectionRing") { Scale = 2 * Layout.Footprint * RingOverFootprint / RingDrawingSize }.Having(_ring),
+                new Node("Highlight").At(-Layout.Foot).Having(_highlight)),
             new Node("Obstacle").Having(new NavigationObstacle(Layout.Footprint)));
         Collider.Points = Layout.Outline;
         Node.Attach(Collider);
@@ -184,6 +210,8 @@ public abstract partial class BaseDecorationView : View
     {
         Renderer.SortingOrder = order;
         _highlight.SortingOrder = order;
+        _ring.SortingOrder = order - 1;
+        _aura.SortingOrder = order - 1;
     }
 
     private Vector2 KeepClearOfPanels(Vector2 position) => _blockingColliders.GetNearPointFromBound(position);

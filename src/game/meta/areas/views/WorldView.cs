@@ -15,6 +15,12 @@ public sealed partial class WorldView(World world, AreaLayout layout) : View
     /// <summary>What the sky and the land are drawn at, far behind everything that stands on the ground.</summary>
     public const int SceneryBehind = 20000;
 
+    /// <summary>
+    /// In the area's own units from its centre, not a stored fraction of its size: just right of the middle of the lawn,
+    /// in open view and inside the ground where decorations may stand.
+    /// </summary>
+    public static readonly Vector2 FirstSpawnPosition = new(0.48f, 0.06f);
+
     private readonly Dictionary<Decoration, BaseDecorationView> _registry = [];
     private readonly SpriteRenderer _denyIcon = new("garden/deny") { SortingOrder = BaseDecorationView.FlightSortingOrder + 1 };
     private readonly List<Collider> _access = [];
@@ -148,7 +154,7 @@ public sealed partial class WorldView(World world, AreaLayout layout) : View
 
     /// <summary>The first decoration of the first area goes where the tour expects it.</summary>
     public Vector2 GetSpawnPosition() =>
-        _firstArea && _registry.Count == 0 ? TranslatePositionToView(new Vector2(0.48f, 0.06f)) : GetWalkablePosition();
+        _firstArea && _registry.Count == 0 ? FirstSpawnPosition : GetWalkablePosition();
 
     public Vector2 GetWalkablePosition() => PetMovingZone.GetWalkablePosition(layout.Walkable, Runtime.Random);
 
