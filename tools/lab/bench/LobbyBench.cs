@@ -8,7 +8,7 @@ namespace Lumarok.Lab;
 
 /// <summary>
 /// Frames of the lobby with every decoration set out in the garden, and the slowest frame on the way through a first
-/// opening of the store and a switch into a level, drawn as the window draws them.
+/// opening of the store and a switch into a level and back, drawn as the window draws them.
 /// </summary>
 internal static class LobbyBench
 {
@@ -18,9 +18,10 @@ internal static class LobbyBench
     public static (double LobbyFrame, double StoreFrame, double SwitchFrame) Measure(OffscreenDisplay display, Vector2 screenSize)
     {
         using var game = GameDriver.InLobby(level: 150, arrange: Rich, setup: new GameSetup { ScreenSize = screenSize });
-        game.WaitForNoWindow(30);
+        CloseGreetings(game);
         FillGarden(game);
-        game.WaitForNoWindow(30).Wait(0.5f);
+        CloseGreetings(game);
+        game.Wait(0.5f);
         Settle(game, display);
 
         var lobby = Enumerable.Range(0, TimedFrames).Select(_ => Frame(game, display)).Average();
@@ -31,6 +32,8 @@ internal static class LobbyBench
         store.AddRange(FramesUntil(game, display, () => game.CurrentWindow is null));
         game.Resolve<SwitchToGameSignal>().Fire(null);
         var switching = FramesUntil(game, display, () => game.Scene == SceneNames.GameSceneName);
+        game.Resolve<SwitchToLobbySignal>().Fire(null);
+        switching.AddRange(FramesUntil(game, display, () => game.Scene == SceneNames.LobbySceneName));
         game.Log.ThrowOnErrors();
         return (lobby, store.Max(), switching.Max());
     }
@@ -41,6 +44,19 @@ internal static class LobbyBench
         player.CalcStarsAmount();
         player.FillWorldLevels(0);
         player.DailyBonusLastTime = int.MaxValue - 100_000;
+    }
+
+    /// <summary>Closes the windows that greet the player, such as a new offer, one after another, as a player would.</summary>
+    private static void CloseGreetings(GameDriver game)
+    {
+        for (var closed = 0; game.Wait(1).CurrentWindow is { } window; closed++)
+        {
+            if (closed == 20)
+                throw new InvalidOperationException($"The lobby kept greeting: {window}");
+            window.Close();
+        }
+
+        game.WaitForNoWindow(30);
     }
 
     private static void FillGarden(GameDriver game)
