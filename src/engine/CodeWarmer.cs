@@ -24,15 +24,61 @@ internal static class CodeWarmer
     }
 
     /// <summary>
-    /// The methods that can be compiled without knowing their type arguments. Compiling one runs none of its code, nor its
-    /// type's initializer, which stays on the run's own thread.
+    /// The methods that can be compiled ahead. A generic type or method is compiled once over reference types, whose code
+    /// all its uses with classes share; one that needs a value type is left to be compiled where it is first called.
+    /// Compiling a method runs none of its code, nor its type's initializer, which stays on the run's own thread.
     /// </summary>
     private static IEnumerable<MethodBase> Methods(Assembly assembly) =>
-        Types(assembly).Where(type => !type.ContainsGenericParameters).SelectMany(type => type.GetMethods(Declared).Cast<MethodBase>()
+        Types(assembly).Select(Shared).OfType<Type>().SelectMany(type => type.GetMethods(Declared).Cast<MethodBase>()
             .Concat(type.GetConstructors(Declared & ~BindingFlags.Static)))
+            .Select(method => method is MethodInfo { IsGenericMethodDefinition: true } generic ? Shared(generic) : method)
+            .OfType<MethodBase>()
             .Where(method => !method.IsAbstract && !method.ContainsGenericParameters
                 && (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0
                 && (method.Attributes & MethodAttributes.PinvokeImpl) == 0);
+
+    private static Type? Shared(Type type)
+    {
+        if (!type.IsGenericTypeDefinition)
+            return type;
+        try
+        {
+            return SharedArguments(type.GetGenericArguments()) is { } arguments ? type.MakeGenericType(arguments) : null;
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    private static MethodInfo? Shared(MethodInfo method)
+    {
+        try
+        {
+            return SharedArguments(method.GetGenericArguments()) is { } arguments ? method.MakeGenericMethod(arguments) : null;
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A reference type for each parameter that its constraints allow, when one plainly does.</summary>
+    private static Type[]? SharedArguments(Type[] parameters)
+    {
+        var arguments = new Type[parameters.Length];
+        foreach (var (index, parameter) in parameters.Index())
+        {
+            var special = parameter.GenericParameterAttributes;
+            var constraints = parameter.GetGenericParameterConstraints();
+            if ((special & (GenericParameterAttributes.NotNullableValueTypeConstraint | GenericParameterAttributes.DefaultConstructorConstraint)) != 0
+                || constraints.Length > 1 || constraints.Any(constraint => constraint.ContainsGenericParameters))
+                return null;
+            arguments[index] = constraints is [var only] ? only : typeof(object);
+        }
+
+        return arguments;
+    }
 
     private static void Compile(Assembly assembly)
     {
@@ -48,7 +94,6 @@ internal static class CodeWarmer
             }
         }
     }
-
 
     private static IEnumerable<Type> Types(Assembly assembly)
     {
