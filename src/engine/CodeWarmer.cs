@@ -6,7 +6,8 @@ namespace Lumarok.Engine;
 
 /// <summary>
 /// Compiles the methods of whole assemblies on a worker thread, so that the frame that first calls one (the first frame of
-/// a level, a first window) does not stop to compile it. What it compiles belongs to the process, not to a run.
+/// a level, a first window) does not stop to compile it, and works out how the container injects each of their classes.
+/// What it prepares belongs to the process, not to a run.
 /// </summary>
 internal static class CodeWarmer
 {
@@ -20,7 +21,7 @@ internal static class CodeWarmer
     {
         var fresh = assemblies.Where(assembly => Warmed.TryAdd(assembly, true)).ToList();
         if (fresh.Count > 0)
-            new Thread(() => fresh.ForEach(Compile)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Warmer" }.Start();
+            new Thread(() => fresh.ForEach(Prepare)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Warmer" }.Start();
     }
 
     /// <summary>
@@ -78,6 +79,30 @@ internal static class CodeWarmer
         }
 
         return arguments;
+    }
+
+    private static void Prepare(Assembly assembly)
+    {
+        Compile(assembly);
+        PlanInjection(assembly);
+    }
+
+    private static void PlanInjection(Assembly assembly)
+    {
+        var classes = Types(assembly).Where(type => type is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false }
+            && !type.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false));
+        foreach (var type in classes)
+        {
+            try
+            {
+                InjectionPlan.For(type);
+            }
+            catch (Exception failure) when (failure is TypeLoadException or IOException or BadImageFormatException
+                    or CustomAttributeFormatException)
+            {
+                // The container meets the same fault, and reports it, if it ever asks for the type.
+            }
+        }
     }
 
     private static void Compile(Assembly assembly)
