@@ -8,7 +8,7 @@ public abstract class EngineTest : IDisposable
     protected EngineTest()
     {
         Runtime = new Runtime(Errors, seed: 1);
-        Runtime.Scenes.Register(new SceneTemplate("Main", 0, _ => { }, _ => { }));
+        Runtime.Scenes.Register(new SceneTemplate("Main", _ => { }, _ => { }));
         Scene = Runtime.Scenes.Load("Main");
     }
 

@@ -25,7 +25,7 @@ public sealed partial class GameDriver
     {
         var row = Reach(caption).ScreenRect;
         var field = Controls.Where(control => control.Kind == "field" && control.ScreenRect.X > row.X
-                && MathF.Abs(control.ScreenRect.Center.Y - row.Center.Y) < row.Height)
+                && MathF.Abs(control.ScreenRect.Center.Y - row.Center.Y) < row.Height / 2)
             .ElementAtOrDefault(nth);
         if (field == default)
             throw Failure($"The row \"{caption}\" has no field {nth}");
@@ -36,6 +36,28 @@ public sealed partial class GameDriver
         if (text.Length > 0)
             Send(input => input.TypeText(text));
         return Press(Key.Enter).Step();
+    }
+
+    /// <summary>Clicks the button of that text in the row of a caption; of two rows with one caption, the one that has it.</summary>
+    public GameDriver ClickInRow(string caption, string button)
+    {
+        Reach(caption);
+        var rows = Controls.Where(control => control.Text == caption).Select(control => control.ScreenRect).ToList();
+        var found = Controls.FirstOrDefault(control => control.Text == button && rows.Any(row => control.ScreenRect.X > row.X
+            && MathF.Abs(control.ScreenRect.Center.Y - row.Center.Y) < row.Height / 2));
+        if (found == default)
+            throw Failure($"No row \"{caption}\" has a button \"{button}\"");
+
+        return ClickAt(found.ScreenRect.Center).Step();
+    }
+
+    /// <summary>The text of a field after a caption in its row.</summary>
+    public string FieldOfRow(string caption, int nth = 0)
+    {
+        var row = Reach(caption).ScreenRect;
+        return Controls.Where(control => control.Kind == "field" && control.ScreenRect.X > row.X
+                && MathF.Abs(control.ScreenRect.Center.Y - row.Center.Y) < row.Height / 2)
+            .ElementAtOrDefault(nth).Text ?? throw Failure($"The row \"{caption}\" has no field {nth}");
     }
 
     private GuiControl Reach(string text, int nth = 0)

@@ -10,7 +10,7 @@ public sealed partial class GameDriver
     /// </summary>
     public static GameDriver OnStage(Action<Player>? arrange = null, GameSetup? setup = null) => Open(arrange, setup, game =>
     {
-        game.Runtime.Scenes.Register(new SceneTemplate(StageSceneName, -1, BuildStage, InstallStage));
+        game.Runtime.Scenes.Register(new SceneTemplate(StageSceneName, BuildStage, InstallStage));
         game.SkipPreloader(StageSceneName, SoundBanks.Lobby, extraBindings: null);
     });
 

@@ -32,9 +32,6 @@ public sealed class InputSystem
 
     public bool IsPointerOverInterface => _runtime.Ui.HitTest(PointerPosition) is not null;
 
-    /// <summary>The running colliders of all scenes, oldest first.</summary>
-    public IReadOnlyList<Collider> Colliders => _colliders;
-
     public void MovePointer(Vector2 position) => _queue.Enqueue((() => MoveTo(position), false));
 
     public void PressPointer(Vector2 position) => _queue.Enqueue((() => SetButton(position, held: true), true));

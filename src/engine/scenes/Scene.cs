@@ -1,10 +1,9 @@
 namespace Lumarok.Engine;
 
 /// <param name="Name">What the scene is loaded by.</param>
-/// <param name="BuildIndex">Its place in the game's list of scenes.</param>
 /// <param name="Build">Fills the root node.</param>
 /// <param name="Install">Fills the scene's container.</param>
-public sealed record SceneTemplate(string Name, int BuildIndex, Action<Node> Build, Action<Container> Install)
+public sealed record SceneTemplate(string Name, Action<Node> Build, Action<Container> Install)
 {
     /// <summary>The scene comes alive without a container, and one of its components calls <see cref="Scene.RunContainer"/>.</summary>
     public bool HoldsContainerBack { get; init; }
@@ -25,8 +24,6 @@ public sealed class Scene
     }
 
     public string Name => _template.Name;
-
-    public int BuildIndex => _template.BuildIndex;
 
     public Node Root { get; }
 

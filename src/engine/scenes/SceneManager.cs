@@ -16,7 +16,7 @@ public sealed class SceneManager
     internal SceneManager(Runtime runtime)
     {
         _runtime = runtime;
-        Project = new Scene(new SceneTemplate("Project", -1, _ => { }, InstallProject) { HoldsContainerBack = true }, () => null);
+        Project = new Scene(new SceneTemplate("Project", _ => { }, InstallProject) { HoldsContainerBack = true }, () => null);
         Project.Load();
     }
 

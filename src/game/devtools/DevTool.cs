@@ -59,6 +59,9 @@ public abstract partial class DevTool : View, IGuiPass
 
     public void OnGui(Gui gui)
     {
+        if (!SceneShown)
+            return;
+
         _gui = gui;
         gui.Skin = _guiSkin;
         if (gui.Button(_mainButtonRect, CHEAT_LABEL))
@@ -69,6 +72,13 @@ public abstract partial class DevTool : View, IGuiPass
         else if (_fastAccessPanelActive && FastAccessPanel)
             RenderFastAccessBar();
     }
+
+    /// <summary>
+    /// Whether the panel's scene is the one on the screen. The next scene loads under the preloader and beside the one it
+    /// replaces, and its panel must not draw, or take clicks, over them.
+    /// </summary>
+    private bool SceneShown =>
+        Runtime.Scenes.Loaded.All(scene => scene == Node.Scene || scene.Name == SceneNames.TransitionSceneName);
 
     /// <summary>Opens or closes the panel. The scenes under an open panel take no touches: the panel covers them.</summary>
     public void ToggleActive()
@@ -108,6 +118,10 @@ public abstract partial class DevTool : View, IGuiPass
     protected virtual void RenderFastAccessPanel()
     {
     }
+
+    /// <summary>Pushes a window once its options are made; a failure to make them is logged, and nothing opens.</summary>
+    protected async Task OpenWindow(Type window, Task<WindowOptions?> options) =>
+        _pushWindowSignal.Fire(window, await options ?? WindowOptions.Empty);
 
     /// <summary>Closes the panel after a row's action.</summary>
     protected void Close() => ToggleActive();

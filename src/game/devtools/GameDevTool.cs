@@ -1,3 +1,4 @@
+using Lumarok.Events;
 using Lumarok.Match3;
 using Lumarok.Meta;
 
@@ -15,6 +16,21 @@ public sealed class GameDevTool : DevTool
     [Inject] private readonly MovesUpdateSignal _movesUpdateSignal = null!;
     [Inject] private readonly LevelStats _levelStats = null!;
     [Inject(Optional = true)] private readonly StartGameOptions? _startGameOptions = null;
+
+    /// <summary>The windows of a level's end, the level's own and the events' that it plays.</summary>
+    public static IReadOnlyList<LauncherLine<GameDevTool>> WindowLines { get; } =
+    [
+        LauncherLine<GameDevTool>.Of<CompleteLevelWindow>("Победа", _ => new CompleteLevelWindowOptions(new LevelReward(100, 100, 100, 100, 1))),
+        LauncherLine<GameDevTool>.Of<RewardWindow>("Награда", _ => new RewardWindowOptions
+        {
+            BoostersTypes = [BoosterType.StartWithSun, BoosterType.StartWithSunAndBombs],
+            InfinityLives = 3600,
+            HardCurrency = 20,
+            GiftSkin = RewardWindowGiftSkin.Silver,
+        }),
+        LauncherLine<GameDevTool>.Of<CompleteEndlessLevelWindow>("Сундуки: Победа", _ => new CompleteEndlessLevelWindowOptions()),
+        LauncherLine<GameDevTool>.Of<PiggyBankEventEndLevelWindow>("Копилка: Конец уровня", _ => null),
+    ];
 
     protected override bool FastAccessPanel => true;
 
@@ -75,17 +91,10 @@ public sealed class GameDevTool : DevTool
     protected override void RenderWindowsPrefs()
     {
         base.RenderWindowsPrefs();
-        if (Gui.Button("Победа", Width(0.3f)))
-            RunAndClose(() => PushWindow.Fire<CompleteLevelWindow>(new CompleteLevelWindowOptions(new LevelReward(100, 100, 100, 100, 1))));
-        if (Gui.Button("Награда", Width(0.3f)))
+        foreach (var line in WindowLines)
         {
-            RunAndClose(() => PushWindow.Fire<RewardWindow>(new RewardWindowOptions
-            {
-                BoostersTypes = [BoosterType.StartWithSun, BoosterType.StartWithSunAndBombs],
-                InfinityLives = 3600,
-                HardCurrency = 20,
-                GiftSkin = RewardWindowGiftSkin.Silver,
-            }));
+            if (Gui.Button(line.Label, Width(0.3f)))
+                RunAndClose(() => OpenWindow(line.Window, line.Options(this)).Forget());
         }
     }
 
@@ -110,6 +119,7 @@ public sealed class GameDevTool : DevTool
         action();
         Close();
     }
+
 
     private async Task LoadLevelAfter(int step)
     {

@@ -1,3 +1,4 @@
+using Lumarok.Ads;
 using Lumarok.EventLogger;
 using Lumarok.Events;
 using Lumarok.Match3;
@@ -7,85 +8,93 @@ using Lumarok.Purchasing;
 
 namespace Lumarok.DevTools;
 
-/// <summary>One button of the window launcher: the window it opens and the options it opens it with.</summary>
-public sealed record LauncherLine(string Label, Type Window, Func<LobbyDevTool, WindowOptions?> Options);
-
-// "Окна": opens the lobby's windows and those of the events with test values, so their looks can be seen at any time.
+// "Окна": opens the lobby's windows and every event's with test values, so their looks can be seen at any time.
 public sealed partial class LobbyDevTool
 {
     private const string LastGameTimeKey = "last_game_time";
 
-    /// <summary>
-    /// Event windows that take no options of their own, found by name: a window that the game does not have yet has no
-    /// button, and gets one as soon as it exists.
-    /// </summary>
-    private static readonly (string Label, string Window)[] NamedWindows =
-    [
-        ("Уровень дня: Рестарт", "RepeatDayLevelWindow"),
-        ("Награда Сундук", "TreasureRewardWindow"),
-        ("LuckyStreak: Награда", "LuckyStreakRewardEventWindow"),
-        ("LuckyStreak: Прогресс", "LuckyStreakProgressEventWindow"),
-        ("LuckyStreak: Цикл", "LuckyStreakLoopEventWindow"),
-    ];
-
-    private static readonly Dictionary<string, Type> GameWindows = typeof(LobbyDevTool).Assembly.GetTypes()
-        .Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(BaseWindow)))
-        .GroupBy(type => type.Name)
-        .ToDictionary(group => group.Key, group => group.First());
-
     [Inject(Optional = true)] private readonly AppsFlyerEventLogger? _appsFlyerEventLogger = null;
+    [Inject] private readonly PiggyBankEventSetting _piggyBankSettings = null!;
 
-    /// <summary>The lobby's own windows: the first column of the launcher.</summary>
-    private static readonly LauncherLine[] LobbyWindows =
+    /// <summary>
+    /// The launcher's columns: the lobby's own windows, the offer's and the videos'; the four contests; the events that
+    /// climb stages or run for hours; and those played through levels of their own. The first is the widest, for its
+    /// long names. The windows that end a level are on the level's panel.
+    /// </summary>
+    private static readonly LauncherLine<LobbyDevTool>[][] LauncherColumns =
     [
-        Line<BoosterUnlockedWindow>("Бустер разблокирован", _ => new BoosterUnlockedWindowOptions { Type = BoosterType.StartWithBombs, Amount = 1 }),
-        Line<StarRewardWindow>("Новая звезда", tool => new StarRewardWindowOptions
-        {
-            Star = 1,
-            StarReward = tool.Settings.StarRewardsByStar.FirstOrDefault() ?? new StarReward(),
-        }),
-        Line<NewLocationWindow>("Новый участок", tool => new NewLocationWindowOptions { World = tool._metaGame.WorldPrototypes.FirstOrDefault() ?? new WorldPrototype() }),
-        Line<EndLevelsWindow>("Уровни пройдены", _ => new EndLevelsWindowOptions()),
-        Line<GameLoopWindow>("Игровая петля", _ => new GameLoopWindowOptions()),
-        Line<OfferWindow>("Акция", tool => new OfferWindowOptions { OfferId = tool.Player.Offer > 0 ? tool.Player.Offer : 1 }),
-        Line<WelcomeBackWindow>("Бонус за возвращение", _ => new WelcomeBackWindowOptions { InfinityLiveTime = 1800 }),
-        Line<RateUsWindow>("Показать [RateUs] диалог", _ => null),
-        Line<AlternativeLocationsWindow>("Альтернативное окно выбора мира", tool => new LocationsWindowOptions
-        {
-            CurrentWorldId = tool.Player.CurrentWorld,
-            Stars = tool.Player.Stars,
-        }),
+        [
+            Line<BoosterUnlockedWindow>("Бустер разблокирован", _ => new BoosterUnlockedWindowOptions { Type = BoosterType.StartWithBombs, Amount = 1 }),
+            Line<StarRewardWindow>("Новая звезда", tool => new StarRewardWindowOptions
+            {
+                Star = 1,
+                StarReward = tool.Settings.StarRewardsByStar.FirstOrDefault() ?? new StarReward(),
+            }),
+            Line<NewLocationWindow>("Новый участок", tool => new NewLocationWindowOptions { World = tool._metaGame.WorldPrototypes.FirstOrDefault() ?? new WorldPrototype() }),
+            Line<EndLevelsWindow>("Уровни пройдены", _ => new EndLevelsWindowOptions()),
+            Line<GameLoopWindow>("Игровая петля", _ => new GameLoopWindowOptions()),
+            Line<OfferWindow>("Акция", tool => new OfferWindowOptions { OfferId = tool.Player.Offer > 0 ? tool.Player.Offer : 1 }),
+            Line<WelcomeBackWindow>("Бонус за возвращение", _ => new WelcomeBackWindowOptions { InfinityLiveTime = 1800 }),
+            Line<RateUsWindow>("Показать [RateUs] диалог", _ => null),
+            Line<AlternativeLocationsWindow>("Альтернативное окно выбора мира", tool => new LocationsWindowOptions
+            {
+                CurrentWorldId = tool.Player.CurrentWorld,
+                Stars = tool.Player.Stars,
+            }),
+            Line<RewardWindow>("Награда", _ => TestReward(RewardWindowGiftSkin.Silver)),
+            Line<WatchAdsWindow>("Реклама: Предложение", tool => new WatchAdsWindowOptions
+            {
+                AdsIsAvaible = tool._videoAds.Available,
+                Reward = tool._videoSettings.RewardsBag.FirstOrDefault() ?? new RewardedVideoSettings.VideoReward(RewardedVideoSettings.VideoReward.Coins, 50),
+            }),
+            Line<VideoStandInWindow>("Реклама: Видео", _ => new VideoStandInWindowOptions()),
+        ],
+        [
+            Line<FireworkStartEventWindow>("Фейерверки: Старт", _ => null),
+            Line<FireworkInfoEventWindow>("Фейерверки: Инфо", _ => null),
+            Line<FireworkScoringEventWindow>("Фейерверки: Подсчет", _ => null),
+            Line<FireworkTableEventWindow>("Фейерверки: Рейтинг", _ => null),
+            Line<SunStartEventWindow>("Солнце: Старт", _ => null),
+            Line<SunInfoEventWindow>("Солнце: Инфо", _ => null),
+            Line<SunScoringEventWindow>("Солнце: Подсчет", _ => null),
+            Line<SunTableEventWindow>("Солнце: Рейтинг", _ => null),
+            Line<CherryStartEventWindow>("Вишня: Старт", _ => null),
+            Line<CherryInfoEventWindow>("Вишня: Инфо", _ => null),
+            Line<CherryScoringEventWindow>("Вишня: Подсчет", _ => null),
+            Line<CherryTableEventWindow>("Вишня: Рейтинг", _ => null),
+        ],
+        [
+            Line<BlueBerryStartEventWindow>("Черника: Старт", _ => null),
+            Line<BlueBerryInfoEventWindow>("Черника: Инфо", _ => null),
+            Line<BlueBerryScoringEventWindow>("Черника: Подсчет", _ => null),
+            Line<BlueBerryTableEventWindow>("Черника: Рейтинг", _ => null),
+            Line<CrownEventWindow>("Коронки: Старт", _ => new CrownEventWindowOptions { WithAnimation = true }),
+            Line<MedalEventWindow>("Medal rush", _ => new MedalEventWindowOptions { WithAnimation = true }),
+            Line<GardenerEventWindow>("Садовник: Старт", _ => null),
+            Line<CornMasterEventWindow>("Кукуруза: Старт", _ => null),
+            Line<HappyHourEventWindow>("Счастливые часы: Старт", _ => null),
+            Line<LuckyStreakRewardEventWindow>("LuckyStreak: Награда", _ => null),
+            Line<LuckyStreakProgressEventWindow>("LuckyStreak: Прогресс", _ => null),
+            Line<LuckyStreakLoopEventWindow>("LuckyStreak: Цикл", _ => null),
+        ],
+        [
+            new("Уровень дня: Старт", typeof(LaunchDayLevelWindow), tool => tool.DayLevelTestOptions()),
+            Line<RepeatDayLevelWindow>("Уровень дня: Рестарт", _ => new RepeatDayLevelWindowOptions()),
+            Line<RaccoonEventWindow>("Енот: Старт", _ => new RaccoonEventWindowOptions { WithAnimation = true }),
+            Line<TreasureEventWindow>("Карта сокровищ: Старт", _ => new TreasureEventWindowOptions()),
+            Line<TreasureRewardWindow>("Награда Сундук", _ => TestReward("1")),
+            Line<EndlessEventWindow>("Сундуки: Старт", _ => null),
+            Line<PiggyBankEventWindow>("Копилка: Старт", _ => null),
+            Line<PiggyBankHelpEventWindow>("Копилка: Помощь", tool => new PiggyBankHelpEventWindowOptions
+            {
+                NormalCountGem = tool._piggyBankSettings.RewardHardCurrencyPerLevel,
+                HardCountGem = tool._piggyBankSettings.RewardHardCurrencyPerHardLevel,
+            }),
+        ],
     ];
 
-    /// <summary>The two festivals' windows, side by side with the lobby's.</summary>
-    private static readonly LauncherLine[] FestivalWindows =
-    [
-        Line<FireworkStartEventWindow>("Фейерверки: Старт", _ => null),
-        Line<FireworkInfoEventWindow>("Фейерверки: Инфо", _ => null),
-        Line<FireworkScoringEventWindow>("Фейерверки: Подсчет", _ => null),
-        Line<FireworkTableEventWindow>("Фейерверки: Рейтинг", _ => null),
-        Line<SunStartEventWindow>("Солнце: Старт", _ => null),
-        Line<SunInfoEventWindow>("Солнце: Инфо", _ => null),
-        Line<SunScoringEventWindow>("Солнце: Подсчет", _ => null),
-        Line<SunTableEventWindow>("Солнце: Рейтинг", _ => null),
-    ];
-
-    /// <summary>The other events' windows and the rewards, in the last column.</summary>
-    private static readonly LauncherLine[] EventWindows =
-    [
-        .. Named("Уровень дня: Рестарт"),
-        Line<RaccoonEventWindow>("Енот: Старт", _ => null),
-        Line<TreasureEventWindow>("Карта сокровищ: Старт", _ => null),
-        Line<RewardWindow>("Награда", _ => TestReward(RewardWindowGiftSkin.Silver)),
-        .. Named("Награда Сундук", _ => TestReward("1")),
-        Line<MedalEventWindow>("Medal rush", _ => null),
-        .. Named("LuckyStreak: Награда"),
-        .. Named("LuckyStreak: Прогресс"),
-        .. Named("LuckyStreak: Цикл"),
-    ];
-
-    /// <summary>Every button of the launcher, column by column. Options are made at the click, from the profile as it is.</summary>
-    public static IReadOnlyList<LauncherLine> LauncherLines { get; } = [.. LobbyWindows, .. FestivalWindows, .. EventWindows];
+    /// <summary>Every button of the launcher, column by column.</summary>
+    public static IReadOnlyList<LauncherLine<LobbyDevTool>> LauncherLines { get; } = [.. LauncherColumns.SelectMany(column => column)];
 
     /// <summary>The attribution reports, each sent by hand. No tab draws it.</summary>
     public void DrawAppsFlyerEvents()
@@ -119,13 +128,13 @@ public sealed partial class LobbyDevTool
     {
         base.RenderWindowsPrefs();
 
-        // Three columns, so that the whole launcher fits the screen's height.
+        // Four columns, so that the whole launcher fits the screen's height.
         Gui.BeginHorizontal();
-        foreach (var column in (LauncherLine[][])[LobbyWindows, FestivalWindows, EventWindows])
+        for (var i = 0; i < LauncherColumns.Length; i++)
         {
             Gui.BeginVertical(null, GuiOption.ExpandHeight());
-            foreach (var line in column)
-                RenderWindowButton(line);
+            foreach (var line in LauncherColumns[i])
+                RenderWindowButton(line, i == 0 ? 0.29f : 0.215f);
             Gui.EndVertical();
         }
 
@@ -133,23 +142,25 @@ public sealed partial class LobbyDevTool
         Gui.EndHorizontal();
     }
 
-    private void RenderWindowButton(LauncherLine line)
+    private void RenderWindowButton(LauncherLine<LobbyDevTool> line, float width)
     {
-        if (!Gui.Button(line.Label, Width(0.3f)))
+        if (!Gui.Button(line.Label, Width(width)))
             return;
 
-        PushWindow.Fire(line.Window, line.Options(this) ?? WindowOptions.Empty);
+        OpenWindow(line.Window, line.Options(this)).Forget();
         Close();
     }
 
-    private static LauncherLine Line<TWindow>(string label, Func<LobbyDevTool, WindowOptions?> options)
-        where TWindow : BaseWindow => new(label, typeof(TWindow), options);
-
-    private static IEnumerable<LauncherLine> Named(string label, Func<LobbyDevTool, WindowOptions?>? options = null)
+    /// <summary>The first level of the player's chain, with a test reward; no level when there is none.</summary>
+    private async Task<WindowOptions?> DayLevelTestOptions() => new LaunchDayLevelWindowOptions
     {
-        var window = Array.Find(NamedWindows, row => row.Label == label).Window;
-        return GameWindows.TryGetValue(window, out var type) ? [new LauncherLine(label, type, options ?? (_ => null))] : [];
-    }
+        LevelData = await LevelDataManager.LoadLevelDataCachedAsync(1, Player.Cohort, Player.Chain, LevelDataSource.Any),
+        Reward = new EventReward { BoostersTypes = [BoosterType.Shovel], InfinityLives = 1800, HardCurrency = 10 },
+        Attempts = 0,
+    };
+
+    private static LauncherLine<LobbyDevTool> Line<TWindow>(string label, Func<LobbyDevTool, WindowOptions?> options)
+        where TWindow : BaseWindow => LauncherLine<LobbyDevTool>.Of<TWindow>(label, options);
 
     private static RewardWindowOptions TestReward(string giftSkin) => new()
     {

@@ -24,7 +24,6 @@ public sealed record ServiceSettings
     public string StorePageURL { get; init; } = "";
 
     public string AppsFlyerKey { get; init; } = "attribution-key";
-    public string AdsKey { get; init; } = "ads-key";
 
     /// <summary>A pet of this name opens the developer panels. Empty keeps them shut for everyone.</summary>
     public string CheatPetName { get; init; } = "ZORMELT";

@@ -21,7 +21,7 @@ public abstract class DrawingTest : IDisposable
 
         Runtime = new Runtime(Logged, seed: 1, new ContentFolder(_folder.FullName));
         Runtime.Screen.Size = new Vector2(1920, 1080);
-        Runtime.Scenes.Register(new SceneTemplate("Main", 0, _ => { }, _ => { }));
+        Runtime.Scenes.Register(new SceneTemplate("Main", _ => { }, _ => { }));
         Root = Runtime.Scenes.Load("Main").Root;
         List = new DrawList(new Atlas(Device));
     }

@@ -8,7 +8,7 @@ public abstract class RigFixture : IDisposable
     protected RigFixture()
     {
         Runtime = new Runtime(Logged, seed: 1, new ContentFolder(_folder.FullName));
-        Runtime.Scenes.Register(new SceneTemplate("Main", 0, _ => { }, _ => { }));
+        Runtime.Scenes.Register(new SceneTemplate("Main", _ => { }, _ => { }));
         Root = Runtime.Scenes.Load("Main").Root;
     }
 

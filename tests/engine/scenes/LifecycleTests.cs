@@ -98,7 +98,7 @@ public sealed class LifecycleTests : EngineTest
     [Fact]
     public void AHeldBackSceneStartsItsComponentsBeforeItsContainer()
     {
-        Runtime.Scenes.Register(new SceneTemplate("Held", 1, root => root.Add(new Probe("", Trace)), _ => { }) { HoldsContainerBack = true });
+        Runtime.Scenes.Register(new SceneTemplate("Held", root => root.Add(new Probe("", Trace)), _ => { }) { HoldsContainerBack = true });
         var scene = Runtime.Scenes.Load("Held");
         Step();
         Assert.DoesNotContain("inject", Trace);
@@ -123,7 +123,6 @@ public sealed class LifecycleTests : EngineTest
 
     private void RegisterSecond() => Runtime.Scenes.Register(new SceneTemplate(
         "Second",
-        1,
         root =>
         {
             Trace.Add("build");

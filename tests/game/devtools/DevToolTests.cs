@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lumarok.DevTools;
 using Lumarok.Driver;
 using Lumarok.Match3;
@@ -21,6 +22,34 @@ public sealed class DevToolTests
         Assert.Empty(game.Controls);
 
         game.Restart();
+        Assert.Equal([DevTool.CHEAT_LABEL], game.ControlTexts);
+    }
+
+    [Theory]
+    [InlineData(1024, 768, 100, 50)]
+    [InlineData(2048, 1536, 200, 100)]
+    [InlineData(1600, 1000, 130.2, 65.1)]
+    public void TheCheatButtonGrowsWithTheScreensHeightInItsTopLeftCorner(int width, int height, float buttonWidth, float buttonHeight)
+    {
+        using var game = GameDriver.InLobby(12, player => player.PetName = CodeWord, new GameSetup { ScreenSize = new Vector2(width, height) });
+
+        var button = game.Controls.Single(control => control.Text == DevTool.CHEAT_LABEL).ScreenRect;
+
+        Assert.Equal(buttonWidth, button.Width, 0.1f);
+        Assert.Equal(buttonHeight, button.Height, 0.1f);
+        Assert.Equal((0f, (float)height), (button.X, button.Y + button.Height));
+    }
+
+    [Fact]
+    public void ThePanelOfTheSceneLoadingUnderThePreloaderWaitsUntilThatSceneShows()
+    {
+        using var game = GameDriver.Launch(player => (player.Level, player.PetName) = (12, CodeWord));
+        game.WaitUntil(() => game.FindAll("PreloaderPlayButton").Any() && game.Runtime.Scenes.Loaded.Count > 1, 60, "the lobby under the preloader");
+        game.Step(5);
+        Assert.Empty(game.Controls);
+
+        game.PassPreloader().Step(2);
+
         Assert.Equal([DevTool.CHEAT_LABEL], game.ControlTexts);
     }
 
@@ -49,7 +78,7 @@ public sealed class DevToolTests
         using var game = InLobbyAsDeveloper(player => (player.PromoHardCurrency, player.RealHardCurrency) = (30, 10));
         game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Игрок");
 
-        game.TypeIntoRow("Кристаллы", typed).ClickControl("Apply", ApplyOfRow(game, "Кристаллы"));
+        game.TypeIntoRow("Кристаллы", typed).ClickInRow("Кристаллы", "Apply");
 
         Assert.Equal(crystals, game.Player.HardCurrency);
     }
@@ -88,6 +117,55 @@ public sealed class DevToolTests
     }
 
     [Fact]
+    public void ApplyingALanguageSwitchesToItAndCloses()
+    {
+        using var game = InLobbyAsDeveloper();
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickInRow("Язык", "ru").ClickInRow("Язык", "Apply").Step(30);
+
+        Assert.Equal("ru", game.Resolve<LocalizationService>().Locale);
+        Assert.False(game.Find<LobbyDevTool>().MainPanelActive);
+    }
+
+    [Fact]
+    public void TheLimiterButtonLimitsAndResetsAndItsFieldsTakeOnlyWholeNumbers()
+    {
+        using var game = InLobbyAsDeveloper();
+        var limiter = game.Resolve<Services.FPSLimiter.FPSLimiter>();
+        game.ClickControl(DevTool.CHEAT_LABEL);
+        Assert.True(limiter.LowFpsProcess);
+
+        game.ClickInRow("FPSLimiter Состояние", "Не активирован");
+        Assert.False(limiter.LowFpsProcess);
+        game.ClickInRow("FPSLimiter Состояние", "Активирован");
+        Assert.True(limiter.LowFpsProcess);
+
+        var counter = game.ControlTexts.Single(text => text.StartsWith("Счетчик LowFPS [", StringComparison.Ordinal));
+        game.TypeIntoRow(counter, "12").TypeIntoRow(counter, "15", nth: 1).TypeIntoRow(counter, ".5", nth: 1, keep: true);
+        Assert.Equal((12, 15f), (limiter.LowFpsMaxCount, limiter.TimeCheckLowFpsCount));
+    }
+
+    [Theory]
+    [InlineData("7.3.1", "[GP store for locale: en = 7.3.1]")]
+    [InlineData(null, "[GP store for locale: en = ]")]
+    public void TheVersionRowShowsWhatTheStorePageSaysAtEachOpening(string? onSale, string shown)
+    {
+        var asked = 0;
+        var setup = new GameSetup
+        {
+            Bindings = container => container.Bind<IHttpClient>(c => new StorePage(c, onSale, () => asked++)),
+        };
+        using var game = GameDriver.InLobby(12, player => player.PetName = CodeWord, setup);
+        var before = asked;
+
+        game.ClickControl(DevTool.CHEAT_LABEL).Wait(0.5f);
+
+        Assert.Equal(before + 1, asked);
+        Assert.Contains(game.ControlTexts, text => text.EndsWith(shown, StringComparison.Ordinal));
+        if (onSale is null)
+            Assert.Contains(game.Log.Entries, entry => entry.Message.StartsWith("Unable download http page ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void TheSlidersSetTheTimeScaleAndTheFrameRateWhereTheyAreClicked()
     {
         using var game = InLobbyAsDeveloper();
@@ -108,15 +186,23 @@ public sealed class DevToolTests
     }
 
     [Fact]
-    public void TheOffsetButtonsMoveTheGameClock()
+    public void TheOffsetButtonsMoveTheGameClockUntilTheNextStart()
     {
         using var game = InLobbyAsDeveloper();
         var now = game.Resolve<IRealTime>().Now();
         game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("-30m").ClickControl("-30m");
 
-        game.ClickControl("Apply&Close");
-
+        game.ClickInRow("Смещение времени (сек)", "Apply");
         Assert.Equal(now - 3600, game.Resolve<IRealTime>().Now(), tolerance: 2);
+        var clocks = System.Text.RegularExpressions.Regex.Matches(game.ControlTexts.Single(text => text.StartsWith("[Локальное = ", StringComparison.Ordinal)), @"= ([^\]]+)\]");
+        var (local, played) = (DateTimeOffset.Parse(clocks[0].Groups[1].Value, CultureInfo.InvariantCulture), DateTimeOffset.Parse(clocks[1].Groups[1].Value, CultureInfo.InvariantCulture));
+        Assert.Equal(TimeSpan.FromHours(1), local - played);
+
+        game.TypeIntoRow("Смещение времени (сек)", "soon").ClickInRow("Смещение времени (сек)", "Apply&Close");
+        Assert.Equal(now - 3600, game.Resolve<IRealTime>().Now(), tolerance: 2);
+
+        game.Restart();
+        Assert.Equal(0, game.Resolve<IRealTime>().Offset);
     }
 
     [Fact]
@@ -155,7 +241,7 @@ public sealed class DevToolTests
         using var game = InLobbyAsDeveloper();
         game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Игрок");
 
-        game.TypeIntoRow(caption, typed).ClickControl("Apply&Close", ApplyOfRow(game, caption));
+        game.TypeIntoRow(caption, typed).ClickInRow(caption, "Apply&Close");
         game.Restart();
 
         var player = game.Player;
@@ -180,7 +266,7 @@ public sealed class DevToolTests
 
         var (was, other) = game.Player.Cheater ? ("Да", "Нет") : ("Нет", "Да");
 
-        game.TypeIntoRow("Уровень", "0").ClickControl("Apply", ApplyOfRow(game, "Уровень"));
+        game.TypeIntoRow("Уровень", "0").ClickInRow("Уровень", "Apply");
         game.ClickControl(other).Step(5).ClickControl(other).Step(5).ClickControl(was);
 
         Assert.Equal(12, game.Player.Level);
@@ -276,13 +362,21 @@ public sealed class DevToolTests
     public void TheRateUsCountFollowsTheLobbysRule(int level, int shownAt, int count) =>
         Assert.Equal(count, LobbyDevTool.LevelsToNextRateUs(level, shownAt));
 
+    /// <summary>The store's page of the app, with the version on sale in it, or out of reach.</summary>
+    private sealed class StorePage(Container container, string? onSale, Action asked) : IHttpClient
+    {
+        public Task<HttpResponse> SendAsync(HttpRequest request)
+        {
+            if (!request.Url.Contains("/store/apps/details", StringComparison.Ordinal))
+                return container.Resolve<Offline.RoutingHttpClient>().SendAsync(request);
+
+            asked();
+            return Task.FromResult(onSale is null
+                ? new HttpResponse([], "connection refused")
+                : HttpResponse.Ok($"""<div>Current Version</div><span><span class="htlgb">{onSale}</span><div><b><span>-</span>"""));
+        }
+    }
+
     private static GameDriver InLobbyAsDeveloper(Action<Player>? arrange = null) =>
         GameDriver.InLobby(level: 12, (player => player.PetName = CodeWord) + arrange);
-
-    private static int ApplyOfRow(GameDriver game, string caption)
-    {
-        var row = game.Controls.First(control => control.Text == caption).ScreenRect;
-        var applies = game.Controls.Where(control => control.Text == "Apply").ToList();
-        return applies.FindIndex(control => MathF.Abs(control.ScreenRect.Center.Y - row.Center.Y) < row.Height);
-    }
 }

@@ -19,6 +19,22 @@ public sealed class GamePanelTests
     }
 
     [Fact]
+    public void TheOpenPanelCoversTheBoardUntilItIsClosed()
+    {
+        using var game = InLevelAsDeveloper(3);
+        game.WaitUntil(() => game.Game.Started, 10, "the level to start").WaitForRest();
+        var move = game.Resolve<MovesFinder>().FindPossibleMoves().First(move => move.Slots.Length == 2);
+        var (from, to) = (move.Slots[0].Position, move.Slots[1].Position);
+
+        // The levels tab has nothing but its folder row where the board lies under it.
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Уровни");
+        game.Swap(from, to).Wait(1);
+        Assert.Equal(0, game.Game.MadeMoves);
+
+        game.ClickControl("Выход").Swap(from, to).WaitUntil(() => game.Game.MadeMoves == 1, 5, "the move to count");
+    }
+
+    [Fact]
     public void TheShuffleButtonMixesABoardThatStillHasMoves()
     {
         using var game = InLevelAsDeveloper(3).WaitForRest();
@@ -63,14 +79,30 @@ public sealed class GamePanelTests
         Assert.Contains("RST", game.ControlTexts);
     }
 
+    [Fact]
+    public void TheBarHidesByItsOwnButtonOrTheParametersTabAndRestartsTheLevel()
+    {
+        using var game = InLevelAsDeveloper(3);
+        var panel = game.Find<GameDevTool>();
+
+        game.ClickControl("CLS");
+        Assert.Equal([DevTool.CHEAT_LABEL], game.ControlTexts);
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Параметры").ClickControl("Вкл / Выкл");
+        Assert.False(panel.MainPanelActive);
+        Assert.Contains("CLS", game.ControlTexts);
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Вкл / Выкл");
+        Assert.DoesNotContain("CLS", game.ControlTexts);
+
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Вкл / Выкл").ClickControl("RST");
+        game.WaitUntil(() => InLevel(game, 3) && game.Find<GameDevTool>() != panel, 30, "level 3 again");
+        Assert.Contains("CLS", game.ControlTexts);
+    }
+
     private static GameDriver InLevelAsDeveloper(int level) => GameDriver.InLevel(level, player => player.PetName = DevToolTests.CodeWord);
 
     private static void RunMatch3Action(GameDriver game, string caption)
     {
-        game.ClickControl(DevTool.CHEAT_LABEL);
-        var row = game.Controls.First(control => control.Text == caption).ScreenRect;
-        var button = game.Controls.First(control => control.Text == "Выполнить" && MathF.Abs(control.ScreenRect.Center.Y - row.Center.Y) < row.Height);
-        game.ClickAt(button.ScreenRect.Center).Step();
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickInRow(caption, "Выполнить");
     }
 
     private static bool InLevel(GameDriver game, int? id = null) =>

@@ -41,6 +41,51 @@ public sealed class MetaTabTests
     }
 
     [Fact]
+    public void ThePayerTimeoutFlagAndAreaRowsSetTheProfileAndAnUnchangedFlagSavesNothing()
+    {
+        using var game = InMetaTab(player => player.PayerTypeValue = PayerType.NonPayer);
+        var saves = 0;
+        game.Resolve<SavePlayerProfileSignal>().Listen(() => saves++);
+        var now = game.Resolve<IRealTime>().Now();
+
+        game.ClickInRow("Платеж-ть игрока", "Payer");
+        Assert.Equal((PayerType.Payer, 1), (game.Player.PayerTypeValue, saves));
+        Assert.Equal(now, game.Player.PayerTypeUpdateTime, tolerance: 2);
+
+        var flags = game.Player.OfferFlags;
+        ApplyRow(game, "Установить флаги офферов", flags.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(1, saves);
+        ApplyRow(game, "Установить флаги офферов", (flags + 6).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        ApplyRow(game, "С окончания оффера (сек)", "300");
+        Assert.Equal((flags + 6, 3), (game.Player.OfferFlags, saves));
+        Assert.Equal((300, 0), (game.Player.OfferTimeout, game.Player.OfferTime));
+
+        var area = game.Resolve<Meta.MetaGame>().WorldPrototypes.Single(world => world.Id == 0).Sid;
+        game.TypeIntoRow(area, "4").ClickAt(ApplyUnder(game, area)).Step();
+        Assert.Equal(4, game.Player.WorldLevels[0]);
+        game.TypeIntoRow(area, "four").ClickAt(ApplyUnder(game, area)).Step();
+        Assert.Equal(4, game.Player.WorldLevels[0]);
+    }
+
+    [Fact]
+    public void TheRateUsSwitchIsSavedAndTheWelcomeBackRowMovesTheLastPlay()
+    {
+        using var game = InMetaTab(player => player.ShowRateUsDialog = true);
+        var timeout = game.Resolve<ApplicationSettings>().WelcomeBackBonusTimeout;
+
+        game.ClickInRow("Показывать [RateUs]", "Нет");
+        Assert.False(game.Player.ShowRateUsDialog);
+
+        ApplyRow(game, "Установить время до бонуса [Welcome back!]", "0");
+        var lastPlay = game.Resolve<Preferences>().GetInt("last_game_time");
+        Assert.Equal(game.Resolve<IRealTime>().Now() - timeout, lastPlay, tolerance: 2);
+        Assert.Contains(game.ControlTexts, text => text.StartsWith("Время до автоподнятия [Welcome back!]: 00:0", StringComparison.Ordinal));
+
+        ApplyRow(game, "Установить время до бонуса [Welcome back!]", "soon");
+        Assert.Equal(lastPlay, game.Resolve<Preferences>().GetInt("last_game_time"));
+    }
+
+    [Fact]
     public void TheVideoRowsTellThePackAndTheTestButtonShowsAVideo()
     {
         using var game = InMetaTab();
@@ -71,11 +116,12 @@ public sealed class MetaTabTests
         return game;
     }
 
-    private static void ApplyRow(GameDriver game, string caption, string typed)
+    /// <summary>The areas' "Apply" has a row of its own, under theirs (the screen's y runs up).</summary>
+    private static Vector2 ApplyUnder(GameDriver game, string caption)
     {
-        game.TypeIntoRow(caption, typed);
         var row = game.Controls.First(control => control.Text == caption).ScreenRect;
-        var apply = game.Controls.First(control => control.Text == "Apply" && MathF.Abs(control.ScreenRect.Center.Y - row.Center.Y) < row.Height);
-        game.ClickAt(apply.ScreenRect.Center).Step();
+        return game.Controls.Where(control => control.Text == "Apply" && control.ScreenRect.Y < row.Y).MaxBy(control => control.ScreenRect.Y).ScreenRect.Center;
     }
+
+    private static void ApplyRow(GameDriver game, string caption, string typed) => game.TypeIntoRow(caption, typed).ClickInRow(caption, "Apply");
 }

@@ -75,6 +75,23 @@ public sealed class EventScheduleTests
         Assert.Equal(events, run.Restart().Manager.GetAllEvents().Length);
     }
 
+    [Theory]
+    [InlineData("""{"Runned":true,"Level":"high"}""", 0, true)]
+    [InlineData("""{"Runned":true,"Level":1""", 1, true)]
+    [InlineData("[]", 0, false)]
+    public void ADamagedSaveIsLoggedAndTheEventRunsOnWithWhatWasRead(string saved, int level, bool runned)
+    {
+        using var run = new EventsRun(EventsRun.Entry(GardenerEvent.EventType)).Start();
+        run.Begin<GardenerEvent>().Win();
+
+        run.Services.Quit().Preferences.SetString(EventsRepository.GetKey(1), saved);
+        run.Start();
+
+        run.Services.Log.TakeError("Unable load event: ");
+        Assert.Equal((level, runned), (run.Event<GardenerEvent>().Level, run.Event<GardenerEvent>().Runned));
+        Assert.Equal(level + 1, run.Begin<GardenerEvent>().Win().Event<GardenerEvent>().Level);
+    }
+
     [Fact]
     public void AnEventThatEndedNeverComesBackUnderItsId()
     {

@@ -23,7 +23,7 @@ public sealed class BoardDriver : IDisposable
     private BoardDriver(Runtime runtime, RecordingLog log, StartGameOptions options, bool ownsRun, bool jitter)
     {
         (_runtime, Log, _ownsRun) = (runtime, log, ownsRun);
-        runtime.Scenes.Register(new SceneTemplate(SceneName, 0, _ => { }, new GameInstaller { BoardOnly = ownsRun }.InstallInto));
+        runtime.Scenes.Register(new SceneTemplate(SceneName, _ => { }, new GameInstaller { BoardOnly = ownsRun }.InstallInto));
         _scene = runtime.Scenes.Load(SceneName, container => container.BindInstance(options)).Container!;
         _board = new ViewlessBoard(_scene, jitter ? runtime.Random.Fork() : null);
         Game = Get<Game>();

@@ -18,10 +18,9 @@ internal static class LobbyBench
     public static (double LobbyFrame, double StoreFrame, double SwitchFrame) Measure(OffscreenDisplay display, Vector2 screenSize)
     {
         using var game = GameDriver.InLobby(level: 150, arrange: Rich, setup: new GameSetup { ScreenSize = screenSize });
-        CloseGreetings(game);
+        game.DismissLobbyWindows();
         FillGarden(game);
-        CloseGreetings(game);
-        game.Wait(0.5f);
+        game.DismissLobbyWindows().Wait(0.5f);
         Settle(game, display);
 
         var lobby = Enumerable.Range(0, TimedFrames).Select(_ => Frame(game, display)).Average();
@@ -43,20 +42,7 @@ internal static class LobbyBench
         player.AccrueExperience(100000);
         player.CalcStarsAmount();
         player.FillWorldLevels(0);
-        player.DailyBonusLastTime = int.MaxValue - 100_000;
-    }
-
-    /// <summary>Closes the windows that greet the player, such as a new offer, one after another, as a player would.</summary>
-    private static void CloseGreetings(GameDriver game)
-    {
-        for (var closed = 0; game.Wait(1).CurrentWindow is { } window; closed++)
-        {
-            if (closed == 20)
-                throw new InvalidOperationException($"The lobby kept greeting: {window}");
-            window.Close();
-        }
-
-        game.WaitForNoWindow(30);
+        Greetings.None(player);
     }
 
     private static void FillGarden(GameDriver game)

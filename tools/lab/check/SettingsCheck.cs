@@ -1,3 +1,4 @@
+using Lumarok.Match3;
 using Lumarok.Meta;
 using Lumarok.Offline;
 using Lumarok.Purchasing;
@@ -13,9 +14,12 @@ internal sealed class SettingsCheck : IContentCheck
     {
         var products = content.ReadSettings<PurchaseManagerSettings>("Config/Products").Products;
         var store = content.ReadSettings<TestStoreSettings>("Config/TestStore");
+        var settings = ApplicationSettings.Load(content);
         return
         [
-            .. Broken("Application", ApplicationRules(ApplicationSettings.Load(content))),
+            .. Broken("Application", ApplicationRules(settings)),
+            .. Broken("Game", BoosterShopRules(settings.Game)),
+            .. Broken("GardenLayout", GardenRules(settings.MetaGame.Decorations, content)),
             .. Broken("Products", CatalogueRules(products).Concat(products.SelectMany(ProductRules))),
             .. Broken(
                 "TestStore", products.Select(product => (store.Prices.ContainsKey(product.ID), $"{product.ID} needs a price"))),
@@ -24,6 +28,23 @@ internal sealed class SettingsCheck : IContentCheck
 
     private static IEnumerable<Fault> Broken(string file, IEnumerable<(bool Holds, string Rule)> rules) =>
         rules.Where(rule => !rule.Holds).Select(rule => new Fault($"content/config/{file}.json", rule.Rule));
+
+    // The garden looks a decoration up by its name only when it is placed, long after it was bought.
+    private static IEnumerable<(bool, string)> GardenRules(DecorationPrototype[] decorations, ContentFolder content)
+    {
+        var layout = content.ReadSettings<GardenLayout>("Config/GardenLayout");
+        var sprites = new SpriteLibrary(content);
+        foreach (var decoration in decorations)
+        {
+            var look = Array.Find(layout.Decorations, look => look.Sid == decoration.Sid);
+            yield return (look is not null, $"{decoration.Sid} of MetaGame.json has no layout");
+            if (look is null)
+                continue;
+
+            yield return (sprites.Has(look.Sprite), $"{decoration.Sid} is drawn by {look.Sprite}, which is no sprite");
+            yield return (look.Outline.Length >= 3, $"{decoration.Sid} needs an outline to be pressed and built on");
+        }
+    }
 
     private static IEnumerable<(bool, string)> ApplicationRules(ApplicationSettings settings)
     {
@@ -37,6 +58,9 @@ internal sealed class SettingsCheck : IContentCheck
         yield return (
             settings.Locales.Any(locale => locale.Code == LocalizationService.DefaultLocale), "Locales must hold \"en\"");
         yield return (settings.DailyBonuses is [.., { LevelTo: 0 }], "the last daily band must be open-ended");
+        yield return (
+            settings.FeedPetRewards.Any(reward => reward.Weight > 0) && settings.FeedPetRewards.All(reward => reward.Weight >= 0),
+            "FeedPetRewards needs a reward with a weight above 0, and no weight below 0");
 
         foreach (var band in settings.DailyBonuses)
         {
@@ -56,6 +80,16 @@ internal sealed class SettingsCheck : IContentCheck
         ];
         foreach (var booster in boosters.Distinct())
             yield return Names<BoosterType>(booster);
+    }
+
+    // Every booster can run out, and then its button offers to buy more.
+    private static IEnumerable<(bool, string)> BoosterShopRules(GameSettings settings)
+    {
+        var types = settings.BoostShopItems.Select(item => item.Type).ToArray();
+        foreach (var type in types.Distinct())
+            yield return Names<BoosterType>(type);
+        foreach (var type in Enum.GetNames<BoosterType>())
+            yield return (types.Count(item => item == type) == 1, $"the booster {type} needs one entry in BoostShopItems");
     }
 
     private static IEnumerable<(bool, string)> CatalogueRules(StoreProductPrototype[] products) =>

@@ -1,6 +1,7 @@
 using Lumarok.Driver;
 using Lumarok.Events;
 using Lumarok.Match3;
+using Lumarok.Meta;
 
 namespace Lumarok.Lab;
 
@@ -20,6 +21,7 @@ internal sealed class EventLevelShots : IGalleryPage
         yield return Ladder<GardenerEvent>("events/level/win-gardener-charging", 6, game => Win(game, 0));
         yield return Ladder<GardenerEvent>("events/level/win-gardener-gift", 6, game => Win(game, 3.5f));
         yield return Ladder<CornMasterEvent>("events/level/win-corn-no-gift", 9, game => Win(game, 3.5f));
+        yield return Ladder<CornMasterEvent>("events/level/win-corn-gift", 12, game => Win(game, 3.5f));
 
         foreach (var (name, level, box) in ((string, int, int)[])[("normal", 12, 40), ("hard", 22, 132), ("full", 12, 140)])
         {
@@ -29,6 +31,7 @@ internal sealed class EventLevelShots : IGalleryPage
 
         yield return Endless("events/level/endless-complete", null, 0, 0.6f);
         yield return Endless("events/level/endless-complete-gardener", GardenerEvent.EventType, 6, 1.2f);
+        yield return Endless("events/level/endless-complete-gardener-gift", GardenerEvent.EventType, 6, 3.5f);
         foreach (var attempts in (int[])[0, 2])
         {
             yield return DayLevel($"events/level/day-launch-{attempts}", attempts, game => game.Push<LaunchDayLevelWindow>(
@@ -47,13 +50,40 @@ internal sealed class EventLevelShots : IGalleryPage
             });
         }
 
+        // What the lobby hands over on the way back from the endless win that opened a chest.
+        foreach (var (name, keys) in ((string, int)[])[("small", 3), ("middle", 6), ("big", 10)])
+        {
+            yield return Lobby($"events/endless-chest-{name}", [], game =>
+            {
+                Arrive<EndlessEvent>(game);
+                game.ArrangeEvent<EndlessEvent>(endless => endless.KeysCount = keys);
+                game.Resolve<SceneAppearSignal>().Fire();
+                game.WaitForWindow<TreasureRewardWindow>();
+                game.Wait(1.5f);
+            });
+        }
+
+        yield return Shot.Of(
+            "events/level/day-win-reward",
+            setup => GameDriver.InLobby(20, Greetings.None, setup with { Events = [DayLevelEvent.EventType] }),
+            game =>
+            {
+                // A quiet visit to the lobby opens the day's launch window by itself.
+                game.WaitForWindow<LaunchDayLevelWindow>(20);
+                game.Click("DayLevelPlayButton").WaitForScene(SceneNames.GameSceneName);
+                game.WaitUntil(() => game.Game.Started, 10, "the level to start").PlayAnyMove().WaitForRest();
+                game.Game.Tasks.ForEach(task => task.Complete());
+                game.PlayAnyMove().WaitForWindow<RewardWindow>(60);
+                game.Wait(1.5f);
+            });
+
         foreach (var (name, box) in ((string, int)[])[("low", 28), ("buyable", 96), ("full", 140)])
         {
             yield return Lobby($"events/moneybox-{name}", [PiggyBankEvent.EventType], game =>
             {
                 game.WaitUntil(() => game.Resolve<IEventsManager>().GetEvent<PiggyBankEvent>() is not null, 20, "the money box");
                 game.Player.MoneyBoxHardCurrency = box;
-                game.Wait(1).Push<MoneyBoxEventWindow>();
+                game.Wait(1).Push<PiggyBankEventWindow>();
                 game.Wait(1);
             });
         }
@@ -61,12 +91,51 @@ internal sealed class EventLevelShots : IGalleryPage
         yield return Lobby("events/moneybox-help", [PiggyBankEvent.EventType], game =>
         {
             game.WaitUntil(() => game.Resolve<IEventsManager>().GetEvent<PiggyBankEvent>() is not null, 20, "the money box");
-            game.Wait(1).Push<MoneyBoxEventWindow>();
+            game.Wait(1).Push<PiggyBankEventWindow>();
             game.Wait(1).Click("MoneyBoxHelpButton").WaitForWindow<PiggyBankHelpEventWindow>();
         });
 
         yield return DayLevel("events/level/day-repeat", 1, game => game.Push<RepeatDayLevelWindow>(new RepeatDayLevelWindowOptions()));
+
+        foreach (var type in (string[])[
+            CrownEvent.EventType, MedalEvent.EventType, DayLevelEvent.EventType, FireworkEvent.EventType, SunEvent.EventType,
+            CherryEvent.EventType, BlueBerryEvent.EventType])
+        {
+            yield return Notice($"events/level/notice-{type}", type, game => game.Escape().WaitForWindow<ExitLevelWindow>(), "Leave");
+        }
+
+        yield return Notice("events/level/notice-medal-out-of-moves", MedalEvent.EventType, game => game.Push<EndMovesWindow>(
+            new EndMovesWindowOptions { ShopItem = game.Resolve<MovesShop>().Item, StoreProduct = game.Resolve<MovesShop>().Product }), "Give up");
     }
+
+    /// <summary>The window after the first press of its give-up button, which only brings the dog's warning up.</summary>
+    private static Shot Notice(string name, string type, Action<GameDriver> open, string giveUp) => Shot.Of(
+        name,
+        setup => GameDriver.InLevel(12, setup: setup with { Events = [type] }),
+        game =>
+        {
+            game.WaitUntil(
+                () => game.Game.Started && game.Resolve<IEventsManager>().GetAllEvents().Any(candidate => candidate.Type == type),
+                20,
+                $"the {type} to arrive");
+            var gameEvent = game.Resolve<IEventsManager>().GetAllEvents().Single(candidate => candidate.Type == type);
+            switch (gameEvent)
+            {
+                case WinStreakEvent streak:
+                    (streak.Runned, streak.Stage) = (true, Math.Min(7, streak.MaxStage));
+                    break;
+                case DayLevelEvent dayLevel:
+                    dayLevel.SetAttemptsByIteration(dayLevel.GetCurrentIteration(), 1);
+                    game.Game.LevelType = LevelType.DayLevel;
+                    break;
+            }
+
+            game.PlayAnyMove().WaitForRest();
+            if (gameEvent is BaseRankedEvent contest)
+                contest.LastLevelScore = 12;
+            open(game);
+            game.Click(T.GetString(giveUp)).Wait(0.6f);
+        });
 
     private static Shot MoneyBox(string name, int level, int box, float seconds) => Shot.Of(
         name,
@@ -115,11 +184,8 @@ internal sealed class EventLevelShots : IGalleryPage
             game.Wait(1);
         });
 
-    // The daily baskets would greet the player first.
     private static Shot Lobby(string name, string[] events, Action<GameDriver> act) => Shot.Of(
-        name,
-        setup => GameDriver.InLobby(100, player => player.DailyBonusLastTime = int.MaxValue - 100_000, setup with { Events = events }),
-        act);
+        name, setup => GameDriver.InLobby(100, Greetings.None, setup with { Events = events }), act);
 
     private static void Arrive<TEvent>(GameDriver game) where TEvent : class, IGameEvent =>
         game.WaitUntil(() => game.Resolve<IEventsManager>().GetEvent<TEvent>() is not null, 20, $"the {typeof(TEvent).Name} to arrive");

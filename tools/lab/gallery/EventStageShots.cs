@@ -37,6 +37,7 @@ internal sealed class EventStageShots : IGalleryPage
         {
             game.Wait(2).ArrangeEvent(arrange).Resolve<PushWindowSignal>().Fire<TWindow>(options);
             game.WaitForWindow<TWindow>();
-            game.Wait(1);
+            // The rules' pictures pop in one after another.
+            game.Wait(2.5f);
         });
 }

@@ -16,7 +16,7 @@ internal sealed class GardenShots : IGalleryPage
             yield return Shot.InLobby($"garden/{name}-furnished", game => Furnish(ShowArea(game, id)), level: 150, arrange: Rich);
         }
 
-        yield return Shot.InLobby("garden/every-decoration", EveryDecoration, level: 150, arrange: Rich);
+        yield return Shot.InLobby("garden/every-decoration", game => EveryDecoration(game.DismissLobbyWindows()), level: 150, arrange: Rich);
         yield return Shot.InLobby("garden/cottage-selected", game => Select(game, 0.4f), level: 150, arrange: Rich);
         yield return Shot.InLobby("garden/cottage-selected-dim", game => Select(game, 0.8f), level: 150, arrange: Rich);
         foreach (var shot in Windows())
@@ -67,7 +67,7 @@ internal sealed class GardenShots : IGalleryPage
     private static Shot Window(string name, Action<GameDriver> act, Action<Player>? arrange = null) =>
         Shot.InLobby($"garden/{name}", game => act(game.Wait(0.5f)), level: 12, arrange: player =>
         {
-            player.DailyBonusLastTime = int.MaxValue - 100_000;
+            Greetings.None(player);
             arrange?.Invoke(player);
         });
 
@@ -88,12 +88,12 @@ internal sealed class GardenShots : IGalleryPage
         player.AccrueExperience(100000);
         player.CalcStarsAmount();
         player.FillWorldLevels(0);
-        player.DailyBonusLastTime = int.MaxValue - 100_000;
+        Greetings.None(player);
     }
 
     private static GameDriver ShowArea(GameDriver game, int id)
     {
-        game.Resolve<LoadWorldSignal>().Fire(id);
+        game.DismissLobbyWindows().Resolve<LoadWorldSignal>().Fire(id);
         return game.WaitForNoWindow().Wait(0.5f);
     }
 

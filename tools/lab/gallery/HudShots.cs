@@ -23,8 +23,8 @@ internal sealed class HudShots : IGalleryPage
             bar.CollectAccrueBonus(new Vector2Int(6, 1), () => { });
         }),
         InLevel("hud/rocket-overlay", game => game.Click("RocketBoosterButton")),
-        Shot.Of("hud/goal-flyers-1", setup => Started(GameDriver.InLevel(2, Stocked, setup)), game => Flyers(game, 0)),
-        Shot.Of("hud/goal-flyers-2", setup => Started(GameDriver.InLevel(2, Stocked, setup)), game => Flyers(game, 4)),
+        Shot.Of("hud/goal-flyers-1", setup => Started(GameDriver.InLevel(12, Stocked, setup)), game => Flyers(game, 0)),
+        Shot.Of("hud/goal-flyers-2", setup => Started(GameDriver.InLevel(12, Stocked, setup)), game => Flyers(game, 4)),
         InLevel("hud/skip-overlay", game => game.Find<SkipAnimationsView>().Show()),
         InLevel("hud/buy-booster", game => game.Push<BuyBoosterWindow>(new BuyBoosterWindowOptions { Type = BoosterType.Rocket })),
         InLevel("hud/booster-unlocked", game =>
@@ -37,7 +37,7 @@ internal sealed class HudShots : IGalleryPage
         game => game.Find<SunToolbarView>().DrawProgress(0.4f));
 
     private static Shot InLevel(string name, Action<GameDriver> act, Action<Player>? arrange = null) =>
-        Shot.Of(name, setup => Started(GameDriver.InLevel(2, Stocked + arrange, setup)), act);
+        Shot.Of(name, setup => Started(GameDriver.InLevel(12, Stocked + arrange, setup)), act);
 
     private static GameDriver Started(GameDriver game) => game.WaitUntil(() => game.Resolve<Game>().Started, 15);
 

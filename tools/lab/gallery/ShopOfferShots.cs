@@ -8,13 +8,13 @@ internal sealed class ShopOfferShots : IGalleryPage
 {
     public IEnumerable<Shot> Shots() =>
     [
-        Shot.InLobby("ads/watch", game => game.Wait(2).Click("WatchAdsButton").WaitForWindow<WatchAdsWindow>()),
+        Shot.InLobby("ads/watch", game => game.DismissLobbyWindows().Click("WatchAdsButton").WaitForWindow<WatchAdsWindow>()),
         Shot.InLobby("ads/stand-in", game =>
         {
-            game.Wait(2).Click("WatchAdsButton").WaitForWindow<WatchAdsWindow>();
+            game.DismissLobbyWindows().Click("WatchAdsButton").WaitForWindow<WatchAdsWindow>();
             game.Click("WatchButton").WaitForWindow<VideoStandInWindow>();
             game.Wait(VideoStandInWindow.Duration / 2 - 0.5f);
         }),
-        Shot.InLobby("offers/window", game => game.Wait(2).Click("OfferButton").WaitForWindow<Offers.OfferWindow>()),
+        Shot.InLobby("offers/window", game => game.DismissLobbyWindows().Click("OfferButton").WaitForWindow<Offers.OfferWindow>()),
     ];
 }

@@ -32,7 +32,7 @@ internal sealed class Studio(OffscreenDisplay display, string path, Vector2 size
     /// </summary>
     public void Stage(Action<Node> build, float seconds = 0) => WithRun(runtime =>
     {
-        runtime.Scenes.Register(new SceneTemplate("Stage", 0, build, _ => { }));
+        runtime.Scenes.Register(new SceneTemplate("Stage", build, _ => { }));
         runtime.Scenes.Load("Stage");
         for (var frame = 0; frame <= seconds * 60; frame++)
             runtime.Step(1 / 60f);

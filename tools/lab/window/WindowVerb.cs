@@ -31,7 +31,7 @@ internal sealed class WindowVerb : IVerb
         {
             runtime.Fonts.InlineSpriteName = Theme.InlineSprite;
             runtime.Sprites.Preload("ui/theme");
-            runtime.Scenes.Register(new SceneTemplate(SceneName, 0, root => root.Add(Layout(out var button, out field, out count)), _ => { }));
+            runtime.Scenes.Register(new SceneTemplate(SceneName, root => root.Add(Layout(out var button, out field, out count)), _ => { }));
             runtime.Scenes.Load(SceneName);
         });
 

@@ -6,7 +6,7 @@ namespace Lumarok;
 /// <summary>Mediators register in the layout's order. The window manager's is first, so the rest may push windows.</summary>
 public static class GameScene
 {
-    public static SceneTemplate Template { get; } = new(SceneNames.GameSceneName, 2, Build, Install);
+    public static SceneTemplate Template { get; } = new(SceneNames.GameSceneName, Build, Install);
 
     private static void Install(Container container)
     {

@@ -6,7 +6,7 @@ namespace Lumarok;
 /// <summary>Mediators register in the layout's order. The window manager's is first, so the rest may push windows.</summary>
 public static class LobbyScene
 {
-    public static SceneTemplate Template { get; } = new(SceneNames.LobbySceneName, 1, Build, Install);
+    public static SceneTemplate Template { get; } = new(SceneNames.LobbySceneName, Build, Install);
 
     private static void Install(Container container)
     {

@@ -3,7 +3,7 @@ namespace Lumarok;
 public static class PreloadingScene
 {
     public static SceneTemplate Template { get; } =
-        new(SceneNames.PreloadingSceneName, 0, Build, container => container.Install<PreloadingInstaller>())
+        new(SceneNames.PreloadingSceneName, Build, container => container.Install<PreloadingInstaller>())
         {
             HoldsContainerBack = true,
         };

@@ -23,7 +23,7 @@ public static class EventDock
     public static Node[] Runnables() =>
     [
         new LuckyStreakButtonView().Node,
-        new MoneyBoxButtonView().Node,
+        new PiggyBankButtonView().Node,
         new RaccoonButtonView().Node,
         new TreasureButtonView().Node,
         new DayLevelButtonView().Node,

@@ -10,7 +10,6 @@ public sealed record EventLook(string Art, Color Accent, string Title, string Go
 
     public string Banner => $"events/{Art}/banner";
 
-    public string Emblem => $"events/{Art}/emblem";
 }
 
 public static class EventLooks

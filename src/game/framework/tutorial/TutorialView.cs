@@ -25,8 +25,6 @@ public class TutorialView : View
 
     public bool IsShown => _container.Active;
 
-    public bool IsLocked => Backdrop.Active;
-
     /// <summary>Takes every click while the interface is locked.</summary>
     protected Node Backdrop => _backdropButton.Node;
 

@@ -204,7 +204,7 @@ public sealed partial class GameInstaller : Installer
         On<BuyDirectMovesSignal>().Run<BuyDirectMovesCommand>();
         On<RejectMovesBuyingSignal>().Run<RejectMovesBuyingCommand>();
         On<BuyFloatsMovesSignal>().Run<BuyFloatsMovesCommand>();
-        On<RejectFloatsMovesBuyingSignal>().Run<RejectMovesBuyingCommand>();
+        On<RejectFloatsMovesBuyingSignal>().Run<RejectFloatsMovesBuyingCommand>();
     }
 
     private void BindLevelEnd()

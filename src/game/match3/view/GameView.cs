@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lumarok.Match3;
 
 /// <summary>Opens the level: the plate with its goals, the jingle and the music.</summary>
@@ -8,7 +10,8 @@ public sealed class GameView : View
 
     private const float MusicFadeTime = 5;
 
-    private static readonly string[] GameplayMusicSoundIds = ["gameplay_music1", "gameplay_music2"];
+    private const string GameplayMusicSoundId = "gameplay_music{0}";
+    private const int GameplayMusicTracks = 2;
 
     [Inject] private readonly IAudioPlayer _audioPlayer = null!;
 
@@ -21,7 +24,8 @@ public sealed class GameView : View
         plate.Initialize(tasks);
         plate.Show(onComplete);
 
-        var music = _audioPlayer.PlayMusic(Runtime.Random.Pick(GameplayMusicSoundIds), looped: true);
+        var track = Runtime.Random.Range(1, GameplayMusicTracks + 1);
+        var music = _audioPlayer.PlayMusic(string.Format(CultureInfo.InvariantCulture, GameplayMusicSoundId, track), looped: true);
         _audioPlayer.SetVolume(music, 0);
         _audioPlayer.Fade(music, 1, MusicFadeTime);
         _audioPlayer.Play(GameplayStartJingleSoundId);

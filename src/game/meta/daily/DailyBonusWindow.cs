@@ -27,8 +27,6 @@ public sealed class DailyBonusWindow : BaseWindow
 
     public event Action? BasketClicked;
 
-    public IReadOnlyList<DailyBonusWindowBasketView> Baskets => _baskets;
-
     public DailyBonus DailyBonuses { get; private set; } = new();
 
     public new DailyBonusWindowOptions Options => (DailyBonusWindowOptions)base.Options;

@@ -23,12 +23,7 @@ public sealed class TakeDailyBonusCommand(
             return;
         }
 
-        var excluded = ExcludedId(player.DailyBonusPrevious);
-        var reward = rewards[0];
-        do
-            reward = Draw(rewards, random.Range(1, 101)) ?? reward;
-        while (reward.Id == excluded);
-
+        var reward = Pick(rewards, ExcludedId(player.DailyBonusPrevious), () => random.Range(1, 101));
         player.TakeDailyBonus(reward.Id);
         Grant(reward);
         savePlayerProfile.Fire();
@@ -40,6 +35,26 @@ public sealed class TakeDailyBonusCommand(
         previous.Count >= 2 && previous[0] == previous[1] ? previous[1]
         : previous.Count >= 3 && previous[1] == previous[2] ? previous[1]
         : null;
+
+    /// <summary>
+    /// Draws until the reward is not the excluded one. When the weights let nothing else come up, the excluded reward
+    /// is given all the same, rather than drawing for ever.
+    /// </summary>
+    /// <param name="draw">From 1 to 100.</param>
+    public static DailyBonus.Reward Pick(DailyBonus.Reward[] rewards, int? excluded, Func<int> draw)
+    {
+        if (!CanDrawOtherThan(rewards, excluded))
+            excluded = null;
+
+        var reward = rewards[0];
+        do
+            reward = Draw(rewards, draw()) ?? reward;
+        while (reward.Id == excluded);
+        return reward;
+    }
+
+    private static bool CanDrawOtherThan(DailyBonus.Reward[] rewards, int? excluded) =>
+        Enumerable.Range(1, 100).Any(draw => Draw(rewards, draw) is { } reward && reward.Id != excluded);
 
     /// <param name="draw">From 1 to 100.</param>
     public static DailyBonus.Reward? Draw(DailyBonus.Reward[] rewards, int draw)

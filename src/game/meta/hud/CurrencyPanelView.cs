@@ -11,8 +11,6 @@ public abstract class CurrencyPanelView(string icon, string changeSoundId) : Vie
 
     public event Action? AddButtonClicked;
 
-    public int ShownAmount => _counter.Value;
-
     public void Initialize(int amount)
     {
         _counter.Value = amount;

@@ -22,7 +22,8 @@ public sealed class SoftCurrencyWindow : Window<SoftCurrencyWindowOptions>
 
     protected override Node Layout() => Theme.Window(T.GetString("Coins"), width: 900,
             Theme.Box(700, 300, Theme.Rays(440), Theme.Icon("coin_pile", 280),
-                new Node().Anchored(Anchor.BottomRight, -60, 30).Keep(out _tagAnchor)),
+                // Over the rays beside the pile's top, inside the window's edge.
+                new Node().Anchored(Anchor.TopRight, -150, -40).Keep(out _tagAnchor)),
             Theme.Text("", 720).Keep(out _infoLabel))
         .WithClose(out _closeButton)
         .WithActions(

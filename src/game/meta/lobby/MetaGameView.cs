@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lumarok.Meta;
 
 /// <summary>The root of the lobby's world: the area on show, and the sound of the garden.</summary>
@@ -6,9 +8,9 @@ public sealed class MetaGameView : View
     public const string AmbientSoundId = "ambient";
     public const string BoughtSoundId = "buy_any_item";
 
+    private const string LobbyMusicSoundId = "lobby_music{0}";
+    private const int LobbyMusicTracks = 2;
     private const float FadeInTime = 5;
-
-    private static readonly string[] MusicIds = ["lobby_music1", "lobby_music2"];
 
     [Inject] private readonly IAudioPlayer _audioPlayer = null!;
     [Inject] private readonly WorldViewFactory _worldViewFactory = null!;
@@ -24,15 +26,22 @@ public sealed class MetaGameView : View
     {
         SwitchWorld(world);
         FadeIn(_audioPlayer.Play(AmbientSoundId, looped: true));
-        FadeIn(_audioPlayer.PlayMusic(Runtime.Random.Pick(MusicIds), looped: true));
+        var track = Runtime.Random.Range(1, LobbyMusicTracks + 1);
+        FadeIn(_audioPlayer.PlayMusic(string.Format(CultureInfo.InvariantCulture, LobbyMusicSoundId, track), looped: true));
     }
 
     public void SwitchWorld(World world)
     {
         WorldView?.Hide();
         _worldsContainer.DestroyChildren();
-        WorldView = _worldViewFactory.Create(world, _worldsContainer);
-        WorldView.Initialize(Pet, _metaGameSettings.WorldSize);
+        WorldView = SpawnWorld(world);
+    }
+
+    private WorldView SpawnWorld(World world)
+    {
+        var view = _worldViewFactory.Create(world, _worldsContainer);
+        view.Initialize(Pet, _metaGameSettings.WorldSize);
+        return view;
     }
 
     public void ItemBought() => _audioPlayer.Play(BoughtSoundId);

@@ -42,7 +42,7 @@ public sealed class MetaGameViewMediator : Mediator<MetaGameView>
         Listen(_levelFetchingErrorSignal, OnLevelFetchingError);
         Listen(_facebookLogingFailedSignal, OnFacebookLogingFailed);
         Listen(_remoteGameProfileSyncingCompletedSignal, OnGameProfileSyncingCompleted);
-        Listen(_starEarnedSignal, OnStarEarned);
+        Listen(_starEarnedSignal, OnStarRewardEarned);
         View.Initialize(_metaGame.CurrentWorld!);
     }
 
@@ -54,7 +54,7 @@ public sealed class MetaGameViewMediator : Mediator<MetaGameView>
     }
 
     /// <summary>A new star pays its reward, and may open an area; area 1 must be opened, so its window has no close.</summary>
-    private void OnStarEarned(int star)
+    private void OnStarRewardEarned(int star)
     {
         if (_player.RewardedStars < star && _player.GetRewardForStar(star) is { } reward)
             _pushWindowSignal.Fire<StarRewardWindow>(new StarRewardWindowOptions { Star = star, StarReward = reward, Secondary = true });

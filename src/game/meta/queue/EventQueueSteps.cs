@@ -148,7 +148,7 @@ public sealed class EndlessStep(QueueVisit visit) : IWindowQueueStep
 }
 
 /// <summary>A box that grew or has yet to be opened.</summary>
-public sealed class MoneyBoxStep(QueueVisit visit) : IWindowQueueStep
+public sealed class PiggyBankStep(QueueVisit visit) : IWindowQueueStep
 {
     public IEnumerable<QueuedWindow> GetWindows()
     {
@@ -161,7 +161,7 @@ public sealed class MoneyBoxStep(QueueVisit visit) : IWindowQueueStep
             visit.Save(box);
         }
 
-        yield return QueuedWindow.Of<MoneyBoxEventWindow>();
+        yield return QueuedWindow.Of<PiggyBankEventWindow>();
     }
 }
 

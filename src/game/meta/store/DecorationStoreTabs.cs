@@ -56,8 +56,6 @@ public sealed class DecorationStoreWorldTabView(WorldPrototype world, int stars)
 
     public bool Locked => stars < world.NeedStars;
 
-    public bool TooltipOpened => _tooltip.Active;
-
     public void UpdateState(bool active) => _activeState.Active = active;
 
     public float GetTargetAlpha() => Locked ? 0.5f : 1;

@@ -41,8 +41,6 @@ public sealed partial class DecorationsStoreWindow : Window<DecorationsStoreWind
 
     public int CurrentPage => _currentPage;
 
-    public int PagesCount => _pagesCount;
-
     public IReadOnlyCollection<DecorationType> Tabs => _tabs.Keys;
 
     /// <summary>The item views of the page in sight.</summary>

@@ -23,8 +23,6 @@ public sealed class EditProfileWindow : Window
 
     public event Action? FacebookButtonClicked;
 
-    public string UserAvatar => _userAvatar;
-
     public string Placeholder => _placeholder.Text;
 
     public IReadOnlyDictionary<string, EditProfileWindowAvatarButtonView> AvatarButtons => _avatarButtons;

@@ -11,8 +11,6 @@ public class GameLoopWindow : BaseWindow, IClickHandler
     private readonly CanvasGroup _canvasGroup = new();
     private readonly List<Node> _animatedItems = [];
 
-    public IReadOnlyList<Node> AnimatedItems => _animatedItems;
-
     public override void Initialize(WindowOptions options)
     {
         base.Initialize(options);
@@ -66,9 +64,10 @@ public class GameLoopWindow : BaseWindow, IClickHandler
         }
     }
 
+    // A longer caption wraps under its card rather than running into the next one.
     protected static Node Step(string sprite, string caption) => Theme.Column(20,
         Theme.Card(300, 300, new Image(sprite) { Fit = ImageFit.Contain }.Node.Sized(220)),
-        Theme.Caption(caption, TextSize.Medium, 320));
+        new Label(Theme.CaptionStyle(TextSize.Medium) with { Wrap = true }, caption) { FitsWithin = new Vector2(320, 3 * (float)TextSize.Medium) });
 }
 
 internal static class ListExtensions

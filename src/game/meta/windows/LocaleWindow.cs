@@ -10,8 +10,6 @@ public sealed class LocaleWindow : Window
 
     public event Action<string>? LocaleChanged;
 
-    public string? CurrentCode => _currentLanguageView?.Code;
-
     public void InitializeByMediator(string currentLocale, ApplicationSettings.Locale[] locales)
     {
         foreach (var locale in locales)

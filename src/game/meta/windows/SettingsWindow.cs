@@ -36,15 +36,7 @@ public sealed class SettingsWindow : Window
 
     public event Action? MusicStateToggleButtonClicked;
 
-    public bool EffectsShownMuted => _effectsDisableIcon.Active;
-
-    public bool MusicShownMuted => _musicDisableIcon.Active;
-
     public bool ConnectShown => _connectButton.Node.Parent!.Active && _fbInfoGroup.Active;
-
-    public bool DisconnectShown => _disconnectButton.Node.Parent!.Active && _fbInfoGroup.Active;
-
-    public string IdText => _idLabel.Text;
 
     public override void Initialize(WindowOptions options)
     {

@@ -1,5 +1,6 @@
 using Lumarok.Driver;
 using Lumarok.Events;
+using Lumarok.Meta;
 
 namespace Lumarok.Tests;
 
@@ -12,7 +13,7 @@ public sealed class EventFlowTests
         { CrownEvent.EventType, "CrownButton", "stage 1" },
         { MedalEvent.EventType, "MedalButton", "stage 1" },
         { LuckyStreakEvent.EventType, "LuckyStreakButton", "wins 1" },
-        { PiggyBankEvent.EventType, "MoneyBoxButton", "box grew" },
+        { PiggyBankEvent.EventType, "PiggyBankButton", "box grew" },
     };
 
     [Theory]
@@ -37,5 +38,24 @@ public sealed class EventFlowTests
 
         game.JumpClock(gameEvent.GetRemainingTime() + TimeSpan.FromMinutes(1)).Wait(2);
         Assert.False(game.CanClick(button));
+    }
+
+    [Fact]
+    public void AMoneyBoxFilledByAWinIsBoughtFromItsWindowAndPaysItsCrystalsOnce()
+    {
+        using var game = GameDriver.InLobby(level: 3, setup: new GameSetup { Events = [PiggyBankEvent.EventType] }).LaunchFetchedLevels().DismissLobbyWindows();
+        game.Player.MoneyBoxHardCurrency = 78;
+        game.Click("PiggyBankButton").WaitForWindow<PiggyBankEventWindow>();
+        game.Click("EventPlayButton").WinLaunchedLevel().DismissLobbyWindows();
+        var (box, crystals) = (game.Player.MoneyBoxHardCurrency, game.Player.HardCurrency);
+        Assert.True(box >= 80, $"the box holds {box}");
+
+        game.Click("PiggyBankButton").WaitForWindow<PiggyBankEventWindow>();
+        game.Click("MoneyBoxBuyButton").WaitForText("Test store").Click("Buy").WaitForWindow<PiggyBankRewardWindow>();
+        for (var tap = 0; tap < 3; tap++)
+            game.Click("PiggyBank").Wait(0.2f);
+        game.Wait(2).DismissLobbyWindows();
+
+        Assert.Equal((crystals + box, 0), (game.Player.HardCurrency, game.Player.MoneyBoxHardCurrency));
     }
 }

@@ -20,23 +20,26 @@ internal static class EventLevels
     }
 
     /// <param name="atWin">What the player does when the win window shows, before Continue.</param>
-    public static GameDriver WinLaunchedLevel(this GameDriver game, Action<GameDriver>? atWin = null)
+    /// <param name="atStart">What the test does as the level starts, before the first move.</param>
+    public static GameDriver WinLaunchedLevel(this GameDriver game, Action<GameDriver>? atWin = null, Action<GameDriver>? atStart = null)
     {
         game.WaitForWindow<LaunchLevelWindow>();
         game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName);
-        // The first move counts the level as played; its goals are then met at a stroke, as a lucky cascade would.
-        game.WaitUntil(() => game.Game.Started, 10, "the level to start").PlayAnyMove().WaitForRest();
-        game.Game.Tasks.ForEach(task => task.Complete());
-        game.PlayAnyMove().WaitForWindow<CompleteLevelWindow>(timeout: 60);
+        game.WaitUntil(() => game.Game.Started, 10, "the level to start");
+        atStart?.Invoke(game);
+        game.MeetTheGoals().WaitForWindow<CompleteLevelWindow>(timeout: 60);
         atWin?.Invoke(game);
         return game.Click("Continue").WaitForScene(SceneNames.LobbySceneName);
     }
 
-    /// <summary>Closes whatever the lobby shows by itself on arrival.</summary>
-    public static GameDriver DismissLobbyWindows(this GameDriver game)
+    /// <summary>Waits for the level that a launch window has started, and wins it; whatever the win shows comes after.</summary>
+    public static GameDriver WinTheLevel(this GameDriver game) => game.WaitForScene(SceneNames.GameSceneName).MeetTheGoals();
+
+    /// <summary>The first move counts the level as played; its goals are then met at a stroke, as a lucky cascade would.</summary>
+    public static GameDriver MeetTheGoals(this GameDriver game)
     {
-        for (var tries = 0; tries < 40 && game.Wait(1).CurrentWindow is { } window; tries++)
-            window.Close();
-        return game.WaitForNoWindow();
+        game.WaitUntil(() => game.Game.Started, 10, "the level to start").PlayAnyMove().WaitForRest();
+        game.Game.Tasks.ForEach(task => task.Complete());
+        return game.PlayAnyMove();
     }
 }

@@ -28,7 +28,22 @@ public sealed class EventStageFlowTests
 
         game.Click("EventPlayButton").WaitForWindow<LaunchLevelWindow>();
         Assert.Equal("lil_crown_1", game.Find("CrownStageIcon").Require<CrownView>().Skin);
-        game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName).WaitUntil(() => game.Game.CrownBoostersProcessed).WaitForRest();
+    }
+
+    /// <summary>Both streaks' first stage is a sun, which the next level's field starts with.</summary>
+    [Theory]
+    [InlineData(CrownEvent.EventType, "CrownButton")]
+    [InlineData(MedalEvent.EventType, "MedalButton")]
+    public void AStreaksFirstWinPutsItsSunOnTheNextField(string type, string button)
+    {
+        // Past the levels whose first moves are lessons, which the pieces wait for.
+        using var game = Lobby(type, level: 30);
+        game.Click(button).WaitUntil(() => game.CurrentWindow is EventWindow).Click("EventPlayButton").WinLaunchedLevel().DismissLobbyWindows();
+        Assert.Equal(1, game.Resolve<IEventsManager>().GetAllEvents().OfType<WinStreakEvent>().Single().Stage);
+
+        game.Click(button).WaitUntil(() => game.CurrentWindow is EventWindow).Click("EventPlayButton").WaitForWindow<LaunchLevelWindow>();
+        game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName)
+            .WaitUntil(() => game.Game.CrownBoostersProcessed || game.Game.MedalBoostersProcessed).WaitForRest();
         Assert.Contains(game.Game.Slots, slot => slot.Element is Sun);
         Assert.Contains(BoosterType.StartWithSun, game.Game.UsedBoosters);
     }

@@ -18,7 +18,7 @@ public sealed class EveryEventTests
         { CrownEvent.EventType, "CrownButton", typeof(CrownEventWindow) },
         { MedalEvent.EventType, "MedalButton", typeof(MedalEventWindow) },
         { LuckyStreakEvent.EventType, "LuckyStreakButton", typeof(LuckyStreakProgressEventWindow) },
-        { PiggyBankEvent.EventType, "MoneyBoxButton", typeof(MoneyBoxEventWindow) },
+        { PiggyBankEvent.EventType, "PiggyBankButton", typeof(PiggyBankEventWindow) },
         { RaccoonEvent.EventType, "RaccoonButton", typeof(RaccoonEventWindow) },
         { TreasureEvent.EventType, "TreasureButton", typeof(TreasureEventWindow) },
         { DayLevelEvent.EventType, "DayLevelButton", typeof(LaunchDayLevelWindow) },

@@ -6,32 +6,42 @@ namespace Lumarok.Tests;
 
 public sealed class LadderEventFlowTests
 {
-    [Fact]
-    public void TheGardenerStartsFromItsWindowClimbsWithAWonLevelPaysItsGiftOnceAndLeavesAtItsEnd()
+    /// <summary>The ladder, its button, and the coins of its first gift, which waits at the second step.</summary>
+    public static TheoryData<string, string, int> Ladders => new()
     {
-        var setup = new GameSetup { Events = [GardenerEvent.EventType] };
-        using var game = GameDriver.InLobby(level: 3, setup: setup).LaunchFetchedLevels().DismissLobbyWindows();
+        { GardenerEvent.EventType, "GardenerButton", 150 },
+        { CornMasterEvent.EventType, "CornMasterButton", 200 },
+    };
 
-        game.Click("GardenerButton").WaitForWindow<GardenerEventWindow>();
-        game.ArrangeEvent<GardenerEvent>(gardener => gardener.Level = 1).Click("EventPlayButton");
-        Assert.True(game.Event<GardenerEvent>().Runned);
+    [Theory]
+    [MemberData(nameof(Ladders))]
+    public void ALadderStartsFromItsWindowClimbsWithAWonLevelPaysItsGiftOnceAndLeavesAtItsEnd(string type, string button, int coins)
+    {
+        var setup = new GameSetup { Events = [type] };
+        using var game = GameDriver.InLobby(level: 3, setup: setup).LaunchFetchedLevels().DismissLobbyWindows();
+        var ladder = game.Resolve<IEventsManager>().GetAllEvents().OfType<LadderEvent>().Single();
+
+        game.Click(button).WaitUntil(() => game.CurrentWindow is EventWindow);
+        ladder.Level = 1;
+        game.Resolve<IEventsManager>().SaveEvent(ladder);
+        game.Click("EventPlayButton");
+        Assert.True(ladder.Runned);
 
         // The win that reaches a gift hands it over at once, in the win window; the event's window then has none.
         var gift = 0;
         game.WinLaunchedLevel(atWin: game =>
         {
-            var coins = game.Player.SoftCurrency;
+            var before = game.Player.SoftCurrency;
             game.CollectReward().WaitForWindow<CompleteLevelWindow>();
-            gift = game.Player.SoftCurrency - coins;
+            gift = game.Player.SoftCurrency - before;
         }).DismissLobbyWindows();
-        Assert.Equal(2, game.Event<GardenerEvent>().Level);
-        Assert.Equal(150, gift);
+        Assert.Equal((2, coins), (ladder.Level, gift));
 
-        game.Click("GardenerButton").WaitForWindow<GardenerEventWindow>();
+        game.Click(button).WaitUntil(() => game.CurrentWindow is EventWindow);
         Assert.False(game.CanClick("EventCollectButton"));
         game.CurrentWindow!.Close();
 
-        game.JumpClock(TimeSpan.FromDays(6)).Wait(2).DismissLobbyWindows();
-        Assert.False(game.CanClick("GardenerButton"));
+        game.JumpClock(game.Resolve<IEventsManager>().GetEventTimeRemaining(ladder) + TimeSpan.FromMinutes(1)).Wait(2).DismissLobbyWindows();
+        Assert.False(game.CanClick(button));
     }
 }

@@ -27,8 +27,15 @@ public sealed class ContestPlayTests
         // Its start is the only greeting, and so it offers a level at once.
         Assert.Equal($"{name}StartEventWindow", game.WaitUntil(() => game.CurrentWindow is EventWindow).CurrentWindow!.GetType().Name);
         Assert.True(game.Find(button).IsActiveInScene);
-        game.Click("EventPlayButton").WinLaunchedLevel();
-        Assert.True(contest.UserScore > 0, $"{name} scored nothing in a won level");
+        // The board earns the points, each with an icon of this contest's kind over the cell; the win banks them, and
+        // back in the lobby they fly into the button.
+        List<string> icons = [];
+        var earned = 0;
+        game.Click("EventPlayButton").WinLaunchedLevel(atStart: ListenToIcons, atWin: _ => earned = contest.LastLevelScore);
+        Assert.True(earned > 0, $"{name} scored nothing in a won level");
+        Assert.Equal([name], icons.Distinct());
+        Assert.Equal(earned, contest.UserScore);
+        Assert.Equal($"+{earned}", game.Wait(1.5f).Find(button).FindAbove<RankedEventButtonView>()!.FlyingScore.Text);
         game.DismissLobbyWindows();
 
         // Far ahead of its rivals, the player is paid by the table for the group's goals, if any, and the first place, once each.
@@ -54,6 +61,15 @@ public sealed class ContestPlayTests
         game.JumpClock(game.Resolve<IEventsManager>().GetEventTimeRemaining(contest) + TimeSpan.FromMinutes(1)).Wait(2);
         Assert.False(game.CanClick(button));
         Assert.Empty(game.Resolve<IEventsManager>().GetAllEvents().OfType<BaseRankedEvent>());
+
+        void ListenToIcons(GameDriver level)
+        {
+            level.Resolve<CherryScoreCollectingSignal>().Listen((_, _) => icons.Add("Cherry"));
+            level.Resolve<BlueBerryScoreCollectingSignal>().Listen((_, _) => icons.Add("BlueBerry"));
+            level.Resolve<SunScoreCollectingStartSignal>().Listen((_, _) => icons.Add("Sun"));
+            level.Resolve<ComboSunScoreCollectingSignal>().Listen((_, _) => icons.Add("Sun"));
+            level.Resolve<BombScoreCollectingSignal>().Listen((_, _) => icons.Add("Firework"));
+        }
     }
 
     [Fact]

@@ -22,12 +22,8 @@ public sealed class FloatsTests
     [Fact]
     public void AFloatAtTheTopHoldsTheNextMoveUntilTheOfferIsPaidWhichPullsItDown()
     {
-        using var game = GameDriver.InLevel(
-            new StartGameOptions(TextBoard.Parse(Level, id: 2)), level: 2, player => player.InfinityLivesTime = 0);
-        game.WaitUntil(() => game.Game.Started, 10, "the level to start");
+        using var game = AtTheOffer();
         var crystals = game.Player.HardCurrency;
-
-        game.WaitForRest().Swap(new Vector2Int(3, 2), new Vector2Int(4, 2)).WaitForWindow<EndFloatsMovesWindow>(30);
         Assert.True(game.Game.UILockedNow);
 
         game.Click("BuyMovesButton").WaitForNoWindow().WaitForRest();
@@ -35,5 +31,27 @@ public sealed class FloatsTests
         Assert.Equal((crystals - 12, 9), (game.Player.HardCurrency, game.Game.Moves));
         var top = game.Game.Field.Size.Y - 1;
         Assert.DoesNotContain(game.Game.Slots, slot => slot.Position.Y == top && slot.Element is Float);
+    }
+
+    [Fact]
+    public void GivingUpTheOfferLosesTheLevelAndCostsNothing()
+    {
+        using var game = AtTheOffer();
+        var crystals = game.Player.HardCurrency;
+        var lost = 0;
+        game.Resolve<LevelLoseSignal>().Listen(() => lost++);
+
+        game.Click("Give up").WaitForWindow<RepeatLevelWindow>(20);
+
+        Assert.Equal((1, crystals), (lost, game.Player.HardCurrency));
+    }
+
+    private static GameDriver AtTheOffer()
+    {
+        var game = GameDriver.InLevel(
+            new StartGameOptions(TextBoard.Parse(Level, id: 2)), level: 2, player => player.InfinityLivesTime = 0);
+        game.WaitUntil(() => game.Game.Started, 10, "the level to start");
+        game.WaitForRest().Swap(new Vector2Int(3, 2), new Vector2Int(4, 2)).WaitForWindow<EndFloatsMovesWindow>(30);
+        return game;
     }
 }

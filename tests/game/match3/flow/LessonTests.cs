@@ -9,7 +9,7 @@ public sealed class LessonTests
     public void ANewPlayersFirstLevelTeachesTheSwapAndLetsOnlyThatSwapThrough()
     {
         using var game = GameDriver.Launch().PassPreloader();
-        game.WaitForText("three cherries!", 15);
+        game.WaitForText("three apples!", 15);
         var lesson = game.Game.GetCurrentMoveTutorial()!.Options;
         Assert.True(game.Find("TutorialHand").Active);
 
@@ -21,7 +21,7 @@ public sealed class LessonTests
         game.Swap(lesson.ActiveSlots![0], lesson.ActiveSlots[1]).Wait(1);
 
         Assert.Equal(1, game.Game.MadeMoves);
-        Assert.DoesNotContain("three cherries!", game.WaitForRest().VisibleTexts);
+        Assert.DoesNotContain("three apples!", game.WaitForRest().VisibleTexts);
         Assert.False(game.Game.TutorialGameShowed);
     }
 }

@@ -73,7 +73,7 @@ public sealed class BoardOnScreen : IDisposable
                 continue;
             }
 
-            var home = slot.Center + view.ShiftPosition;
+            var home = slot.Center + view.GetShiftPosition();
             var seen = views.Count(other => Vector2.Distance(other.Node.Position, home) < 0.05f);
             if (seen != 1)
                 faults.Add($"{name} is seen {seen} times");

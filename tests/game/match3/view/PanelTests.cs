@@ -54,6 +54,21 @@ public sealed class PanelTests
         Assert.Equal(offered, game.Find<SkipAnimationsView>().Node.Active);
     }
 
+    [Fact]
+    public void TheOfferToSkipGoesWhenTheLastBombsHaveGoneOffUntapped()
+    {
+        var level = TextBoard.Parse("moves 10\ngoal red 9\nemitters none\nboard\n  r r b r\n  y g y g\n  g B1 g y");
+        using var game = Driver.GameDriver.InLevel(new StartGameOptions(level));
+        game.WaitUntil(() => game.Game.Started, 15);
+        game.WaitForRest().Game.Tasks.ForEach(task => task.Complete());
+        var skip = game.Find<SkipAnimationsView>();
+
+        game.Resolve<RequestGameFinishSignal>().Fire();
+        game.WaitUntil(() => skip.Node.Active, 10, "the offer to skip");
+        game.WaitForWindow<CompleteLevelWindow>(30);
+        Assert.False(skip.Node.Active);
+    }
+
     [Theory]
     [InlineData(null, 7, "Level 7")]
     [InlineData("The Orchard", 7, "The Orchard")]

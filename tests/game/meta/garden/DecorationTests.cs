@@ -1,5 +1,6 @@
 using Lumarok.Driver;
 using Lumarok.Meta;
+using Newtonsoft.Json.Linq;
 
 namespace Lumarok.Tests;
 
@@ -90,5 +91,26 @@ public sealed class DecorationTests
 
         game.ClickAt(game.ScreenPoint(view) + new Vector2(-380, 60)).Wait(0.4f);
         Assert.Equal(0, view.SelectionRingAlpha);
+    }
+
+    [Fact]
+    public void ADecorationWithoutAnOutlineIsStillPlacedAndPaidForInFull()
+    {
+        using var content = new ContentCopy();
+        const string LayoutFile = "Config/GardenLayout.json";
+        var layout = JObject.Parse(content.Folder.ReadText(LayoutFile));
+        layout["Decorations"]!.Single(decoration => (string?)decoration["Sid"] == "GardenBench")["Outline"] = new JArray();
+        content.Replace(LayoutFile, layout.ToString());
+        using var game = GameDriver.InLobby(level: 3, player => player.AccrueSoftCurrency(500), new GameSetup { Content = content.Folder });
+        game.TolerateErrors("Unknown decoration view");
+        var coins = game.Player.SoftCurrency;
+
+        var bench = game.Buy(Bench);
+
+        Assert.False(game.ViewOf(bench).Locked);
+        Assert.NotEqual(Vector2.Zero, bench.Position);
+        Assert.Equal(coins - game.PriceOf(Bench), game.Player.SoftCurrency);
+        game.Restart();
+        Assert.Equal(bench.Position, Assert.Single(game.Resolve<MetaGame>().CurrentWorld!.Decorations).Position);
     }
 }

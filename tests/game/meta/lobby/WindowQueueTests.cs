@@ -18,7 +18,7 @@ public sealed class WindowQueueTests
             "GardenerEventWindow", "CornMasterEventWindow", "CrownEventWindow", "MedalEventWindow", "RaccoonEventWindow",
             "TreasureEventWindow", "EndlessEventWindow",
             .. contest("Firework"), .. contest("Sun"), .. contest("Cherry"), .. contest("BlueBerry"),
-            "MoneyBoxEventWindow", "HappyHourEventWindow", "LuckyStreakProgressEventWindow",
+            "PiggyBankEventWindow", "HappyHourEventWindow", "LuckyStreakProgressEventWindow",
         ], Queue(game).Select(window => window.Type));
         Assert.All(Queue(game), window => Assert.True(window.Secondary));
         Assert.Equal([.. Enumerable.Repeat(true, Queue(game).Count - 1), false], Queue(game).Select(window => window.Stacked));
@@ -28,7 +28,7 @@ public sealed class WindowQueueTests
         Assert.Equal(
         [
             "GardenerEventWindow", "CornMasterEventWindow", "CrownEventWindow", "MedalEventWindow",
-            "MoneyBoxEventWindow", "HappyHourEventWindow", "LuckyStreakProgressEventWindow",
+            "PiggyBankEventWindow", "HappyHourEventWindow", "LuckyStreakProgressEventWindow",
         ], Queue(game).Select(window => window.Type));
     }
 

@@ -22,8 +22,6 @@ public abstract class RankedEventButtonView(EventLook look) : EventButtonView(lo
 
     public FlyingScoreView FlyingScore => _flyingScore;
 
-    public bool TooltipShown => _offlineTooltip.IsOpen;
-
     public override void UpdateState(IGameEvent? gameEvent)
     {
         base.UpdateState(gameEvent);

@@ -21,8 +21,6 @@ public sealed class LeaderboardRowView : View
 
     public bool HasPrize => _placeIcon.Node.Active;
 
-    public string? PrizeSprite => HasPrize ? _placeIcon.Sprite?.Name : null;
-
     public bool Striped => _background.Active;
 
     /// <param name="avatarSprite">One of the game's own pictures, if the player chose one.</param>

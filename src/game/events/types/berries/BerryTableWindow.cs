@@ -8,10 +8,6 @@ public abstract class BerryTableWindow(EventLook look) : RankedTableWindow(look)
     private Slider _scoreSlider = null!;
     private Label _scoreLabel = null!;
 
-    public float GoalsFill => _scoreSlider.Value;
-
-    public string GoalsText => _scoreLabel.Text;
-
     /// <summary>Each third of the bar covers one goal, whatever its size.</summary>
     public static float GoalsValue(int score, int first, int middle, int main) => Math.Clamp(
         score > middle ? (score - middle) * 0.33f / (main - middle) + 0.67f

@@ -26,16 +26,16 @@ public sealed class CompleteEndlessLevelWindow : Window<CompleteEndlessLevelWind
     private Node _total = null!;
     private Node _barPanel = null!;
     private bool _waitingForOtherEvents;
-    private bool _giftOffered;
 
     public event Action? AnimationFinished;
 
-    /// <summary>Offers the gift of the step that the ladder's bar has charged onto; false when none could be shown.</summary>
-    public Func<LadderBar, EventReward, bool>? OfferGift { get; set; }
+    /// <summary>
+    /// Offers the gift of the step that the ladder's bar has charged onto, over this window, and calls back when it has
+    /// gone; false when none could be shown.
+    /// </summary>
+    public Func<LadderBar, EventReward, Action, bool>? OfferGift { get; set; }
 
     public string TotalText => _totalLabel.Text;
-
-    public bool TotalShown => _total.Active;
 
     public LadderBar? Ladder => _eventBarSlot.Bar;
 
@@ -59,10 +59,6 @@ public sealed class CompleteEndlessLevelWindow : Window<CompleteEndlessLevelWind
     {
         base.Show(onComplete);
         _eventBarSlot.ShowBar();
-
-        // Back from the gift's window, which covered this one and stopped its routine.
-        if (_giftOffered)
-            StartRoutine(FinishAfter(0.8f));
     }
 
     public override void Hide(Action? onComplete)
@@ -97,22 +93,13 @@ public sealed class CompleteEndlessLevelWindow : Window<CompleteEndlessLevelWind
         _total.Active = false;
         yield return spawn.WaitForEnd();
         yield return Wait.Until(() => !_waitingForOtherEvents);
-        if (!_giftOffered)
-            AnimationFinished?.Invoke();
-    }
-
-    private IEnumerable<Wait> FinishAfter(float seconds)
-    {
-        yield return Wait.Seconds(seconds);
         AnimationFinished?.Invoke();
     }
 
     private void OnLadderCharged(LadderBar ladder, EventReward? reward)
     {
-        if (reward is not null && !Closed && OfferGift is { } offer)
-            _giftOffered = offer(ladder, reward);
-
-        _waitingForOtherEvents = false;
+        if (reward is null || Closed || OfferGift?.Invoke(ladder, reward, () => _waitingForOtherEvents = false) != true)
+            _waitingForOtherEvents = false;
     }
 }
 
@@ -120,7 +107,6 @@ public sealed class CompleteEndlessLevelWindowMediator : Mediator<CompleteEndles
 {
     [Inject] private readonly IEventsManager _eventsManager = null!;
     [Inject] private readonly SwitchToLobbySignal _switchToLobbySignal = null!;
-    [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
     [Inject] private readonly TakeEventRewardSignal _takeEventRewardSignal = null!;
 
     protected override void OnRegister()
@@ -142,6 +128,6 @@ public sealed class CompleteEndlessLevelWindowMediator : Mediator<CompleteEndles
         _switchToLobbySignal.Fire(new GameResult { Win = true, LevelType = LevelType.Endless });
     }
 
-    private bool OnEventRewardReached(LadderBar ladder, EventReward reward) =>
-        LadderGift.Offer(ladder, reward, ladder.Ladder.GetGiftSkin(), _eventsManager, _pushWindowSignal, _takeEventRewardSignal);
+    private bool OnEventRewardReached(LadderBar ladder, EventReward reward, Action onGone) =>
+        LadderGift.Offer(ladder, reward, ladder.Ladder.GetGiftSkin(), View.Node, _eventsManager, _takeEventRewardSignal, onGone);
 }

@@ -16,10 +16,6 @@ public sealed class EndlessEventWindowChestView(string chest) : View
 
     public bool IsOpen => _open.Active;
 
-    public bool KeysShown => _keys.Active;
-
-    public float BubbleAlpha => _bubble.Alpha;
-
     /// <summary>Where the rows of the chest's reward go.</summary>
     public Node Rewards => _rewards;
 

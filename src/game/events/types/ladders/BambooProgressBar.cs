@@ -11,8 +11,6 @@ public sealed class BambooProgressBar(Node handle, Node bar, IReadOnlyList<BarPo
 {
     public const float MoveTime = 2;
 
-    public IReadOnlyList<BarPose> Poses => poses;
-
     public void TeleportOnPosition(int step)
     {
         var pose = PoseAt(step);

@@ -29,15 +29,6 @@ public abstract class LadderBarView(string art, string fillColour, int[] giftLev
 
     public IReadOnlyList<int> GiftLevels => giftLevels;
 
-    public string BarSkin => _plant.Rig.Skin;
-
-    public int EventLevel => _eventLevel;
-
-    /// <summary>Which gifts still wait on the bar.</summary>
-    public IEnumerable<bool> GiftsShown => _gifts.Select(gift => gift.Node.Active);
-
-    public IReadOnlyList<string> GiftTooltips => _giftTexts;
-
     public string TimerTooltip { get; private set; } = "";
 
     public BambooProgressBar Progress => _progress;

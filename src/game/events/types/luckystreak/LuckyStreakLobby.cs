@@ -4,8 +4,6 @@ public sealed class LuckyStreakButtonView() : EventButtonView(EventLooks.LuckySt
 {
     private readonly FlyingScoreView _flyingIconView = new();
 
-    public FlyingScoreView FlyingIcon => _flyingIconView;
-
     public void ShowPointScoringAnimation() => StartRoutine(WaitShowFlyingIcon());
 
     protected override IEnumerable<Node> Extras() => [_flyingIconView.Node];

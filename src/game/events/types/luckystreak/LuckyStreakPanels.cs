@@ -87,8 +87,13 @@ public sealed class LuckyStreakLevelProgressBarView(float width) : View
             _rewardsContainer.Add(icon);
     }
 
-    protected override void Build() => Node.Named("LuckyProgress").Sized(width, IconSide).With(
-        Theme.Bar(width - IconSide - 30, out _progressPanel, "gold").Anchored(Anchor.Left, 0, 0).With(
-            Theme.Label(Theme.CaptionStyle(TextSize.Small), 200, 44).Keep(out _progressLabel)),
-        Theme.Box(IconSide, IconSide).Anchored(Anchor.Right, 0, 0).Keep(out _rewardsContainer));
+    // An anchor places a child's centre, so each is moved in by half its width to stay inside the row.
+    protected override void Build()
+    {
+        var barWidth = width - IconSide - 30;
+        Node.Named("LuckyProgress").Sized(width, IconSide).With(
+            Theme.Bar(barWidth, out _progressPanel, "gold").Anchored(Anchor.Left, barWidth / 2, 0).With(
+                Theme.Label(Theme.CaptionStyle(TextSize.Small), 200, 44).Keep(out _progressLabel)),
+            Theme.Box(IconSide, IconSide).Anchored(Anchor.Right, -IconSide / 2, 0).Keep(out _rewardsContainer));
+    }
 }

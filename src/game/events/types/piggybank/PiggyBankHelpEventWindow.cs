@@ -16,10 +16,6 @@ public sealed class PiggyBankHelpEventWindow : Window<PiggyBankHelpEventWindowOp
     private Label _hardCountGem = null!;
     private Button _okButton = null!;
 
-    public string NormalText => _normalCountGem.Text;
-
-    public string HardText => _hardCountGem.Text;
-
     protected override void OnInitialize(PiggyBankHelpEventWindowOptions options)
     {
         _normalCountGem.Text = "+" + options.NormalCountGem.ToString(CultureInfo.InvariantCulture);

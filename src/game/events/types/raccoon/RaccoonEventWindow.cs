@@ -64,7 +64,8 @@ public sealed class RaccoonEventWindow() : LevelChainEventWindow<RaccoonEvent>(E
         yield return Theme.Box(900, 360,
             Theme.Box(0, 0).Keep(out _gifts),
             Theme.Bar(BarWidth, out _progressSlider, "green", handle).At(0, -10).Named("RaccoonProgress"),
-            Theme.Caption("", TextSize.Medium).At(-BarWidth / 2 - 10, 60).Keep(out _progressLabel));
+            // The count stands under the bar's start, clear of the raccoon running along it.
+            Theme.Caption("", TextSize.Medium).At(-BarWidth / 2 + 50, -60).Keep(out _progressLabel));
     }
 
     private void ShowCount(int count) =>

@@ -26,8 +26,6 @@ public sealed partial class TreasureEventWindow() : LevelChainEventWindow<Treasu
 
     public IReadOnlyList<Button> LevelButtons => _levelButtons;
 
-    public Vector2 MarkerPosition => _marker.Position;
-
     /// <summary>For each chest: whether it still waits to be opened.</summary>
     public IEnumerable<bool> ChestsLocked => _chests.Select(chest => chest.Locked.Active);
 

@@ -69,6 +69,7 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
     {
         var tag = new HappyHourEventTagView();
         _happyHour.Add(tag.Node);
+        _happyHour.Active = true;
         tag.Initialize(happyHour);
     }
 
@@ -90,13 +91,14 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
 
     protected override Node Layout() => Frame("",
             _eventBarSlot.Node,
+            // A line of its own above the goals, so that the tag covers none of the window's words.
+            Theme.Box(ContentWidth, 56).Named("HappyHourLine").Hidden().Keep(out _happyHour),
             Theme.Text(IsHard ? T.GetString("A hard level: it pays double!") : T.GetString("Your goals"), ContentWidth),
             Theme.Well(ContentWidth, LaunchLevelWindowTaskView.Height + 20, _goals = Theme.Row(0)),
             Theme.Text(T.GetString("Choose your boosters"), ContentWidth),
             Theme.Box(ContentWidth, LaunchLevelWindowBoosterButtonView.Side, _boosters = Theme.Row(56)))
         .WithClose(out _rejectButton)
         .WithOverlay(Theme.Row(8).Named("StreakStages").Anchored(Anchor.TopRight, -150, -150).Keep(out _streakStages))
-        .WithOverlay(new Node().Anchored(Anchor.TopLeft, 230, -150).Keep(out _happyHour))
         .WithActions(Theme.GreenButton(T.GetString("Play"), out _submitButton, width: 440).Tagged("StartGameButton"))
         .Keep(out _frame);
 

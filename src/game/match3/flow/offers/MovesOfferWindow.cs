@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lumarok.Events;
 
 namespace Lumarok.Match3;
 

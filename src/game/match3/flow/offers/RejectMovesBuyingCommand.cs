@@ -1,7 +1,7 @@
 namespace Lumarok.Match3;
 
 /// <summary>Refusing either offer ends the level.</summary>
-public sealed class RejectMovesBuyingCommand(Game game, RequestGameFinishSignal requestFinish) : ICommand
+public abstract class RejectOfferCommand(Game game, RequestGameFinishSignal requestFinish) : ICommand
 {
     public void Execute()
     {
@@ -9,3 +9,9 @@ public sealed class RejectMovesBuyingCommand(Game game, RequestGameFinishSignal 
         requestFinish.Fire();
     }
 }
+
+public sealed class RejectMovesBuyingCommand(Game game, RequestGameFinishSignal requestFinish)
+    : RejectOfferCommand(game, requestFinish);
+
+public sealed class RejectFloatsMovesBuyingCommand(Game game, RequestGameFinishSignal requestFinish)
+    : RejectOfferCommand(game, requestFinish);

@@ -5,9 +5,18 @@ namespace Lumarok.Match3;
 
 public sealed class CompleteLevelWindowOptions : WindowOptions
 {
-    public CompleteLevelWindowOptions(LevelReward reward) => (Reward, Fixed) = (reward, true);
+    public CompleteLevelWindowOptions(LevelReward reward)
+    {
+        (LevelReward, MovesReward, StarsReward, TotalReward) = (reward.Level, reward.Moves, reward.Stars, reward.Total);
+        RewardMultiplier = reward.Multiplier;
+        Fixed = true;
+    }
 
-    public LevelReward Reward { get; }
+    public int LevelReward { get; }
+    public int MovesReward { get; }
+    public int StarsReward { get; }
+    public int TotalReward { get; }
+    public int RewardMultiplier { get; }
 }
 
 /// <summary>Celebrates a win and counts up its coins, which the player already has.</summary>
@@ -27,10 +36,12 @@ public partial class CompleteLevelWindow : LevelWindow<CompleteLevelWindowOption
 
     protected override string ShowSound => "complete_level_jingle";
 
+    public LadderBar? Ladder => _eventBarSlot.Bar;
+
     public void InitializeByMediator(int stars, IReadOnlyCollection<DecorationPrototype> decorations, LadderBar? ladder = null)
     {
         _starsTooltip.UpdateMessage(T.GetString(
-            "Star Bonus\nYou get <sprite name=coin> {0}\nfor <sprite name=star> {1} collected", Options.Reward.Stars, stars));
+            "Star Bonus\nYou get <sprite name=coin> {0}\nfor <sprite name=star> {1} collected", Options.StarsReward, stars));
 
         _decorationsWell.Active = decorations.Count > 0;
         foreach (var decoration in decorations)
@@ -73,14 +84,13 @@ public partial class CompleteLevelWindow : LevelWindow<CompleteLevelWindowOption
 
     protected override void OnInitialize(CompleteLevelWindowOptions options)
     {
-        var reward = options.Reward;
-        _levelCounter.CountTo(reward.Level, delay: 0);
-        _movesCounter.CountTo(reward.Moves, delay: CountSpacing);
-        _starsCounter.CountTo(reward.Stars, delay: 2 * CountSpacing);
-        _totalCounter.CountTo(reward.Total, delay: 3 * CountSpacing);
+        _levelCounter.CountTo(options.LevelReward, delay: 0);
+        _movesCounter.CountTo(options.MovesReward, delay: CountSpacing);
+        _starsCounter.CountTo(options.StarsReward, delay: 2 * CountSpacing);
+        _totalCounter.CountTo(options.TotalReward, delay: 3 * CountSpacing);
 
-        _multiplierTag.Active = reward.Multiplier > 1;
-        _multiplierLabel.Text = $"x{reward.Multiplier}";
+        _multiplierTag.Active = options.RewardMultiplier > 1;
+        _multiplierLabel.Text = $"x{options.RewardMultiplier}";
     }
 
     protected override void OnClose() => _confetti.Dispose();

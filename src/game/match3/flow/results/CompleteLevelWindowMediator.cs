@@ -13,7 +13,6 @@ public sealed class CompleteLevelWindowMediator : Mediator<CompleteLevelWindow>
     [Inject] private readonly SwitchToLobbySignal _switchToLobbySignal = null!;
     [Inject] private readonly ParticlesAddSignal _particlesAddSignal = null!;
     [Inject] private readonly IEventsManager _eventsManager = null!;
-    [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
     [Inject] private readonly TakeEventRewardSignal _takeEventRewardSignal = null!;
 
     protected override void OnRegister()
@@ -32,12 +31,12 @@ public sealed class CompleteLevelWindowMediator : Mediator<CompleteLevelWindow>
         : decoration.AccessLevel == _player.Level;
 
     private void OnEventRewardReached(LadderBar ladder, EventReward reward) => LadderGift.Offer(
-        ladder, reward, LadderGiftSkins.GetGiftSkin(ladder.Ladder.Type, ladder.Ladder.Level), _eventsManager, _pushWindowSignal, _takeEventRewardSignal);
+        ladder, reward, LadderGiftSkins.GetGiftSkin(ladder.Ladder.Type, ladder.Ladder.Level), View.Node, _eventsManager, _takeEventRewardSignal, () => { });
 
     private void OnSubmit()
     {
         View.Close();
         _switchToLobbySignal.Fire(
-            new GameResult { Win = true, SoftCurrencyReward = View.Options.Reward.Total, LevelType = _game.LevelType });
+            new GameResult { Win = true, SoftCurrencyReward = View.Options.TotalReward, LevelType = _game.LevelType });
     }
 }

@@ -1,3 +1,5 @@
+using Lumarok.Events;
+
 namespace Lumarok.Match3;
 
 /// <summary>The dog who stands to the right of a window's frame, and pops up when the window is first shown.</summary>
@@ -9,8 +11,12 @@ public sealed class WindowDogView(bool sad = false) : View
     private readonly RigImage _dog = new(sad ? "ui/dog_sad" : "ui/dog");
     private LoseLevelNoticeView? _notice;
 
-    /// <summary>Gives him something to say when the player is about to give up.</summary>
-    public void KeepNotice(LoseLevelNoticeView? notice) => _notice = notice is null ? null : Node.Add(notice);
+    /// <summary>Gives him something to say when the player is about to give up; he keeps it to himself until then.</summary>
+    public void KeepNotice(LoseLevelNoticeView? notice)
+    {
+        _notice = notice is null ? null : Node.Add(notice);
+        _notice?.Hide();
+    }
 
     /// <summary>Shows the notice, unless there is none or it has been shown already.</summary>
     public bool TryWarn()

@@ -21,9 +21,9 @@ public abstract partial class BaseElementView : BoardView
     public abstract int Layer { get; set; }
 
     /// <summary>Where the view stands, measured from the centre of its cell.</summary>
-    public virtual Vector2 ShiftPosition => Vector2.Zero;
+    public virtual Vector2 GetShiftPosition() => Vector2.Zero;
 
-    protected virtual string ClickSoundId => BoardSounds.Click;
+    protected virtual string ClickSoundId => BoardSounds.ClickSoundId;
 
     public PropertyTween<float> TweenAlpha(float to, float duration) =>
         Own(Node.TweenValue(() => Alpha, value => Alpha = value, to, duration));
@@ -51,17 +51,29 @@ public abstract partial class BaseElementView : BoardView
 
     public void Touch() => Audio.Play(ClickSoundId);
 
-    public virtual void SetSelected(bool selected)
+    public virtual void Select()
+    {
+    }
+
+    public virtual void CancelSelection()
     {
     }
 
     /// <summary>The hint that points at one piece.</summary>
-    public virtual void SetHighlighted(bool highlighted)
+    public virtual void Highlight()
     {
     }
 
-    /// <summary>While a sun's ray holds the piece.</summary>
-    public virtual void SetSunExcited(bool excited)
+    public virtual void CancelHighlight()
+    {
+    }
+
+    /// <summary>A sun's ray has reached the piece, which stays excited until the sun collapses.</summary>
+    public virtual void SunExcite()
+    {
+    }
+
+    public virtual void CancelSunExcite()
     {
     }
 

@@ -15,19 +15,19 @@ public sealed class BoardAudio(IAudioPlayer audioPlayer, Clock clock)
     public void PlayFallSound()
     {
         if (_fallSoundLock.Signal())
-            Play(BoardSounds.Fall);
+            Play(BoardSounds.FallSoundId);
     }
 
     public void PlaySunTouch()
     {
         if (_touchingSoundLock.Signal())
-            Play(BoardSounds.SunTouching);
+            Play(BoardSounds.SunTouchingSoundId);
     }
 
     /// <summary>Matches in quick succession climb the scale; a pause starts it again.</summary>
     public void PlayMatch(bool isSplashed)
     {
-        var scale = isSplashed ? BoardSounds.MatchSplash : BoardSounds.MatchLeaf;
+        var scale = isSplashed ? BoardSounds.MatchSplashSoundIds : BoardSounds.MatchLeafSoundIds;
         _matchSoundLevel = clock.Time - _lastMatchTime >= CascadePause ? 1 : Math.Min(_matchSoundLevel + 1, scale.Count);
         _lastMatchTime = clock.Time;
         Play(scale[_matchSoundLevel - 1]);

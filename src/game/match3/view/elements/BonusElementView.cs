@@ -13,13 +13,13 @@ public abstract class BonusElementView : RigElementView
             Rig.Play(IdleAnimationName, loop: true);
     }
 
-    public override void SetSelected(bool selected) => Rig.TimeScale = selected ? 2 : 1;
+    public override void Select() => Rig.TimeScale = 2;
 
-    public override void SetHighlighted(bool highlighted)
-    {
-        if (!_spent)
-            Rig.Play(highlighted ? "nomoves" : IdleAnimationName, loop: true);
-    }
+    public override void CancelSelection() => Rig.TimeScale = 1;
+
+    public override void Highlight() => PlayUnlessSpent("nomoves");
+
+    public override void CancelHighlight() => PlayUnlessSpent(IdleAnimationName);
 
     protected override void OnDespawned()
     {
@@ -29,7 +29,7 @@ public abstract class BonusElementView : RigElementView
 
     protected RigEntry PlaySpawn()
     {
-        Audio.Play(BoardSounds.BonusSpawn);
+        Audio.Play(BoardSounds.BonusSpawnSoundId);
         var spawn = Rig.Play("spawn");
         if (!Decorated)
             Rig.Queue(IdleAnimationName, loop: true);
@@ -45,4 +45,10 @@ public abstract class BonusElementView : RigElementView
         Layer = FieldViewUtils.Layers.Underworld;
         onComplete();
     });
+
+    private void PlayUnlessSpent(string animation)
+    {
+        if (!_spent)
+            Rig.Play(animation, loop: true);
+    }
 }

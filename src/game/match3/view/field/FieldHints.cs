@@ -21,7 +21,7 @@ public sealed class FieldHints : FieldPart
         if (hint.Type == HintType.Swap)
             ShowSwapHint(view, hint);
         else
-            view.SetHighlighted(true);
+            view.Highlight();
     }
 
     public void CancelHint(Hint hint)
@@ -29,7 +29,7 @@ public sealed class FieldHints : FieldPart
         if (hint.Type == HintType.Swap)
             StopLoop();
         else
-            Field.FindElementView(hint.Element)?.SetHighlighted(false);
+            Field.FindElementView(hint.Element)?.CancelHighlight();
     }
 
     public void TouchElement(IElement element) => Field.FindElementView(element)?.Touch();
@@ -39,20 +39,20 @@ public sealed class FieldHints : FieldPart
         if (Field.FindElementView(element) is not { } view)
             return;
 
-        view.SetSelected(true);
+        view.Select();
         _frame.At(element.Slot.Center).Active = true;
         _frame.TweenScale(1, 0.18f).From(new Vector2(1.25f)).Eased(Ease.OutBack);
         if (_game.ActiveBooster != BoosterType.Glove)
             return;
 
-        Audio.Play(BoardSounds.GloveGrab);
+        Audio.Play(BoardSounds.GloveGrabSoundId);
         StopLoop();
         _loop = view.Own(new Timeline(Node).At(GloveBlinkInterval, view.Blink).Looped());
     }
 
     public void ResetSelection(IElement element)
     {
-        Field.FindElementView(element)?.SetSelected(false);
+        Field.FindElementView(element)?.CancelSelection();
         _frame.Active = false;
         StopLoop();
     }

@@ -10,7 +10,7 @@ public sealed class FieldMoves : FieldPart
         var view = Field.GetElementView(element);
         if (portal)
         {
-            Audio.Play(BoardSounds.Portal);
+            Audio.Play(BoardSounds.PortalSoundId);
             view.MoveThroughPortal(element.Slot.Center, onComplete);
         }
         else
@@ -29,7 +29,7 @@ public sealed class FieldMoves : FieldPart
     public void SwapElements(IElement[] elements, bool isBack, Action onComplete)
     {
         var countdown = new CountdownAction(elements.Length, onComplete);
-        Audio.Play(isBack ? BoardSounds.WrongSwap : BoardSounds.Swap);
+        Audio.Play(isBack ? BoardSounds.WrongSwapSoundId : BoardSounds.SwapSoundId);
         foreach (var (index, element) in elements.Index())
             Field.GetElementView(element).MoveToPointWithVelocity(element.Slot.Center, SwapVelocity, countdown.Signal, index == 0);
     }
@@ -66,11 +66,11 @@ public sealed class FieldMoves : FieldPart
 
     private IEnumerable<Wait> Shuffle(IElement[] elements, IElement[] elementsToRemove, Action onComplete)
     {
-        Audio.Play(BoardSounds.NoMoves);
+        Audio.Play(BoardSounds.NoMovesSoundId);
         yield return Field.Popups.Announce(PopupMessage.NoMoves);
         yield return Field.Popups.Announce(PopupMessage.Reshuffle);
 
-        Audio.Play(BoardSounds.Reshuffle);
+        Audio.Play(BoardSounds.ReshuffleSoundId);
         var flight = new Timeline(Node);
         foreach (var element in elements)
         {

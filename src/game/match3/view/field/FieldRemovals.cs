@@ -107,11 +107,11 @@ public sealed class FieldRemovals : FieldPart
 
         IEnumerable<Wait> Land()
         {
-            Audio.Play(BoardSounds.SunSpawnStart);
+            Audio.Play(BoardSounds.SunSpawnStartSoundId);
             yield return Wait.Seconds(2.9f);
             Discard(element);
             yield return Wait.Seconds(0.6f);
-            Audio.Play(BoardSounds.SunSpawnEnd);
+            Audio.Play(BoardSounds.SunSpawnEndSoundId);
             Field.SpawnElement(bonus);
             onComplete();
         }

@@ -69,7 +69,7 @@ public sealed class FieldView : View
     public BaseElementView SpawnElement(IElement element)
     {
         var view = _elementViews[element] = _elementViewFactory.Create(element, Container);
-        view.Node.Position = element.Slot.Center + view.ShiftPosition;
+        view.Node.Position = element.Slot.Center + view.GetShiftPosition();
         view.Install();
         return view;
     }

@@ -6,11 +6,6 @@ namespace Lumarok.Match3;
 /// </summary>
 public static class GameHud
 {
-    /// <summary>The widest that a panel column may be, in canvas units, at 16:9 and wider.</summary>
-    public const float LeftStrip = 340;
-
-    public const float RightStrip = 260;
-
     private const float Margin = 24;
 
     public static IEnumerable<Node> Layout()

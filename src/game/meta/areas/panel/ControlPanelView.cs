@@ -31,8 +31,6 @@ public sealed partial class ControlPanelView : View, IUpdate
 
     public Decoration? ShownDecoration => _decoration;
 
-    public bool IsOffer => _onDecline is not null;
-
     private float HiddenY => -_panel.Size.Y * _panel.Scale.Y;
 
     public void Initialize()

@@ -33,12 +33,16 @@ public sealed class DecorationInstanceAnimationView : View
             yield break;
         }
 
-        view.HideDecorView();
+        // Without an outline there is nothing to stand the building on; the decoration, paid for, goes up at once.
         if (view.Collider.Points.Length == 0)
         {
             Log.Error($"Unknown decoration view: {view.Node.Name}");
+            onAccept();
+            Node.Destroy();
             yield break;
         }
+
+        view.HideDecorView();
 
         var foot = MathF.Min(0, view.Collider.Points.Min(point => point.Y));
         Node.Position += new Vector2(0, foot * MathF.Abs(view.Node.Scale.X));

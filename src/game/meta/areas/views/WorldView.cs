@@ -52,8 +52,6 @@ public sealed partial class WorldView(World world, AreaLayout layout) : View
 
     public IEnumerable<ElementBackgroundView> Scenery => Node.FindAll<ElementBackgroundView>();
 
-    public bool DenyIconShown => _denyIcon.Node.Active;
-
     public void Initialize(PetView? pet, Vector2 worldSize)
     {
         (_pet, WorldSize, _firstArea) = (pet, worldSize, world.PrototypeId == 0);

@@ -26,7 +26,7 @@ public sealed class LobbyWindowQueue(Container container, PushWindowSignal pushW
         Step<SunQueueStep>(),
         Step<CherryQueueStep>(),
         Step<BlueBerryQueueStep>(),
-        Step<MoneyBoxStep>(),
+        Step<PiggyBankStep>(),
         Step<NotRunnedEventStep<HappyHourEvent, HappyHourEventWindow>>(),
         Step<LuckyStreakStep>(),
     ];

@@ -5,9 +5,9 @@ public abstract class BaseDirtView : RigElementView
 {
     [Inject] private readonly CommonDirtView _commonDirtView = null!;
 
-    protected override string ClickSoundId => BoardSounds.DirtClick;
+    protected override string ClickSoundId => BoardSounds.DirtClickSoundId;
 
-    protected virtual string DestroySoundId => BoardSounds.DirtDestroy;
+    protected virtual string DestroySoundId => BoardSounds.DirtDestroySoundId;
 
     public override void RemoveElement(bool isTargetElement, Action onComplete) => Break(DestroySoundId, "destroy", () =>
     {
@@ -39,7 +39,7 @@ public sealed class DirtView : BaseDirtView
 
 public sealed class TreasureView : BaseDirtView
 {
-    protected override string DestroySoundId => BoardSounds.TreasureDestroy;
+    protected override string DestroySoundId => BoardSounds.TreasureDestroySoundId;
 
     public BaseDirtView Initialize(Treasure treasure) => Bury(treasure.Level, BoardRigs.Numbered("chest", treasure.Skin));
 }

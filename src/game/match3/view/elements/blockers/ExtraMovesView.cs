@@ -18,13 +18,9 @@ public sealed class ExtraMovesView : RigElementView, ILateUpdate
         return this;
     }
 
-    public override void SetSelected(bool selected)
-    {
-        if (selected)
-            Rig.Play("parallel_action", loop: true);
-        else
-            Rig.ClearTrack(0);
-    }
+    public override void Select() => Rig.Play("parallel_action", loop: true);
+
+    public override void CancelSelection() => Rig.ClearTrack(0);
 
     public override void RemoveElement(bool isTargetElement, Action onComplete)
     {

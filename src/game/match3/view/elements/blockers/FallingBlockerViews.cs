@@ -3,7 +3,7 @@ namespace Lumarok.Match3;
 /// <summary>A garden gnome.</summary>
 public sealed class TrashView : RigElementView
 {
-    protected override string ClickSoundId => BoardSounds.TrashClick;
+    protected override string ClickSoundId => BoardSounds.TrashClickSoundId;
 
     public TrashView Initialize(Trash trash)
     {
@@ -13,12 +13,12 @@ public sealed class TrashView : RigElementView
     }
 
     public override void RemoveElement(bool isTargetElement, Action onComplete) =>
-        Break(BoardSounds.TrashDestroy, Runtime.Random.Pick(ThreeWaysToBreak), onComplete);
+        Break(BoardSounds.TrashDestroySoundId, Runtime.Random.Pick(ThreeWaysToBreak), onComplete);
 }
 
 public sealed class RockView : RigElementView
 {
-    protected override string ClickSoundId => BoardSounds.RockClick;
+    protected override string ClickSoundId => BoardSounds.RockClickSoundId;
 
     public RockView Initialize(Rock rock)
     {
@@ -28,7 +28,7 @@ public sealed class RockView : RigElementView
     }
 
     public override void RemoveElement(bool isTargetElement, Action onComplete) =>
-        Break(BoardSounds.RockDestroy, Runtime.Random.Pick(ThreeWaysToBreak), onComplete);
+        Break(BoardSounds.RockDestroySoundId, Runtime.Random.Pick(ThreeWaysToBreak), onComplete);
 }
 
 /// <summary>A honey pot.</summary>
@@ -36,7 +36,7 @@ public sealed class ArtifactView : RigElementView
 {
     private const string IdleAnimationName = "idle";
 
-    protected override string ClickSoundId => BoardSounds.RockClick;
+    protected override string ClickSoundId => BoardSounds.RockClickSoundId;
 
     public override void RemoveElement(bool isTargetElement, Action onComplete) => StartRoutine(Deliver(onComplete));
 
@@ -51,7 +51,7 @@ public sealed class ArtifactView : RigElementView
         Layer = FieldViewUtils.Layers.Animation;
         Rig.Play(IdleAnimationName);
         yield return Wait.Seconds(0.5f);
-        Audio.Play(BoardSounds.RockDestroy);
+        Audio.Play(BoardSounds.RockDestroySoundId);
         onComplete();
         Dispose();
     }

@@ -5,7 +5,7 @@ public sealed class PlagueView : RigElementView
 {
     [Inject] private readonly CommonPlagueView _commonPlagueView = null!;
 
-    protected override string ClickSoundId => BoardSounds.PlagueClick;
+    protected override string ClickSoundId => BoardSounds.PlagueClickSoundId;
 
     public PlagueView Initialize(Plague plague)
     {
@@ -24,7 +24,7 @@ public sealed class PlagueView : RigElementView
     public override void SpawnElement(bool withNestedAnimation, Action onComplete) => StartRoutine(Grow(onComplete));
 
     public override void RemoveElement(bool isTargetElement, Action onComplete) =>
-        Break(BoardSounds.PlagueDestroy, Runtime.Random.Pick(ThreeWaysToBreak), () =>
+        Break(BoardSounds.PlagueDestroySoundId, Runtime.Random.Pick(ThreeWaysToBreak), () =>
         {
             _commonPlagueView.Unregister(this);
             onComplete();
@@ -38,7 +38,7 @@ public sealed class PlagueView : RigElementView
 
     private IEnumerable<Wait> Grow(Action onComplete)
     {
-        Audio.Play(BoardSounds.PlagueGrow);
+        Audio.Play(BoardSounds.PlagueGrowSoundId);
         _commonPlagueView.Unregister(this);
         var spawn = Rig.Play("spawn");
         yield return spawn.WaitForEvent("showElement");
@@ -59,7 +59,7 @@ public sealed class PlagueFactoryView : BaseElementView
 
     public override int Layer { get => _renderer.SortingOrder; set => _renderer.SortingOrder = value; }
 
-    protected override string ClickSoundId => BoardSounds.PlagueClick;
+    protected override string ClickSoundId => BoardSounds.PlagueClickSoundId;
 
     public override void Dispose()
     {

@@ -30,7 +30,7 @@ public sealed class BombView : BonusElementView
 
     private IEnumerable<Wait> Explode(Bomb bomb, Vector2Int[] slots, Action<int> onWaveExplode, Action onComplete)
     {
-        Audio.Play(BoardSounds.BombExplode[bomb.Level - 1]);
+        Audio.Play(BoardSounds.BombExplodeSoundIds[bomb.Level - 1]);
         GoOff();
         var destroy = Rig.Play("destroy");
         var center = bomb.Slot.Position;

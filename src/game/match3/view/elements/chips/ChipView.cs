@@ -16,13 +16,9 @@ public class ChipView : ColoredElementView
             StartRoutine(Leave(Burst(), onComplete));
     }
 
-    public override void SetSelected(bool selected)
-    {
-        if (selected)
-            Rig.Play("select", loop: true);
-        else
-            Rig.ClearTrack(0);
-    }
+    public override void Select() => Rig.Play("select", loop: true);
+
+    public override void CancelSelection() => Rig.ClearTrack(0);
 
     /// <summary>The splash flies over the neighbours, not under them.</summary>
     protected RigEntry Burst()

@@ -31,15 +31,14 @@ public abstract class ColoredElementView : RigElementView
 
     public override void Blink() => Rig.Play("nomoves", track: SideTrack);
 
-    public override void SetSunExcited(bool excited)
+    public override void CancelSunExcite()
     {
-        if (!excited)
-        {
-            Rig.ClearTrack(0);
-            _sparks?.Stop();
-            return;
-        }
+        Rig.ClearTrack(0);
+        _sparks?.Stop();
+    }
 
+    public override void SunExcite()
+    {
         Rig.Play("sun_destroy_start");
         Rig.Queue("sun_destroy_middle", loop: true);
         _sparks ??= Body.Node.Attach(new ParticleEmitter(SunSparks).OnBoard(Layer - 1));

@@ -24,7 +24,9 @@ public sealed class FloatView : ColoredElementView
         onComplete();
     });
 
-    public override void SetSelected(bool selected) => Rig.TimeScale = selected ? 2 : 1;
+    public override void Select() => Rig.TimeScale = 2;
+
+    public override void CancelSelection() => Rig.TimeScale = 1;
 
     public void RaiseUpElement(Vector2 position, Action onStartMove, Action onComplete) =>
         StartRoutine(RaiseUp(position, onStartMove, onComplete));

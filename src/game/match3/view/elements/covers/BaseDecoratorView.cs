@@ -31,7 +31,9 @@ public abstract class BaseDecoratorView : RigElementView
 
     public override void Blink() => ElementView?.Blink();
 
-    public override void SetSunExcited(bool excited) => ElementView?.SetSunExcited(excited);
+    public override void SunExcite() => ElementView?.SunExcite();
+
+    public override void CancelSunExcite() => ElementView?.CancelSunExcite();
 
     /// <summary>The piece inside is hidden at once, because what is left in the cell gets a view of its own.</summary>
     public override void RemoveElement(bool isTargetElement, Action onComplete)

@@ -5,9 +5,9 @@ public sealed class IceDecoratorView : BaseDecoratorView
     /// <summary>How long a cannon's snowball is in the air.</summary>
     private const float FrostDelay = 0.5f;
 
-    protected override string ClickSoundId => BoardSounds.IceClick;
+    protected override string ClickSoundId => BoardSounds.IceClickSoundId;
 
-    protected override string DestroySoundId => BoardSounds.IceDestroy;
+    protected override string DestroySoundId => BoardSounds.IceDestroySoundId;
 
     public IceDecoratorView Initialize(IceDecorator ice, BaseElementView elementView)
     {
@@ -25,9 +25,9 @@ public sealed class IceDecoratorView : BaseDecoratorView
 
 public sealed class RopeDecoratorView : BaseDecoratorView
 {
-    protected override string ClickSoundId => BoardSounds.TrashClick;
+    protected override string ClickSoundId => BoardSounds.TrashClickSoundId;
 
-    protected override string DestroySoundId => BoardSounds.TrashDestroy;
+    protected override string DestroySoundId => BoardSounds.TrashDestroySoundId;
 
     public RopeDecoratorView Initialize(RopeDecorator rope, BaseElementView elementView)
     {
@@ -38,9 +38,9 @@ public sealed class RopeDecoratorView : BaseDecoratorView
 
 public sealed class BoxDecoratorView : BaseDecoratorView
 {
-    protected override string ClickSoundId => BoardSounds.BoxClick;
+    protected override string ClickSoundId => BoardSounds.BoxClickSoundId;
 
-    protected override string DestroySoundId => BoardSounds.BoxDestroy;
+    protected override string DestroySoundId => BoardSounds.BoxDestroySoundId;
 
     protected override string DestroyAnimationName => Runtime.Random.Pick(["destroy", "destroy2"]);
 

@@ -35,7 +35,7 @@ public sealed class TileView(int level) : BaseFloorView("board/tile", BoardRigs.
 {
     public override void RemoveElement(Action onComplete)
     {
-        Audio.Play(BoardSounds.TileDestroy);
+        Audio.Play(BoardSounds.TileDestroySoundId);
         Break(["destroy", "destroy2", "destroy3"], onComplete);
     }
 }

@@ -24,7 +24,7 @@ public sealed class SnowCannonView() : SnowCannonBaseView("board/snow_cannon");
 /// <summary>Belongs to the top left of the cannon's four cells, and stands on the corner that they share.</summary>
 public sealed class SnowCannonBigMainView() : SnowCannonBaseView("board/snow_cannon_big")
 {
-    public override Vector2 ShiftPosition => new Vector2(1, -1) * FieldViewUtils.CellSize / 2;
+    public override Vector2 GetShiftPosition() => new Vector2(1, -1) * FieldViewUtils.CellSize / 2;
 }
 
 /// <summary>Draws nothing: it is there so that every cell of a big cannon has a view.</summary>

@@ -33,9 +33,9 @@ public sealed class SunView : BonusElementView
                 yield return Wait.For(Shoot(getRemovingElements(), color, shooting, excited, onRayEmitted));
 
             yield return Wait.Seconds(0.5f);
-            excited.ForEach(view => view.SetSunExcited(false));
+            excited.ForEach(view => view.CancelSunExcite());
             onRemoveElements();
-            Audio.Play(BoardSounds.SunCollapsed);
+            Audio.Play(BoardSounds.SunCollapsedSoundId);
             yield return Wait.For(Subside(Rig.Play("destroy_end"), onComplete));
         }
     }
@@ -46,7 +46,7 @@ public sealed class SunView : BonusElementView
 
         IEnumerable<Wait> Explode()
         {
-            Audio.Play(BoardSounds.SunComboExplode);
+            Audio.Play(BoardSounds.SunComboExplodeSoundId);
             GoOff();
             var combo = Rig.Play("combo");
             yield return combo.WaitForEvent("comboExplode");
@@ -70,7 +70,7 @@ public sealed class SunView : BonusElementView
             (target as BaseDecoratorView)?.ElementView?.Layer = layer + 1;
             _rays.Create(Node.Parent).EmitToPoint(Node.Position, target.Node.Position, color, layer, () =>
             {
-                target.SetSunExcited(true);
+                target.SunExcite();
                 excited.Add(target);
             });
             onRayEmitted();

@@ -1,6 +1,6 @@
-using Lumarok.Events;
+using Lumarok.Match3;
 
-namespace Lumarok.Match3;
+namespace Lumarok.Events;
 
 public static class LoseLevelNotices
 {

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Lumarok.Match3;
+namespace Lumarok.Events;
 
 /// <summary>The dog's warning of what an event loses if the level is given up. It starts hidden, over his head.</summary>
 public abstract class LoseLevelNoticeView(string message, string sprite, int? amount = null) : View
@@ -14,6 +14,8 @@ public abstract class LoseLevelNoticeView(string message, string sprite, int? am
         Node.Active = true;
         Node.TweenScale(1, 0.3f).From(new Vector2(0.3f)).Eased(Ease.OutBack);
     }
+
+    public void Hide() => Node.Active = false;
 
     protected override void Build()
     {

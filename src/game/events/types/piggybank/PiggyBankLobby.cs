@@ -3,17 +3,17 @@ using Lumarok.Purchasing;
 
 namespace Lumarok.Events;
 
-public sealed class MoneyBoxButtonView() : EventButtonView(EventLooks.MoneyBox)
+public sealed class PiggyBankButtonView() : EventButtonView(EventLooks.MoneyBox)
 {
     protected override bool HasTimer => false;
 
-    protected override Component CreateMediator() => new MoneyBoxButtonViewMediator();
+    protected override Component CreateMediator() => new PiggyBankButtonViewMediator();
 }
 
-public sealed class MoneyBoxButtonViewMediator : OpeningEventButtonMediator<PiggyBankEvent, MoneyBoxButtonView, MoneyBoxEventWindow>;
+public sealed class PiggyBankButtonViewMediator : OpeningEventButtonMediator<PiggyBankEvent, PiggyBankButtonView, PiggyBankEventWindow>;
 
 /// <summary>The box and what it holds, the rules, and its price: it can be bought once it holds the least amount.</summary>
-public sealed class MoneyBoxEventWindow() : EventWindow(EventLooks.MoneyBox)
+public sealed class PiggyBankEventWindow() : EventWindow(EventLooks.MoneyBox)
 {
     private readonly RigImage _piggyBank = new("ui/piggy_bank", loop: "idle");
     private Label _hardCurrencyLabel = null!;
@@ -25,13 +25,7 @@ public sealed class MoneyBoxEventWindow() : EventWindow(EventLooks.MoneyBox)
 
     public event Action? HelpButtonClicked;
 
-    public string HardCurrencyText => _hardCurrencyLabel.Text;
-
-    public string InfoText => _infoLabel.Text;
-
     public string PriceText => _buyButton.Caption;
-
-    public bool BuyClickable => _buyButton.Interactable;
 
     protected override float BannerHeight => 150;
 
@@ -62,7 +56,7 @@ public sealed class MoneyBoxEventWindow() : EventWindow(EventLooks.MoneyBox)
         _helpButton.Clicked += () => HelpButtonClicked?.Invoke();
     }
 
-    protected override Component CreateMediator() => new MoneyBoxEventWindowMediator();
+    protected override Component CreateMediator() => new PiggyBankEventWindowMediator();
 
     protected override IEnumerable<Node> Content() =>
     [
@@ -81,7 +75,7 @@ public sealed class MoneyBoxEventWindow() : EventWindow(EventLooks.MoneyBox)
 /// Opening the window starts the event. The event can end under the open window: then Buy only closes it, since a
 /// purchase would take the money and pay out no box.
 /// </summary>
-public sealed class MoneyBoxEventWindowMediator : EventWindowMediator<PiggyBankEvent, MoneyBoxEventWindow>
+public sealed class PiggyBankEventWindowMediator : EventWindowMediator<PiggyBankEvent, PiggyBankEventWindow>
 {
     [Inject] private readonly PurchaseManager _purchases = null!;
     [Inject] private readonly BuyMoneyBoxSignal _buyMoneyBoxSignal = null!;

@@ -1,0 +1,70 @@
+using Lumarok.DevTools;
+using Lumarok.Driver;
+using Lumarok.Events;
+
+namespace Lumarok.Tests;
+
+public sealed class EventsTabTests
+{
+    [Fact]
+    public void TheLuckyStreakStepsWithinItsBoundsAndItsResetIsSaved()
+    {
+        using var game = InEventsTab(LuckyStreakEvent.EventType);
+        var streak = game.Resolve<IEventsManager>().GetEvent<LuckyStreakEvent>()!;
+        Assert.Equal(0, streak.CompletedLevels);
+
+        game.ClickInRow("Счастливая полоса:", "-Levels");
+        Assert.Equal(0, streak.CompletedLevels);
+        game.ClickInRow("Счастливая полоса:", "+Levels").ClickInRow("Счастливая полоса:", "+Levels").ClickInRow("Счастливая полоса:", "+Levels");
+        game.ClickInRow("Счастливая полоса:", "-Levels");
+        Assert.Equal(2, streak.CompletedLevels);
+
+        game.Restart();
+        Assert.Equal(2, game.Resolve<IEventsManager>().GetEvent<LuckyStreakEvent>()!.CompletedLevels);
+
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Ивенты").ClickInRow("Счастливая полоса:", "Сбросить состояние");
+        game.Restart();
+        Assert.Equal(0, game.Resolve<IEventsManager>().GetEvent<LuckyStreakEvent>()!.CompletedLevels);
+    }
+
+    [Fact]
+    public void TheCherryScoreRowSetsThePointsOfTheRunningLevelAndJunkChangesNothing()
+    {
+        using var game = InEventsTab(CherryEvent.EventType);
+        var cherry = game.Resolve<IEventsManager>().GetEvent<CherryEvent>()!;
+        Assert.Single(game.ControlTexts, text => text == "Очки уровня");
+
+        game.TypeIntoRow("Очки уровня", "5000").ClickInRow("Очки уровня", "Apply");
+        Assert.Equal(5000, cherry.LastLevelScore);
+        game.TypeIntoRow("Очки уровня", "junk").ClickInRow("Очки уровня", "Apply");
+        game.TypeIntoRow("Очки уровня", "").ClickInRow("Очки уровня", "Apply&Close");
+
+        Assert.Equal(5000, cherry.LastLevelScore);
+        Assert.True(game.Find<LobbyDevTool>().MainPanelActive);
+    }
+
+    [Fact]
+    public void AFinishedEventKeepsItsBlockUntilThePanelOpensAgain()
+    {
+        using var game = InEventsTab(LuckyStreakEvent.EventType);
+
+        game.ClickInRow("Счастливая полоса:", "Завершить");
+        Assert.Null(game.Resolve<IEventsManager>().GetEvent<LuckyStreakEvent>());
+        Assert.Contains("-Levels", game.ControlTexts);
+        game.ClickInRow("Счастливая полоса:", "-Levels").ClickInRow("Счастливая полоса:", "Сбросить состояние");
+
+        game.ClickControl("Выход").ClickControl(DevTool.CHEAT_LABEL);
+        Assert.DoesNotContain("-Levels", game.ControlTexts);
+        Assert.Contains("не активна", game.ControlTexts);
+    }
+
+    private static GameDriver InEventsTab(string eventType)
+    {
+        var game = GameDriver.InLobby(130, player =>
+        {
+            player.PetName = DevToolTests.CodeWord;
+            GardenDriving.NoGreetings(player);
+        }, new GameSetup { Events = [eventType] });
+        return game.DismissLobbyWindows().ClickControl(DevTool.CHEAT_LABEL).ClickControl("Ивенты");
+    }
+}

@@ -1,0 +1,70 @@
+using Lumarok.Driver;
+using Lumarok.Events;
+using Lumarok.Match3;
+using Lumarok.Meta;
+
+namespace Lumarok.Tests;
+
+/// <summary>The day level and the endless chain, which offer levels of their own: from the lobby's button to the reward.</summary>
+public sealed class LevelOfferFlowTests
+{
+    [Fact]
+    public void ADayLevelWonFromItsButtonPaysOnceHidesTheButtonForTheDayAndGoesAtTheEnd()
+    {
+        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings, new GameSetup { Events = [DayLevelEvent.EventType] });
+        // A quiet visit offers the day level by itself; the player turns it down and comes back to it by the button.
+        game.WaitForWindow<LaunchDayLevelWindow>();
+        game.DismissLobbyWindows();
+        var day = game.Event<DayLevelEvent>();
+        var (crystals, health, lives) = (game.Player.HardCurrency, game.Player.Health, game.Player.InfinityLivesTime);
+
+        game.Click("DayLevelButton").WaitForWindow<LaunchDayLevelWindow>();
+        game.Click("DayLevelPlayButton").WaitForScene(SceneNames.GameSceneName).MeetTheGoals();
+        Assert.Equal(1, day.GetCurrentIterationAttempts());
+        Assert.Equal(RewardWindowGiftSkin.Gold, game.WaitForWindow<RewardWindow>(timeout: 60).Options.GiftSkin);
+        var bombs = game.Player.GetBoostersAmount(BoosterType.StartWithBombs);
+        game.CollectReward().WaitForScene(SceneNames.LobbySceneName).DismissLobbyWindows();
+
+        Assert.Equal((crystals + 2, bombs + 1, health), (game.Player.HardCurrency, game.Player.GetBoostersAmount(BoosterType.StartWithBombs), game.Player.Health));
+        // The unlimited lives run down meanwhile.
+        Assert.InRange(game.Player.InfinityLivesTime - lives, 860, 900);
+        Assert.False(game.CanClick("DayLevelButton"));
+
+        // The next day's level comes with the next iteration; the event's end takes the button for good.
+        game.JumpClock(day.GetIterationRemainingTime() + TimeSpan.FromMinutes(1)).Wait(2).DismissLobbyWindows();
+        Assert.True(game.CanClick("DayLevelButton"));
+        Assert.Equal(crystals + 2, game.Player.HardCurrency);
+        game.JumpClock(day.GetRemainingTime() + TimeSpan.FromMinutes(1)).Wait(2).DismissLobbyWindows();
+        Assert.False(game.CanClick("DayLevelButton"));
+        Assert.Null(game.Resolve<IEventsManager>().GetEvent<DayLevelEvent>());
+    }
+
+    [Fact]
+    public void AnEndlessWinBringsAKeyAndTheThirdKeysChestIsPaidOnceInTheLobby()
+    {
+        var past = ShippedLevels.ReadAll().Max(level => level.Id) + 1;
+        using var game = GameDriver.InLobby(level: past, GardenDriving.NoGreetings, new GameSetup { Events = [EndlessEvent.EventType] });
+        game.DismissLobbyWindows().ArrangeEvent<EndlessEvent>(endless => endless.KeysCount = 2);
+
+        var window = game.Click("EndlessButton").WaitForWindow<EndlessEventWindow>();
+        Assert.Equal("2/10", window.KeysText);
+        game.Click("EventPlayButton").WaitForWindow<LaunchLevelWindow>();
+        game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName).MeetTheGoals();
+        game.WaitForWindow<CompleteEndlessLevelWindow>(timeout: 60);
+        game.WaitForScene(SceneNames.LobbySceneName, timeout: 30);
+        // Counted after the level, which may have started with one of them.
+        var bombs = game.Player.GetBoostersAmount(BoosterType.StartWithBombs);
+
+        // The lobby hands out the chest that the key opened, then shows the chain with it open.
+        Assert.Equal(ChestSkin.Small, game.WaitForWindow<TreasureRewardWindow>().Options.GiftSkin);
+        game.CollectReward();
+        window = game.WaitForWindow<EndlessEventWindow>();
+        Assert.Equal("3/10", window.KeysText);
+        Assert.Equal(bombs + 1, game.Player.GetBoostersAmount(BoosterType.StartWithBombs));
+
+        game.DismissLobbyWindows().Resolve<SceneAppearSignal>().Fire();
+        game.DismissLobbyWindows();
+        Assert.Equal(bombs + 1, game.Player.GetBoostersAmount(BoosterType.StartWithBombs));
+        Assert.Equal((3, true), (game.Event<EndlessEvent>().KeysCount, game.Event<EndlessEvent>().LiteRewardTaken));
+    }
+}
