@@ -9,13 +9,16 @@ public sealed class GameWindow : IDisposable
     private readonly SdlRenderer _renderer;
     private readonly DrawList _list;
 
+    /// <summary>How long a frame of the window waits for sprites that have no picture yet.</summary>
+    public static readonly TimeSpan SpritePatience = TimeSpan.FromMilliseconds(40);
+
     /// <exception cref="SdlException">There is no display.</exception>
     public GameWindow(string title)
     {
         _window = SdlWindow.Open(title, 1280, 720);
         _renderer = new SdlRenderer(_window);
         _renderer.FollowDisplay();
-        _list = new DrawList(new Atlas(_renderer) { Patience = TimeSpan.FromMilliseconds(40) });
+        _list = new DrawList(new Atlas(_renderer) { Patience = SpritePatience });
         _window.Show();
     }
 

@@ -11,6 +11,7 @@ internal static class Launcher
         try
         {
             using var host = new OfflineHost(dataRoot, ContentFolder.Shipped, TimeProvider.System);
+            StartProfile.Begin(host.Folder);
             using var log = new FileLog(host.Folder);
             return Play(host, log) is { } failure ? Refuse(failure) : 0;
         }

@@ -141,6 +141,7 @@ public sealed class Runtime : IDisposable
         if (_toWarm is { } assemblies)
             CodeWarmer.Warm(assemblies);
         _toWarm = null;
+        Rigs.StartParsingAhead();
         Ui.Layout();
         target.Background = Camera?.Background ?? Color.Black;
         target.Record(Sprites, Screen.Size, _drawPasses);

@@ -12,6 +12,7 @@ public static class Application
     {
         runtime.Fonts.InlineSpriteName = Theme.InlineSprite;
         runtime.WarmCode(typeof(Application).Assembly, typeof(Runtime).Assembly);
+        Match3.BoardArt.ParseAhead(runtime);
         runtime.Sprites.Preload("ui/theme");
         runtime.Sprites.Preload("ui/icons");
         runtime.Sprites.Preload("ui/transition");

@@ -41,6 +41,21 @@ public sealed class AtlasTests : DrawingTest
         Assert.Equal(3, List.Atlas.RasterCount);
     }
 
+    [Theory]
+    [InlineData("shapes", 3)]
+    [InlineData("shapes/more", 1)]
+    [InlineData("shapes/square", 1)]
+    [InlineData("shape", 0)]
+    [InlineData("shapes/more/wide/", 0)]
+    public void APreloadPaintsTheDrawingOrFolderNamedAndWhatLiesUnderIt(string name, int painted)
+    {
+        Runtime.Sprites.Preload(name);
+        Step();
+        List.Atlas.Finish();
+
+        Assert.Equal(painted, List.Atlas.RasterCount);
+    }
+
     [Fact]
     public void BehindACoverAFrameWaitsForNoSpriteAndTheCoverWaitsForAllOfThem()
     {

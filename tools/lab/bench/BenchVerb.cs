@@ -57,6 +57,8 @@ internal sealed class BenchVerb : IVerb
     private static int Run()
     {
         using var display = new OffscreenDisplay();
+        // Frames wait for missing sprites no longer than the window's do.
+        display.List.Atlas.Patience = GameWindow.SpritePatience;
         // One game's worth of memory: a start, a full garden, the store and a level. The cascades after it would only add
         // the garbage of games already closed.
         var (lobbyFrame, storeFrame, switchFrame) = LobbyBench.Measure(display, ScreenSize);

@@ -8,7 +8,7 @@ namespace Lumarok.Lab;
 
 /// <summary>
 /// Frames of the lobby with every decoration set out in the garden, and the slowest frame on the way through a first
-/// opening of the store and a switch into a level, drawn as the window draws them.
+/// opening of the store and a switch into a level and back, drawn as the window draws them.
 /// </summary>
 internal static class LobbyBench
 {
@@ -31,6 +31,8 @@ internal static class LobbyBench
         store.AddRange(FramesUntil(game, display, () => game.CurrentWindow is null));
         game.Resolve<SwitchToGameSignal>().Fire(null);
         var switching = FramesUntil(game, display, () => game.Scene == SceneNames.GameSceneName);
+        game.Resolve<SwitchToLobbySignal>().Fire(null);
+        switching.AddRange(FramesUntil(game, display, () => game.Scene == SceneNames.LobbySceneName));
         game.Log.ThrowOnErrors();
         return (lobby, store.Max(), switching.Max());
     }

@@ -48,6 +48,7 @@ internal static class StartBench
         }
 
         using var host = new OfflineHost(folder, ContentFolder.Shipped, TimeProvider.System);
+        StartProfile.Begin(host.Folder);
         using var game = new GameWindow(Application.Name);
         using var runtime = new Runtime(new ErrorsToStandardError(), seed: 1);
         game.Presented += () =>

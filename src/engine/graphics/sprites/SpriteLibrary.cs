@@ -11,13 +11,16 @@ public sealed class SpriteLibrary(ContentFolder content)
 
     private readonly Lazy<Dictionary<string, Sprite>> _sprites = new(() => ArtIndex.Read(content));
     private readonly Dictionary<string, Sprite[]> _folders = [];
+    private Sprite[]? _byName;
     private readonly Dictionary<string, Sprite> _missing = [];
 
     /// <summary>A plain white square, for tinted boxes and untextured triangles.</summary>
     public Sprite White { get; } = Sprite.Solid("white", 4, SKColors.White);
 
     /// <summary>In the order of their names.</summary>
-    public IEnumerable<Sprite> All => _sprites.Value.Values.OrderBy(sprite => sprite.Name, StringComparer.Ordinal);
+    public IEnumerable<Sprite> All => ByName;
+
+    private Sprite[] ByName => _byName ??= [.. _sprites.Value.Values.OrderBy(sprite => sprite.Name, StringComparer.Ordinal)];
 
     /// <summary>
     /// Set while a cover hides the whole screen. Frames then wait for no sprite: what they lack is painted in the background,
@@ -91,9 +94,24 @@ public sealed class SpriteLibrary(ContentFolder content)
 
     internal IEnumerable<Sprite> Under(string nameOrFolder)
     {
+        // A level preloads hundreds of single sprites, so the names are searched, not scanned. In the order of names a
+        // drawing comes before its parts, and its parts lie side by side.
+        if (TryGet(nameOrFolder, out var self))
+            yield return self;
+
         var prefix = nameOrFolder + "/";
-        return _sprites.Value.Values
-            .Where(sprite => sprite.Name == nameOrFolder || sprite.Name.StartsWith(prefix, StringComparison.Ordinal))
-            .OrderBy(sprite => sprite.Name, StringComparer.Ordinal);
+        var byName = ByName;
+        var (low, high) = (0, byName.Length);
+        while (low < high)
+        {
+            var middle = (low + high) / 2;
+            if (string.CompareOrdinal(byName[middle].Name, prefix) < 0)
+                low = middle + 1;
+            else
+                high = middle;
+        }
+
+        for (var index = low; index < byName.Length && byName[index].Name.StartsWith(prefix, StringComparison.Ordinal); index++)
+            yield return byName[index];
     }
 }
