@@ -1,0 +1,52 @@
+using System.Globalization;
+using Lumarok.Desktop;
+using Lumarok.Driver;
+using Lumarok.Match3;
+
+namespace Lumarok.Lab;
+
+/// <summary>
+/// Reads the moves left from the level's plate on a grab of the real window, by setting each possible number in the
+/// plate of a driven game at the same size and keeping the one that the grab looks most like.
+/// </summary>
+internal sealed class MovesReader
+{
+    private readonly List<(int Moves, Picture Look)> _numbers = [];
+    private readonly (int Left, int Top, int Width, int Height) _area;
+
+    public MovesReader(GameDriver level, OffscreenDisplay display, int most)
+    {
+        var label = level.Find<MovesPanelView>().MovesLabel;
+        var rect = label.Node.WorldRect;
+        var corner = BoardEye.Pixels(level, new Vector2(rect.Min.X, rect.Max.Y));
+        _area = ((int)corner.X, (int)corner.Y, (int)rect.Size.X, (int)rect.Size.Y);
+        var shown = label.Text;
+        for (var moves = 0; moves <= most; moves++)
+        {
+            label.Text = moves.ToString(CultureInfo.InvariantCulture);
+            for (var frame = 0; frame <= Renderer.SettlingFrames; frame++)
+                level.Runtime.Draw(display.List);
+            using var bitmap = display.Capture();
+            _numbers.Add((moves, Cut(Picture.Of(bitmap))));
+        }
+
+        label.Text = shown;
+    }
+
+    /// <summary>The number shown, or null when the plate looks like none of them (covered or pulsing).</summary>
+    public int? Read(Picture picture)
+    {
+        var seen = Cut(picture);
+        if (Environment.GetEnvironmentVariable("PLAY_WINDOW_DEBUG") is { } debug)
+        {
+            seen.Save(Path.Combine(debug, "moves-seen.png"));
+            _numbers[^1].Look.Save(Path.Combine(debug, "moves-template.png"));
+            Console.WriteLine(string.Join(" ", _numbers.Select(number => $"{number.Moves}:{seen.Changed(number.Look):0.000}")));
+        }
+
+        var (moves, difference) = _numbers.Select(number => (number.Moves, seen.Changed(number.Look))).MinBy(pair => pair.Item2);
+        return difference < 0.08f ? moves : null;
+    }
+
+    private Picture Cut(Picture picture) => picture.Crop(_area.Left, _area.Top, _area.Width, _area.Height);
+}
