@@ -13,6 +13,13 @@ public sealed partial class GameDriver
     /// <summary>Clicks an immediate control by its text, turning the wheel over the panel until it shows.</summary>
     public GameDriver ClickControl(string text, int nth = 0) => ClickAt(Reach(text, nth).ScreenRect.Center).Step();
 
+    /// <summary>Turns the wheel over the middle of the screen, where the panel's tab scrolls; below zero scrolls down.</summary>
+    public GameDriver TurnWheel(float notches)
+    {
+        MoveTo(Runtime.Screen.Size / 2);
+        return Send(input => input.TurnWheel(notches));
+    }
+
     /// <summary>Types into a field after a caption in its row, at its end, after clearing it unless told to keep it.</summary>
     public GameDriver TypeIntoRow(string caption, string text, int nth = 0, bool keep = false)
     {

@@ -1,12 +1,11 @@
 namespace Lumarok.Engine;
 
-/// <summary>How a container supplies one thing. Unless told otherwise: a single instance, made when first asked for.</summary>
+/// <summary>How a container supplies one thing: a single instance, made when first asked for unless made eagerly.</summary>
 public sealed class Binding
 {
     private readonly Container _owner;
     private readonly Func<Container, object>? _make;
     private object? _instance;
-    private bool _perRequest;
     private bool _making;
     private string? _id;
     private Type? _consumer;
@@ -28,12 +27,6 @@ public sealed class Binding
     {
         foreach (var contract in Type.GetInterfaces())
             As(contract);
-        return this;
-    }
-
-    public Binding PerRequest()
-    {
-        _perRequest = true;
         return this;
     }
 
@@ -79,9 +72,7 @@ public sealed class Binding
         if (_instance is not null)
             return _instance;
 
-        var made = Make();
-        if (!_perRequest)
-            _instance = made;
+        var made = _instance = Make();
 
         // Components belong to their scene, which injects and ends them.
         if (made is Component)
@@ -89,7 +80,7 @@ public sealed class Binding
 
         // The instance is kept before its fields are filled, so two services may hold each other in fields.
         _owner.Inject(made);
-        if (!_perRequest && made is IDisposable disposable)
+        if (made is IDisposable disposable)
             _owner.OnDispose(disposable.Dispose);
         return made;
     }

@@ -30,8 +30,6 @@ public sealed class InputSystem
     /// <summary>While there is one, the host keeps the system's text entry open.</summary>
     public ITextReceiver? Focus { get; set; }
 
-    public bool HasQueuedEvents => _queue.Count > 0;
-
     public bool IsPointerOverInterface => _runtime.Ui.HitTest(PointerPosition) is not null;
 
     /// <summary>The running colliders of all scenes, oldest first.</summary>

@@ -16,7 +16,7 @@ public sealed class NavigationAgent : Component, IUpdate
     public float Speed { get; set; } = 1;
 
     /// <summary>How quickly the agent gets up to speed, and slows down before its destination.</summary>
-    public float Acceleration { get; init; } = 8;
+    private const float Acceleration = 8;
 
     /// <summary>The room kept from obstacles, sideways and in depth.</summary>
     public Vector2 Clearance { get; init; }

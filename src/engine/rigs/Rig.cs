@@ -93,34 +93,7 @@ public sealed class Rig
         return entry;
     }
 
-    /// <summary>Fades the track out to the set-up pose.</summary>
-    public void PlayEmpty(int track = 0, float fade = 0) => _tracks[track].Play(NewEntry(RigAnimation.Empty, false, 0, fade));
-
     public void QueueEmpty(int track = 0, float fade = 0) => _tracks[track].Queue(NewEntry(RigAnimation.Empty, false, 0, fade));
-
-    /// <summary>
-    /// Plays the animations of a named switch: <c>name</c> once and then <c>name_loop</c> while it is on,
-    /// <c>name_off</c> when it goes off. Only one of the first two has to exist.
-    /// </summary>
-    public void SetSwitch(string name, bool on, int track = 0)
-    {
-        var (loop, off) = (name + "_loop", name + "_off");
-        if (on == (Current(track)?.Name is { } playing && (playing == name || playing == loop)))
-            return;
-
-        if (!on && HasAnimation(off))
-            Play(off, track: track);
-        else if (!on)
-            PlayEmpty(track, CrossFade);
-        else if (!HasAnimation(name))
-            Play(loop, loop: true, track);
-        else
-        {
-            Play(name, track: track);
-            if (HasAnimation(loop))
-                Queue(loop, loop: true, track);
-        }
-    }
 
     /// <summary>Empties the track; what it moved is back in the set-up pose at once.</summary>
     public void ClearTrack(int track) => _tracks[track].Clear();

@@ -16,6 +16,7 @@ public sealed class Scene
     private readonly SceneTemplate _template;
     private readonly Func<Container?> _parent;
     private readonly Action<Container>? _extraBindings;
+    private Container? _installed;
 
     internal Scene(SceneTemplate template, Func<Container?> parent, Action<Container>? extraBindings = null)
     {
@@ -37,28 +38,42 @@ public sealed class Scene
     /// <summary>Installs the container, injects the scene's components, active or not, and starts the services.</summary>
     public void RunContainer()
     {
-        var container = new Container(_parent(), Root);
-        _extraBindings?.Invoke(container);
-        _template.Install(container);
-        Container = container;
-        Root.Enter(this);
-        container.Start();
+        InstallContainer();
+        StartContainer();
     }
 
     internal void Load()
     {
-        _template.Build(Root);
+        Build();
+        Install();
+        ComeAlive();
+    }
+
+    /// <summary>Fills the root node. Nothing in the tree is alive yet.</summary>
+    internal void Build() => _template.Build(Root);
+
+    /// <summary>Fills the container, which is neither started nor seen by anybody yet.</summary>
+    internal void Install()
+    {
+        if (!_template.HoldsContainerBack)
+            InstallContainer();
+    }
+
+    /// <summary>Brings the tree to life with the container installed before; the components start in the next pass.</summary>
+    internal void ComeAlive()
+    {
         if (_template.HoldsContainerBack)
             Root.Enter(this);
         else
-            RunContainer();
+            StartContainer();
     }
 
     internal void Unload()
     {
         IsUnloading = true;
         Root.DestroyNow();
-        Container?.Dispose();
+        (Container ?? _installed)?.Dispose();
+        _installed = null;
     }
 
     internal void Wake(List<Component> components)
@@ -74,5 +89,21 @@ public sealed class Scene
 
         foreach (var component in components)
             component.Create();
+    }
+
+    private void InstallContainer()
+    {
+        var container = new Container(_parent(), Root);
+        _extraBindings?.Invoke(container);
+        _template.Install(container);
+        _installed = container;
+    }
+
+    private void StartContainer()
+    {
+        Container = _installed;
+        _installed = null;
+        Root.Enter(this);
+        Container!.Start();
     }
 }

@@ -1,6 +1,10 @@
 namespace Lumarok.Engine;
 
-/// <summary>Loads and unloads scenes side by side. Each operation is carried out at the start of the next frame.</summary>
+/// <summary>
+/// Loads and unloads scenes side by side. Each operation begins at the start of the next frame. A load is spread over
+/// three frames, so that none of them pays for all of it: the first builds the tree, the second installs the container
+/// and, once it has been drawn, brings the scene to life; its components start at the beginning of the third.
+/// </summary>
 public sealed class SceneManager
 {
     private readonly Dictionary<string, SceneTemplate> _templates = [];
@@ -47,11 +51,7 @@ public sealed class SceneManager
 
     /// <param name="name">A registered scene.</param>
     /// <param name="extraBindings">Runs on the new container before the scene's own installer.</param>
-    public Task LoadAsync(string name, Action<Container>? extraBindings = null)
-    {
-        var scene = Admit(name, extraBindings);
-        return Enqueue(scene.Load);
-    }
+    public Task LoadAsync(string name, Action<Container>? extraBindings = null) => LoadInStagesAsync(Admit(name, extraBindings));
 
     /// <summary>Loads inside the call, for a run's first scene.</summary>
     public Scene Load(string name, Action<Container>? extraBindings = null)
@@ -117,6 +117,17 @@ public sealed class SceneManager
         scene.Unload();
         _loaded.Remove(scene);
         Log.Info($"Scene unloaded: {scene.Name}");
+    }
+
+    private async Task LoadInStagesAsync(Scene scene)
+    {
+        await Enqueue(scene.Build);
+        await Enqueue(scene.Install);
+        await Wait.EndOfFrame;
+
+        // A scene unloaded while it was on its way never comes alive.
+        if (!scene.IsUnloading && !_runtime.IsQuitting)
+            scene.ComeAlive();
     }
 
     private Task Enqueue(Action work)

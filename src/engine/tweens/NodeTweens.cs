@@ -36,8 +36,5 @@ public static class NodeTweens
 
         public Tween TweenPath(Vector2[] points, float duration) =>
             new PathTween(node, () => node.Position, value => node.Position = value, points, duration);
-
-        public Tween TweenWorldPath(Vector2[] points, float duration) =>
-            new PathTween(node, () => node.WorldPosition, value => node.WorldPosition = value, points, duration);
     }
 }

@@ -21,9 +21,8 @@ public sealed class Timeline(Node? owner = null) : Tween(owner, 0, Ease.Linear)
         _lastStart = time;
         foreach (var tween in tweens)
         {
-            var start = time + tween.Delay;
-            _items.Insert(_items.FindLastIndex(item => item.Start <= start) + 1, (start, tween.Pause()));
-            Duration = MathF.Max(Duration, start + tween.TotalDuration);
+            _items.Insert(_items.FindLastIndex(item => item.Start <= time) + 1, (time, tween.Pause()));
+            Duration = MathF.Max(Duration, time + tween.TotalDuration);
             if (tween.HasTarget)
                 _targeted.Add(tween);
         }

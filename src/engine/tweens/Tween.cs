@@ -41,8 +41,6 @@ public abstract class Tween : Condition
 
     internal bool IsListed { get; set; }
 
-    internal float Delay { get; private set; }
-
     internal float TotalDuration => _loops == Forever ? float.PositiveInfinity : Duration * _loops;
 
     internal virtual bool HasTarget => _target is not null;
@@ -58,16 +56,11 @@ public abstract class Tween : Condition
 
     public Tween Eased(Ease ease) => Configure(() => _ease = ease);
 
-    public Tween Delayed(float seconds) => Configure(() => (Delay, _time) = (seconds, -seconds));
-
     /// <summary>With <paramref name="yoyo"/>, every second loop runs backwards.</summary>
     public Tween Looped(int loops = Forever, bool yoyo = false) => Configure(() => (_loops, _yoyo) = (loops, yoyo));
 
     /// <summary>Plays on while game time stands still.</summary>
     public Tween InRealTime() => Configure(() => _inRealTime = true);
-
-    /// <summary>Ends the tween when that node is destroyed.</summary>
-    public Tween OwnedBy(Node owner) => Configure(() => _target = owner);
 
     public Tween OnStart(Action action) => Configure(() => _started += action);
 
@@ -88,7 +81,7 @@ public abstract class Tween : Condition
     public void Rewind()
     {
         IsPlaying = false;
-        _time = -Delay;
+        _time = 0;
         Seek(float.NegativeInfinity);
     }
 

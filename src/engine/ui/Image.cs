@@ -25,10 +25,8 @@ public class Image(Sprite? sprite = null) : Graphic
 
     public Blend Blend { get; set; }
 
-    /// <summary>How much of the picture shows, from its left or bottom.</summary>
+    /// <summary>How much of the picture shows, from its left.</summary>
     public float Fill { get; set; } = 1;
-
-    public Axis FillAxis { get; set; }
 
     public void SetSprite(string name) => Sprite = Runtime.Sprites.Get(name);
 
@@ -48,7 +46,7 @@ public class Image(Sprite? sprite = null) : Graphic
             scale = new Vector2(Fit == ImageFit.Cover ? MathF.Max(scale.X, scale.Y) : MathF.Min(scale.X, scale.Y));
 
         var whole = Rect.Around(Node.Rect.Center, shown.Size * scale);
-        var part = FillAxis == Axis.Horizontal ? new Vector2(MathF.Min(Fill, 1), 1) : new Vector2(1, MathF.Min(Fill, 1));
+        var part = new Vector2(MathF.Min(Fill, 1), 1);
         var detail = pixelsPerUnit * MathF.Max(scale.X, scale.Y);
         list.Sprite(shown, new Rect(whole.Min, whole.Size * part), new Rect(Vector2.Zero, part), Node.WorldMatrix, tint, Blend, detail);
     }

@@ -6,7 +6,7 @@ public sealed class StackLayout(Axis axis, float spacing = 0) : Component, ILayo
     public Vector2 Padding { get; init; }
 
     /// <summary>Where smaller children stand across the line: 0 at the left or bottom, 1 at the right or top.</summary>
-    public float Alignment { get; init; } = 0.5f;
+    private const float Alignment = 0.5f;
 
     public void Arrange()
     {

@@ -17,7 +17,7 @@ public sealed class TextField(Label label, Node caret) : Component, IPressHandle
     public event Action? Submitted;
 
     /// <summary>In UTF-16 units. It limits typing, not <see cref="Text"/>.</summary>
-    public int MaxLength { get; set; } = 100;
+    private const int MaxLength = 100;
 
     public bool HasFocus => Runtime.Input.Focus == this;
 

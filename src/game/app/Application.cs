@@ -11,6 +11,7 @@ public static class Application
     public static void Start(Runtime runtime, Action<Container> installHost)
     {
         runtime.Fonts.InlineSpriteName = Theme.InlineSprite;
+        runtime.WarmCode(typeof(Application).Assembly, typeof(Runtime).Assembly);
         runtime.Sprites.Preload("ui/theme");
         runtime.Sprites.Preload("ui/icons");
         runtime.Sprites.Preload("ui/transition");

@@ -55,8 +55,8 @@ public sealed class ProjectInstaller(ContentFolder content) : Installer
         Bind<RealTime>().As<IRealTime>();
         Install<RoutineRunnerInstaller>();
         Bind<PurchaseManager>();
-        Install<EventsManagerInstaller>();
         Install<Offers.OffersManagerInstaller>();
+        Install<EventsManagerInstaller>();
 
         Bind<LocalizationService>().InOrder(-100);
         Install<FPSLimiterInstaller>();

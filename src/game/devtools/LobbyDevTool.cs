@@ -1,4 +1,6 @@
+using Lumarok.Ads;
 using Lumarok.Meta;
+using Lumarok.Offers;
 
 namespace Lumarok.DevTools;
 
@@ -7,6 +9,10 @@ public sealed partial class LobbyDevTool : DevTool
 {
     [Inject] private readonly ReloadSceneSignal _reloadSceneSignal = null!;
     [Inject] private readonly MetaGame _metaGame = null!;
+    [Inject] private readonly IOffersManager _offersManager = null!;
+    [Inject] private readonly RewardedVideoSettings _videoSettings = null!;
+    [Inject] private readonly VideoPack _videoPack = null!;
+    [Inject] private readonly IVideoAds _videoAds = null!;
 
     private NumberField _welcomeBackBonusTime = new(long.MinValue, long.MaxValue);
     private int _lastGameTime;
@@ -45,12 +51,16 @@ public sealed partial class LobbyDevTool : DevTool
 
         Player.Offer = value;
         Save();
+        if (value > 0 && Player.OfferTime > 0)
+            _offersManager.New = true;
     }
 
     public void SetPlayerOfferTime(int value)
     {
         Player.OfferTime = value;
         Save();
+        if (value > 0 && Player.Offer > 0)
+            _offersManager.New = true;
     }
 
     public void SetPlayerOfferTimeout(int value)
@@ -135,6 +145,34 @@ public sealed partial class LobbyDevTool : DevTool
         ApplyButtons(SetWelcomeBackBonusTime, _welcomeBackBonusTime.IsValid);
         gui.EndHorizontal();
         gui.Label("Время до автоподнятия [Welcome back!]: " + TimeSpan.FromSeconds(GetWelcomeBackBonusTime()).FormatTime(), Width(0.5f));
+        RenderRewardedVideo();
+    }
+
+    /// <summary>Where the pack of videos stands, and a video shown at once whatever the pack says.</summary>
+    private void RenderRewardedVideo()
+    {
+        var gui = Gui;
+        gui.BeginHorizontal();
+        Caption("Вознаграждаемая реклама");
+        gui.Label("Доступно нонстоп просмотров: " + (_videoSettings.CountShow - _videoPack.Watched), Width(0.3f));
+        gui.Label("Новый пак нонстоп просмотров через: " + TimeSpan.FromSeconds(Math.Max(_videoPack.SecondsLeft, 0)), Width(0.36f));
+        gui.FlexibleSpace();
+        gui.EndHorizontal();
+
+        gui.BeginHorizontal();
+        if (!_videoAds.Available)
+        {
+            gui.Label("Нет рекламы. Убедитесь что девайс добавлен в тестовые в админке IronSource");
+            gui.FlexibleSpace();
+        }
+
+        if (gui.Button("Тест рекламы", Width(0.2f)))
+        {
+            Close();
+            _videoAds.Show();
+        }
+
+        gui.EndHorizontal();
     }
 
     private void RenderWorldLevels()

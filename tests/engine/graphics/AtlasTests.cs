@@ -41,6 +41,22 @@ public sealed class AtlasTests : DrawingTest
         Assert.Equal(3, List.Atlas.RasterCount);
     }
 
+    [Fact]
+    public void BehindACoverAFrameWaitsForNoSpriteAndTheCoverWaitsForAllOfThem()
+    {
+        Runtime.Sprites.IsScreenCovered = true;
+        Root.With(new SpriteRenderer("scenery"), new SpriteRenderer(Square));
+        Step();
+        Assert.Empty(Quads);
+
+        var painted = Runtime.Sprites.PaintedAsync();
+        List.Atlas.Finish();
+        Step(2);
+
+        Assert.True(painted.IsCompleted);
+        Assert.Equal(2, Quads.Length);
+    }
+
     [Theory]
     [InlineData(0.3f)]
     [InlineData(3)]

@@ -108,18 +108,5 @@ public sealed class RigPlaybackTests : RigFixture
         Logged.TakeError("'egg'");
     }
 
-    [Fact]
-    public void ASwitchPlaysItsEntranceOnceAndThenLoops()
-    {
-        _rig.SetSwitch("Shown", true);
-        _rig.Advance(0.6f);
-        _rig.SetSwitch("Shown", true);
-        Assert.Equal("Shown_loop", _rig.Current()?.Name);
-
-        _rig.SetSwitch("Shown", false);
-        _rig.SetSwitch("Shown", true);
-        Assert.Equal("Shown", _rig.Current()?.Name);
-    }
-
     private static bool IsOver(Wait wait) => wait.GetAwaiter().IsCompleted;
 }

@@ -56,27 +56,43 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
-    public void ASceneIsInjectedWholeThenItsServicesStartThenItsComponents()
+    public void ASceneIsBuiltThenInstalledThenBroughtToLifeAtTheEndOfAFrameAndStartsInTheNext()
     {
-        Runtime.Scenes.Register(new SceneTemplate(
-            "Second",
-            1,
-            root => root.With(new Probe("shown.", Trace), new Probe("hidden.", Trace).Node.Hidden()),
-            container => container.Bind<Service>()));
+        RegisterSecond();
+        Root.Add(new LateMark(Trace));
+        Runtime.FrameEnded += () => Trace.Add("|");
 
-        _ = Runtime.Scenes.LoadAsync("Second", container => container.BindInstance(Trace));
+        var loading = Runtime.Scenes.LoadAsync("Second", container => container.BindInstance(Trace));
         Assert.Equal(2, Runtime.Scenes.Loaded.Count);
-        Step();
+        Step(3);
 
+        Assert.True(loading.IsCompletedSuccessfully);
         Assert.Equal("Main", Runtime.Scenes.Active!.Name);
         Assert.Equal(
-            ["shown.inject", "hidden.inject", "shown.create", "shown.enable", "hidden.create", "service", "shown.start"],
-            Trace.Take(7));
+        [
+            "build", "late", "|",
+            "install", "late", "shown.inject", "hidden.inject", "shown.create", "shown.enable", "hidden.create", "service", "|",
+            "shown.start",
+        ], Trace.Take(13));
 
         Trace.Clear();
         _ = Runtime.Scenes.UnloadAsync("Second");
         Step();
-        AssertTrace("shown.disable shown.destroy hidden.destroy disposed");
+        Assert.Equal(["shown.disable", "shown.destroy", "hidden.destroy", "disposed"], Trace.Where(entry => entry is not ("late" or "|")));
+    }
+
+    [Fact]
+    public void ASceneUnloadedOnItsWayNeverComesAlive()
+    {
+        RegisterSecond();
+        var loading = Runtime.Scenes.LoadAsync("Second", container => container.BindInstance(Trace));
+        Step();
+        _ = Runtime.Scenes.UnloadAsync("Second");
+        Step(3);
+
+        Assert.True(loading.IsCompletedSuccessfully);
+        Assert.Equal(["Main"], Runtime.Scenes.Loaded.Select(scene => scene.Name));
+        Assert.Equal(["build", "install"], Trace.Where(entry => !entry.EndsWith("destroy", StringComparison.Ordinal)));
     }
 
     [Fact]
@@ -103,6 +119,25 @@ public sealed class LifecycleTests : EngineTest
 
         Assert.Equal(new Vector2(3, 3), child.Position);
         Assert.Equal(new Vector2(5, 6), child.ToWorld(Vector2.UnitX));
+    }
+
+    private void RegisterSecond() => Runtime.Scenes.Register(new SceneTemplate(
+        "Second",
+        1,
+        root =>
+        {
+            Trace.Add("build");
+            root.With(new Probe("shown.", Trace), new Probe("hidden.", Trace).Node.Hidden());
+        },
+        container =>
+        {
+            Trace.Add("install");
+            container.Bind<Service>();
+        }));
+
+    private sealed class LateMark(List<string> trace) : Component, ILateUpdate
+    {
+        public void LateUpdate() => trace.Add("late");
     }
 
     private sealed class Service(List<string> trace) : IInitializable, IDisposable

@@ -17,7 +17,7 @@ public sealed class TweenTests : EngineTest
     [Fact]
     public void ATweenReadsItsStartWhenItBeginsAndEasesOutByDefault()
     {
-        _node.TweenX(20, 0.2f).Delayed(0.1f);
+        new Timeline().At(0.1f, _node.TweenX(20, 0.2f));
         Step();
         _node.X = 12;
 

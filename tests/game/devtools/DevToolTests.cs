@@ -6,7 +6,7 @@ namespace Lumarok.Tests;
 
 public sealed class DevToolTests
 {
-    private const string CodeWord = "ZORMELT";
+    internal const string CodeWord = "ZORMELT";
 
     [Fact]
     public void AnOrdinaryPlayerSeesNoTraceOfThePanelsAndTheCodeWordShowsThemAfterARestart()
@@ -88,6 +88,26 @@ public sealed class DevToolTests
     }
 
     [Fact]
+    public void TheSlidersSetTheTimeScaleAndTheFrameRateWhereTheyAreClicked()
+    {
+        using var game = InLobbyAsDeveloper();
+        game.ClickControl(DevTool.CHEAT_LABEL);
+        var sliders = game.Controls.Where(control => control.Kind == "slider").ToArray();
+        Assert.Equal(2, sliders.Length);
+
+        // The middle of the track is halfway between the ends; the far right end is the top of the range.
+        game.ClickAt(sliders[0].ScreenRect.Center).ClickAt(sliders[1].ScreenRect.Center).Step();
+        Assert.Equal(2.005f, game.Runtime.Clock.TimeScale, 0.001f);
+        Assert.Equal(60, game.Runtime.TargetFrameRate);
+        Assert.Contains(game.ControlTexts, text => text is "2.00" or "2.01");
+
+        var track = sliders[0].ScreenRect;
+        game.Drag(track.Center, new Vector2(track.X + track.Width + 200, track.Center.Y)).Step();
+        Assert.Equal(4f, game.Runtime.Clock.TimeScale);
+        Assert.Contains("4.00", game.ControlTexts);
+    }
+
+    [Fact]
     public void TheOffsetButtonsMoveTheGameClock()
     {
         using var game = InLobbyAsDeveloper();
@@ -122,23 +142,6 @@ public sealed class DevToolTests
 
         Assert.Equal(0, game.Resolve<Game>().Moves);
         Assert.False(game.Find<GameDevTool>().MainPanelActive);
-    }
-
-    [Fact]
-    public void TheLauncherOpensEveryWindowThatItListsWithoutAnError()
-    {
-        using var game = InLobbyAsDeveloper(GardenDriving.NoDailyBonus);
-        var windows = game.Find<LobbyDevTool>().LaunchedWindows.ToArray();
-        for (var i = 0; i < windows.Length; i++)
-        {
-            game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Окна");
-            var buttons = game.Controls.Where(control => control.Kind == "button" && control.ScreenRect.Width > 300).ToArray();
-            game.ClickAt(buttons[i].ScreenRect.Center);
-
-            game.WaitUntil(() => game.CurrentWindow?.GetType() == windows[i], 10, windows[i].Name);
-            game.Resolve<PopWindowSignal>().Fire(null);
-            game.WaitForNoWindow();
-        }
     }
 
     [Theory]
@@ -194,16 +197,6 @@ public sealed class DevToolTests
 
         Assert.True(game.Find<LobbyDevTool>().MainPanelActive);
         Assert.Contains("Уведомление о жизнях", game.ControlTexts);
-    }
-
-    [Fact]
-    public void TheSunButtonsOpenTheSunWindowsAndTheFireworkButtonsTheFireworkOnes()
-    {
-        var lines = LobbyDevTool.PlainLauncherLines.Where(line => line.Label.StartsWith("Солнце", StringComparison.Ordinal)
-            || line.Label.StartsWith("Фейерверки", StringComparison.Ordinal));
-
-        Assert.All(lines, line => Assert.StartsWith(line.Label.StartsWith("Солнце", StringComparison.Ordinal) ? "Sun" : "Firework", line.Window, StringComparison.Ordinal));
-        Assert.Equal(8, lines.Select(line => line.Window).Distinct().Count());
     }
 
     [Fact]

@@ -75,9 +75,10 @@ internal sealed class BoardShots : IGalleryPage
             game.Resolve<ElementSelectionSignal>().Fire(board.Field[new Vector2Int(2, 0)]!.Element!);
             game.Wait(0.3f);
         }),
-        .. PopupMessage.All.Select(message => OnBoard($"board/popup-{message.Picture}-{message.Text.Length}", Plain, (game, _) =>
+        // The picture is named from the English text, and the message is made again inside the run, in its language.
+        .. PopupMessage.All.Select((message, index) => OnBoard($"board/popup-{message.Picture}-{message.Text.Length}", Plain, (game, _) =>
         {
-            game.Find<FieldView>().Popups.Announce(message);
+            game.Find<FieldView>().Popups.Announce(PopupMessage.All.ElementAt(index));
             game.Wait(Math.Min(0.7f, message.Timeout));
         })),
         OnBoard("board/boom-chain", Plain, (game, board) =>

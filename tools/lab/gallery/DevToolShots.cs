@@ -12,11 +12,12 @@ internal sealed class DevToolShots : IGalleryPage
     [
         .. DevTool.MainMenuItems.Select((tab, index) => Shot.InLobby($"devtools/lobby-{index}", game => Open(game, tab), arrange: AsDeveloper)),
         .. DevTool.MainMenuItems.Select((tab, index) => Shot.InLevel($"devtools/game-{index}", 3, game => Open(game, tab), AsDeveloper)),
+        Shot.InLobby("devtools/lobby-3-end", game => Open(game, "Мета").TurnWheel(-40), arrange: AsDeveloper),
         Shot.InLevel("devtools/game-bar", 3, _ => { }, AsDeveloper),
         Shot.InLobby("devtools/lobby-closed", _ => { }, arrange: AsDeveloper),
     ];
 
     private static void AsDeveloper(Player player) => player.PetName = CodeWord;
 
-    private static void Open(GameDriver game, string tab) => game.ClickControl(DevTool.CHEAT_LABEL).ClickControl(tab);
+    private static GameDriver Open(GameDriver game, string tab) => game.ClickControl(DevTool.CHEAT_LABEL).ClickControl(tab);
 }

@@ -21,6 +21,6 @@ internal sealed class EventShots : IGalleryPage
 
     private static Shot InLobby(string name, Action<GameDriver> act) => Shot.Of(
         name,
-        setup => GameDriver.InLobby(100, setup: setup with { Events = AllEvents }),
+        setup => GameDriver.InLobby(100, player => player.DailyBonusLastTime = int.MaxValue - 100_000, setup with { Events = AllEvents }),
         game => act(game.Wait(2)));
 }

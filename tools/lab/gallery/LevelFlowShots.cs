@@ -11,7 +11,7 @@ internal sealed class LevelFlowShots : IGalleryPage
 
     public IEnumerable<Shot> Shots() =>
     [
-        Shot.InLevel("flow/lesson", 1, game => game.WaitForText("three cherries!", 15).Wait(1.2f)),
+        Shot.InLevel("flow/lesson", 1, game => game.WaitForText(T.GetString("Swap two pieces\nto line up\nthree cherries!"), 15).Wait(1.2f)),
         Shot.InLevel("flow/plate", 12, game => game.Wait(1.4f)),
         Twin<LaunchLevelWindow, LaunchHardLevelWindow>("flow/launch", game => new LaunchLevelWindowOptions { LevelData = game.Game.LevelData }),
         Twin<CompleteLevelWindow, HardCompleteLevelWindow>("flow/win", _ => new CompleteLevelWindowOptions(Reward), wait: 4),

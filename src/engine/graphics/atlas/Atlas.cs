@@ -114,7 +114,7 @@ public sealed class Atlas : IDisposable
         var entry = EntryOf(sprite, trim);
         var region = Nearest(entry, sprite, detail, out var suits);
         if (!suits)
-            Request(entry, sprite, detail, trim, urgent: region is null || Patience is null);
+            Request(entry, sprite, detail, trim, urgent: !_library!.IsScreenCovered && (region is null || Patience is null));
         region?.LastDrawn = _frame;
         return region;
     }

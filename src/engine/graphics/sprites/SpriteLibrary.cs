@@ -19,6 +19,12 @@ public sealed class SpriteLibrary(ContentFolder content)
     /// <summary>In the order of their names.</summary>
     public IEnumerable<Sprite> All => _sprites.Value.Values.OrderBy(sprite => sprite.Name, StringComparer.Ordinal);
 
+    /// <summary>
+    /// Set while a cover hides the whole screen. Frames then wait for no sprite: what they lack is painted in the background,
+    /// and <see cref="PaintedAsync"/> waits for it before the cover lifts.
+    /// </summary>
+    public bool IsScreenCovered { get; set; }
+
     /// <summary>How many sprites were still being painted after the last drawn frame; null in a run that is not drawn.</summary>
     internal int? Unpainted { get; set; }
 

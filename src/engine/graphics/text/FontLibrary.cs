@@ -11,8 +11,6 @@ public sealed class FontLibrary(ContentFolder content, SpriteLibrary sprites) : 
 
     internal FontFace this[Font font] => _faces[(int)font] ??= new FontFace(content.ReadBytes($"Fonts/OpenSans-{font}.ttf"));
 
-    public bool HasGlyph(int character) => this[Font.Bold].Has(character);
-
     /// <summary>Has the next drawn frame paint a text's letters, and with any digit all ten, before they are needed.</summary>
     public void Preload(TextLayout text, float detail) => _preloads.Add((text, detail));
 

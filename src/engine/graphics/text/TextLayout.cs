@@ -131,7 +131,7 @@ public sealed class TextLayout(FontLibrary fonts)
         if (Style.ShadowDepth != 0)
         {
             var lowered = Matrix3x2.CreateTranslation(0, -Style.ShadowDepth * size / Style.Size) * matrix;
-            DrawSilhouette(list, lowered, (Style.ShadowColor ?? Style.OutlineColor) * under, size, detail);
+            DrawSilhouette(list, lowered, Style.OutlineColor * under, size, detail);
         }
 
         if (Style.OutlineWidth > 0)
@@ -183,7 +183,7 @@ public sealed class TextLayout(FontLibrary fonts)
     private Vector2 Break(float size, float width)
     {
         _breaker.Break(Items, Style.Wrap ? width / size - 2 * OutlineEms : float.PositiveInfinity);
-        return new Vector2(Items.IsEmpty ? 0 : _breaker.Width + 2 * OutlineEms, _breaker.Height * Style.LineHeight) * size;
+        return new Vector2(Items.IsEmpty ? 0 : _breaker.Width + 2 * OutlineEms, _breaker.Height * TextStyle.LineHeight) * size;
     }
 
     private Arrangement Arrange()
@@ -199,7 +199,7 @@ public sealed class TextLayout(FontLibrary fonts)
 
             // The empty leading above the first line and below the last may stick out of the box.
             var fits = Items.IsEmpty || (!_breaker.SplitsWord && taken.X <= Box.Width + 2 * LineBreaker.Slack * size
-                && taken.Y - MathF.Max(Style.LineHeight - 1, 0) * size <= Box.Height + LineBreaker.Slack * size);
+                && taken.Y - MathF.Max(TextStyle.LineHeight - 1, 0) * size <= Box.Height + LineBreaker.Slack * size);
             if (fits || size <= least)
                 return (_arrangement = new Arrangement(size, taken, _breaker.Lines.Count, !fits, Place(size, taken.Y))).Value;
         }
@@ -215,14 +215,14 @@ public sealed class TextLayout(FontLibrary fonts)
         {
             var em = size * line.Scale;
             pen.X = margin + (Box.Width - 2 * margin - line.Width * size) * (int)Style.Align / 2;
-            pen.Y = top - (Style.LineHeight + FontFace.CapHeight) / 2 * em;
+            pen.Y = top - (TextStyle.LineHeight + FontFace.CapHeight) / 2 * em;
             foreach (ref var item in Items[line.Start..line.End])
             {
                 item.Pen = pen;
                 pen.X += item.Advance * size;
             }
 
-            top -= Style.LineHeight * em;
+            top -= TextStyle.LineHeight * em;
         }
 
         return pen;

@@ -40,15 +40,12 @@ public sealed record TextStyle
     /// <summary>How far below the letters their shadow falls; 0 for none.</summary>
     public float ShadowDepth { get; init; }
 
-    /// <summary>The outline's colour if left out.</summary>
-    public Color? ShadowColor { get; init; }
-
     public TextAlign Align { get; init; } = TextAlign.Center;
 
     public VerticalAlign VerticalAlign { get; init; } = VerticalAlign.Middle;
 
     /// <summary>From one baseline to the next, in sizes.</summary>
-    public float LineHeight { get; init; } = 1.25f;
+    internal const float LineHeight = 1.25f;
 
     public bool Wrap { get; init; }
 

@@ -25,8 +25,6 @@ public sealed class Camera : Component
     public Vector2 ScreenToWorld(Vector2 screen) => ViewportToWorld(screen / Runtime.Screen.Size);
 
     /// <summary>The viewport runs from (0, 0) at the bottom left to (1, 1).</summary>
-    public Vector2 WorldToViewport(Vector2 world) => WorldToScreen(world) / Runtime.Screen.Size;
-
     public Vector2 ViewportToWorld(Vector2 viewport) => View.PointAt(viewport);
 
     internal static Matrix3x2 Projection(Vector2 center, float halfHeight, Vector2 screen) =>

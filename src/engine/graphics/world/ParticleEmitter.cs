@@ -99,7 +99,7 @@ public sealed class ParticleEmitter : Renderer, IAnimated
             matrix *= Settings.WorldSpace ? particle.Birthplace * worldToScreen : toScreen;
 
             var color = particle.Color * Color;
-            var alpha = color.A * Ramp(progress, Settings.FadeIn) * Ramp(1 - progress, Settings.FadeOut);
+            var alpha = color.A * Ramp(1 - progress, Settings.FadeOut);
             list.Sprite(particle.Sprite, particle.Sprite.Centered, matrix, color.WithAlpha(alpha), Settings.Blend, detail);
         }
 

@@ -59,9 +59,6 @@ public sealed record ParticleSettings
     /// <summary>The size at the end of life, times the size at birth.</summary>
     public float EndSize { get; init; } = 1;
 
-    /// <summary>The share of life spent fading in.</summary>
-    public float FadeIn { get; init; }
-
     /// <summary>The share of life spent fading out.</summary>
     public float FadeOut { get; init; } = 0.4f;
 

@@ -109,7 +109,7 @@ public sealed partial class Gui
         var color = on && style.OnBackgroundColor.A > 0 ? style.OnBackgroundColor
             : style.BackgroundColor.A > 0 ? style.BackgroundColor : sprite is not null ? Color.White : Color.Clear;
         if (color.A > 0)
-            _system.Paint(new GuiPaint(ToScreen(rect), sprite, hover ? color * style.HoverBrightness : color, style.FontSize / 36f));
+            _system.Paint(new GuiPaint(ToScreen(rect), sprite, hover ? color * GuiStyle.HoverBrightness : color, style.FontSize / 36f));
     }
 
     private void DrawText(Rect rect, string text, GuiStyle style, bool on = false)

@@ -30,7 +30,7 @@ public sealed class GuiStyle(string name)
     public Color OnBackgroundColor { get; set; } = Color.Clear;
 
     /// <summary>Brightens the background under the pointer.</summary>
-    public float HoverBrightness { get; set; } = 1.12f;
+    internal const float HoverBrightness = 1.12f;
 
     public float Padding { get; set; } = 0.3f;
 
@@ -78,7 +78,7 @@ public sealed class GuiSkin
     public GuiStyle ScrollBar { get; } = new("scrollbar");
 
     /// <summary>Between neighbours in a group, in ems of the label's font.</summary>
-    public float Spacing { get; set; } = 0.25f;
+    private const float Spacing = 0.25f;
 
     public IEnumerable<GuiStyle> Styles =>
         [Box, Button, Toggle, Label, TextField, SliderTrack, SliderThumb, ScrollBar, .. _named.Values];

@@ -14,7 +14,9 @@ public static class LobbyScene
         container.Install<FlightsInstaller>();
     }
 
+    // The store opens from the lobby, and its first opening finds its pictures painted.
     private static void Build(Node root) => root.With(
+        new SpriteAtlasesLoader("ui/store", "ui/boosters", "ui/effects"),
         new Camera(),
         new AndroidMinimize(),
         Layers.Canvas(Layers.Windows, new WindowsManagerView()),

@@ -15,6 +15,9 @@ public abstract class LevelChainEvent(IEventsManager manager, GameEventPrototype
 
     public abstract LevelType LevelType { get; }
 
+    /// <summary>The number of levels.</summary>
+    public int Length => length;
+
     // Once every level is won, the last one stays the current one.
     private int LevelIndex => Math.Clamp(Level, 0, length - 1);
 

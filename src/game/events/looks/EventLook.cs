@@ -58,5 +58,5 @@ public static class EventLooks
         "endless", Color.Hex(0x5A4FD0), T.GetString("Endless Garden"), T.GetString("Win level after level without end, and open a chest after every win!"));
 
     public static EventLook HappyHour => new(
-        "happy_hour", Color.Hex(0xFF7A3C), T.GetString("Happy Hour"), T.GetString("Every level you win now pays double coins!"));
+        "happy_hour", Color.Hex(0xFF7A3C), T.GetString("Happy Hour"), T.GetString("Win levels while the hour lasts: each of them pays more coins!"));
 }

@@ -13,7 +13,7 @@ public abstract partial class EventWindow
 
     protected override Node Layout() => Theme.Window(look.Title, Width,
             [
-                Theme.Box(Width - 160, BannerHeight,
+                BannerHeight <= 0 ? null : Theme.Box(Width - 160, BannerHeight,
                     Theme.Rays(BannerHeight * 1.3f),
                     Theme.Picture(look.Banner, Width - 200, BannerHeight)).Named("Banner"),
                 Theme.Text("", Width - 200).Named("Goal").Keep(out _goalLabel),
@@ -22,6 +22,7 @@ public abstract partial class EventWindow
                 new Node().Having(new TimerView(320), out _timer),
             ])
         .Accented(look.Accent)
+        .WithOverlay(Overlay())
         .WithClose(out _closeButton)
         .WithActions(
             Theme.GreenButton(T.GetString("Play"), out _playButton).Named("EventPlayButton"),

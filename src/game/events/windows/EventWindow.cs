@@ -15,6 +15,9 @@ public abstract partial class EventWindow(EventLook look) : Window<WindowOptions
     /// <summary>Whether the play button offers a level; the scoring windows only tell the time.</summary>
     protected virtual bool HasPlay => true;
 
+    /// <summary>Whether the player may play on instead of taking the reward that is due.</summary>
+    protected virtual bool PlaysBesideCollect => false;
+
     /// <summary>The sentence under the picture, already translated.</summary>
     public string Goal { get => _goalLabel.Text; set => _goalLabel.Text = value; }
 
@@ -31,11 +34,14 @@ public abstract partial class EventWindow(EventLook look) : Window<WindowOptions
         _timer.TimerText = remaining.FormatTime();
     }
 
+    /// <summary>Play stays in its place, but cannot be pressed while the event has no level to give.</summary>
+    protected void SetPlayInteractable(bool interactable) => _playButton.Interactable = interactable;
+
     /// <summary>A due reward takes the play button's place.</summary>
     public void ShowCollect(bool due)
     {
         _collectButton.Node.Active = due;
-        _playButton.Node.Active = !due && HasPlay && !Options.Stacked;
+        _playButton.Node.Active = (!due || PlaysBesideCollect) && HasPlay && !Options.Stacked;
     }
 
     protected override void OnInitialize(WindowOptions options)
@@ -50,14 +56,20 @@ public abstract partial class EventWindow(EventLook look) : Window<WindowOptions
 
     protected override void OnCreate()
     {
-        _playButton.Clicked += () => PlayButtonClicked?.Invoke();
+        _playButton.Clicked += RaisePlay;
         _collectButton.Clicked += () => CollectButtonClicked?.Invoke();
         _submitButton.Clicked += Close;
     }
 
-    /// <summary>The height of the event's picture at the top.</summary>
+    /// <summary>For a window with more ways to play than its play button, such as the stops of a map.</summary>
+    protected void RaisePlay() => PlayButtonClicked?.Invoke();
+
+    /// <summary>The height of the event's picture at the top; none for a window that draws its own.</summary>
     protected virtual float BannerHeight => 360;
 
     /// <summary>What a window shows between its sentence and its timer.</summary>
     protected virtual IEnumerable<Node> Content() => [];
+
+    /// <summary>What stands outside the frame, anchored to it.</summary>
+    protected virtual IEnumerable<Node?> Overlay() => [];
 }

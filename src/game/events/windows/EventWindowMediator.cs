@@ -67,6 +67,9 @@ public abstract class EventWindowMediator<TEvent, TView> : Mediator<TView>
             : new PrefetchOptions { Id = _player.Level, Cohort = _player.Cohort });
     }
 
+    /// <summary>The window that shows the reward: the common one, or one with the event's own gift.</summary>
+    protected virtual Type RewardWindowType => typeof(RewardWindow);
+
     /// <summary>What the reward window says of the reward; null for nothing.</summary>
     protected virtual string? RewardMessage(TEvent gameEvent, EventReward reward) => null;
 
@@ -81,7 +84,7 @@ public abstract class EventWindowMediator<TEvent, TView> : Mediator<TView>
 
         var options = reward.ToWindowOptions(gameEvent.GetGiftSkin(), () => { }, RewardMessage(gameEvent, reward));
         _takeEventRewardSignal.Fire(typeof(TEvent));
-        _pushWindowSignal.Fire<RewardWindow>(options);
+        _pushWindowSignal.Fire(RewardWindowType, options);
     }
 
     private void OnPlayButtonClicked()

@@ -29,14 +29,28 @@ public sealed class SwitchSceneCommand(
         overlayShow.Fire();
         await Wait.RealSeconds(AnimationTime);
 
-        await scenes.UnloadAsync(previous);
-        onSwitching?.Invoke();
-        await scenes.LoadAsync(next, extraBindings);
-        await sprites.PaintedAsync();
+        // Behind the cover the new scene's sprites are painted without holding up a frame, and the cover waits for them.
+        sprites.IsScreenCovered = true;
+        try
+        {
+            await SwapAsync(previous, next, onSwitching, extraBindings);
+        }
+        finally
+        {
+            sprites.IsScreenCovered = false;
+        }
 
         overlayHide.Fire();
         await Wait.RealSeconds(AnimationTime);
         await scenes.UnloadAsync(SceneNames.TransitionSceneName);
         sceneAppear.Fire();
+    }
+
+    private async Task SwapAsync(string previous, string next, Action? onSwitching, Action<Container>? extraBindings)
+    {
+        await scenes.UnloadAsync(previous);
+        onSwitching?.Invoke();
+        await scenes.LoadAsync(next, extraBindings);
+        await sprites.PaintedAsync();
     }
 }

@@ -70,10 +70,11 @@ public static partial class Theme
     /// <param name="width">The length.</param>
     /// <param name="slider">Takes the value.</param>
     /// <param name="fill">"green", "gold", or "plain" for tinting.</param>
-    public static Node Bar(float width, out Slider slider, string fill = "green")
+    /// <param name="handle">Rides on the end of the fill.</param>
+    public static Node Bar(float width, out Slider slider, string fill = "green", Node? handle = null)
     {
         var filling = new Image(Part($"bar_fill_{fill}")).Node;
-        return Surface("bar_back", width, 44, filling).Having(new Slider(filling, capWidth: 44), out slider);
+        return Surface("bar_back", width, 44, filling, handle).Having(new Slider(filling, capWidth: 44) { Handle = handle }, out slider);
     }
 
     internal static string Part(string name) => $"ui/theme/{name}";

@@ -17,6 +17,7 @@ public sealed class GameViewMediator : Mediator<GameView>
     [Inject] private readonly ItemBoughtSignal _itemBoughtSignal = null!;
     [Inject] private readonly LevelCompletedSignal _levelCompletedSignal = null!;
     [Inject] private readonly DayLevelCompletedSignal _dayLevelCompletedSignal = null!;
+    [Inject] private readonly EndlessLevelCompletedSignal _endlessLevelCompletedSignal = null!;
     [Inject] private readonly DayLevelLoseSignal _dayLevelLoseSignal = null!;
     [Inject] private readonly LevelLoseSignal _levelLoseSignal = null!;
     [Inject] private readonly IEventsManager _eventsManager = null!;
@@ -34,6 +35,7 @@ public sealed class GameViewMediator : Mediator<GameView>
         Listen(_itemBoughtSignal, View.ItemBought);
         Listen(_levelCompletedSignal, OnLevelCompleted);
         Listen(_dayLevelCompletedSignal, OnDayLevelCompleted);
+        Listen(_endlessLevelCompletedSignal, OnEndlessLevelCompleted);
         Listen(_levelLoseSignal, OnLevelLose);
         Listen(_dayLevelLoseSignal, OnDayLevelLose);
         Listen(_endMovesSignal, OnEndMoves);
@@ -49,8 +51,21 @@ public sealed class GameViewMediator : Mediator<GameView>
 
     private void OnBoosterLack(BoosterType type) => _pushWindowSignal.Fire<BuyBoosterWindow>(new BuyBoosterWindowOptions { Type = type });
 
-    private void OnLevelCompleted(LevelReward reward) =>
-        _pushWindowSignal.Fire<CompleteLevelWindow, HardCompleteLevelWindow>(_game.LevelData, new CompleteLevelWindowOptions(reward));
+    private void OnLevelCompleted(LevelReward reward) => _pushWindowSignal.Fire<CompleteLevelWindow, HardCompleteLevelWindow>(
+        _game.LevelData, new CompleteLevelWindowOptions(reward) { Secondary = TryPushMoneyBox() });
+
+    private void OnEndlessLevelCompleted() =>
+        _pushWindowSignal.Fire<CompleteEndlessLevelWindow>(new CompleteEndlessLevelWindowOptions { Secondary = TryPushMoneyBox() });
+
+    /// <summary>The money box shows what the win dropped into it before the level's own end.</summary>
+    private bool TryPushMoneyBox()
+    {
+        if (_eventsManager.GetEvent<PiggyBankEvent>() is not { Active: true })
+            return false;
+
+        _pushWindowSignal.Fire<PiggyBankEventEndLevelWindow>(WindowOptions.Empty);
+        return true;
+    }
 
     /// <summary>A day level pays the day event's reward, if the event still runs, and goes back to the lobby.</summary>
     private void OnDayLevelCompleted()
@@ -74,7 +89,9 @@ public sealed class GameViewMediator : Mediator<GameView>
     /// <summary>With the day event gone from the lobby, there is nothing to try again for.</summary>
     private void OnDayLevelLose()
     {
-        if (_eventsManager.GetEvent<DayLevelEvent>() is not { Visible: true })
+        if (_eventsManager.GetEvent<DayLevelEvent>() is { Visible: true })
+            _pushWindowSignal.Fire<RepeatDayLevelWindow>(new RepeatDayLevelWindowOptions());
+        else
             _switchToLobbySignal.Fire(new GameResult { Win = false, LevelType = _game.LevelType });
     }
 

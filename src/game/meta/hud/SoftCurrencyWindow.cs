@@ -1,3 +1,5 @@
+using Lumarok.Events;
+
 namespace Lumarok.Meta;
 
 public sealed class SoftCurrencyWindowOptions : WindowOptions
@@ -10,6 +12,7 @@ public sealed class SoftCurrencyWindowOptions : WindowOptions
 public sealed class SoftCurrencyWindow : Window<SoftCurrencyWindowOptions>
 {
     private Label _infoLabel = null!;
+    private Node _tagAnchor = null!;
     private Button _playButton = null!;
     private Button _infoButton = null!;
 
@@ -18,7 +21,8 @@ public sealed class SoftCurrencyWindow : Window<SoftCurrencyWindowOptions>
     public event Action? InfoButtonClicked;
 
     protected override Node Layout() => Theme.Window(T.GetString("Coins"), width: 900,
-            Theme.Box(700, 300, Theme.Rays(440), Theme.Icon("coin_pile", 280)),
+            Theme.Box(700, 300, Theme.Rays(440), Theme.Icon("coin_pile", 280),
+                new Node().Anchored(Anchor.BottomRight, -60, 30).Keep(out _tagAnchor)),
             Theme.Text("", 720).Keep(out _infoLabel))
         .WithClose(out _closeButton)
         .WithActions(
@@ -26,6 +30,18 @@ public sealed class SoftCurrencyWindow : Window<SoftCurrencyWindowOptions>
             Theme.GreenButton(T.GetString("Play"), out _playButton));
 
     protected override Component CreateMediator() => new SoftCurrencyWindowMediator();
+
+    /// <summary>A running happy hour, unless the window was opened for coins that ran short.</summary>
+    public void InitializeByMediator(HappyHourEvent? happyHour)
+    {
+        if (happyHour is null || Options.IgnoreEvents)
+            return;
+
+        var tag = new HappyHourEventTagView();
+        _tagAnchor.Add(tag.Node);
+        tag.Initialize(happyHour);
+        _infoLabel.Text = T.GetString("You'll be getting x{0} coins for a limited time!", happyHour.Multiplier);
+    }
 
     protected override void OnInitialize(SoftCurrencyWindowOptions options)
     {

@@ -1,3 +1,4 @@
+using Lumarok.Events;
 using Lumarok.Match3;
 
 namespace Lumarok.Meta;
@@ -6,11 +7,13 @@ public sealed class SoftCurrencyWindowMediator : Mediator<SoftCurrencyWindow>
 {
     [Inject] private readonly Player _player = null!;
     [Inject] private readonly PrefetchLevelDataSignal _prefetchLevelDataSignal = null!;
+    [Inject] private readonly IEventsManager _eventsManager = null!;
 
     protected override void OnRegister()
     {
         View.PlayButtonClicked += OnPlayButtonClicked;
         View.InfoButtonClicked += OnInfoButtonClicked;
+        View.InitializeByMediator(_eventsManager.GetRunningEvent<HappyHourEvent>());
     }
 
     private void OnPlayButtonClicked()

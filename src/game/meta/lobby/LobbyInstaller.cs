@@ -24,6 +24,8 @@ public sealed class LobbyInstaller(LobbyMemory memory) : Installer
         Bind<MetaGame>();
         Bind<ViewState>();
         Bind<LobbyWindowQueue>();
+        Bind<QueueVisit>();
+        Bind<QueuedEventRewards>();
     }
 
     private void BindSceneStart()

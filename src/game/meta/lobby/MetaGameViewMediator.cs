@@ -33,7 +33,8 @@ public sealed class MetaGameViewMediator : Mediator<MetaGameView>
     {
         Listen(_softCurrencyLackSignal, OnSoftCurrencyLack);
         Listen(_hardCurrencyLackSignal, OnHardCurrencyLack);
-        Listen(_sceneAppearSignal, OnSceneAppear);
+        // Before the events' buttons, which show at once what the queue's steps have just marked (the lucky streak's "+1").
+        Listen(_sceneAppearSignal, OnSceneAppear, priority: 1);
         Listen(_playerHealthLackSignal, OnHealthLack);
         Listen(_itemBoughtSignal, View.ItemBought);
         Listen(_worldLoadedSignal, View.SwitchWorld);
@@ -79,10 +80,14 @@ public sealed class MetaGameViewMediator : Mediator<MetaGameView>
         if (Windows.FindWindowInStackByType(typeof(LaunchLevelWindow)) is { Closed: false })
             return;
 
-        // A day level launches from its event's own window, which needs the event to be running still.
+        // A day level has a launch window of its own, which needs the event to be running still.
         if (options.Type == LevelType.DayLevel)
         {
-            if (_eventsManager.GetEvent<DayLevelEvent>() is null)
+            if (Windows.FindWindowInStackByType(typeof(LaunchDayLevelWindow)) is { Closed: false })
+                return;
+            if (_eventsManager.GetEvent<DayLevelEvent>() is { } dayLevel)
+                _pushWindowSignal.Fire<LaunchDayLevelWindow>(LaunchDayLevelWindowOptions.For(dayLevel, level));
+            else
                 Log.Warning("The day level arrived after its event had ended");
             return;
         }

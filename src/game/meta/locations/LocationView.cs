@@ -40,9 +40,10 @@ public class LocationView(WorldPrototype world, bool isActive, bool isAvailable)
                 picture.Node.Sized(Width - 40, 250).Pivoted(Anchor.Top).Anchored(Anchor.Top, 0, -20),
                 Theme.Label(Theme.CaptionStyle(TextSize.Medium), Width - 40, 70, T.GetString(world.Name)).Anchored(Anchor.Center, 0, -70),
                 Theme.Box(Width, 120,
-                    Theme.Icon("lock", 90).At(0, 130),
+                    // On the faded picture, clear of the name below it.
+                    Theme.Icon("lock", 100).At(0, 255),
                     Theme.Label(Theme.InkStyle(TextSize.Small), Width - 50, 90, T.GetString("You need <sprite name=star>{0} to unlock this area!", world.NeedStars))
-                        .At(0, -10)).Anchored(Anchor.Bottom, 0, 60).Keep(out var lockView),
+                        ).Anchored(Anchor.Bottom, 0, 60).Keep(out var lockView),
                 Theme.GreenButton(T.GetString("Go"), out _switchButton, 240).Named("SwitchButton").Anchored(Anchor.Bottom, 0, 80)
                     .Keep(out var switchButton),
                 Theme.Caption(T.GetString("You are here"), TextSize.Medium).Anchored(Anchor.Bottom, 0, 80).Keep(out var activeView)));

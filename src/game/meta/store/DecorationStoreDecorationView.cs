@@ -72,9 +72,10 @@ public sealed class DecorationStoreDecorationView : View
                 Theme.Card(Side, Side,
                     Theme.Box(Side, Side,
                         new Image { Fit = ImageFit.Contain }.Node.Sized(230).At(0, 24).Keep(out _decorationImage),
-                        Theme.Row(10,
-                            Theme.Amount(Theme.IconSprite("beauty"), out _experienceLabel, side: 64).Keep(out _experiencePanel),
-                            Theme.Amount(Theme.IconSprite("coin"), out _priceLabel, side: 64).Keep(out _pricePanel))
+                        // Smaller icons leave room for a four-figure price beside the beauty.
+                        Theme.Row(4,
+                            Theme.Amount(Theme.IconSprite("beauty"), out _experienceLabel, side: 50).Keep(out _experiencePanel),
+                            Theme.Amount(Theme.IconSprite("coin"), out _priceLabel, side: 50).Keep(out _pricePanel))
                             .Anchored(Anchor.Bottom, 0, 46),
                         Theme.Box(Side, Side,
                             Theme.Fill(Palette.Backdrop.WithAlpha(0.18f)).Stretched(14),

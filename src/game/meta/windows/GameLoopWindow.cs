@@ -66,7 +66,7 @@ public class GameLoopWindow : BaseWindow, IClickHandler
         }
     }
 
-    private static Node Step(string sprite, string caption) => Theme.Column(20,
+    protected static Node Step(string sprite, string caption) => Theme.Column(20,
         Theme.Card(300, 300, new Image(sprite) { Fit = ImageFit.Contain }.Node.Sized(220)),
         Theme.Caption(caption, TextSize.Medium, 320));
 }

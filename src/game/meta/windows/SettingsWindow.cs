@@ -62,7 +62,7 @@ public sealed class SettingsWindow : Window
 
     public void InitializeByMediator(string playerId, string version, bool effectsMute, bool musicMute, bool facebookConnected, bool showFBButton)
     {
-        _idLabel.Text = $"ID: {playerId} (ver. {version})";
+        _idLabel.Text = T.GetString("ID: {0} (ver. {1})", playerId, version);
         _showFBButton = showFBButton;
         if (!showFBButton)
             _fbInfoGroup.Active = false;

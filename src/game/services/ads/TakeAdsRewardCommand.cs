@@ -1,10 +1,15 @@
+using Lumarok.EventLogger;
+using Lumarok.Tivvet;
+
 namespace Lumarok.Ads;
 
 public sealed class TakeAdsRewardSignal : Signal<RewardedVideoSettings.VideoReward>;
 
-/// <summary>Pays a watched video's reward. A type that the game does not know pays nothing.</summary>
+/// <summary>Pays a watched video's reward and reports it. A type that the game does not know pays nothing.</summary>
 public sealed class TakeAdsRewardCommand(
     Player player,
+    TivvetEvents tivvet,
+    AppsFlyerEventLogger attribution,
     SoftCurrencyUpdateSignal softCurrencyUpdate,
     HardCurrencyUpdateSignal hardCurrencyUpdate,
     PlayerHealthUpdateSignal healthUpdate,
@@ -16,20 +21,27 @@ public sealed class TakeAdsRewardCommand(
         {
             case RewardedVideoSettings.VideoReward.Coins:
                 player.AccrueSoftCurrency(reward.Amount);
+                Report(TivvetConstants.TransactionTypeCoin);
                 softCurrencyUpdate.Fire(player.SoftCurrency);
                 break;
             case RewardedVideoSettings.VideoReward.Lives:
+                // Recorded even while unlimited lives make the gain nothing: the video was watched all the same.
                 player.Health += reward.Amount;
+                Report(TivvetConstants.TransactionTypeLife);
                 healthUpdate.Fire(player.Health);
                 break;
             case RewardedVideoSettings.VideoReward.Crystal:
                 player.AccrueHardCurrency(reward.Amount);
+                Report(TivvetConstants.TransactionTypeCrystall);
                 hardCurrencyUpdate.Fire(player.HardCurrency);
                 break;
             default:
                 return;
         }
 
+        attribution.LogTakeAdsReward(reward.Type);
         saveProfile.Fire();
+
+        void Report(int type) => tivvet.PushEvent(TransactionEvent.Gain(player, type, reward.Amount, TivvetConstants.TransactionRefAdv));
     }
 }

@@ -19,7 +19,8 @@ internal static class EventLevels
         return game;
     }
 
-    public static GameDriver WinLaunchedLevel(this GameDriver game)
+    /// <param name="atWin">What the player does when the win window shows, before Continue.</param>
+    public static GameDriver WinLaunchedLevel(this GameDriver game, Action<GameDriver>? atWin = null)
     {
         game.WaitForWindow<LaunchLevelWindow>();
         game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName);
@@ -27,13 +28,14 @@ internal static class EventLevels
         game.WaitUntil(() => game.Game.Started, 10, "the level to start").PlayAnyMove().WaitForRest();
         game.Game.Tasks.ForEach(task => task.Complete());
         game.PlayAnyMove().WaitForWindow<CompleteLevelWindow>(timeout: 60);
+        atWin?.Invoke(game);
         return game.Click("Continue").WaitForScene(SceneNames.LobbySceneName);
     }
 
     /// <summary>Closes whatever the lobby shows by itself on arrival.</summary>
     public static GameDriver DismissLobbyWindows(this GameDriver game)
     {
-        for (var tries = 0; tries < 10 && game.Wait(1).CurrentWindow is { } window; tries++)
+        for (var tries = 0; tries < 40 && game.Wait(1).CurrentWindow is { } window; tries++)
             window.Close();
         return game.WaitForNoWindow();
     }

@@ -35,7 +35,7 @@ public sealed class EventWindowEndingTests
     [Theory]
     [InlineData(typeof(RaccoonEventWindow))]
     [InlineData(typeof(CherryTableEventWindow))]
-    [InlineData(typeof(LuckyStreakEventWindow))]
+    [InlineData(typeof(LuckyStreakRewardEventWindow))]
     public void AWindowQueuedBehindAnotherOpensOnAnEndedEventAndOnlyCloses(Type window)
     {
         var setup = new GameSetup { Events = [.. GameEventFactory.Types.Keys] };
@@ -45,7 +45,9 @@ public sealed class EventWindowEndingTests
 
         game.JumpClock(TimeSpan.FromDays(40)).Wait(2);
         game.Click("Ok").WaitUntil(() => game.CurrentWindow?.GetType() == window).Wait(1);
-        game.Click(new[] { "EventPlayButton", "EventCollectButton", "EventOkButton" }.First(game.CanClick)).WaitForNoWindow();
+        // The raccoon's window hands out its gift as it opens, and with no event closes there and then.
+        if (game.CurrentWindow is not null)
+            game.Click(new[] { "EventPlayButton", "EventCollectButton", "EventOkButton" }.First(game.CanClick)).WaitForNoWindow();
 
         Assert.Equal(SceneNames.LobbySceneName, game.Scene);
     }

@@ -1,5 +1,6 @@
 using Lumarok.Driver;
 using Lumarok.Events;
+using Lumarok.Match3;
 
 namespace Lumarok.Tests;
 
@@ -15,14 +16,20 @@ public sealed class LadderEventFlowTests
         game.ArrangeEvent<GardenerEvent>(gardener => gardener.Level = 1).Click("EventPlayButton");
         Assert.True(game.Event<GardenerEvent>().Runned);
 
-        game.WinLaunchedLevel().DismissLobbyWindows();
+        // The win that reaches a gift hands it over at once, in the win window; the event's window then has none.
+        var gift = 0;
+        game.WinLaunchedLevel(atWin: game =>
+        {
+            var coins = game.Player.SoftCurrency;
+            game.CollectReward().WaitForWindow<CompleteLevelWindow>();
+            gift = game.Player.SoftCurrency - coins;
+        }).DismissLobbyWindows();
         Assert.Equal(2, game.Event<GardenerEvent>().Level);
+        Assert.Equal(150, gift);
 
-        var coins = game.Player.SoftCurrency;
         game.Click("GardenerButton").WaitForWindow<GardenerEventWindow>();
-        game.Click("EventCollectButton").CollectReward();
-        Assert.Equal(coins + 150, game.Player.SoftCurrency);
         Assert.False(game.CanClick("EventCollectButton"));
+        game.CurrentWindow!.Close();
 
         game.JumpClock(TimeSpan.FromDays(6)).Wait(2).DismissLobbyWindows();
         Assert.False(game.CanClick("GardenerButton"));

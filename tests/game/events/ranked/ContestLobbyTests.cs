@@ -22,6 +22,7 @@ public sealed class ContestLobbyTests
         game.Resolve<SceneAppearSignal>().Fire();
         game.Wait(0.5f);
         Assert.Equal("+12", button.FlyingScore.Text);
+        game.DismissLobbyWindows();
 
         game.JumpClock(game.Event<CherryEvent>().GetActiveStateRemainingTime() + TimeSpan.FromMinutes(1)).Wait(2);
         Assert.Equal(RankedEventStage.Processing, button.ShownStage);

@@ -10,7 +10,7 @@ public sealed class RoadTests
     [Fact]
     public void PlayInTheLobbyOpensTheLaunchWindowAndItsPlayButtonTheLevelOnce()
     {
-        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoDailyBonus);
+        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings);
         game.WaitForNoWindow().Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
         Assert.Single(game.Find<WindowsManagerView>().Stack);
         Assert.Contains("Level 20", game.VisibleTexts);
@@ -26,7 +26,7 @@ public sealed class RoadTests
     {
         using var game = GameDriver.InLobby(level: 20, player =>
         {
-            GardenDriving.NoDailyBonus(player);
+            GardenDriving.NoGreetings(player);
             player.SetBoostersAmount(BoosterType.StartWithBombs, 0);
         });
         var crystals = game.Player.HardCurrency;
@@ -70,12 +70,12 @@ public sealed class RoadTests
             player =>
             {
                 player.Level = level;
-                GardenDriving.NoDailyBonus(player);
+                GardenDriving.NoGreetings(player);
             },
             new GameSetup { Content = content.Folder });
         if (text is not null)
             game.TolerateErrors("Unable load file");
-        game.PassPreloader().WaitForScene(SceneNames.LobbySceneName).WaitForNoWindow();
+        game.PassPreloader().WaitForScene(SceneNames.LobbySceneName).DismissLobbyWindows();
 
         for (var attempt = 0; attempt < 2; attempt++)
         {
@@ -140,7 +140,7 @@ public sealed class LastLevelTests
         using var game = GameDriver.InLevel(120, player =>
         {
             player.InfinityLivesTime = 0;
-            GardenDriving.NoDailyBonus(player);
+            GardenDriving.NoGreetings(player);
         });
         game.WaitUntil(() => game.Game.Started, 10, "the level to start");
         foreach (var task in game.Game.Tasks)
@@ -164,7 +164,7 @@ public sealed class LastLevelTests
         Assert.IsType<CompleteLevelWindow>(game.CurrentWindow);
         var coins = game.Player.SoftCurrency;
         var point = game.Wait(4).Find("Continue").WorldRect.Center;
-        game.ClickAt(point).ClickAt(point).WaitForScene(SceneNames.LobbySceneName).WaitForNoWindow(20);
+        game.ClickAt(point).ClickAt(point).WaitForScene(SceneNames.LobbySceneName).DismissLobbyWindows();
         Assert.Equal((121, coins), (game.Player.Level, game.Player.SoftCurrency));
 
         game.Click(PlayButtonView.Tag).WaitForWindow<EndLevelsWindow>();

@@ -9,6 +9,16 @@ internal static class GardenDriving
     /// <summary>Keeps the daily baskets from greeting a player who is past the level of the bonus.</summary>
     public static void NoDailyBonus(Player player) => player.DailyBonusLastTime = int.MaxValue - 100_000;
 
+    /// <summary>A player past the level of the daily baskets and of the personal offers, who has had them all.</summary>
+    public static void NoGreetings(Player player)
+    {
+        NoDailyBonus(player);
+        NoOffer(player);
+    }
+
+    /// <summary>The starter offer was had, and the wait before the next one never ends.</summary>
+    public static void NoOffer(Player player) => (player.OfferFlags, player.OfferEndTime) = (1, int.MaxValue - 1_000_000);
+
     public static int PriceOf(this GameDriver game, int id) =>
         game.Resolve<MetaGame>().DecorationPrototypes.First(decoration => decoration.Id == id).Price;
 

@@ -10,7 +10,7 @@ public sealed class GardenWindowTests
     [Fact]
     public void ALockedAreaLetsNobodyIn()
     {
-        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoDailyBonus);
+        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings);
         game.Click("LocationsButton");
         var window = game.WaitForWindow<LocationsWindow>();
         var lakeside = window.Locations.Single(entry => entry.World.Id == 1);
@@ -32,7 +32,7 @@ public sealed class GardenWindowTests
             player.AccrueExperience(4000);
             player.CalcStarsAmount();
             player.FillWorldLevels(0);
-            GardenDriving.NoDailyBonus(player);
+            GardenDriving.NoGreetings(player);
         });
 
         game.Click("LocationsButton").WaitForWindow<LocationsWindow>();
@@ -64,7 +64,7 @@ public sealed class GardenWindowTests
     [InlineData(3)]
     public void TheCarouselOpensWithTheCurrentAreaInTheMiddle(int area)
     {
-        using var game = GameDriver.InLobby(level: 150, GardenDriving.NoDailyBonus);
+        using var game = GameDriver.InLobby(level: 150, GardenDriving.NoGreetings);
         var carousel = game.Push<AlternativeLocationsWindow>(new LocationsWindowOptions { CurrentWorldId = area, Stars = 5 });
         game.Wait(1);
 
@@ -120,7 +120,8 @@ public sealed class GardenWindowTests
     [Fact]
     public void EveryTabShowsItsOwnDecorationsOnTheRememberedPage()
     {
-        using var game = GameDriver.InLobby(level: 150, GardenDriving.NoDailyBonus);
+        // The endless event greets a player of this level once.
+        using var game = GameDriver.InLobby(level: 150, GardenDriving.NoGreetings).DismissLobbyWindows();
         game.Click("DecorationStoreButton");
         var store = game.WaitForWindow<DecorationsStoreWindow>();
         game.Click("ObjectTab").Wait(0.5f);
@@ -140,7 +141,8 @@ public sealed class GardenWindowTests
     [Fact]
     public void PagesTakeTurnsInTwoRowsSoAStepBackNeedsNoRefill()
     {
-        using var game = GameDriver.InLobby(level: 150, GardenDriving.NoDailyBonus);
+        // The endless event greets a player of this level once.
+        using var game = GameDriver.InLobby(level: 150, GardenDriving.NoGreetings).DismissLobbyWindows();
         game.Click("DecorationStoreButton");
         var store = game.WaitForWindow<DecorationsStoreWindow>();
         var objects = game.Resolve<MetaGame>().DecorationPrototypes.Where(decoration => decoration.DecorationType == DecorationType.Object)

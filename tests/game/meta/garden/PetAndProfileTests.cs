@@ -10,7 +10,7 @@ public sealed class PetAndProfileTests
     [Fact]
     public void AHungryDogIsFedByAClickOnItAndPaysFromItsBag()
     {
-        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoDailyBonus);
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
         game.Wait(1);
         Assert.True(game.Find<FoodButtonView>().Shown);
         var (coins, crystals) = (game.Player.SoftCurrency, game.Player.HardCurrency);
@@ -29,7 +29,7 @@ public sealed class PetAndProfileTests
     {
         using var game = GameDriver.InLobby(level: 12, player =>
         {
-            GardenDriving.NoDailyBonus(player);
+            GardenDriving.NoGreetings(player);
             player.PetLastFeedTime = int.MaxValue - 100_000;
         });
         game.Wait(0.5f);
@@ -47,7 +47,7 @@ public sealed class PetAndProfileTests
     {
         using var game = GameDriver.InLobby(level: 12, player =>
         {
-            GardenDriving.NoDailyBonus(player);
+            GardenDriving.NoGreetings(player);
             player.FeedPetRewardsBag.AddRange([0, 0, 0, 0, 0, 0, 0, 3]);
         });
         var weights = game.Resolve<ApplicationSettings>().FeedPetRewards.Select(reward => reward.Weight).ToArray();
@@ -61,7 +61,7 @@ public sealed class PetAndProfileTests
     [Fact]
     public void TheDogKeepsItsNewNameAfterARestart()
     {
-        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoDailyBonus);
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
 
         game.Click("SettingsButton").Click("RenamePetButton").WaitForWindow<RenamePetWindow>();
         game.Click("TextField").Type("Biscuit").Click("RenamePetButton").WaitForWindow<SettingsWindow>();
@@ -91,7 +91,7 @@ public sealed class PetAndProfileTests
     [Fact]
     public void TheProfileKeepsItsNameAndAvatarAfterARestart()
     {
-        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoDailyBonus);
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
 
         game.Click("SettingsButton").Click("ProfileButton");
         var window = game.WaitForWindow<EditProfileWindow>();
@@ -106,7 +106,7 @@ public sealed class PetAndProfileTests
     [Fact]
     public void TheGameSpeaksTheLanguageChosenAndKeepsIt()
     {
-        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoDailyBonus);
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
 
         game.Click("SettingsButton").Click("LocaleButton").WaitForWindow<LocaleWindow>();
         game.Click("Русский").Click("SubmitLocaleButton");
@@ -120,7 +120,7 @@ public sealed class PetAndProfileTests
     [Fact]
     public void TheDailyBasketPaysOnceAndTheWelcomeBackGiftAddsLives()
     {
-        using var game = GameDriver.InLobby(level: 12);
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoOffer);
         var daily = game.WaitForWindow<DailyBonusWindow>();
         var (coins, crystals, lives) = (game.Player.SoftCurrency, game.Player.HardCurrency, game.Player.InfinityLivesTime);
 
@@ -146,7 +146,7 @@ public sealed class PetAndProfileTests
     [Fact]
     public void TheRatingIsAskedAtItsLevelOnceAndNeverAfterARating()
     {
-        using var game = GameDriver.InLobby(level: 35, player => player.DailyBonusLastTime = int.MaxValue - 100_000);
+        using var game = GameDriver.InLobby(level: 35, GardenDriving.NoGreetings);
         game.WaitForWindow<RateUsWindow>();
         game.Click("RateButton").WaitForNoWindow();
         Assert.Single(game.OpenedAddresses);

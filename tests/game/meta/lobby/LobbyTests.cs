@@ -10,7 +10,11 @@ public sealed class LivesTests
     [Fact]
     public void WithoutLivesTheLobbyShowsTheRefillTimeAndPlayLeadsToTheLivesStoreWhichRefillsThemOnce()
     {
-        using var game = GameDriver.InLobby(20, player => (player.InfinityLivesTime, player.Health, player.DailyBonusLastTime) = (0, 0, int.MaxValue - 100_000));
+        using var game = GameDriver.InLobby(20, player =>
+        {
+            (player.InfinityLivesTime, player.Health) = (0, 0);
+            GardenDriving.NoGreetings(player);
+        });
         game.WaitForNoWindow();
         Assert.Contains(game.VisibleTexts, text => text.StartsWith("19:5", StringComparison.Ordinal));
         Assert.True(game.CanClick("AddLivesButton"));
@@ -30,7 +34,11 @@ public sealed class LivesTests
     [Fact]
     public void ALifeComesBackWithTheRefillTimeAndTheAddButtonLeaves()
     {
-        using var game = GameDriver.InLobby(20, player => (player.InfinityLivesTime, player.Health, player.DailyBonusLastTime) = (0, 0, int.MaxValue - 100_000));
+        using var game = GameDriver.InLobby(20, player =>
+        {
+            (player.InfinityLivesTime, player.Health) = (0, 0);
+            GardenDriving.NoGreetings(player);
+        });
         game.WaitForNoWindow();
 
         game.JumpClock(TimeSpan.FromMinutes(20)).Wait(1.5f);
@@ -46,8 +54,8 @@ public sealed class PlayButtonTests
     [Fact]
     public void TheMedalBadgeComesWithItsEventAndGoesWhenItEnds()
     {
-        using var game = GameDriver.InLobby(20, GardenDriving.NoDailyBonus, new GameSetup { Events = [MedalEvent.EventType] });
-        game.WaitForNoWindow();
+        using var game = GameDriver.InLobby(20, GardenDriving.NoGreetings, new GameSetup { Events = [MedalEvent.EventType] });
+        game.DismissLobbyWindows();
         var medal = game.Resolve<IEventsManager>().GetEvent<MedalEvent>()!;
         bool Shown() => game.Find<PlayButtonView>().Node.Subtree().Single(node => node.Name == "MedalBadge").IsActiveInScene;
         Assert.False(Shown());
@@ -80,7 +88,7 @@ public sealed class LobbyStartTests
     [Fact]
     public async Task ADayLevelThatArrivesAfterItsEventEndedOpensNothing()
     {
-        using var game = GameDriver.InLobby(20, GardenDriving.NoDailyBonus);
+        using var game = GameDriver.InLobby(20, GardenDriving.NoGreetings);
         game.WaitForNoWindow();
         var level = await game.Resolve<ILevelDataManager>().LoadLevelDataCachedAsync(2, 0, game.Player.Chain);
 

@@ -1,6 +1,8 @@
 using Lumarok.Ads;
 using Lumarok.Driver;
 using Lumarok.Meta;
+using Lumarok.Tivvet;
+using Newtonsoft.Json.Linq;
 
 namespace Lumarok.Tests;
 
@@ -29,6 +31,26 @@ public sealed class RewardedVideoTests
 
         game.JumpClock(TimeSpan.FromSeconds(settings.TimeOut + 1)).Wait(12);
         Assert.True(game.Find<WatchAdsButtonView>().Shown);
+    }
+
+    [Theory]
+    [InlineData("Coins", 75, "17/0 1 75")]
+    [InlineData("Crystal", 2, "17/0 0 2")]
+    [InlineData("Lives", 1, "17/0 91 1")]
+    [InlineData("Stars", 5, "")]
+    public void AVideosRewardIsRecordedAsAnAdvertisingGainAndReportedToAttribution(string type, int amount, string row)
+    {
+        using var game = GameDriver.InLobby(level: 12).DismissLobbyWindows();
+        var queue = game.Resolve<IEventsDataRepository>();
+        var before = queue.LoadEvents(500).Count();
+
+        game.Resolve<TakeAdsRewardSignal>().Fire(new RewardedVideoSettings.VideoReward(type, amount));
+
+        var rows = queue.LoadEvents(500).Skip(before).Select(queued => JObject.Parse(queued.SerializedDictionary)["data"]!)
+            .Where(data => (int?)data["ref"] == TivvetConstants.TransactionRefAdv)
+            .Select(data => $"{data["ref"]}/{data["ref_id"]} {data["type"]} {data["amount"]}");
+        Assert.Equal(row, string.Join('|', rows));
+        Assert.Equal(row.Length > 0 ? 1 : 0, game.Log.Entries.Count(entry => entry.Message.Contains($"RV_finish Placement={type}", StringComparison.Ordinal)));
     }
 
     private static int Balances(GameDriver game) =>

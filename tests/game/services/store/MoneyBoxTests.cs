@@ -10,7 +10,10 @@ public sealed class MoneyBoxTests
     public void ThePaidMoneyBoxPaysOutAfterItsEventEndedAndALateResultOfAnotherProductIsNotTakenForIt()
     {
         using var game = GameDriver.InLobby(20, player =>
-            (player.MoneyBoxHardCurrency, player.PromoHardCurrency, player.RealHardCurrency, player.DailyBonusLastTime) = (40, 30, 0, int.MaxValue - 100_000));
+        {
+            (player.MoneyBoxHardCurrency, player.PromoHardCurrency, player.RealHardCurrency) = (40, 30, 0);
+            GardenDriving.NoGreetings(player);
+        });
         game.WaitForNoWindow();
         List<string> heard = [];
         game.Resolve<StoreProductBoughtSuccessSignal>().Listen(product => heard.Add($"bought {product.ID}"));
@@ -36,7 +39,11 @@ public sealed class MoneyBoxTests
     [Fact]
     public void ACancelledPurchaseChangesNothingAndLeavesNoSpinner()
     {
-        using var game = GameDriver.InLobby(20, player => (player.MoneyBoxHardCurrency, player.DailyBonusLastTime) = (40, int.MaxValue - 100_000));
+        using var game = GameDriver.InLobby(20, player =>
+        {
+            player.MoneyBoxHardCurrency = 40;
+            GardenDriving.NoGreetings(player);
+        });
         game.WaitForNoWindow();
         var crystals = game.Player.HardCurrency;
 

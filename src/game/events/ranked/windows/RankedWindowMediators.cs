@@ -43,6 +43,7 @@ public abstract class RankedTableWindowMediator<TEvent, TView, TInfo> : EventWin
     where TInfo : RankedInfoWindow
 {
     [Inject] private readonly RankedEventUpdateSignal _rankedEventUpdateSignal = null!;
+    [Inject] private readonly Meta.QueuedEventRewards _queuedRewards = null!;
 
     protected override void OnRegister()
     {
@@ -63,9 +64,13 @@ public abstract class RankedTableWindowMediator<TEvent, TView, TInfo> : EventWin
         base.Fill(gameEvent);
     }
 
-    /// <summary>Qualification and consolation rewards are the lobby's to offer, not the table's.</summary>
+    /// <summary>
+    /// Qualification and consolation rewards are the lobby's to offer, not the table's; so is a reward whose window
+    /// the lobby has queued already.
+    /// </summary>
     protected override bool CanCollect(TEvent gameEvent) =>
-        gameEvent.GetEventReward() is { } reward
+        !_queuedRewards.IsWaiting(typeof(TEvent))
+        && gameEvent.GetEventReward() is { } reward
         && (gameEvent.IsRankedReward(reward) || gameEvent is GroupRankedEvent group && group.IsGroupReward(reward));
 
     protected override string? RewardMessage(TEvent gameEvent, EventReward reward) =>

@@ -1,3 +1,5 @@
+using Lumarok.Match3;
+
 namespace Lumarok.Events;
 
 public sealed class DayLevelButtonView() : EventButtonView(EventLooks.DayLevel)
@@ -7,26 +9,18 @@ public sealed class DayLevelButtonView() : EventButtonView(EventLooks.DayLevel)
     protected override Component CreateMediator() => new DayLevelButtonViewMediator();
 }
 
-public sealed class DayLevelButtonViewMediator : OpeningEventButtonMediator<DayLevelEvent, DayLevelButtonView, DayLevelEventWindow>
+/// <summary>A tap fetches the day's level, whose launch window then opens.</summary>
+public sealed class DayLevelButtonViewMediator : EventButtonViewMediator<DayLevelEvent, DayLevelButtonView>
 {
+    [Inject] private readonly PrefetchLevelDataSignal _prefetchLevelDataSignal = null!;
+
     protected override bool MustBeUpdated(DayLevelEvent gameEvent) => true;
 
+    protected override void OnEventButtonClicked(DayLevelEvent gameEvent)
+    {
+        gameEvent.GetCurrentLevel(out var level, out var cohort);
+        _prefetchLevelDataSignal.Fire(new PrefetchOptions { Id = level, Cohort = cohort, Type = LevelType.DayLevel });
+    }
+
     protected override TimeSpan GetEventRemainingTime(DayLevelEvent gameEvent) => gameEvent.GetActiveStateRemainingTime();
-}
-
-public sealed class DayLevelEventWindow() : EventWindow(EventLooks.DayLevel)
-{
-    protected override Component CreateMediator() => new DayLevelEventWindowMediator();
-}
-
-public sealed class DayLevelEventWindowMediator : EventWindowMediator<DayLevelEvent, DayLevelEventWindow>
-{
-    protected override string Status(DayLevelEvent gameEvent) => T.GetString("Tries left today: {0}", DayLevelEvent.MaxAttempts - gameEvent.GetCurrentIterationAttempts());
-
-    // Only the window of a won day level pays its reward.
-    protected override bool CanCollect(DayLevelEvent gameEvent) => false;
-
-    protected override bool CanPlay(DayLevelEvent gameEvent) => gameEvent.Visible;
-
-    protected override TimeSpan GetRemainingTime(DayLevelEvent gameEvent) => gameEvent.GetActiveStateRemainingTime();
 }

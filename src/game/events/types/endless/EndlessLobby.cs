@@ -14,14 +14,80 @@ public sealed class EndlessButtonViewMediator : OpeningEventButtonMediator<Endle
     protected override bool MustBeUpdated(EndlessEvent gameEvent) => true;
 }
 
+/// <summary>
+/// The endless chain: its three chests, the keys won so far, and, after a finished chain, the wait for the next one,
+/// during which the chests stand open and Play is off.
+/// </summary>
 public sealed class EndlessEventWindow() : EventWindow(EventLooks.Endless)
 {
+    private readonly EndlessEventWindowChestView[] _chests = [new("1"), new("2"), new("3")];
+    private Label _keysLabel = null!;
+    private bool _rewardsInitialized;
+
+    public IReadOnlyList<EndlessEventWindowChestView> Chests => _chests;
+
+    public string KeysText => _keysLabel.Text;
+
+    public void InitializeByMediator(EndlessEvent endless) => InitializeInternal(endless);
+
+    public void ReinitializeByMediator(EndlessEvent endless) => InitializeInternal(endless);
+
+    protected override float BannerHeight => 190;
+
     protected override Component CreateMediator() => new EndlessEventWindowMediator();
+
+    protected override IEnumerable<Node> Content() =>
+    [
+        Theme.Row(24, _chests.Select(chest => chest.Node)),
+        Theme.Amount(Theme.IconSprite("key"), out _keysLabel, 90).Named("EndlessKeysCounter"),
+    ];
+
+    private void InitializeInternal(EndlessEvent endless)
+    {
+        var settings = endless.Settings;
+        var waiting = !endless.IsCurrentChainAvailable();
+        int[] keysFor = [settings.KeysForLiteChest, settings.KeysForMiddleChest, settings.KeysForBigChest];
+        foreach (var (index, chest) in _chests.Index())
+        {
+            chest.SetKeys(keysFor[index]);
+            chest.SetState(waiting || endless.KeysCount >= keysFor[index]);
+            if (waiting)
+                chest.HideBubble();
+        }
+
+        SetPlayInteractable(!waiting);
+        _keysLabel.Text = $"{endless.KeysCount}/{settings.MaxKeysCount}";
+        if (_rewardsInitialized)
+            return;
+
+        _rewardsInitialized = true;
+        foreach (var (index, chest) in _chests.Index())
+        {
+            if (settings.Rewards.ElementAtOrDefault(index) is { } reward)
+                InitializeRewards(reward, chest.Rewards);
+        }
+    }
+
+    /// <summary>One row a booster type, in the order in which the types first come, then the crystals.</summary>
+    private static void InitializeRewards(EventReward reward, Node container)
+    {
+        foreach (var (type, count) in reward.BoostersTypes.CountBy(type => type))
+            container.Add(new BoosterWithAmountRewardView(76).Initialize(type, count));
+        if (reward.HardCurrency > 0)
+            container.Add(new HardCurRewardView(76).Initialize(reward.HardCurrency));
+    }
 }
 
 public sealed class EndlessEventWindowMediator : EventWindowMediator<EndlessEvent, EndlessEventWindow>
 {
-    protected override string Status(EndlessEvent gameEvent) => T.GetString("Keys: {0} of {1}", gameEvent.KeysCount, gameEvent.Settings.MaxKeysCount);
+    protected override void Fill(EndlessEvent gameEvent)
+    {
+        base.Fill(gameEvent);
+        View.ReinitializeByMediator(gameEvent);
+    }
+
+    // The window tells the wait for the next chain; the event itself has no end worth telling.
+    protected override TimeSpan GetRemainingTime(EndlessEvent gameEvent) => gameEvent.GetTimeNextChain();
 
     protected override bool CanPlay(EndlessEvent gameEvent) => gameEvent.IsCurrentChainAvailable();
 }

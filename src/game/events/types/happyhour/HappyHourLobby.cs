@@ -6,4 +6,8 @@ public sealed class HappyHourEventWindow() : EventWindow(EventLooks.HappyHour)
     protected override Component CreateMediator() => new HappyHourEventWindowMediator();
 }
 
-public sealed class HappyHourEventWindowMediator : EventWindowMediator<HappyHourEvent, HappyHourEventWindow>;
+public sealed class HappyHourEventWindowMediator : EventWindowMediator<HappyHourEvent, HappyHourEventWindow>
+{
+    protected override string Status(HappyHourEvent gameEvent) =>
+        T.GetString("You'll be getting x{0} coins for a limited time!", gameEvent.Multiplier);
+}

@@ -11,8 +11,9 @@ public abstract class LadderEventSettings
 }
 
 /// <summary>
-/// Counts won levels of every type, and pays a gift at fixed counts. A gift is due only until the next win, and taking
-/// it marks nothing: the window of the win that reaches it is the one place that offers it.
+/// Counts won levels of every type, and pays a gift at fixed counts. A gift is due only until the next win. The window
+/// of the win that reaches it offers it, and the event's own window too, for a win whose end shows no bar (a day level),
+/// so the step of the gift taken is kept: one gift must not pay twice.
 /// </summary>
 public abstract class LadderEvent(IEventsManager manager, GameEventPrototype prototype, LadderEventSettings settings, int[] giftLevels)
     : RunnableGameEvent(manager, prototype)
@@ -20,6 +21,10 @@ public abstract class LadderEvent(IEventsManager manager, GameEventPrototype pro
     /// <summary>Levels won.</summary>
     [JsonProperty]
     public int Level { get; set; }
+
+    /// <summary>The step whose gift was taken last; 0 for none.</summary>
+    [JsonProperty]
+    public int TakenGiftLevel { get; set; }
 
     /// <summary>The counts at which the gifts hang, ascending.</summary>
     public IReadOnlyList<int> GiftLevels => giftLevels;
@@ -36,11 +41,13 @@ public abstract class LadderEvent(IEventsManager manager, GameEventPrototype pro
         return true;
     }
 
-    public override EventReward? GetEventReward() => GetEventRewardByLevel(Level);
+    public override EventReward? GetEventReward() => Level == TakenGiftLevel ? null : GetEventRewardByLevel(Level);
+
+    public override void OnEventRewardTake() => TakenGiftLevel = Level;
 
     public override bool MustBeFinishedAfterReward() => Level == giftLevels[^1];
 
-    public override void ResetEventState() => Level = 0;
+    public override void ResetEventState() => (Level, TakenGiftLevel) = (0, 0);
 
     public override string GetGiftSkin() => Level switch
     {

@@ -1,3 +1,5 @@
+using Lumarok.Events;
+
 namespace Lumarok.Match3;
 
 public sealed class LaunchLevelWindowOptions : WindowOptions
@@ -15,9 +17,12 @@ public sealed class LaunchLevelWindowOptions : WindowOptions
 public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
 {
     private readonly List<LaunchLevelWindowBoosterButtonView> _boosterButtons = [];
+    private readonly LadderBarSlot _eventBarSlot = new(ContentWidth, 170);
     private WindowFrame _frame = null!;
     private Node _goals = null!;
     private Node _boosters = null!;
+    private Node _streakStages = null!;
+    private Node _happyHour = null!;
     private Button _submitButton = null!;
     private Button _rejectButton = null!;
 
@@ -37,6 +42,36 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
         }
     }
 
+    /// <summary>The stages of the winning streaks that this level carries on, beside the title.</summary>
+    public void ShowStreakStages(IEnumerable<View> icons) => _streakStages.With(icons.Select(icon => icon.Node));
+
+    /// <summary>The bar of a ladder that the level would move.</summary>
+    public void ShowLadder(LadderBar? ladder)
+    {
+        if (ladder is not null)
+            _eventBarSlot.Present(ladder);
+    }
+
+    public override void Show(Action? onComplete)
+    {
+        base.Show(onComplete);
+        _eventBarSlot.ShowBar();
+    }
+
+    public override void Hide(Action? onComplete)
+    {
+        _eventBarSlot.HideBar();
+        base.Hide(onComplete);
+    }
+
+    /// <summary>A running happy hour multiplies the coins of this level.</summary>
+    public void ShowHappyHour(HappyHourEvent happyHour)
+    {
+        var tag = new HappyHourEventTagView();
+        _happyHour.Add(tag.Node);
+        tag.Initialize(happyHour);
+    }
+
     public void UpdateBoostersAmount(BoosterType type, int amount) =>
         _boosterButtons.Find(button => button.Type == type)?.UpdateBoostersAmount(amount);
 
@@ -54,11 +89,14 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
     protected override Component CreateMediator() => new LaunchLevelWindowMediator();
 
     protected override Node Layout() => Frame("",
+            _eventBarSlot.Node,
             Theme.Text(IsHard ? T.GetString("A hard level: it pays double!") : T.GetString("Your goals"), ContentWidth),
             Theme.Well(ContentWidth, LaunchLevelWindowTaskView.Height + 20, _goals = Theme.Row(0)),
             Theme.Text(T.GetString("Choose your boosters"), ContentWidth),
             Theme.Box(ContentWidth, LaunchLevelWindowBoosterButtonView.Side, _boosters = Theme.Row(56)))
         .WithClose(out _rejectButton)
+        .WithOverlay(Theme.Row(8).Named("StreakStages").Anchored(Anchor.TopRight, -150, -150).Keep(out _streakStages))
+        .WithOverlay(new Node().Anchored(Anchor.TopLeft, 230, -150).Keep(out _happyHour))
         .WithActions(Theme.GreenButton(T.GetString("Play"), out _submitButton, width: 440).Tagged("StartGameButton"))
         .Keep(out _frame);
 

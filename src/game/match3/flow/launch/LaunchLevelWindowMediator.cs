@@ -1,3 +1,5 @@
+using Lumarok.Events;
+
 namespace Lumarok.Match3;
 
 public sealed class LaunchLevelWindowMediator : Mediator<LaunchLevelWindow>
@@ -12,6 +14,7 @@ public sealed class LaunchLevelWindowMediator : Mediator<LaunchLevelWindow>
     [Inject] private readonly SwitchToGameSignal _switchToGameSignal = null!;
     [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
     [Inject] private readonly PlayerBoostersUpdateSignal _playerBoostersUpdateSignal = null!;
+    [Inject] private readonly IEventsManager _eventsManager = null!;
 
     // Only a level's scene has it.
     [Inject(Optional = true)] private readonly SwitchToLobbySignal? _switchToLobbySignal = null;
@@ -23,6 +26,10 @@ public sealed class LaunchLevelWindowMediator : Mediator<LaunchLevelWindow>
         View.RejectButtonClicked += OnReject;
         View.BoosterPurchaseRequested += OnBoosterPurchaseRequested;
         View.InitializeByMediator(PresentBoosters());
+        View.ShowStreakStages(StreakStageIcons.For(_eventsManager, View.Options.LevelType));
+        View.ShowLadder(LadderBar.For(_eventsManager));
+        if (View.Options.LevelType is LevelType.MainChain or LevelType.Raccoon && RunningEvents.GetRunningEvent<HappyHourEvent>(_eventsManager) is { } happyHour)
+            View.ShowHappyHour(happyHour);
     }
 
     // The first window after a booster has opened comes with it chosen, in stock or not.

@@ -1,3 +1,5 @@
+using Lumarok.Events;
+
 namespace Lumarok.Match3;
 
 public partial class CompleteLevelWindow
@@ -11,6 +13,7 @@ public partial class CompleteLevelWindow
     private Label _multiplierLabel = null!;
     private Node _decorationsWell = null!;
     private Node _decorationsRow = null!;
+    private readonly LadderBarSlot _eventBarSlot = new(ContentWidth, 164);
     private Button _submitButton = null!;
     private Button _rejectButton = null!;
 
@@ -31,7 +34,8 @@ public partial class CompleteLevelWindow
                     .Keep(out _multiplierTag)),
             Theme.Well(ContentWidth, 164,
                     Theme.Row(24, Theme.Text(T.GetString("New in the shop!"), 270, maxHeight: 140), _decorationsRow = Theme.Row(16)))
-                .Keep(out _decorationsWell))
+                .Keep(out _decorationsWell),
+            _eventBarSlot.Node)
         .WithClose(out _rejectButton)
         .WithActions(Theme.GreenButton(T.GetString("Continue"), out _submitButton, width: 480))
         .WithOverlay(new WindowDogView(), _starsTooltip.Node.Anchored(Anchor.Top, 286, -360));

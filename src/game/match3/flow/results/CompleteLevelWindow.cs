@@ -1,3 +1,4 @@
+using Lumarok.Events;
 using Lumarok.Meta;
 
 namespace Lumarok.Match3;
@@ -15,14 +16,18 @@ public partial class CompleteLevelWindow : LevelWindow<CompleteLevelWindowOption
     private const float CountSpacing = 0.8f;
 
     private readonly ParticlesView _confetti = ParticlesView.Confetti();
+    private bool _waitingForGift;
 
     public event Action? SubmitButtonClicked;
 
     public event Action<ParticlesView>? ShowConfetti;
 
+    /// <summary>A ladder's bar has charged onto a step whose gift is due.</summary>
+    public event Action<LadderBar, EventReward>? EventRewardReached;
+
     protected override string ShowSound => "complete_level_jingle";
 
-    public void InitializeByMediator(int stars, IReadOnlyCollection<DecorationPrototype> decorations)
+    public void InitializeByMediator(int stars, IReadOnlyCollection<DecorationPrototype> decorations, LadderBar? ladder = null)
     {
         _starsTooltip.UpdateMessage(T.GetString(
             "Star Bonus\nYou get <sprite name=coin> {0}\nfor <sprite name=star> {1} collected", Options.Reward.Stars, stars));
@@ -31,7 +36,30 @@ public partial class CompleteLevelWindow : LevelWindow<CompleteLevelWindowOption
         foreach (var decoration in decorations)
             _decorationsRow.Add(new CompleteLevelWindowDecorationView(side: 140)).Initialize(decoration);
 
+        // The ladder's bar takes the decorations' place; until its gift is offered, Continue would lose the gift.
+        if (ladder is not null)
+        {
+            _decorationsWell.Active = false;
+            _eventBarSlot.Present(ladder);
+            _waitingForGift = ladder.Ladder.GetEventReward() is not null;
+            CanvasGroup.Interactable = !_waitingForGift;
+            _eventBarSlot.Charge(OnLadderCharged);
+        }
+
         StartParticles();
+    }
+
+    public override void Show(Action? onComplete)
+    {
+        base.Show(onComplete);
+        CanvasGroup.Interactable = !_waitingForGift;
+        _eventBarSlot.ShowBar();
+    }
+
+    public override void Hide(Action? onComplete)
+    {
+        _eventBarSlot.HideBar();
+        base.Hide(onComplete);
     }
 
     protected override Component CreateMediator() => new CompleteLevelWindowMediator();
@@ -56,6 +84,14 @@ public partial class CompleteLevelWindow : LevelWindow<CompleteLevelWindowOption
     }
 
     protected override void OnClose() => _confetti.Dispose();
+
+    private void OnLadderCharged(LadderBar ladder, EventReward? reward)
+    {
+        _waitingForGift = false;
+        CanvasGroup.Interactable = true;
+        if (reward is not null && !Closed)
+            EventRewardReached?.Invoke(ladder, reward);
+    }
 
     private void StartParticles()
     {

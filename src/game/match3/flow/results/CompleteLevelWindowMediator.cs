@@ -1,3 +1,4 @@
+using Lumarok.Events;
 using Lumarok.Meta;
 
 namespace Lumarok.Match3;
@@ -11,12 +12,16 @@ public sealed class CompleteLevelWindowMediator : Mediator<CompleteLevelWindow>
     [Inject] private readonly MetaGameSettings _metaGameSettings = null!;
     [Inject] private readonly SwitchToLobbySignal _switchToLobbySignal = null!;
     [Inject] private readonly ParticlesAddSignal _particlesAddSignal = null!;
+    [Inject] private readonly IEventsManager _eventsManager = null!;
+    [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
+    [Inject] private readonly TakeEventRewardSignal _takeEventRewardSignal = null!;
 
     protected override void OnRegister()
     {
         View.SubmitButtonClicked += OnSubmit;
         View.ShowConfetti += _particlesAddSignal.Fire;
-        View.InitializeByMediator(_player.Stars, OpenedDecorations());
+        View.EventRewardReached += OnEventRewardReached;
+        View.InitializeByMediator(_player.Stars, OpenedDecorations(), LadderBar.For(_eventsManager));
     }
 
     private DecorationPrototype[] OpenedDecorations() =>
@@ -25,6 +30,9 @@ public sealed class CompleteLevelWindowMediator : Mediator<CompleteLevelWindow>
     private bool OpensNow(DecorationPrototype decoration) => decoration.DecorationType == DecorationType.Extra
         ? decoration.World < _player.WorldLevels.Count && decoration.AccessLevel + _player.WorldLevels[decoration.World] == _player.Level
         : decoration.AccessLevel == _player.Level;
+
+    private void OnEventRewardReached(LadderBar ladder, EventReward reward) => LadderGift.Offer(
+        ladder, reward, LadderGiftSkins.GetGiftSkin(ladder.Ladder.Type, ladder.Ladder.Level), _eventsManager, _pushWindowSignal, _takeEventRewardSignal);
 
     private void OnSubmit()
     {

@@ -1,3 +1,5 @@
+using Lumarok.Events;
+
 namespace Lumarok.Meta;
 
 /// <summary>Decides which windows greet the player when the lobby appears.</summary>
@@ -8,14 +10,32 @@ public sealed class LobbyWindowQueue(Container container, PushWindowSignal pushW
     [
         Step<ProfileSyncStep>(),
         Step<DailyBonusStep>(),
+        Step<OfferStep>(),
         Step<WelcomeBackStep>(),
         Step<UnlockedBoostersStep>(),
+        Step<NotRunnedEventStep<GardenerEvent, GardenerEventWindow>>(),
+        Step<NotRunnedEventStep<CornMasterEvent, CornMasterEventWindow>>(),
+        Step<StreakEventStep<CrownEvent, CrownEventWindow, CrownEventWindowOptions>>(),
+        Step<StreakEventStep<MedalEvent, MedalEventWindow, MedalEventWindowOptions>>(),
+        Step<RaccoonStep>(),
+        Step<TreasureStep>(),
+        Step<EndlessRewardStep>(),
+        Step<LuckyStreakRewardStep>(),
+        Step<EndlessStep>(),
+        Step<FireworkQueueStep>(),
+        Step<SunQueueStep>(),
+        Step<CherryQueueStep>(),
+        Step<BlueBerryQueueStep>(),
+        Step<MoneyBoxStep>(),
+        Step<NotRunnedEventStep<HappyHourEvent, HappyHourEventWindow>>(),
+        Step<LuckyStreakStep>(),
     ];
 
     /// <summary>For a visit on which no step has a window. Only the first that has something to show shows it.</summary>
     private IWindowQueueFallback[] Fallbacks() =>
     [
         Step<RateUsFallback>(),
+        Step<DayLevelFallback>(),
     ];
 
     public void Show()

@@ -1,0 +1,178 @@
+using Lumarok.Match3;
+
+namespace Lumarok.Events;
+
+public sealed class LaunchDayLevelWindowOptions : WindowOptions
+{
+    public LaunchDayLevelWindowOptions() => UIHiding = true;
+
+    public Level? LevelData { get; init; }
+
+    public EventReward? Reward { get; init; }
+
+    public int Attempts { get; init; }
+
+    public string LevelId { get; init; } = "Level of the day!";
+
+    public LevelType LevelType { get; init; } = LevelType.DayLevel;
+
+    public static LaunchDayLevelWindowOptions For(DayLevelEvent dayLevel, Level level) => new()
+    {
+        LevelData = level,
+        Reward = dayLevel.GetEventReward(),
+        Attempts = dayLevel.GetCurrentIterationAttempts(),
+    };
+}
+
+/// <summary>
+/// Before a day level: its goals, its reward, the tries left today and the start boosters. Its cross rejects: in a level's
+/// scene a bare close would leave the player on a board that never starts.
+/// </summary>
+public sealed class LaunchDayLevelWindow : Window<LaunchDayLevelWindowOptions>
+{
+    private const float ContentWidth = 840;
+
+    private readonly List<LaunchLevelWindowBoosterButtonView> _boosterButtons = [];
+    private readonly DayLevelAttempts _attempts = new();
+    private readonly CanvasGroup _attemptsGroup = new();
+    private readonly WindowDogView _dog = new();
+    private Label _attemptsLabel = null!;
+    private Node _goals = null!;
+    private Node _rewards = null!;
+    private Node _boosters = null!;
+    private TimerView _timer = null!;
+    private Button _submitButton = null!;
+    private Button _rejectButton = null!;
+
+    public event Action<BoosterType[]>? StartGameRequested;
+
+    public event Action? RejectButtonClicked;
+
+    public event Action<BoosterType>? BoosterPurchaseRequested;
+
+    public string AttemptsText => _attemptsLabel.Text;
+
+    public int AttemptsShownUsed => _attempts.Used;
+
+    public string TimerText => _timer.TimerText;
+
+    public void InitializeByMediator(IEnumerable<StartBooster> boosters)
+    {
+        foreach (var booster in boosters)
+        {
+            var button = _boosters.Add(new LaunchLevelWindowBoosterButtonView(booster));
+            button.PurchaseRequested += () => BoosterPurchaseRequested?.Invoke(booster.Type);
+            _boosterButtons.Add(button);
+        }
+
+        _attemptsGroup.Alpha = 0;
+        _attemptsLabel.Text = DayLevelAttempts.Sentence(Options.Attempts);
+        _attempts.Show(Options.Attempts);
+    }
+
+    public void UpdateBoostersAmount(BoosterType type, int amount) =>
+        _boosterButtons.Find(button => button.Type == type)?.UpdateBoostersAmount(amount);
+
+    public void UpdateTimer(TimeSpan remaining) => _timer.TimerText = remaining.FormatTime();
+
+    public override void Show(Action? onComplete) => base.Show(() =>
+    {
+        StartRoutine(FadeInAttempts());
+        onComplete?.Invoke();
+    });
+
+    protected override void OnInitialize(LaunchDayLevelWindowOptions options)
+    {
+        LevelData.Task[] tasks = [.. options.LevelData?.Data.Tasks.Where(TaskHelpers.IsGoal) ?? []];
+        _goals.With(tasks.Select(task => new LaunchLevelWindowTaskView(task, (ContentWidth - 24) / tasks.Length).Node));
+        if (options.Reward is { } reward)
+        {
+            foreach (var row in RewardRows.Create(100, reward.HardCurrency, infinityLives: reward.InfinityLives, boosters: reward.BoostersTypes))
+                _rewards.Add(row);
+        }
+
+        _submitButton.Clicked += OnSubmit;
+        _rejectButton.Clicked += () => RejectButtonClicked?.Invoke();
+    }
+
+    protected override Component CreateMediator() => new LaunchDayLevelWindowMediator();
+
+    protected override Node Layout() => Theme.Window(EventLooks.DayLevel.Title, 1000,
+            new Node().Having(new TimerView(300), out _timer),
+            Theme.Row(20,
+                Theme.Well(420, 150,
+                    Theme.Column(6, Theme.Caption(T.GetString("Your reward"), TextSize.Small), _rewards = Theme.Row(10))),
+                Theme.Well(400, 150,
+                    Theme.Column(8, _attempts.Node, Theme.Text("", 380, TextSize.Small, maxHeight: 70).Keep(out _attemptsLabel)))
+                    .Having(_attemptsGroup)),
+            Theme.Well(ContentWidth, LaunchLevelWindowTaskView.Height + 20, _goals = Theme.Row(0)),
+            Theme.Box(ContentWidth, LaunchLevelWindowBoosterButtonView.Side, _boosters = Theme.Row(56)))
+        .Accented(EventLooks.DayLevel.Accent)
+        .WithClose(out _rejectButton)
+        .WithActions(Theme.GreenButton(T.GetString("Play"), out _submitButton, width: 440).Named("DayLevelPlayButton"))
+        .WithOverlay(_dog.Node);
+
+    private void OnSubmit() =>
+        StartGameRequested?.Invoke([.. _boosterButtons.Where(button => button.Selected).Select(button => button.Type)]);
+
+    private IEnumerable<Wait> FadeInAttempts()
+    {
+        yield return Wait.Seconds(0.4f);
+        _attemptsGroup.TweenAlpha(1, 0.3f);
+    }
+}
+
+public sealed class LaunchDayLevelWindowMediator : Mediator<LaunchDayLevelWindow>
+{
+    private static readonly BoosterType[] StartBoosters =
+        [BoosterType.StartWithBombs, BoosterType.StartWithSun, BoosterType.StartWithSunAndBombs];
+
+    [Inject] private readonly Player _player = null!;
+    [Inject] private readonly IEventsManager _eventsManager = null!;
+    [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
+    [Inject] private readonly PlayerBoostersUpdateSignal _playerBoostersUpdateSignal = null!;
+    [Inject] private readonly SwitchToGameSignal _switchToGameSignal = null!;
+
+    // Only a level's scene has it.
+    [Inject(Optional = true)] private readonly SwitchToLobbySignal? _switchToLobbySignal = null;
+
+    protected override void OnRegister()
+    {
+        Listen(_playerBoostersUpdateSignal, View.UpdateBoostersAmount);
+        View.StartGameRequested += OnStartLevel;
+        View.RejectButtonClicked += OnReject;
+        View.BoosterPurchaseRequested += OnBoosterPurchaseRequested;
+
+        // No booster is chosen beforehand on a day level: every try would cost one.
+        View.InitializeByMediator(StartBoosters.Select(type => new StartBooster(
+            type, _player.GetBoostersAmount(type), _player.GetBoosterAccessLevel(type), Locked: !_player.BoosterIsAvailable(type), Preselected: false)));
+        if (_eventsManager.GetEvent<DayLevelEvent>() is { } dayLevel)
+            StartRoutine(TickRoutine(dayLevel));
+    }
+
+    private IEnumerable<Wait> TickRoutine(DayLevelEvent dayLevel)
+    {
+        var second = Wait.Seconds(1);
+        while (dayLevel.Active)
+        {
+            View.UpdateTimer(dayLevel.GetActiveStateRemainingTime());
+            yield return second;
+        }
+    }
+
+    private void OnStartLevel(BoosterType[] boosters)
+    {
+        var options = View.Options;
+        View.Close();
+        _switchToGameSignal.Fire(new StartGameOptions(options.LevelData, boosters, BotMode: null, options.LevelType, LevelId: ""));
+    }
+
+    private void OnReject()
+    {
+        View.Close();
+        _switchToLobbySignal?.Fire(new GameResult { Win = false, LevelType = View.Options.LevelType });
+    }
+
+    private void OnBoosterPurchaseRequested(BoosterType type) =>
+        _pushWindowSignal.Fire<BuyBoosterWindow>(new BuyBoosterWindowOptions { Type = type });
+}

@@ -1,0 +1,147 @@
+using System.Globalization;
+using Lumarok.Match3;
+using Lumarok.Meta;
+
+namespace Lumarok.Events;
+
+public sealed class CompleteEndlessLevelWindowOptions : WindowOptions
+{
+    public CompleteEndlessLevelWindowOptions() => Fixed = false;
+}
+
+/// <summary>
+/// A won endless level: its key lands, the count of keys shows, and a running ladder moves a step. Closing the window
+/// is the way back to the lobby, so it waits for a ladder's gift to be shown before it goes.
+/// </summary>
+public sealed class CompleteEndlessLevelWindow : Window<CompleteEndlessLevelWindowOptions>
+{
+    public const string SpawnAnimationName = "spawn";
+    public const string ShowTotalEventName = "showTotal";
+
+    private const float TotalShowTime = 3;
+
+    private readonly RigImage _skeletonGraphic = new("events/endless_complete");
+    private readonly LadderBarSlot _eventBarSlot = new(900, 170);
+    private Label _totalLabel = null!;
+    private Node _total = null!;
+    private Node _barPanel = null!;
+    private bool _waitingForOtherEvents;
+    private bool _giftOffered;
+
+    public event Action? AnimationFinished;
+
+    /// <summary>Offers the gift of the step that the ladder's bar has charged onto; false when none could be shown.</summary>
+    public Func<LadderBar, EventReward, bool>? OfferGift { get; set; }
+
+    public string TotalText => _totalLabel.Text;
+
+    public bool TotalShown => _total.Active;
+
+    public LadderBar? Ladder => _eventBarSlot.Bar;
+
+    public void InitializeByMediator(int keysCount, LadderBar? ladder)
+    {
+        _totalLabel.Text = keysCount.ToString(CultureInfo.InvariantCulture);
+        _total.Active = false;
+        _barPanel.Active = ladder is not null;
+        if (ladder is not null)
+        {
+            _eventBarSlot.Present(ladder);
+            if (ladder.Ladder.GetEventReward() is not null)
+                (_waitingForOtherEvents, Options.Fixed) = (true, true);
+            _eventBarSlot.Charge(OnLadderCharged);
+        }
+
+        StartRoutine(MainAnimationRoutine());
+    }
+
+    public override void Show(Action? onComplete)
+    {
+        base.Show(onComplete);
+        _eventBarSlot.ShowBar();
+
+        // Back from the gift's window, which covered this one and stopped its routine.
+        if (_giftOffered)
+            StartRoutine(FinishAfter(0.8f));
+    }
+
+    public override void Hide(Action? onComplete)
+    {
+        _eventBarSlot.HideBar();
+        base.Hide(onComplete);
+    }
+
+    protected override void OnInitialize(CompleteEndlessLevelWindowOptions options)
+    {
+    }
+
+    protected override Node Layout() => Theme.Box(1100, 1000,
+        Theme.Rays(1000).At(0, 80),
+        Theme.Ribbon(EventLooks.Endless.Title, 760).Node.At(0, 420),
+        _skeletonGraphic.Node.Sized(500).At(0, 90),
+        Theme.Amount(Theme.IconSprite("key"), out _totalLabel, 170).Named("EndlessKeys").At(250, -60).Keep(out _total),
+        Theme.Caption(T.GetString("A new key for your chests!"), TextSize.Large).At(0, -230),
+        Theme.Panel(960, 200, _eventBarSlot.Node).At(0, -390).Keep(out _barPanel));
+
+    protected override Component CreateMediator() => new CompleteEndlessLevelWindowMediator();
+
+    private IEnumerable<Wait> MainAnimationRoutine()
+    {
+        var spawn = _skeletonGraphic.Rig.Play(SpawnAnimationName);
+        _skeletonGraphic.Rig.Advance(0);
+        yield return spawn.WaitForEvent(ShowTotalEventName);
+        _total.Active = true;
+        _total.Scale = Vector2.Zero;
+        _total.TweenScale(1, 0.3f).Eased(Ease.OutBack);
+        yield return Wait.Seconds(TotalShowTime);
+        _total.Active = false;
+        yield return spawn.WaitForEnd();
+        yield return Wait.Until(() => !_waitingForOtherEvents);
+        if (!_giftOffered)
+            AnimationFinished?.Invoke();
+    }
+
+    private IEnumerable<Wait> FinishAfter(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        AnimationFinished?.Invoke();
+    }
+
+    private void OnLadderCharged(LadderBar ladder, EventReward? reward)
+    {
+        if (reward is not null && !Closed && OfferGift is { } offer)
+            _giftOffered = offer(ladder, reward);
+
+        _waitingForOtherEvents = false;
+    }
+}
+
+public sealed class CompleteEndlessLevelWindowMediator : Mediator<CompleteEndlessLevelWindow>
+{
+    [Inject] private readonly IEventsManager _eventsManager = null!;
+    [Inject] private readonly SwitchToLobbySignal _switchToLobbySignal = null!;
+    [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
+    [Inject] private readonly TakeEventRewardSignal _takeEventRewardSignal = null!;
+
+    protected override void OnRegister()
+    {
+        View.AnimationFinished += View.Close;
+        View.OfferGift = OnEventRewardReached;
+        View.InitializeByMediator(_eventsManager.GetEvent<EndlessEvent>()?.KeysCount ?? 0, LadderBar.For(_eventsManager));
+    }
+
+    /// <summary>
+    /// The window going is the way back to the lobby; but not when the game shuts down, or the scene goes already
+    /// because something else switches it.
+    /// </summary>
+    protected override void OnRemove()
+    {
+        if (Runtime.IsQuitting || Node.Scene is not { IsUnloading: false } || Runtime.Scenes.Loaded.Count != 1)
+            return;
+
+        _switchToLobbySignal.Fire(new GameResult { Win = true, LevelType = LevelType.Endless });
+    }
+
+    private bool OnEventRewardReached(LadderBar ladder, EventReward reward) =>
+        LadderGift.Offer(ladder, reward, ladder.Ladder.GetGiftSkin(), _eventsManager, _pushWindowSignal, _takeEventRewardSignal);
+}

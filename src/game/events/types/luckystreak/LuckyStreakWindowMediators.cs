@@ -1,0 +1,110 @@
+using Lumarok.Meta;
+
+namespace Lumarok.Events;
+
+/// <summary>
+/// Fills a lucky streak window once, and leads on: help to the rules, play to the next level that counts, take to the
+/// reward. Once the event has ended under the window, every button only closes it.
+/// </summary>
+public abstract class LuckyStreakWindowMediator<TView> : EventWindowMediator<LuckyStreakEvent, TView>
+    where TView : LuckyStreakEventWindow
+{
+    [Inject] private readonly NextLuckyStreakEventActionSignal _nextLuckyStreakEventActionSignal = null!;
+
+    protected override void OnRegister()
+    {
+        base.OnRegister();
+        View.HelpButtonClicked += ShowEventLoopWindow;
+        View.CollectButtonClicked += View.Close;
+        if (Event is { } streak)
+            View.InitializeByMediator(streak);
+    }
+
+    protected override void Play(LuckyStreakEvent gameEvent)
+    {
+        View.Close();
+        _nextLuckyStreakEventActionSignal.Fire();
+    }
+
+    private void ShowEventLoopWindow()
+    {
+        View.Close();
+        if (Event is not null)
+            PushWindow.Fire<LuckyStreakLoopEventWindow>(new GameLoopWindowOptions());
+    }
+}
+
+public sealed class LuckyStreakProgressEventWindowMediator : LuckyStreakWindowMediator<LuckyStreakProgressEventWindow>
+{
+    [Inject] private readonly TryStartRunnableEventSignal _tryStartRunnableEventSignal = null!;
+
+    protected override void OnRegister()
+    {
+        base.OnRegister();
+        if (Event is { Runned: false })
+            _tryStartRunnableEventSignal.Fire(typeof(LuckyStreakEvent));
+    }
+
+    protected override bool CanCollect(LuckyStreakEvent gameEvent) => gameEvent.IsMaxLevelReached();
+}
+
+/// <summary>Near the event's end it takes the reward by itself, so that nothing that is shown is lost.</summary>
+public sealed class LuckyStreakRewardEventWindowMediator : LuckyStreakWindowMediator<LuckyStreakRewardEventWindow>
+{
+    public const int AutoTakeSeconds = 5;
+
+    protected override void OnRegister()
+    {
+        base.OnRegister();
+        if (Event is not { } streak)
+            return;
+
+        if (streak.CanShowEventHint())
+            View.ShowEventHint();
+        StartRoutine(TakeNearTheEnd(streak));
+    }
+
+    protected override bool CanCollect(LuckyStreakEvent gameEvent) => gameEvent.GetCurrentStage() > 0;
+
+    // The reward is credited at once and the reward window only shows it: two taps could come after the event's end.
+    private IEnumerable<Wait> TakeNearTheEnd(LuckyStreakEvent streak)
+    {
+        var second = Wait.Seconds(1);
+        while (streak.Active)
+        {
+            if (streak.GetRemainingTime().TotalSeconds <= AutoTakeSeconds && streak.GetCurrentStage() > 0)
+            {
+                Collect(streak);
+                View.Close();
+                yield break;
+            }
+
+            yield return second;
+        }
+    }
+}
+
+public sealed class LuckyStreakLoopEventWindow : GameLoopWindow
+{
+    protected override IEnumerable<Node> Items() =>
+    [
+        Step("ui/icons/moves", T.GetString("Win levels in a row")),
+        Step("events/lucky_streak/icon", T.GetString("Every few wins open a prize")),
+        Step("ui/icons/coin_pile", T.GetString("Take them all, or play on for more")),
+        Step("ui/icons/heart", T.GetString("A loss costs nothing")),
+    ];
+
+    protected override void Build()
+    {
+        base.Build();
+        Node.Attach(new LuckyStreakLoopEventWindowMediator());
+    }
+}
+
+/// <summary>The rules only need a tap to close, which the window takes itself.</summary>
+public sealed class LuckyStreakLoopEventWindowMediator : Mediator<LuckyStreakLoopEventWindow>
+{
+    protected override void OnRegister()
+    {
+    }
+}

@@ -1,0 +1,70 @@
+using System.Globalization;
+
+namespace Lumarok.Events;
+
+public sealed partial class TreasureEventWindow
+{
+    private const float MapWidth = 900;
+    private const float MapHeight = MapWidth * 620 / 1200;
+    private const float StopSide = 68;
+    private const float RowSide = 64;
+
+    private readonly List<Button> _levelButtons = [];
+    private readonly List<Image> _stopFaces = [];
+    private readonly TreasureChestView[] _chests = [new(ChestSkin.Small), new(ChestSkin.Middle), new(ChestSkin.Big)];
+    private Image _caption = null!;
+    private Node _stops = null!;
+    private Node _marker = null!;
+
+    // The map is the window's picture.
+    protected override float BannerHeight => 0;
+
+    protected override IEnumerable<Node> Content()
+    {
+        yield return Theme.Box(MapWidth, MapHeight,
+            Theme.Picture("events/treasure/map", MapWidth, MapHeight),
+            new Image { Fit = ImageFit.Contain }.Node.Sized(520, 90).At(0, MapHeight / 2 - 60).Keep(out _caption),
+            Theme.Box(0, 0).At(0, -20).Keep(out _stops),
+            Theme.Picture("events/treasure/marker", 80).Named("TreasureMarker").Keep(out _marker));
+        yield return Theme.Row(40, _chests.Select(chest => chest.Node));
+    }
+
+    /// <summary>A winding path from the left of the map to the right.</summary>
+    private static Vector2 StopPlace(int index, int count)
+    {
+        var t = count > 1 ? (float)index / (count - 1) : 0.5f;
+        return new Vector2((t - 0.5f) * (MapWidth - 160), 90 * MathF.Sin(t * MathF.PI * 2.2f));
+    }
+
+    /// <summary>A chest, closed or opened, with what it holds while it is closed.</summary>
+    private sealed class TreasureChestView(string skin) : View
+    {
+        private Node _rewards = null!;
+        private Label _caption = null!;
+
+        private Node _locked = null!;
+        private Node _opened = null!;
+
+        public Node Locked => _locked;
+
+        public void Fill(bool locked, EventReward reward, int level)
+        {
+            _locked.Active = locked;
+            _opened.Active = !locked;
+            _rewards.DestroyChildren();
+            if (locked)
+                _rewards.With(InitializeRewards(reward, RowSide).Select(view => view.Node));
+            _caption.Text = T.GetString("Level {0}", level.ToString(CultureInfo.InvariantCulture));
+        }
+
+        protected override void Build() => Node.Named($"TreasureChest{skin}").Sized(260, 250).With(
+            Theme.Card(260, 250),
+            new RigImage("ui/chest", skin, loop: "idle").Node.Sized(150).At(0, 40).Keep(out _locked),
+            Theme.Box(150, 150,
+                Theme.Picture($"ui/chests/{skin}/box", 150).At(0, -8),
+                Theme.Picture($"ui/chests/{skin}/open_lid", 150).At(0, -8),
+                Theme.Icon("check", 72).At(44, -30)).At(0, 40).Keep(out _opened),
+            Theme.Caption("", TextSize.Small, 240).At(0, 108).Keep(out _caption),
+            Theme.Row(4).At(0, -76).Keep(out _rewards));
+    }
+}

@@ -1,0 +1,109 @@
+using System.Globalization;
+using Lumarok.Meta;
+
+namespace Lumarok.Events;
+
+public sealed class TreasureButtonView() : EventButtonView(EventLooks.Treasure)
+{
+    protected override Component CreateMediator() => new TreasureButtonViewMediator();
+}
+
+public sealed class TreasureButtonViewMediator : EventButtonViewMediator<TreasureEvent, TreasureButtonView>
+{
+    [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
+
+    protected override void OnEventButtonClicked(TreasureEvent gameEvent) =>
+        _pushWindowSignal.Fire<TreasureEventWindow>(new TreasureEventWindowOptions());
+}
+
+/// <summary>The reward window whose gift is one of the treasure's three chests, "1" to "3".</summary>
+public sealed class TreasureRewardWindow : RewardWindow;
+
+/// <summary>A map with a stop for every level, a marker on the next one, and the three chests along the way.</summary>
+public sealed partial class TreasureEventWindow() : LevelChainEventWindow<TreasureEvent>(EventLooks.Treasure)
+{
+    public string Locale { get; set; } = "en";
+
+    public IReadOnlyList<Button> LevelButtons => _levelButtons;
+
+    public Vector2 MarkerPosition => _marker.Position;
+
+    /// <summary>For each chest: whether it still waits to be opened.</summary>
+    public IEnumerable<bool> ChestsLocked => _chests.Select(chest => chest.Locked.Active);
+
+    public string CaptionSprite => _caption.Sprite?.Name ?? "";
+
+    public override void Show(Action? onComplete)
+    {
+        CanvasGroup.Alpha = 0.1f;
+        CanvasGroup.TweenAlpha(1, 0.5f).OnComplete(onComplete);
+        PlayShowSound();
+    }
+
+    public override void Hide(Action? onComplete)
+    {
+        CanvasGroup.TweenAlpha(0, 0.3f).OnComplete(onComplete);
+        PlayHideSound();
+    }
+
+    protected override Component CreateMediator() => new TreasureEventWindowMediator();
+
+    protected override void Fill(TreasureEvent chain)
+    {
+        _caption.SetSprite(Locale == "ru" ? "events/treasure/caption_ru" : "events/treasure/caption_en");
+        BuildStops(chain.Length);
+        foreach (var (index, button) in _levelButtons.Index())
+        {
+            var done = index < chain.Level;
+            _stopFaces[index].Node.Require<CanvasGroup>().Alpha = done ? 0.5f : 1;
+            button.Interactable = index == chain.Level;
+            _stopFaces[index].SetSprite($"events/treasure/{(done ? "stop_done" : index == chain.Level ? "stop_open" : "stop_locked")}");
+        }
+
+        _marker.Active = chain.Level < _levelButtons.Count;
+        if (_marker.Active)
+            _marker.Position = _levelButtons[chain.Level].Node.Position + new Vector2(0, 66);
+
+        var settings = chain.Settings;
+        _chests[0].Fill(chain.Level < settings.MinLevel, settings.FirstReward, settings.MinLevel);
+        _chests[1].Fill(chain.Level < settings.IntermediateLevel, settings.IntermediateReward, settings.IntermediateLevel);
+        _chests[2].Fill(true, settings.Reward, settings.MaxLevel);
+    }
+
+    private void BuildStops(int count)
+    {
+        _stops.DestroyChildren();
+        _levelButtons.Clear();
+        _stopFaces.Clear();
+        foreach (var index in Enumerable.Range(0, count))
+        {
+            var face = new Image("events/treasure/stop_locked");
+            var stop = Theme.Pressable(face.Node.Sized(StopSide).Having(new CanvasGroup()), out var button)
+                .Named($"TreasureStop{(index + 1).ToString(CultureInfo.InvariantCulture)}")
+                .At(StopPlace(index, count));
+            button.Clicked += RaisePlay;
+            _stops.Add(stop);
+            _levelButtons.Add(button);
+            _stopFaces.Add(face);
+        }
+    }
+}
+
+/// <summary>Fills the map once, in the player's language.</summary>
+public sealed class TreasureEventWindowMediator : LevelChainEventWindowMediator<TreasureEvent, TreasureEventWindow>
+{
+    [Inject] private readonly LocalizationService _localizationService = null!;
+    [Inject(Optional = true)] private readonly QueuedEventRewards? _queuedEventRewards = null;
+
+    protected override Type RewardWindowType => typeof(TreasureRewardWindow);
+
+    protected override void OnRegister()
+    {
+        View.Locale = _localizationService.Locale;
+        base.OnRegister();
+    }
+
+    // A chest that is due opens from the map too, unless the lobby's queue holds it in a reward window of its own.
+    protected override bool CanCollect(TreasureEvent gameEvent) =>
+        gameEvent.GetEventReward() is not null && _queuedEventRewards?.IsWaiting(typeof(TreasureEvent)) != true;
+}

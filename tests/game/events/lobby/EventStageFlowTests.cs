@@ -1,0 +1,205 @@
+using Lumarok.Driver;
+using Lumarok.Events;
+using Lumarok.Match3;
+using Lumarok.Meta;
+
+namespace Lumarok.Tests;
+
+/// <summary>The crown, medal, lucky streak, raccoon and treasure, played through their own windows by clicks.</summary>
+public sealed class EventStageFlowTests
+{
+    private static GameDriver Lobby(string type, int level = 3) =>
+        GameDriver.InLobby(level, setup: new GameSetup { Events = [type] }).LaunchFetchedLevels().DismissLobbyWindows();
+
+    [Fact]
+    public void TheCrownStartsAsItsWindowOpensLightsTheStageWonAndPutsItsPiecesOnTheNextField()
+    {
+        // Past the levels whose first moves are lessons, which the pieces wait for.
+        using var game = Lobby(CrownEvent.EventType, level: 30);
+        var window = game.Click("CrownButton").WaitForWindow<CrownEventWindow>();
+        Assert.True(game.Event<CrownEvent>().Runned);
+        Assert.Equal((0f, (float?)null), (window.ProgressValue, window.ArrowValue));
+        Assert.DoesNotContain(window.Stages, stage => stage.Lit);
+
+        game.Click("EventPlayButton").WinLaunchedLevel().DismissLobbyWindows();
+        window = game.Click("CrownButton").WaitForWindow<CrownEventWindow>();
+        Assert.Equal((1f, (float?)1f), (window.ProgressValue, window.ArrowValue));
+        Assert.Equal([true, false, false], window.Stages.Select(stage => stage.Lit));
+
+        game.Click("EventPlayButton").WaitForWindow<LaunchLevelWindow>();
+        Assert.Equal("lil_crown_1", game.Find("CrownStageIcon").Require<CrownView>().Skin);
+        game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName).WaitUntil(() => game.Game.CrownBoostersProcessed).WaitForRest();
+        Assert.Contains(game.Game.Slots, slot => slot.Element is Sun);
+        Assert.Contains(BoosterType.StartWithSun, game.Game.UsedBoosters);
+    }
+
+    [Theory]
+    [InlineData(0, 0f, 0f)]
+    [InlineData(2, 3f, 3f)]
+    [InlineData(3, 6f, 5f)]
+    public void TheCrownWindowSetsItsBarsByTheStage(int stage, float progress, float arrow)
+    {
+        using var game = Lobby(CrownEvent.EventType).ArrangeEvent<CrownEvent>(crown => crown.Stage = stage);
+        var window = game.Click("CrownButton").WaitForWindow<CrownEventWindow>();
+
+        Assert.Equal(progress, window.ProgressValue);
+        Assert.Equal(stage > 0 ? arrow : null, window.ArrowValue);
+        Assert.Equal(Enumerable.Range(1, 3).Select(view => view == stage), window.Stages.Select(view => view.Lit));
+    }
+
+    [Fact]
+    public void AMedalWonWithAnimationBrightensItsBubblesAndMovesTheBarOnAStepOnceShown()
+    {
+        using var game = Lobby(MedalEvent.EventType).ArrangeEvent<MedalEvent>(medal => (medal.Runned, medal.Stage) = (true, 6));
+        game.Resolve<PushWindowSignal>().Fire<MedalEventWindow>(new MedalEventWindowOptions { WithAnimation = true });
+        var window = game.WaitForWindow<MedalEventWindow>();
+
+        Assert.Equal([true, true, true, true, false], window.BubbleViews.Select(bubble => bubble.Bright));
+        Assert.Equal(["sun", "bomb2", "bomb1", "bomb1"], window.BubbleViews[3].Icons);
+        game.Wait(1);
+        Assert.Equal(window.ProgressPoint(6), window.ProgressValue);
+    }
+
+    [Fact]
+    public void TheLuckyStreakCountsAWinAndPaysEveryRowOnceWhenTheLastIsTaken()
+    {
+        using var game = Lobby(LuckyStreakEvent.EventType);
+        var progress = game.Click("LuckyStreakButton").WaitForWindow<LuckyStreakProgressEventWindow>();
+        Assert.True(game.Event<LuckyStreakEvent>().Runned);
+        Assert.Equal(("0 / 7", "0/2"), (progress.PanelTitle, progress.LevelProgressBar.ProgressText));
+        Assert.All(progress.RewardsPanel.Items.Take(7), item => Assert.IsType<LuckyStreakDisabledItemView>(item.Reward));
+
+        game.ArrangeEvent<LuckyStreakEvent>(lucky => lucky.CompletedLevels = 19).Click("EventPlayButton").WinLaunchedLevel().DismissLobbyWindows();
+        var (coins, crystals) = (game.Player.SoftCurrency, game.Player.HardCurrency);
+        progress = game.Click("LuckyStreakButton").WaitForWindow<LuckyStreakProgressEventWindow>();
+        Assert.False(progress.LevelProgressBar.Node.Active);
+        Assert.False(game.CanClick("EventPlayButton"));
+
+        game.Click("EventCollectButton").CollectReward().WaitForNoWindow();
+        Assert.Equal((coins + 300, crystals + 10), (game.Player.SoftCurrency, game.Player.HardCurrency));
+        Assert.False(game.Wait(2).CanClick("LuckyStreakButton"));
+    }
+
+    [Fact]
+    public void TheLuckyRewardWindowOffersTheOpenRowsOrTheNextAndShowsItsHintAtTheFirst()
+    {
+        using var game = Lobby(LuckyStreakEvent.EventType).ArrangeEvent<LuckyStreakEvent>(lucky => (lucky.Runned, lucky.CompletedLevels) = (true, 2));
+        var window = game.Push<LuckyStreakRewardEventWindow>();
+
+        Assert.True(window.HintShown);
+        Assert.IsType<SoftCurRewardView>(window.CurrentRewards.Items[0].Reward);
+        Assert.IsType<LuckyStreakDisabledItemView>(window.CurrentRewards.Items[1].Reward);
+        Assert.IsType<BoosterWithAmountRewardView>(window.NextReward);
+        Assert.True(game.CanClick("EventPlayButton"));
+
+        var coins = game.Player.SoftCurrency;
+        game.Click("EventCollectButton").CollectReward().WaitForNoWindow();
+        Assert.Equal(coins + 300, game.Player.SoftCurrency);
+    }
+
+    /// <summary>Five seconds before the end the reward is credited at once; the reward window only shows it.</summary>
+    [Fact]
+    public void TheLuckyRewardWindowTakesTheRewardByItselfNearTheEnd()
+    {
+        using var game = Lobby(LuckyStreakEvent.EventType).ArrangeEvent<LuckyStreakEvent>(lucky => (lucky.Runned, lucky.CompletedLevels) = (true, 4));
+        game.Push<LuckyStreakRewardEventWindow>();
+        var coins = game.Player.SoftCurrency;
+
+        game.JumpClock(game.Event<LuckyStreakEvent>().GetRemainingTime() - TimeSpan.FromSeconds(5)).Wait(1.5f);
+
+        game.WaitForWindow<RewardWindow>();
+        Assert.Equal(coins + 300, game.Player.SoftCurrency);
+        game.CollectReward().Wait(10).DismissLobbyWindows();
+        Assert.Equal(coins + 300, game.Player.SoftCurrency);
+        Assert.Null(game.Resolve<IEventsManager>().GetEvent<LuckyStreakEvent>());
+    }
+
+    [Fact]
+    public void TheRaccoonsLevelsMoveHimAndEachGiftIsPaidOnceAsHisWindowShowsTheStep()
+    {
+        using var game = Lobby(RaccoonEvent.EventType).ArrangeEvent<RaccoonEvent>(raccoon => raccoon.Level = 4);
+        game.Click("RaccoonButton").WaitForWindow<RaccoonEventWindow>();
+        var (lives, bombs) = (game.Player.InfinityLivesTime, game.Player.GetBoostersAmount(BoosterType.StartWithBombs));
+        game.Click("EventPlayButton").WinLaunchedLevel();
+
+        // The lobby greets the win with the raccoon's step, and the step with the gift that it reached.
+        Assert.Equal(RewardWindowGiftSkin.Silver, game.WaitForWindow<RewardWindow>().Options.GiftSkin);
+        game.CollectReward();
+        var window = game.WaitForWindow<RaccoonEventWindow>();
+        Assert.Equal(("5/10", window.ProgressPoint(5)), (window.ProgressText, window.ProgressValue));
+        window.Close();
+        game.WaitForNoWindow().Click("RaccoonButton").WaitForWindow<RaccoonEventWindow>().Close();
+        game.WaitForNoWindow();
+        // Infinite lives run down meanwhile.
+        Assert.InRange(game.Player.InfinityLivesTime - lives, 1780, 1800);
+        Assert.Equal(bombs + 1, game.Player.GetBoostersAmount(BoosterType.StartWithBombs));
+
+        game.ArrangeEvent<RaccoonEvent>(raccoon => raccoon.Level = 9);
+        game.Click("RaccoonButton").WaitForWindow<RaccoonEventWindow>();
+        var crystals = game.Player.HardCurrency;
+        game.Click("EventPlayButton").WinLaunchedLevel();
+        Assert.Equal(RewardWindowGiftSkin.Gold, game.WaitForWindow<RewardWindow>().Options.GiftSkin);
+        game.CollectReward().DismissLobbyWindows();
+        Assert.Equal(crystals + 8, game.Player.HardCurrency);
+        Assert.False(game.Wait(2).CanClick("RaccoonButton"));
+    }
+
+    [Fact]
+    public void TheTreasureMapLaunchesItsNextStopAndItsChestIsPaidOnce()
+    {
+        using var game = Lobby(TreasureEvent.EventType).ArrangeEvent<TreasureEvent>(treasure => treasure.Level = 2);
+        var map = game.Click("TreasureButton").WaitForWindow<TreasureEventWindow>();
+        Assert.Equal("events/treasure/caption_en", map.CaptionSprite);
+        Assert.Equal([false, false, true, false], map.LevelButtons.Take(4).Select(button => button.Interactable));
+        var shovels = game.Player.GetBoostersAmount(BoosterType.Shovel);
+
+        game.Click("TreasureStop3").WinLaunchedLevel();
+        Assert.Equal(ChestSkin.Small, game.WaitForWindow<RewardWindow>().Options.GiftSkin);
+        game.CollectReward();
+        map = game.WaitForWindow<TreasureEventWindow>();
+        Assert.Equal(3, game.Event<TreasureEvent>().Level);
+        Assert.Equal([false, true, true], map.ChestsLocked);
+        Assert.False(game.CanClick("EventCollectButton"));
+        Assert.Equal(shovels + 1, game.Player.GetBoostersAmount(BoosterType.Shovel));
+    }
+
+    [Fact]
+    public void AChestThatNoQueueHoldsOpensFromTheMapInItsOwnChest()
+    {
+        using var game = Lobby(TreasureEvent.EventType).ArrangeEvent<TreasureEvent>(treasure => treasure.Level = 6);
+        var crystals = game.Player.HardCurrency;
+        game.Click("TreasureButton").WaitForWindow<TreasureEventWindow>();
+
+        game.Click("EventCollectButton");
+        Assert.Equal(ChestSkin.Middle, game.WaitForWindow<TreasureRewardWindow>().Options.GiftSkin);
+        game.CollectReward();
+        game.WaitForWindow<TreasureEventWindow>();
+        Assert.False(game.CanClick("EventCollectButton"));
+        Assert.Equal(crystals + 3, game.Player.HardCurrency);
+    }
+
+    /// <summary>With every level won, play and the gift's hand-out only close the window: there is no level to launch.</summary>
+    [Theory]
+    [InlineData(typeof(RaccoonEventWindow))]
+    [InlineData(typeof(TreasureEventWindow))]
+    public void AChainWithNoLevelLeftOnlyClosesItsWindow(Type window)
+    {
+        var setup = new GameSetup { Events = [RaccoonEvent.EventType, TreasureEvent.EventType] };
+        using var game = GameDriver.InLobby(level: 3, setup: setup).LaunchFetchedLevels().DismissLobbyWindows();
+        game.ArrangeEvent<RaccoonEvent>(Finish).ArrangeEvent<TreasureEvent>(Finish);
+
+        game.Resolve<PushWindowSignal>().Fire(window, new TreasureEventWindowOptions());
+        game.Wait(1.5f);
+        if (game.CurrentWindow is not null)
+            game.Click("EventPlayButton");
+
+        Assert.Equal(SceneNames.LobbySceneName, game.WaitForNoWindow().Wait(1).Scene);
+        Assert.Null(game.CurrentWindow);
+
+        static void Finish(LevelChainEvent chain)
+        {
+            chain.Level = chain.Length;
+            chain.OnEventRewardTake();
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using Lumarok.Driver;
+using Lumarok.Events;
+using Lumarok.Match3;
+using Lumarok.Meta;
+
+namespace Lumarok.Tests;
+
+/// <summary>The four contests and happy hour, played through by clicks from the lobby's greeting to their end.</summary>
+public sealed class ContestPlayTests
+{
+    public static TheoryData<string, string> Contests => new()
+    {
+        { CherryEvent.EventType, "Cherry" },
+        { BlueBerryEvent.EventType, "BlueBerry" },
+        { SunEvent.EventType, "Sun" },
+        { FireworkEvent.EventType, "Firework" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Contests))]
+    public void AContestGreetsScoresAWonLevelPaysItsPlaceOnceAndLeavesAtItsEnd(string type, string name)
+    {
+        using var game = GameDriver.InLobby(level: 30, Named, new GameSetup { Events = [type] });
+        var button = $"{name}Button";
+        var contest = game.Resolve<IEventsManager>().GetAllEvents().OfType<BaseRankedEvent>().Single();
+
+        // Its start is the only greeting, and so it offers a level at once.
+        Assert.Equal($"{name}StartEventWindow", game.WaitUntil(() => game.CurrentWindow is EventWindow).CurrentWindow!.GetType().Name);
+        Assert.True(game.Find(button).IsActiveInScene);
+        game.Click("EventPlayButton").WinLaunchedLevel();
+        Assert.True(contest.UserScore > 0, $"{name} scored nothing in a won level");
+        game.DismissLobbyWindows();
+
+        // Far ahead of its rivals, the player is paid by the table for the group's goals, if any, and the first place, once each.
+        (contest.UserScore, contest.Group, contest.QualificationRewardRecieved) = (50_000, BaseRankedEvent.GetGroupByLevel(30), true);
+        contest.LeaderBoard.SetScore(game.Player.Id, 50_000);
+        game.Resolve<IEventsManager>().SaveEvent(contest);
+        game.JumpClock(contest.GetProcessingStateRemainingTime() + TimeSpan.FromMinutes(2)).Wait(2);
+        game.Click(button).WaitUntil(() => contest.SyncedInRewarding && !contest.SyncInProgress).Wait(1.5f);
+        var (crystals, due, places) = (game.Player.HardCurrency, 0, 0);
+        while (game.CanClick("EventCollectButton") && places < 5)
+        {
+            var reward = contest.GetEventReward()!;
+            (due, places) = (due + reward.HardCurrency, places + (contest.IsRankedReward(reward) ? 1 : 0));
+            game.Click("EventCollectButton").CollectReward().Wait(1.5f);
+        }
+
+        Assert.Equal(1, places);
+        Assert.Equal(crystals + due, game.Player.HardCurrency);
+        game.DismissLobbyWindows().Click(button).Wait(1.5f);
+        Assert.False(game.CanClick("EventCollectButton"));
+        game.DismissLobbyWindows();
+
+        game.JumpClock(game.Resolve<IEventsManager>().GetEventTimeRemaining(contest) + TimeSpan.FromMinutes(1)).Wait(2);
+        Assert.False(game.CanClick(button));
+        Assert.Empty(game.Resolve<IEventsManager>().GetAllEvents().OfType<BaseRankedEvent>());
+    }
+
+    [Fact]
+    public void HappyHourGreetsWithItsWindowAndMultipliesTheCoinsOfAWonLevel()
+    {
+        using var plain = GameDriver.InLobby(level: 30, Named);
+        var coins = plain.Player.SoftCurrency;
+        plain.Click(PlayButtonView.Tag).WinLaunchedLevel();
+        var paid = plain.Player.SoftCurrency - coins;
+
+        using var game = GameDriver.InLobby(level: 30, Named, new GameSetup { Events = [HappyHourEvent.EventType] });
+        var happy = game.Event<HappyHourEvent>();
+        game.WaitForWindow<HappyHourEventWindow>();
+        coins = game.Player.SoftCurrency;
+        game.Click("EventPlayButton").WinLaunchedLevel();
+
+        Assert.True(happy.Runned);
+        Assert.True(paid > 0);
+        Assert.Equal(paid * happy.Multiplier, game.Player.SoftCurrency - coins);
+
+        // While it runs, the coins' window and the next launch tell of it.
+        var multiplier = $"x{happy.Multiplier}";
+        game.DismissLobbyWindows().Click("CoinsButton").WaitForWindow<SoftCurrencyWindow>();
+        Assert.Contains($"You'll be getting {multiplier} coins for a limited time!", game.VisibleTexts);
+        Assert.Equal(multiplier, game.Find<HappyHourEventTagView>().Multiplier);
+        game.Click("CloseButton").WaitForNoWindow().Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
+        Assert.Equal(multiplier, game.Find<HappyHourEventTagView>().Multiplier);
+    }
+
+    private static void Named(Player player)
+    {
+        GardenDriving.NoGreetings(player);
+        player.SelfName = "Robin";
+    }
+}

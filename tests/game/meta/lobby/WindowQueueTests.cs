@@ -1,0 +1,107 @@
+using Lumarok.Driver;
+using Lumarok.Events;
+using Lumarok.Match3;
+using Lumarok.Meta;
+
+namespace Lumarok.Tests;
+
+public sealed class WindowQueueTests
+{
+    [Fact]
+    public void EveryEventGreetsANewcomerInItsTurnAndTheContestsStartOncePerRun()
+    {
+        using var game = GameDriver.InLobby(level: 130, GardenDriving.NoGreetings, new GameSetup { Events = [.. GameEventFactory.Types.Keys] });
+
+        string[] contest(string name) => [$"{name}StartEventWindow", "EditProfileWindow"];
+        Assert.Equal(
+        [
+            "GardenerEventWindow", "CornMasterEventWindow", "CrownEventWindow", "MedalEventWindow", "RaccoonEventWindow",
+            "TreasureEventWindow", "EndlessEventWindow",
+            .. contest("Firework"), .. contest("Sun"), .. contest("Cherry"), .. contest("BlueBerry"),
+            "MoneyBoxEventWindow", "HappyHourEventWindow", "LuckyStreakProgressEventWindow",
+        ], Queue(game).Select(window => window.Type));
+        Assert.All(Queue(game), window => Assert.True(window.Secondary));
+        Assert.Equal([.. Enumerable.Repeat(true, Queue(game).Count - 1), false], Queue(game).Select(window => window.Stacked));
+
+        // The marks outlive the run: what waits to be started greets again, what has been seen does not.
+        game.Restart();
+        Assert.Equal(
+        [
+            "GardenerEventWindow", "CornMasterEventWindow", "CrownEventWindow", "MedalEventWindow",
+            "MoneyBoxEventWindow", "HappyHourEventWindow", "LuckyStreakProgressEventWindow",
+        ], Queue(game).Select(window => window.Type));
+    }
+
+    public static TheoryData<string, string, string[]> ContestRewards => new()
+    {
+        { SunEvent.EventType, "qualification", ["RewardWindow: You have achieved qualification reward!", "SunInfoEventWindow", "SunTableEventWindow"] },
+        { CherryEvent.EventType, "qualification", ["RewardWindow: You have achieved qualification reward!", "CherryInfoEventWindow", "CherryTableEventWindow"] },
+        { CherryEvent.EventType, "group", ["RewardWindow: You have achieved the group reward!", "CherryTableEventWindow"] },
+        { FireworkEvent.EventType, "rank", ["FireworkTableEventWindow", "RewardWindow: You collected 3000 points and finished {rank}!"] },
+    };
+
+    /// <summary>Each due reward is offered once, in its own window, and paid when that window is taken.</summary>
+    [Theory]
+    [MemberData(nameof(ContestRewards))]
+    public void ADueContestRewardComesInItsWindowsAndIsPaidOnceWhenTaken(string type, string reward, string[] windows)
+    {
+        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings, new GameSetup { Events = [type] }).DismissLobbyWindows();
+        var contest = game.Resolve<IEventsManager>().GetAllEvents().OfType<BaseRankedEvent>().Single();
+        // Alone the player's points reach the group's first goal.
+        (contest.UserScore, contest.Group) = (3000, 1);
+        contest.LeaderBoard.SetScore(game.Player.Id, 3000);
+        if (reward != "qualification")
+            contest.QualificationRewardRecieved = true;
+        if (reward == "rank")
+        {
+            game.JumpClock(contest.GetProcessingStateRemainingTime() + TimeSpan.FromMinutes(2));
+            game.Resolve<SyncRankedEventsSignal>().Fire();
+            game.WaitUntil(() => contest.SyncedInRewarding && !contest.SyncInProgress);
+            windows = [.. windows.Select(window => window.Replace("{rank}", $"{contest.UserRank}", StringComparison.Ordinal))];
+        }
+
+        if (reward == "group")
+            Assert.True(((GroupRankedEvent)contest).IsGroupReward(contest.GetEventReward()));
+        var due = contest.GetEventReward()!;
+        var crystals = game.Player.HardCurrency;
+
+        game.Resolve<SceneAppearSignal>().Fire();
+
+        Assert.Equal(windows, Queue(game).Select(window => window.Options is RewardWindowOptions options ? $"RewardWindow: {options.Message}" : window.Type));
+        var at = Array.FindIndex(windows, window => window.StartsWith("RewardWindow", StringComparison.Ordinal));
+        for (var closed = 0; closed < at; closed++)
+        {
+            // A table waiting for its reward's own window offers no second way to take it.
+            game.WaitUntil(() => game.CurrentWindow is EventWindow).Wait(1.5f);
+            Assert.False(game.CanClick("EventCollectButton"));
+            game.CurrentWindow!.Close();
+        }
+
+        game.WaitForWindow<RewardWindow>();
+        game.CollectReward().Wait(1);
+        Assert.Equal(crystals + due.HardCurrency, game.Player.HardCurrency);
+        Assert.NotSame(due, contest.GetEventReward());
+        game.DismissLobbyWindows();
+        Assert.Equal(crystals + due.HardCurrency, game.Player.HardCurrency);
+    }
+
+    [Fact]
+    public void AnOfferGreetsOnceEachTimeOneStartsAndAQuietVisitLaunchesTheDayLevel()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoDailyBonus);
+        Assert.Equal(["OfferWindow"], Queue(game).Select(window => window.Type));
+        game.DismissLobbyWindows().Resolve<SceneAppearSignal>().Fire();
+        Assert.Empty(Queue(game));
+
+        using var day = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings, new GameSetup { Events = [DayLevelEvent.EventType] });
+        var prefetched = new List<LevelType>();
+        day.Resolve<PrefetchLevelDataSignal>().Listen(options => prefetched.Add(options.Type));
+        var id = day.Event<DayLevelEvent>().Id;
+        Assert.True(day.Resolve<Preferences>().HasKey($"day_level_event_showed_{id}"));
+        day.Resolve<SceneAppearSignal>().Fire();
+        Assert.Empty(prefetched);
+    }
+
+    private static List<(string Type, WindowOptions Options, bool Secondary, bool Stacked)> Queue(GameDriver game) =>
+        [.. game.Find<WindowsManagerView>().Stack.Reverse().Select(window => (window.GetType().Name, window.Options, window.Options.Secondary, window.Options.Stacked))];
+}
