@@ -1,3 +1,5 @@
+using Lumarok.Match3;
+
 namespace Lumarok.Lab;
 
 /// <summary>A move a player can make: a swap of two neighbours, or two taps on one bomb, which sets it off.</summary>
@@ -25,7 +27,7 @@ internal static class BoardMoves
         foreach (var (cell, kind) in seen)
         {
             if (kind[0] == 'B')
-                yield return new SeenMove(cell, cell, 14 + 4 * (kind[1] - '0'), $"sets off the bomb {kind}");
+                yield return new SeenMove(cell, cell, 6 + Blast(seen, goals, cell, kind[1] - '0'), $"sets off the bomb {kind}");
 
             foreach (var step in Forward)
             {
@@ -48,7 +50,7 @@ internal static class BoardMoves
             if (colour == 'B')
                 return new SeenMove(a, b, 40, "a sun with a bomb");
             var count = seen.Values.Count(kind => kind[0] == colour);
-            return new SeenMove(a, b, 20 + count * (goals.Contains(colour) ? 3 : 1), $"the sun takes every {colour}");
+            return new SeenMove(a, b, 10 + count * Worth(goals, colour), $"the sun takes every {colour}");
         }
 
         if (kindA[0] == 'B' && kindB[0] == 'B')
@@ -68,16 +70,16 @@ internal static class BoardMoves
                 continue;
 
             var removed = (across >= 3 ? across : 0) + (down >= 3 ? down : 0) - (across >= 3 && down >= 3 ? 1 : 0);
-            worth += removed * (goals.Contains(kind[0]) ? 4 : 1);
+            worth += removed * Worth(goals, kind[0]);
             var longest = Math.Max(across, down);
             if (longest >= 5)
             {
-                worth += 30;
+                worth += 24;
                 why.Add($"a sun of {kind}");
             }
             else if (longest == 4 || (across >= 3 && down >= 3))
             {
-                worth += 14;
+                worth += 8;
                 why.Add($"a bomb of {kind}");
             }
             else
@@ -88,6 +90,17 @@ internal static class BoardMoves
 
         // Lower moves stir more of the board.
         return worth == 0 ? null : new SeenMove(a, b, worth + 0.05f * Math.Max(a.Y, b.Y), string.Join(", ", why));
+    }
+
+    // Pieces of a goal count four times as much as the rest.
+    private static int Worth(ISet<char> goals, char colour) => goals.Contains(colour) ? 4 : 1;
+
+    /// <summary>What a bomb of a level takes where it goes off, by the game's own rings of its blast.</summary>
+    private static int Blast(IReadOnlyDictionary<Vector2Int, string> seen, ISet<char> goals, Vector2Int cell, int level)
+    {
+        var waves = new Bomb(level).GetNumberOfWaves();
+        return Bomb.Waves.Take(waves).SelectMany(wave => wave)
+            .Sum(offset => seen.TryGetValue(cell + offset, out var kind) ? Worth(goals, kind[0]) : 0);
     }
 
     private static int Run(IReadOnlyDictionary<Vector2Int, string> board, Vector2Int cell, Vector2Int step, string kind)

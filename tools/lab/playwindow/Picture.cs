@@ -60,6 +60,37 @@ internal sealed class Picture(int width, int height, byte[] rgb)
 
     public byte[] Bytes => rgb;
 
+    /// <summary>
+    /// How unlike two pictures of one size are, as the root mean square difference of the mean colours of a grid of
+    /// blocks, in steps of 0 to 255: small shifts of colour and of a pixel or two, which the window and the offscreen
+    /// drawing show, count for little; a window that is not there yet counts for much.
+    /// </summary>
+    public float Unlike(Picture other, int blocks = 8)
+    {
+        double sum = 0;
+        var (across, down) = (Math.Max(1, width / blocks), Math.Max(1, height / blocks));
+        for (var row = 0; row < blocks; row++)
+        {
+            for (var column = 0; column < blocks; column++)
+            {
+                var centre = new Vector2((column + 0.5f) * width / blocks, (row + 0.5f) * height / blocks);
+                var radius = Math.Max(1, Math.Min(across, down) / 2);
+                sum += Vector3.DistanceSquared(Around(centre, radius), other.Around(centre, radius)) / 3;
+            }
+        }
+
+        return (float)Math.Sqrt(sum / (blocks * blocks));
+    }
+
+    /// <summary>Which pixels are dark, by their brightness, row by row from the top.</summary>
+    public bool[] Dark(int brightness = 110)
+    {
+        var dark = new bool[width * height];
+        for (var at = 0; at < dark.Length; at++)
+            dark[at] = (0.3f * rgb[3 * at]) + (0.59f * rgb[(3 * at) + 1]) + (0.11f * rgb[(3 * at) + 2]) < brightness;
+        return dark;
+    }
+
     public void Save(string path)
     {
         using var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque);

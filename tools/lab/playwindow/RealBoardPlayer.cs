@@ -16,6 +16,9 @@ internal sealed class RealBoardPlayer(RealWindow window, BoardEye eye, MovesRead
 
     private readonly HashSet<(Vector2Int, Vector2Int)> _refused = [];
 
+    // The board as the last move left it, once it stood still: the next move starts from it without a second wait.
+    private (Dictionary<Vector2Int, string> Seen, Picture Picture)? _rest;
+
     public int MovesMade { get; private set; }
 
     /// <summary>Moves that the plate showed to be taken, one for each that was read before and after.</summary>
@@ -29,14 +32,18 @@ internal sealed class RealBoardPlayer(RealWindow window, BoardEye eye, MovesRead
 
     public Picture? Last { get; private set; }
 
-    /// <summary>Makes one move when the board is at rest; false when it found none to make.</summary>
-    public bool PlayOne(Func<bool> over)
+    /// <summary>
+    /// Makes one move when the board is at rest, or the move given at once (a lesson's, whose pointing hand never
+    /// lets the board stand still); false when it found none to make.
+    /// </summary>
+    public bool PlayOne(Func<bool> over, SeenMove? given = null)
     {
-        var (seen, picture) = AtRest(over);
+        var (seen, picture) = given is null ? _rest ?? AtRest(over) : Look();
+        _rest = null;
         if (over())
             return true;
 
-        var move = BoardMoves.Choose(seen, goals, _refused);
+        var move = given ?? BoardMoves.Choose(seen, goals, _refused);
         if (move is null)
         {
             say($"no move seen among {seen.Count} known cells");
@@ -49,6 +56,8 @@ internal sealed class RealBoardPlayer(RealWindow window, BoardEye eye, MovesRead
         // The swap itself takes a moment to begin.
         Thread.Sleep(350);
         var (after, afterPicture) = AtRest(over);
+        if (_still)
+            _rest = (after, afterPicture);
         if (!over() && SameBoard(seen, after))
         {
             // The board did not take it: a lesson allows one move only, and a blocker may be hidden from the eye.
@@ -88,7 +97,7 @@ internal sealed class RealBoardPlayer(RealWindow window, BoardEye eye, MovesRead
             return "bomb";
         }
 
-        var isSun = seen[move.From] == "S" || seen[move.To] == "S";
+        var isSun = seen.GetValueOrDefault(move.From) == "S" || seen.GetValueOrDefault(move.To) == "S";
         if (MovesMade % 2 == 0)
         {
             window.Drag(from, to);
@@ -122,11 +131,20 @@ internal sealed class RealBoardPlayer(RealWindow window, BoardEye eye, MovesRead
             previous = board;
             if (still >= StillGrabs || clock.Elapsed > RestPatience || over())
             {
+                _still = still >= StillGrabs;
                 var seen = eye.Read(picture);
                 Timings.Add(clock.Elapsed.TotalSeconds);
                 return (seen, picture);
             }
         }
+    }
+
+    private bool _still;
+
+    private (Dictionary<Vector2Int, string> Seen, Picture Picture) Look()
+    {
+        var picture = Last = window.Grab();
+        return (eye.Read(picture), picture);
     }
 
     /// <summary>Seconds that each wait for rest took.</summary>

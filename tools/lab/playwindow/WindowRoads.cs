@@ -12,10 +12,14 @@ namespace Lumarok.Lab;
 /// </summary>
 internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay display)
 {
+    // How unlike a part of the window may look from the driven game's drawing of it and still be the same.
+    private const float LookAlike = 24;
+
     private static readonly TimeSpan LevelPatience = TimeSpan.FromMinutes(4);
     private static readonly BoosterType[] BoardBoosters = [BoosterType.Shovel, BoosterType.Rocket, BoosterType.Glove];
 
     private readonly SavedProfile _profile = new(folder);
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
     private RealWindow? _window;
     private int _shots;
 
@@ -36,18 +40,28 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
         using var twin = GameDriver.Launch(setup: Alongside());
         PassPreloader(twin);
         twin.WaitForText("three cherries!", 15);
-        Shot("level-1-lesson");
 
-        var player = PlayLevel(twin, () => _profile.Level >= 2);
-        TwinWins(twin);
+        // The lesson darkens the board but for the pieces of its swap.
+        var eye = Eye(twin);
+        var lit = WaitForBoard(eye, seen => seen > 0 && seen <= 4, "the lesson to light only the pieces of its swap");
+        Shot("level-1-lesson");
+        Say($"the lesson lights {lit} cells");
+
+        var lesson = twin.Game.GetCurrentMoveTutorial()!.Options.ActiveSlots!;
+        var player = PlayLevel(twin, eye, () => _profile.Level >= 2, new SeenMove(lesson[0], lesson[1], 0, "the lesson's swap"));
         Report(player);
+        TwinWins(twin);
+        Say("the driven game has won level 1 too");
         if (player.MovesCounted != player.MovesMade - player.MovesUnread)
             throw new InvalidOperationException("the moves plate did not fall by one for each move made");
 
         Settle(minimum: 4);
         Shot("win-window");
         Press(twin, "Continue");
-        twin.WaitForScene(SceneNames.LobbySceneName).WaitForNoWindow(20);
+        twin.WaitForScene(SceneNames.LobbySceneName);
+        Say("the driven game is in the lobby");
+        twin.WaitForNoWindow(20);
+        Say("the driven game's lobby has no window");
         Settle(minimum: 3);
         Shot("lobby");
 
@@ -61,7 +75,9 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
         twin.WaitForWindow<GameLoopWindow>();
         twin.Wait(1);
         Settle(minimum: 2);
-        ClickBoth(twin, twin.Runtime.Screen.Size / 2, "the window of the game's round");
+        var middle = twin.Runtime.Screen.Size / 2;
+        WaitToLookAlike(twin, Rect.Around(middle, twin.Runtime.Screen.Size / 3), "the window of the game's round");
+        ClickBoth(twin, middle, "the window of the game's round");
         twin.WaitForNoWindow();
         Shot("lobby-after-tour");
 
@@ -72,12 +88,11 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
         Press(twin, "StartGameButton");
         twin.WaitForScene(SceneNames.GameSceneName).WaitForRest();
         var second = Eye(twin);
-        var seen = new RealBoardPlayer(Window, second, null, new HashSet<char>(), Say).AtRest(() => false).Seen;
-        Shot("level-2");
-        if (seen.Count < second.Cells.Count / 2)
-            throw new InvalidOperationException($"level 2 is not on the screen: {seen.Count} of {second.Cells.Count} cells look like pieces");
 
-        Console.WriteLine($"play-window: level 2 is on the board ({seen.Count} of {second.Cells.Count} cells told)");
+        // The plate of goals covers the board for a moment first.
+        var seen = WaitForBoard(second, seen => seen >= second.Cells.Count / 2, "level 2's pieces to show");
+        Shot("level-2");
+        Console.WriteLine($"play-window: level 2 is on the board ({seen} of {second.Cells.Count} cells told)");
         return 0;
     }
 
@@ -140,7 +155,10 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
     public void Shot(string name)
     {
         if (_window is { } window)
+        {
             window.Grab().Save(Path.Combine(shots, $"{++_shots:00}-{name}.png"));
+            Say($"shot {name}");
+        }
     }
 
     private GameSetup Alongside() => new() { ScreenSize = Window.Size, RealCalendar = true, StartTime = DateTimeOffset.UtcNow };
@@ -157,17 +175,28 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
         twin.WaitUntil(() => twin.Runtime.Scenes.Loaded.Count == 1, 60, "the preloader to go");
     }
 
-    private RealBoardPlayer PlayLevel(GameDriver twin, Func<bool> won)
+    private RealBoardPlayer PlayLevel(GameDriver twin, BoardEye eye, Func<bool> won, SeenMove first)
     {
-        var eye = Eye(twin);
         var player = new RealBoardPlayer(Window, eye, new MovesReader(twin, display, twin.Game.Moves + 5), Goals(twin), Say);
         var clock = Stopwatch.StartNew();
+        var blind = 0;
         while (!won())
         {
             if (clock.Elapsed > LevelPatience)
                 throw new TimeoutException($"the level was not won in {LevelPatience.TotalMinutes} minutes and {player.MovesMade} moves");
-            if (!player.PlayOne(won))
+            if (player.PlayOne(won, player.MovesMade == 0 ? first : null))
+            {
+                blind = 0;
+            }
+            else if (++blind > 12)
+            {
+                throw new InvalidOperationException($"no move was seen on the board for {blind} looks in a row after {player.MovesMade} moves");
+            }
+            else
+            {
                 Thread.Sleep(1000);
+            }
+
             if (player.MovesMade == 1)
                 Shot("level-1-first-move");
         }
@@ -225,6 +254,21 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
         Shot($"booster-{booster.ToString().ToLowerInvariant()}");
     }
 
+    /// <summary>Waits until the number of cells that look like pieces passes a test, and gives that number.</summary>
+    private int WaitForBoard(BoardEye eye, Func<int, bool> test, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            var seen = eye.Read(Window.Grab()).Count;
+            if (test(seen))
+                return seen;
+            if (clock.Elapsed > TimeSpan.FromSeconds(30))
+                throw new TimeoutException($"waited 30 s for {what}: {seen} of {eye.Cells.Count} cells look like pieces");
+            Thread.Sleep(200);
+        }
+    }
+
     private BoardEye Eye(GameDriver twin) => BoardEye.Of(twin).Learn(display, twin.Game.Field.Size, Window.Size);
 
     private static HashSet<char> Goals(GameDriver twin) =>
@@ -234,8 +278,46 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
     private void Press(GameDriver twin, string target)
     {
         twin.WaitUntil(() => twin.CanClick(target), 20, $"\"{target}\" to take a click");
-        Settle(minimum: 0.5f);
+        WaitToLookAlike(twin, twin.Find(target).WorldRect, target);
         ClickBoth(twin, twin.Find(target).WorldRect.Center, target);
+    }
+
+    /// <summary>
+    /// Waits until a part of the real window looks as the driven game draws it: the real game can be a little behind,
+    /// and a click before its button shows would land on what lies under it.
+    /// </summary>
+    private void WaitToLookAlike(GameDriver twin, Rect rect, string what)
+    {
+        // Let the driven game's own fades and pops end first, then draw it as it stands.
+        twin.Wait(1);
+        for (var frame = 0; frame <= Renderer.SettlingFrames; frame++)
+            twin.Runtime.Draw(display.List);
+        using var bitmap = display.Capture();
+        var part = PartOf(twin, rect.Inflate(16));
+        var expected = Picture.Of(bitmap).Crop(part.Left, part.Top, part.Width, part.Height);
+        var clock = Stopwatch.StartNew();
+        var (still, unlike) = (0, float.MaxValue);
+        while (still < 2)
+        {
+            var seen = Window.Grab().Crop(part.Left, part.Top, part.Width, part.Height);
+            unlike = seen.Unlike(expected);
+            still = unlike < LookAlike ? still + 1 : 0;
+            if (clock.Elapsed > TimeSpan.FromSeconds(20))
+            {
+                if (Environment.GetEnvironmentVariable("PLAY_WINDOW_DEBUG") is { } debug)
+                {
+                    seen.Save(Path.Combine(debug, "part-seen.png"));
+                    expected.Save(Path.Combine(debug, "part-expected.png"));
+                }
+
+                throw new TimeoutException($"{what} did not come to look as it should in 20 s (unlike by {unlike:0})");
+            }
+
+            Thread.Sleep(150);
+        }
+
+        if (Environment.GetEnvironmentVariable("PLAY_WINDOW_DEBUG") is not null)
+            Say($"{what} looks alike ({unlike:0}) after {clock.Elapsed.TotalSeconds:0.0} s");
     }
 
     private void ClickBoth(GameDriver twin, Vector2 point, string what)
@@ -249,20 +331,33 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
             throw new InvalidOperationException($"a click on {what} changed nothing in the window");
     }
 
-    /// <summary>Waits until two grabs in a row hardly differ, at least so many seconds and at most ten.</summary>
-    private void Settle(float minimum)
+    /// <summary>
+    /// Waits until two grabs in a row hardly differ, at least so many seconds and at most some more. Given a part of the
+    /// screen, only that part is watched: a button that has come to rest while a pet or a cloud still moves elsewhere.
+    /// </summary>
+    private void Settle(float minimum, (int Left, int Top, int Width, int Height)? part = null, float patience = 5)
     {
         var clock = Stopwatch.StartNew();
         Thread.Sleep(TimeSpan.FromSeconds(minimum));
-        var previous = Window.Grab();
+        Picture Look() => part is var (left, top, width, height) ? Window.Grab().Crop(left, top, width, height) : Window.Grab();
+        var previous = Look();
         var still = 0;
-        while (still < 2 && clock.Elapsed < TimeSpan.FromSeconds(minimum + 10))
+        while (still < 2 && clock.Elapsed < TimeSpan.FromSeconds(minimum + patience))
         {
-            Thread.Sleep(250);
-            var next = Window.Grab();
+            Thread.Sleep(200);
+            var next = Look();
             still = next.Changed(previous) < 0.01f ? still + 1 : 0;
             previous = next;
         }
+    }
+
+    /// <summary>The pixels of a node of the driven game, with a margin, kept within the window.</summary>
+    private (int Left, int Top, int Width, int Height) PartOf(GameDriver twin, Rect rect)
+    {
+        var grown = rect.Inflate(8);
+        var corner = Vector2.Max(Vector2.Zero, BoardEye.Pixels(twin, new Vector2(grown.Min.X, grown.Max.Y)));
+        var end = Vector2.Min(Window.Size, corner + grown.Size);
+        return ((int)corner.X, (int)corner.Y, Math.Max(1, (int)(end.X - corner.X)), Math.Max(1, (int)(end.Y - corner.Y)));
     }
 
     private bool ChangesWithin(Picture before, TimeSpan patience)
@@ -305,5 +400,5 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
         $"the moves plate fell by {player.MovesCounted} over the {player.MovesMade - player.MovesUnread} moves it was read around; " +
         $"waits for rest took {player.Timings.DefaultIfEmpty().Average():0.0} s on average");
 
-    private static void Say(string line) => Console.WriteLine($"  {line}");
+    private void Say(string line) => Console.WriteLine($"  {_clock.Elapsed.TotalSeconds,5:0.0} s  {line}");
 }
