@@ -43,7 +43,7 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
 
         // The lesson darkens the board but for the pieces of its swap.
         var eye = Eye(twin);
-        var lit = WaitForBoard(eye, seen => seen > 0 && seen <= 4, "the lesson to light only the pieces of its swap");
+        var lit = WaitForBoard(eye, LightsLesson, "the lesson to light only the pieces of its swap");
         Shot("level-1-lesson");
         Say($"the lesson lights {lit} cells");
 
@@ -89,10 +89,13 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
         twin.WaitForScene(SceneNames.GameSceneName).WaitForRest();
         var second = Eye(twin);
 
-        // The plate of goals covers the board for a moment first.
-        var seen = WaitForBoard(second, seen => seen >= second.Cells.Count / 2, "level 2's pieces to show");
+        // The plate of goals covers the board for a moment first; then a lesson darkens all but its own pieces.
+        var taught = twin.Game.GetCurrentMoveTutorial() is not null;
+        var seen = taught
+            ? WaitForBoard(second, LightsLesson, "level 2's lesson to light its pieces")
+            : WaitForBoard(second, seen => seen >= second.Cells.Count / 2, "level 2's pieces to show");
         Shot("level-2");
-        Console.WriteLine($"play-window: level 2 is on the board ({seen} of {second.Cells.Count} cells told)");
+        Console.WriteLine($"play-window: level 2 is on the board ({seen} of {second.Cells.Count} cells told{(taught ? ", lit by its lesson" : "")})");
         return 0;
     }
 
@@ -253,6 +256,10 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
         player.AtRest(() => false);
         Shot($"booster-{booster.ToString().ToLowerInvariant()}");
     }
+
+    // A lesson lights the few pieces of its move, some of them under its pointing hand; the plate of goals, which comes
+    // before it, leaves two rows or more in sight.
+    private static bool LightsLesson(int seen) => seen is > 0 and <= 8;
 
     /// <summary>Waits until the number of cells that look like pieces passes a test, and gives that number.</summary>
     private int WaitForBoard(BoardEye eye, Func<int, bool> test, string what)
