@@ -27,7 +27,7 @@ internal sealed class RealBoardPlayer(RealWindow window, BoardEye eye, MovesRead
     /// <summary>Moves whose plate could not be read on one side or the other.</summary>
     public int MovesUnread { get; private set; }
 
-    /// <summary>A count of each kind of move made: "drag", "clicks", "bomb", "sun".</summary>
+    /// <summary>A count of each kind of move made: "drag", "clicks", "bomb", "sun", "made a bomb", "made a sun".</summary>
     public Dictionary<string, int> Made { get; } = [];
 
     public Picture? Last { get; private set; }
@@ -68,24 +68,32 @@ internal sealed class RealBoardPlayer(RealWindow window, BoardEye eye, MovesRead
 
         _refused.Clear();
         MovesMade++;
-        Made[kind] = Made.GetValueOrDefault(kind) + 1;
+        if (Count(after, 'B') > Count(seen, 'B'))
+            kind.Add("made a bomb");
+        if (Count(after, 'S') > Count(seen, 'S'))
+            kind.Add("made a sun");
+        foreach (var each in kind)
+            Made[each] = Made.GetValueOrDefault(each) + 1;
         if (before is { } had && moves?.Read(afterPicture) is { } has && !over())
         {
             MovesCounted += had - has;
-            say($"move {MovesMade}, {kind}: {move}; moves {had} -> {has}");
+            say($"move {MovesMade}, {string.Join(", ", kind)}: {move}; moves {had} -> {has}");
             if (had - has != 1)
                 say($"the plate went from {had} to {has} for one release");
         }
         else
         {
             MovesUnread++;
-            say($"move {MovesMade}, {kind}: {move}");
+            say($"move {MovesMade}, {string.Join(", ", kind)}: {move}");
         }
 
         return true;
     }
 
-    private string Make(SeenMove move, IReadOnlyDictionary<Vector2Int, string> seen)
+    private static int Count(IReadOnlyDictionary<Vector2Int, string> seen, char kind) => seen.Values.Count(piece => piece[0] == kind);
+
+    /// <summary>Makes a move with the mouse, and tells how: "bomb" for two taps, else "drag" or "clicks", and "sun".</summary>
+    private List<string> Make(SeenMove move, IReadOnlyDictionary<Vector2Int, string> seen)
     {
         var (from, to) = (eye.Cells[move.From], eye.Cells[move.To]);
         if (move.IsTap)
@@ -94,11 +102,12 @@ internal sealed class RealBoardPlayer(RealWindow window, BoardEye eye, MovesRead
             Thread.Sleep(250);
             window.Click(from);
             window.Park();
-            return "bomb";
+            return ["bomb"];
         }
 
         var isSun = seen.GetValueOrDefault(move.From) == "S" || seen.GetValueOrDefault(move.To) == "S";
-        if (MovesMade % 2 == 0)
+        var way = MovesMade % 2 == 0 ? "drag" : "clicks";
+        if (way == "drag")
         {
             window.Drag(from, to);
         }
@@ -110,7 +119,7 @@ internal sealed class RealBoardPlayer(RealWindow window, BoardEye eye, MovesRead
         }
 
         window.Park();
-        return isSun ? "sun" : MovesMade % 2 == 0 ? "drag" : "clicks";
+        return isSun ? [way, "sun"] : [way];
     }
 
     /// <summary>

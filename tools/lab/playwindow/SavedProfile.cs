@@ -1,5 +1,4 @@
-using System.Globalization;
-using System.Text.RegularExpressions;
+using System.Buffers.Binary;
 using Lumarok.Match3;
 using Microsoft.Data.Sqlite;
 
@@ -24,10 +23,14 @@ internal sealed class SavedProfile(string folder)
 
     public int Level => int.TryParse(Read("level"), out var level) ? level : 0;
 
-    /// <summary>The stock of each booster, by the name of its type, as the profile keeps them: one number a type in order.</summary>
+    /// <summary>
+    /// The stock of each booster, by the name of its type. The profile keeps them as one base64 record: a byte that
+    /// names the kind, then one little-endian 32-bit number a type, in the order of the types.
+    /// </summary>
     public Dictionary<string, int> Boosters()
     {
-        var numbers = Regex.Matches(Read("boosters") ?? "", "-?[0-9]+").Select(match => int.Parse(match.Value, CultureInfo.InvariantCulture)).ToArray();
+        var record = Convert.FromBase64String(Read("boosters") ?? "");
+        var numbers = record.Length > 1 ? record[1..].Chunk(sizeof(int)).Select(entry => BinaryPrimitives.ReadInt32LittleEndian(entry)).ToArray() : [];
         return Enum.GetValues<BoosterType>().Where(type => (int)type < numbers.Length).ToDictionary(type => type.ToString(), type => numbers[(int)type]);
     }
 }

@@ -18,7 +18,15 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
     private static readonly TimeSpan LevelPatience = TimeSpan.FromMinutes(4);
     private static readonly BoosterType[] BoardBoosters = [BoosterType.Shovel, BoosterType.Rocket, BoosterType.Glove];
 
+    // A booster paid for is reported to the analytics as a transaction, and nothing else is paid for during play.
+    private const string BoosterReport = "Push transaction event";
+
+    // Every way of moving that the later level must see: a drag, two clicks, a bomb set off, a sun swapped, and a bomb
+    // and a sun made.
+    private static readonly string[] Needed = ["drag", "clicks", "bomb", "sun", "made a bomb", "made a sun"];
+
     private readonly SavedProfile _profile = new(folder);
+    private readonly Dictionary<BoosterType, int> _reports = [];
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private RealWindow? _window;
     private int _shots;
@@ -105,7 +113,8 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
         var level = _profile.Level;
         using var twin = GameDriver.Launch(player => Arrange(player, level), Alongside());
         PassPreloader(twin);
-        twin.WaitForScene(SceneNames.LobbySceneName).WaitForNoWindow(20);
+        twin.WaitForScene(SceneNames.LobbySceneName);
+        CloseWindows(twin);
         Settle(minimum: 3);
         Press(twin, PlayButtonView.Tag);
         twin.WaitForWindow<LaunchLevelWindow>();
@@ -119,7 +128,7 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
         var clock = Stopwatch.StartNew();
         var used = new List<BoosterType>();
         bool Over() => _profile.Level > level || clock.Elapsed > LevelPatience;
-        while (!Over() && (used.Count < BoardBoosters.Length || !player.Made.ContainsKey("bomb") || !player.Made.ContainsKey("sun")))
+        while (!Over() && (used.Count < BoardBoosters.Length || Needed.Any(kind => !player.Made.ContainsKey(kind))))
         {
             if (player.MovesMade >= 2 * used.Count + 2 && used.Count < BoardBoosters.Length)
             {
@@ -142,17 +151,36 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
         {
             var spent = stock[booster] - Stock(booster);
             Console.WriteLine($"play-window: {booster} used {used.Count(use => use == booster)} times, the profile's stock fell by {spent}");
-            if (spent != used.Count(use => use == booster))
-                failures.Add($"{booster} was used {used.Count(use => use == booster)} times but its stock fell by {spent}");
+            var times = used.Count(use => use == booster);
+            if (spent != times)
+                failures.Add($"{booster} was used {times} times but its stock fell by {spent}");
+            if (_reports.GetValueOrDefault(booster) != times)
+                failures.Add($"{booster} was used {times} times but the game reported {_reports.GetValueOrDefault(booster)} uses");
         }
 
-        if (!player.Made.ContainsKey("bomb") || !player.Made.ContainsKey("sun"))
-            failures.Add($"no bomb or no sun was used: {string.Join(", ", player.Made.Select(pair => $"{pair.Key} {pair.Value}"))}");
+        if (Needed.Where(kind => !player.Made.ContainsKey(kind)).ToList() is [_, ..] missing)
+            failures.Add($"no move was {string.Join(" nor ", missing)}");
         if (player.MovesCounted != player.MovesMade - player.MovesUnread)
             failures.Add("the moves plate did not fall by one for each move made");
         foreach (var failure in failures)
             Console.Error.WriteLine($"play-window: {failure}");
         return failures.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>Closes what the lobby shows a player who comes back, an offer or a bonus, one window after another.</summary>
+    private void CloseWindows(GameDriver twin)
+    {
+        for (var shown = 0; shown < 8; shown++)
+        {
+            twin.Wait(3);
+            if (twin.CurrentWindow is not { } window)
+                return;
+            Shot($"lobby-{window.GetType().Name}");
+            Press(twin, "CloseButton");
+            twin.WaitUntil(() => twin.CurrentWindow != window, 10, $"the {window.GetType().Name} to close");
+        }
+
+        throw new InvalidOperationException("the lobby kept showing windows");
     }
 
     public void Shot(string name)
@@ -230,10 +258,23 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
 
     private void UseBooster(GameDriver twin, BoardEye eye, RealBoardPlayer player, BoosterType booster)
     {
-        var (seen, _) = player.AtRest(() => false);
         var button = BoardEye.Pixels(twin, twin.Find($"{booster}BoosterButton").WorldRect.Center);
-        Window.Click(button);
-        Thread.Sleep(400);
+        var reported = Logged(BoosterReport);
+        var seen = new Dictionary<Vector2Int, string>();
+        for (var press = 1; ; press++)
+        {
+            (seen, var before) = player.AtRest(() => false);
+            Window.Click(button);
+
+            // Armed, the booster darkens the screen but for the board.
+            if (ChangesWithin(before, TimeSpan.FromSeconds(1.5), share: 0.25f))
+                break;
+            Say($"the {booster} button did not arm at press {press}: the board was still busy");
+            if (press == 3)
+                throw new InvalidOperationException($"the {booster} button did not arm in {press} presses");
+        }
+
+        Thread.Sleep(300);
         if (booster == BoosterType.Glove)
         {
             var move = BoardMoves.All(seen, new HashSet<char>()).Where(move => !move.IsTap).MaxBy(move => move.Worth)
@@ -255,6 +296,9 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
         Window.Park();
         player.AtRest(() => false);
         Shot($"booster-{booster.ToString().ToLowerInvariant()}");
+        var reports = Logged(BoosterReport) - reported;
+        Say($"the game reported {reports} use of the {booster}");
+        _reports[booster] = _reports.GetValueOrDefault(booster) + reports;
     }
 
     // A lesson lights the few pieces of its move, some of them under its pointing hand; the plate of goals, which comes
@@ -367,17 +411,24 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
         return ((int)corner.X, (int)corner.Y, Math.Max(1, (int)(end.X - corner.X)), Math.Max(1, (int)(end.Y - corner.Y)));
     }
 
-    private bool ChangesWithin(Picture before, TimeSpan patience)
+    private bool ChangesWithin(Picture before, TimeSpan patience, float share = 0.02f)
     {
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed < patience)
         {
             Thread.Sleep(150);
-            if (Window.Grab().Changed(before) > 0.02f)
+            if (Window.Grab().Changed(before) > share)
                 return true;
         }
 
         return false;
+    }
+
+    /// <summary>How often the game's log has said a line so far.</summary>
+    private int Logged(string line)
+    {
+        var log = Path.Combine(folder, "wendmere.log");
+        return File.Exists(log) ? ReadShared(log).Split('\n').Count(said => said.Contains(line, StringComparison.Ordinal)) : 0;
     }
 
     private void WaitForLog(string line, TimeSpan patience)
