@@ -106,7 +106,8 @@ internal sealed class RealBoardPlayer(RealWindow window, BoardEye eye, MovesRead
         }
 
         var isSun = seen.GetValueOrDefault(move.From) == "S" || seen.GetValueOrDefault(move.To) == "S";
-        var way = MovesMade % 2 == 0 ? "drag" : "clicks";
+        // Swaps are made by a drag and by two clicks in turn.
+        var way = _swaps++ % 2 == 0 ? "drag" : "clicks";
         if (way == "drag")
         {
             window.Drag(from, to);
@@ -128,6 +129,8 @@ internal sealed class RealBoardPlayer(RealWindow window, BoardEye eye, MovesRead
     /// </summary>
     public (Dictionary<Vector2Int, string> Seen, Picture Picture) AtRest(Func<bool> over)
     {
+        // Whatever was kept from the last move is older than this.
+        _rest = null;
         var clock = Stopwatch.StartNew();
         var previous = Board(window.Grab());
         var still = 0;
@@ -149,6 +152,7 @@ internal sealed class RealBoardPlayer(RealWindow window, BoardEye eye, MovesRead
     }
 
     private bool _still;
+    private int _swaps;
 
     private (Dictionary<Vector2Int, string> Seen, Picture Picture) Look()
     {
