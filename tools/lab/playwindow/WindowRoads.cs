@@ -27,6 +27,7 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
 
     private readonly SavedProfile _profile = new(folder);
     private readonly Dictionary<BoosterType, int> _reports = [];
+    private bool _playedOn;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private RealWindow? _window;
     private int _shots;
@@ -219,7 +220,11 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
             {
                 blind = 0;
             }
-            else if (++blind > 12)
+            else if (++blind == 3 && player.Last is { } last && eye.Read(last).Count == 0 && PlayOn(twin))
+            {
+                blind = 0;
+            }
+            else if (blind > 12)
             {
                 throw new InvalidOperationException($"no move was seen on the board for {blind} looks in a row after {player.MovesMade} moves");
             }
@@ -236,11 +241,38 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
         return player;
     }
 
+    /// <summary>
+    /// Out of moves, with the board covered by the offer of more: buys them with crystals, as a player who has them
+    /// would, once a level. The driven game runs out of moves too, to show where the offer's button lies.
+    /// </summary>
+    private bool PlayOn(GameDriver twin)
+    {
+        if (_playedOn || twin.Game.MadeMoves > 1)
+            return false;
+
+        _playedOn = true;
+        Console.WriteLine("play-window: the level ran out of moves; playing on with crystals");
+        twin.Game.Moves = 1;
+        LessonSwap(twin);
+        twin.WaitForWindow<EndMovesWindow>(30);
+        Press(twin, "BuyMovesButton");
+        twin.WaitForNoWindow().WaitForRest();
+        twin.Game.Moves = 40;
+        return true;
+    }
+
+    private static void LessonSwap(GameDriver twin)
+    {
+        if (twin.Game.MadeMoves > 0)
+            return;
+        var lesson = twin.Game.GetCurrentMoveTutorial()!.Options;
+        twin.Swap(lesson.ActiveSlots![0], lesson.ActiveSlots[1]);
+    }
+
     // The driven game wins its own level 1 as well, to stand at the same win window.
     private static void TwinWins(GameDriver twin)
     {
-        var lesson = twin.Game.GetCurrentMoveTutorial()!.Options;
-        twin.Swap(lesson.ActiveSlots![0], lesson.ActiveSlots[1]);
+        LessonSwap(twin);
         bool Won() => twin.CurrentWindow is CompleteLevelWindow;
         for (var move = 1; !Won(); move++)
         {
@@ -373,13 +405,39 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
 
     private void ClickBoth(GameDriver twin, Vector2 point, string what)
     {
-        var before = Window.Grab();
+        var part = PartOf(twin, Rect.Around(point, new Vector2(60)));
+        Picture Near() => Window.Grab().Crop(part.Left, part.Top, part.Width, part.Height);
+        var before = Near();
         Window.Click(BoardEye.Pixels(twin, point));
         Window.Park();
         twin.ClickAt(point).Step();
         Say($"clicked {what} at {point.X:0}, {point.Y:0}");
-        if (!ChangesWithin(before, TimeSpan.FromSeconds(4)))
-            throw new InvalidOperationException($"a click on {what} changed nothing in the window");
+        if (TakesWithin(before, Near))
+            return;
+
+        // Nothing moved where the click went: say so plainly, and click the real window once more.
+        Console.WriteLine($"play-window: the real window did not take the click on {what}; clicking it again");
+        LostClicks++;
+        Window.Click(BoardEye.Pixels(twin, point));
+        Window.Park();
+        if (!TakesWithin(before, Near))
+            throw new InvalidOperationException($"two clicks on {what} changed nothing in the window");
+    }
+
+    /// <summary>Clicks that the real window did not take at the first try.</summary>
+    public int LostClicks { get; private set; }
+
+    private static bool TakesWithin(Picture before, Func<Picture> near)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(3))
+        {
+            Thread.Sleep(150);
+            if (near().Changed(before) > 0.15f)
+                return true;
+        }
+
+        return false;
     }
 
     /// <summary>
