@@ -19,6 +19,8 @@ public sealed class MovesPanelView : View
     /// <summary>Whether the warning runs. It ends its present pulse before it stops.</summary>
     public bool IsWarning { get; private set; }
 
+    public Label MovesLabel => _movesLabel;
+
     public void Initialize(int moves)
     {
         UpdateMovesLabel(moves);
