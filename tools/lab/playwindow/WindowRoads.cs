@@ -48,7 +48,7 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
     {
         using var twin = GameDriver.Launch(setup: Alongside());
         PassPreloader(twin);
-        twin.WaitForText("three cherries!", 15);
+        twin.WaitForText("three apples!", 15);
 
         // The lesson darkens the board but for the pieces of its swap.
         var eye = Eye(twin);
