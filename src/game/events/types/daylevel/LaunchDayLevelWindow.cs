@@ -32,14 +32,13 @@ public sealed class LaunchDayLevelWindow : Window<LaunchDayLevelWindowOptions>
 {
     private const float ContentWidth = 840;
 
-    private readonly List<LaunchLevelWindowBoosterButtonView> _boosterButtons = [];
+    private readonly StartBoosterRow _boosters = new();
     private readonly DayLevelAttempts _attempts = new();
     private readonly CanvasGroup _attemptsGroup = new();
     private readonly WindowDogView _dog = new();
     private Label _attemptsLabel = null!;
     private Node _goals = null!;
     private Node _rewards = null!;
-    private Node _boosters = null!;
     private TimerView _timer = null!;
     private Button _submitButton = null!;
     private Button _rejectButton = null!;
@@ -58,20 +57,14 @@ public sealed class LaunchDayLevelWindow : Window<LaunchDayLevelWindowOptions>
 
     public void InitializeByMediator(IEnumerable<StartBooster> boosters)
     {
-        foreach (var booster in boosters)
-        {
-            var button = _boosters.Add(new LaunchLevelWindowBoosterButtonView(booster));
-            button.PurchaseRequested += () => BoosterPurchaseRequested?.Invoke(booster.Type);
-            _boosterButtons.Add(button);
-        }
+        _boosters.Fill(boosters);
 
         _attemptsGroup.Alpha = 0;
         _attemptsLabel.Text = DayLevelAttempts.Sentence(Options.Attempts);
         _attempts.Show(Options.Attempts);
     }
 
-    public void UpdateBoostersAmount(BoosterType type, int amount) =>
-        _boosterButtons.Find(button => button.Type == type)?.UpdateBoostersAmount(amount);
+    public void UpdateBoostersAmount(BoosterType type, int amount) => _boosters.UpdateBoostersAmount(type, amount);
 
     public void UpdateTimer(TimeSpan remaining) => _timer.TimerText = remaining.FormatTime();
 
@@ -83,8 +76,7 @@ public sealed class LaunchDayLevelWindow : Window<LaunchDayLevelWindowOptions>
 
     protected override void OnInitialize(LaunchDayLevelWindowOptions options)
     {
-        LevelData.Task[] tasks = [.. options.LevelData?.Data.Tasks.Where(TaskHelpers.IsGoal) ?? []];
-        _goals.With(tasks.Select(task => new LaunchLevelWindowTaskView(task, (ContentWidth - 24) / tasks.Length).Node));
+        _goals.With(LaunchLevelWindowTaskView.Row(options.LevelData, ContentWidth));
         if (options.Reward is { } reward)
         {
             foreach (var row in RewardRows.Create(100, reward.HardCurrency, infinityLives: reward.InfinityLives, boosters: reward.BoostersTypes))
@@ -92,6 +84,7 @@ public sealed class LaunchDayLevelWindow : Window<LaunchDayLevelWindowOptions>
         }
 
         _submitButton.Clicked += OnSubmit;
+        _boosters.PurchaseRequested += type => BoosterPurchaseRequested?.Invoke(type);
         _rejectButton.Clicked += () => RejectButtonClicked?.Invoke();
     }
 
@@ -106,14 +99,13 @@ public sealed class LaunchDayLevelWindow : Window<LaunchDayLevelWindowOptions>
                     Theme.Column(8, _attempts.Node, Theme.Text("", 380, TextSize.Small, maxHeight: 70).Keep(out _attemptsLabel)))
                     .Having(_attemptsGroup)),
             Theme.Well(ContentWidth, LaunchLevelWindowTaskView.Height + 20, _goals = Theme.Row(0)),
-            Theme.Box(ContentWidth, LaunchLevelWindowBoosterButtonView.Side, _boosters = Theme.Row(56)))
+            _boosters.Layout(ContentWidth))
         .Accented(EventLooks.DayLevel.Accent)
         .WithClose(out _rejectButton)
         .WithActions(Theme.GreenButton(T.GetString("Play"), out _submitButton, width: 440).Named("DayLevelPlayButton"))
         .WithOverlay(_dog.Node);
 
-    private void OnSubmit() =>
-        StartGameRequested?.Invoke([.. _boosterButtons.Where(button => button.Selected).Select(button => button.Type)]);
+    private void OnSubmit() => StartGameRequested?.Invoke(_boosters.Selected);
 
     private IEnumerable<Wait> FadeInAttempts()
     {
@@ -124,9 +116,6 @@ public sealed class LaunchDayLevelWindow : Window<LaunchDayLevelWindowOptions>
 
 public sealed class LaunchDayLevelWindowMediator : Mediator<LaunchDayLevelWindow>
 {
-    private static readonly BoosterType[] StartBoosters =
-        [BoosterType.StartWithBombs, BoosterType.StartWithSun, BoosterType.StartWithSunAndBombs];
-
     [Inject] private readonly Player _player = null!;
     [Inject] private readonly IEventsManager _eventsManager = null!;
     [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
@@ -144,8 +133,7 @@ public sealed class LaunchDayLevelWindowMediator : Mediator<LaunchDayLevelWindow
         View.BoosterPurchaseRequested += OnBoosterPurchaseRequested;
 
         // No booster is chosen beforehand on a day level: every try would cost one.
-        View.InitializeByMediator(StartBoosters.Select(type => new StartBooster(
-            type, _player.GetBoostersAmount(type), _player.GetBoosterAccessLevel(type), Locked: !_player.BoosterIsAvailable(type), Preselected: false)));
+        View.InitializeByMediator(StartBoosterRow.Types.Select(type => StartBoosterRow.For(_player, type, preselected: false)));
         if (_eventsManager.GetEvent<DayLevelEvent>() is { } dayLevel)
             StartRoutine(TickRoutine(dayLevel));
     }

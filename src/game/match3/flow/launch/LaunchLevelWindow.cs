@@ -16,11 +16,10 @@ public sealed class LaunchLevelWindowOptions : WindowOptions
 /// <summary>Shows a level's goals and lets the player choose start boosters, which are paid for at the first move.</summary>
 public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
 {
-    private readonly List<LaunchLevelWindowBoosterButtonView> _boosterButtons = [];
+    private readonly StartBoosterRow _boosters = new();
     private readonly LadderBarSlot _eventBarSlot = new(ContentWidth, 170);
     private WindowFrame _frame = null!;
     private Node _goals = null!;
-    private Node _boosters = null!;
     private Node _streakStages = null!;
     private Node _happyHour = null!;
     private Button _submitButton = null!;
@@ -34,12 +33,7 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
 
     public void InitializeByMediator(IEnumerable<StartBooster> boosters)
     {
-        foreach (var booster in boosters)
-        {
-            var button = _boosters.Add(new LaunchLevelWindowBoosterButtonView(booster));
-            button.PurchaseRequested += () => BoosterPurchaseRequested?.Invoke(booster.Type);
-            _boosterButtons.Add(button);
-        }
+        _boosters.Fill(boosters);
     }
 
     /// <summary>The stages of the winning streaks that this level carries on, beside the title.</summary>
@@ -73,17 +67,16 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
         tag.Initialize(happyHour);
     }
 
-    public void UpdateBoostersAmount(BoosterType type, int amount) =>
-        _boosterButtons.Find(button => button.Type == type)?.UpdateBoostersAmount(amount);
+    public void UpdateBoostersAmount(BoosterType type, int amount) => _boosters.UpdateBoostersAmount(type, amount);
 
     protected override void OnInitialize(LaunchLevelWindowOptions options)
     {
         _frame.Ribbon.Title = LevelCaption.For(options.LevelId, options.LevelData.Id);
 
-        LevelData.Task[] tasks = [.. options.LevelData.Data.Tasks.Where(TaskHelpers.IsGoal)];
-        _goals.With(tasks.Select(task => new LaunchLevelWindowTaskView(task, (ContentWidth - 24) / tasks.Length).Node));
+        _goals.With(LaunchLevelWindowTaskView.Row(options.LevelData, ContentWidth));
 
         _submitButton.Clicked += OnSubmit;
+        _boosters.PurchaseRequested += type => BoosterPurchaseRequested?.Invoke(type);
         _rejectButton.Clicked += () => RejectButtonClicked?.Invoke();
     }
 
@@ -96,14 +89,13 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
             Theme.Text(IsHard ? T.GetString("A hard level: it pays double!") : T.GetString("Your goals"), ContentWidth),
             Theme.Well(ContentWidth, LaunchLevelWindowTaskView.Height + 20, _goals = Theme.Row(0)),
             Theme.Text(T.GetString("Choose your boosters"), ContentWidth),
-            Theme.Box(ContentWidth, LaunchLevelWindowBoosterButtonView.Side, _boosters = Theme.Row(56)))
+            _boosters.Layout(ContentWidth))
         .WithClose(out _rejectButton)
         .WithOverlay(Theme.Row(8).Named("StreakStages").Anchored(Anchor.TopRight, -150, -150).Keep(out _streakStages))
         .WithActions(Theme.GreenButton(T.GetString("Play"), out _submitButton, width: 440).Tagged("StartGameButton"))
         .Keep(out _frame);
 
-    private void OnSubmit() =>
-        StartGameRequested?.Invoke([.. _boosterButtons.Where(button => button.Selected).Select(button => button.Type)]);
+    private void OnSubmit() => StartGameRequested?.Invoke(_boosters.Selected);
 }
 
 public sealed class LaunchHardLevelWindow : LaunchLevelWindow

@@ -6,9 +6,6 @@ public sealed class LaunchLevelWindowMediator : Mediator<LaunchLevelWindow>
 {
     public const string PlayerPrefsKey = "viewed_startup_boosters";
 
-    private static readonly BoosterType[] StartBoosters =
-        [BoosterType.StartWithBombs, BoosterType.StartWithSun, BoosterType.StartWithSunAndBombs];
-
     [Inject] private readonly Player _player = null!;
     [Inject] private readonly Preferences _preferences = null!;
     [Inject] private readonly SwitchToGameSignal _switchToGameSignal = null!;
@@ -36,19 +33,14 @@ public sealed class LaunchLevelWindowMediator : Mediator<LaunchLevelWindow>
     private List<StartBooster> PresentBoosters()
     {
         var viewed = _preferences.ReadBoolArray(PlayerPrefsKey);
-        Array.Resize(ref viewed, StartBoosters.Length);
+        Array.Resize(ref viewed, StartBoosterRow.Types.Length);
 
         List<StartBooster> boosters = [];
-        foreach (var (index, type) in StartBoosters.Index())
+        foreach (var (index, type) in StartBoosterRow.Types.Index())
         {
-            var available = _player.BoosterIsAvailable(type);
-            boosters.Add(new StartBooster(
-                type,
-                _player.GetBoostersAmount(type),
-                _player.GetBoosterAccessLevel(type),
-                Locked: !available,
-                Preselected: available && !viewed[index]));
-            viewed[index] |= available;
+            var booster = StartBoosterRow.For(_player, type, preselected: !viewed[index]);
+            boosters.Add(booster);
+            viewed[index] |= !booster.Locked;
         }
 
         _preferences.WriteBoolArray(PlayerPrefsKey, viewed);

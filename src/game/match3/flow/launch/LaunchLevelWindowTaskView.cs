@@ -7,6 +7,13 @@ public sealed class LaunchLevelWindowTaskView(LevelData.Task task, float width) 
 {
     public const float Height = 230;
 
+    /// <summary>The level's goals side by side, sharing the width; records that are not goals are left out.</summary>
+    public static IEnumerable<Node> Row(Level? level, float width)
+    {
+        LevelData.Task[] tasks = [.. level?.Data.Tasks.Where(TaskHelpers.IsGoal) ?? []];
+        return tasks.Select(task => new LaunchLevelWindowTaskView(task, (width - 24) / tasks.Length).Node);
+    }
+
     protected override void Build()
     {
         var amount = LoadLevelDataCommand.DeserializeTask(task)!.RequiredAmount;

@@ -1,0 +1,39 @@
+namespace Lumarok.Match3;
+
+/// <summary>
+/// The start boosters of a launch window, plain or of a day level: each can be chosen for the level, and one out of
+/// stock offers to buy more.
+/// </summary>
+public sealed class StartBoosterRow
+{
+    public static readonly BoosterType[] Types = [BoosterType.StartWithBombs, BoosterType.StartWithSun, BoosterType.StartWithSunAndBombs];
+
+    private readonly List<LaunchLevelWindowBoosterButtonView> _buttons = [];
+    private Node _row = null!;
+
+    public event Action<BoosterType>? PurchaseRequested;
+
+    public BoosterType[] Selected => [.. _buttons.Where(button => button.Selected).Select(button => button.Type)];
+
+    /// <summary>How a start booster stands for this player; a locked one is never chosen.</summary>
+    public static StartBooster For(Player player, BoosterType type, bool preselected)
+    {
+        var available = player.BoosterIsAvailable(type);
+        return new StartBooster(type, player.GetBoostersAmount(type), player.GetBoosterAccessLevel(type), !available, available && preselected);
+    }
+
+    public Node Layout(float width) => Theme.Box(width, LaunchLevelWindowBoosterButtonView.Side, _row = Theme.Row(56));
+
+    public void Fill(IEnumerable<StartBooster> boosters)
+    {
+        foreach (var booster in boosters)
+        {
+            var button = _row.Add(new LaunchLevelWindowBoosterButtonView(booster));
+            button.PurchaseRequested += () => PurchaseRequested?.Invoke(booster.Type);
+            _buttons.Add(button);
+        }
+    }
+
+    public void UpdateBoostersAmount(BoosterType type, int amount) =>
+        _buttons.Find(button => button.Type == type)?.UpdateBoostersAmount(amount);
+}
