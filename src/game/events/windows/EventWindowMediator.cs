@@ -5,7 +5,8 @@ namespace Lumarok.Events;
 
 /// <summary>
 /// Feeds an event window from its event, once a second. The event can end while the window is open or waits in the
-/// queue: then the window keeps what it shows, and its buttons only close it.
+/// queue: then the window keeps what it shows, and its buttons only close it. An event that waits for the player starts
+/// as its window opens, wherever the window was opened from, so that a level played from the lobby's own Play counts.
 /// </summary>
 public abstract class EventWindowMediator<TEvent, TView> : Mediator<TView>
     where TEvent : class, IGameEvent
@@ -33,7 +34,12 @@ public abstract class EventWindowMediator<TEvent, TView> : Mediator<TView>
 
         Fill(gameEvent);
         StartRoutine(Tick(gameEvent));
+        if (StartsTheEvent && gameEvent is IRunnableEvent { Runned: false })
+            _tryStartRunnableEventSignal.Fire(typeof(TEvent));
     }
+
+    /// <summary>Whether opening this window starts its event; a window that only shows a reward does not.</summary>
+    protected virtual bool StartsTheEvent => true;
 
     /// <summary>Shows what the event holds now: at the start, and after every second.</summary>
     protected virtual void Fill(TEvent gameEvent)
@@ -53,14 +59,9 @@ public abstract class EventWindowMediator<TEvent, TView> : Mediator<TView>
     /// <summary>Whether the play button still has a level to give.</summary>
     protected virtual bool CanPlay(TEvent gameEvent) => true;
 
-    /// <summary>
-    /// Starts the event if it waits for the player, and opens the launch of the event's own level, or else of the
-    /// player's next one.
-    /// </summary>
+    /// <summary>Opens the launch of the event's own level, or else of the player's next one.</summary>
     protected virtual void Play(TEvent gameEvent)
     {
-        if (gameEvent is IRunnableEvent { Runned: false })
-            _tryStartRunnableEventSignal.Fire(typeof(TEvent));
         View.Close();
         _prefetchLevelDataSignal.Fire(gameEvent is IEventWithLevels withLevels
             ? withLevels.GetPrefetchOptions()

@@ -1,6 +1,7 @@
 using Lumarok.Driver;
 using Lumarok.Events;
 using Lumarok.Match3;
+using Lumarok.Meta;
 
 namespace Lumarok.Tests;
 
@@ -15,17 +16,18 @@ public sealed class LadderEventFlowTests
 
     [Theory]
     [MemberData(nameof(Ladders))]
-    public void ALadderStartsFromItsWindowClimbsWithAWonLevelPaysItsGiftOnceAndLeavesAtItsEnd(string type, string button, int coins)
+    public void ALadderStartsAsItsWindowOpensClimbsWithALevelFromTheLobbysPlayPaysItsGiftOnceAndLeavesAtItsEnd(string type, string button, int coins)
     {
         var setup = new GameSetup { Events = [type] };
         using var game = GameDriver.InLobby(level: 3, setup: setup).LaunchFetchedLevels().DismissLobbyWindows();
         var ladder = game.Resolve<IEventsManager>().GetAllEvents().OfType<LadderEvent>().Single();
-
-        game.Click(button).WaitUntil(() => game.CurrentWindow is EventWindow);
-        ladder.Level = 1;
+        (ladder.Runned, ladder.Level) = (false, 1);
         game.Resolve<IEventsManager>().SaveEvent(ladder);
-        game.Click("EventPlayButton");
+
+        // Only looked at, the window has started the ladder: the win of a level from the lobby's own Play counts.
+        game.Click(button).WaitUntil(() => game.CurrentWindow is EventWindow);
         Assert.True(ladder.Runned);
+        game.Click("CloseButton").WaitForNoWindow().Click(PlayButtonView.Tag);
 
         // The win that reaches a gift hands it over at once, in the win window; the event's window then has none.
         var gift = 0;

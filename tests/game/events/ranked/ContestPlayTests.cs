@@ -73,7 +73,7 @@ public sealed class ContestPlayTests
     }
 
     [Fact]
-    public void HappyHourGreetsWithItsWindowAndMultipliesTheCoinsOfAWonLevel()
+    public void HappyHourStartsAsItsWindowGreetsAndMultipliesTheCoinsOfALevelWonFromTheLobbysPlay()
     {
         using var plain = GameDriver.InLobby(level: 30, Named);
         var coins = plain.Player.SoftCurrency;
@@ -84,7 +84,7 @@ public sealed class ContestPlayTests
         var happy = game.Event<HappyHourEvent>();
         game.WaitForWindow<HappyHourEventWindow>();
         coins = game.Player.SoftCurrency;
-        game.Click("EventPlayButton").WinLaunchedLevel();
+        game.Click("CloseButton").WaitForNoWindow().Click(PlayButtonView.Tag).WinLaunchedLevel();
 
         Assert.True(happy.Runned);
         Assert.True(paid > 0);

@@ -23,11 +23,12 @@ public sealed class WindowQueueTests
         Assert.All(Queue(game), window => Assert.True(window.Secondary));
         Assert.Equal([.. Enumerable.Repeat(true, Queue(game).Count - 1), false], Queue(game).Select(window => window.Stacked));
 
-        // The marks outlive the run: what waits to be started greets again, what has been seen does not.
+        // The marks outlive the run: what has been seen does not greet again, nor the gardener, which its window on top
+        // started; what waits to be started and was never shown does.
         game.Restart();
         Assert.Equal(
         [
-            "GardenerEventWindow", "CornMasterEventWindow", "CrownEventWindow", "MedalEventWindow",
+            "CornMasterEventWindow", "CrownEventWindow", "MedalEventWindow",
             "PiggyBankEventWindow", "HappyHourEventWindow", "LuckyStreakProgressEventWindow",
         ], Queue(game).Select(window => window.Type));
     }

@@ -36,15 +36,6 @@ public abstract class LuckyStreakWindowMediator<TView> : EventWindowMediator<Luc
 
 public sealed class LuckyStreakProgressEventWindowMediator : LuckyStreakWindowMediator<LuckyStreakProgressEventWindow>
 {
-    [Inject] private readonly TryStartRunnableEventSignal _tryStartRunnableEventSignal = null!;
-
-    protected override void OnRegister()
-    {
-        base.OnRegister();
-        if (Event is { Runned: false })
-            _tryStartRunnableEventSignal.Fire(typeof(LuckyStreakEvent));
-    }
-
     protected override bool CanCollect(LuckyStreakEvent gameEvent) => gameEvent.IsMaxLevelReached();
 }
 
@@ -52,6 +43,8 @@ public sealed class LuckyStreakProgressEventWindowMediator : LuckyStreakWindowMe
 public sealed class LuckyStreakRewardEventWindowMediator : LuckyStreakWindowMediator<LuckyStreakRewardEventWindow>
 {
     public const int AutoTakeSeconds = 5;
+
+    protected override bool StartsTheEvent => false;
 
     protected override void OnRegister()
     {

@@ -79,15 +79,12 @@ public sealed class PiggyBankEventWindowMediator : EventWindowMediator<PiggyBank
 {
     [Inject] private readonly PurchaseManager _purchases = null!;
     [Inject] private readonly BuyMoneyBoxSignal _buyMoneyBoxSignal = null!;
-    [Inject] private readonly TryStartRunnableEventSignal _tryStartRunnableEventSignal = null!;
 
     protected override void OnRegister()
     {
         base.OnRegister();
         View.BuyButtonClicked += OnBuyButtonClicked;
         View.HelpButtonClicked += OnHelpClicked;
-        if (Event is { Runned: false })
-            _tryStartRunnableEventSignal.Fire(typeof(PiggyBankEvent));
     }
 
     protected override void Fill(PiggyBankEvent gameEvent)

@@ -25,22 +25,16 @@ public abstract class StreakEventWindow(EventLook look) : EventWindow(look)
     protected override IEnumerable<Node?> Overlay() => [new WindowDogView()];
 }
 
-/// <summary>Shows the stage once, and starts the streak for a player who opens its window for the first time.</summary>
+/// <summary>Shows the stage once.</summary>
 public abstract class StreakEventWindowMediator<TEvent, TView> : EventWindowMediator<TEvent, TView>
     where TEvent : WinStreakEvent
     where TView : StreakEventWindow
 {
-    [Inject] private readonly TryStartRunnableEventSignal _tryStartRunnableEventSignal = null!;
-
     protected override void OnRegister()
     {
         base.OnRegister();
-        if (Event is not { } streak)
-            return;
-
-        View.InitializeByMediator(streak.Stage);
-        if (!streak.Runned)
-            _tryStartRunnableEventSignal.Fire(typeof(TEvent));
+        if (Event is { } streak)
+            View.InitializeByMediator(streak.Stage);
     }
 
     protected override string Status(TEvent gameEvent) => T.GetString("Wins in a row: {0} of {1}", gameEvent.Stage, gameEvent.MaxStage);
