@@ -74,6 +74,9 @@ public abstract class EventWindowMediator<TEvent, TView> : Mediator<TView>
     /// <summary>What the reward window says of the reward; null for nothing.</summary>
     protected virtual string? RewardMessage(TEvent gameEvent, EventReward reward) => null;
 
+    /// <summary>The gift that the reward comes in.</summary>
+    protected virtual string RewardGiftSkin(TEvent gameEvent, EventReward reward) => gameEvent.GetGiftSkin();
+
     /// <summary>
     /// Credits the reward before it is shown, so that an event that ends under the reward window cannot leave it shown
     /// as collected and never paid.
@@ -83,7 +86,7 @@ public abstract class EventWindowMediator<TEvent, TView> : Mediator<TView>
         if (gameEvent.GetEventReward() is not { } reward)
             return;
 
-        var options = reward.ToWindowOptions(gameEvent.GetGiftSkin(), () => { }, RewardMessage(gameEvent, reward));
+        var options = reward.ToWindowOptions(RewardGiftSkin(gameEvent, reward), () => { }, RewardMessage(gameEvent, reward));
         _takeEventRewardSignal.Fire(typeof(TEvent));
         _pushWindowSignal.Fire(RewardWindowType, options);
     }

@@ -12,6 +12,12 @@ public sealed class MedalEventWindowOptions : AnimatedEventWindowOptions;
 
 public sealed class RaccoonEventWindowOptions : AnimatedEventWindowOptions;
 
+/// <summary>A contest's table opened by its button brings a due rank or group reward over itself.</summary>
+public sealed class RankedTableWindowOptions : WindowOptions
+{
+    public bool OfferDueReward { get; init; }
+}
+
 /// <summary>The map covers the lobby's counters.</summary>
 public sealed class TreasureEventWindowOptions : WindowOptions
 {

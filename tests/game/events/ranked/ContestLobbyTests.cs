@@ -1,5 +1,6 @@
 using Lumarok.Driver;
 using Lumarok.Events;
+using Lumarok.Meta;
 
 namespace Lumarok.Tests;
 
@@ -45,31 +46,56 @@ public sealed class ContestLobbyTests
         Assert.False(table.SpinnerShown);
     }
 
-    [Fact]
-    public void AtTheResultsTheTableOffersEachDueGroupOrRankRewardOnceAndPaysItAsItIsShown()
+    /// <summary>
+    /// The contest, its button, a score that makes the player first or keeps them far behind, whether the results were
+    /// synced before the tap, and the gift and words of the reward that comes over the table.
+    /// </summary>
+    public static TheoryData<string, string, int, bool, string, string> DueRewards => new()
     {
-        using var game = InLobby(CherryEvent.EventType);
-        game.ArrangeEvent<CherryEvent>(cherry => (cherry.UserScore, cherry.Group, cherry.QualificationRewardRecieved) = (120, 1, true));
-        var cherry = game.Event<CherryEvent>();
-        game.JumpClock(cherry.GetActiveStateRemainingTime() + TimeSpan.FromHours(1)).Wait(2);
+        { SunEvent.EventType, "SunButton", 1_000_000, false, "gold", "You collected 1000000 points and finished 1!" },
+        { FireworkEvent.EventType, "FireworkButton", 1_000_000, true, "gold", "You collected 1000000 points and finished 1!" },
+        // Far behind, the player's own place would come in red; the group's rivals have passed its first goal.
+        { CherryEvent.EventType, "CherryButton", 120, false, "gold", "You have achieved the group reward!" },
+        { BlueBerryEvent.EventType, "BlueBerryButton", 120, true, "gold", "You have achieved the group reward!" },
+    };
 
-        game.Click("CherryButton").WaitForWindow<CherryTableEventWindow>();
-        game.WaitUntil(() => game.CanClick("EventCollectButton"));
-        var collected = 0;
-        while (game.CanClick("EventCollectButton") && collected < 5)
+    [Theory]
+    [MemberData(nameof(DueRewards))]
+    public void AtTheResultsTheRewardComesOverTheTableByItselfAndIsPaidAsItShows(
+        string type, string button, int score, bool syncedFirst, string gift, string message)
+    {
+        using var game = InLobby(type);
+        var contest = game.Resolve<IEventsManager>().GetAllEvents().OfType<BaseRankedEvent>().Single();
+        (contest.UserScore, contest.Group, contest.QualificationRewardRecieved) = (score, 1, true);
+        contest.LeaderBoard.SetScore(game.Player.Id, score);
+        game.Resolve<IEventsManager>().SaveEvent(contest);
+        game.JumpClock(contest.GetProcessingStateRemainingTime() + TimeSpan.FromMinutes(2)).Wait(2);
+        if (syncedFirst)
         {
-            var before = (game.Player.HardCurrency, game.Player.InfinityLivesTime, game.Player.GetBoosterStocks().Sum());
-            game.Click("EventCollectButton");
-            Assert.NotEqual(before, (game.Player.HardCurrency, game.Player.InfinityLivesTime, game.Player.GetBoosterStocks().Sum()));
-            game.CollectReward().WaitForWindow<CherryTableEventWindow>();
-            game.Wait(1.5f);
-            collected++;
+            game.Resolve<SyncRankedEventsSignal>().Fire();
+            game.WaitUntil(() => contest.SyncedInRewarding && !contest.SyncInProgress);
         }
 
-        // Far behind its rivals, the player is left with the consolation, which is the lobby's to offer.
-        var left = cherry.GetEventReward();
-        Assert.InRange(collected, 1, 4);
-        Assert.False(cherry.IsRankedReward(left) || cherry.IsGroupReward(left));
+        var (crystals, lives) = (game.Player.HardCurrency, game.Player.InfinityLivesTime);
+        game.Click(button).WaitForWindow<RewardWindow>();
+        var stack = game.Find<WindowsManagerView>().Stack;
+        Assert.IsAssignableFrom<RankedTableWindow>(stack[^2]);
+        var options = Assert.IsType<RewardWindowOptions>(stack[^1].Options);
+        Assert.Equal((gift, message), (options.GiftSkin, options.Message));
+        game.WaitForText(message);
+
+        game.CollectReward().WaitUntil(() => game.CurrentWindow is RankedTableWindow).Wait(1.5f);
+        // The first place pays 20 crystals; the group's first goal a quarter of an hour of lives, which then tick away.
+        if (contest is GroupRankedEvent group)
+        {
+            Assert.True(group.FirstGroupRewardReceived);
+            Assert.InRange(game.Player.InfinityLivesTime - lives, 880, 900);
+        }
+        else
+        {
+            Assert.Equal((true, crystals + 20), (contest.RankRewardRecieved, game.Player.HardCurrency));
+        }
+
         Assert.False(game.CanClick("EventCollectButton"));
     }
 

@@ -38,24 +38,28 @@ public sealed class ContestPlayTests
         Assert.Equal($"+{earned}", game.Wait(1.5f).Find(button).FindAbove<RankedEventButtonView>()!.FlyingScore.Text);
         game.DismissLobbyWindows();
 
-        // Far ahead of its rivals, the player is paid by the table for the group's goals, if any, and the first place, once each.
+        // Far ahead of its rivals, the player is paid for the group's goals, if any, and the first place, once each: each
+        // comes over the table by itself, as the table opens from the button and as its sync ends.
         (contest.UserScore, contest.Group, contest.QualificationRewardRecieved) = (50_000, BaseRankedEvent.GetGroupByLevel(30), true);
         contest.LeaderBoard.SetScore(game.Player.Id, 50_000);
         game.Resolve<IEventsManager>().SaveEvent(contest);
         game.JumpClock(contest.GetProcessingStateRemainingTime() + TimeSpan.FromMinutes(2)).Wait(2);
-        game.Click(button).WaitUntil(() => contest.SyncedInRewarding && !contest.SyncInProgress).Wait(1.5f);
         var (crystals, due, places) = (game.Player.HardCurrency, 0, 0);
-        while (game.CanClick("EventCollectButton") && places < 5)
+        game.Click(button).WaitUntil(() => contest.SyncedInRewarding && !contest.SyncInProgress);
+        for (var taps = 0; taps < 5; taps++)
         {
-            var reward = contest.GetEventReward()!;
-            (due, places) = (due + reward.HardCurrency, places + (contest.IsRankedReward(reward) ? 1 : 0));
-            game.Click("EventCollectButton").CollectReward().Wait(1.5f);
+            while (game.Wait(1.5f).CurrentWindow is RewardWindow { Options: RewardWindowOptions shown })
+            {
+                (due, places) = (due + shown.HardCurrency, places + (shown.Message!.StartsWith("You collected", StringComparison.Ordinal) ? 1 : 0));
+                game.CollectReward();
+            }
+
+            game.DismissLobbyWindows().Click(button);
         }
 
         Assert.Equal(1, places);
         Assert.Equal(crystals + due, game.Player.HardCurrency);
-        game.DismissLobbyWindows().Click(button).Wait(1.5f);
-        Assert.False(game.CanClick("EventCollectButton"));
+        Assert.IsAssignableFrom<RankedTableWindow>(game.Wait(1.5f).CurrentWindow);
         game.DismissLobbyWindows();
 
         game.JumpClock(game.Resolve<IEventsManager>().GetEventTimeRemaining(contest) + TimeSpan.FromMinutes(1)).Wait(2);

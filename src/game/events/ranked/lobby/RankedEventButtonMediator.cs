@@ -2,7 +2,7 @@ namespace Lumarok.Events;
 
 /// <summary>
 /// Opens the contest's window that fits its stage: the start while the player qualifies, the scoring while results are
-/// counted, and else the table, which a sync brings up to date. The table offers a due rank or group reward itself.
+/// counted, and else the table, which a sync brings up to date, with a due rank or group reward over it.
 /// </summary>
 public abstract class RankedEventButtonMediator<TEvent, TView, TStart, TScoring, TTable> : EventButtonViewMediator<TEvent, TView>
     where TEvent : BaseRankedEvent
@@ -59,7 +59,7 @@ public abstract class RankedEventButtonMediator<TEvent, TView, TStart, TScoring,
             _syncRankedEventsSignal.Fire();
         }
 
-        _pushWindowSignal.Fire<TTable>();
+        _pushWindowSignal.Fire<TTable>(new RankedTableWindowOptions { OfferDueReward = true });
     }
 
     /// <summary>Qualifying is a stage of its own on the button.</summary>

@@ -34,8 +34,9 @@ public abstract class RankedScoringWindowMediator<TEvent, TView> : EventWindowMe
 }
 
 /// <summary>
-/// Refreshes the table at every sync of its contest, and offers a due rank or group reward, one at a time. The spinner
-/// follows the sync itself, which may end in failure as well as in an update.
+/// Refreshes the table at every sync of its contest. A rank or group reward that a sync makes due comes over the table
+/// by itself, one at a time; so does one already due when the contest's button opens the table. The spinner follows
+/// the sync itself, which may end in failure as well as in an update.
 /// </summary>
 public abstract class RankedTableWindowMediator<TEvent, TView, TInfo> : EventWindowMediator<TEvent, TView>
     where TEvent : BaseRankedEvent
@@ -50,8 +51,12 @@ public abstract class RankedTableWindowMediator<TEvent, TView, TInfo> : EventWin
         Listen(_rankedEventUpdateSignal, OnRankedEventUpdate);
         View.InfoButtonClicked += OnInfoButtonClicked;
         base.OnRegister();
-        if (Event is { } gameEvent)
-            View.Table.Render(gameEvent.LeaderBoard, Player.Id, Player.Name, Player.Avatar, gameEvent.ConsolationPlace);
+        if (Event is not { } gameEvent)
+            return;
+
+        View.Table.Render(gameEvent.LeaderBoard, Player.Id, Player.Name, Player.Avatar, gameEvent.ConsolationPlace);
+        if (View.Options is RankedTableWindowOptions { OfferDueReward: true })
+            OfferDueReward(gameEvent);
     }
 
     protected override TimeSpan GetRemainingTime(TEvent gameEvent) => gameEvent.GetActiveStateRemainingTime();
@@ -64,19 +69,17 @@ public abstract class RankedTableWindowMediator<TEvent, TView, TInfo> : EventWin
         base.Fill(gameEvent);
     }
 
-    /// <summary>
-    /// Qualification and consolation rewards are the lobby's to offer, not the table's; so is a reward whose window
-    /// the lobby has queued already.
-    /// </summary>
-    protected override bool CanCollect(TEvent gameEvent) =>
-        !_queuedRewards.IsWaiting(typeof(TEvent))
-        && gameEvent.GetEventReward() is { } reward
-        && (gameEvent.IsRankedReward(reward) || gameEvent is GroupRankedEvent group && group.IsGroupReward(reward));
+    /// <summary>The table offers its rewards in their own window, never by a button.</summary>
+    protected override bool CanCollect(TEvent gameEvent) => false;
 
     protected override string? RewardMessage(TEvent gameEvent, EventReward reward) =>
         gameEvent.IsRankedReward(reward)
             ? T.GetString("You collected {0} points and finished {1}!", gameEvent.UserScore, gameEvent.UserRank)
             : T.GetString("You have achieved the group reward!");
+
+    /// <summary>A group's reward is the group's gold, whatever the player's own place.</summary>
+    protected override string RewardGiftSkin(TEvent gameEvent, EventReward reward) =>
+        gameEvent.IsRankedReward(reward) ? gameEvent.GetGiftSkin() : Meta.RewardWindowGiftSkin.Gold;
 
     /// <summary>The player's place, or the rules while the table is still out of reach.</summary>
     protected virtual string Standing(TEvent gameEvent) => gameEvent.Stage == RankedEventStage.Rewarding
@@ -90,6 +93,19 @@ public abstract class RankedTableWindowMediator<TEvent, TView, TInfo> : EventWin
 
         View.Table.Render(gameEvent.LeaderBoard, Player.Id, Player.Name, Player.Avatar, gameEvent.ConsolationPlace);
         Fill(gameEvent);
+        OfferDueReward(gameEvent);
+    }
+
+    /// <summary>
+    /// Qualification and consolation rewards are the lobby's to offer, not the table's; so is a reward whose window
+    /// the lobby has queued already.
+    /// </summary>
+    private void OfferDueReward(TEvent gameEvent)
+    {
+        if (!_queuedRewards.IsWaiting(typeof(TEvent))
+            && gameEvent.GetEventReward() is { } reward
+            && (gameEvent.IsRankedReward(reward) || gameEvent is GroupRankedEvent group && group.IsGroupReward(reward)))
+            Collect(gameEvent);
     }
 
     private void OnInfoButtonClicked()
