@@ -63,6 +63,11 @@ internal sealed class EventShots : IGalleryPage
             });
         }
 
+        // A box that can be bought glints on its button.
+        yield return Shot.Of(
+            "events/moneybox-button-half",
+            setup => GameDriver.InLobby(100, player => (player.MoneyBoxHardCurrency, player.SelfName) = (100, "Robin"), setup with { Events = [PiggyBankEvent.EventType] }),
+            game => game.DismissLobbyWindows().Wait(0.8f));
         yield return HappyHour("events/happy-hour-coins", game => game.Click("CoinsButton").WaitForWindow<SoftCurrencyWindow>());
         yield return HappyHour("events/happy-hour-launch", game => game.Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>());
     }

@@ -59,11 +59,14 @@ public abstract class EventButtonView(EventLook look) : View
     /// <summary>What a type adds over its icon, such as stage panels or a progress fill.</summary>
     protected virtual IEnumerable<Node> Extras() => [];
 
+    /// <summary>What the button shows and takes the press on: the event's icon, unless the type draws its own.</summary>
+    protected virtual Node Icon() => Theme.Picture(look.Icon, Theme.DockButtonSide);
+
     protected abstract Component CreateMediator();
 
     protected sealed override void Build()
     {
-        var icon = Theme.Picture(look.Icon, Theme.DockButtonSide);
+        var icon = Icon();
         Node.Sized(Theme.DockButtonSide + 20).Named(GetType().Name).Having(CreateMediator()).With(
             new Node().Named("Face").Stretched().With(
                 [

@@ -3,14 +3,101 @@ using Lumarok.Purchasing;
 
 namespace Lumarok.Events;
 
+/// <summary>
+/// The box as it stands: what it holds, or that it is full, under a pig that looks empty, half or full. A box that can be
+/// bought glints besides its idle sway.
+/// </summary>
 public sealed class PiggyBankButtonView() : EventButtonView(EventLooks.MoneyBox)
 {
+    public const string IdleAnimationName = "idle";
+    public const string ParallelIdleAnimationName = "parallel_idle";
+
+    private readonly RigImage _skeletonGraphicLowCurrency = new("ui/piggy_bank", "empty");
+    private readonly RigImage _skeletonGraphicMiddleCurrency = new("ui/piggy_bank", "half");
+    private readonly RigImage _skeletonGraphicMaxCurrency = new("ui/piggy_bank", "full");
+    private Label _valueLabel = null!;
+    private int _minHardCurrencyForReward;
+    private int _maxHardCurrencyForReward;
+
+    public string ValueText => _valueLabel.Text;
+
+    /// <summary>The pig that shows, by the skin of its fill.</summary>
+    public string ShownFill => new[] { _skeletonGraphicLowCurrency, _skeletonGraphicMiddleCurrency, _skeletonGraphicMaxCurrency }
+        .Single(graphic => graphic.Node.Active).Rig.Skin;
+
+    /// <summary>The animations that the shown pig plays, by track.</summary>
+    public IReadOnlyList<string?> ShownAnimations
+    {
+        get
+        {
+            var rig = new[] { _skeletonGraphicLowCurrency, _skeletonGraphicMiddleCurrency, _skeletonGraphicMaxCurrency }
+                .Single(graphic => graphic.Node.Active).Rig;
+            return [rig.Current(0)?.Name, rig.Current(1)?.Name];
+        }
+    }
+
     protected override bool HasTimer => false;
 
+    public override void UpdateState(IGameEvent? gameEvent)
+    {
+        base.UpdateState(gameEvent);
+        if (gameEvent is not PiggyBankEvent { Active: true } moneyBox)
+            return;
+
+        (_minHardCurrencyForReward, _maxHardCurrencyForReward) =
+            (moneyBox.Settings.MinHardCurrencyForReward, moneyBox.Settings.MaxHardCurrencyForReward);
+        UpdateCurrencyReward(moneyBox.GetHardCurencyReward());
+    }
+
+    public void UpdateCurrencyReward(int amount)
+    {
+        _valueLabel.Text = amount == _maxHardCurrencyForReward
+            ? T.GetString("full").ToLowerInvariant()
+            : string.Create(CultureInfo.InvariantCulture, $"<sprite name=Crystal> {amount}");
+        UpdateIcon(amount);
+    }
+
     protected override Component CreateMediator() => new PiggyBankButtonViewMediator();
+
+    protected override Node Icon() => Theme.Box(Theme.DockButtonSide, Theme.DockButtonSide,
+        _skeletonGraphicLowCurrency.Node.Stretched(),
+        _skeletonGraphicMiddleCurrency.Node.Stretched().Hidden(),
+        _skeletonGraphicMaxCurrency.Node.Stretched().Hidden());
+
+    protected override IEnumerable<Node> Extras() => [Theme.DockLabel(out _valueLabel).Named("MoneyBoxValue")];
+
+    private void UpdateIcon(int amount)
+    {
+        var shown = amount < _minHardCurrencyForReward ? _skeletonGraphicLowCurrency
+            : amount < _maxHardCurrencyForReward ? _skeletonGraphicMiddleCurrency
+            : _skeletonGraphicMaxCurrency;
+        foreach (var graphic in new[] { _skeletonGraphicLowCurrency, _skeletonGraphicMiddleCurrency, _skeletonGraphicMaxCurrency })
+        {
+            graphic.Node.Active = graphic == shown;
+            graphic.Rig.ClearTracks();
+        }
+
+        shown.Rig.Play(IdleAnimationName, loop: true);
+        if (shown != _skeletonGraphicLowCurrency)
+            shown.Rig.Play(ParallelIdleAnimationName, loop: true, track: 1);
+    }
 }
 
-public sealed class PiggyBankButtonViewMediator : OpeningEventButtonMediator<PiggyBankEvent, PiggyBankButtonView, PiggyBankEventWindow>;
+/// <summary>A purchase of the box empties it while the lobby is open.</summary>
+public sealed class PiggyBankButtonViewMediator : OpeningEventButtonMediator<PiggyBankEvent, PiggyBankButtonView, PiggyBankEventWindow>
+{
+    [Inject] private readonly StoreProductBoughtSuccessSignal _storeProductBoughtSuccessSignal = null!;
+
+    protected override void OnRegister()
+    {
+        base.OnRegister();
+        Listen(_storeProductBoughtSuccessSignal, _ =>
+        {
+            if (Event is { } moneyBox)
+                View.UpdateCurrencyReward(moneyBox.GetHardCurencyReward());
+        });
+    }
+}
 
 /// <summary>The box and what it holds, the rules, and its price: it can be bought once it holds the least amount.</summary>
 public sealed class PiggyBankEventWindow() : EventWindow(EventLooks.MoneyBox)
