@@ -2,7 +2,11 @@ using System.Globalization;
 
 namespace Lumarok.Events;
 
-/// <summary>The points of the level just won, popping up over an event's button and flying into it.</summary>
+/// <summary>
+/// The points of the level just won, popping up tilted over an event's button, swaying upright as they rise, and flying
+/// into it. A start during a run begins again from the top without stopping the run before it, which still hides the
+/// points at its own end.
+/// </summary>
 public sealed class FlyingScoreView : View
 {
     public const float Duration = 1.6f;
@@ -11,22 +15,32 @@ public sealed class FlyingScoreView : View
 
     private readonly CanvasGroup _group = new();
     private Label _scoreLabel = null!;
-    private Timeline? _flight;
 
     public string Text => _scoreLabel.Text;
 
+    public bool Shown => Node.Active;
+
+    /// <summary>Degrees, counter-clockwise.</summary>
+    public float Tilt => Node.Rotation;
+
+    public float Alpha => _group.Alpha;
+
+    public float Size => Node.Scale.X;
+
     public void Initialize(int score)
     {
-        _flight?.Kill();
         _scoreLabel.Text = "+" + score.ToString(CultureInfo.InvariantCulture);
         Node.Position = Start;
         Node.Scale = new Vector2(0.4f);
+        Node.Rotation = 4;
         _group.Alpha = 0;
         Node.Active = true;
-        _flight = new Timeline(Node)
+        _ = new Timeline(Node)
             .At(0, _group.TweenAlpha(1, 0.2f).Eased(Ease.InSine), Node.TweenScale(1.2f, 0.4f).Eased(Ease.InSine))
+            .At(0.2f, Node.TweenRotation(-3, 0.9f))
             .At(0.4f, Node.TweenScale(1, 0.6f).Eased(Ease.OutSine), Node.TweenPosition(Start + new Vector2(0, 50), 0.8f))
-            .At(1.2f, Node.TweenPosition(Vector2.Zero, 0.2f), Node.TweenScale(0.1f, 0.2f), _group.TweenAlpha(0, 0.2f).Eased(Ease.OutSine))
+            .At(1.2f, Node.TweenPosition(Vector2.Zero, 0.2f), Node.TweenScale(0.5f, 0.1f))
+            .At(1.3f, Node.TweenScale(0.1f, 0.1f), _group.TweenAlpha(0, 0.1f).Eased(Ease.OutSine))
             .At(Duration, () => Node.Active = false);
     }
 
