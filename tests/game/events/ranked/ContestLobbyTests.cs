@@ -46,6 +46,37 @@ public sealed class ContestLobbyTests
         Assert.False(table.SpinnerShown);
     }
 
+    [Fact]
+    public void TheBerryTableShowsWhatEachGroupGoalPaysAndLeadsToThePlayersProfile()
+    {
+        using var game = InLobby(CherryEvent.EventType);
+        game.ArrangeEvent<CherryEvent>(cherry => (cherry.UserScore, cherry.Group) = (120, 1));
+        var table = game.Click("CherryButton").WaitForWindow<CherryTableEventWindow>();
+
+        // A quarter of an hour of lives; a shovel; a sun to start with and 3 crystals. Coins would show nothing.
+        Assert.Equal(
+            [["InfinityLivesRewardView 900"], ["BoosterRewardView"], ["BoosterRewardView", "HardCurRewardView 3"]],
+            table.GiftRewards.Select(row => row.Select(view => view is AmountRewardView amount ? $"{view.GetType().Name} {amount.Amount}" : view.GetType().Name)));
+        Assert.Contains("15 m.", game.VisibleTexts);
+
+        game.Click("SelfProfileButton").WaitForWindow<EditProfileWindow>();
+        Assert.DoesNotContain(game.Find<WindowsManagerView>().Stack, window => window is RankedTableWindow);
+    }
+
+    [Fact]
+    public void AScoringWindowOpenedAfterTheResultsCameOutClosesAtItsFirstUpdate()
+    {
+        using var game = InLobby(SunEvent.EventType);
+        game.ArrangeEvent<SunEvent>(sun => (sun.UserScore, sun.Group) = (120, 1));
+        game.JumpClock(game.Event<SunEvent>().GetProcessingStateRemainingTime() + TimeSpan.FromSeconds(5));
+        var stood = game.Runtime.Clock.Time;
+        game.Push<SunScoringEventWindow>();
+
+        Assert.True(game.Runtime.Clock.Time - stood < 1);
+        Assert.IsType<SunScoringEventWindow>(game.CurrentWindow);
+        Assert.Null(game.Wait(1).CurrentWindow);
+    }
+
     /// <summary>
     /// The contest, its button, a score that makes the player first or keeps them far behind, whether the results were
     /// synced before the tap, and the gift and words of the reward that comes over the table.

@@ -86,7 +86,7 @@ public sealed class ContestPlayTests
 
         using var game = GameDriver.InLobby(level: 30, Named, new GameSetup { Events = [HappyHourEvent.EventType] });
         var happy = game.Event<HappyHourEvent>();
-        game.WaitForWindow<HappyHourEventWindow>();
+        Assert.Equal($"x{happy.Multiplier}", game.WaitForWindow<HappyHourEventWindow>().Multiplier);
         coins = game.Player.SoftCurrency;
         game.Click("CloseButton").WaitForNoWindow().Click(PlayButtonView.Tag).WinLaunchedLevel();
 

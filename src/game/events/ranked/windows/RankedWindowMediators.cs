@@ -20,14 +20,18 @@ public abstract class RankedInfoWindowMediator<TEvent, TView> : EventWindowMedia
     protected override TimeSpan GetRemainingTime(TEvent gameEvent) => gameEvent.GetActiveStateRemainingTime();
 }
 
+/// <summary>Closes itself at the first update, a second after opening, that finds the results out.</summary>
 public abstract class RankedScoringWindowMediator<TEvent, TView> : EventWindowMediator<TEvent, TView>
     where TEvent : BaseRankedEvent
     where TView : RankedScoringWindow
 {
+    private bool _shown;
+
     protected override void Fill(TEvent gameEvent)
     {
-        if (gameEvent.GetProcessingStateRemainingTime() <= TimeSpan.Zero)
+        if (_shown && gameEvent.GetProcessingStateRemainingTime() <= TimeSpan.Zero)
             View.Close();
+        _shown = true;
     }
 
     protected override TimeSpan GetRemainingTime(TEvent gameEvent) => gameEvent.GetProcessingStateRemainingTime();
@@ -50,6 +54,7 @@ public abstract class RankedTableWindowMediator<TEvent, TView, TInfo> : EventWin
     {
         Listen(_rankedEventUpdateSignal, OnRankedEventUpdate);
         View.InfoButtonClicked += OnInfoButtonClicked;
+        View.SelfProfileButtonClicked += OnSelfProfileButtonClicked;
         base.OnRegister();
         if (Event is not { } gameEvent)
             return;
@@ -112,5 +117,11 @@ public abstract class RankedTableWindowMediator<TEvent, TView, TInfo> : EventWin
     {
         View.Close();
         PushWindow.Fire<TInfo>();
+    }
+
+    private void OnSelfProfileButtonClicked()
+    {
+        View.Close();
+        PushWindow.Fire<Meta.EditProfileWindow>();
     }
 }

@@ -22,12 +22,15 @@ public abstract class RankedScoringWindow(EventLook look) : EventWindow(look)
     }
 }
 
-/// <summary>The group's table with the time left; an info button opens the rules.</summary>
+/// <summary>The group's table with the time left; an info button opens the rules, and another the player's own profile.</summary>
 public abstract class RankedTableWindow(EventLook look) : EventWindow(look)
 {
     private Button _infoButton = null!;
+    private Button _selfProfileButton = null!;
 
     public event Action? InfoButtonClicked;
+
+    public event Action? SelfProfileButtonClicked;
 
     public LeaderboardTable Table { get; } = new();
 
@@ -41,12 +44,15 @@ public abstract class RankedTableWindow(EventLook look) : EventWindow(look)
     protected override IEnumerable<Node> Content() =>
     [
         Table.Node,
-        Theme.RoundButton(Theme.IconSprite("question"), out _infoButton, 96).Named("InfoButton"),
+        Theme.Row(24,
+            Theme.RoundButton(Theme.IconSprite("question"), out _infoButton, 96).Named("InfoButton"),
+            Theme.RoundButton(Theme.IconSprite("person"), out _selfProfileButton, 96).Named("SelfProfileButton")),
     ];
 
     protected override void OnCreate()
     {
         base.OnCreate();
         _infoButton.Clicked += () => InfoButtonClicked?.Invoke();
+        _selfProfileButton.Clicked += () => SelfProfileButtonClicked?.Invoke();
     }
 }

@@ -2,11 +2,22 @@ using System.Globalization;
 
 namespace Lumarok.Events;
 
-/// <summary>A berry contest's table adds the group's three goals, each a third of one bar.</summary>
+/// <summary>
+/// A berry contest's table adds the group's three goals, each a third of one bar, with what each goal pays under its
+/// gift. Coins go unshown there: the gift says enough of them.
+/// </summary>
 public abstract class BerryTableWindow(EventLook look) : RankedTableWindow(look)
 {
+    private const float RewardSide = 54;
+
+    private readonly Node[] _giftContainers = [Theme.Row(2), Theme.Row(2), Theme.Row(2)];
     private Slider _scoreSlider = null!;
     private Label _scoreLabel = null!;
+    private bool _rewardsInitialized;
+
+    /// <summary>The reward icons under each of the three gifts, in order.</summary>
+    public IReadOnlyList<IReadOnlyList<View>> GiftRewards =>
+        [.. _giftContainers.Select(container => (IReadOnlyList<View>)[.. container.Children.Select(child => child.Require<View>())])];
 
     /// <summary>Each third of the bar covers one goal, whatever its size.</summary>
     public static float GoalsValue(int score, int first, int middle, int main) => Math.Clamp(
@@ -19,6 +30,14 @@ public abstract class BerryTableWindow(EventLook look) : RankedTableWindow(look)
     public void UpdateGroupView(GroupRankedEvent gameEvent)
     {
         var settings = gameEvent.GroupSettings;
+        if (!_rewardsInitialized)
+        {
+            _rewardsInitialized = true;
+            InitializeRewards(settings.FirstGroupReward, _giftContainers[0]);
+            InitializeRewards(settings.MiddleGroupReward, _giftContainers[1]);
+            InitializeRewards(settings.MainGroupReward, _giftContainers[2]);
+        }
+
         var score = gameEvent.GetGroupScore();
         _scoreSlider.Value = GoalsValue(score, settings.FirstGroupRewardScore, settings.MiddleGroupRewardScore, settings.MainGroupRewardScore);
         _scoreLabel.Text = T.GetString("Group goals:") + string.Create(
@@ -29,15 +48,28 @@ public abstract class BerryTableWindow(EventLook look) : RankedTableWindow(look)
     [
         Theme.Row(24,
             Theme.Label(Theme.CaptionStyle(TextSize.Medium), 340, 60).Keep(out _scoreLabel),
-            Theme.Box(500, 90,
-                Theme.Bar(500, out _scoreSlider, "gold"),
-                Gift(1f / 3),
-                Gift(2f / 3),
-                Gift(1))).Named("GroupGoals"),
+            Theme.Box(500, 130,
+                [
+                    Theme.Bar(500, out _scoreSlider, "gold").Anchored(new Vector2(0.5f, 1), 0, -45),
+                    .. Gift(1f / 3, _giftContainers[0]),
+                    .. Gift(2f / 3, _giftContainers[1]),
+                    .. Gift(1, _giftContainers[2]),
+                ])).Named("GroupGoals"),
         .. base.Content(),
     ];
 
-    private static Node Gift(float at) => Theme.Picture("ui/gifts/gold", 76).Anchored(new Vector2(at, 0.5f), -20, 10);
+    private static IEnumerable<Node> Gift(float at, Node rewards) =>
+        [Theme.Picture("ui/gifts/gold", 76).Anchored(new Vector2(at, 1), -20, -35), rewards.Anchored(new Vector2(at, 1), -20, -102)];
+
+    private static void InitializeRewards(EventReward reward, Node container)
+    {
+        foreach (var booster in reward.BoostersTypes)
+            container.Add(new BoosterRewardView(RewardSide).Initialize(booster).Node);
+        if (reward.HardCurrency > 0)
+            container.Add(new HardCurRewardView(RewardSide).Initialize(reward.HardCurrency).Node);
+        if (reward.InfinityLives > 0)
+            container.Add(new InfinityLivesRewardView(RewardSide).Initialize(reward.InfinityLives).Node);
+    }
 }
 
 public abstract class BerryTableWindowMediator<TEvent, TView, TInfo> : RankedTableWindowMediator<TEvent, TView, TInfo>
