@@ -2,10 +2,7 @@ using System.Globalization;
 
 namespace Lumarok.Events;
 
-/// <summary>
-/// A berry contest's table adds the group's three goals, each a third of one bar, with what each goal pays under its
-/// gift. Coins go unshown there: the gift says enough of them.
-/// </summary>
+/// <summary>A berry contest's table adds the group's three goals, each a third of one bar, with what each pays under its gift.</summary>
 public abstract class BerryTableWindow(EventLook look) : RankedTableWindow(look)
 {
     private const float RewardSide = 54;
@@ -61,15 +58,8 @@ public abstract class BerryTableWindow(EventLook look) : RankedTableWindow(look)
     private static IEnumerable<Node> Gift(float at, Node rewards) =>
         [Theme.Picture("ui/gifts/gold", 76).Anchored(new Vector2(at, 1), -20, -35), rewards.Anchored(new Vector2(at, 1), -20, -102)];
 
-    private static void InitializeRewards(EventReward reward, Node container)
-    {
-        foreach (var booster in reward.BoostersTypes)
-            container.Add(new BoosterRewardView(RewardSide).Initialize(booster).Node);
-        if (reward.HardCurrency > 0)
-            container.Add(new HardCurRewardView(RewardSide).Initialize(reward.HardCurrency).Node);
-        if (reward.InfinityLives > 0)
-            container.Add(new InfinityLivesRewardView(RewardSide).Initialize(reward.InfinityLives).Node);
-    }
+    private static void InitializeRewards(EventReward reward, Node container) =>
+        container.With(GiftRewardRows.Of(reward, RewardSide).Select(view => view.Node));
 }
 
 public abstract class BerryTableWindowMediator<TEvent, TView, TInfo> : RankedTableWindowMediator<TEvent, TView, TInfo>

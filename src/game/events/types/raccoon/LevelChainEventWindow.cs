@@ -15,16 +15,8 @@ public abstract class LevelChainEventWindow<TEvent>(EventLook look) : EventWindo
 
     protected abstract void Fill(TEvent chain);
 
-    /// <summary>Under a gift or a chest: a row per booster, then the crystals and the infinite lives. Coins go unshown.</summary>
-    public static IEnumerable<View> InitializeRewards(EventReward reward, float side)
-    {
-        foreach (var booster in reward.BoostersTypes)
-            yield return new BoosterRewardView(side).Initialize(booster);
-        if (reward.HardCurrency > 0)
-            yield return new HardCurRewardView(side).Initialize(reward.HardCurrency);
-        if (reward.InfinityLives > 0)
-            yield return new InfinityLivesRewardView(side).Initialize(reward.InfinityLives);
-    }
+    /// <summary>Under a gift or a chest.</summary>
+    public static IEnumerable<View> InitializeRewards(EventReward reward, float side) => GiftRewardRows.Of(reward, side);
 
     protected static Node Rewards(EventReward reward, float side) => Theme.Row(6, InitializeRewards(reward, side).Select(view => view.Node));
 }
