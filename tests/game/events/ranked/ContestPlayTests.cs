@@ -88,7 +88,10 @@ public sealed class ContestPlayTests
         var happy = game.Event<HappyHourEvent>();
         Assert.Equal($"x{happy.Multiplier}", game.WaitForWindow<HappyHourEventWindow>().Multiplier);
         coins = game.Player.SoftCurrency;
-        game.Click("CloseButton").WaitForNoWindow().Click(PlayButtonView.Tag).WinLaunchedLevel();
+        game.Click("CloseButton").WaitForNoWindow();
+        // Only looked at, the window has started the hour: the coin counter wears its multiplier at once.
+        Assert.Contains($"x{happy.Multiplier}", game.VisibleTexts);
+        game.Click(PlayButtonView.Tag).WinLaunchedLevel();
 
         Assert.True(happy.Runned);
         Assert.True(paid > 0);
