@@ -54,6 +54,18 @@ public sealed class RewardedVideoTests
         Assert.Equal((1, true), (game.Resolve<Preferences>().GetInt("CountViewsVideoInPack"), game.Find<WatchAdsButtonView>().Shown));
     }
 
+    [Fact]
+    public void AFirstPurchaseHidesTheButtonAtOnce()
+    {
+        using var game = GameDriver.InLobby(level: 12).DismissLobbyWindows();
+        Assert.True(game.Find<WatchAdsButtonView>().Shown);
+
+        game.Click("CrystalsButton").WaitForWindow<GameStoreWindow>();
+        game.Click("holtfen_crystals_1").WaitForText("Test store").Click("Buy").Step();
+
+        Assert.Equal((PayerType.AvgPayer, false), (game.Player.PayerType, game.Find<WatchAdsButtonView>().Shown));
+    }
+
     [Theory]
     [InlineData("Coins", 75, "17/0 1 75")]
     [InlineData("Crystal", 2, "17/0 0 2")]
