@@ -55,6 +55,8 @@ public sealed class ProjectInstaller(ContentFolder content) : Installer
         Bind<RealTime>().As<IRealTime>();
         Install<RoutineRunnerInstaller>();
         Bind<PurchaseManager>();
+        Bind<Checkout>();
+        Bind<RealMoneyPurchases>();
         Install<Offers.OffersManagerInstaller>();
         Install<EventsManagerInstaller>();
 

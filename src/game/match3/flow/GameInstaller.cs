@@ -196,10 +196,9 @@ public sealed partial class GameInstaller : Installer
         if (BoardOnly)
             return;
 
-        // Moves are bought for money through the same checkout as the store's packs.
+        // Moves are bought for money the same way as the store's packs.
         Install<StoreInstaller>();
         Bind<MovesShop>();
-        Bind<Checkout>();
         On<BuyMovesSignal>().Run<BuyMovesCommand>();
         On<BuyDirectMovesSignal>().Run<BuyDirectMovesCommand>();
         On<RejectMovesBuyingSignal>().Run<RejectMovesBuyingCommand>();

@@ -77,7 +77,6 @@ public sealed class LobbyInstaller(LobbyMemory memory) : Installer
     private void BindStore()
     {
         Install<StoreInstaller>();
-        Bind<Checkout>();
         On<BuyMoneyBoxSignal>().Run<BuyMoneyBoxCommand>();
         Install<Ads.RewardedVideoInstaller>();
         On<Offers.OfferBoughtSignal>().Run<Offers.HideOfferCommand>();

@@ -9,17 +9,17 @@ public interface IVideoAds
     /// <summary>The video was watched to its end.</summary>
     event Action? Rewarded;
 
-    /// <summary>The video has gone, watched or not.</summary>
+    /// <summary>The watched video has gone. One that was not watched to its end reports a failed show instead.</summary>
     event Action? Closed;
 
     void Show();
 }
 
 /// <summary>
-/// Where there is no video network, a card stands in for the video: it says so, runs a few seconds, and cannot be
-/// closed early. Then it reports the video as watched, and as closed.
+/// Where there is no video network, a card stands in for the video: it says so and runs a few seconds. Then it reports
+/// the video as watched, and as closed; closed early, it reports a failed show.
 /// </summary>
-public sealed class StandInVideoAds(PushWindowSignal pushWindow) : IVideoAds
+public sealed class StandInVideoAds(PushWindowSignal pushWindow, AdsShowFailedSignal showFailed) : IVideoAds
 {
     public bool Available => true;
 
@@ -34,5 +34,6 @@ public sealed class StandInVideoAds(PushWindowSignal pushWindow) : IVideoAds
             Rewarded?.Invoke();
             Closed?.Invoke();
         },
+        OnSkipped = showFailed.Fire,
     });
 }

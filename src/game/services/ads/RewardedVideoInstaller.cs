@@ -10,6 +10,7 @@ public sealed class RewardedVideoInstaller(ContentFolder content) : Installer
         Bind<VideoPack>();
         Bind<VideoRewardsBag>();
         Declare<AdsIsAvailableSignal>();
+        Declare<AdsShowFailedSignal>();
         On<TakeAdsRewardSignal>().Run<TakeAdsRewardCommand>();
     }
 }

@@ -6,9 +6,12 @@ public sealed class VideoStandInWindowOptions : WindowOptions
 
     /// <summary>Runs once, when the card has run its time and closes.</summary>
     public Action? OnEnd { get; init; }
+
+    /// <summary>Runs once, when the player closes the card before its time.</summary>
+    public Action? OnSkipped { get; init; }
 }
 
-/// <summary>The card that stands in for a video. It has no close button and ignores the backdrop.</summary>
+/// <summary>The card that stands in for a video. It ignores the backdrop; only its close button cuts it short.</summary>
 public sealed class VideoStandInWindow : Window<VideoStandInWindowOptions>
 {
     public const float Duration = 4;
@@ -22,9 +25,10 @@ public sealed class VideoStandInWindow : Window<VideoStandInWindowOptions>
     public float Progress => _progress.Value;
 
     protected override Node Layout() => Theme.Window(T.GetString("Video"), width: 900,
-        Theme.Box(600, 300, Theme.Rays(420), Theme.Icon("video", 220)),
-        Theme.Text(T.GetString("This card stands in for a video. It ends by itself in a few seconds."), 720),
-        Theme.Bar(640, out _progress));
+            Theme.Box(600, 300, Theme.Rays(420), Theme.Icon("video", 220)),
+            Theme.Text(T.GetString("This card stands in for a video. It ends by itself in a few seconds; closed before then, it pays nothing."), 720),
+            Theme.Bar(640, out _progress))
+        .WithClose(out _closeButton);
 
     protected override void OnInitialize(VideoStandInWindowOptions options)
     {
@@ -52,5 +56,11 @@ public sealed class VideoStandInWindow : Window<VideoStandInWindowOptions>
 
         Close();
         Options.OnEnd?.Invoke();
+    }
+
+    protected override void OnClose()
+    {
+        if (_done < Steps)
+            Options.OnSkipped?.Invoke();
     }
 }

@@ -13,6 +13,7 @@ public sealed class WatchAdsButtonViewMediator : Mediator<WatchAdsButtonView>
     [Inject] private readonly VideoRewardsBag _bag = null!;
     [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
     [Inject] private readonly AdsIsAvailableSignal _adsIsAvailableSignal = null!;
+    [Inject] private readonly AdsShowFailedSignal _adsShowFailedSignal = null!;
     [Inject] private readonly PlayerLevelUpdateSignal _playerLevelUpdateSignal = null!;
     [Inject] private readonly PlayerPayerTypeUpdateSignal _playerPayerTypeUpdateSignal = null!;
 
@@ -20,6 +21,9 @@ public sealed class WatchAdsButtonViewMediator : Mediator<WatchAdsButtonView>
     {
         View.ButtonClicked += OnButtonClicked;
         Listen(_adsIsAvailableSignal, UpdateVisibility);
+
+        // Until the next look at the pack, a few seconds at most.
+        Listen(_adsShowFailedSignal, () => View.UpdateActive(false));
         Listen(_playerLevelUpdateSignal, _ => UpdateVisibility());
         Listen(_playerPayerTypeUpdateSignal, _ => UpdateVisibility());
         UpdateVisibility();

@@ -2,6 +2,9 @@ namespace Lumarok.Ads;
 
 public sealed class AdsIsAvailableSignal : Signal;
 
+/// <summary>A video could not be shown, or was not watched to its end. It pays nothing.</summary>
+public sealed class AdsShowFailedSignal : Signal;
+
 public sealed class WatchAdsWindowOptions : WindowOptions
 {
     public bool AdsIsAvaible { get; init; }

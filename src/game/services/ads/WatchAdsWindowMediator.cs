@@ -44,7 +44,10 @@ public sealed class WatchAdsWindowMediator : Mediator<WatchAdsWindow>
             OnSubmit = () =>
             {
                 _takeAdsRewardSignal.Fire(reward);
-                _adsIsAvailableSignal.Fire();
+
+                // A network that has nothing more to show may never say so by itself.
+                if (!_ads.Available)
+                    _adsIsAvailableSignal.Fire();
             },
         });
     }

@@ -12,6 +12,7 @@ public sealed class OfferWindowOptions : WindowOptions
 public sealed class OfferWindow : Window<OfferWindowOptions>
 {
     private const float Width = 1000;
+    private const float BoosterSide = 100;
 
     private Label _crystalLabel = null!;
     private Label _livesLabel = null!;
@@ -21,6 +22,8 @@ public sealed class OfferWindow : Window<OfferWindowOptions>
 
     public event Action? BuyButtonClicked;
 
+    public IReadOnlyList<GameStoreWindowBoosterRewardView> RewardViews { get; private set; } = [];
+
     public void InitializeByMediator(IStoreProduct product, string sale)
     {
         var reward = product.Reward;
@@ -29,12 +32,13 @@ public sealed class OfferWindow : Window<OfferWindowOptions>
         _saleLabel.Text = sale;
         _buyButton.Caption = product.LocalizedPriceString ?? "---";
         _boosters.DestroyChildren();
-        foreach (var booster in reward.Boosters)
-        {
-            _boosters.Add(Theme.Amount(
-                Theme.BoosterSprite(booster.BoosterType), out _, 100, "x" + booster.Amount.ToString(CultureInfo.InvariantCulture)));
-        }
+        RewardViews = [.. reward.Boosters.Select(booster => new GameStoreWindowBoosterRewardView(booster, BoosterSide))];
+        foreach (var view in RewardViews)
+            _boosters.Add(view.Node);
     }
+
+    /// <summary>Where the bought crystals set off for their counter.</summary>
+    public Vector2 GetHardCurSpawnPosition() => _crystalLabel.Node.WorldPosition;
 
     public void SetBuyButtonActive(bool active) => _buyButton.Interactable = active;
 
@@ -46,7 +50,7 @@ public sealed class OfferWindow : Window<OfferWindowOptions>
             Theme.Row(60,
                 Theme.Amount(Theme.IconSprite("crystal"), out _crystalLabel, 110),
                 Theme.Amount(Theme.IconSprite("heart_infinite"), out _livesLabel, 110)),
-            Theme.Row(28).Keep(out _boosters))
+            Theme.Row(40).Keep(out _boosters))
         .WithClose(out _closeButton)
         .WithActions(Theme.GreenButton("", out _buyButton).Named("BuyButton"));
 

@@ -3,8 +3,8 @@ using Lumarok.Purchasing;
 namespace Lumarok.Offers;
 
 /// <summary>
-/// Sells the offer's product. An id or a product that the settings lack closes the window, and only the offer's own
-/// product ends the offer when it is bought.
+/// Sells the offer's product. An id or a product that the settings lack closes the window. The store does not say
+/// whose purchase it reports, so any success while the window is open is taken for the offer's.
 /// </summary>
 public sealed class OfferWindowMediator : Mediator<OfferWindow>
 {
@@ -12,6 +12,7 @@ public sealed class OfferWindowMediator : Mediator<OfferWindow>
 
     [Inject] private readonly IOffersManager _offers = null!;
     [Inject] private readonly PurchaseManager _purchaseManager = null!;
+    [Inject] private readonly PurchaseFlights _purchaseFlights = null!;
     [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
     [Inject] private readonly BuyStoreProductSignal _buyStoreProductSignal = null!;
     [Inject] private readonly OfferBoughtSignal _offerBoughtSignal = null!;
@@ -19,7 +20,7 @@ public sealed class OfferWindowMediator : Mediator<OfferWindow>
     [Inject] private readonly StoreProductBoughtFailureSignal _boughtFailureSignal = null!;
 
     private Offer _offer = null!;
-    private IStoreProduct _product = null!;
+    private bool _bought;
 
     protected override void OnRegister()
     {
@@ -30,7 +31,7 @@ public sealed class OfferWindowMediator : Mediator<OfferWindow>
             return;
         }
 
-        (_offer, _product) = (offer, product);
+        _offer = offer;
         View.InitializeByMediator(product, offer.Sale);
         View.BuyButtonClicked += OnBuyButtonClicked;
         Listen(_boughtSuccessSignal, OnBoughtSuccess);
@@ -56,10 +57,11 @@ public sealed class OfferWindowMediator : Mediator<OfferWindow>
 
     private void OnBoughtSuccess(IStoreProduct product)
     {
-        if (product.ID != _product.ID)
+        if (_bought)
             return;
 
+        _bought = true;
         _offerBoughtSignal.Fire();
-        View.Close();
+        _purchaseFlights.SendAndClose(View, View.GetHardCurSpawnPosition(), View.RewardViews);
     }
 }

@@ -7,33 +7,37 @@ using static Lumarok.Tivvet.TivvetConstants;
 namespace Lumarok;
 
 /// <summary>
-/// Breaks the money box open for real money. The crystals in it are the player's once paid for, even if the event has
-/// ended while the window or the store's dialog was open.
+/// Breaks the money box open for real money. The box pays out only while its event runs; otherwise the purchase pays
+/// no more than the product itself, and no window opens.
 /// </summary>
 public sealed class BuyMoneyBoxCommand(
-    Checkout checkout,
+    RealMoneyPurchases purchases,
+    PurchaseManager store,
+    PurchaseCounters counters,
     Player player,
-    PurchaseManager purchases,
     IEventsManager eventsManager,
     TivvetEvents tivvet,
     SavePlayerProfileSignal saveProfile,
     PushWindowSignal pushWindow) : ICommand
 {
-    public void Execute() => checkout.Buy(purchases.GetPrefixedProductId(PiggyBankEvent.ProductId), OnSuccess);
+    public void Execute() => purchases.Buy(store.GetPrefixedProductId(PiggyBankEvent.ProductId), OnPaid);
 
-    private void OnSuccess(IStoreProduct product)
+    private void OnPaid(IStoreProduct product)
     {
-        var amount = player.MoneyBoxHardCurrency;
-        player.AccrueHardCurrency(amount);
-        player.MoneyBoxHardCurrency = 0;
         if (eventsManager.GetEvent<PiggyBankEvent>() is { } moneyBox)
-        {
-            moneyBox.OnEventRewardTake();
-            eventsManager.SaveEvent(moneyBox);
-        }
+            PayOut(moneyBox, product);
+        counters.Show(product);
+    }
 
+    private void PayOut(PiggyBankEvent moneyBox, IStoreProduct product)
+    {
+        var amount = moneyBox.GetEventReward().HardCurrency;
+        player.AccrueHardCurrency(amount);
+        moneyBox.OnEventRewardTake();
+        eventsManager.SaveEvent(moneyBox);
         tivvet.PushEvent(TransactionEvent.Gain(player, TransactionTypeCrystall, amount, TransactionRefBankBuy, product.RefID));
         saveProfile.Fire();
+
         // The crystals fly from the window to the counter, which counts them as they land.
         pushWindow.Fire<PiggyBankRewardWindow>(new PiggyBankRewardWindowOptions { HardCurrencyReward = amount });
     }

@@ -2,56 +2,23 @@ using Lumarok.Purchasing;
 
 namespace Lumarok;
 
-/// <summary>Sees one real-money purchase at a time through, and announces its start and its end.</summary>
-public sealed class Checkout(
-    PurchaseManager purchases,
-    Player player,
-    PlayerPayerTypeUpdateSignal payerTypeUpdate,
-    StoreProductBoughtStartSignal started,
-    StoreProductBoughtSuccessSignal succeeded,
-    StoreProductBoughtFailureSignal failed) : IDisposable
+/// <summary>
+/// Pairs purchase requests with the store's results. The store says only what it sold, not to whom, so each result
+/// goes to the oldest request still waiting, whatever its product; a result that finds none waiting is heard by nobody.
+/// </summary>
+public sealed class Checkout
 {
-    private (string ProductId, Action<IStoreProduct> OnPaid)? _order;
+    private readonly Queue<Request> _waiting = [];
 
-    /// <param name="productId">With the store's prefix.</param>
-    /// <param name="onPaid">Runs when the catalogue's reward has been granted and reported, before the success is announced.</param>
-    public void Buy(string productId, Action<IStoreProduct> onPaid)
+    public Checkout(PurchaseManager store)
     {
-        if (_order is not null)
-            return;
-
-        _order = (productId, onPaid);
-        started.Fire();
-        purchases.ProductPurchased += OnSuccess;
-        purchases.ProductPurchaseFailed += OnFailure;
-        purchases.Buy(productId);
+        store.ProductPurchased += product => Next()?.Paid(product);
+        store.ProductPurchaseFailed += product => Next()?.Failed(product);
     }
 
-    public void Dispose()
-    {
-        _order = null;
-        purchases.ProductPurchased -= OnSuccess;
-        purchases.ProductPurchaseFailed -= OnFailure;
-    }
+    public void Wait(Action<IStoreProduct> paid, Action<IStoreProduct?> failed) => _waiting.Enqueue(new Request(paid, failed));
 
-    // The store may deliver a late result of some earlier purchase at any time.
-    private void OnSuccess(IStoreProduct product)
-    {
-        if (_order is not { } order || product.ID != order.ProductId)
-            return;
+    private Request? Next() => _waiting.TryDequeue(out var request) ? request : null;
 
-        Dispose();
-        order.OnPaid(product);
-        payerTypeUpdate.Fire(player.PayerType);
-        succeeded.Fire(product);
-    }
-
-    private void OnFailure(IStoreProduct? product)
-    {
-        if (product is not null && product.ID != _order?.ProductId)
-            return;
-
-        Dispose();
-        failed.Fire(product);
-    }
+    private sealed record Request(Action<IStoreProduct> Paid, Action<IStoreProduct?> Failed);
 }

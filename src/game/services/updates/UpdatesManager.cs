@@ -36,7 +36,8 @@ public sealed class UpdatesManager(
             var onSale = await GetGooglePlayStoreVersion();
             return onSale is not null && onSale < recommended ? UpdatesState.NotAvailable : UpdatesState.Recommended;
         }
-        catch (Exception error) when (error is ArgumentException or FormatException or OverflowException)
+        // Whatever goes wrong, the player is not kept from playing by a question that could not be answered.
+        catch (Exception error)
         {
             Log.Error($"Unable check for updates: {error.Message}");
             return UpdatesState.NotAvailable;

@@ -49,7 +49,7 @@ public sealed class OutOfMovesTests
     }
 
     [Fact]
-    public void MovesBoughtForMoneyArePaidOnceAndALateResultOfAnotherProductIsNotTakenForThem()
+    public void MovesBoughtForMoneyComeWithTheFirstResultOfTheStoreWhateverItsProductAndOnlyOnce()
     {
         using var game = OutOfMoves(crystals: 0);
         List<string> heard = [];
@@ -58,11 +58,14 @@ public sealed class OutOfMovesTests
         game.Resolve<BuyDirectMovesSignal>().Fire();
         game.WaitForText("Test store");
         ((IStoreListener)game.Resolve<PurchaseManager>()).ProcessPurchase("holtfen_crystals_1", "late-1");
-        Assert.Equal(0, game.Game.Moves);
+        Assert.Equal(5, game.Step().Game.Moves);
+
+        // The player's own purchase is paid for all the same, but nobody waits for it any more.
         game.Click("Buy").WaitForNoWindow().WaitForRest();
 
-        Assert.Equal(["holtfen_direct_moves_1"], heard);
+        Assert.Equal(["holtfen_crystals_1"], heard);
         Assert.Equal((5, 1), (game.Game.Moves, game.Resolve<Preferences>().GetInt("purchased_item_holtfen_direct_moves_1")));
+        Assert.Equal(10, game.Player.HardCurrency);
     }
 
     private static GameDriver OutOfMoves(int crystals)

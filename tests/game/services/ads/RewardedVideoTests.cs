@@ -33,6 +33,39 @@ public sealed class RewardedVideoTests
         Assert.True(game.Find<WatchAdsButtonView>().Shown);
     }
 
+    [Fact]
+    public void AVideoClosedBeforeItsEndPaysNothingAndCountsNothingAndTheNextTapAsksAgain()
+    {
+        using var game = GameDriver.InLobby(level: 12, player => player.InfinityLivesTime = 0).DismissLobbyWindows();
+        var before = Balances(game);
+
+        game.Click("WatchAdsButton").WaitForWindow<WatchAdsWindow>();
+        game.Click("WatchButton").WaitForWindow<VideoStandInWindow>();
+        game.Wait(VideoStandInWindow.Duration / 2).Click("CloseButton").Step();
+        Assert.False(game.Find<WatchAdsButtonView>().Shown);
+
+        game.Wait(VideoStandInWindow.Duration);
+        Assert.IsType<WatchAdsWindow>(game.CurrentWindow);
+        Assert.Equal((before, 0), (Balances(game), game.Resolve<Preferences>().GetInt("CountViewsVideoInPack")));
+
+        game.Click("WatchButton").WaitForWindow<VideoStandInWindow>();
+        game.Wait(VideoStandInWindow.Duration + 1).CollectReward().WaitForNoWindow().Wait(10);
+        Assert.True(Balances(game) > before);
+        Assert.Equal((1, true), (game.Resolve<Preferences>().GetInt("CountViewsVideoInPack"), game.Find<WatchAdsButtonView>().Shown));
+    }
+
+    [Fact]
+    public void AFirstPurchaseHidesTheButtonAtOnce()
+    {
+        using var game = GameDriver.InLobby(level: 12).DismissLobbyWindows();
+        Assert.True(game.Find<WatchAdsButtonView>().Shown);
+
+        game.Click("CrystalsButton").WaitForWindow<GameStoreWindow>();
+        game.Click("holtfen_crystals_1").WaitForText("Test store").Click("Buy").Step();
+
+        Assert.Equal((PayerType.AvgPayer, false), (game.Player.PayerType, game.Find<WatchAdsButtonView>().Shown));
+    }
+
     [Theory]
     [InlineData("Coins", 75, "17/0 1 75")]
     [InlineData("Crystal", 2, "17/0 0 2")]

@@ -1,12 +1,21 @@
 using Lumarok.Driver;
 using Lumarok.Offers;
+using Lumarok.Purchasing;
 
 namespace Lumarok.Tests;
 
 public sealed class OfferTests
 {
-    [Fact]
-    public void AnOfferAppearsByItsConditionsIsBoughtAndGoes()
+    /// <summary>
+    /// The starter offer holds 40 crystals and two kinds of boosters. The player taps Buy; while the store's dialog is
+    /// open, something happens first.
+    /// </summary>
+    [Theory]
+    [InlineData("buys", true, 40)]
+    [InlineData("hears of a late purchase of 10 crystals, then cancels", true, 10)]
+    [InlineData("cancels", false, 0)]
+    public void AnySuccessWhileTheOfferIsOpenBuysItSendsItsGoodsFlyingAndClosesTheWindowAfterThem(
+        string meanwhile, bool bought, int crystalsGained)
     {
         using var game = GameDriver.InLobby(level: 12).DismissLobbyWindows();
         Assert.Equal(1, game.Player.Offer);
@@ -14,14 +23,31 @@ public sealed class OfferTests
 
         game.Click("OfferButton").WaitForWindow<OfferWindow>();
         Assert.Contains("-70%", game.VisibleTexts);
-        game.Click("BuyButton").Step(2).Click("Buy").WaitForNoWindow().Wait(1.5f);
+        game.Click("BuyButton").WaitForText("Test store");
+        if (meanwhile.StartsWith("hears", StringComparison.Ordinal))
+            ((IStoreListener)game.Resolve<PurchaseManager>()).ProcessPurchase("holtfen_crystals_1", "late-1");
+        else
+            game.Click(meanwhile == "buys" ? "Buy" : "Cancel");
 
-        Assert.Equal((0, crystals + 40), (game.Player.Offer, game.Player.HardCurrency));
-        Assert.False(game.Find<OfferButtonView>().Shown);
+        game.Step();
+        Assert.IsType<OfferWindow>(game.CurrentWindow);
+        Assert.Equal(bought ? (1, 2) : (0, 0), (Flying<FlyGemChainView>(game), Flying<FlyObjectView>(game)));
+        game.Wait(0.25f);
+        Assert.IsType<OfferWindow>(game.CurrentWindow);
+        game.Wait(0.1f);
+        Assert.Equal(bought, game.CurrentWindow is not OfferWindow);
+
+        if (game.CanClick("Cancel"))
+            game.Click("Cancel");
+        game.Wait(1.5f);
+        Assert.Equal(
+            (bought ? 0 : 1, crystalsGained, !bought, !bought),
+            (game.Player.Offer, game.Player.HardCurrency - crystals, game.Find<OfferButtonView>().Shown,
+                game.CurrentWindow is OfferWindow && game.CanClick("BuyButton")));
     }
 
     [Fact]
-    public void AnOfferThatTheSettingsLackOpensNothingAndAnotherPurchaseLeavesTheOfferRunning()
+    public void AnOfferThatTheSettingsLackOpensNothingAndAPurchaseThatNobodyAskedForLeavesTheOfferRunning()
     {
         using var game = GameDriver.InLobby(level: 12).DismissLobbyWindows();
 
@@ -29,11 +55,14 @@ public sealed class OfferTests
         game.Wait(1).WaitForNoWindow();
 
         game.Click("OfferButton").WaitForWindow<OfferWindow>();
-        game.Resolve<Purchasing.PurchaseManager>().Buy("holtfen_piggy_bank");
+        game.Resolve<PurchaseManager>().Buy("holtfen_piggy_bank");
         game.Step(2).Click("Buy").Wait(1);
         Assert.Equal(1, game.Player.Offer);
         Assert.IsType<OfferWindow>(game.CurrentWindow);
     }
+
+    private static int Flying<TFlight>(GameDriver game) where TFlight : BaseFlyBonusView =>
+        game.Runtime.Scenes.Loaded.SelectMany(scene => scene.Root.Subtree()).Count(node => node.IsActiveInScene && node.Get<TFlight>() is not null);
 
     [Theory]
     [InlineData(PayerType.NonPayer, 12, 0, 1)]

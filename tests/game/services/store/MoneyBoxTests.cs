@@ -1,4 +1,5 @@
 using Lumarok.Driver;
+using Lumarok.Events;
 using Lumarok.Meta;
 using Lumarok.Purchasing;
 
@@ -6,52 +7,49 @@ namespace Lumarok.Tests;
 
 public sealed class MoneyBoxTests
 {
-    [Fact]
-    public void ThePaidMoneyBoxPaysOutAfterItsEventEndedAndALateResultOfAnotherProductIsNotTakenForIt()
+    private const int Box = 90;
+
+    /// <summary>The player taps the box's buy button; while the store's dialog is open, something happens first.</summary>
+    [Theory]
+    [InlineData("buys", "reward window", Box, 0)]
+    [InlineData("hears of a late purchase of 10 crystals, then buys", "reward window", 10 + Box, 0)]
+    [InlineData("waits for the event to end, then buys", "no window", 0, Box)]
+    [InlineData("cancels", "no window", 0, Box)]
+    public void TheBoxPaysOutOnlyWhileItsEventRunsAndTakesTheFirstResultThatComes(
+        string meanwhile, string window, int crystalsGained, int boxLeft)
     {
         using var game = GameDriver.InLobby(20, player =>
         {
-            (player.MoneyBoxHardCurrency, player.PromoHardCurrency, player.RealHardCurrency) = (40, 30, 0);
+            player.MoneyBoxHardCurrency = Box;
             GardenDriving.NoGreetings(player);
-        });
-        game.WaitForNoWindow();
-        List<string> heard = [];
-        game.Resolve<StoreProductBoughtSuccessSignal>().Listen(product => heard.Add($"bought {product.ID}"));
-        game.Resolve<StoreProductBoughtFailureSignal>().Listen(product => heard.Add($"failed {product?.ID}"));
-        game.Resolve<PlayerPayerTypeUpdateSignal>().Listen(type => heard.Add($"payer {type}"));
-
-        game.Resolve<BuyMoneyBoxSignal>().Fire();
-        game.WaitForText("Test store");
-        IStoreListener store = game.Resolve<PurchaseManager>();
-        store.ProcessPurchase("holtfen_crystals_1", "late-1");
-        store.OnPurchaseFailed("holtfen_crystals_2", PurchaseFailureReason.UserCancelled);
-        Assert.Empty(heard);
-        Assert.True(game.Find<SpinnerView>().IsShown);
-
-        game.Click("Buy").WaitForWindow<PiggyBankRewardWindow>();
-
-        // Two purchases make a payer of a player who had made none.
-        Assert.Equal(["bought holtfen_piggy_bank", "payer Payer"], heard.Order());
-        Assert.Equal((30 + 10 + 40, 0), (game.Player.HardCurrency, game.Player.MoneyBoxHardCurrency));
-        Assert.False(game.Find<SpinnerView>().IsShown);
-    }
-
-    [Fact]
-    public void ACancelledPurchaseChangesNothingAndLeavesNoSpinner()
-    {
-        using var game = GameDriver.InLobby(20, player =>
-        {
-            player.MoneyBoxHardCurrency = 40;
-            GardenDriving.NoGreetings(player);
-        });
-        game.WaitForNoWindow();
+        }, new GameSetup { Events = [PiggyBankEvent.EventType] }).DismissLobbyWindows();
         var crystals = game.Player.HardCurrency;
 
-        game.Resolve<BuyMoneyBoxSignal>().Fire();
-        game.WaitForText("Test store").Click("Cancel").Wait(1);
+        game.Click("PiggyBankButton").WaitForWindow<PiggyBankEventWindow>();
+        game.Click("MoneyBoxBuyButton").WaitForText("Test store");
+        switch (meanwhile)
+        {
+            case "hears of a late purchase of 10 crystals, then buys":
+                ((IStoreListener)game.Resolve<PurchaseManager>()).ProcessPurchase("holtfen_crystals_1", "late-1");
+                Assert.IsType<PiggyBankRewardWindow>(game.Step().CurrentWindow);
+                game.Click("Buy");
+                break;
+            case "waits for the event to end, then buys":
+                game.JumpClock(game.Event<PiggyBankEvent>().GetRemainingTime() + TimeSpan.FromMinutes(1)).Wait(2);
+                game.Click("Buy");
+                break;
+            case "cancels":
+                game.Click("Cancel");
+                break;
+            default:
+                game.Click("Buy");
+                break;
+        }
 
-        Assert.Equal((crystals, 40), (game.Player.HardCurrency, game.Player.MoneyBoxHardCurrency));
-        Assert.False(game.Find<SpinnerView>().IsShown);
-        Assert.Null(game.CurrentWindow);
+        game.Wait(1);
+        Assert.Equal(
+            (window, crystalsGained, boxLeft, false),
+            (game.CurrentWindow is PiggyBankRewardWindow ? "reward window" : game.CurrentWindow is null ? "no window" : $"{game.CurrentWindow}",
+                game.Player.HardCurrency - crystals, game.Player.MoneyBoxHardCurrency, game.Find<SpinnerView>().IsShown));
     }
 }

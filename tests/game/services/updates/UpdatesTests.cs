@@ -1,3 +1,5 @@
+using Lumarok.Driver;
+
 namespace Lumarok.Tests;
 
 public sealed class UpdatesTests
@@ -29,6 +31,38 @@ public sealed class UpdatesTests
         Assert.All(store.Requests, request => Assert.Equal("/store/apps/details?id=garden.game&hl=ru", request.Path));
         if (error is not null)
             run.Log.TakeError(error);
+    }
+
+    /// <summary>An update is recommended, so the check goes as far as the store's page, unless it fails on the way.</summary>
+    [Theory]
+    [InlineData("remote settings", "Unable check for updates: The remote settings have not arrived")]
+    [InlineData("store page", "Unable check for updates: Connection reset by peer")]
+    public void AnyFaultOfTheCheckIsLoggedAndLetsThePlayerPlay(string faulty, string error)
+    {
+        using var game = GameDriver.Launch(player => player.Level = 2, new GameSetup
+        {
+            Files = new Dictionary<string, string> { ["remote_settings.json"] = """{ "MinVersionRecommended": "99.0" }""" },
+            Bindings = container => container.Bind(made => made.Create<UpdatesManager>(
+                faulty == "store page" ? new FaultyPage() : made.Resolve<IHttpClient>(),
+                faulty == "remote settings" ? new UnreadRemoteSettings() : made.Resolve<IRemoteSettings>())),
+        });
+
+        game.ExpectError(error, () => game.WaitUntil(() => game.CanClick("PreloaderPlayButton")));
+
+        Assert.False(game.CanClick("Update"));
+    }
+
+    private sealed class UnreadRemoteSettings : IRemoteSettings
+    {
+        public bool GetBool(string key, bool defaultValue) => defaultValue;
+        public int GetInt(string key, int defaultValue) => defaultValue;
+        public string GetString(string key, string defaultValue) =>
+            throw new InvalidOperationException("The remote settings have not arrived");
+    }
+
+    private sealed class FaultyPage : IHttpClient
+    {
+        public Task<HttpResponse> SendAsync(HttpRequest request) => throw new HttpRequestException("Connection reset by peer");
     }
 
     private sealed record Build(string AppId, string AppVersion) : IDevice

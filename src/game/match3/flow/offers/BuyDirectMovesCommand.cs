@@ -5,13 +5,18 @@ using static Lumarok.Tivvet.TivvetConstants;
 namespace Lumarok.Match3;
 
 /// <summary>Buys the moves for real money. The payment itself has been counted and reported by the time it is heard of.</summary>
-public sealed class BuyDirectMovesCommand(Game game, MovesShop shop, Checkout checkout, TivvetEvents tivvet, SavePlayerProfileSignal saveProfile)
-    : ICommand
+public sealed class BuyDirectMovesCommand(
+    Game game,
+    MovesShop shop,
+    RealMoneyPurchases purchases,
+    PurchaseCounters counters,
+    TivvetEvents tivvet,
+    SavePlayerProfileSignal saveProfile) : ICommand
 {
     public void Execute()
     {
         if (shop.Product is { } product)
-            checkout.Buy(product.ID, OnPaid);
+            purchases.Buy(product.ID, OnPaid);
     }
 
     private void OnPaid(IStoreProduct product)
@@ -20,5 +25,6 @@ public sealed class BuyDirectMovesCommand(Game game, MovesShop shop, Checkout ch
         shop.Deliver(TransactionRefBankBuy, product.RefID);
         tivvet.PushEvent(game.LevelData.Gain(BoosterMoves, moves, TransactionRefBankBuy, product.RefID));
         saveProfile.Fire();
+        counters.Show(product);
     }
 }

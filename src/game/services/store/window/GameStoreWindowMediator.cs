@@ -20,7 +20,7 @@ public sealed class GameStoreWindowMediator : Mediator<GameStoreWindow>
         Listen(_purchaseSuccessSignal, OnPurchased);
     }
 
-    private bool WasBought(IStoreProduct product) => _preferences.HasKey(InitializePurchaseManagerCommand.PurchaseCountKey(product.ID));
+    private bool WasBought(IStoreProduct product) => _preferences.HasKey(RealMoneyPurchases.PurchaseCountKey(product.ID));
 
     private void OnPurchaseRequested(string productId)
     {

@@ -1,0 +1,71 @@
+using Lumarok.Driver;
+using Lumarok.Purchasing;
+
+namespace Lumarok.Tests;
+
+/// <summary>The shipped catalogue: six crystal packs and four kits.</summary>
+public sealed class GameStoreWindowTests
+{
+    /// <summary>A position is marked when its pack or its kit was bought; the last three packs and two kits stay eligible.</summary>
+    [Theory]
+    [InlineData("", "1 2 3", "1 2")]
+    [InlineData("crystals_1", "2 3 4", "2 3")]
+    [InlineData("crystals_1 crystals_2", "3 4 5", "3 4")]
+    [InlineData("crystals_1 crystals_2 crystals_3 crystals_4 crystals_5 crystals_6", "4 5 6", "3 4")]
+    [InlineData("pack_2", "1 3 4", "1 3")]
+    public void TheShortViewSkipsThePositionsBoughtBefore(string bought, string packs, string kits)
+    {
+        using var game = GameDriver.InLobby(20, GardenDriving.NoGreetings, new GameSetup
+        {
+            Preferences = stored =>
+            {
+                foreach (var product in bought.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                    stored.SetInt($"purchased_item_holtfen_{product}", 1);
+            },
+        }).DismissLobbyWindows();
+
+        game.Click("CrystalsButton").WaitForWindow<GameStoreWindow>();
+
+        Assert.Equal((packs, kits), (Shown(game, "crystals"), Shown(game, "pack")));
+    }
+
+    /// <summary>The player taps the first pack; the store reports that purchase, or first a late one of the last pack.</summary>
+    [Theory]
+    [InlineData("CrystalsButton", "holtfen_crystals_1", "flies, then closes")]
+    [InlineData("CrystalsButton", "holtfen_crystals_6", "stays open")]
+    [InlineData("BuyLivesButton", "holtfen_crystals_1", "closes at once")]
+    public void AfterASuccessTheWindowOpenedFromTheCounterSendsTheGemsFromTheItemBought(string openedBy, string reported, string then)
+    {
+        using var game = GameDriver.InLobby(20, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            (player.PromoHardCurrency, player.RealHardCurrency, player.InfinityLivesTime, player.Health) = (0, 0, 0, 0);
+        }).DismissLobbyWindows();
+        if (openedBy == "BuyLivesButton")
+            game.Click("AddLivesButton").WaitForWindow<HealthStoreWindow>();
+        game.Click(openedBy).WaitForWindow<GameStoreWindow>();
+
+        game.Click("holtfen_crystals_1").WaitForText("Test store");
+        if (reported == "holtfen_crystals_1")
+            game.Click("Buy");
+        else
+            ((IStoreListener)game.Resolve<PurchaseManager>()).ProcessPurchase(reported, "late-1");
+
+        var flights = game.Step().Runtime.Scenes.Loaded.SelectMany(scene => scene.Root.Subtree())
+            .Count(node => node.IsActiveInScene && node.Get<FlyGemChainView>() is not null);
+        var openAtOnce = game.CurrentWindow is GameStoreWindow;
+        var openLater = game.Wait(0.4f).CurrentWindow is GameStoreWindow;
+        Assert.Equal(then, (flights, openAtOnce, openLater) switch
+        {
+            (1, true, false) => "flies, then closes",
+            (0, true, true) => "stays open",
+            (0, false, false) => "closes at once",
+            var other => $"{other}",
+        });
+        Assert.False(game.Find<SpinnerView>().IsShown);
+    }
+
+    private static string Shown(GameDriver game, string kind) => string.Join(' ', Enumerable.Range(1, 6)
+        .Where(number => game.FindAll($"holtfen_{kind}_{number}").Any())
+        .Select(number => number.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+}
