@@ -17,7 +17,7 @@ public sealed class ShippedLessonTests
     {
         var taught = ShippedLevels.ReadAll().Where(level => level is { Cohort: 0, Id: <= 10 } && level.Tutorials.Length > 0)
             .Select(level => level.Id);
-        Assert.Equal([1, 2, 4, 5, 6, 7, 9], taught);
+        Assert.Equal([1, 4, 5, 6, 7, 8], taught);
         Assert.DoesNotContain(ShippedLevels.ReadAll(), level => level.Cohort != 0 && level.Tutorials.Length > 0);
     }
 
@@ -40,6 +40,70 @@ public sealed class ShippedLessonTests
                 else
                     ClickAway(game, board);
             }
+        }
+    }
+
+    /// <summary>
+    /// The lessons that show a move, each played to rest: what the words promise is then on the board. The cells are
+    /// the lesson's own, so a promise holds for the board as the level file draws it.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1)] // four apples in a line leave a bomb where the swap ended
+    [InlineData(1, 2)] // the bomb, tapped twice, goes
+    [InlineData(4, 1)] // a bomb swapped with a piece goes
+    [InlineData(5, 1)] // five in a line leave a bigger bomb
+    [InlineData(6, 1)] // a bomb's blast fills the sun bar, and a sun lands
+    [InlineData(8, 1)] // a sun swapped with a blue piece takes every blue piece
+    public void ALessonsMoveDoesWhatItsWordsSay(int id, int move)
+    {
+        using var game = GameDriver.InLevel(id, setup: new GameSetup { Seed = 3 });
+        var board = game.Game;
+        TutorialData? lesson = null;
+        foreach (var each in board.LevelData.Tutorials.Where(each => each.Move <= move).OrderBy(each => each.Move))
+        {
+            game.WaitUntil(() => board.MadeMoves + 1 == each.Move && board.CurrentMoveTutorialProcessed, Patience,
+                $"the lesson of move {each.Move}");
+            lesson = each;
+            if (each.Move < move)
+                MakeTheMove(game, board, each);
+        }
+
+        var cells = lesson!.Options.ActiveSlots!;
+        var first = board.Field[cells[0]]!.Element;
+        var blues = board.Slots.Count(slot => slot.Element is Chip { Color: ElementColor.Blue });
+        var blueGoal = board.Tasks.OfType<CollectChipsTask>().FirstOrDefault(task => task.Color == ElementColor.Blue);
+        var collectedBlues = blueGoal?.CurrentAmount ?? 0;
+        var (sunsBefore, barBefore) = (board.Slots.Count(slot => slot.Element is Sun), board.CurrentArrowScore);
+
+        MakeTheMove(game, board, lesson);
+        game.WaitForRest();
+
+        Bomb? BombAmongTheCells(int level) => cells.Select(cell => board.Field[cell]!.Element)
+            .OfType<Bomb>().FirstOrDefault(bomb => bomb.Level == level);
+        switch (id, move)
+        {
+            case (1, 1):
+                Assert.NotNull(BombAmongTheCells(level: 1));
+                break;
+            case (1, 2) or (4, 1):
+                Assert.IsType<Bomb>(first);
+                Assert.DoesNotContain(board.Slots, slot => ReferenceEquals(slot.Element, first));
+                break;
+            case (5, 1):
+                Assert.NotNull(BombAmongTheCells(level: 2));
+                break;
+            case (6, 1):
+                Assert.Equal((0, 0f), (sunsBefore, barBefore));
+                Assert.Contains(board.Slots, slot => slot.Element is Sun);
+                break;
+            case (8, 1):
+                Assert.IsType<Sun>(first);
+                Assert.True(blues > 0 && blueGoal!.CurrentAmount - collectedBlues >= blues,
+                    $"{blues} blue pieces stood on the board, and the goal took {blueGoal!.CurrentAmount - collectedBlues}");
+                break;
+            default:
+                Assert.Fail($"Level {id} has no promise for move {move}");
+                break;
         }
     }
 
