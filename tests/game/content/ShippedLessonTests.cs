@@ -107,6 +107,32 @@ public sealed class ShippedLessonTests
         }
     }
 
+    public static TheoryData<int, int, string> EarlyLessonsOnThreeShapes => [.. ShippedLevels.ReadAll()
+        .Where(level => level is { Cohort: 0, Id: <= 20 } && level.Tutorials.Length > 0)
+        .SelectMany(level => new[] { 960, 1280, 1680 }.SelectMany(width => new[] { "en", "ru" }.Select(language => (level.Id, width, language))))];
+
+    /// <summary>At 4:3, 16:9 and 21:9, in both languages, the dog's bubble leaves the goals and the board's cells in sight.</summary>
+    [Theory]
+    [MemberData(nameof(EarlyLessonsOnThreeShapes))]
+    public void TheBubbleHidesNoGoalAndNoCellThatTheLessonDoesNotPointAt(int id, int width, string language)
+    {
+        var setup = new GameSetup { ScreenSize = new Vector2(width, 720), Language = language };
+        using var game = GameDriver.InLevel(id, setup: setup);
+        var board = game.Game;
+        game.WaitUntil(() => board.TutorialGameShowed, Patience, "the lesson").Wait(1);
+        var lesson = board.GetCurrentMoveTutorial()!.Options;
+        var bubble = game.Find<TutorialViewSpeechView>().BubbleOnScreen;
+
+        var goals = game.Find<TasksPanelView>().Node.WorldRect;
+        Assert.False(bubble.Overlaps(goals), $"the bubble {bubble} covers the goals at {goals}");
+        var side = Vector2.Distance(game.CellOnScreen(new Vector2Int(0, 0)), game.CellOnScreen(new Vector2Int(1, 0)));
+        var pointedAt = (lesson.ActiveSlots ?? []).Concat(lesson.LightedSlots ?? []).ToHashSet();
+        var hidden = board.Slots.Where(slot => !pointedAt.Contains(slot.Position))
+            .Where(slot => bubble.Overlaps(Rect.Around(game.CellOnScreen(slot.Position), new Vector2(side * 0.9f))))
+            .Select(slot => $"{slot.Position} at {Rect.Around(game.CellOnScreen(slot.Position), new Vector2(side))}");
+        Assert.True(!hidden.Any(), $"the bubble {bubble} hides {string.Join(", ", hidden)}");
+    }
+
     private static void MakeTheMove(GameDriver game, Game board, TutorialData lesson)
     {
         var cells = (lesson.Options.ActiveSlots ?? []).Select(cell => ScreenPoint(game, cell)).ToArray();
