@@ -107,6 +107,68 @@ public sealed class ShippedLessonTests
         }
     }
 
+    /// <summary>
+    /// The lessons that only speak, each checked by the first line that it speaks of, after a click has closed it.
+    /// </summary>
+    [Theory]
+    [InlineData(7)] // a line on grass mows it
+    [InlineData(11)] // dirt beside a line crumbles
+    [InlineData(14)] // dark grass under a line turns light, and stays
+    [InlineData(17)] // ice breaks when its piece is in a line
+    [InlineData(20)] // a chest beside a line opens
+    public void ASpeakingLessonsWordsHoldForALineOfTheKindItSpeaksOf(int id)
+    {
+        using var game = GameDriver.InLevel(id, setup: new GameSetup { Seed = 3 });
+        var board = game.Game;
+        game.WaitUntil(() => board.CurrentMoveTutorialProcessed, Patience, "the lesson");
+        ClickAway(game, board);
+        game.WaitForRest();
+        Func<Slot, object?> spokenOf = id switch
+        {
+            7 => slot => slot.Floor as Tile,
+            14 => slot => slot.Floor is Tile { Level: 2 } deep ? deep : null,
+            11 => slot => slot.Element as Dirt,
+            17 => slot => slot.Element as IceDecorator,
+            _ => slot => slot.Element as Treasure,
+        };
+
+        var (move, slot) = LineThatTakes(game, spokenOf, beside: id is 11 or 20);
+        var before = spokenOf(slot)!;
+        game.Swap(move.Slots[0].Position, move.Slots[1].Position).WaitForRest();
+
+        switch (id)
+        {
+            case 7:
+                Assert.IsNotType<Tile>(slot.Floor);
+                break;
+            case 14:
+                Assert.Equal(1, Assert.IsType<Tile>(slot.Floor).Level);
+                break;
+            default:
+                Assert.DoesNotContain(board.Slots, other => ReferenceEquals(other.Element, before));
+                break;
+        }
+    }
+
+    // A swap that makes only lines, one of them on (or beside) a slot that the lesson speaks of.
+    private static (Move Move, Slot Slot) LineThatTakes(GameDriver game, Func<Slot, object?> spokenOf, bool beside)
+    {
+        foreach (var move in game.Resolve<MovesFinder>().FindPossibleMoves().Where(move => move.IsLineSwap))
+        {
+            var (from, to) = (move.Slots[0], move.Slots[1]);
+            from.SwapElement(to);
+            var lined = move.Matches.SelectMany(match => match.Slots).ToHashSet();
+            var taken = beside
+                ? lined.SelectMany(slot => slot.SideFourNodes).FirstOrDefault(side => !lined.Contains(side) && spokenOf(side) is not null)
+                : lined.FirstOrDefault(slot => spokenOf(slot) is not null);
+            from.SwapElement(to);
+            if (taken is not null)
+                return (move, taken);
+        }
+
+        throw new InvalidOperationException("The board has no line of the kind that the lesson speaks of");
+    }
+
     public static TheoryData<int, int, string> EarlyLessonsOnThreeShapes => [.. ShippedLevels.ReadAll()
         .Where(level => level is { Cohort: 0, Id: <= 20 } && level.Tutorials.Length > 0)
         .SelectMany(level => new[] { 960, 1280, 1680 }.SelectMany(width => new[] { "en", "ru" }.Select(language => (level.Id, width, language))))];
