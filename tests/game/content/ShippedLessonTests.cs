@@ -116,6 +116,14 @@ public sealed class ShippedLessonTests
     [InlineData(14)] // dark grass under a line turns light, and stays
     [InlineData(17)] // ice breaks when its piece is in a line
     [InlineData(20)] // a chest beside a line opens
+    [InlineData(23)] // a bubble whose piece is in a line pops
+    [InlineData(26)] // a rope whose piece is in a line lets go
+    [InlineData(29)] // a rock beside a line stays
+    [InlineData(32)] // a gnome beside a line goes
+    [InlineData(35)] // a box beside a line breaks
+    [InlineData(39)] // a chicken beside a line goes home
+    [InlineData(42)] // a crust beside a line cracks
+    [InlineData(45)] // a stone tile under a line stays
     public void ASpeakingLessonsWordsHoldForALineOfTheKindItSpeaksOf(int id)
     {
         using var game = GameDriver.InLevel(id, setup: new GameSetup { Seed = 3 });
@@ -129,10 +137,18 @@ public sealed class ShippedLessonTests
             14 => slot => slot.Floor is Tile { Level: 2 } deep ? deep : null,
             11 => slot => slot.Element as Dirt,
             17 => slot => slot.Element as IceDecorator,
-            _ => slot => slot.Element as Treasure,
+            20 => slot => slot.Element as Treasure,
+            23 => slot => slot.Element as MarkedChip,
+            26 => slot => slot.Element as RopeDecorator,
+            29 => slot => slot.Element as Rock,
+            32 => slot => slot.Element as Trash,
+            35 => slot => slot.Element as BoxDecorator,
+            39 => slot => slot.Element as Shell,
+            42 => slot => slot.Element as DirtDecorator,
+            _ => slot => slot.Floor as StoneTile,
         };
 
-        var (move, slot) = LineThatTakes(game, spokenOf, beside: id is 11 or 20);
+        var (move, slot) = LineThatTakes(game, spokenOf, beside: id is 11 or 20 or 29 or 32 or 35 or 39 or 42);
         var before = spokenOf(slot)!;
         game.Swap(move.Slots[0].Position, move.Slots[1].Position).WaitForRest();
 
@@ -143,6 +159,12 @@ public sealed class ShippedLessonTests
                 break;
             case 14:
                 Assert.Equal(1, Assert.IsType<Tile>(slot.Floor).Level);
+                break;
+            case 29:
+                Assert.Same(before, slot.Element);
+                break;
+            case 45:
+                Assert.Same(before, slot.Floor);
                 break;
             default:
                 Assert.DoesNotContain(board.Slots, other => ReferenceEquals(other.Element, before));
