@@ -124,6 +124,8 @@ public sealed class ShippedLessonTests
     [InlineData(39)] // a chicken beside a line goes home
     [InlineData(42)] // a crust beside a line cracks
     [InlineData(45)] // a stone tile under a line stays
+    [InlineData(71)] // a clock beside a line gives its moves
+    [InlineData(80)] // a bucket beside a line spills
     public void ASpeakingLessonsWordsHoldForALineOfTheKindItSpeaksOf(int id)
     {
         using var game = GameDriver.InLevel(id, setup: new GameSetup { Seed = 3 });
@@ -145,11 +147,13 @@ public sealed class ShippedLessonTests
             35 => slot => slot.Element as BoxDecorator,
             39 => slot => slot.Element as Shell,
             42 => slot => slot.Element as DirtDecorator,
+            71 => slot => slot.Element as ExtraMoves,
+            80 => slot => slot.Element as DropBucket,
             _ => slot => slot.Floor as StoneTile,
         };
 
-        var (move, slot) = LineThatTakes(game, spokenOf, beside: id is 11 or 20 or 29 or 32 or 35 or 39 or 42);
-        var before = spokenOf(slot)!;
+        var (move, slot) = LineThatTakes(game, spokenOf, beside: id is 11 or 20 or 29 or 32 or 35 or 39 or 42 or 71 or 80);
+        var (before, movesBefore) = (spokenOf(slot)!, board.Moves);
         game.Swap(move.Slots[0].Position, move.Slots[1].Position).WaitForRest();
 
         switch (id)
@@ -165,6 +169,14 @@ public sealed class ShippedLessonTests
                 break;
             case 45:
                 Assert.Same(before, slot.Floor);
+                break;
+            case 71:
+                Assert.DoesNotContain(board.Slots, other => ReferenceEquals(other.Element, before));
+                Assert.True(board.Moves > movesBefore, $"{movesBefore} moves became {board.Moves}");
+                break;
+            case 80:
+                Assert.DoesNotContain(board.Slots, other => ReferenceEquals(other.Element, before));
+                Assert.Contains(board.Slots, other => other.Element is Chip { Color: ElementColor.Turquoise });
                 break;
             default:
                 Assert.DoesNotContain(board.Slots, other => ReferenceEquals(other.Element, before));
