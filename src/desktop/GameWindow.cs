@@ -12,14 +12,17 @@ public sealed class GameWindow : IDisposable
     /// <summary>How long a frame of the window waits for sprites that have no picture yet.</summary>
     public static readonly TimeSpan SpritePatience = TimeSpan.FromMilliseconds(40);
 
+    /// <param name="title">The window's title.</param>
+    /// <param name="sprites">Where sprites painted at an earlier start are kept, if anywhere.</param>
     /// <exception cref="SdlException">There is no display.</exception>
-    public GameWindow(string title)
+    public GameWindow(string title, RasterCache? sprites = null)
     {
         _window = SdlWindow.Open(title, 1280, 720);
         _renderer = new SdlRenderer(_window);
         _renderer.FollowDisplay();
-        _list = new DrawList(new Atlas(_renderer) { Patience = SpritePatience });
-        _window.Show();
+        _list = new DrawList(new Atlas(_renderer) { Patience = SpritePatience, Cache = sprites });
+        if (sprites is not null)
+            Task.Run(sprites.Trim).Forget();
     }
 
     /// <summary>After each frame that has reached the screen.</summary>
@@ -38,7 +41,7 @@ public sealed class GameWindow : IDisposable
         start();
 
         var pacer = new FramePacer();
-        var starting = true;
+        var (starting, shown) = (true, false);
         while (!runtime.IsQuitting && !events.CloseRequested)
         {
             var delta = pacer.Wait(runtime.TargetFrameRate);
@@ -46,10 +49,16 @@ public sealed class GameWindow : IDisposable
             runtime.Screen.Size = _window.PixelSize;
             runtime.Step(delta, _list);
 
-            // The first picture appears whole, not sprite by sprite.
+            // The first picture appears whole, not sprite by sprite, and the window with it, so that it is never black.
             starting &= _list.Atlas.IsBehind;
             if (!starting)
             {
+                if (!shown)
+                {
+                    _window.Show();
+                    shown = true;
+                }
+
                 _renderer.Render(_list);
                 _renderer.Present();
                 Presented?.Invoke();

@@ -6,6 +6,8 @@ namespace Lumarok.Desktop;
 /// <summary>Puts the game together for a desktop, and tells the player in one line if it cannot run.</summary>
 internal static class Launcher
 {
+    public const string SpriteCacheFolder = "cache/sprites";
+
     public static int Run(string dataRoot)
     {
         try
@@ -30,7 +32,7 @@ internal static class Launcher
     {
         try
         {
-            using var window = new GameWindow(Application.Name);
+            using var window = new GameWindow(Application.Name, new RasterCache(host.Folder.PathOf(SpriteCacheFolder), TimeProvider.System));
             using var runtime = new Runtime(log, Random.Shared.Next());
             window.Play(runtime, () => Application.Start(runtime, host.Install));
             return runtime.FatalError;
