@@ -56,6 +56,7 @@ public sealed class GameWindow : IDisposable
                 if (!shown)
                 {
                     _window.Show();
+                    _list.Atlas.Cache?.NoteFirstPicture();
                     shown = true;
                 }
 

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Collections.Concurrent;
 using System.IO.Compression;
 using System.Runtime.InteropServices;
 using System.Security.Cryptography;
@@ -13,6 +14,7 @@ namespace Lumarok.Engine;
 /// painting it again. A file is named by everything that decides its pixels: the drawing's bytes, its size, the pixel
 /// size, the trimming and the painter's version. A file that cannot be read whole is deleted and the sprite painted
 /// anew. The folder is kept under <see cref="Budget"/> bytes, the files used longest ago going first.
+/// What the first picture of the last start needed is read as soon as the cache is made, while the window opens.
 /// </summary>
 public sealed class RasterCache
 {
@@ -26,7 +28,13 @@ public sealed class RasterCache
     private static readonly string Painter =
         $"{Format} {typeof(SKCanvas).Assembly.GetName().Version} {typeof(SKSvg).Assembly.GetName().Version}";
 
+    private const string FirstPictureList = "first-picture.txt";
+    private const int ReadingThreads = 3;
+
     private readonly TimeProvider _clock;
+    private readonly ConcurrentDictionary<string, Lazy<Raster?>> _readAhead = new();
+    private readonly ConcurrentQueue<string> _used = [];
+    private volatile bool _firstPictureNoted;
 
     /// <param name="folder">Made if missing.</param>
     /// <param name="clock">Marks when a file was last used.</param>
@@ -34,6 +42,7 @@ public sealed class RasterCache
     {
         Folder = Directory.CreateDirectory(folder).FullName;
         _clock = clock;
+        ReadAhead();
     }
 
     public string Folder { get; }
@@ -48,12 +57,70 @@ public sealed class RasterCache
         if (PathOf(sprite, width, height, trim) is not { } path)
             return Raster.Of(sprite, scale, trim);
 
-        if (Find(path) is { } kept)
+        if (!_firstPictureNoted)
+            _used.Enqueue(path);
+        if ((_readAhead.TryRemove(path, out var read) ? read.Value : Find(path)) is { } kept)
             return kept;
 
         var raster = Raster.Of(sprite, scale, trim);
         Keep(path, raster);
         return raster;
+    }
+
+    /// <summary>
+    /// Notes what has been asked for so far as what the next start reads ahead, and lets go of what was read ahead and
+    /// never asked for.
+    /// </summary>
+    public void NoteFirstPicture()
+    {
+        if (_firstPictureNoted)
+            return;
+
+        _firstPictureNoted = true;
+        _readAhead.Clear();
+        var list = Path.Combine(Folder, FirstPictureList);
+        try
+        {
+            File.WriteAllLines(list + ".part", _used.Select(Path.GetFileName).Distinct()!);
+            File.Move(list + ".part", list, overwrite: true);
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            // The next start reads nothing ahead.
+        }
+    }
+
+    private void ReadAhead()
+    {
+        string[] names;
+        try
+        {
+            names = File.Exists(Path.Combine(Folder, FirstPictureList)) ? File.ReadAllLines(Path.Combine(Folder, FirstPictureList)) : [];
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+
+        // Only plain names of our own files: the list is a file like any other, and may be damaged.
+        var paths = names.Where(name => name.EndsWith(Extension, StringComparison.Ordinal) && Path.GetFileName(name) == name)
+            .Select(name => Path.Combine(Folder, name)).Distinct().ToArray();
+        foreach (var path in paths)
+            _readAhead[path] = new Lazy<Raster?>(() => Find(path));
+
+        var next = -1;
+        for (var thread = 0; thread < Math.Min(ReadingThreads, paths.Length); thread++)
+        {
+            new Thread(() =>
+            {
+                for (var index = Interlocked.Increment(ref next); index < paths.Length && !_firstPictureNoted; index = Interlocked.Increment(ref next))
+                {
+                    if (_readAhead.TryGetValue(paths[index], out var read))
+                        _ = read.Value;
+                }
+            })
+            { IsBackground = true, Name = "Sprite reader" }.Start();
+        }
     }
 
     private Raster? Find(string path)
