@@ -61,6 +61,7 @@ internal sealed class BenchVerb : IVerb
 
     private static int Run(string? published)
     {
+        CompileAsLastTime();
         using var display = new OffscreenDisplay();
         // Frames wait for missing sprites no longer than the window's do.
         display.List.Atlas.Patience = GameWindow.SpritePatience;
@@ -110,6 +111,19 @@ internal sealed class BenchVerb : IVerb
         ("floor_start_ms", starts.Floor, double.PositiveInfinity),
         ("start_peak_memory_mb", starts.PeakMegabytes, PeakMemoryBar),
     ];
+
+    /// <summary>
+    /// Has the runtime compile on other cores, from the start, what the last bench compiled as it went, as a player's
+    /// build has its code compiled ahead: the first store opening then times the game and not the compiler. A first
+    /// bench on a machine has no such note yet.
+    /// </summary>
+    private static void CompileAsLastTime()
+    {
+        var notes = Path.Combine(AppContext.BaseDirectory, "bench");
+        Directory.CreateDirectory(notes);
+        System.Runtime.ProfileOptimization.SetProfileRoot(notes);
+        System.Runtime.ProfileOptimization.StartProfile("bench.jitprofile");
+    }
 
     private static double PeakMegabytes()
     {
