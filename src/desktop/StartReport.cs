@@ -20,13 +20,13 @@ internal static class StartReport
                 return;
             if (!framed)
             {
-                Say(Shows(runtime, node => node.Get<Image>()?.Sprite?.Name == TitlePicture) ? "frame" : "untitled");
+                Tell(Shows(runtime, node => node.Get<Image>()?.Sprite?.Name == TitlePicture) ? "frame" : "untitled");
                 framed = true;
             }
 
             if (Shows(runtime, node => node.Name == "PreloaderPlayButton" && node.Get<Button>() is { IsClickable: true }))
             {
-                Say("play");
+                Tell("play");
                 runtime.Quit();
             }
         };
@@ -35,7 +35,7 @@ internal static class StartReport
     private static bool Shows(Runtime runtime, Func<Node, bool> wanted) =>
         runtime.Scenes.Loaded.Any(scene => scene.Root.Subtree().Any(node => node.IsActiveInScene && wanted(node)));
 
-    private static void Say(string what)
+    private static void Tell(string what)
     {
         using var self = Process.GetCurrentProcess();
         Console.WriteLine($"{what} {self.PeakWorkingSet64}");
