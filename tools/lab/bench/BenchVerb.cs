@@ -78,7 +78,8 @@ internal sealed class BenchVerb : IVerb
             figure with { Value = runs.Select(run => run[index].Value).Order().ElementAt(TimedRuns / 2) }).ToList();
         figures.AddRange(Whole(lobbyFrame, storeFrame, switchFrame, lobbyPeak, figures.Single(figure => figure.Name == "floor_frame_ms").Value));
         figures.AddRange(Starts(StartBench.Measure(published)));
-        figures.Add(("peak_memory_mb", figures.Where(figure => figure.Name.EndsWith("_peak_memory_mb", StringComparison.Ordinal)).Max(figure => figure.Value), PeakMemoryBar));
+        figures.Add(("peak_memory_mb", figures.Where(figure => figure.Name is "start_peak_memory_mb" or "switch_peak_memory_mb")
+            .Max(figure => figure.Value), PeakMemoryBar));
         foreach (var (name, value, _) in figures)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.###}"));
 
@@ -110,6 +111,7 @@ internal sealed class BenchVerb : IVerb
         ("run_start_to_play_ms", starts.RunStartToPlay, 6 * starts.Floor),
         ("floor_start_ms", starts.Floor, double.PositiveInfinity),
         ("start_peak_memory_mb", starts.PeakMegabytes, PeakMemoryBar),
+        ("floor_peak_memory_mb", starts.FloorPeakMegabytes, double.PositiveInfinity),
     ];
 
     /// <summary>

@@ -26,10 +26,10 @@ internal static class StartBench
             throw new InvalidOperationException($"There is no Release build of the game at {built}: build first");
 
         var shipped = Path.Combine(published ?? Publish(root), Executable);
-        var (floor, _) = Median(FloorStart);
+        var (floor, floorPeak) = Median(FloorStart);
         var (player, playerPeak) = Median(folder => GameStart(shipped, folder));
         var (run, _) = Median(folder => GameStart(built, folder));
-        return new StartFigures(floor.Play, player.Frame, player.Play, run.Frame, run.Play, playerPeak);
+        return new StartFigures(floor.Play, player.Frame, player.Play, run.Frame, run.Play, playerPeak, floorPeak);
     }
 
     /// <summary>As the child: opens the window, shows one empty frame, and says "play PEAK_BYTES".</summary>
@@ -117,7 +117,7 @@ internal static class StartBench
 
         if (!child.WaitForExit(Patience))
             child.Kill();
-        throw new InvalidOperationException($"The start of {what} failed: {errors.GetAwaiter().GetResult()}");
+        throw new InvalidOperationException($"The start of {what} failed with exit code {child.ExitCode}: {errors.GetAwaiter().GetResult()}");
     }
 
     /// <summary>The README's build for players, for this machine, in the artifacts folder.</summary>
@@ -150,6 +150,7 @@ internal static class StartBench
     private sealed record Start(double Frame, double Play, double PeakMegabytes);
 }
 
-/// <summary>Medians of second starts, in milliseconds, and the highest peak of the published build's starts.</summary>
+/// <summary>Medians of second starts, in milliseconds, and the highest peaks of the published build's and the bare window's.</summary>
 internal sealed record StartFigures(
-    double Floor, double FirstFrame, double StartToPlay, double RunFirstFrame, double RunStartToPlay, double PeakMegabytes);
+    double Floor, double FirstFrame, double StartToPlay, double RunFirstFrame, double RunStartToPlay, double PeakMegabytes,
+    double FloorPeakMegabytes);
