@@ -88,6 +88,26 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
+    public void TheListOfTheFirstPictureNamesNothingOutsideTheCache()
+    {
+        var cache = NewCache();
+        var painted = cache.Paint(Sprite("dot"), Scale, trim: true);
+        cache.NoteFirstPicture();
+        var list = Path.Combine(_cache.FullName, "first-picture.txt");
+        Assert.Equal([Path.GetFileName(Assert.Single(CacheFiles, file => file.EndsWith(".raster", StringComparison.Ordinal)))], File.ReadAllLines(list));
+
+        // Not a file of the cache, and not one of ours: the cache deletes what it cannot read, so it must never look there.
+        var outside = Path.Combine(_art.FullName, "victim.raster");
+        File.WriteAllText(outside, "a file of someone else's");
+        File.AppendAllLines(list, ["../" + Path.GetFileName(_art.FullName) + "/victim.raster", outside, "", "\0 damaged"]);
+
+        var read = NewCache().Paint(Sprite("dot"), Scale, trim: true);
+
+        AssertSame(painted, read);
+        Assert.True(File.Exists(outside));
+    }
+
+    [Fact]
     public void TrimmingKeepsTheFilesUsedLastWithinThreeQuartersOfTheBudget()
     {
         var now = DateTime.UtcNow;
