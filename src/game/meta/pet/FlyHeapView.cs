@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lumarok.Meta;
 
 /// <summary>
@@ -29,7 +31,7 @@ public sealed class FlyHeapView : BaseFlyBonusView, IClickHandler
 
     public void Initialize(bool isHardCurrency, int amount, Vector2 position, int offsetX, int offsetY)
     {
-        _amountLabel.Text = $"+{amount}";
+        _amountLabel.Text = amount.ToString(CultureInfo.InvariantCulture);
         _amountField.Find<Image>()!.SetSprite(Theme.IconSprite(isHardCurrency ? "crystal" : "coin"));
         _amountField.Active = false;
         (_offsetX, _offsetY, _isHardCurrency) = (offsetX, offsetY, isHardCurrency);
