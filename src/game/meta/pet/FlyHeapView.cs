@@ -27,6 +27,9 @@ public sealed class FlyHeapView : BaseFlyBonusView, IClickHandler
 
     public string AmountText => _amountLabel.Text;
 
+    /// <summary>Where the icons spring from, in screen pixels.</summary>
+    public Vector2 Origin => StartPosition;
+
     public bool HideStarted => _hideStarted;
 
     public void Initialize(bool isHardCurrency, int amount, Vector2 position, int offsetX, int offsetY)
@@ -36,8 +39,9 @@ public sealed class FlyHeapView : BaseFlyBonusView, IClickHandler
         _amountField.Active = false;
         (_offsetX, _offsetY, _isHardCurrency) = (offsetX, offsetY, isHardCurrency);
         StartPosition = position;
-        Node.WorldPosition = position;
         _sideValue = position.X < (int)Runtime.Screen.Size.X / 2 ? 1 : -1;
+        // The heap is tapped where its icons come down, which leaves what they spring from, Play or the dog, to be pressed.
+        Node.WorldPosition = position + new Vector2(_sideValue * offsetX, offsetY);
         _count = Math.Min(amount, MostIcons);
         _items.Clear();
     }

@@ -25,11 +25,12 @@ public sealed class CounterFlightTests
             .Find<FlyHeapView>();
         Assert.Equal(Text(before), Shown(game, "CoinsButton"));
         var play = game.Find(PlayButtonView.Tag).WorldPosition;
-        Assert.True(Vector2.Distance(play, heap.Node.WorldPosition) < 1, $"the heap starts at {heap.Node.WorldPosition}, Play is at {play}");
+        Assert.True(Vector2.Distance(play, heap.Origin) < 1, $"the heap starts at {heap.Origin}, Play is at {play}");
         // Play stands at the right, so the heap spreads to the left.
         Assert.Equal((Math.Min(won, FlyHeapView.MostIcons), -1), (heap.Count, heap.SideValue));
+        Assert.True(game.Wait(1).CanClick(PlayButtonView.Tag), "the heap covers Play");
 
-        game.Wait(4);
+        game.Wait(3);
         Assert.Equal(Text(before), Shown(game, "CoinsButton"));
         game.WaitUntil(() => heap.HideStarted);
         Assert.Equal(Text(won), heap.AmountText);
@@ -56,7 +57,7 @@ public sealed class CounterFlightTests
         game.Click("FoodButton");
         var heap = game.Find<FlyHeapView>();
         var stands = game.ScreenPoint(dog.Node.WorldPosition);
-        Assert.True(Vector2.Distance(stands, heap.Node.WorldPosition) < 4, $"the heap starts at {heap.Node.WorldPosition}, the dog stands at {stands}");
+        Assert.True(Vector2.Distance(stands, heap.Origin) < 4, $"the heap starts at {heap.Origin}, the dog stands at {stands}");
 
         game.ClickAt(heap.Node.WorldPosition).WaitUntil(() => heap.HideStarted).Step();
         var brought = game.Player.SoftCurrency - coins + game.Player.HardCurrency - crystals;
