@@ -84,6 +84,22 @@ public sealed class FlyHeapView : BaseFlyBonusView, IClickHandler
         yield return Wait.For(Hide());
     }
 
+    /// <summary>From where the icon lies, over a curve bent above the heap, to wherever the counter is by then.</summary>
+    private Tween FlyHome(Node icon)
+    {
+        var (from, start) = (icon.WorldPosition, StartPosition + new Vector2(_sideValue * _offsetX, 0));
+        return Tween.Value(icon, 0, 1, 1.4f, Place).Eased(Ease.Linear);
+
+        void Place(float t)
+        {
+            var goal = EndPoint;
+            var bend = new Vector2(goal.X - start.X, goal.Y - StartPosition.Y);
+            var early = new Vector2(start.X + bend.X * 0.3f, StartPosition.Y + bend.Y * 0.2f);
+            var late = new Vector2(start.X + bend.X * 0.7f, StartPosition.Y + bend.Y * 0.8f);
+            icon.WorldPosition = Utils.Bezier(t, from, early, late, goal);
+        }
+    }
+
     private IEnumerable<Wait> Hide()
     {
         _hideStarted = true;
@@ -99,7 +115,7 @@ public sealed class FlyHeapView : BaseFlyBonusView, IClickHandler
         {
             yield return Wait.Seconds(0.2f);
             if (HasTarget)
-                new Timeline(icon).At(0, Fly(icon, 1.4f, new Vector2(0.7f, 0.8f))).At(1.0f, icon.TweenScale(0.1f, 0.4f)).At(1.4f, icon.TweenScale(0.01f, 0.2f));
+                new Timeline(icon).At(0, FlyHome(icon)).At(1.0f, icon.TweenScale(0.1f, 0.4f)).At(1.4f, icon.TweenScale(0.01f, 0.2f));
             else
                 new Timeline(icon).At(0, icon.TweenPositionBy(new Vector2(0, 0.03f * screen.Y), 0.7f).Eased(Ease.InSine)).At(0.1f, icon.TweenScale(1.5f, 0.6f));
         }
