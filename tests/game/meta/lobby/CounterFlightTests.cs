@@ -59,9 +59,15 @@ public sealed class CounterFlightTests
         var stands = game.ScreenPoint(dog.Node.WorldPosition);
         Assert.True(Vector2.Distance(stands, heap.Origin) < 4, $"the heap starts at {heap.Origin}, the dog stands at {stands}");
 
+        // The icons lie where they came down, and each leaves from there.
+        game.Wait(2);
+        var icons = heap.Node.Children.Skip(1).ToList();
+        var lying = icons.Select(icon => icon.WorldPosition).ToList();
         game.ClickAt(heap.Node.WorldPosition).WaitUntil(() => heap.HideStarted).Step();
         var brought = game.Player.SoftCurrency - coins + game.Player.HardCurrency - crystals;
         Assert.Equal(Text(brought), heap.AmountText);
+        game.Wait(0.45f);
+        Assert.True(Vector2.Distance(lying[0], icons[0].WorldPosition) < 30, $"the first icon went from {lying[0]} to {icons[0].WorldPosition}");
     }
 
     /// <summary>Crystals go to the panel that stands over a window that sells for them, else to the lobby's counter,
