@@ -100,15 +100,21 @@ public sealed class FlyHeapView : BaseFlyBonusView, IClickHandler
         }
     }
 
+    private static Tween Fade(Image image, float duration) => Tween.Value(image.Node, image.Alpha, 0, duration, alpha => image.Alpha = alpha);
+
     private IEnumerable<Wait> Hide()
     {
         _hideStarted = true;
         var screen = Runtime.Screen.Size;
         _amountField.Active = true;
         _amountField.WorldPosition = StartPosition + new Vector2(_sideValue * _offsetX, _offsetY + 10);
+        _amountField.Scale = new Vector2(0.01f);
+        // The amount pops up over the heap, rises, and swells as it fades.
         new Timeline(_amountField)
-            .At(0, _amountGroup.TweenAlpha(1, 0.1f), _amountField.TweenPositionBy(new Vector2(0, 0.25f * screen.Y), 1.1f).Eased(Ease.OutSine))
-            .At(0.5f, _amountGroup.TweenAlpha(0, 0.6f));
+            .At(0, _amountGroup.TweenAlpha(1, 0.1f), _amountField.TweenScale(1, 0.3f))
+            .At(0, _amountField.TweenPositionBy(new Vector2(0, 0.15f * screen.Y - 10), 0.4f).Eased(Ease.OutSine))
+            .At(0.4f, _amountField.TweenPositionBy(new Vector2(0, 0.1f * screen.Y), 0.7f).Eased(Ease.InSine))
+            .At(0.5f, _amountField.TweenScale(1.5f, 0.6f), _amountGroup.TweenAlpha(0, 0.6f));
         yield return Wait.Seconds(0.2f);
 
         foreach (var icon in _items)
@@ -117,7 +123,10 @@ public sealed class FlyHeapView : BaseFlyBonusView, IClickHandler
             if (HasTarget)
                 new Timeline(icon).At(0, FlyHome(icon)).At(1.0f, icon.TweenScale(0.1f, 0.4f)).At(1.4f, icon.TweenScale(0.01f, 0.2f));
             else
-                new Timeline(icon).At(0, icon.TweenPositionBy(new Vector2(0, 0.03f * screen.Y), 0.7f).Eased(Ease.InSine)).At(0.1f, icon.TweenScale(1.5f, 0.6f));
+                new Timeline(icon)
+                    .At(0, icon.TweenPositionBy(new Vector2(0, 0.03f * screen.Y), 0.7f).Eased(Ease.InSine))
+                    .At(0.1f, icon.TweenScale(1.5f, 0.6f))
+                    .At(0.2f, Fade(icon.Require<Image>(), 0.5f));
         }
 
         yield return Wait.Seconds(1.5f - 0.2f * _items.Count);
