@@ -100,6 +100,34 @@ public sealed class CounterFlightTests
         Assert.Equal(Text(balance + 5), game.Wait(1).Then(() => Shown(game, "CrystalsButton")));
     }
 
+    /// <summary>A level has no counter but the panel over a window; without it the crystals rise and fade where they are.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void InALevelCrystalsFlyToThePanelOverAWindowOrFadeWhereTheyAre(bool overAWindow)
+    {
+        using var game = GameDriver.InLevel(3);
+        if (overAWindow)
+            game.Push<Match3.ExitLevelWindow>(new Match3.ExitLevelWindowOptions { HardCurrencyOn = true });
+        var panel = game.Find<HardCurrencyPanelView>().Node.WorldRect;
+        var start = game.Runtime.Screen.Size / 2;
+
+        var chain = game.Resolve<Factory<FlyGemChainView>>().Create().Initialize(5, start);
+        game.Resolve<HardCurrencyBonusCollectSignal>().Fire(5, chain);
+        var (reached, farthest) = (false, 0f);
+        for (var frame = 0; frame < 300 && !chain.IsDestroyed; frame++)
+        {
+            game.Step();
+            reached |= chain.Node.Children.Any(gem => panel.Contains(gem.WorldPosition));
+            farthest = chain.Node.Children.Select(gem => Vector2.Distance(gem.WorldPosition, start)).Append(farthest).Max();
+        }
+
+        Assert.True(chain.IsDestroyed, "the gems are left on the screen");
+        Assert.Equal(overAWindow, reached);
+        if (!overAWindow)
+            Assert.InRange(farthest, 0, 0.05f * game.Runtime.Screen.Size.Y);
+    }
+
     [Fact]
     public void AChainHeldBackByTheLobbyCounterCountsInOnlyWhenItLands()
     {

@@ -63,10 +63,15 @@ public sealed class HardCurrencyPanelViewMediator : Mediator<HardCurrencyPanelVi
         View.UpdateHardCurrency(_player.HardCurrency, force: true);
     }
 
-    /// <summary>Crystals fly to this panel while it stands over a window, and in a scene that has no counter of its own.</summary>
+    /// <summary>
+    /// Crystals fly to this panel while it stands over a window. Otherwise the lobby's counter takes them, and in a level,
+    /// which has no counter of its own, they rise and fade where they are rather than fly to a panel that is not there.
+    /// </summary>
     private void OnHardCurrencyBonusCollect(int amount, BaseFlyBonusView view)
     {
-        if (View.IsShown || Node.Scene?.Root.Find<HardCurrencyPanelLobbyView>() is null)
+        if (View.IsShown)
             View.CollectBonus(view);
+        else if (Node.Scene?.Root.Find<HardCurrencyPanelLobbyView>() is null)
+            view.StartFly(null, default, null);
     }
 }
