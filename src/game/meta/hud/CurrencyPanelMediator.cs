@@ -28,8 +28,14 @@ public abstract class CurrencyPanelMediator<TView> : Mediator<TView>
     // What is in the air can be spent already, so the difference may be negative.
     private void ShowBalance(int balance) => View.CountTo(Math.Max(0, balance - _lockAmount));
 
+    /// <summary>Whether a flight comes here rather than to another counter on the screen.</summary>
+    protected virtual bool TakesFlights => true;
+
     private void OnBonusCollect(int amount, BaseFlyBonusView view)
     {
+        if (!TakesFlights)
+            return;
+
         _lockAmount += amount;
         View.CollectBonus(view, () => Release(amount));
     }
