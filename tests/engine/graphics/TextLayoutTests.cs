@@ -75,8 +75,7 @@ public sealed class TextLayoutTests : DrawingTest
         var layout = Lay("Собери все яблоки, чтобы победить", Plain with { Size = 37, Wrap = true, OutlineWidth = 5 });
         layout.Box = new Rect(default, layout.Measure(400));
 
-        // Outlined blanks are wider by the outline on both sides, so at this width the text takes three lines.
-        Assert.Equal((3, false), (layout.LineCount, layout.Overflows));
+        Assert.Equal((2, false), (layout.LineCount, layout.Overflows));
     }
 
     [Fact]
@@ -85,8 +84,8 @@ public sealed class TextLayoutTests : DrawingTest
         var plain = Lay("Сад у дома", Plain).Measure().X;
         var outlined = Lay("Сад у дома", Plain with { OutlineWidth = 8 }).Measure().X;
 
-        // The outline on both ends of the line, and on both sides of each of the two blanks.
-        Assert.Equal(plain + 2 * 8 + 2 * 2 * 8, outlined, 0.01f);
+        // The outline on both ends of the line, and one more outline in each of the two blanks.
+        Assert.Equal(plain + 2 * 8 + 2 * 8, outlined, 0.01f);
     }
 
     [Theory]

@@ -59,9 +59,9 @@ internal sealed class TextParser(FontLibrary fonts)
             character, index, fonts[_boldDepth > 0 ? Font.ExtraBold : _style.Font], _scales.TryPeek(out var scale) ? scale : 1,
             _colors.TryPeek(out var color) ? color : null, sprite);
 
-        // Outlines reach into the blank between two words from both sides; without this the words of a title run together.
+        // Outlines reach into the blank between two words from both sides; without more room the words of a title run together.
         if (character == ' ' && _style.OutlineWidth > 0)
-            item = item with { Advance = item.Advance + 2 * _style.OutlineWidth / _style.Size * item.Scale };
+            item = item with { Advance = item.Advance + _style.OutlineWidth / _style.Size * item.Scale };
         Items.Add(item);
     }
 

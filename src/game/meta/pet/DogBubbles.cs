@@ -11,6 +11,7 @@ public abstract class DogBubbleView : View, ILateUpdate
 
     private Routine? _timer;
     private Tween? _pop;
+    private TutorialView? _guide;
 
     public bool Initialized { get; private set; }
 
@@ -29,8 +30,15 @@ public abstract class DogBubbleView : View, ILateUpdate
 
     public void LateUpdate()
     {
-        if (IsShown)
-            Node.WorldPosition = Dog.GetSpeechPoint();
+        if (!IsShown)
+            return;
+
+        Node.WorldPosition = Dog.GetSpeechPoint();
+
+        // While the guide of a tour speaks, the dog keeps its bubble out of the way, so that the two never overlap.
+        var guide = _guide ??= Node.Scene?.Root.Find<TutorialView>();
+        foreach (var bubble in Node.Children)
+            bubble.Active = guide is not { IsShown: true };
     }
 
     protected void StartShow(IState state, float delay, float duration, Action fill)

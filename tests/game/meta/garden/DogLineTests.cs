@@ -65,6 +65,30 @@ public sealed class DogLineTests
         Assert.True(Says(game, win: true, levelAfter: 9, PetLines.FirstWin));
     }
 
+    [Fact]
+    public void TheDogsBubbleMakesWayForTheGuideOfATour()
+    {
+        using var game = GameDriver.InLevel(1);
+        game.Resolve<SwitchToLobbySignal>().Fire(new GameResult { InstantExit = true });
+        game.WaitForScene(SceneNames.LobbySceneName);
+
+        var (together, hidden) = (0, 0);
+        for (var frame = 0; frame < 60 * 8; frame++)
+        {
+            game.Step();
+            var bubble = game.Find<MetaGameView>().Pet.DogSpeech;
+            if (!bubble.IsShown || !game.Find<TutorialView>().IsShown)
+                continue;
+            if (bubble.Node.Children.Any(child => child.Active))
+                together++;
+            else
+                hidden++;
+        }
+
+        Assert.Equal(0, together);
+        Assert.True(hidden > 0, "the dog never spoke during the tour");
+    }
+
     /// <summary>Comes back from a level and hears whether the dog's comment is one of these groups.</summary>
     private static bool Says(GameDriver game, bool win, int levelAfter, string[][] groups)
     {
