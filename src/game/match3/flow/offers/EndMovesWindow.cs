@@ -5,7 +5,8 @@ namespace Lumarok.Match3;
 
 public sealed class EndMovesWindowOptions : WindowOptions
 {
-    public EndMovesWindowOptions() => Fixed = HardCurrencyOn = true;
+    // The crystal counter takes the corner of the sun bar, so the level's panels make room while the offer stands.
+    public EndMovesWindowOptions() => Fixed = HardCurrencyOn = UIHiding = true;
 
     public IStoreProduct? StoreProduct { get; init; }
     public required MovesShopItem ShopItem { get; init; }
