@@ -1,4 +1,5 @@
 using Lumarok.Driver;
+using Lumarok.Events;
 using Lumarok.Match3;
 using Lumarok.Meta;
 
@@ -57,11 +58,12 @@ public sealed class RoadTests
         Assert.Equal(1, game.Game.LevelData.Id);
     }
 
+    // Past the end of the chain, the endless chests wait there, and Continue leads to them.
     [Theory]
-    [InlineData(1, null)]
-    [InlineData(20, "not a level")]
-    [InlineData(150, null)]
-    public void AMissingOrBrokenLevelIsExplainedAndTheLobbyStaysOpenToPlay(int level, string? text)
+    [InlineData(1, null, false)]
+    [InlineData(20, "not a level", false)]
+    [InlineData(150, null, true)]
+    public void AMissingOrBrokenLevelIsExplainedAndTheLobbyStaysOpenToPlay(int level, string? text, bool endless)
     {
         using var content = new ContentCopy();
         if (level < 150)
@@ -80,7 +82,14 @@ public sealed class RoadTests
         for (var attempt = 0; attempt < 2; attempt++)
         {
             game.Click(PlayButtonView.Tag).WaitForWindow<EndLevelsWindow>();
-            game.Click("Continue").WaitForNoWindow();
+            game.Click("Continue");
+            if (endless)
+            {
+                game.WaitForWindow<EndlessEventWindow>();
+                game.Click("CloseButton");
+            }
+
+            game.WaitForNoWindow();
         }
 
         Assert.Equal(SceneNames.LobbySceneName, game.Scene);
@@ -168,7 +177,8 @@ public sealed class LastLevelTests
         Assert.Equal((121, coins), (game.Player.Level, game.Player.SoftCurrency));
 
         game.Click(PlayButtonView.Tag).WaitForWindow<EndLevelsWindow>();
-        game.Click("Continue").WaitForNoWindow();
+        game.Click("Continue").WaitForWindow<EndlessEventWindow>();
+        game.Click("CloseButton").WaitForNoWindow();
         Assert.True(game.CanClick(PlayButtonView.Tag));
     }
 }
