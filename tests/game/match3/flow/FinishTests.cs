@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lumarok.Driver;
 using Lumarok.Match3;
 
@@ -39,5 +40,45 @@ public sealed class FinishTests
 
         Assert.Equal(BoardResult.Won, board.Settled().Result);
         Assert.Equal([(ElementColor.Blue, 2)], suns);
+    }
+}
+
+public sealed class LevelRewardTests
+{
+    // Worked out by hand with 2 and 2 for the moves coefficients, 10 coins a star and a limit of 20 moves: the base
+    // is 120 and 75·tanh(x / 15) rounded, cut down to a multiple of 5, and the moves pay in full from 10 left.
+    [Theory]
+    [InlineData(LevelType.MainChain, 1, 1, false, 10, 0, 125, 62, 0, 187, 2)]
+    [InlineData(LevelType.MainChain, 10, 10, false, 12, 0, 160, 80, 0, 240, 11)]
+    [InlineData(LevelType.MainChain, 10, 10, false, 5, 0, 160, 40, 0, 200, 11)]
+    [InlineData(LevelType.MainChain, 10, 10, false, 0, 0, 160, 0, 0, 160, 11)]
+    [InlineData(LevelType.MainChain, 40, 40, false, 10, 400, 190, 95, 20, 305, 41)]
+    [InlineData(LevelType.MainChain, 10, 10, true, 10, 400, 320, 160, 20, 500, 11)]
+    [InlineData(LevelType.Raccoon, 3, 15, false, 10, 0, 175, 87, 0, 262, 15)]
+    [InlineData(LevelType.Treasure, 10, 12, false, 10, 0, 160, 80, 0, 240, 12)]
+    public void AWinPaysTheLevelItsSpareMovesAndTheStarsAndGivesTheLifeBack(
+        LevelType type, int id, int level, bool hard, int movesLeft, int experience,
+        int levelCoins, int movesCoins, int starCoins, int total, int levelAfter)
+    {
+        var plain = PlainLevel.Parse(id);
+        var options = new StartGameOptions(
+            new Level { Id = id, Data = plain.Data, Tutorials = plain.Tutorials, Hard = hard }, LevelType: type);
+        using var game = GameDriver.InLevel(options, level, player =>
+        {
+            player.InfinityLivesTime = 0;
+            player.Experience = experience;
+        });
+        var lives = game.WaitUntil(() => game.Game.Started, 10, "the level to start").Player.Health;
+        var coins = game.PlayAnyMove().WaitForRest().Player.SoftCurrency;
+
+        game.Game.Moves = movesLeft + 1;
+        game.Game.Tasks.ForEach(task => task.Complete());
+        game.PlayAnyMove().WaitForWindow<CompleteLevelWindow>(30);
+        game.Wait(5);
+
+        Assert.Equal(movesLeft, game.Game.Moves);
+        Assert.Equal((coins + total, lives, levelAfter), (game.Player.SoftCurrency, game.Player.Health, game.Player.Level));
+        foreach (var shown in new[] { levelCoins, movesCoins, starCoins, total })
+            Assert.Contains(shown.ToString(CultureInfo.InvariantCulture), game.VisibleTexts);
     }
 }
