@@ -68,6 +68,50 @@ public sealed class OutOfMovesTests
         Assert.Equal(10, game.Player.HardCurrency);
     }
 
+    /// <summary>
+    /// Each time the moves run out the next offer of the settings stands, and from the fourth on the last one again:
+    /// its price, five moves, and the pieces and boosters that come with them, which are put on the board at once.
+    /// </summary>
+    [Fact]
+    public void EveryPurchaseInALevelMovesTheOfferOnAndTheLastOneServesEveryLaterTime()
+    {
+        using var game = OutOfMoves(crystals: 200);
+        (int Price, string Goods, string Placed, int Shovels)[] offers =
+        [
+            (9, "moves 5", "", 0),
+            (15, "moves 5, bomb2 1", "bomb2", 0),
+            (25, "moves 5, bomb3 1, sun 1", "bomb3 sun", 0),
+            (39, "moves 5, bomb4 1, sun 1, shovel 1", "bomb4 sun", 1),
+            (39, "moves 5, bomb4 1, sun 1, shovel 1", "bomb4 sun", 1),
+        ];
+
+        foreach (var (attempt, offer) in offers.Index())
+        {
+            var window = attempt == 0 ? (EndMovesWindow)game.CurrentWindow! : game.WaitForWindow<EndMovesWindow>(30);
+            Assert.Equal(offer.Goods, string.Join(", ", Goods(window)));
+            var (crystals, shovels) = (game.Player.HardCurrency, game.Player.GetBoostersAmount(BoosterType.Shovel));
+            var before = Pieces(game).ToHashSet();
+
+            game.Click("BuyMovesButton").WaitForNoWindow().WaitForRest();
+
+            Assert.Equal((crystals - offer.Price, 5), (game.Player.HardCurrency, game.Game.Moves));
+            Assert.Equal(shovels + offer.Shovels, game.Player.GetBoostersAmount(BoosterType.Shovel));
+            Assert.Equal(offer.Placed, string.Join(" ", Pieces(game).Except(before).Select(Name).Order()));
+
+            game.Game.Moves = 1;
+            game.PlayAnyMove();
+        }
+    }
+
+    private static IEnumerable<string> Goods(EndMovesWindow window) => window.Node.Subtree()
+        .Where(node => node.Name == "Good")
+        .Select(node => $"{node.Get<Image>()!.Sprite!.ShortName} {node.Subtree().Select(label => label.Get<Label>()).OfType<Label>().Single().Text}");
+
+    private static IEnumerable<IElement> Pieces(GameDriver game) =>
+        game.Game.Slots.Select(slot => slot.Element).Where(element => element is Bomb or Sun).OfType<IElement>();
+
+    private static string Name(IElement piece) => piece is Bomb bomb ? $"bomb{bomb.Level}" : "sun";
+
     private static GameDriver OutOfMoves(int crystals)
     {
         var game = PlainLevel.Started(
