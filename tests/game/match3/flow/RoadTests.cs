@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lumarok.Driver;
 using Lumarok.Events;
 using Lumarok.Match3;
@@ -22,23 +23,47 @@ public sealed class RoadTests
         Assert.Equal(20, game.Game.LevelData.Id);
     }
 
+    /// <summary>The stock counts up from the old one, a step each half second, and the booster is chosen at the end.</summary>
     [Fact]
     public void AStartBoosterIsBoughtFromTheLaunchWindowInTheLobby()
     {
-        using var game = GameDriver.InLobby(level: 20, player =>
-        {
-            GardenDriving.NoGreetings(player);
-            player.SetBoostersAmount(BoosterType.StartWithBombs, 0);
-        });
+        using var game = GameDriver.InLobby(
+            level: 20,
+            player =>
+            {
+                GardenDriving.NoGreetings(player);
+                player.SetBoostersAmount(BoosterType.StartWithBombs, 0);
+            },
+            new GameSetup { Preferences = preferences => preferences.WriteBoolArray(LaunchLevelWindowMediator.PlayerPrefsKey, [true, true, true]) });
         var crystals = game.Player.HardCurrency;
         var pack = game.Resolve<GameSettings>().GetBoostShopItem(BoosterType.StartWithBombs);
         game.WaitForNoWindow().Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
 
         game.Click("StartWithBombs").WaitForWindow<BuyBoosterWindow>();
-        game.Click("BuyBoosterButton").Wait(1);
+        game.Click("BuyBoosterButton").WaitUntil(() => game.FindAll(nameof(BoosterType.StartWithBombs)).Any(), 10, "the launch window again");
+        List<(string Shown, bool Chosen, float At)> looks = [];
+        for (var frame = 0; frame < (pack.Amount + 2) / GameDriver.FrameTime * 0.5f; frame++)
+        {
+            var look = StartBoosterLook(game);
+            if (looks.Count == 0 || (looks[^1].Shown, looks[^1].Chosen) != look)
+                looks.Add((look.Shown, look.Chosen, frame * GameDriver.FrameTime));
+            game.Step();
+        }
 
         Assert.Equal(pack.Amount, game.Player.GetBoostersAmount(BoosterType.StartWithBombs));
         Assert.Equal(crystals - pack.Price, game.Player.HardCurrency);
+        Assert.Equal(
+            [.. Enumerable.Range(1, pack.Amount).Select(shown => (shown.ToString(CultureInfo.InvariantCulture), false)), (pack.Amount.ToString(CultureInfo.InvariantCulture), true)],
+            looks.SkipWhile(look => look.Shown != "1").Select(look => (look.Shown, look.Chosen)));
+        var steps = looks.SkipWhile(look => look.Shown != "1").Select(look => look.At).ToArray();
+        Assert.All(steps.Zip(steps.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0.45f, 0.55f));
+    }
+
+    private static (string Shown, bool Chosen) StartBoosterLook(GameDriver game)
+    {
+        var button = game.Find(nameof(BoosterType.StartWithBombs));
+        var shown = button.Subtree().Where(node => node.IsActiveInScene).Select(node => node.Get<Label>()?.Text).OfType<string>().FirstOrDefault();
+        return (shown ?? "", button.Subtree().Any(node => node.Name == "SelectedMark" && node.IsActiveInScene));
     }
 
     [Fact]
