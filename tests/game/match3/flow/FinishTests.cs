@@ -15,19 +15,23 @@ public sealed class FinishTests
         Assert.Equal(result, board.Result);
     }
 
-    [Fact]
-    public void AWinSetsOffAllBombsTogetherAndThenTheSunsOneByOneAtAHigherSpeed()
+    // A speed that something else has set is its own business.
+    [Theory]
+    [InlineData(1f, "1.3", 1f)]
+    [InlineData(0.5f, "0.5", 0.5f)]
+    public void AWinSetsOffAllBombsTogetherAndThenTheSunsOneByOneAtAHigherSpeed(float before, string during, float after)
     {
         using var board = TextBoard.Start(TextBoard.Level("S g B1 _ _ S b b y y", "goal grass"));
         var clock = board.Get<Clock>();
+        clock.TimeScale = before;
         List<string> steps = [];
-        board.Get<BombElementRemovingSignal>().ListenAny(() => steps.Add($"bomb {clock.TimeScale > 1.29f}"));
+        board.Get<BombElementRemovingSignal>().ListenAny(() => steps.Add($"bomb {clock.TimeScale.ToString(CultureInfo.InvariantCulture)}"));
         board.Get<SunElementRemovingStartedSignal>().Listen(sun => steps.Add($"sun {sun.Color}"));
 
         board.Settle();
 
-        Assert.Equal(["bomb True", "bomb True", "sun Blue", "sun Yellow"], steps);
-        Assert.Equal((BoardResult.Won, 1f), (board.Result, clock.TimeScale));
+        Assert.Equal([$"bomb {during}", $"bomb {during}", "sun Blue", "sun Yellow"], steps);
+        Assert.Equal((BoardResult.Won, after), (board.Result, clock.TimeScale));
     }
 
     [Fact]
