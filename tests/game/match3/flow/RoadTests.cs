@@ -59,6 +59,25 @@ public sealed class RoadTests
         Assert.All(steps.Zip(steps.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0.45f, 0.55f));
     }
 
+    /// <summary>A start booster comes chosen in the first launch window after it has opened, and never again.</summary>
+    [Fact]
+    public void AnOpenStartBoosterComesChosenOnlyTheFirstTimeTheLaunchWindowShowsIt()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        List<bool> chosen = [];
+        for (var visit = 0; visit < 2; visit++)
+        {
+            game.WaitForNoWindow().Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
+            chosen.Add(StartBoosterLook(game).Chosen);
+            game.Click("CloseButton").WaitForNoWindow();
+        }
+
+        Assert.Equal([true, false], chosen);
+        Assert.Equal(
+            [true, false, false], game.Resolve<Preferences>().ReadBoolArray(LaunchLevelWindowMediator.PlayerPrefsKey));
+        Assert.Equal(SceneNames.LobbySceneName, game.Scene);
+    }
+
     private static (string Shown, bool Chosen) StartBoosterLook(GameDriver game)
     {
         var button = game.Find(nameof(BoosterType.StartWithBombs));
