@@ -75,14 +75,35 @@ public sealed class LevelRewardTests
         var lives = game.WaitUntil(() => game.Game.Started, 10, "the level to start").Player.Health;
         var coins = game.PlayAnyMove().WaitForRest().Player.SoftCurrency;
 
-        game.Game.Moves = movesLeft + 1;
-        game.Game.Tasks.ForEach(task => task.Complete());
-        game.PlayAnyMove().WaitForWindow<CompleteLevelWindow>(30);
-        game.Wait(5);
+        Win(game, movesLeft).Wait(5);
 
         Assert.Equal(movesLeft, game.Game.Moves);
         Assert.Equal((coins + total, lives, levelAfter), (game.Player.SoftCurrency, game.Player.Health, game.Player.Level));
         foreach (var shown in new[] { levelCoins, movesCoins, starCoins, total })
             Assert.Contains(shown.ToString(CultureInfo.InvariantCulture), game.VisibleTexts);
+    }
+
+    [Fact]
+    public void TheWinWindowThrowsConfettiOnTheLeftAndThenOnTheRightOnce()
+    {
+        using var game = PlainLevel.Started(2);
+        List<Vector2> bursts = [];
+        game.Resolve<ParticlesAddSignal>().Listen(particles => bursts.Add(particles.OffsetFactor));
+
+        game.PlayAnyMove().WaitForRest();
+        Win(game, movesLeft: 10).Wait(5);
+
+        Assert.Collection(
+            bursts,
+            left => Assert.True(left is { X: >= -1 and <= -0.5f, Y: >= 0 and <= 1 }, $"{left}"),
+            right => Assert.True(right is { X: >= 0.5f and <= 1, Y: >= 0 and <= 1 }, $"{right}"));
+    }
+
+    private static GameDriver Win(GameDriver game, int movesLeft)
+    {
+        game.Game.Moves = movesLeft + 1;
+        game.Game.Tasks.ForEach(task => task.Complete());
+        game.PlayAnyMove().WaitForWindow<CompleteLevelWindow>(30);
+        return game;
     }
 }

@@ -79,7 +79,6 @@ public partial class CompleteLevelWindow : LevelWindow<CompleteLevelWindowOption
     {
         _submitButton.Clicked += () => SubmitButtonClicked?.Invoke();
         _rejectButton.Clicked += () => SubmitButtonClicked?.Invoke();
-        _totalCounter.Settled += StartParticles;
     }
 
     protected override void OnInitialize(CompleteLevelWindowOptions options)
