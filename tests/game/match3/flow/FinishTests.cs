@@ -1,5 +1,6 @@
 using System.Globalization;
 using Lumarok.Driver;
+using Lumarok.Events;
 using Lumarok.Match3;
 
 namespace Lumarok.Tests;
@@ -97,6 +98,28 @@ public sealed class LevelRewardTests
             bursts,
             left => Assert.True(left is { X: >= -1 and <= -0.5f, Y: >= 0 and <= 1 }, $"{left}"),
             right => Assert.True(right is { X: >= 0.5f and <= 1, Y: >= 0 and <= 1 }, $"{right}"));
+    }
+
+    /// <summary>A ladder's bar comes beside the decorations that the new level opens, not in their place.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData(GardenerEvent.EventType)]
+    [InlineData(CornMasterEvent.EventType)]
+    public void TheWinWindowShowsTheDecorationsTheNewLevelOpensBesideALadder(string? ladder)
+    {
+        // The picnic opens at level 12.
+        using var game = GameDriver.InLevel(
+            new StartGameOptions(PlainLevel.Parse(11)), 11, player => player.InfinityLivesTime = 0,
+            new GameSetup { Events = ladder is null ? [] : [ladder] });
+        game.WaitUntil(() => game.Game.Started, 10, "the level to start");
+        if (ladder is not null)
+            game.Resolve<IEventsManager>().GetAllEvents().OfType<LadderEvent>().Single().Runned = true;
+
+        var window = (CompleteLevelWindow)Win(game.PlayAnyMove().WaitForRest(), movesLeft: 10).CurrentWindow!;
+        game.Wait(1);
+
+        Assert.Contains("New in the shop!", game.VisibleTexts);
+        Assert.Equal(ladder, window.Ladder?.Ladder.Type);
     }
 
     private static GameDriver Win(GameDriver game, int movesLeft)
