@@ -100,16 +100,20 @@ public sealed class LevelRewardTests
             right => Assert.True(right is { X: >= 0.5f and <= 1, Y: >= 0 and <= 1 }, $"{right}"));
     }
 
-    /// <summary>A ladder's bar comes beside the decorations that the new level opens, not in their place.</summary>
+    /// <summary>
+    /// A main-chain win shows the decorations that the new level opens, and a ladder's bar beside them, not in their
+    /// place. The picnic opens at level 12; a raccoon or treasure level opens nothing, whatever the player's level.
+    /// </summary>
     [Theory]
-    [InlineData(null)]
-    [InlineData(GardenerEvent.EventType)]
-    [InlineData(CornMasterEvent.EventType)]
-    public void TheWinWindowShowsTheDecorationsTheNewLevelOpensBesideALadder(string? ladder)
+    [InlineData(LevelType.MainChain, 11, null, true)]
+    [InlineData(LevelType.MainChain, 11, GardenerEvent.EventType, true)]
+    [InlineData(LevelType.MainChain, 11, CornMasterEvent.EventType, true)]
+    [InlineData(LevelType.Raccoon, 12, null, false)]
+    [InlineData(LevelType.Treasure, 12, null, false)]
+    public void TheWinWindowShowsTheDecorationsTheNewLevelOpensBesideALadder(LevelType type, int level, string? ladder, bool opened)
     {
-        // The picnic opens at level 12.
         using var game = GameDriver.InLevel(
-            new StartGameOptions(PlainLevel.Parse(11)), 11, player => player.InfinityLivesTime = 0,
+            new StartGameOptions(PlainLevel.Parse(level), LevelType: type), level, player => player.InfinityLivesTime = 0,
             new GameSetup { Events = ladder is null ? [] : [ladder] });
         game.WaitUntil(() => game.Game.Started, 10, "the level to start");
         if (ladder is not null)
@@ -118,7 +122,7 @@ public sealed class LevelRewardTests
         var window = (CompleteLevelWindow)Win(game.PlayAnyMove().WaitForRest(), movesLeft: 10).CurrentWindow!;
         game.Wait(1);
 
-        Assert.Contains("New in the shop!", game.VisibleTexts);
+        Assert.Equal(opened, game.VisibleTexts.Contains("New in the shop!"));
         Assert.Equal(ladder, window.Ladder?.Ladder.Type);
     }
 
