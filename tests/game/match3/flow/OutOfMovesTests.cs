@@ -1,6 +1,8 @@
 using Lumarok.Driver;
 using Lumarok.Match3;
 using Lumarok.Purchasing;
+using Lumarok.Tivvet;
+using Newtonsoft.Json.Linq;
 
 namespace Lumarok.Tests;
 
@@ -101,6 +103,13 @@ public sealed class OutOfMovesTests
             game.Game.Moves = 1;
             game.PlayAnyMove();
         }
+
+        // A purchase's boosters are filed under its number, and its crystals under the number after it.
+        var records = game.Resolve<IEventsDataRepository>().LoadEvents(500)
+            .Select(row => JObject.Parse(row.SerializedDictionary)["data"]!)
+            .Where(data => (int?)data["ref"] == TivvetConstants.TransactionRefBuyMoves)
+            .Select(data => $"{data["ref_id"]}: {data["debit"]} {data["type"]} {data["amount"]}");
+        Assert.Equal(["2: 0 0 9", "3: 0 0 15", "4: 0 0 25", "4: 1 6 1", "5: 0 0 39", "5: 1 6 1", "6: 0 0 39"], records);
     }
 
     private static IEnumerable<string> Goods(EndMovesWindow window) => window.Node.Subtree()
