@@ -70,6 +70,25 @@ public sealed class OutOfMovesTests
         Assert.Equal(10, game.Player.HardCurrency);
     }
 
+    // Another try needs more than the one life that it will take.
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(1.5f, true)]
+    public void TryAgainLeadsToTheLaunchWindowOnlyWithMoreThanOneLife(float lives, bool again)
+    {
+        using var game = OutOfMoves(crystals: 0);
+        game.Click("Give up").WaitForWindow<RepeatLevelWindow>(20);
+
+        game.Player.Health = lives;
+        game.Click("Try again");
+
+        if (again)
+            game.WaitForWindow<LaunchLevelWindow>();
+        else
+            game.WaitForScene(SceneNames.LobbySceneName, 40);
+        Assert.Equal(again ? SceneNames.GameSceneName : SceneNames.LobbySceneName, game.Scene);
+    }
+
     /// <summary>
     /// Each time the moves run out the next offer of the settings stands, and from the fourth on the last one again:
     /// its price, five moves, and the pieces and boosters that come with them, which are put on the board at once.
