@@ -59,6 +59,38 @@ public sealed class RoadTests
         Assert.All(steps.Zip(steps.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0.45f, 0.55f));
     }
 
+    // A life is what a level needs; a fraction short of one leads to the lives store.
+    [Theory]
+    [InlineData(0.99f, typeof(HealthStoreWindow))]
+    [InlineData(1f, typeof(LaunchLevelWindow))]
+    public void PlayNeedsAWholeLife(float lives, Type window)
+    {
+        using var game = GameDriver.InLobby(level: 20, player =>
+        {
+            (player.InfinityLivesTime, player.Health) = (0, lives);
+            GardenDriving.NoGreetings(player);
+        });
+        game.WaitForNoWindow().Click(PlayButtonView.Tag);
+        game.WaitUntil(() => game.CurrentWindow?.GetType() == window, 10, window.Name);
+    }
+
+    // The raccoon replays a hard level in the plain window, and the level stays hard in the chain.
+    [Fact]
+    public void ARaccoonLevelIsNeverHard()
+    {
+        using var game = GameDriver.InLobby(level: 30, GardenDriving.NoGreetings);
+        game.WaitForNoWindow();
+        List<Type> windows = [];
+        foreach (var type in (LevelType[])[LevelType.Raccoon, LevelType.MainChain])
+        {
+            game.Resolve<PrefetchLevelDataSignal>().Fire(new PrefetchOptions { Id = 22, Type = type });
+            windows.Add(game.WaitForWindow<LaunchLevelWindow>().GetType());
+            game.Click("CloseButton").WaitForNoWindow();
+        }
+
+        Assert.Equal([typeof(LaunchLevelWindow), typeof(LaunchHardLevelWindow)], windows);
+    }
+
     /// <summary>A start booster comes chosen in the first launch window after it has opened, and never again.</summary>
     [Fact]
     public void AnOpenStartBoosterComesChosenOnlyTheFirstTimeTheLaunchWindowShowsIt()
