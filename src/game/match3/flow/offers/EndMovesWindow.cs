@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lumarok.Purchasing;
 using static Lumarok.Match3.MovesShopItem;
 
@@ -23,7 +24,7 @@ public class EndMovesWindow : MovesOfferWindow<EndMovesWindowOptions>
         var item = options.ShopItem;
         var extras = item.BonusElementsTypes.Select(BonusSprite).Concat(item.BoostersTypes.Select(Theme.BoosterSprite));
         ShowOffer(
-            item.Price, MovesGood(item.Moves), [.. extras.CountBy(sprite => sprite).Select(good => Good(good.Key, $"x{good.Value}"))]);
+            item.Price, MovesGood(item.Moves), [.. extras.CountBy(sprite => sprite).Select(good => Good(good.Key, good.Value.ToString(CultureInfo.InvariantCulture)))]);
 
         if (options.StoreProduct is { } product)
             _directBuyButton.Caption = T.GetString("Continue for {0}", product.LocalizedPrice);
