@@ -183,8 +183,10 @@ public sealed class Runtime : IDisposable
     private void DrawPasses(DrawList list)
     {
         Fonts.PaintPreloads(list.Atlas.Glyphs);
-        World.Draw(list, aboveInterface: false);
-        Ui.Draw(list);
+        var first = Ui.FirstShownCanvas();
+        if (first < 0)
+            World.Draw(list, aboveInterface: false);
+        Ui.Draw(list, first);
         World.Draw(list, aboveInterface: true);
         Gui.Draw(list);
     }

@@ -4,6 +4,7 @@ namespace Lumarok.Engine;
 public sealed class UiSystem
 {
     private readonly List<Canvas> _canvases = [];
+    private readonly List<ScreenCover> _covers = [];
     private readonly Runtime _runtime;
     private (long Tree, Vector2 Screen) _laidOut = (-1, default);
 
@@ -45,11 +46,31 @@ public sealed class UiSystem
 
     internal void Remove(Canvas canvas) => _canvases.Remove(canvas);
 
-    internal void Draw(DrawList list)
+    /// <summary>The first canvas that shows, 0 unless a cover hides those behind its own; -1 if nothing covers.</summary>
+    internal int FirstShownCanvas()
     {
-        foreach (var canvas in _canvases)
-            Draw(list, canvas.Node, CanvasGroup.AlphaOf(canvas.Node.Parent), canvas.PixelsPerUnit);
+        var first = -1;
+        foreach (var cover in _covers)
+        {
+            if (cover.Hides && _canvases.FindLastIndex(canvas => cover.Node.IsWithin(canvas.Node)) is var index and >= 0)
+                first = Math.Max(first, index);
+        }
+
+        return first;
     }
+
+    internal void Draw(DrawList list, int first = 0)
+    {
+        for (var i = Math.Max(first, 0); i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            Draw(list, canvas.Node, CanvasGroup.AlphaOf(canvas.Node.Parent), canvas.PixelsPerUnit);
+        }
+    }
+
+    internal void AddCover(ScreenCover cover) => _covers.Add(cover);
+
+    internal void RemoveCover(ScreenCover cover) => _covers.Remove(cover);
 
     private static bool BelongsToParentCanvas(Node child) => child.Active && child.Get<Canvas>() is not { IsRunning: true };
 

@@ -48,6 +48,20 @@ public sealed class RestTests : DrawingTest
         Assert.Equal((change, expected), (change, Frames(5)));
     }
 
+    [Theory]
+    [InlineData(1f, ".....")]
+    [InlineData(0.99f, "xx...")]
+    public void WhatMovesBeneathAFullCoverIsNotDrawn(float coverAlpha, string expected)
+    {
+        var cover = Root.Add(new Canvas()).Node.Add(new Node("Cover").Stretched());
+        cover.Having(new CanvasGroup { Alpha = coverAlpha }).Having(new Image(Square)).Having(new ScreenCover());
+        Step();
+
+        _sprite.Node.TweenX(1, 0.1f);
+
+        Assert.Equal(expected, Frames(5));
+    }
+
     [Fact]
     public void ALabelOfWholeSecondsShowsSomethingNewOnceASecond()
     {

@@ -42,6 +42,27 @@ public sealed class PreloaderTests
     }
 
     [Fact]
+    public void TheTitleStandsStillOnceItsButtonsHaveCome()
+    {
+        using var game = GameDriver.Launch(OnLevel(2));
+        game.WaitUntil(() => game.CanClick(Play)).Wait(4);
+        using var atlas = new Atlas(new NoDevice());
+        var list = new DrawList(atlas);
+        bool NewFrame()
+        {
+            game.WallClock.Advance(TimeSpan.FromSeconds(GameDriver.FrameTime));
+            game.Runtime.Step(GameDriver.FrameTime, list);
+            return list.Changed;
+        }
+
+        for (var frame = 0; frame < 3 || atlas.IsBehind || atlas.Pending > 0; frame++)
+            NewFrame();
+
+        // Two seconds in which the title would have bobbed and the dog wagged.
+        Assert.Equal(0, Enumerable.Range(0, 120).Count(_ => NewFrame()));
+    }
+
+    [Fact]
     public void AnOutdatedGameOffersOnlyTheUpdate()
     {
         using var game = GameDriver.Launch(OnLevel(2), WithFile("remote_settings.json", """{ "MinVersionRequired": "99.0" }"""));
@@ -107,4 +128,24 @@ public sealed class PreloaderTests
 
     private static GameSetup WithFile(string name, string text) =>
         new() { Files = new Dictionary<string, string> { [name] = text } };
+}
+
+internal sealed class NoDevice : IGraphicsDevice
+{
+    public bool BlendsPremultiplied => true;
+
+    public int MaxTextureSize => 4096;
+
+    public ITexture CreateTexture(int width, int height) => new Texture();
+
+    private sealed class Texture : ITexture
+    {
+        public void Upload(int x, int y, Raster raster)
+        {
+        }
+
+        public void Dispose()
+        {
+        }
+    }
 }

@@ -7,14 +7,18 @@ namespace Lumarok.Lab;
 
 /// <summary>
 /// The processor time of screens left alone for ten seconds of real time, played as the window plays them: a frame every
-/// sixtieth of a second, drawn only when it differs from the last. Each screen is timed as it plays, and the preloader and
-/// a level again with the game's time held, which stills everything on them that moves by itself: that is what a screen
-/// at rest costs. The garden's clouds drift on real time, so it has no still figure.
+/// sixtieth of a second, drawn only when it differs from the last. Each screen is timed as it plays; the bar is the
+/// preloader's, which stands still by itself once its entrance is over. A level is timed again with the game's time held,
+/// which stills its chips' own motion: that is what its frame loop costs at rest. The garden's clouds drift on real time,
+/// so it has no held figure.
 /// </summary>
 internal static class IdleBench
 {
     private const float FrameTime = 1 / 60f;
     private const int RestFrames = 600;
+
+    // Long enough for the title's entrance, its buttons and the dog's one round of wagging, to be over.
+    private const int TitleEntranceFrames = 300;
 
     // Chips of four colours that make no line, and nothing on the board with an animation of its own.
     private const string PlainBoard = """
@@ -41,7 +45,7 @@ internal static class IdleBench
         using (var game = GameDriver.Launch(setup: setup))
         {
             game.WaitUntil(() => game.CanClick("PreloaderPlayButton"), 60, "the preloader's Play button");
-            screens.Add(Rest("preloader", game, display, hold: true));
+            screens.Add(Rest("preloader", game, display, hold: false, settleFrames: TitleEntranceFrames));
         }
 
         using (var game = GameDriver.InLobby(level: 12, arrange: Greetings.None, setup: setup))
@@ -60,11 +64,11 @@ internal static class IdleBench
         var still = screens.Where(screen => screen.Still is not null).ToList();
         return
         [
-            ("idle_cpu_percent", still.Max(screen => screen.Still!.Value.Cpu), 5),
+            ("idle_cpu_percent", screens[0].Playing.Cpu, 5),
             .. still.SelectMany(screen => new[]
             {
-                ($"idle_{screen.Name}_still_cpu_percent", screen.Still!.Value.Cpu, double.PositiveInfinity),
-                ($"idle_{screen.Name}_still_frames_drawn", screen.Still!.Value.Drawn, double.PositiveInfinity),
+                ($"idle_{screen.Name}_held_time_cpu_percent", screen.Still!.Value.Cpu, double.PositiveInfinity),
+                ($"idle_{screen.Name}_held_time_frames_drawn", screen.Still!.Value.Drawn, double.PositiveInfinity),
             }),
             .. screens.SelectMany(screen => new[]
             {
@@ -74,9 +78,9 @@ internal static class IdleBench
         ];
     }
 
-    private static Screen Rest(string name, GameDriver game, OffscreenDisplay display, bool hold)
+    private static Screen Rest(string name, GameDriver game, OffscreenDisplay display, bool hold, int settleFrames = 120)
     {
-        for (var frame = 0; frame < 120 || display.List.Atlas.IsBehind || display.List.Atlas.Pending > 0; frame++)
+        for (var frame = 0; frame < settleFrames || display.List.Atlas.IsBehind || display.List.Atlas.Pending > 0; frame++)
             Frame(game, display);
         var playing = TenSeconds(game, display);
         (double, double)? still = null;

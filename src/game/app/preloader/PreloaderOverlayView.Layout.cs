@@ -4,7 +4,6 @@ public sealed partial class PreloaderOverlayView : ILayout
 {
     private const float MainButtonY = 290;
 
-    private Node _logo = null!;
     private RigImage _dog = null!;
     private Label _loadingLabel = null!;
     private Label _tosLabel = null!;
@@ -30,8 +29,8 @@ public sealed partial class PreloaderOverlayView : ILayout
     {
         base.Build();
         Node.Having(new PreloaderOverlayViewMediator()).With(
-            new RigImage("ui/dog", loop: "idle") { Rig = { FlipX = true } }.Node.Keep(out _dog),
-            Theme.Picture("ui/preloader/logo", 1100, 380).Anchored(Anchor.Top, 0, -230).Keep(out _logo),
+            new RigImage("ui/dog") { Rig = { FlipX = true } }.Node.Keep(out _dog),
+            Theme.Picture("ui/preloader/logo", 1100, 380).Anchored(Anchor.Top, 0, -230),
             Control(Theme.Caption("", TextSize.Title).Keep(out _loadingLabel), 150, out _loadingLabelHidingView),
             Control(Theme.Button(Hue.Green, "", out _playButton, 480, 150), MainButtonY, out _playButtonHidingView),
             Control(Theme.Button(Hue.Green, "", out _updateButton, 480, 150), MainButtonY, out _updateButtonHidingView),

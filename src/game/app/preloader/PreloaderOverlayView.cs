@@ -48,7 +48,10 @@ public sealed partial class PreloaderOverlayView() : CoverView("ui/preloader/sce
         _playButtonHidingView.HideImmediate();
         _updateButtonHidingView.HideImmediate();
         _facebookButtonHidingView.HideImmediate();
-        _logo.TweenPositionBy(new Vector2(0, 14), 2.2f).Eased(Ease.InOutSine).Looped(yoyo: true);
+
+        // The title waits still: the dog wags through one round of his idle and then sits in its last pose, which is
+        // also its first, so that a screen left to load costs next to nothing.
+        _dog.Rig.Play("idle");
     }
 
     private IEnumerable<Wait> ShowControlsRoutine(bool tosAccepted, bool updateRequired, bool facebookConnected)

@@ -12,7 +12,8 @@ public abstract class CoverView(string picture) : View
     public void Hide() => FadeTo(0);
 
     protected override void Build() =>
-        Node.Stretched().Having(CanvasGroup).Having(new Image(picture) { Fit = ImageFit.Cover, BlocksHits = true });
+        Node.Stretched().Having(CanvasGroup).Having(new Image(picture) { Fit = ImageFit.Cover, BlocksHits = true })
+            .Having(new ScreenCover());
 
     private void FadeTo(float alpha)
     {
