@@ -113,7 +113,7 @@ public sealed class StarsPanelViewTooltip : Tooltip
     {
         var crystals = reward.HardCurrency > 0 ? $"<sprite name=hard_currency> {reward.HardCurrency}" : "";
         var boosters = reward.BoostersTypes.GroupBy(type => type)
-            .Select(group => $"  <sprite name=\"{BoosterHelpers.GetBoosterIconNameByBoosterType(group.Key)}\"> {group.Count()}");
+            .Select(group => $"  <sprite name=\"{Theme.BoosterIconName(group.Key)}\"> {group.Count()}");
         return crystals + string.Concat(boosters);
     }
 
