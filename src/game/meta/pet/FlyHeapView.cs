@@ -19,13 +19,7 @@ public sealed class FlyHeapView : BaseFlyBonusView, IClickHandler
     private int _count;
     private bool _hideStarted;
 
-    public int Count => _count;
-
-    public int SideValue => _sideValue;
-
     public string AmountText => _amountLabel.Text;
-
-    public bool HideStarted => _hideStarted;
 
     public void Initialize(bool isHardCurrency, int amount, Vector2 position, int offsetX, int offsetY)
     {

@@ -8,8 +8,6 @@ public sealed class RenamePetWindow : Window
 
     public event Action<string>? RenamePetButtonClicked;
 
-    public string FieldText => _inputFieldPetName.Text;
-
     public override void Initialize(WindowOptions options)
     {
         base.Initialize(options);

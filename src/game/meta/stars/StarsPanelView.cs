@@ -90,8 +90,6 @@ public sealed class StarsPanelViewTooltip : Tooltip
 
     public string Caption => _captionLabel.Text;
 
-    public string Awards => _awardsLabel.Node.Active && _rewardView.Active ? _awardsLabel.Text : "";
-
     public void UpdateView(int needExperience, StarReward? starReward)
     {
         _rewardView.Active = needExperience != 0;
