@@ -22,7 +22,7 @@ public sealed class GameWindow : IDisposable
         _window.Show();
     }
 
-    /// <summary>After each frame that has reached the screen.</summary>
+    /// <summary>After each frame whose picture is on the screen, whether drawn anew or the same as the last.</summary>
     public event Action? Presented;
 
     /// <summary>Starts the game, and returns when it quits or the player closes the window.</summary>
@@ -39,21 +39,28 @@ public sealed class GameWindow : IDisposable
 
         var pacer = new FramePacer();
         var starting = true;
+        var resting = false;
         while (!runtime.IsQuitting && !events.CloseRequested)
         {
-            var delta = pacer.Wait(runtime.TargetFrameRate);
+            var delta = pacer.Wait(runtime.TargetFrameRate, wakeForEvents: resting);
             events.Poll();
             runtime.Screen.Size = _window.PixelSize;
             runtime.Step(delta, _list);
 
-            // The first picture appears whole, not sprite by sprite.
+            // The first picture appears whole, not sprite by sprite. After it, a frame that would put the very same
+            // picture on the screen again is not drawn, unless the system has spoilt the one that is there.
+            var wasStarting = starting;
             starting &= _list.Atlas.IsBehind;
-            if (!starting)
+            resting = !starting && !wasStarting && !_list.Changed && !events.NeedsDrawing;
+            if (!starting && !resting)
             {
+                events.NeedsDrawing = false;
                 _renderer.Render(_list);
                 _renderer.Present();
-                Presented?.Invoke();
             }
+
+            if (!starting)
+                Presented?.Invoke();
 
             // The frame in which the pause came has run, so what the game saves on a pause is written.
             while (runtime.IsPaused && !events.CloseRequested)

@@ -9,6 +9,12 @@ internal sealed unsafe class EventPump(SdlWindow window, Runtime runtime)
 {
     public bool CloseRequested { get; private set; }
 
+    /// <summary>
+    /// Since the last frame the system may have spoilt what the window shows (shown, uncovered, resized, restored, its
+    /// textures lost), so the next frame is drawn whether or not it differs from the last.
+    /// </summary>
+    public bool NeedsDrawing { get; set; }
+
     /// <summary>The system has dropped every texture.</summary>
     public event Action? TexturesLost;
 
@@ -26,6 +32,8 @@ internal sealed unsafe class EventPump(SdlWindow window, Runtime runtime)
     private void Handle(SDL_Event e)
     {
         var input = runtime.Input;
+        NeedsDrawing |= e.Type is >= SDL_EVENT_WINDOW_FIRST and <= SDL_EVENT_WINDOW_LAST
+            or SDL_EVENT_RENDER_TARGETS_RESET or SDL_EVENT_RENDER_DEVICE_RESET or SDL_EVENT_RENDER_DEVICE_LOST;
         switch (e.Type)
         {
             case SDL_EVENT_QUIT:

@@ -5,9 +5,14 @@ namespace Lumarok.Engine;
 /// <summary>The device's side of a <see cref="DrawList"/>: vertices, indices and the batches that they fall into.</summary>
 public sealed class Batcher(bool premultiplied)
 {
-    private readonly List<DeviceVertex> _vertices = new(8192);
-    private readonly List<int> _indices = new(12288);
-    private readonly List<DrawBatch> _batches = new(64);
+    private List<DeviceVertex> _vertices = new(8192);
+    private List<int> _indices = new(12288);
+    private List<DrawBatch> _batches = new(64);
+
+    // The frame before, kept to tell whether this one shows anything new.
+    private List<DeviceVertex> _lastVertices = new(8192);
+    private List<int> _lastIndices = new(12288);
+    private List<DrawBatch> _lastBatches = new(64);
     private float _height;
 
     public ReadOnlySpan<DeviceVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
@@ -17,6 +22,20 @@ public sealed class Batcher(bool premultiplied)
     public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(_batches);
 
     internal Rect Clip { get; set; }
+
+    /// <summary>Keeps what is in the batcher as the last frame, and starts a new one.</summary>
+    internal void BeginFrame()
+    {
+        (_vertices, _lastVertices) = (_lastVertices, _vertices);
+        (_indices, _lastIndices) = (_lastIndices, _indices);
+        (_batches, _lastBatches) = (_lastBatches, _batches);
+    }
+
+    /// <summary>The frame puts the very same triangles, textures, blends and clips on the screen as the last one.</summary>
+    internal bool RepeatsLastFrame() =>
+        MemoryMarshal.AsBytes(Vertices).SequenceEqual(MemoryMarshal.AsBytes(CollectionsMarshal.AsSpan(_lastVertices)))
+        && Indices.SequenceEqual(CollectionsMarshal.AsSpan(_lastIndices))
+        && Batches.SequenceEqual(CollectionsMarshal.AsSpan(_lastBatches));
 
     internal void Clear(Vector2 screen)
     {

@@ -12,6 +12,8 @@ public sealed class DrawList(Atlas atlas)
     public static readonly Rect Whole = new(0, 0, 1, 1);
 
     private readonly Stack<Rect> _clips = new();
+    private Color _recordedBackground;
+    private bool _recordedOnce;
 
     public Atlas Atlas => atlas;
 
@@ -24,14 +26,23 @@ public sealed class DrawList(Atlas atlas)
     public Color Background { get; set; } = Color.Black;
 
     /// <summary>
+    /// The last recording differs from the one before in some pixel it would put on the screen, or was the first. A frame
+    /// that repeats the last need not be drawn again.
+    /// </summary>
+    public bool Changed { get; private set; } = true;
+
+    /// <summary>
     /// Replaces the list with what <paramref name="draw"/> puts in it. That is called again when sprites had to be painted
     /// first, which lets them be painted side by side; so drawing must change nothing.
     /// </summary>
     public void Record(SpriteLibrary sprites, Vector2 size, Action<DrawList> draw)
     {
         var started = Stopwatch.GetTimestamp();
+        var (lastSize, lastBackground) = (Size, _recordedBackground);
         Size = size;
+        _recordedBackground = Background;
         atlas.BeginFrame(sprites, size);
+        Output.BeginFrame();
         do
         {
             _clips.Clear();
@@ -39,6 +50,9 @@ public sealed class DrawList(Atlas atlas)
             draw(this);
         }
         while (atlas.AwaitMissing(started));
+
+        Changed = !_recordedOnce || size != lastSize || Background != lastBackground || !Output.RepeatsLastFrame();
+        _recordedOnce = true;
     }
 
     /// <summary>Stretches a sprite over a rectangle. Tints above 1 brighten it, up to 2.</summary>

@@ -63,6 +63,7 @@ internal sealed class BenchVerb : IVerb
         // the garbage of games already closed.
         var (lobbyFrame, storeFrame, switchFrame) = LobbyBench.Measure(display, ScreenSize);
         var lobbyPeak = PeakMegabytes();
+        var idle = IdleBench.Measure(display, ScreenSize);
 
         // The first run pays for compiling the code of the cascade. Of the timed runs each figure's median is kept, so
         // that a machine busy with other work for a moment does not decide it.
@@ -71,6 +72,7 @@ internal sealed class BenchVerb : IVerb
         var figures = runs[0].Select((figure, index) =>
             figure with { Value = runs.Select(run => run[index].Value).Order().ElementAt(TimedRuns / 2) }).ToList();
         figures.AddRange(Whole(lobbyFrame, storeFrame, switchFrame, lobbyPeak, figures.Single(figure => figure.Name == "floor_frame_ms").Value));
+        figures.AddRange(idle);
         foreach (var (name, value, _) in figures)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.###}"));
 

@@ -30,9 +30,9 @@ public sealed partial class Game
 
     /// <summary>Nothing moves, nothing is about to, and the rules have had their say.</summary>
     public bool FieldAtRest() => !MainIterationRequested && !AnimatedNow
-        && !Array.Exists(Slots, static slot => slot.LockedForFall || slot.Element is { NotBusy: false });
+        && !Array.Exists(Slots, static slot => slot.LockedForFall || slot.Piece is { NotBusy: false });
 
     /// <summary>No bomb or sun is busy; anything else may be.</summary>
     public bool FieldAtSemiRest() =>
-        !Array.Exists(Slots, static slot => slot.Element is Bomb { NotBusy: false } or Sun { NotBusy: false });
+        !Array.Exists(Slots, static slot => slot.Piece is Bomb { NotBusy: false } or Sun { NotBusy: false });
 }

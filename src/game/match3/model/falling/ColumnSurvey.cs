@@ -40,8 +40,8 @@ internal sealed class ColumnSurvey
         for (var i = column.Length - 1; i >= 0; i--)
         {
             var cell = column[i];
-            cell.IsFed = cell.Slot.Element?.Falling
-                ?? (cell.Slot.Emitter || (fed && !cell.IsHooded) || cell.PortalEntrance?.Element is { Falling: true });
+            cell.IsFed = cell.Slot.Piece?.Falling
+                ?? (cell.Slot.Emitter || (fed && !cell.IsHooded) || cell.PortalEntrance?.Piece is { Falling: true });
             fed = cell.IsFed && !cell.IsShut;
         }
     }
@@ -54,7 +54,7 @@ internal sealed class ColumnSurvey
             // A slot that holds an element is fed exactly when that element can fall.
             var slot = cell.Slot;
             if (!slot.Water)
-                cell.MustFall = gap = !cell.IsShut && (slot.Element is null || (cell.IsFed && (gap || slot.Element.Removed)));
+                cell.MustFall = gap = !cell.IsShut && (slot.Piece is null || (cell.IsFed && (gap || slot.Piece.Removed)));
 
             // Portals are learnt as they are passed, so the first survey knows only those of the columns before.
             if (slot.Portal is { } exit)

@@ -22,7 +22,7 @@ public sealed class FallFieldCommand(
         // From the bottom up, so that what has just moved lies behind the pass and takes one step only.
         foreach (var slot in game.Slots)
         {
-            if (slot.Element is not { NotBusy: true, Falling: true } element)
+            if (slot.Piece is not { NotBusy: true, Falling: true } element)
                 continue;
 
             if (FindExitNode(slot) is { } exit)

@@ -11,6 +11,12 @@ public sealed class Slot(DataMatrix2<Slot?> field, Vector2Int position)
     public Vector2Int Position { get; } = position;
 
     public IElement? Element { get; private set; }
+
+    /// <summary>
+    /// The same element, as the class that every element derives from. The rules' hottest loops read it, because each
+    /// call through the interface costs a lookup of its own.
+    /// </summary>
+    internal BaseElement? Piece { get; private set; }
     public IFloor? Floor { get; private set; }
 
     public bool Emitter { get; init; }
@@ -98,6 +104,7 @@ public sealed class Slot(DataMatrix2<Slot?> field, Vector2Int position)
     public void SetElement(IElement? element)
     {
         Element = element;
+        Piece = (BaseElement?)element;
         element?.Slot = this;
     }
 

@@ -9,10 +9,10 @@ public sealed class MatchFinder(Game game)
     private readonly List<Slot> _currentLine = [];
 
     public static bool ValidSlotForMatching(Slot slot, bool withMoving) =>
-        slot.Element is { Matching: true } element && (element.CanBeMatched() || (withMoving && element.MovingNow));
+        slot.Piece is { Matching: true } element && (element.CanBeMatched() || (withMoving && element.MovingNow));
 
     public static bool HasMatch(Slot slot, Slot anotherSlot) =>
-        slot.Element is { } one && anotherSlot.Element is { } other && one.IsMatch(other) && other.IsMatch(one);
+        slot.Piece is { } one && anotherSlot.Piece is { } other && one.IsMatch(other) && other.IsMatch(one);
 
     /// <summary>Figures that start with a row come first, from the top; then those of columns, from the left.</summary>
     public Match[] GetMatches()
