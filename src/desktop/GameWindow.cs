@@ -12,14 +12,17 @@ public sealed class GameWindow : IDisposable
     /// <summary>How long a frame of the window waits for sprites that have no picture yet.</summary>
     public static readonly TimeSpan SpritePatience = TimeSpan.FromMilliseconds(40);
 
+    /// <param name="title">The window's title.</param>
+    /// <param name="sprites">Where sprites painted at an earlier start are kept, if anywhere.</param>
     /// <exception cref="SdlException">There is no display.</exception>
-    public GameWindow(string title)
+    public GameWindow(string title, RasterCache? sprites = null)
     {
         _window = SdlWindow.Open(title, 1280, 720);
         _renderer = new SdlRenderer(_window);
         _renderer.FollowDisplay();
-        _list = new DrawList(new Atlas(_renderer) { Patience = SpritePatience });
-        _window.Show();
+        _list = new DrawList(new Atlas(_renderer) { Patience = SpritePatience, Cache = sprites });
+        if (sprites is not null)
+            Task.Run(sprites.Trim).Forget();
     }
 
     /// <summary>After each frame whose picture is on the screen, whether drawn anew or the same as the last.</summary>
@@ -38,8 +41,7 @@ public sealed class GameWindow : IDisposable
         start();
 
         var pacer = new FramePacer();
-        var starting = true;
-        var resting = false;
+        var (starting, shown, resting) = (true, false, false);
         while (!runtime.IsQuitting && !events.CloseRequested)
         {
             var delta = pacer.Wait(runtime.TargetFrameRate, wakeForEvents: resting);
@@ -47,14 +49,22 @@ public sealed class GameWindow : IDisposable
             runtime.Screen.Size = _window.PixelSize;
             runtime.Step(delta, _list);
 
-            // The first picture appears whole, not sprite by sprite. After it, a frame that would put the very same
-            // picture on the screen again is not drawn, unless the system has spoilt the one that is there.
+            // The first picture appears whole, not sprite by sprite, and the window with it, so that it is never black.
+            // After it, a frame that would put the very same picture on the screen again is not drawn, unless the
+            // system has spoilt the one that is there.
             var wasStarting = starting;
             starting &= _list.Atlas.IsBehind;
             resting = !starting && !wasStarting && !_list.Changed && !events.NeedsDrawing;
             if (!starting && !resting)
             {
                 events.NeedsDrawing = false;
+                if (!shown)
+                {
+                    _window.Show();
+                    _list.Atlas.Cache?.NoteFirstPicture();
+                    shown = true;
+                }
+
                 _renderer.Render(_list);
                 _renderer.Present();
             }

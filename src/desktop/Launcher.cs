@@ -6,14 +6,16 @@ namespace Lumarok.Desktop;
 /// <summary>Puts the game together for a desktop, and tells the player in one line if it cannot run.</summary>
 internal static class Launcher
 {
-    public static int Run(string dataRoot)
+    public const string SpriteCacheFolder = "cache/sprites";
+
+    public static int Run(string dataRoot, bool reportStart = false)
     {
         try
         {
             using var host = new OfflineHost(dataRoot, ContentFolder.Shipped, TimeProvider.System);
             StartProfile.Begin(host.Folder);
             using var log = new FileLog(host.Folder);
-            return Play(host, log) is { } failure ? Refuse(failure) : 0;
+            return Play(host, log, reportStart) is { } failure ? Refuse(failure) : 0;
         }
         catch (DataFolderInUseException inUse)
         {
@@ -26,12 +28,14 @@ internal static class Launcher
     }
 
     /// <summary>Returns why the game could not go on, or null after a normal end.</summary>
-    private static string? Play(OfflineHost host, FileLog log)
+    private static string? Play(OfflineHost host, FileLog log, bool reportStart)
     {
         try
         {
-            using var window = new GameWindow(Application.Name);
+            using var window = new GameWindow(Application.Name, new RasterCache(host.Folder.PathOf(SpriteCacheFolder), TimeProvider.System));
             using var runtime = new Runtime(log, Random.Shared.Next());
+            if (reportStart)
+                StartReport.Follow(window, runtime);
             window.Play(runtime, () => Application.Start(runtime, host.Install));
             return runtime.FatalError;
         }

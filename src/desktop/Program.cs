@@ -8,6 +8,8 @@ var dataFolder = new Option<string>("--data-dir")
     HelpName = "DIR",
     DefaultValueFactory = _ => DataFolder.DefaultRoot(Application.Name),
 };
-var command = new RootCommand($"Plays {Application.Name}") { dataFolder };
-command.SetAction(line => Launcher.Run(line.GetRequiredValue(dataFolder)));
+// For timing starts: see StartReport.
+var reportStart = new Option<bool>("--report-start") { Hidden = true };
+var command = new RootCommand($"Plays {Application.Name}") { dataFolder, reportStart };
+command.SetAction(line => Launcher.Run(line.GetRequiredValue(dataFolder), line.GetValue(reportStart)));
 return command.Parse(args).Invoke();

@@ -13,7 +13,6 @@ public sealed class Runtime : IDisposable
     private readonly Runtime? _outerRuntime = _current;
     private readonly SynchronizationContext? _outerContext = SynchronizationContext.Current;
     private readonly Action<DrawList> _drawPasses;
-    private IReadOnlyList<System.Reflection.Assembly>? _toWarm;
 
     public Runtime(ILogSink log, int seed, ContentFolder? content = null)
     {
@@ -138,23 +137,11 @@ public sealed class Runtime : IDisposable
     public void Draw(DrawList target)
     {
         MakeCurrent();
-        if (_toWarm is { } assemblies)
-            CodeWarmer.Warm(assemblies);
-        _toWarm = null;
         Rigs.StartParsingAhead();
         Ui.Layout();
         target.Background = Camera?.Background ?? Color.Black;
         target.Record(Sprites, Screen.Size, _drawPasses);
     }
-
-    /// <summary>
-    /// Has the code of the assemblies compiled on a worker thread from the first drawn frame on, so that no frame stops to
-    /// compile what it runs for the first time. A run that is never drawn compiles nothing ahead.
-    /// </summary>
-    public void WarmCode(params IReadOnlyList<System.Reflection.Assembly> assemblies) => _toWarm = assemblies;
-
-    /// <summary>The code of this process is still being compiled ahead, for this run or another.</summary>
-    public static bool IsWarmingCode => CodeWarmer.Busy;
 
     public void SetPaused(bool paused)
     {

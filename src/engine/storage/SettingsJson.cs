@@ -14,6 +14,7 @@ public static class SettingsJson
         NullValueHandling = NullValueHandling.Ignore,
         MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
         DateParseHandling = DateParseHandling.None,
+        ContractResolver = new ReflectingResolver(),
     };
 
     /// <param name="source">The file to blame in the error.</param>
@@ -29,4 +30,22 @@ public static class SettingsJson
             throw new InvalidDataException($"{source}: {error.Message}", error);
         }
     }
+}
+
+/// <summary>
+/// Sets members and makes objects by plain reflection. The default compiles code for each member as it meets it, which
+/// costs a start far more than the few values that settings files hold.
+/// </summary>
+internal sealed class ReflectingResolver : Newtonsoft.Json.Serialization.DefaultContractResolver
+{
+    protected override Newtonsoft.Json.Serialization.JsonObjectContract CreateObjectContract(Type objectType)
+    {
+        var contract = base.CreateObjectContract(objectType);
+        if (contract.DefaultCreator is not null && objectType.GetConstructor(Type.EmptyTypes) is { } constructor)
+            contract.DefaultCreator = () => constructor.Invoke(null);
+        return contract;
+    }
+
+    protected override Newtonsoft.Json.Serialization.IValueProvider CreateMemberValueProvider(System.Reflection.MemberInfo member) =>
+        new Newtonsoft.Json.Serialization.ReflectionValueProvider(member);
 }

@@ -11,7 +11,6 @@ public static class Application
     public static void Start(Runtime runtime, Action<Container> installHost)
     {
         runtime.Fonts.InlineSpriteName = Theme.InlineSprite;
-        runtime.WarmCode(typeof(Application).Assembly, typeof(Runtime).Assembly);
         Match3.BoardArt.ParseAhead(runtime);
         runtime.Sprites.Preload("ui/theme");
         runtime.Sprites.Preload("ui/icons");

@@ -17,7 +17,7 @@ public sealed class ShippedLessonTests
     {
         var taught = ShippedLevels.ReadAll().Where(level => level is { Cohort: 0, Id: <= 10 } && level.Tutorials.Length > 0)
             .Select(level => level.Id);
-        Assert.Equal([1, 2, 4, 5, 6, 7, 9], taught);
+        Assert.Equal([1, 4, 5, 6, 7, 8], taught);
         Assert.DoesNotContain(ShippedLevels.ReadAll(), level => level.Cohort != 0 && level.Tutorials.Length > 0);
     }
 
@@ -41,6 +41,192 @@ public sealed class ShippedLessonTests
                     ClickAway(game, board);
             }
         }
+    }
+
+    /// <summary>
+    /// The lessons that show a move, each played to rest: what the words promise is then on the board. The cells are
+    /// the lesson's own, so a promise holds for the board as the level file draws it.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 1)] // four apples in a line leave a bomb where the swap ended
+    [InlineData(1, 2)] // the bomb, tapped twice, goes
+    [InlineData(4, 1)] // a bomb swapped with a piece goes
+    [InlineData(5, 1)] // five in a line leave a bigger bomb
+    [InlineData(6, 1)] // a bomb's blast fills the sun bar, and a sun lands
+    [InlineData(8, 1)] // a sun swapped with a blue piece takes every blue piece
+    public void ALessonsMoveDoesWhatItsWordsSay(int id, int move)
+    {
+        using var game = GameDriver.InLevel(id, setup: new GameSetup { Seed = 3 });
+        var board = game.Game;
+        TutorialData? lesson = null;
+        foreach (var each in board.LevelData.Tutorials.Where(each => each.Move <= move).OrderBy(each => each.Move))
+        {
+            game.WaitUntil(() => board.MadeMoves + 1 == each.Move && board.CurrentMoveTutorialProcessed, Patience,
+                $"the lesson of move {each.Move}");
+            lesson = each;
+            if (each.Move < move)
+                MakeTheMove(game, board, each);
+        }
+
+        var cells = lesson!.Options.ActiveSlots!;
+        var first = board.Field[cells[0]]!.Element;
+        var blues = board.Slots.Count(slot => slot.Element is Chip { Color: ElementColor.Blue });
+        var blueGoal = board.Tasks.OfType<CollectChipsTask>().FirstOrDefault(task => task.Color == ElementColor.Blue);
+        var collectedBlues = blueGoal?.CurrentAmount ?? 0;
+        var (sunsBefore, barBefore) = (board.Slots.Count(slot => slot.Element is Sun), board.CurrentArrowScore);
+
+        MakeTheMove(game, board, lesson);
+        game.WaitForRest();
+
+        Bomb? BombAmongTheCells(int level) => cells.Select(cell => board.Field[cell]!.Element)
+            .OfType<Bomb>().FirstOrDefault(bomb => bomb.Level == level);
+        switch (id, move)
+        {
+            case (1, 1):
+                Assert.NotNull(BombAmongTheCells(level: 1));
+                break;
+            case (1, 2) or (4, 1):
+                Assert.IsType<Bomb>(first);
+                Assert.DoesNotContain(board.Slots, slot => ReferenceEquals(slot.Element, first));
+                break;
+            case (5, 1):
+                Assert.NotNull(BombAmongTheCells(level: 2));
+                break;
+            case (6, 1):
+                Assert.Equal((0, 0f), (sunsBefore, barBefore));
+                Assert.Contains(board.Slots, slot => slot.Element is Sun);
+                break;
+            case (8, 1):
+                Assert.IsType<Sun>(first);
+                Assert.True(blues > 0 && blueGoal!.CurrentAmount - collectedBlues >= blues,
+                    $"{blues} blue pieces stood on the board, and the goal took {blueGoal!.CurrentAmount - collectedBlues}");
+                break;
+            default:
+                Assert.Fail($"Level {id} has no promise for move {move}");
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The lessons that only speak, each checked by the first line that it speaks of, after a click has closed it.
+    /// </summary>
+    [Theory]
+    [InlineData(7)] // a line on grass mows it
+    [InlineData(11)] // dirt beside a line crumbles
+    [InlineData(14)] // dark grass under a line turns light, and stays
+    [InlineData(17)] // ice breaks when its piece is in a line
+    [InlineData(20)] // a chest beside a line opens
+    [InlineData(23)] // a bubble whose piece is in a line pops
+    [InlineData(26)] // a rope whose piece is in a line lets go
+    [InlineData(29)] // a rock beside a line stays
+    [InlineData(32)] // a gnome beside a line goes
+    [InlineData(35)] // a box beside a line breaks
+    [InlineData(39)] // a chicken beside a line goes home
+    [InlineData(42)] // a crust beside a line cracks
+    [InlineData(45)] // a stone tile under a line stays
+    [InlineData(71)] // a clock beside a line gives its moves
+    [InlineData(80)] // a bucket beside a line spills
+    public void ASpeakingLessonsWordsHoldForALineOfTheKindItSpeaksOf(int id)
+    {
+        using var game = GameDriver.InLevel(id, setup: new GameSetup { Seed = 3 });
+        var board = game.Game;
+        game.WaitUntil(() => board.CurrentMoveTutorialProcessed, Patience, "the lesson");
+        ClickAway(game, board);
+        game.WaitForRest();
+        Func<Slot, object?> spokenOf = id switch
+        {
+            7 => slot => slot.Floor as Tile,
+            14 => slot => slot.Floor is Tile { Level: 2 } deep ? deep : null,
+            11 => slot => slot.Element as Dirt,
+            17 => slot => slot.Element as IceDecorator,
+            20 => slot => slot.Element as Treasure,
+            23 => slot => slot.Element as MarkedChip,
+            26 => slot => slot.Element as RopeDecorator,
+            29 => slot => slot.Element as Rock,
+            32 => slot => slot.Element as Trash,
+            35 => slot => slot.Element as BoxDecorator,
+            39 => slot => slot.Element as Shell,
+            42 => slot => slot.Element as DirtDecorator,
+            71 => slot => slot.Element as ExtraMoves,
+            80 => slot => slot.Element as DropBucket,
+            _ => slot => slot.Floor as StoneTile,
+        };
+
+        var (move, slot) = LineThatTakes(game, spokenOf, beside: id is 11 or 20 or 29 or 32 or 35 or 39 or 42 or 71 or 80);
+        var (before, movesBefore) = (spokenOf(slot)!, board.Moves);
+        game.Swap(move.Slots[0].Position, move.Slots[1].Position).WaitForRest();
+
+        switch (id)
+        {
+            case 7:
+                Assert.IsNotType<Tile>(slot.Floor);
+                break;
+            case 14:
+                Assert.Equal(1, Assert.IsType<Tile>(slot.Floor).Level);
+                break;
+            case 29:
+                Assert.Same(before, slot.Element);
+                break;
+            case 45:
+                Assert.Same(before, slot.Floor);
+                break;
+            case 71:
+                Assert.DoesNotContain(board.Slots, other => ReferenceEquals(other.Element, before));
+                Assert.True(board.Moves > movesBefore, $"{movesBefore} moves became {board.Moves}");
+                break;
+            case 80:
+                Assert.DoesNotContain(board.Slots, other => ReferenceEquals(other.Element, before));
+                Assert.Contains(board.Slots, other => other.Element is Chip { Color: ElementColor.Turquoise });
+                break;
+            default:
+                Assert.DoesNotContain(board.Slots, other => ReferenceEquals(other.Element, before));
+                break;
+        }
+    }
+
+    // A swap that makes only lines, one of them on (or beside) a slot that the lesson speaks of.
+    private static (Move Move, Slot Slot) LineThatTakes(GameDriver game, Func<Slot, object?> spokenOf, bool beside)
+    {
+        foreach (var move in game.Resolve<MovesFinder>().FindPossibleMoves().Where(move => move.IsLineSwap))
+        {
+            var (from, to) = (move.Slots[0], move.Slots[1]);
+            from.SwapElement(to);
+            var lined = move.Matches.SelectMany(match => match.Slots).ToHashSet();
+            var taken = beside
+                ? lined.SelectMany(slot => slot.SideFourNodes).FirstOrDefault(side => !lined.Contains(side) && spokenOf(side) is not null)
+                : lined.FirstOrDefault(slot => spokenOf(slot) is not null);
+            from.SwapElement(to);
+            if (taken is not null)
+                return (move, taken);
+        }
+
+        throw new InvalidOperationException("The board has no line of the kind that the lesson speaks of");
+    }
+
+    public static TheoryData<int, int, string> EarlyLessonsOnThreeShapes => [.. ShippedLevels.ReadAll()
+        .Where(level => level is { Cohort: 0, Id: <= 20 } && level.Tutorials.Length > 0)
+        .SelectMany(level => new[] { 960, 1280, 1680 }.SelectMany(width => new[] { "en", "ru" }.Select(language => (level.Id, width, language))))];
+
+    /// <summary>At 4:3, 16:9 and 21:9, in both languages, the dog's bubble leaves the goals and the board's cells in sight.</summary>
+    [Theory]
+    [MemberData(nameof(EarlyLessonsOnThreeShapes))]
+    public void TheBubbleHidesNoGoalAndNoCellThatTheLessonDoesNotPointAt(int id, int width, string language)
+    {
+        var setup = new GameSetup { ScreenSize = new Vector2(width, 720), Language = language };
+        using var game = GameDriver.InLevel(id, setup: setup);
+        var board = game.Game;
+        game.WaitUntil(() => board.TutorialGameShowed, Patience, "the lesson").Wait(1);
+        var lesson = board.GetCurrentMoveTutorial()!.Options;
+        var bubble = game.Find<TutorialViewSpeechView>().BubbleOnScreen;
+
+        var goals = game.Find<TasksPanelView>().Node.WorldRect;
+        Assert.False(bubble.Overlaps(goals), $"the bubble {bubble} covers the goals at {goals}");
+        var side = Vector2.Distance(game.CellOnScreen(new Vector2Int(0, 0)), game.CellOnScreen(new Vector2Int(1, 0)));
+        var pointedAt = (lesson.ActiveSlots ?? []).Concat(lesson.LightedSlots ?? []).ToHashSet();
+        var hidden = board.Slots.Where(slot => !pointedAt.Contains(slot.Position))
+            .Where(slot => bubble.Overlaps(Rect.Around(game.CellOnScreen(slot.Position), new Vector2(side * 0.9f))))
+            .Select(slot => $"{slot.Position} at {Rect.Around(game.CellOnScreen(slot.Position), new Vector2(side))}");
+        Assert.True(!hidden.Any(), $"the bubble {bubble} hides {string.Join(", ", hidden)}");
     }
 
     private static void MakeTheMove(GameDriver game, Game board, TutorialData lesson)

@@ -27,7 +27,7 @@ public sealed class BoardPlayer(Game game, MovesFinder movesFinder, RandomSource
         return moves.MaxBy(move => Worth(move) + random.Value());
     }
 
-    private static bool Follows(GameTutorialOptions lesson, Move move) =>
+    internal static bool Follows(GameTutorialOptions lesson, Move move) =>
         Array.TrueForAll(move.Slots, slot => lesson.Allows(slot.Position))
         && !(lesson.PreventToggleMoving && move.Type == MoveType.Toggle);
 

@@ -20,6 +20,7 @@ internal sealed class BenchVerb : IVerb
     private const int FloorQuads = 400;
     private const float FloorQuadPixels = 70;
     private const double MixCeilingDb = -1;
+    private const double PeakMemoryBar = 250;
     private static readonly Vector2 ScreenSize = new(1280, 720);
 
     // Two suns side by side in the middle, and chips of five colours that make no line.
@@ -44,18 +45,23 @@ internal sealed class BenchVerb : IVerb
     {
         var child = new Option<string?>("--child") { Description = "Starts as one of the timed children", Hidden = true };
         var dataFolder = new Option<string>("--data-dir") { Hidden = true, DefaultValueFactory = _ => "" };
+        var published = new Option<string?>("--published")
+        {
+            Description = "A published folder of the game to time; left out, the game is published for this machine first",
+        };
         var command = new Command("bench", "Times a two-sun cascade on a 9 × 9 board against an empty frame, the lobby, and the start")
         {
-            child, dataFolder,
+            child, dataFolder, published,
         };
-        command.SetAction(line => line.GetValue(child) is { } kind
-            ? StartBench.RunChild(kind, line.GetRequiredValue(dataFolder))
-            : Run());
+        command.SetAction(line => line.GetValue(child) is StartBench.FloorChild
+            ? StartBench.RunFloor()
+            : Run(line.GetValue(published)));
         return command;
     }
 
-    private static int Run()
+    private static int Run(string? published)
     {
+        CompileAsLastTime();
         using var display = new OffscreenDisplay();
         // Frames wait for missing sprites no longer than the window's do.
         display.List.Atlas.Patience = GameWindow.SpritePatience;
@@ -73,6 +79,9 @@ internal sealed class BenchVerb : IVerb
             figure with { Value = runs.Select(run => run[index].Value).Order().ElementAt(TimedRuns / 2) }).ToList();
         figures.AddRange(Whole(lobbyFrame, storeFrame, switchFrame, lobbyPeak, figures.Single(figure => figure.Name == "floor_frame_ms").Value));
         figures.AddRange(idle);
+        figures.AddRange(Starts(StartBench.Measure(published)));
+        figures.Add(("peak_memory_mb", figures.Where(figure => figure.Name is "start_peak_memory_mb" or "switch_peak_memory_mb")
+            .Max(figure => figure.Value), PeakMemoryBar));
         foreach (var (name, value, _) in figures)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} {value:0.###}"));
 
@@ -81,22 +90,43 @@ internal sealed class BenchVerb : IVerb
         return missed.Count == 0 ? 0 : 1;
     }
 
-    /// <summary>The game as a whole: its start, its lobby, its slowest frame and its memory.</summary>
+    /// <summary>The game as a whole: its lobby, its slowest frame and the memory of a switch into a level and back.</summary>
     private static (string Name, double Value, double Bar)[] Whole(
-        double lobbyFrame, double storeFrame, double switchFrame, double lobbyPeak, double floorFrame)
+        double lobbyFrame, double storeFrame, double switchFrame, double lobbyPeak, double floorFrame) =>
+    [
+        ("longest_frame_ms", Math.Max(storeFrame, switchFrame), 100),
+        ("longest_store_frame_ms", storeFrame, double.PositiveInfinity),
+        ("longest_switch_frame_ms", switchFrame, double.PositiveInfinity),
+        ("lobby_frame_ms", lobbyFrame, 2.5 * floorFrame),
+        ("switch_peak_memory_mb", lobbyPeak, PeakMemoryBar),
+    ];
+
+    /// <summary>
+    /// The starts: of the build for players, whose memory counts too, and of the build that <c>dotnet run</c> starts, each
+    /// against a bare window's start in the same run.
+    /// </summary>
+    private static (string Name, double Value, double Bar)[] Starts(StartFigures starts) =>
+    [
+        ("first_frame_ms", starts.FirstFrame, 1.5 * starts.Floor),
+        ("start_to_play_ms", starts.StartToPlay, 3.5 * starts.Floor),
+        ("run_first_frame_ms", starts.RunFirstFrame, double.PositiveInfinity),
+        ("run_start_to_play_ms", starts.RunStartToPlay, 6 * starts.Floor),
+        ("floor_start_ms", starts.Floor, double.PositiveInfinity),
+        ("start_peak_memory_mb", starts.PeakMegabytes, PeakMemoryBar),
+        ("floor_peak_memory_mb", starts.FloorPeakMegabytes, double.PositiveInfinity),
+    ];
+
+    /// <summary>
+    /// Has the runtime compile on other cores, from the start, what the last bench compiled as it went, as a player's
+    /// build has its code compiled ahead: the first store opening then times the game and not the compiler. A first
+    /// bench on a machine has no such note yet.
+    /// </summary>
+    private static void CompileAsLastTime()
     {
-        var (play, floorStart, startPeak) = StartBench.Measure();
-        return
-        [
-            ("start_to_play_ms", play, Math.Min(3000, 8 * floorStart)),
-            ("floor_start_ms", floorStart, double.PositiveInfinity),
-            ("longest_frame_ms", Math.Max(storeFrame, switchFrame), 100),
-            ("longest_store_frame_ms", storeFrame, double.PositiveInfinity),
-            ("longest_switch_frame_ms", switchFrame, double.PositiveInfinity),
-            ("lobby_frame_ms", lobbyFrame, 2.5 * floorFrame),
-            ("peak_memory_mb", Math.Max(startPeak, lobbyPeak), 500),
-            ("start_peak_memory_mb", startPeak, double.PositiveInfinity),
-        ];
+        var notes = Path.Combine(AppContext.BaseDirectory, "bench");
+        Directory.CreateDirectory(notes);
+        System.Runtime.ProfileOptimization.SetProfileRoot(notes);
+        System.Runtime.ProfileOptimization.StartProfile("bench.jitprofile");
     }
 
     private static double PeakMegabytes()

@@ -1,31 +1,71 @@
 using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
 using Lumarok.Desktop;
-using Lumarok.Offline;
 
 namespace Lumarok.Lab;
 
 /// <summary>
-/// Times real starts, each in a process of its own with a real window: the game up to a Play button that can be pressed,
-/// and a bare program that opens the same window and shows one empty frame.
+/// Times real starts, each in a process of its own with a real window: the game as players get it (the self-contained
+/// publish) and as <c>dotnet run</c> starts it, each up to its first picture and up to a Play button that can be pressed;
+/// and a bare program that opens the same window and shows one empty frame. Of several second starts on one data folder
+/// the median time and the highest peak count.
 /// </summary>
 internal static class StartBench
 {
-    public const string PlayChild = "play";
     public const string FloorChild = "floor";
+    private const int TimedStarts = 5;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
 
-    /// <summary>The second start of the game on one data folder, and a bare window's start, in milliseconds.</summary>
-    public static (double Play, double Floor, double PeakMegabytes) Measure()
+    /// <param name="published">A published folder of the game; when null, the game is published for this machine first.</param>
+    public static StartFigures Measure(string? published)
+    {
+        var root = RepositoryRoot();
+        var built = Path.Combine(root, "artifacts", "bin", "Wendmere.Desktop", "release", Executable);
+        if (!File.Exists(built))
+            throw new InvalidOperationException($"There is no Release build of the game at {built}: build first");
+
+        var shipped = Path.Combine(published ?? Publish(root), Executable);
+        var (floor, floorPeak) = Median(FloorStart);
+        var (player, playerPeak) = Median(folder => GameStart(shipped, folder));
+        var (run, _) = Median(folder => GameStart(built, folder));
+        return new StartFigures(floor.Play, player.Frame, player.Play, run.Frame, run.Play, playerPeak, floorPeak);
+    }
+
+    /// <summary>As the child: opens the window, shows one empty frame, and says "play PEAK_BYTES".</summary>
+    public static int RunFloor()
+    {
+        using var window = SdlWindow.Open(Lumarok.Application.Name, 1280, 720);
+        using var renderer = new SdlRenderer(window);
+        window.Show();
+        renderer.Render(new DrawList(new Atlas(renderer)));
+        renderer.Present();
+        using var self = Process.GetCurrentProcess();
+        Console.WriteLine($"play {self.PeakWorkingSet64}");
+        return 0;
+    }
+
+    private static string Executable => OperatingSystem.IsWindows() ? "Wendmere.exe" : "Wendmere";
+
+    /// <summary>
+    /// The first start lays out the data folder and keeps the painted sprites, as a player's first start does; the second
+    /// starts after it are the ones that count.
+    /// </summary>
+    private static (Start Median, double PeakMegabytes) Median(Func<string, Start> start)
     {
         var folder = Directory.CreateTempSubdirectory("wendmere-bench-");
         try
         {
-            // The first start lays out the data folder, as a player's first start does; the second is the one that counts.
-            Start(PlayChild, folder.FullName);
-            var (play, peak) = Start(PlayChild, folder.FullName);
-            Start(FloorChild, folder.FullName);
-            var (floor, _) = Start(FloorChild, folder.FullName);
-            return (play, floor, peak);
+            start(folder.FullName);
+            var starts = Enumerable.Range(0, TimedStarts).Select(_ => start(folder.FullName)).ToList();
+            var errors = File.Exists(Path.Combine(folder.FullName, "wendmere.log"))
+                ? File.ReadLines(Path.Combine(folder.FullName, "wendmere.log")).Where(line => line.Contains(" [ERR] ", StringComparison.Ordinal)).ToList()
+                : [];
+            if (errors.Count > 0)
+                throw new InvalidOperationException($"The game logged errors as it started: {string.Join('\n', errors)}");
+
+            double Middle(Func<Start, double> figure) => starts.Select(figure).Order().ElementAt(TimedStarts / 2);
+            return (new Start(Middle(one => one.Frame), Middle(one => one.Play), 0), starts.Max(one => one.PeakMegabytes));
         }
         finally
         {
@@ -33,75 +73,84 @@ internal static class StartBench
         }
     }
 
-    /// <summary>Plays as the child, and says "ready PEAK_BYTES" as soon as its goal is on the screen.</summary>
-    public static int RunChild(string kind, string folder)
+    private static Start FloorStart(string folder)
     {
-        if (kind == FloorChild)
-        {
-            using var window = SdlWindow.Open(Application.Name, 1280, 720);
-            using var renderer = new SdlRenderer(window);
-            window.Show();
-            renderer.Render(new DrawList(new Atlas(renderer)));
-            renderer.Present();
-            Ready();
-            return 0;
-        }
-
-        using var host = new OfflineHost(folder, ContentFolder.Shipped, TimeProvider.System);
-        StartProfile.Begin(host.Folder);
-        using var game = new GameWindow(Application.Name);
-        using var runtime = new Runtime(new ErrorsToStandardError(), seed: 1);
-        game.Presented += () =>
-        {
-            if (runtime.IsQuitting || !PlayButtonIsUp(runtime))
-                return;
-            Ready();
-            runtime.Quit();
-        };
-        game.Play(runtime, () => Application.Start(runtime, host.Install));
-        return 0;
-    }
-
-    private static void Ready()
-    {
-        using var self = Process.GetCurrentProcess();
-        Console.WriteLine($"ready {self.PeakWorkingSet64}");
-    }
-
-    private static bool PlayButtonIsUp(Runtime runtime) => runtime.Scenes.Loaded.Any(scene => scene.Root.Subtree()
-        .Any(node => node.Name == "PreloaderPlayButton" && node.IsActiveInScene && node.Get<Button>() is { IsClickable: true }));
-
-    private static (double Milliseconds, double PeakMegabytes) Start(string kind, string folder)
-    {
-        var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var info = new ProcessStartInfo(Environment.ProcessPath!);
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
             info.ArgumentList.Add(typeof(StartBench).Assembly.Location);
-        foreach (var argument in (string[])["bench", "--child", kind, "--data-dir", folder])
+        foreach (var argument in (string[])["bench", "--child", FloorChild, "--data-dir", folder])
             info.ArgumentList.Add(argument);
+        return Time(info, "floor");
+    }
 
+    private static Start GameStart(string executable, string folder)
+    {
+        var info = new ProcessStartInfo(executable);
+        foreach (var argument in (string[])["--data-dir", folder, "--report-start"])
+            info.ArgumentList.Add(argument);
+        return Time(info, executable);
+    }
+
+    /// <summary>From the moment the process is asked for to each line it says, in milliseconds.</summary>
+    private static Start Time(ProcessStartInfo info, string what)
+    {
+        (info.RedirectStandardOutput, info.RedirectStandardError) = (true, true);
         var clock = Stopwatch.StartNew();
         using var child = Process.Start(info)!;
         var errors = child.StandardError.ReadToEndAsync();
-        var line = child.StandardOutput.ReadLineAsync().WaitAsync(Patience).GetAwaiter().GetResult();
-        var elapsed = clock.Elapsed.TotalMilliseconds;
+        double? frame = null;
+        while (child.StandardOutput.ReadLineAsync().WaitAsync(Patience).GetAwaiter().GetResult() is { } line)
+        {
+            var elapsed = clock.Elapsed.TotalMilliseconds;
+            var (word, peak) = (line.Split(' ')[0], line.Split(' ').ElementAtOrDefault(1));
+            if (word == "untitled")
+                throw new InvalidOperationException($"The first frame of {what} on the screen lacked the title picture");
+            if (word == "frame")
+                frame = elapsed;
+            if (word == "play" && long.TryParse(peak, CultureInfo.InvariantCulture, out var bytes))
+            {
+                if (!child.WaitForExit(Patience))
+                    child.Kill();
+                return new Start(frame ?? elapsed, elapsed, bytes / 1e6);
+            }
+        }
+
         if (!child.WaitForExit(Patience))
             child.Kill();
-        var said = errors.GetAwaiter().GetResult();
-        if (line is null || !line.StartsWith("ready ", StringComparison.Ordinal) || said.Contains(ErrorsToStandardError.ErrorMark, StringComparison.Ordinal))
-            throw new InvalidOperationException($"The {kind} start failed: {line} {said}");
-
-        return (elapsed, long.Parse(line[6..], System.Globalization.CultureInfo.InvariantCulture) / 1e6);
+        throw new InvalidOperationException($"The start of {what} failed with exit code {child.ExitCode}: {errors.GetAwaiter().GetResult()}");
     }
 
-    private sealed class ErrorsToStandardError : ILogSink
+    /// <summary>The README's build for players, for this machine, in the artifacts folder.</summary>
+    private static string Publish(string root)
     {
-        // The sound library talks on the same stream where a machine has no sound card; only the game's own lines count.
-        public const string ErrorMark = "[game error] ";
-
-        public void Write(LogLevel level, string message, Exception? exception)
-        {
-            if (level == LogLevel.Error)
-                Console.Error.WriteLine($"{ErrorMark}{message} {exception}");
-        }
+        var folder = Path.Combine(root, "artifacts", "bench", "published");
+        var info = new ProcessStartInfo("dotnet") { WorkingDirectory = root, RedirectStandardOutput = true };
+        foreach (var argument in (string[])["publish", "src/desktop", "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier,
+                     "--self-contained", "-o", folder, "-v", "quiet"])
+            info.ArgumentList.Add(argument);
+        using var publish = Process.Start(info)!;
+        var said = publish.StandardOutput.ReadToEnd();
+        publish.WaitForExit();
+        if (publish.ExitCode != 0)
+            throw new InvalidOperationException($"The game could not be published: {said}");
+        return folder;
     }
+
+    private static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Wendmere.slnx")))
+                return folder.FullName;
+        }
+
+        throw new InvalidOperationException("The bench runs from a build inside the repository");
+    }
+
+    private sealed record Start(double Frame, double Play, double PeakMegabytes);
 }
+
+/// <summary>Medians of second starts, in milliseconds, and the highest peaks of the published build's and the bare window's.</summary>
+internal sealed record StartFigures(
+    double Floor, double FirstFrame, double StartToPlay, double RunFirstFrame, double RunStartToPlay, double PeakMegabytes,
+    double FloorPeakMegabytes);

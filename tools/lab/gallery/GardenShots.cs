@@ -62,6 +62,11 @@ internal sealed class GardenShots : IGalleryPage
         yield return Window("windows/control-panel-offer", game => game.Click("DecorationStoreButton").Wait(0.5f).Click("ObjectTab")
             .Click(DecorationStoreDecorationView.FirstPurchaseTag).Wait(1.5f));
         yield return Window("windows/stars-tooltip", game => game.Click(StarsPanelView.Tag).Wait(0.5f));
+        yield return Shot.InLobby("garden/tour/store", game =>
+        {
+            game.Wait(1).Click("DecorationStoreButton").WaitForWindow<DecorationsStoreWindow>();
+            game.Wait(1.5f);
+        }, level: 2);
     }
 
     private static Shot Window(string name, Action<GameDriver> act, Action<Player>? arrange = null) =>

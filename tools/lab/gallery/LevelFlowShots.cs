@@ -11,7 +11,8 @@ internal sealed class LevelFlowShots : IGalleryPage
 
     public IEnumerable<Shot> Shots() =>
     [
-        Shot.InLevel("flow/lesson", 1, game => game.WaitForText(T.GetString("Swap two pieces\nto line up\nthree apples!"), 15).Wait(1.2f)),
+        Shot.InLevel("flow/lesson", 1, game => game.WaitForText(T.GetString("Swap two pieces\nto line up four apples:\nthat makes a bomb!"), 15).Wait(1.2f)),
+        .. Lessons(),
         Shot.InLevel("flow/plate", 12, game => game.Wait(1.4f)),
         Twin<LaunchLevelWindow, LaunchHardLevelWindow>("flow/launch", game => new LaunchLevelWindowOptions { LevelData = game.Game.LevelData }),
         Twin<CompleteLevelWindow, HardCompleteLevelWindow>("flow/win", _ => new CompleteLevelWindowOptions(Reward), wait: 4),
@@ -31,6 +32,12 @@ internal sealed class LevelFlowShots : IGalleryPage
         Shot.InLobby("flow/lives-store", game => game.WaitForNoWindow().Push<HealthStoreWindow>(), 20, Quiet + NoLives),
         Shot.InLevel("flow/store-in-level", 12, game => Show<GameStoreWindow>(game, _ => new GameStoreWindowOptions(), wait: 3)),
     ];
+
+    /// <summary>The first lesson of each of the first twenty levels, as it stands over the board.</summary>
+    private static IEnumerable<Shot> Lessons() => ShippedLevels.ReadAll()
+        .Where(level => level is { Cohort: 0, Id: <= 20 } && level.Tutorials.Length > 0)
+        .Select(level => Shot.InLevel($"flow/lessons/{level.Id:000}", level.Id, game =>
+            game.WaitUntil(() => game.Game.TutorialGameShowed, 15, "the lesson").Wait(1.2f)));
 
     // The daily baskets would greet the player first.
     private static readonly Action<Player> Quiet = Greetings.None;

@@ -12,6 +12,7 @@ internal sealed class RealBoardPlayer(RealWindow window, BoardEye eye, MovesRead
     private const int StillGrabs = 2;
     private const float StillShare = 0.006f;
     private const int GrabMilliseconds = 90;
+    private const float LessonChange = 0.1f;
     private static readonly TimeSpan RestPatience = TimeSpan.FromSeconds(8);
 
     private readonly HashSet<(Vector2Int, Vector2Int)> _refused = [];
@@ -58,7 +59,10 @@ internal sealed class RealBoardPlayer(RealWindow window, BoardEye eye, MovesRead
         var (after, afterPicture) = AtRest(over);
         if (_still)
             _rest = (after, afterPicture);
-        if (!over() && SameBoard(seen, after))
+        // Under a lesson's darkening the eye reads few cells, and the next lesson may darken the board again: a lesson's
+        // move was taken when the board's picture changed by more than its pointing hand can change it.
+        var taken = given is not null && Board(afterPicture).Changed(Board(picture)) > LessonChange;
+        if (!over() && !taken && SameBoard(seen, after))
         {
             // The board did not take it: a lesson allows one move only, and a blocker may be hidden from the eye.
             _refused.Add((move.From, move.To));

@@ -48,7 +48,7 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
     {
         using var twin = GameDriver.Launch(setup: Alongside());
         PassPreloader(twin);
-        twin.WaitForText("three apples!", 15);
+        twin.WaitForText("that makes a bomb!", 15);
 
         // The lesson darkens the board but for the pieces of its swap.
         var eye = Eye(twin);
@@ -56,8 +56,7 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
         Shot("level-1-lesson");
         Say($"the lesson lights {lit} cells");
 
-        var lesson = twin.Game.GetCurrentMoveTutorial()!.Options.ActiveSlots!;
-        var player = PlayLevel(twin, eye, () => _profile.Level >= 2, new SeenMove(lesson[0], lesson[1], 0, "the lesson's swap"));
+        var player = PlayLevel(twin, eye, () => _profile.Level >= 2, Lessons(twin));
         Report(player);
         TwinWins(twin);
         Say("the driven game has won level 1 too");
@@ -207,7 +206,16 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
         twin.WaitUntil(() => twin.Runtime.Scenes.Loaded.Count == 1, 60, "the preloader to go");
     }
 
-    private RealBoardPlayer PlayLevel(GameDriver twin, BoardEye eye, Func<bool> won, SeenMove first)
+    /// <summary>The move of each lesson of the level, by the number of moves made before it.</summary>
+    private static Dictionary<int, SeenMove> Lessons(GameDriver twin) => twin.Game.LevelData.Tutorials
+        .Where(lesson => lesson.Options.ActiveSlots is { Length: 1 or 2 })
+        .ToDictionary(lesson => lesson.Move - 1, lesson => lesson.Options.ActiveSlots! switch
+        {
+            [var cell] => new SeenMove(cell, cell, 0, "the lesson's tap"),
+            var cells => new SeenMove(cells[0], cells[1], 0, "the lesson's swap"),
+        });
+
+    private RealBoardPlayer PlayLevel(GameDriver twin, BoardEye eye, Func<bool> won, Dictionary<int, SeenMove> lessons)
     {
         var player = new RealBoardPlayer(Window, eye, new MovesReader(twin, display, twin.Game.Moves + 5), Goals(twin), Say);
         var clock = Stopwatch.StartNew();
@@ -216,7 +224,7 @@ internal sealed class WindowRoads(string folder, string shots, OffscreenDisplay 
         {
             if (clock.Elapsed > LevelPatience)
                 throw new TimeoutException($"the level was not won in {LevelPatience.TotalMinutes} minutes and {player.MovesMade} moves");
-            if (player.PlayOne(won, player.MovesMade == 0 ? first : null))
+            if (player.PlayOne(won, lessons.GetValueOrDefault(player.MovesMade)))
             {
                 blind = 0;
             }

@@ -34,9 +34,14 @@ internal sealed class SimulateVerb : IVerb
         {
             Description = "With --mixed: tap in the middle of cascades, spend boosters, and stretch animations at random",
         };
+        var player = new Option<SimulatedPlayer>("--player")
+        {
+            Description = "attentive: takes the move that does most for the goals; newcomer: any line, the goals' colours first",
+            DefaultValueFactory = _ => SimulatedPlayer.Attentive,
+        };
         var command = new Command("simulate", "Lets the board player play levels, and prints how it fares")
         {
-            levels, cohort, runs, seed, mixed, impatient,
+            levels, cohort, runs, seed, mixed, impatient, player,
         };
         command.SetAction(line =>
         {
@@ -46,12 +51,12 @@ internal sealed class SimulateVerb : IVerb
             var ((first, last), only) = (line.GetValue(levels), line.GetValue(cohort));
             var chosen = ShippedLevels.ReadAll()
                 .Where(level => level.Id >= first && level.Id <= last && level.Cohort == (only ?? level.Cohort));
-            return Run([.. chosen], line.GetValue(runs), line.GetValue(seed));
+            return Run([.. chosen], line.GetValue(runs), line.GetValue(seed), line.GetValue(player));
         });
         return command;
     }
 
-    private static int Run(Level[] levels, int runs, int firstSeed)
+    private static int Run(Level[] levels, int runs, int firstSeed, SimulatedPlayer player)
     {
         if (levels.Length == 0 || runs < 1)
         {
@@ -62,12 +67,12 @@ internal sealed class SimulateVerb : IVerb
         var settings = ContentFolder.Shipped.ReadSettings<GameSettings>("Config/Game");
         var games = new SimulatedGame[levels.Length * runs];
         var watch = Stopwatch.StartNew();
-        Parallel.For(0, games.Length, i => games[i] = Simulation.Play(levels[i / runs], settings, firstSeed + i % runs));
+        Parallel.For(0, games.Length, i => games[i] = Simulation.Play(levels[i / runs], settings, firstSeed + i % runs, player));
         watch.Stop();
 
         Console.WriteLine("level,cohort,hard,runs,wins,stalls,errors,median_moves_left");
         foreach (var (level, played) in levels.Zip(games.Chunk(runs)))
-            Report(level, played);
+            Report(level, played, player);
         Console.WriteLine($"games_per_second {(int)(games.Length / watch.Elapsed.TotalSeconds)}");
         return games.Any(game => game.Fault is not null) ? 1 : 0;
     }
@@ -98,9 +103,9 @@ internal sealed class SimulateVerb : IVerb
         return new Level { Data = data.TurnRows() };
     }
 
-    private static void Report(Level level, SimulatedGame[] games) => Report(
+    private static void Report(Level level, SimulatedGame[] games, SimulatedPlayer player) => Report(
         level.Id.ToString(CultureInfo.InvariantCulture), level.Cohort, level.Hard, games,
-        game => $"--levels {level.Id} --cohort {level.Cohort} --runs 1 --seed {game.Seed}");
+        game => $"--levels {level.Id} --cohort {level.Cohort} --runs 1 --seed {game.Seed} --player {player}");
 
     private static void Report(string level, int cohort, bool hard, SimulatedGame[] games, Func<SimulatedGame, string> repeat)
     {

@@ -259,10 +259,8 @@ internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> r
         if (won % MemoryLevel != 0 && !last)
             return;
 
-        // What the driver keeps of the run, the log and the sounds, is the tool's memory and not the game's. The code that
-        // a window compiles ahead is compiled by the tenth level of a player, who has played for half an hour by then.
+        // What the driver keeps of the run, the log and the sounds, is the tool's memory and not the game's.
         ForgetHistory();
-        AwaitCodeWarmed();
         var (managed, process) = Memory();
         if (won % MemoryLevel == 0)
         {
@@ -283,7 +281,7 @@ internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> r
     }
 
     /// <summary>
-    /// Draws one frame, as a window does from the start, so that the game compiles its code ahead as it does for a player.
+    /// Draws one frame, as a window does from the start, so that the game reads ahead what it reads ahead for a player.
     /// The display goes at once: its pictures are the tool's memory, not the game's.
     /// </summary>
     private void DrawOnce()
@@ -291,17 +289,6 @@ internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> r
         using var display = new OffscreenDisplay();
         _game.Runtime.Draw(display.List);
         display.Render();
-    }
-
-    private static void AwaitCodeWarmed()
-    {
-        var waited = Stopwatch.StartNew();
-        while (Runtime.IsWarmingCode)
-        {
-            if (waited.Elapsed > TimeSpan.FromMinutes(3))
-                throw new InvalidOperationException("The game's code was still being compiled ahead after three minutes");
-            Thread.Sleep(50);
-        }
     }
 
     private void ForgetHistory()

@@ -38,6 +38,9 @@ public sealed class Atlas : IDisposable
     /// </summary>
     public TimeSpan? Patience { get; set; }
 
+    /// <summary>Where sprites painted at an earlier start are kept; none by default, so that every sprite is painted.</summary>
+    public RasterCache? Cache { get; set; }
+
     /// <summary>How many sprites and glyphs have been sent for painting so far.</summary>
     public int RasterCount => SpriteRasterCount + Glyphs.RasterCount;
 
@@ -106,6 +109,7 @@ public sealed class Atlas : IDisposable
 
         _rebuilding = false;
         _library!.Unpainted = Pending;
+        _library.LacksSprites = IsBehind;
         return arrived;
     }
 
@@ -151,7 +155,7 @@ public sealed class Atlas : IDisposable
 
         if (entry.Job is null)
         {
-            entry.Job = new RasterJob(sprite, _scale.For(sprite, detail), trim);
+            entry.Job = new RasterJob(sprite, _scale.For(sprite, detail), trim, Cache);
             SpriteRasterCount++;
             Pending++;
         }

@@ -16,8 +16,9 @@ internal sealed class AtlasPages(IGraphicsDevice device)
     public int Size { get; } = Math.Min(device.MaxTextureSize, 4096);
 
     /// <summary>
-    /// Makes the pages after the first a quarter as large. A small screen outgrows its first page by little, and setting up a
-    /// full page in the middle of play holds a frame up.
+    /// Makes the pages a quarter as large, for a small screen. Its sprites fill less than half of a full page, which costs
+    /// 64 MB in a software driver whether it is full or not; and setting up a full page in the middle of play holds a
+    /// frame up.
     /// </summary>
     public bool GrowsGently { get; set; }
 
@@ -31,7 +32,7 @@ internal sealed class AtlasPages(IGraphicsDevice device)
 
         if (_pages.Count == 0 || !_pages[^1].TryPlace(raster, out var x, out var y))
         {
-            var size = GrowsGently && _pages.Count > 0 ? Math.Max(Size / 2, ShelfWidth) : Size;
+            var size = GrowsGently ? Math.Max(Size / 2, ShelfWidth) : Size;
             _pages.Add(new Page(device.CreateTexture(size, size), size));
             _pixels += size * size;
             _pages[^1].TryPlace(raster, out x, out y);

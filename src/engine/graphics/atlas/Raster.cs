@@ -31,6 +31,11 @@ public sealed class Raster
         IsOpaque = !Pixels.AsSpan().ContainsAnyExceptInRange(Alpha, uint.MaxValue);
     }
 
+    internal Raster(int width, int height, uint[] pixels, Rect bounds, bool isOpaque)
+    {
+        (Width, Height, Pixels, Bounds, IsOpaque) = (width, height, pixels, bounds, isOpaque);
+    }
+
     public int Width { get; }
 
     public int Height { get; }
@@ -47,14 +52,17 @@ public sealed class Raster
     /// <summary>Paints a sprite at about <paramref name="scale"/> pixels per art unit.</summary>
     public static Raster Of(Sprite sprite, float scale, bool trim = true)
     {
-        var width = Math.Max(1, (int)MathF.Round(sprite.Size.X * scale));
-        var height = Math.Max(1, (int)MathF.Round(sprite.Size.Y * scale));
+        var (width, height) = PixelSize(sprite, scale);
         return Paint(width, height, trim, canvas =>
         {
             canvas.Scale(width / sprite.Size.X, height / sprite.Size.Y);
             sprite.Paint(canvas);
         });
     }
+
+    /// <summary>The size of the frame that <see cref="Of"/> paints, before trimming.</summary>
+    public static (int Width, int Height) PixelSize(Sprite sprite, float scale) =>
+        (Math.Max(1, (int)MathF.Round(sprite.Size.X * scale)), Math.Max(1, (int)MathF.Round(sprite.Size.Y * scale)));
 
     /// <summary>The pixels with their colours divided by alpha again, for takers that cannot use premultiplied ones.</summary>
     public uint[] StraightPixels() => Array.ConvertAll(Pixels, static pixel =>

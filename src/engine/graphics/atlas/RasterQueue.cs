@@ -3,7 +3,7 @@ using System.Diagnostics;
 
 namespace Lumarok.Engine;
 
-internal sealed class RasterJob(Sprite sprite, float scale, bool trim)
+internal sealed class RasterJob(Sprite sprite, float scale, bool trim, RasterCache? cache)
 {
     private int _claimed;
 
@@ -27,7 +27,7 @@ internal sealed class RasterJob(Sprite sprite, float scale, bool trim)
     {
         try
         {
-            Raster = Raster.Of(sprite, scale, trim);
+            Raster = cache is null ? Raster.Of(sprite, scale, trim) : cache.Paint(sprite, scale, trim);
         }
         catch (Exception failure)
         {

@@ -21,7 +21,11 @@ internal static class ArtIndex
             var name = fields[0];
             var size = new Vector2(Number(1), Number(2));
             var border = new SpriteBorder(Number(3), Number(4), Number(5), Number(6));
-            sprites[name] = new Sprite(name, size, border, canvas => Paint(canvas, content.ReadBytes($"Art/{name}.svg"), size));
+            var file = $"Art/{name}.svg";
+            sprites[name] = new Sprite(name, size, border, canvas => Paint(canvas, content.ReadBytes(file), size))
+            {
+                ReadSource = () => content.ReadBytes(file),
+            };
 
             float Number(int field) => float.Parse(fields[field], CultureInfo.InvariantCulture);
         }

@@ -39,6 +39,9 @@ public sealed class Sprite
     /// <summary>Paints the picture in art units, y down. Runs on any thread.</summary>
     internal Action<SKCanvas> Paint { get; }
 
+    /// <summary>The bytes of the drawing that <see cref="Paint"/> paints, for a sprite drawn from a file.</summary>
+    internal Func<byte[]>? ReadSource { get; init; }
+
     /// <summary>One flat colour, which looks the same at every size.</summary>
     internal bool IsSolid { get; private init; }
 

@@ -31,6 +31,9 @@ public sealed class SpriteLibrary(ContentFolder content)
     /// <summary>How many sprites were still being painted after the last drawn frame; null in a run that is not drawn.</summary>
     internal int? Unpainted { get; set; }
 
+    /// <summary>The last drawn frame went without some of its sprites, which a window does not show.</summary>
+    public bool LacksSprites { get; internal set; }
+
     /// <summary>What the next drawn frame hands to the atlas, with the detail asked for.</summary>
     internal Dictionary<string, float?> Preloads { get; } = [];
 

@@ -14,6 +14,11 @@ public sealed class TutorialPointer : Component, ILateUpdate
     private Node? _element;
     private Vector2 _side;
 
+    public Node? Target => _element;
+
+    /// <summary>Where the arrow's picture stands on the screen.</summary>
+    public Rect OnScreen => _arrow.WorldRect;
+
     /// <summary>With no element, the pointer stays where it is.</summary>
     public void PointAt(Node? element, PointerOrientation orientation)
     {

@@ -36,8 +36,12 @@ public class TutorialView : View
 
     protected Image Blackout => _blackout;
 
+    protected TutorialViewSpeechView SpeechView => _speechView;
+
     public void Initialize()
     {
+        _speechView.KeepInSight ??= InSight;
+        _speechView.RatherInSight ??= Alike;
         _backdropButton.Clicked += () => BackdropClicked?.Invoke();
         _speechView.ConfirmButtonClicked += () => ConfirmButtonClicked?.Invoke();
     }
@@ -66,7 +70,7 @@ public class TutorialView : View
 
         _elementPointer.Node.Active = options.ElementPointer is not null;
         if (options.ElementPointer is { } pointer)
-            _elementPointer.PointAt(Runtime.Scenes.FindByTag(pointer.Element), pointer.Orientation);
+            PointAt(Runtime.Scenes.FindByTag(pointer.Element), pointer.Orientation);
 
         if (!IsShown)
         {
@@ -76,6 +80,32 @@ public class TutorialView : View
 
         (_tween ??= _canvasGroup.TweenAlpha(1, FadeTime).From(0).OnRewind(OnFadedOut)).PlayForward();
     }
+
+    // An arrow that lies on another element of its target's kind seems to point at that one: it turns to a side where
+    // it lies on none, if there is one.
+    private void PointAt(Node? target, TutorialOptions.PointerOrientation orientation)
+    {
+        _elementPointer.PointAt(target, orientation);
+        if (target is null || !LiesOnAnother())
+            return;
+
+        foreach (var side in Sides)
+        {
+            _elementPointer.PointAt(target, side);
+            if (!LiesOnAnother())
+                return;
+        }
+
+        _elementPointer.PointAt(target, orientation);
+    }
+
+    private static readonly TutorialOptions.PointerOrientation[] Sides =
+    [
+        TutorialOptions.PointerOrientation.Top, TutorialOptions.PointerOrientation.Bottom,
+        TutorialOptions.PointerOrientation.Right, TutorialOptions.PointerOrientation.Left,
+    ];
+
+    private bool LiesOnAnother() => Alike().Any(_elementPointer.OnScreen.Overlaps);
 
     public virtual void HideTutorial()
     {
@@ -89,8 +119,35 @@ public class TutorialView : View
         new Button().Node.Named("TutorialBackdrop").Stretched().Hidden().Keep(out _backdropButton),
         new CanvasGroup().Node.Stretched().Hidden().Keep(out _canvasGroup).Keep(out _container).With(
             Theme.Fill(Palette.Backdrop).Stretched().Keep(out _blackout),
-            new TutorialViewSpeechView().Node.Keep(out _speechView),
+            new TutorialViewSpeechView().Node.Having(new Canvas(Layers.PulledElements + 1)).Keep(out _speechView),
             new TutorialPointer().Node.Keep(out _elementPointer)));
+
+    // What the step points at and lifts is what the player is to look at.
+    private IEnumerable<Rect> InSight()
+    {
+        foreach (var pulled in _pulledElements)
+            yield return pulled.Node.WorldRect;
+        if (_elementPointer.Node.Active)
+            yield return _elementPointer.OnScreen;
+        if (_elementPointer.Target is { IsActiveInScene: true } target)
+            yield return target.WorldRect;
+    }
+
+    // Beside the element pointed at stand others of its kind, such as the other cards of a store; better not hide them.
+    private IEnumerable<Rect> Alike()
+    {
+        if (_elementPointer.Target is not { IsActiveInScene: true } target || target.Get<View>() is not { } view)
+            yield break;
+
+        var scene = target;
+        while (scene.Parent is { } parent)
+            scene = parent;
+        foreach (var other in scene.FindAll<View>())
+        {
+            if (other.GetType() == view.GetType() && other.Node != target && other.Node.IsActiveInScene)
+                yield return other.Node.WorldRect;
+        }
+    }
 
     private void OnFadedOut()
     {

@@ -1,6 +1,10 @@
 namespace Lumarok;
 
-/// <summary>The dog under a speech bubble that fits his words. He is kept on the screen, and looks towards its middle.</summary>
+/// <summary>
+/// The dog under a speech bubble that fits his words. He is kept on the screen, and looks towards its middle. Where he
+/// is asked to stand would hide what must stay in sight, he stands at the nearest place that hides none of it, drawn
+/// smaller if he must be.
+/// </summary>
 public sealed class TutorialViewSpeechView : View, ILayout
 {
     public const string SpawnAnimationName = "spawn";
@@ -11,6 +15,10 @@ public sealed class TutorialViewSpeechView : View, ILayout
     private const float ScreenMargin = 16;
 
     private static readonly Vector2 Padding = new(44, 36);
+    private static readonly float[] Scales = [1, 0.85f, 0.72f];
+
+    // Places tried, as fractions of the screen's width and height.
+    private const int Steps = 24;
 
     private Label _speechLabel = null!;
     private Image _messageImage = null!;
@@ -21,6 +29,15 @@ public sealed class TutorialViewSpeechView : View, ILayout
     private Vector2 _viewportPosition;
 
     public event Action? ConfirmButtonClicked;
+
+    /// <summary>Screen rectangles that the dog and his bubble leave in sight, asked at every layout.</summary>
+    public Func<IEnumerable<Rect>>? KeepInSight { get; set; }
+
+    /// <summary>Screen rectangles left in sight too, where there is room for it.</summary>
+    public Func<IEnumerable<Rect>>? RatherInSight { get; set; }
+
+    /// <summary>Where the bubble stands on the screen after the last layout.</summary>
+    public Rect BubbleOnScreen => _bubble.WorldRect;
 
     public void UpdateView(TutorialOptions.NarratorData narrator)
     {
@@ -55,9 +72,82 @@ public sealed class TutorialViewSpeechView : View, ILayout
         _bubble.Size = _content.Size + 2 * Padding;
         Node.Sized(MathF.Max(_bubble.Size.X, NarratorSize), _bubble.Size.Y + NarratorSize + ScreenMargin);
 
-        var screen = Node.Parent!.Rect;
-        var reach = Vector2.Max(screen.Size / 2 - Node.Size / 2 - new Vector2(ScreenMargin), Vector2.Zero);
-        Node.Position = Vector2.Clamp(screen.PointAt(_viewportPosition), -reach, reach);
+        var parent = Node.Parent!;
+        var wanted = parent.Rect.PointAt(_viewportPosition);
+        List<Rect> kept = [.. (KeepInSight?.Invoke() ?? []).Select(rect => Local(parent, rect))];
+        List<Rect> rather = [.. kept, .. (RatherInSight?.Invoke() ?? []).Select(rect => Local(parent, rect))];
+        (Node.Scale, Node.Position) = (Vector2.One, Reachable(parent.Rect, 1, wanted));
+        if (kept.Count == 0)
+            return;
+
+        // Better smaller beside what matters than full size over it; the dog himself may stand over it, last of all.
+        foreach (var (inSight, withDog) in new[] { (rather, true), (rather, false), (kept, true), (kept, false) })
+        {
+            foreach (var scale in Scales)
+            {
+                var spots = Spots(parent.Rect, scale).Where(spot => !Hides(spot, scale, withDog, inSight)).ToList();
+                if (spots.Count == 0)
+                    continue;
+
+                (Node.Scale, Node.Position) = (new Vector2(scale), spots.MinBy(spot => Vector2.DistanceSquared(spot, wanted)));
+                return;
+            }
+        }
+
+        // Nowhere hides nothing: the smallest bubble where it hides least.
+        var smallest = Scales[^1];
+        (Node.Scale, Node.Position) = (new Vector2(smallest), Spots(parent.Rect, smallest).MinBy(spot => Hidden(spot, smallest, kept)));
+    }
+
+    private float Hidden(Vector2 spot, float scale, List<Rect> kept)
+    {
+        var bubble = BubbleAt(spot, scale);
+        var hidden = 0f;
+        foreach (var rect in kept)
+        {
+            if (rect.Intersect(bubble) is { IsEmpty: false } part)
+                hidden += part.Width * part.Height;
+        }
+
+        return hidden;
+    }
+
+    private Vector2 Reachable(Rect screen, float scale, Vector2 point)
+    {
+        var reach = Vector2.Max(screen.Size / 2 - (Node.Size * scale / 2) - new Vector2(ScreenMargin), Vector2.Zero);
+        return Vector2.Clamp(point, screen.Center - reach, screen.Center + reach);
+    }
+
+    private IEnumerable<Vector2> Spots(Rect screen, float scale)
+    {
+        for (var row = 0; row <= Steps; row++)
+        {
+            for (var column = 0; column <= Steps; column++)
+                yield return Reachable(screen, scale, screen.PointAt(new Vector2(column, row) / Steps));
+        }
+    }
+
+    // The node's centre is its position; the bubble takes its top and the dog its bottom.
+    private bool Hides(Vector2 spot, float scale, bool withDog, List<Rect> kept)
+    {
+        var half = Node.Size * scale / 2;
+        var bubble = BubbleAt(spot, scale);
+        var dog = Rect.Around(new Vector2(spot.X, spot.Y - half.Y + (NarratorSize * scale / 2)), new Vector2(NarratorSize * scale * 0.7f));
+        return kept.Exists(rect => rect.Overlaps(bubble) || (withDog && rect.Overlaps(dog)));
+    }
+
+    private Rect BubbleAt(Vector2 spot, float scale)
+    {
+        var top = spot.Y + (Node.Size.Y * scale / 2);
+        return Rect.Between(
+            new Vector2(spot.X - (_bubble.Size.X * scale / 2), top - (_bubble.Size.Y * scale)),
+            new Vector2(spot.X + (_bubble.Size.X * scale / 2), top));
+    }
+
+    private static Rect Local(Node parent, Rect onScreen)
+    {
+        var (one, other) = (parent.ToLocal(onScreen.Min), parent.ToLocal(onScreen.Max));
+        return Rect.Between(Vector2.Min(one, other), Vector2.Max(one, other));
     }
 
     protected override void Build()

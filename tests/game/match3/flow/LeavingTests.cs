@@ -63,7 +63,7 @@ public sealed class LeavingTests
     [Fact]
     public void BackIsIgnoredWhileALessonIsOnScreen()
     {
-        using var game = GameDriver.Launch().PassPreloader().WaitForText("three apples!", 15);
+        using var game = GameDriver.Launch().PassPreloader().WaitForText("that makes a bomb!", 15);
 
         game.Escape().Wait(1);
 

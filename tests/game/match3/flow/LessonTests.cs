@@ -6,10 +6,10 @@ namespace Lumarok.Tests;
 public sealed class LessonTests
 {
     [Fact]
-    public void ANewPlayersFirstLevelTeachesTheSwapAndLetsOnlyThatSwapThrough()
+    public void ANewPlayersFirstLevelTeachesTheSwapAndTheBombAndLetsOnlyTheirMovesThrough()
     {
         using var game = GameDriver.Launch().PassPreloader();
-        game.WaitForText("three apples!", 15);
+        game.WaitForText("that makes a bomb!", 15);
         var lesson = game.Game.GetCurrentMoveTutorial()!.Options;
         Assert.True(game.Find("TutorialHand").Active);
 
@@ -21,7 +21,14 @@ public sealed class LessonTests
         game.Swap(lesson.ActiveSlots![0], lesson.ActiveSlots[1]).Wait(1);
 
         Assert.Equal(1, game.Game.MadeMoves);
-        Assert.DoesNotContain("three apples!", game.WaitForRest().VisibleTexts);
+        game.WaitForText("and it goes off!", 15);
+        Assert.DoesNotContain("that makes a bomb!", game.VisibleTexts);
+
+        var bomb = Assert.Single(game.Game.LevelData.Tutorials, lesson => lesson.Move == 2).Options.ActiveSlots![0];
+        game.WaitForRest().Tap(bomb).Wait(0.2f).Tap(bomb).Wait(1);
+
+        Assert.Equal(2, game.Game.MadeMoves);
+        Assert.DoesNotContain("and it goes off!", game.WaitForRest().VisibleTexts);
         Assert.False(game.Game.TutorialGameShowed);
     }
 }

@@ -10,7 +10,7 @@ public sealed class NewPlayerTests
     public void ANewPlayerLearnsWinsReachesTheLobbyAndLevelTwoAndARestartKeepsWhatWasEarned()
     {
         using var game = GameDriver.Launch(player => player.InfinityLivesTime = 0).PassPreloader();
-        game.WaitForText("three apples!", 15);
+        game.WaitForText("that makes a bomb!", 15);
         var lesson = game.Game.GetCurrentMoveTutorial()!.Options;
         game.Swap(lesson.ActiveSlots![0], lesson.ActiveSlots[1]);
         var coins = game.Player.SoftCurrency;

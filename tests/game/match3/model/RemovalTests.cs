@@ -131,6 +131,8 @@ public sealed class RemovalTests
     [InlineData("r r r J J", "jam", "", "1/2")]
     [InlineData("J:r b", "jam", "pass", "0/2")]
     [InlineData("r i:r i2:r x2:i:b x:n:i:b", "ice", "", "1/3")]
+    [InlineData("r i:r b y / g y r g", "ice", "c1-c2", "1/1")]
+    [InlineData("r r b i:y / g y r g", "ice", "c1-c2", "0/1")]
     [InlineData("r or r ob", "bubbles", "", "1/2")]
     [InlineData("r fr r fb", "ladybugs", "", "1/2")]
     [InlineData("S r x3:S", "suns", "a1-b1", "1/2")]

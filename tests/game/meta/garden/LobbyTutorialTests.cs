@@ -27,6 +27,33 @@ public sealed class LobbyTutorialTests
         Assert.False(Tours(game).TutorialInProcess);
     }
 
+    /// <summary>In the store the tour's words and arrow are on the card to buy, over the other cards and behind none.</summary>
+    [Theory]
+    [InlineData(960)]
+    [InlineData(1280)]
+    [InlineData(1680)]
+    public void TheStoreTourPointsAtTheCardItsWordsName(int width)
+    {
+        using var game = GameDriver.InLobby(level: 2, setup: new GameSetup { ScreenSize = new Vector2(width, 720) });
+        game.Wait(1).Click("DecorationStoreButton");
+        var store = game.WaitForWindow<DecorationsStoreWindow>();
+        game.Wait(1.5f);
+
+        var named = game.Runtime.Scenes.FindByTag(DecorationStoreDecorationView.FirstPurchaseTag)!.WorldRect;
+        var others = store.Node.FindAll<DecorationStoreDecorationView>().Where(card => card.Node.IsActiveInScene)
+            .Select(card => card.Node.WorldRect).Where(card => card != named).ToList();
+        var speech = game.Find<TutorialViewSpeechView>();
+        var (bubble, arrow) = (speech.BubbleOnScreen, game.Find<TutorialPointer>().OnScreen);
+
+        // The arrow swings to and from the card, and lies along one of the card's middle lines.
+        var inLine = (arrow.Center.X > named.X && arrow.Center.X < named.Max.X) || (arrow.Center.Y > named.Y && arrow.Center.Y < named.Max.Y);
+        Assert.True(inLine && arrow.Inflate(40).Overlaps(named), $"the arrow {arrow} does not point at the card {named}");
+        Assert.DoesNotContain(others, arrow.Overlaps);
+        Assert.False(bubble.Overlaps(named) || bubble.Overlaps(arrow), $"the bubble {bubble} hides the card or the arrow");
+        Assert.DoesNotContain(others, bubble.Overlaps);
+        Assert.True(speech.Node.FindAbove<Canvas>()!.Order > Layers.PulledElements, "the lifted card is drawn over the bubble");
+    }
+
     [Fact]
     public void TheDailyBonusTourOpensTheBasketsOnce()
     {

@@ -19,6 +19,7 @@ public sealed class GameTutorialView : TutorialView, ILateUpdate
     private readonly RigImage _hand = new("board/hand");
     private Vector2Int[] _lightedSlots = [];
     private Vector2Int? _handCell;
+    private Rect _fieldSeen;
     private Node _dimmingRoot = null!;
     private Node _slotAnchor = null!;
     private TutorialPointer _slotPointer = null!;
@@ -78,6 +79,14 @@ public sealed class GameTutorialView : TutorialView, ILateUpdate
 
         if (_dimmingRoot.Active)
             Dim(LitRects());
+
+        // The narrator keeps the board in sight, so he stands anew when the board moves.
+        if (FieldOnScreen() is var field && field != _fieldSeen)
+        {
+            _fieldSeen = field;
+            Runtime.Ui.RequestLayout();
+        }
+
         if (_handCell is { } cell)
         {
             _hand.Node.WorldPosition = CellOnScreen(cell);
@@ -85,9 +94,27 @@ public sealed class GameTutorialView : TutorialView, ILateUpdate
         }
     }
 
+    // The narrator keeps the goals, the moves, the sun bar and every cell of the board in sight, the lesson's own cells too.
+    private IEnumerable<Rect> InSight()
+    {
+        var scene = Node;
+        while (scene.Parent is { } parent)
+            scene = parent;
+        foreach (var panel in new View?[] { scene.Find<TasksPanelView>(), scene.Find<MovesPanelView>(), scene.Find<SunToolbarView>() })
+        {
+            if (panel is { Node.IsActiveInScene: true })
+                yield return panel.Node.WorldRect;
+        }
+
+        var side = new Vector2(CellPixels);
+        foreach (var slot in _game.Slots)
+            yield return Rect.Around(CellOnScreen(slot.Position), side);
+    }
+
     protected override void Build()
     {
         base.Build();
+        SpeechView.KeepInSight = InSight;
         Node.Attach(new GameTutorialViewMediator());
         _fieldPass = Backdrop.Attach(new FieldPass(this));
         _dimmingRoot = Container.Add(new Node("Dimming").Stretched());
