@@ -15,6 +15,7 @@ public sealed class ComputerDevice(string id, string language, TimeProvider cloc
     public string AppVersion { get; } = typeof(Application).Assembly.GetName().Version!.ToString(3);
     public string Language => language;
     public DateTimeOffset UtcNow => clock.GetUtcNow();
+    public TimeZoneInfo TimeZone => clock.LocalTimeZone;
 
     /// <summary>Pulls the plug, to see how the game behaves without a connection.</summary>
     public bool Disconnected { get; set; }

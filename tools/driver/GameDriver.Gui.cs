@@ -52,12 +52,16 @@ public sealed partial class GameDriver
     }
 
     /// <summary>The text of a field after a caption in its row.</summary>
-    public string FieldOfRow(string caption, int nth = 0)
+    public string FieldOfRow(string caption, int nth = 0) => TextOfRow(caption, "field", nth);
+
+    public string LabelOfRow(string caption, int nth = 0) => TextOfRow(caption, "label", nth);
+
+    private string TextOfRow(string caption, string kind, int nth)
     {
         var row = Reach(caption).ScreenRect;
-        return Controls.Where(control => control.Kind == "field" && control.ScreenRect.X > row.X
+        return Controls.Where(control => control.Kind == kind && control.ScreenRect.X > row.X
                 && MathF.Abs(control.ScreenRect.Center.Y - row.Center.Y) < row.Height / 2)
-            .ElementAtOrDefault(nth).Text ?? throw Failure($"The row \"{caption}\" has no field {nth}");
+            .ElementAtOrDefault(nth).Text ?? throw Failure($"The row \"{caption}\" has no {kind} {nth}");
     }
 
     private GuiControl Reach(string text, int nth = 0)

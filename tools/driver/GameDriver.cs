@@ -15,13 +15,14 @@ public sealed partial class GameDriver : IDisposable
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("wendmere-");
     private readonly List<string> _toleratedErrors = [];
     private readonly List<string> _sounds = [];
-    private readonly AddressList _addresses = new();
+    private readonly AddressList _addresses;
     private OfflineHost _host = null!;
 
     private GameDriver(GameSetup setup)
     {
         _setup = setup;
         WallClock = new ManualClock(setup.StartTime);
+        _addresses = new AddressList { Refuses = !setup.LinksOpen };
         foreach (var (name, text) in setup.Files)
             File.WriteAllText(Path.Combine(_folder.FullName, name), text);
     }
@@ -154,6 +155,13 @@ public sealed partial class GameDriver : IDisposable
 
     private sealed class AddressList : List<string>, IAddressOpener
     {
-        public void Open(string address) => Add(address);
+        public bool Refuses { get; init; }
+
+        public void Open(string address, Action? failed = null)
+        {
+            Add(address);
+            if (Refuses)
+                failed?.Invoke();
+        }
     }
 }

@@ -13,6 +13,9 @@ public sealed record GameSetup
 
     public Vector2 ScreenSize { get; init; } = new(1280, 720);
 
+    /// <summary>Whether the system has programs that take links and mails; without them every link is refused.</summary>
+    public bool LinksOpen { get; init; } = true;
+
     /// <summary>The device's language.</summary>
     public string Language { get; init; } = "en";
 

@@ -63,6 +63,9 @@ internal sealed unsafe class EventPump(SdlWindow window, Runtime runtime)
             case SDL_EVENT_KEY_DOWN when KeyOf(e.key.key, e.key.repeat) is { } key:
                 input.PressKey(key);
                 break;
+            case SDL_EVENT_WINDOW_RESIZED:
+                window.KeepShape();
+                break;
             case SDL_EVENT_WINDOW_MINIMIZED:
                 runtime.SetPaused(true);
                 break;

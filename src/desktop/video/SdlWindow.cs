@@ -54,8 +54,25 @@ public sealed unsafe class SdlWindow : IDisposable
 
         var window = new SdlWindow(
             title, width, height, SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
-        SDL_SetWindowMinimumSize(window.Handle, width / 2, height / 2);
+        SDL_SetWindowMinimumSize(window.Handle, (int)WindowShape.Smallest.X, (int)WindowShape.Smallest.Y);
+        SDL_SetWindowAspectRatio(window.Handle, WindowShape.NarrowestAspect, WindowShape.WidestAspect);
         return window;
+    }
+
+    /// <summary>
+    /// Brings a window back into the shapes the game is played in, where the system let it out of them (not every window
+    /// manager keeps to the limits, and without one nothing does). A maximized or full screen window is left as it is.
+    /// </summary>
+    public void KeepShape()
+    {
+        if ((SDL_GetWindowFlags(Handle) & (SDL_WindowFlags.SDL_WINDOW_FULLSCREEN | SDL_WindowFlags.SDL_WINDOW_MAXIMIZED)) != 0)
+            return;
+
+        int width, height;
+        SDL_GetWindowSize(Handle, &width, &height);
+        var shape = WindowShape.Nearest(new Vector2(width, height));
+        if (shape != new Vector2(width, height))
+            SDL_SetWindowSize(Handle, (int)shape.X, (int)shape.Y);
     }
 
     /// <summary>A window that needs no display, to carry a renderer.</summary>

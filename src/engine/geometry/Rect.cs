@@ -30,6 +30,8 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public Rect Union(Rect other) => Between(Vector2.Min(Min, other.Min), Vector2.Max(Max, other.Max));
 
+    public Rect Translated(Vector2 offset) => new(Min + offset, Size);
+
     public Rect Inflate(float margin) => new(X - margin, Y - margin, Width + 2 * margin, Height + 2 * margin);
 
     public Vector2 ClosestPoint(Vector2 point) => Vector2.Clamp(point, Min, Max);

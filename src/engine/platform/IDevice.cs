@@ -17,5 +17,8 @@ public interface IDevice
     /// <summary>The device's own clock, which the player can set to anything.</summary>
     DateTimeOffset UtcNow { get; }
 
+    /// <summary>Where the machine says it is, for times shown as its own clock shows them.</summary>
+    TimeZoneInfo TimeZone { get; }
+
     bool IsOnline { get; }
 }

@@ -11,6 +11,7 @@ public sealed class TextField(Label label, Node caret) : Component, IPressHandle
 
     private int _caretIndex;
     private double _lastEdit;
+    private bool _proposed;
 
     public event Action<string>? Changed;
 
@@ -25,6 +26,16 @@ public sealed class TextField(Label label, Node caret) : Component, IPressHandle
     {
         get => label.Text;
         set => Replace(0, Text.Length, value);
+    }
+
+    /// <summary>
+    /// A text that stands until the player types: the first letter or deletion takes its place whole, unless the player
+    /// has moved the caret with the keys to edit it.
+    /// </summary>
+    public void Propose(string text)
+    {
+        Text = text;
+        _proposed = text.Length > 0;
     }
 
     private int Previous => StringInfo.ParseCombiningCharacters(Text).LastOrDefault(start => start < _caretIndex);
@@ -60,12 +71,20 @@ public sealed class TextField(Label label, Node caret) : Component, IPressHandle
 
     void ITextReceiver.OnText(string text)
     {
+        if (_proposed && !text.Any(char.IsControl))
+            Replace(0, Text.Length, "");
         if (Text.Length + text.Length <= MaxLength && !text.Any(char.IsControl))
             Replace(_caretIndex, _caretIndex, text);
     }
 
     void ITextReceiver.OnKey(Key key)
     {
+        if (_proposed && key is Key.Backspace or Key.Delete)
+        {
+            Replace(0, Text.Length, "");
+            return;
+        }
+
         switch (key)
         {
             case Key.Backspace:
@@ -75,9 +94,11 @@ public sealed class TextField(Label label, Node caret) : Component, IPressHandle
                 Replace(_caretIndex, Next, "");
                 break;
             case Key.Left or Key.Right:
+                _proposed = false;
                 MoveCaret(key == Key.Left ? Previous : Next);
                 break;
             case Key.Home or Key.End:
+                _proposed = false;
                 MoveCaret(key == Key.Home ? 0 : Text.Length);
                 break;
             default:
@@ -96,6 +117,7 @@ public sealed class TextField(Label label, Node caret) : Component, IPressHandle
 
     private void Replace(int from, int to, string text)
     {
+        _proposed = false;
         var before = Text;
         label.Text = before[..from] + text + before[to..];
         MoveCaret(from + text.Length);

@@ -38,6 +38,10 @@ public sealed class ApplicationSettings
     public string[] Cheaters { get; set; } = [];
 
     public string SupportEmail { get; set; } = "";
+
+    /// <summary>The page of the Terms of Service that the title screen's note leads to.</summary>
+    public string TermsAddress { get; set; } = "";
+
     public Locale[] Locales { get; set; } = [];
     public LocaleAlias[] LocaleAliases { get; set; } = [];
 

@@ -35,6 +35,7 @@ public sealed class ProjectInstaller(ContentFolder content) : Installer
         BindSettings<CornMasterEventSettings>("Config/CornMasterEvent");
         BindSettings<FireworkEventSettings>("Config/FireworksEvent");
         BindSettings<SunEventSettings>("Config/SunEvent");
+        BindSettings<Ads.RewardedVideoSettings>("Config/RewardedVideo");
         BindSettings<PiggyBankEventSetting>("Config/PiggyBankEvent");
         BindSettings<EndlessEventSetting>("Config/EndlessEvent");
         BindSettings<DayLevelEventSettings>("Config/DayLevelEvent");

@@ -28,10 +28,9 @@ public abstract partial class DevTool
     private NumberField _timeOffset = new();
     private string? _storeVersion;
 
-    // The limiter's fields keep what they hold while their text is not a number, so each keeps its own text.
-    private NumberField _lowFpsMaxCount = new();
-    private NumberField _timeCheckLowFpsCount = new();
-    private NumberField _lowFpsTrigger = new();
+    private LimiterText _lowFpsMaxCount = new(0);
+    private LimiterText _timeCheckLowFpsCount = new(0);
+    private LimiterText _lowFpsTrigger = new(0);
 
     public void SetLocale(string locale) => _switchLocaleSignal.Fire(locale);
 
@@ -62,9 +61,9 @@ public abstract partial class DevTool
         _availableLocales = [.. Settings.Locales.Select(locale => locale.Code)];
         _activeLocaleIndex = Array.IndexOf(_availableLocales, _localizationService.Locale);
         _timeOffset = NumberField.Of(RealTime.Offset);
-        _lowFpsMaxCount = NumberField.Of(_fpsLimiter.LowFpsMaxCount);
-        _timeCheckLowFpsCount = NumberField.Of((long)_fpsLimiter.TimeCheckLowFpsCount);
-        _lowFpsTrigger = NumberField.Of(_fpsLimiter.LowFpsTrigger);
+        _lowFpsMaxCount = new(_fpsLimiter.LowFpsMaxCount);
+        _timeCheckLowFpsCount = new((int)_fpsLimiter.TimeCheckLowFpsCount);
+        _lowFpsTrigger = new(_fpsLimiter.LowFpsTrigger);
     }
 
     private void RenderCommonPrefs()
@@ -87,7 +86,7 @@ public abstract partial class DevTool
         {
             foreach (var (caption, seconds) in OffsetSteps)
             {
-                if (gui.Button(caption, Width(0.05f)) && _timeOffset.IsValid)
+                if (gui.Button(caption, Width(0.05f)))
                     _timeOffset.Value += seconds;
             }
         });
@@ -148,10 +147,21 @@ public abstract partial class DevTool
         gui.EndHorizontal();
     }
 
-    private int LimiterField(NumberField copy, int live)
+    /// <summary>The limiter keeps what it holds while its field does not read as a whole number, which is an error.</summary>
+    private int LimiterField(LimiterText field, int live)
     {
-        copy.Edit(Gui.TextField(copy.Text, 100, Width(0.1f)));
-        return copy.IsValid ? copy.IntValue : live;
+        field.Text = Gui.TextField(field.Text, 100, Width(0.1f));
+        if (int.TryParse(field.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var read))
+        {
+            field.Reported = null;
+            return read;
+        }
+
+        // Once for each text, so that a field left half typed does not fill the log at every pass.
+        if (field.Reported != field.Text)
+            Log.Error($"The frame-rate field's text \"{field.Text}\" is not a whole number");
+        field.Reported = field.Text;
+        return live;
     }
 
     private async Task ReadStoreVersion()
@@ -161,12 +171,21 @@ public abstract partial class DevTool
         if (response.Succeeded)
             _storeVersion = request.GetVersionString(response.Text);
         else
-            Log.Warning($"Unable download http page {request.Url}: {response.Error}");
+            Log.Error($"Unable download http page {request.Url}: {response.Error}");
     }
 
     private static string AsDate(int unixSeconds) => DateTimeOffset.FromUnixTimeSeconds(unixSeconds).ToString(CultureInfo.InvariantCulture);
 
     private string NotificationTime(int unixSeconds) => unixSeconds < 1
         ? "не запланировано"
-        : DateTimeOffset.FromUnixTimeSeconds(unixSeconds).ToOffset(_device.UtcNow.Offset).ToString(CultureInfo.CurrentCulture);
+        : TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(unixSeconds), _device.TimeZone).ToString(CultureInfo.CurrentCulture);
+
+    /// <summary>What a frame-rate field shows, which is not always a number.</summary>
+    private sealed class LimiterText(int value)
+    {
+        public string Text { get; set; } = value.ToString(CultureInfo.InvariantCulture);
+
+        /// <summary>The text last logged as not a number.</summary>
+        public string? Reported { get; set; }
+    }
 }

@@ -137,9 +137,9 @@ public abstract partial class DevTool
         gui.EndHorizontal();
         NumberRow("Уровень", _playerLevel, SetPlayerLevel, () =>
         {
-            if (gui.Button("-", Width(0.05f)) && _playerLevel.IsValid)
+            if (gui.Button("-", Width(0.05f)))
                 _playerLevel.Value = Math.Max(1, _playerLevel.Value - 1);
-            if (gui.Button("+", Width(0.05f)) && _playerLevel.IsValid)
+            if (gui.Button("+", Width(0.05f)))
                 _playerLevel.Value++;
         });
         NumberRow("Жизни", _playerHealth, SetPlayerHealth);
@@ -149,7 +149,7 @@ public abstract partial class DevTool
         NumberRow("Монеты", _playerSoftCurrency, SetPlayerSoftCurrency);
         NumberRow("Безлимит", _playerInfinityLivesTime, SetPlayerInfinityLivesTime, () =>
         {
-            if (gui.Button("+1 hour", Width(0.1f)) && _playerInfinityLivesTime.IsValid)
+            if (gui.Button("+1 hour", Width(0.1f)))
                 _playerInfinityLivesTime.Value += 3600;
         });
         foreach (var (caption, type) in BoosterRows)

@@ -9,12 +9,12 @@ public abstract partial class DevTool
     protected void NumberEditor(NumberField copy, float? width = null) =>
         copy.Edit(width is { } fraction ? Gui.TextField(copy.Text, 100, Width(fraction)) : Gui.TextField(copy.Text, 100, GuiOption.ExpandWidth()));
 
-    /// <summary>"Apply" and "Apply&amp;Close"; neither does anything while the copy's text is not a number.</summary>
-    protected void ApplyButtons(Action apply, bool valid = true)
+    /// <summary>"Apply" and "Apply&amp;Close".</summary>
+    protected void ApplyButtons(Action apply)
     {
-        if (Gui.Button("Apply", Width(0.1f)) && valid)
+        if (Gui.Button("Apply", Width(0.1f)))
             apply();
-        if (Gui.Button("Apply&Close", Width(0.1f)) && valid)
+        if (Gui.Button("Apply&Close", Width(0.1f)))
         {
             apply();
             Close();
@@ -27,7 +27,7 @@ public abstract partial class DevTool
         Caption(caption);
         NumberEditor(copy);
         extras?.Invoke();
-        ApplyButtons(() => setter(copy.IntValue), copy.IsValid);
+        ApplyButtons(() => setter(copy.IntValue));
         Gui.EndHorizontal();
     }
 

@@ -142,7 +142,7 @@ public sealed partial class LobbyDevTool : DevTool
         gui.BeginHorizontal();
         Caption("Установить время до бонуса [Welcome back!]");
         NumberEditor(_welcomeBackBonusTime);
-        ApplyButtons(SetWelcomeBackBonusTime, _welcomeBackBonusTime.IsValid);
+        ApplyButtons(SetWelcomeBackBonusTime);
         gui.EndHorizontal();
         gui.Label("Время до автоподнятия [Welcome back!]: " + TimeSpan.FromSeconds(GetWelcomeBackBonusTime()).FormatTime(), Width(0.5f));
         RenderRewardedVideo();
@@ -194,7 +194,7 @@ public sealed partial class LobbyDevTool : DevTool
         }
 
         gui.BeginHorizontal();
-        ApplyButtons(() => SetPlayerWorldLevels([.. _playerWorldLevels.Select(level => level.IntValue)]), _playerWorldLevels.All(level => level.IsValid));
+        ApplyButtons(() => SetPlayerWorldLevels([.. _playerWorldLevels.Select(level => level.IntValue)]));
         gui.FlexibleSpace();
         gui.EndHorizontal();
     }

@@ -4,7 +4,8 @@ namespace Lumarok.DevTools;
 
 /// <summary>
 /// The editing copy of a number, with the text that shows it. A text that does not read as a whole number within the
-/// bounds keeps the last number that did, and no apply button takes it.
+/// bounds makes the copy 0, and an apply button takes that. The text stays as typed, so that an emptied field can be
+/// typed into afresh.
 /// </summary>
 public sealed class NumberField(long min = int.MinValue, long max = int.MaxValue)
 {
@@ -22,8 +23,6 @@ public sealed class NumberField(long min = int.MinValue, long max = int.MaxValue
 
     public string Text { get; private set; } = "0";
 
-    public bool IsValid => TryRead(Text, out _);
-
     public static NumberField Of(long value, long min = int.MinValue, long max = int.MaxValue) => new(min, max) { Value = value };
 
     public void Edit(string text)
@@ -31,9 +30,7 @@ public sealed class NumberField(long min = int.MinValue, long max = int.MaxValue
         if (text == Text)
             return;
 
-        Text = text;
-        if (TryRead(text, out var read))
-            Value = read;
+        Value = TryRead(text, out var read) ? read : 0;
         Text = text;
     }
 

@@ -30,6 +30,9 @@ public sealed class OfflineServer(OfflineGameServer game, OfflineAnalyticsServer
             return analytics.Answer(request);
         if (Below(OfflineAddresses.Game, request) is { } method)
             return game.Answer(method, request);
+        // Nothing newer is ever on sale than what runs here.
+        if (Below(OfflineAddresses.StorePage, request) is not null)
+            return OfflineStorePage.For(device.AppVersion);
         if (Below(OfflineAddresses.Content, request)?.Split('/') is [var chain, ChainFiles.ManifestFileName])
             return BuiltInManifest(Uri.UnescapeDataString(chain));
         return NotFound;

@@ -78,6 +78,16 @@ public sealed class TextLayoutTests : DrawingTest
         Assert.Equal((2, false), (layout.LineCount, layout.Overflows));
     }
 
+    [Fact]
+    public void OutlinedWordsKeepTheirBlankBetweenThem()
+    {
+        var plain = Lay("Сад у дома", Plain).Measure().X;
+        var outlined = Lay("Сад у дома", Plain with { OutlineWidth = 8 }).Measure().X;
+
+        // The outline on both ends of the line, and one more outline in each of the two blanks.
+        Assert.Equal(plain + 2 * 8 + 2 * 8, outlined, 0.01f);
+    }
+
     [Theory]
     [InlineData(TextAlign.Left, 10)]
     [InlineData(TextAlign.Center, 452.9f)]

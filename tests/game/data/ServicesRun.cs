@@ -110,7 +110,7 @@ public sealed class ServicesRun : IDisposable, IAddressOpener
         Log.ThrowOnErrors();
     }
 
-    void IAddressOpener.Open(string address) => OpenedAddresses.Add(address);
+    void IAddressOpener.Open(string address, Action? failed) => OpenedAddresses.Add(address);
 
     private (OfflineHost, Runtime) Open() => (
         new OfflineHost(DataRoot, ContentFolder.Shipped, _time)

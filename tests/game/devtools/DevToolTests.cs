@@ -71,9 +71,9 @@ public sealed class DevToolTests
 
     [Theory]
     [InlineData("500", 500)]
-    [InlineData("abc", 40)]
-    [InlineData("", 40)]
-    public void AFieldAppliesOnlyANumber(string typed, int crystals)
+    [InlineData("abc", 0)]
+    [InlineData("", 0)]
+    public void AFieldAppliesItsNumberAndZeroForWhatIsNoNumber(string typed, int crystals)
     {
         using var game = InLobbyAsDeveloper(player => (player.PromoHardCurrency, player.RealHardCurrency) = (30, 10));
         game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Игрок");
@@ -84,18 +84,21 @@ public sealed class DevToolTests
     }
 
     [Fact]
-    public void AFrameRateFieldThatIsNotANumberKeepsTheLimiterAndTheRestOfTheTab()
+    public void AFrameRateFieldThatIsNotANumberIsAnErrorAndKeepsTheLimiterAndTheRestOfTheTab()
     {
         using var game = InLobbyAsDeveloper();
         game.ClickControl(DevTool.CHEAT_LABEL);
         var limiter = game.Resolve<Services.FPSLimiter.FPSLimiter>();
 
-        game.TypeIntoRow("Триггер LowFPS", "25").TypeIntoRow("Триггер LowFPS", "x", keep: true).Step(3);
+        // Typing into a field empties it first.
+        game.TolerateErrors("\"\" is not a whole number").TypeIntoRow("Триггер LowFPS", "25");
+        game.ExpectError("\"25x\" is not a whole number", () => game.TypeIntoRow("Триггер LowFPS", "x", keep: true).Step(3));
         Assert.Equal(25, limiter.LowFpsTrigger);
         Assert.Contains("25x", game.ControlTexts);
 
         // Emptying it passes through "25" and "2": the limiter keeps the last number that the field read.
         game.TypeIntoRow("Триггер LowFPS", "").Step(3);
+        Assert.Contains(game.Log.Entries, entry => entry.Level == LogLevel.Error && entry.Message.Contains("\"\" is not a whole number", StringComparison.Ordinal));
         Assert.Equal(2, limiter.LowFpsTrigger);
         Assert.Contains("Бросить", game.ControlTexts);
         Assert.Contains("не запланировано", game.ControlTexts);
@@ -140,29 +143,34 @@ public sealed class DevToolTests
         Assert.True(limiter.LowFpsProcess);
 
         var counter = game.ControlTexts.Single(text => text.StartsWith("Счетчик LowFPS [", StringComparison.Ordinal));
-        game.TypeIntoRow(counter, "12").TypeIntoRow(counter, "15", nth: 1).TypeIntoRow(counter, ".5", nth: 1, keep: true);
+        game.TolerateErrors("\"\" is not a whole number").TypeIntoRow(counter, "12").TypeIntoRow(counter, "15", nth: 1);
+        game.ExpectError("\"15.5\" is not a whole number", () => game.TypeIntoRow(counter, ".5", nth: 1, keep: true));
         Assert.Equal((12, 15f), (limiter.LowFpsMaxCount, limiter.TimeCheckLowFpsCount));
     }
 
+    /// <summary>The page said 0.1 as the lobby started; a failed request is an error and leaves what it said.</summary>
     [Theory]
     [InlineData("7.3.1", "[GP store for locale: en = 7.3.1]")]
-    [InlineData(null, "[GP store for locale: en = ]")]
+    [InlineData(null, "[GP store for locale: en = 0.1]")]
     public void TheVersionRowShowsWhatTheStorePageSaysAtEachOpening(string? onSale, string shown)
     {
         var asked = 0;
+        string? page = "0.1";
         var setup = new GameSetup
         {
-            Bindings = container => container.Bind<IHttpClient>(c => new StorePage(c, onSale, () => asked++)),
+            Bindings = container => container.Bind<IHttpClient>(c => new StorePage(c, () => page, () => asked++)),
         };
         using var game = GameDriver.InLobby(12, player => player.PetName = CodeWord, setup);
         var before = asked;
+        page = onSale;
+        game.TolerateErrors("Unable download http page ");
 
         game.ClickControl(DevTool.CHEAT_LABEL).Wait(0.5f);
 
         Assert.Equal(before + 1, asked);
         Assert.Contains(game.ControlTexts, text => text.EndsWith(shown, StringComparison.Ordinal));
-        if (onSale is null)
-            Assert.Contains(game.Log.Entries, entry => entry.Message.StartsWith("Unable download http page ", StringComparison.Ordinal));
+        var failures = game.Log.Entries.Count(entry => entry.Level == LogLevel.Error && entry.Message.StartsWith("Unable download http page ", StringComparison.Ordinal));
+        Assert.Equal(onSale is null ? 1 : 0, failures);
     }
 
     [Fact]
@@ -199,7 +207,7 @@ public sealed class DevToolTests
         Assert.Equal(TimeSpan.FromHours(1), local - played);
 
         game.TypeIntoRow("Смещение времени (сек)", "soon").ClickInRow("Смещение времени (сек)", "Apply&Close");
-        Assert.Equal(now - 3600, game.Resolve<IRealTime>().Now(), tolerance: 2);
+        Assert.Equal(now, game.Resolve<IRealTime>().Now(), tolerance: 2);
 
         game.Restart();
         Assert.Equal(0, game.Resolve<IRealTime>().Offset);
@@ -363,7 +371,8 @@ public sealed class DevToolTests
         Assert.Equal(count, LobbyDevTool.LevelsToNextRateUs(level, shownAt));
 
     /// <summary>The store's page of the app, with the version on sale in it, or out of reach.</summary>
-    private sealed class StorePage(Container container, string? onSale, Action asked) : IHttpClient
+    /// <param name="onSale">Asked at each request: the version that the page shows, or none for a failed request.</param>
+    private sealed class StorePage(Container container, Func<string?> onSale, Action asked) : IHttpClient
     {
         public Task<HttpResponse> SendAsync(HttpRequest request)
         {
@@ -371,10 +380,27 @@ public sealed class DevToolTests
                 return container.Resolve<Offline.RoutingHttpClient>().SendAsync(request);
 
             asked();
-            return Task.FromResult(onSale is null
+            return Task.FromResult(onSale() is not { } version
                 ? new HttpResponse([], "connection refused")
-                : HttpResponse.Ok($"""<div>Current Version</div><span><span class="htlgb">{onSale}</span><div><b><span>-</span>"""));
+                : HttpResponse.Ok($"""<div>Current Version</div><span><span class="htlgb">{version}</span><div><b><span>-</span>"""));
         }
+    }
+
+    /// <summary>1 800 000 000 seconds are 08:00 of 15 January 2027 in Greenwich, 11:00 three hours east of it.</summary>
+    [Fact]
+    public void NotificationTimesShowAsTheMachinesOwnClockShowsThem()
+    {
+        using var game = InLobbyAsDeveloper();
+        game.WallClock.Zone = TimeZoneInfo.CreateCustomTimeZone("Three east", TimeSpan.FromHours(3), "Three east", "Three east");
+        var preferences = game.Resolve<Preferences>();
+        preferences.SetInt("daily_bonus_notif_time", 1_800_000_000);
+        preferences.SetInt("feed_pet_notif_time", 0);
+
+        game.ClickControl(DevTool.CHEAT_LABEL);
+
+        var eleven = new DateTimeOffset(2027, 1, 15, 11, 0, 0, TimeSpan.FromHours(3)).ToString(CultureInfo.CurrentCulture);
+        Assert.Equal(eleven, game.LabelOfRow("Уведомление о дэйлике"));
+        Assert.Equal("не запланировано", game.LabelOfRow("Уведомление о кормлении"));
     }
 
     private static GameDriver InLobbyAsDeveloper(Action<Player>? arrange = null) =>

@@ -28,7 +28,7 @@ public sealed class EventsTabTests
     }
 
     [Fact]
-    public void TheCherryScoreRowSetsThePointsOfTheRunningLevelAndJunkChangesNothing()
+    public void TheCherryScoreRowSetsThePointsOfTheRunningLevelAndJunkSetsNone()
     {
         using var game = InEventsTab(CherryEvent.EventType);
         var cherry = game.Resolve<IEventsManager>().GetEvent<CherryEvent>()!;
@@ -37,10 +37,12 @@ public sealed class EventsTabTests
         game.TypeIntoRow("Очки уровня", "5000").ClickInRow("Очки уровня", "Apply");
         Assert.Equal(5000, cherry.LastLevelScore);
         game.TypeIntoRow("Очки уровня", "junk").ClickInRow("Очки уровня", "Apply");
+        Assert.Equal(0, cherry.LastLevelScore);
+        game.TypeIntoRow("Очки уровня", "5000").ClickInRow("Очки уровня", "Apply");
         game.TypeIntoRow("Очки уровня", "").ClickInRow("Очки уровня", "Apply&Close");
 
-        Assert.Equal(5000, cherry.LastLevelScore);
-        Assert.True(game.Find<LobbyDevTool>().MainPanelActive);
+        Assert.Equal(0, cherry.LastLevelScore);
+        Assert.False(game.Find<LobbyDevTool>().MainPanelActive);
     }
 
     [Fact]

@@ -64,7 +64,7 @@ public sealed class MetaTabTests
         game.TypeIntoRow(area, "4").ClickAt(ApplyUnder(game, area)).Step();
         Assert.Equal(4, game.Player.WorldLevels[0]);
         game.TypeIntoRow(area, "four").ClickAt(ApplyUnder(game, area)).Step();
-        Assert.Equal(4, game.Player.WorldLevels[0]);
+        Assert.Equal(0, game.Player.WorldLevels[0]);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public sealed class PlayerTabTests
     [InlineData("Уровень", "5", "+", "6")]
     [InlineData("Безлимит", "0", "+1 hour", "3600")]
     [InlineData("Безлимит", "60", "+1 hour", "3660")]
-    [InlineData("Уровень", "x", "+", "x")]
+    [InlineData("Уровень", "x", "+", "1")]
     public void TheStepButtonsChangeOnlyTheCopy(string caption, string typed, string button, string shown)
     {
         using var game = InPlayerTab();

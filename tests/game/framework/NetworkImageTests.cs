@@ -70,6 +70,29 @@ public sealed class NetworkImageTests : IDisposable
         Assert.Equal(Anna, _image.Sprite!.Name);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADownloadStopsWithItsImageAndLeavesNothingInTheCache(bool destroyed)
+    {
+        _image.LoadImage(Anna);
+        var first = _web.Requests[Anna];
+        if (destroyed)
+            _image.Node.Destroy();
+        else
+            _image.Node.Active = false;
+        _game.Step();
+
+        Answer(Anna, Picture());
+        Assert.Equal(Placeholder, _image.Sprite!.Name);
+        NetworkImage other = new(Placeholder);
+        _game.AddToHud(other.Node);
+        other.LoadImage(Anna);
+
+        Assert.Equal(Placeholder, other.Sprite!.Name);
+        Assert.NotSame(first, _web.Requests[Anna]);
+    }
+
     private static byte[] Picture()
     {
         using var bitmap = new SKBitmap(4, 4);

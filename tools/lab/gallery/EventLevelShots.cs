@@ -8,7 +8,7 @@ namespace Lumarok.Lab;
 /// <summary>The events' part in a level's windows: the ladders' bars, the lose notices and the events' own level windows.</summary>
 internal sealed class EventLevelShots : IGalleryPage
 {
-    private static readonly LevelReward Reward = new(Level: 40, Moves: 25, Stars: 15, Total: 80, Multiplier: 1);
+    private static readonly LevelReward Reward = new() { Level = 40, Moves = 25, Stars = 15, Total = 80, Multiplier = 1 };
 
     public IEnumerable<Shot> Shots()
     {

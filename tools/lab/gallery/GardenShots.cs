@@ -67,6 +67,18 @@ internal sealed class GardenShots : IGalleryPage
             game.Wait(1).Click("DecorationStoreButton").WaitForWindow<DecorationsStoreWindow>();
             game.Wait(1.5f);
         }, level: 2);
+        yield return Window("heaps/coins-from-play", game => BackFromAWin(game).Wait(2));
+        yield return Window("heaps/coins-from-play-leaving", game => BackFromAWin(game).Wait(5.6f));
+        yield return Window("heaps/dog", game => game.Click("FoodButton").Wait(2));
+        yield return Window("heaps/dog-leaving", game =>
+            game.Click("FoodButton").Wait(1.5f).ClickAt(game.Find<FlyHeapView>().Node.WorldRect.Center).Wait(0.25f));
+    }
+
+    private static GameDriver BackFromAWin(GameDriver game)
+    {
+        var won = new Match3.GameResult { Win = true, SoftCurrencyReward = 40 };
+        game.Resolve<SwitchSceneSignal>().Fire(SceneNames.LobbySceneName, null, container => container.BindInstance(won));
+        return game.WaitForScene(SceneNames.LobbySceneName).WaitForNoWindow();
     }
 
     private static Shot Window(string name, Action<GameDriver> act, Action<Player>? arrange = null) =>

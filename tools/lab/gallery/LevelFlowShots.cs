@@ -7,7 +7,7 @@ namespace Lumarok.Lab;
 /// <summary>The windows on the way into a level and out of it, each in its plain and its hard dress.</summary>
 internal sealed class LevelFlowShots : IGalleryPage
 {
-    private static readonly LevelReward Reward = new(Level: 40, Moves: 25, Stars: 15, Total: 160, Multiplier: 2);
+    private static readonly LevelReward Reward = new() { Level = 40, Moves = 25, Stars = 15, Total = 160, Multiplier = 2 };
 
     public IEnumerable<Shot> Shots() =>
     [

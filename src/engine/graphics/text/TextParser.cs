@@ -11,7 +11,7 @@ internal record struct TextItem(int Character, int SourceIndex, FontFace Face, f
     public const float SpriteHeight = 1.2f;
     public const float SpriteMargin = 0.05f;
 
-    public float Advance { get; } = Scale * (Sprite is not null
+    public float Advance { get; init; } = Scale * (Sprite is not null
         ? SpriteHeight * Sprite.Size.X / Sprite.Size.Y + 2 * SpriteMargin
         : Character == '\n' ? 0 : Face.Advance(Character));
 
@@ -53,9 +53,17 @@ internal sealed class TextParser(FontLibrary fonts)
         }
     }
 
-    private void Add(int character, int index, Sprite? sprite = null) => Items.Add(new TextItem(
-        character, index, fonts[_boldDepth > 0 ? Font.ExtraBold : _style.Font], _scales.TryPeek(out var scale) ? scale : 1,
-        _colors.TryPeek(out var color) ? color : null, sprite));
+    private void Add(int character, int index, Sprite? sprite = null)
+    {
+        var item = new TextItem(
+            character, index, fonts[_boldDepth > 0 ? Font.ExtraBold : _style.Font], _scales.TryPeek(out var scale) ? scale : 1,
+            _colors.TryPeek(out var color) ? color : null, sprite);
+
+        // Outlines reach into the blank between two words from both sides; without more room the words of a title run together.
+        if (character == ' ' && _style.OutlineWidth > 0)
+            item = item with { Advance = item.Advance + _style.OutlineWidth / _style.Size * item.Scale };
+        Items.Add(item);
+    }
 
     private bool ApplyTag(ReadOnlySpan<char> tag, int index)
     {

@@ -15,6 +15,9 @@ public sealed class TextRenderer : Renderer
 
     public string Text { get => Layout.Text; set => Layout.Text = value; }
 
+    /// <summary>The upright box round the text as laid out, in world units.</summary>
+    public Rect Bounds => Rect.Around(Layout.Box.Center, Layout.Size).Transform(Matrix3x2.CreateScale(UnitSize) * Node.WorldMatrix);
+
     protected override void Draw(DrawList list, in Matrix3x2 toScreen, float detail) =>
         Layout.Draw(list, toScreen, Color, detail);
 }

@@ -8,6 +8,7 @@ public sealed partial class PreloaderOverlayView : ILayout
     private RigImage _dog = null!;
     private Label _loadingLabel = null!;
     private Label _tosLabel = null!;
+    private Button _termsButton = null!;
     private Label _updateRequiredLabel = null!;
     private Button _playButton = null!;
     private Button _updateButton = null!;
@@ -35,7 +36,8 @@ public sealed partial class PreloaderOverlayView : ILayout
             Control(Theme.Button(Hue.Green, "", out _playButton, 480, 150), MainButtonY, out _playButtonHidingView),
             Control(Theme.Button(Hue.Green, "", out _updateButton, 480, 150), MainButtonY, out _updateButtonHidingView),
             Control(FacebookButton(), 150, out _facebookButtonHidingView),
-            Theme.Caption("", TextSize.Small, 1700).Anchored(Anchor.Bottom, 0, 50).Keep(out _tosLabel).Hidden(),
+            Theme.Caption("", TextSize.Small, 1700).Anchored(Anchor.Bottom, 0, 50).Keep(out _tosLabel)
+                .Named("TermsButton").Having(new Button(), out _termsButton).Hidden(),
             Theme.Caption("", TextSize.Medium, 1700).Anchored(Anchor.Bottom, 0, 150).Keep(out _updateRequiredLabel).Hidden());
         _playButton.Node.Name = "PreloaderPlayButton";
     }

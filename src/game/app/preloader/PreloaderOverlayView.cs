@@ -13,6 +13,8 @@ public sealed partial class PreloaderOverlayView() : CoverView("ui/preloader/sce
 
     public event Action? UpdateButtonClicked;
 
+    public event Action? TermsClicked;
+
     public void Initialize()
     {
         _playButton.Caption = T.GetString("Play");
@@ -24,7 +26,11 @@ public sealed partial class PreloaderOverlayView() : CoverView("ui/preloader/sce
         _playButton.Clicked += () => PlayButtonClicked?.Invoke();
         _updateButton.Clicked += () => UpdateButtonClicked?.Invoke();
         _facebookButton.Clicked += () => FacebookButtonClicked?.Invoke();
+        _termsButton.Clicked += () => TermsClicked?.Invoke();
     }
+
+    /// <summary>Where the terms could not be opened, the note tells where to read them.</summary>
+    public void ShowTermsAddress(string address) => _tosLabel.Text = T.GetString("The Terms of Service could not be opened here. Read them at {0}", address);
 
     public void UpdateLoadingLabel(string message) => _loadingLabel.Text = message;
 

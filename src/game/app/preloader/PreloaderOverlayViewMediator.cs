@@ -11,6 +11,7 @@ public sealed class PreloaderOverlayViewMediator : Mediator<PreloaderOverlayView
     [Inject] private readonly LocalizationService _localizationService = null!;
     [Inject] private readonly UpdatesManager _updatesManager = null!;
     [Inject] private readonly AppStoreHelper _appStore = null!;
+    [Inject] private readonly ApplicationSettings _settings = null!;
     [Inject] private readonly IAddressOpener _addressOpener = null!;
     [Inject] private readonly SceneStartSignal _sceneStartSignal = null!;
     [Inject] private readonly LevelsSyncFinishedSignal _levelsSyncFinishedSignal = null!;
@@ -32,6 +33,7 @@ public sealed class PreloaderOverlayViewMediator : Mediator<PreloaderOverlayView
         View.PlayButtonClicked += OnPlayButtonClicked;
         View.FacebookButtonClicked += _logInUsingFacebookSignal.Fire;
         View.UpdateButtonClicked += () => _addressOpener.Open(_appStore.GetStoreLink());
+        View.TermsClicked += () => _addressOpener.Open(_settings.TermsAddress, OnTermsUnopened);
         View.Initialize();
         WaitAndShowControls().Forget();
     }
@@ -46,6 +48,12 @@ public sealed class PreloaderOverlayViewMediator : Mediator<PreloaderOverlayView
             tosAccepted: _preferences.ReadBool(ToSPlayerPrefsKey),
             updateRequired: updates != UpdatesState.NotAvailable,
             facebookConnected: _player.FacebookConnected || !_appStore.IsFBButtonVisible());
+    }
+
+    private void OnTermsUnopened()
+    {
+        Log.Warning($"The Terms of Service could not be opened; the player is shown the address {_settings.TermsAddress}");
+        View.ShowTermsAddress(_settings.TermsAddress);
     }
 
     private void OnPlayButtonClicked()

@@ -3,7 +3,7 @@ using Lumarok.MobileServices;
 
 namespace Lumarok;
 
-/// <summary>Ends every sync that began, whatever came of it.</summary>
+/// <summary>Ends every sync that came to an end, whatever the server answered.</summary>
 public sealed class RemoteGameProfileSyncingCompletedSignal : Signal;
 
 /// <summary>Keeps the server's copy of a logged-in profile current, and learns when that copy is ahead.</summary>
@@ -47,18 +47,15 @@ public sealed class SyncGameProfileCommand(
             new RemoteGameProfileDecoration(area.Id, placed.Position, placed.Scale, placed.Reflection, placed.PrototypeId));
     }
 
+    /// <summary>
+    /// A sync that fails, which is a fault of ours and not of the network, is logged and leaves the in-progress mark: no
+    /// sync runs again until the next start, rather than failing the same way at every visit to the lobby. The profile
+    /// on the device is not touched by it, and the player plays on.
+    /// </summary>
     private async Task SyncAsync()
     {
         player.RemoteSyncInProgress = true;
-        try
-        {
-            await ExchangeAsync(player.FacebookId);
-        }
-        catch (Exception error)
-        {
-            Log.Error($"Unable to sync game profile: {error.Message}", error);
-        }
-
+        await ExchangeAsync(player.FacebookId);
         player.RemoteSyncInProgress = false;
         completed.Fire();
     }

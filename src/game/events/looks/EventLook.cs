@@ -42,7 +42,7 @@ public static class EventLooks
         "lucky_streak", Color.Hex(0x23A88E), T.GetString("Lucky Streak"), T.GetString("Win the next level to open the next prize of your lucky streak!"));
 
     public static EventLook MoneyBox => new(
-        "moneybox", Color.Hex(0xE0609A), T.GetString("Money Box"), T.GetString("Every level you win drops crystals into the money box. Fill it up and buy it!"));
+        "moneybox", Color.Hex(0xE0609A), T.GetString("Piggy bank"), T.GetString("Every level you win drops crystals into the piggy bank. Fill it up and buy it!"));
 
     public static EventLook Raccoon => new(
         "raccoon", Color.Hex(0x6C7A8C), T.GetString("Raccoon's Trail"), T.GetString("Win the raccoon's levels one by one to catch up with him and take his gifts!"));

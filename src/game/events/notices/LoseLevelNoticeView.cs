@@ -9,6 +9,9 @@ public abstract class LoseLevelNoticeView(string message, string sprite, int? am
 
     public bool Showed => Node.Active;
 
+    /// <summary>The picture of what is at stake.</summary>
+    public string Sprite => sprite;
+
     public void Show()
     {
         Node.Active = true;

@@ -28,9 +28,12 @@ public abstract partial class EventWindow(EventLook look) : Window<WindowOptions
         set => (_statusLabel.Text, _statusLabel.Node.Active) = (value, value.Length > 0);
     }
 
+    /// <summary>Whether the timer goes once no time is left, rather than stand at zero.</summary>
+    protected virtual bool HidesTimerAtZero => true;
+
     public void UpdateTimer(TimeSpan remaining)
     {
-        _timer.Node.Active = remaining > TimeSpan.Zero;
+        _timer.Node.Active = remaining > TimeSpan.Zero || !HidesTimerAtZero;
         _timer.TimerText = remaining.FormatTime();
     }
 

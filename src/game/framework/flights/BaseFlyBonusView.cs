@@ -18,7 +18,8 @@ public abstract class BaseFlyBonusView : View
     /// <summary>Crossing the screen from corner to corner takes two seconds.</summary>
     protected float FlightTime => HasTarget ? 2 * Vector2.Distance(StartPosition, EndPoint) / Runtime.Screen.Size.Length() : 0;
 
-    private Vector2 EndPoint => _target!.WorldPosition + _targetOffset;
+    /// <summary>Where the target is now, in screen pixels.</summary>
+    protected Vector2 EndPoint => _target!.WorldPosition + _targetOffset;
 
     /// <param name="target">With none, the reward rises and fades where it is.</param>
     /// <param name="targetOffset">In screen pixels.</param>

@@ -12,6 +12,9 @@ public sealed class AreaUIColliders : Component
         return area.Having(new Collider(Collider.Box(area.Rect)));
     }
 
+    /// <summary>The covered rectangles of the screen, in pixels.</summary>
+    public IEnumerable<Rect> Covered => _colliders.Where(area => area.Node.IsActiveInScene).Select(area => area.WorldBounds);
+
     public bool CheckAreaOnInclude(Vector2 screenPoint) => Covering(screenPoint) is not null;
 
     public bool CheckAreaOnExclude(Vector2 screenPoint) => Covering(screenPoint) is null;

@@ -22,9 +22,10 @@ public static partial class Theme
         Picture(Part("bubble_tail"), 56, 44).Rotated(tailOnTop ? 180 : 0).Anchored(tailOnTop ? Anchor.Top : Anchor.Bottom, 0, tailOnTop ? 11 : -11),
         content);
 
-    /// <summary>Any nine-slice part of the theme by its name.</summary>
+    /// <summary>Any nine-slice part of the theme by its name. Like any solid thing, it keeps a press from what lies
+    /// behind it: a press on a panel's edge, between its buttons, must not reach the garden or the board below.</summary>
     public static Node Surface(string part, float width, float height, params IEnumerable<Node?> children) =>
-        new Image(Part(part)).Node.Named(part).Sized(width, height).With(children);
+        new Image(Part(part)) { BlocksHits = true }.Node.Named(part).Sized(width, height).With(children);
 
     public static Ribbon Ribbon(string title, float width, float height = 150) => new(title, width, height);
 

@@ -10,7 +10,7 @@ public sealed class TutorialViewSpeechView : View, ILayout
     public const string SpawnAnimationName = "spawn";
     public const string IdleAnimationName = "idle";
 
-    private const float WidestLine = 720;
+    private const float WidestLine = 880;
     private const float NarratorSize = 320;
     private const float ScreenMargin = 16;
 

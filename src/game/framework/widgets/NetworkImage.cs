@@ -7,20 +7,20 @@ public sealed class NetworkImageCache(IHttpClient http)
 
     private readonly Dictionary<string, Sprite> _sprites = [];
 
-    /// <returns>Null if there is no picture to be had at the address.</returns>
-    public async Task<Sprite?> FetchAsync(string address)
-    {
-        if (_sprites.TryGetValue(address, out var cached))
-            return cached;
+    public Sprite? Cached(string address) => _sprites.GetValueOrDefault(address);
 
+    /// <summary>Keeps a downloaded picture for every image of the run.</summary>
+    public void Keep(string address, Sprite sprite) => _sprites[address] = sprite;
+
+    /// <returns>Null if there is no picture to be had at the address. The picture is not kept: whoever asked decides.</returns>
+    public async Task<Sprite?> DownloadAsync(string address)
+    {
         // Addresses come from other players, who must not be able to name a file or a share on this machine.
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
             return null;
 
         var response = await http.SendAsync(new HttpRequest(address) { Timeout = TimeLimit });
-        return response.Succeeded && SpriteLibrary.FromPicture(address, response.Body) is { } sprite
-            ? _sprites[address] = sprite
-            : null;
+        return response.Succeeded ? SpriteLibrary.FromPicture(address, response.Body) : null;
     }
 }
 
@@ -33,6 +33,7 @@ public sealed class NetworkImage(string placeholder) : Image(placeholder)
     private readonly string _placeholder = placeholder;
     private string? _loadedURL;
     private int _latestRequest;
+    private int _downloads;
 
     public void LoadImage(string? imageURL)
     {
@@ -43,7 +44,11 @@ public sealed class NetworkImage(string placeholder) : Image(placeholder)
         }
 
         var request = ++_latestRequest;
-        if (imageURL != _loadedURL)
+        if (imageURL == _loadedURL)
+            return;
+        if (_cache.Cached(imageURL) is { } cached)
+            (Sprite, _loadedURL) = (cached, imageURL);
+        else if (IsRunning)
             DownloadAsync(imageURL, request).Forget();
     }
 
@@ -53,9 +58,17 @@ public sealed class NetworkImage(string placeholder) : Image(placeholder)
         (Sprite, _loadedURL) = (sprite, null);
     }
 
+    /// <summary>A download belongs to the image: one that is put away or destroyed neither shows nor keeps it.</summary>
+    protected override void OnDisable() => _downloads++;
+
     private async Task DownloadAsync(string address, int request)
     {
-        if (await _cache.FetchAsync(address) is { } sprite && request == _latestRequest)
+        var downloads = _downloads;
+        if (await _cache.DownloadAsync(address) is not { } sprite || downloads != _downloads || IsDestroyed)
+            return;
+
+        _cache.Keep(address, sprite);
+        if (request == _latestRequest)
             (Sprite, _loadedURL) = (sprite, address);
     }
 }

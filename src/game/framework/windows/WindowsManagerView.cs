@@ -79,7 +79,10 @@ public sealed class WindowsManagerView(IOverWindowPanel? panel = null) : View
         if (!_stack.Remove(window))
             return;
 
-        if (window.UIHidden)
+        // A window that hides the HUD as well and stays on screen takes the HUD over, and gives it back when it goes.
+        if (window.UIHidden && !wasOnTop && CurrentWindow is { Options.UIHiding: true } shown)
+            (window.UIHidden, shown.UIHidden) = (false, true);
+        else if (window.UIHidden)
             SetUIHidden(window, false);
         if (window != _shown && !_hiding.Contains(window))
             PutAway(window);

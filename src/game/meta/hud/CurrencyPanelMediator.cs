@@ -1,9 +1,15 @@
 namespace Lumarok.Meta;
 
-/// <summary>Keeps a panel at the balance less whatever is still flying towards it.</summary>
+/// <summary>
+/// Keeps a panel at the balance less whatever is still flying towards it. A switch to another area lands every flight
+/// at once, so the panel shows the whole balance.
+/// </summary>
 public abstract class CurrencyPanelMediator<TView> : Mediator<TView>
     where TView : CurrencyPanelView
 {
+    [Inject] private readonly WorldLoadedSignal _worldLoadedSignal = null!;
+
+    private readonly List<BaseFlyBonusView> _flights = [];
     private int _lockAmount;
 
     protected abstract int Balance { get; }
@@ -15,6 +21,7 @@ public abstract class CurrencyPanelMediator<TView> : Mediator<TView>
     {
         Listen(update, ShowBalance);
         Listen(bonusCollect, OnBonusCollect);
+        Listen(_worldLoadedSignal, _ => HideAllBonuses());
         _lockAmount = heldBack;
         View.Initialize(Math.Max(0, Balance - _lockAmount));
     }
@@ -28,9 +35,30 @@ public abstract class CurrencyPanelMediator<TView> : Mediator<TView>
     // What is in the air can be spent already, so the difference may be negative.
     private void ShowBalance(int balance) => View.CountTo(Math.Max(0, balance - _lockAmount));
 
+    /// <summary>Whether a flight comes here rather than to another counter on the screen.</summary>
+    protected virtual bool TakesFlights => true;
+
     private void OnBonusCollect(int amount, BaseFlyBonusView view)
     {
+        if (!TakesFlights)
+            return;
+
         _lockAmount += amount;
-        View.CollectBonus(view, () => Release(amount));
+        _flights.Add(view);
+        View.CollectBonus(view, () =>
+        {
+            _flights.Remove(view);
+            Release(amount);
+        });
+    }
+
+    // Disposing a flight runs its landing, which releases its amount.
+    private void HideAllBonuses()
+    {
+        foreach (var flight in _flights.ToArray())
+        {
+            if (!flight.Node.IsDestroyed)
+                flight.Dispose();
+        }
     }
 }

@@ -11,6 +11,9 @@ public abstract class CurrencyPanelView(string icon, string changeSoundId) : Vie
 
     public event Action? AddButtonClicked;
 
+    /// <summary>The number that the panel shows at the moment.</summary>
+    public int Shown => _counter.Value;
+
     public void Initialize(int amount)
     {
         _counter.Value = amount;

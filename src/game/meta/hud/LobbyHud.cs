@@ -57,9 +57,13 @@ public static class LobbyHud
         new DailyButtonView(),
     ];
 
-    /// <summary>Where a decoration could not be picked up again.</summary>
+    /// <summary>
+    /// Where a decoration could not be picked up again, or would be hidden: the corner buttons, and the place of the
+    /// decoration panel, which comes up over the bottom of the garden whenever a decoration is bought or chosen.
+    /// </summary>
     private static Node CoveredAreas() => new AreaUIColliders().Node.With(
         AreaUIColliders.Area(Anchor.BottomLeft, 2 * GardenCell.X + 16, GardenCell.Y + 16),
+        AreaUIColliders.Area(Anchor.Bottom, ControlPanelView.CoveredSize.X, ControlPanelView.CoveredSize.Y),
         AreaUIColliders.Area(Anchor.BottomRight, 470, 200));
 
     private static Node Dock(Vector2 corner, float x, float y, Vector2 cell, int perColumn, Node[] buttons) =>

@@ -7,6 +7,10 @@ public sealed class SoftCurrencyPanelView() : CurrencyPanelView("coin", ChangeSo
     private Node _rewardMultiplierTag = null!;
     private Label _rewardMultiplierLabel = null!;
 
+    /// <summary>The multiplier that the counter wears, or "" while it wears none.</summary>
+    public string Badge => _rewardMultiplierTag.Active ? _rewardMultiplierLabel.Text : "";
+
+    // A multiplier of 1 changes nothing, so it is not worn either.
     public void UpdateRewardMultiplier(int multiplier)
     {
         _rewardMultiplierTag.Active = multiplier > 1;

@@ -12,6 +12,7 @@ public sealed class SoftCurrencyPanelViewMediator : CurrencyPanelMediator<SoftCu
     [Inject] private readonly SoftCurrencyUpdateSignal _softCurrencyUpdateSignal = null!;
     [Inject] private readonly SoftCurrencyBonusCollectSignal _softCurrencyBonusCollectSignal = null!;
     [Inject] private readonly SceneAppearSignal _sceneAppearSignal = null!;
+    [Inject] private readonly FlightLayer _flightLayer = null!;
     [Inject(Optional = true)] private readonly GameResult? _gameResult = null;
 
     private int _gameReward;
@@ -36,11 +37,24 @@ public sealed class SoftCurrencyPanelViewMediator : CurrencyPanelMediator<SoftCu
 
     private void ShowMultiplier() => View.UpdateRewardMultiplier(_eventsManager.GetRunningEvent<HappyHourEvent>()?.Multiplier ?? 0);
 
+    /// <summary>The coins won in the level come as a heap from the Play button, and count in when they land.</summary>
     private void TryCollectGameReward()
     {
         var reward = _gameReward;
         _gameReward = 0;
-        if (reward > 0)
+        if (reward <= 0)
+            return;
+        if (Runtime.Scenes.FindByTag(PlayButtonView.Tag) is not { } playButton)
+        {
             Release(reward);
+            return;
+        }
+
+        var screen = Runtime.Screen.Size;
+        var heap = _flightLayer.Node.Add(new FlyHeapView());
+        heap.Initialize(false, reward, playButton.WorldPosition, Pixels(0.3f * screen.X), Pixels(0.1f * screen.Y));
+        View.CollectBonus(heap, () => Release(reward));
     }
+
+    private static int Pixels(float length) => (int)MathF.Round(length, MidpointRounding.ToEven);
 }

@@ -8,6 +8,7 @@ public sealed class SoftCurrencyWindowMediator : Mediator<SoftCurrencyWindow>
     [Inject] private readonly Player _player = null!;
     [Inject] private readonly PrefetchLevelDataSignal _prefetchLevelDataSignal = null!;
     [Inject] private readonly IEventsManager _eventsManager = null!;
+    [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
 
     protected override void OnRegister()
     {
@@ -25,5 +26,6 @@ public sealed class SoftCurrencyWindowMediator : Mediator<SoftCurrencyWindow>
     private void OnInfoButtonClicked()
     {
         View.Close();
+        _pushWindowSignal.Fire<GameLoopWindow>();
     }
 }

@@ -59,7 +59,7 @@ public sealed class MetaGameViewMediator : Mediator<MetaGameView>
         if (_player.RewardedStars < star && _player.GetRewardForStar(star) is { } reward)
             _pushWindowSignal.Fire<StarRewardWindow>(new StarRewardWindowOptions { Star = star, StarReward = reward, Secondary = true });
         if (_metaGame.GetOpenedWorldOnStar(star) is { } world)
-            _pushWindowSignal.Fire<NewLocationWindow>(new NewLocationWindowOptions { World = world, HideCloseButton = world.Id == 1, Secondary = true });
+            _pushWindowSignal.Fire<NewLocationWindow>(new NewLocationWindowOptions { World = world, Fixed = world.Id == 1, HideCloseButton = world.Id == 1, Secondary = true });
     }
 
     private void OnSoftCurrencyLack() => _pushWindowSignal.Fire<SoftCurrencyWindow>(new SoftCurrencyWindowOptions { IgnoreEvents = true });

@@ -70,7 +70,7 @@ public sealed class AlternativeLocationsWindow : Window<LocationsWindowOptions>,
         }
     }
 
-    protected override Node Layout() => Theme.Window(T.GetString("Areas"), width: 1740,
+    protected override Node Layout() => Theme.Window(T.GetString("Holtfen areas"), width: 1740,
             Theme.ScrollList(Axis.Horizontal, ViewWidth, LocationView.Height * MaxScale + 40,
                 new StackLayout(Axis.Horizontal, 40) { Padding = EndRoom }.Node.Keep(out _row), out _scroll))
         .WithClose(out _closeButton)

@@ -28,7 +28,7 @@ public sealed class LocationsWindow : Window<LocationsWindowOptions>, IAreaChoos
         }
     }
 
-    protected override Node Layout() => Theme.Window(T.GetString("Areas"), width: 1840,
+    protected override Node Layout() => Theme.Window(T.GetString("Holtfen areas"), width: 1840,
             Theme.Row(24).Sized(1760, LocationView.Height).Keep(out _row))
         .WithClose(out _closeButton)
         .Node;

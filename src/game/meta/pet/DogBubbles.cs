@@ -11,6 +11,7 @@ public abstract class DogBubbleView : View, ILateUpdate
 
     private Routine? _timer;
     private Tween? _pop;
+    private TutorialView? _guide;
 
     public bool Initialized { get; private set; }
 
@@ -29,8 +30,15 @@ public abstract class DogBubbleView : View, ILateUpdate
 
     public void LateUpdate()
     {
-        if (IsShown)
-            Node.WorldPosition = Dog.GetSpeechPoint();
+        if (!IsShown)
+            return;
+
+        Node.WorldPosition = Dog.GetSpeechPoint();
+
+        // While the guide of a tour speaks, the dog keeps its bubble out of the way, so that the two never overlap.
+        var guide = _guide ??= Node.Scene?.Root.Find<TutorialView>();
+        foreach (var bubble in Node.Children)
+            bubble.Active = guide is not { IsShown: true };
     }
 
     protected void StartShow(IState state, float delay, float duration, Action fill)
@@ -80,16 +88,32 @@ public abstract class DogBubbleView : View, ILateUpdate
 
 public sealed class DogSpeechView : DogBubbleView
 {
-    private const float Width = 330;
+    // In art units. The bubble stands on its tail and grows upwards and sideways to fit its text; past the widest and
+    // tallest bubble the text wraps and shrinks, as in every other box.
+    private const float MaxTextWidth = 400;
+    private const float MaxTextHeight = 190;
+    private const float MinWidth = 200;
+    private const float MinHeight = 90;
+    private static readonly Vector2 Padding = new(26, 22);
+    private const float Bottom = -45;
 
-    private readonly TextRenderer _textLabel = new("", Theme.InkStyle(TextSize.Small) with { MinSize = 20 }, new Vector2(Width - 40, 150))
+    private readonly TextRenderer _textLabel = new("", Theme.InkStyle(TextSize.Small) with { MinSize = 20 }, new Vector2(MaxTextWidth, MaxTextHeight))
     {
         SortingOrder = SortingOrder + 1,
     };
 
     private readonly SpriteRenderer _bubble = new("ui/theme/bubble") { SortingOrder = SortingOrder };
+    private readonly Node _back = new("Back");
+    private readonly Node _text = new("Text");
 
     public string Text => _textLabel.Text;
+
+    /// <summary>In world units, as the player sees them.</summary>
+    public Rect BubbleBounds => _bubble.Bounds;
+
+    public Rect TextBounds => _textLabel.Bounds;
+
+    public bool TextOverflows => _textLabel.Layout.Overflows;
 
     protected override Vector2 ParkingPosition => new(-2000, 0);
 
@@ -98,8 +122,11 @@ public sealed class DogSpeechView : DogBubbleView
     public void ShowSpeech(SpeechState state)
     {
         _textLabel.Text = state.Message;
-        var lines = state.Message.Count(letter => letter == '\n') + 1;
-        _bubble.Size = new Vector2(Width, 50 + 40 * lines);
+        var text = _textLabel.Layout.Size;
+        var size = Vector2.Max(text + 2 * Padding, new Vector2(MinWidth, MinHeight));
+        _bubble.Size = size;
+        var middle = new Vector2(0, (Bottom + size.Y / 2) * _bubble.UnitSize);
+        (_back.Position, _text.Position) = (middle, middle);
     }
 
     public void HideSpeech(bool force) => Hide(force);
@@ -107,8 +134,8 @@ public sealed class DogSpeechView : DogBubbleView
     protected override void Build() => Node.Named("DogSpeech").With(
         new Node("Bubble").At(0.9f, 0.7f).With(
             new Node("Tail").At(-0.9f, -0.55f).Having(new SpriteRenderer("ui/theme/bubble_tail") { SortingOrder = SortingOrder + 1 }),
-            new Node("Back").Having(_bubble),
-            new Node("Text").Having(_textLabel)));
+            _back.Having(_bubble),
+            _text.Having(_textLabel)));
 }
 
 public sealed class DogThoughtsView : DogBubbleView

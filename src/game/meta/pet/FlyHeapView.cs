@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lumarok.Meta;
 
 /// <summary>
@@ -19,17 +21,27 @@ public sealed class FlyHeapView : BaseFlyBonusView, IClickHandler
     private int _count;
     private bool _hideStarted;
 
+    public int Count => _count;
+
+    public int SideValue => _sideValue;
+
     public string AmountText => _amountLabel.Text;
+
+    /// <summary>Where the icons spring from, in screen pixels.</summary>
+    public Vector2 Origin => StartPosition;
+
+    public bool HideStarted => _hideStarted;
 
     public void Initialize(bool isHardCurrency, int amount, Vector2 position, int offsetX, int offsetY)
     {
-        _amountLabel.Text = $"+{amount}";
+        _amountLabel.Text = amount.ToString(CultureInfo.InvariantCulture);
         _amountField.Find<Image>()!.SetSprite(Theme.IconSprite(isHardCurrency ? "crystal" : "coin"));
         _amountField.Active = false;
         (_offsetX, _offsetY, _isHardCurrency) = (offsetX, offsetY, isHardCurrency);
         StartPosition = position;
-        Node.WorldPosition = position;
         _sideValue = position.X < (int)Runtime.Screen.Size.X / 2 ? 1 : -1;
+        // The heap is tapped where its icons come down, which leaves what they spring from, Play or the dog, to be pressed.
+        Node.WorldPosition = position + new Vector2(_sideValue * offsetX, offsetY);
         _count = Math.Min(amount, MostIcons);
         _items.Clear();
     }
@@ -72,24 +84,49 @@ public sealed class FlyHeapView : BaseFlyBonusView, IClickHandler
         yield return Wait.For(Hide());
     }
 
+    /// <summary>From where the icon lies, over a curve bent above the heap, to wherever the counter is by then.</summary>
+    private Tween FlyHome(Node icon)
+    {
+        var (from, start) = (icon.WorldPosition, StartPosition + new Vector2(_sideValue * _offsetX, 0));
+        return Tween.Value(icon, 0, 1, 1.4f, Place).Eased(Ease.Linear);
+
+        void Place(float t)
+        {
+            var goal = EndPoint;
+            var bend = new Vector2(goal.X - start.X, goal.Y - StartPosition.Y);
+            var early = new Vector2(start.X + bend.X * 0.3f, StartPosition.Y + bend.Y * 0.2f);
+            var late = new Vector2(start.X + bend.X * 0.7f, StartPosition.Y + bend.Y * 0.8f);
+            icon.WorldPosition = Utils.Bezier(t, from, early, late, goal);
+        }
+    }
+
+    private static Tween Fade(Image image, float duration) => Tween.Value(image.Node, image.Alpha, 0, duration, alpha => image.Alpha = alpha);
+
     private IEnumerable<Wait> Hide()
     {
         _hideStarted = true;
         var screen = Runtime.Screen.Size;
         _amountField.Active = true;
         _amountField.WorldPosition = StartPosition + new Vector2(_sideValue * _offsetX, _offsetY + 10);
+        _amountField.Scale = new Vector2(0.01f);
+        // The amount pops up over the heap, rises, and swells as it fades.
         new Timeline(_amountField)
-            .At(0, _amountGroup.TweenAlpha(1, 0.1f), _amountField.TweenPositionBy(new Vector2(0, 0.25f * screen.Y), 1.1f).Eased(Ease.OutSine))
-            .At(0.5f, _amountGroup.TweenAlpha(0, 0.6f));
+            .At(0, _amountGroup.TweenAlpha(1, 0.1f), _amountField.TweenScale(1, 0.3f))
+            .At(0, _amountField.TweenPositionBy(new Vector2(0, 0.15f * screen.Y - 10), 0.4f).Eased(Ease.OutSine))
+            .At(0.4f, _amountField.TweenPositionBy(new Vector2(0, 0.1f * screen.Y), 0.7f).Eased(Ease.InSine))
+            .At(0.5f, _amountField.TweenScale(1.5f, 0.6f), _amountGroup.TweenAlpha(0, 0.6f));
         yield return Wait.Seconds(0.2f);
 
         foreach (var icon in _items)
         {
             yield return Wait.Seconds(0.2f);
             if (HasTarget)
-                new Timeline(icon).At(0, Fly(icon, 1.4f, new Vector2(0.7f, 0.8f))).At(1.0f, icon.TweenScale(0.1f, 0.4f)).At(1.4f, icon.TweenScale(0.01f, 0.2f));
+                new Timeline(icon).At(0, FlyHome(icon)).At(1.0f, icon.TweenScale(0.1f, 0.4f)).At(1.4f, icon.TweenScale(0.01f, 0.2f));
             else
-                new Timeline(icon).At(0, icon.TweenPositionBy(new Vector2(0, 0.03f * screen.Y), 0.7f).Eased(Ease.InSine)).At(0.1f, icon.TweenScale(1.5f, 0.6f));
+                new Timeline(icon)
+                    .At(0, icon.TweenPositionBy(new Vector2(0, 0.03f * screen.Y), 0.7f).Eased(Ease.InSine))
+                    .At(0.1f, icon.TweenScale(1.5f, 0.6f))
+                    .At(0.2f, Fade(icon.Require<Image>(), 0.5f));
         }
 
         yield return Wait.Seconds(1.5f - 0.2f * _items.Count);

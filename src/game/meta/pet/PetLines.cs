@@ -1,6 +1,6 @@
 namespace Lumarok.Meta;
 
-/// <summary>What the dog says. Each line is its own key in the catalog, slips and all.</summary>
+/// <summary>What the dog says. Each line is its own key in the catalog; a line that two lists share reads alike in both.</summary>
 public static class PetLines
 {
     public static readonly string[] Feeding = ["Amazing!", "Delicious!", "Thank you!"];
@@ -13,7 +13,7 @@ public static class PetLines
         "Why are you\nclicking on me?", "Awesome! Scratch\nmy other side please!", "Now, where\nwas I going?",
         "No-no,\nI'm not hungry yet.\nThanks for asking.", "Do YOU know how\nto get to the library?", "Sorry, I'm\nvery busy...",
         "Now what\nwas I doing?", "Who are you?", "Aaaahhhhh...", "Hi!", "Did something\nhappen?", "Oh, yes,\nwhat's up?",
-        "Do you need\nsomething?", "Who's there?", "Oh, is it time\nto go now?", "Did you missed me?\nI missed you!", "Let's hug!",
+        "Do you need\nsomething?", "Who's there?", "Oh, is it time\nto go now?", "Did you miss me?\nI missed you!", "Let's hug!",
         "What's up?", "What was that?\nJust a second ago...", "There are so many\nspots to click\non other than me...",
         "Who's that\nbehind you?", "What do I\nhave to do now?", "Are you learning\nhow things work here?",
         "You can also click\non decorations.",
@@ -22,7 +22,7 @@ public static class PetLines
     public static readonly string[] Random =
     [
         "Are you learning\nhow things work here?", "Now what was\nI doing?", "Do YOU know how\nto get to the library?",
-        "Now, where\nwas I going?", "Who are you?", "Hi!", "There's so much\nspace here!", "It's good to be at\nthe holtfen in summer!",
+        "Now, where\nwas I going?", "Who are you?", "Hi!", "There's so much\nspace here!", "It's good to be in\nthe garden in summer!",
         "Hm, I wonder what\nwill happen in\nother areas.", "I wonder if there\nis fish on Mars?",
     ];
 
@@ -42,26 +42,38 @@ public static class PetLines
         ["I didn't expect\nyou so early...", "Didn't you like\nthe level?"],
     ];
 
+    /// <summary>The player's very first win.</summary>
+    public static readonly string[][] FirstVictory =
+    [
+        ["Congratulations on\nyour first victory!", "Hurry to the shop!"],
+    ];
+
+    /// <summary>The first win since the game was started.</summary>
     public static readonly string[][] FirstWin =
     [
         ["The first treat\nof the day!", "Congratulations!\nI hope you are not going\nto stop here?"],
+    ];
+
+    /// <summary>A win after a loss, on a day that has seen wins before.</summary>
+    public static readonly string[][] WinAfterLoss =
+    [
         ["Hooray! Today is\na day of winning!"],
-        ["Congratulations on\nyour first victory!", "Hurry to the shop!"],
+        ["You've won again!", "I felt this morning\nthat today would\nbe a great day!"],
     ];
 
     public static readonly string[][] RepeatWin =
     [
         ["You won again! I didn't\neven have enough time to\nenjoy your last win!", "Now I will be\nmuch happier!"],
         ["Hooray! Today is\na day of winning!"],
-        ["You've won again!", "I felt this morning\nthat today would\na great day!"],
-        ["How do you win so many\nlevel in a row? Mm?", "I bet you discovered\na secret formula..."],
+        ["You've won again!", "I felt this morning\nthat today would\nbe a great day!"],
+        ["How do you win so many\nlevels in a row? Mm?", "I bet you discovered\na secret formula..."],
     ];
 
     public static readonly string[][] FirstLoss =
     [
         ["Don't get down\non yourself!", "You'll get it\nnext time!"],
-        ["Even though you\nare playing great!", "So you couldn't beat\none level. Who cares?"],
-        ["Have you completed\nthe level? No way!", "Must've been\na set-up!"],
+        ["So you couldn't beat\none level. Who cares?", "You are playing\ngreat anyway!"],
+        ["You didn't complete\nthe level? No way!", "Must've been\na set-up!"],
     ];
 
     public static readonly string[][] RepeatLoss =
@@ -69,4 +81,9 @@ public static class PetLines
         ["Don't worry!\nOne day you will do\nit for sure!"],
         ["You know what they say:\nTry, try, try again."],
     ];
+
+    public static IEnumerable<string> All =>
+        new[] { Feeding, Greeting, Click, Random, Hunger, Sleep }.SelectMany(lines => lines)
+            .Concat(new[] { EarlyReturn, FirstVictory, FirstWin, WinAfterLoss, RepeatWin, FirstLoss, RepeatLoss }.SelectMany(groups => groups.SelectMany(group => group)))
+            .Append("Hi!").Distinct();
 }

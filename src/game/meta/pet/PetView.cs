@@ -151,7 +151,7 @@ public sealed partial class PetView : View, IUpdate
     public BaseFlyBonusView CreateFlyHeap(bool isHardCurrency, int amount)
     {
         var heap = _flightLayer.Node.Add(new FlyHeapView());
-        var screenPoint = Runtime.Camera!.WorldToScreen(Node.WorldPosition + new Vector2(0, 0.6f));
+        var screenPoint = Runtime.Camera!.WorldToScreen(Node.WorldPosition);
         var side = (int)MathF.Round((isHardCurrency ? 0.25f : 0.15f) * Runtime.Screen.Size.X, MidpointRounding.ToEven);
         heap.Initialize(isHardCurrency, amount, screenPoint, side, 0);
         return heap;

@@ -8,13 +8,15 @@ public sealed class RenamePetWindow : Window
 
     public event Action<string>? RenamePetButtonClicked;
 
+    public string FieldText => _inputFieldPetName.Text;
+
     public override void Initialize(WindowOptions options)
     {
         base.Initialize(options);
         _renamePetButton.Clicked += () => RenamePetButtonClicked?.Invoke(_inputFieldPetName.Text);
     }
 
-    public void InitializeByMediator(string petName) => _inputFieldPetName.Text = petName;
+    public void InitializeByMediator(string petName) => _inputFieldPetName.Propose(petName);
 
     protected override Node Layout() => Theme.Window(T.GetString("Pet's name"), width: 900,
             Theme.Box(800, 300,
@@ -31,12 +33,14 @@ public sealed class RenamePetWindow : Window
 public sealed class RenamePetWindowMediator : Mediator<RenamePetWindow>
 {
     [Inject] private readonly Player _player = null!;
+    [Inject] private readonly ApplicationSettings _settings = null!;
     [Inject] private readonly SetNewPetNameSignal _setNewPetNameSignal = null!;
 
+    // A dog that the player has not named yet goes by the name its label shows, and the field starts from it.
     protected override void OnRegister()
     {
         View.RenamePetButtonClicked += OnRenamePetButtonClicked;
-        View.InitializeByMediator(_player.PetName);
+        View.InitializeByMediator(_player.PetName.Length > 0 ? _player.PetName : T.GetString(_settings.InitalPetName));
     }
 
     private void OnRenamePetButtonClicked(string newName)

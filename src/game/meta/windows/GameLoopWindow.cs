@@ -50,7 +50,7 @@ public class GameLoopWindow : BaseWindow, IClickHandler
             Theme.Backdrop(),
             Theme.Ribbon(T.GetString("How to play"), 900).Node.At(0, 400),
             Theme.Row(60, Items().Select(item => _animatedItems.AddAndReturn(item))).At(0, 0),
-            Theme.Caption(T.GetString("Tap to continue"), TextSize.Medium).At(0, -400));
+            Theme.Caption(T.GetString("Tap to Continue"), TextSize.Medium).At(0, -400));
     }
 
     private IEnumerable<Wait> AnimateItems()

@@ -49,7 +49,7 @@ public sealed class RateUsWindowMediator : Mediator<RateUsWindow>
 
     private void Rate()
     {
-        _addressOpener.Open(_appStore.GetStoreLink());
+        _addressOpener.Open(_appStore.GetStoreLink(), () => _pushWindowSignal.Fire<AlertWindow>(LinkAlerts.NoStorePage()));
         _player.ShowRateUsDialog = false;
         _savePlayerProfileSignal.Fire();
         View.Close();
@@ -72,5 +72,6 @@ public sealed class RateUsWindowMediator : Mediator<RateUsWindow>
         T.GetString("Tell us what you think!"),
         T.GetString(
             "Please let us know what you think:\n\n\n\n=== === === ===\nPlease do not delete the strings below, so we'll be able to help you with your question:\nDevice ID = ")
-        + _player.Id));
+        + _player.Id,
+        () => _pushWindowSignal.Fire<AlertWindow>(LinkAlerts.NoMail(_settings.SupportEmail))));
 }

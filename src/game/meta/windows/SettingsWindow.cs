@@ -133,7 +133,7 @@ public sealed class SettingsWindowMediator : Mediator<SettingsWindow>
         View.LocaleButtonClicked += () => _pushWindowSignal.Fire<LocaleWindow>();
         View.ConnectButtonClicked += _logInUsingFacebookSignal.Fire;
         View.DisconnectButtonClicked += _logOutFacebookSignal.Fire;
-        View.RateButtonClicked += () => _addressOpener.Open(_appStore.GetStoreLink());
+        View.RateButtonClicked += () => _addressOpener.Open(_appStore.GetStoreLink(), () => _pushWindowSignal.Fire<AlertWindow>(LinkAlerts.NoStorePage()));
         View.SupportButtonClicked += OnSupportButtonClicked;
         View.EffectsStateToggleButtonClicked += _toggleEffectsStateSignal.Fire;
         View.MusicStateToggleButtonClicked += _toggleMusicStateSignal.Fire;
@@ -146,7 +146,8 @@ public sealed class SettingsWindowMediator : Mediator<SettingsWindow>
         T.GetString("I have a problem with Wendmere game!"),
         T.GetString(
             "Please describe your problem below:\n\n\n\n=== === === ===\nPlease do not delete the strings below, so we'll be able to help you with your question:\nDevice ID = {0}",
-            _player.Id)));
+            _player.Id),
+        () => _pushWindowSignal.Fire<AlertWindow>(LinkAlerts.NoMail(_settings.SupportEmail))));
 }
 
 /// <summary>The cog in the lobby's corner.</summary>

@@ -1,11 +1,13 @@
 namespace Lumarok.Ads;
 
-/// <summary>The lobby's videos. Without a video network on this platform, a card stands in for each video.</summary>
-public sealed class RewardedVideoInstaller(ContentFolder content) : Installer
+/// <summary>
+/// The lobby's videos, with the settings that the project reads at start. Without a video network on this platform, a
+/// card stands in for each video.
+/// </summary>
+public sealed class RewardedVideoInstaller : Installer
 {
     protected override void InstallBindings()
     {
-        Container.BindInstance(content.ReadSettings<RewardedVideoSettings>("Config/RewardedVideo"));
         Bind<StandInVideoAds>().As<IVideoAds>();
         Bind<VideoPack>();
         Bind<VideoRewardsBag>();

@@ -16,10 +16,13 @@ public sealed class VideoPack(RewardedVideoSettings settings, Preferences prefer
     /// <summary>Seconds until the open pack is over; none when no pack is open.</summary>
     public int SecondsLeft => preferences.GetInt(FirstKey) is > 0 and var first ? first + settings.TimeOut - realTime.Now() : 0;
 
+    /// <summary>The open pack's time has run out, or no pack is open.</summary>
+    public bool Over => preferences.GetInt(FirstKey) + settings.TimeOut < realTime.Now();
+
     /// <summary>Forgets a pack that is over.</summary>
     public void Refresh()
     {
-        if (preferences.GetInt(FirstKey) + settings.TimeOut >= realTime.Now())
+        if (!Over)
             return;
 
         preferences.SetInt(FirstKey, 0);

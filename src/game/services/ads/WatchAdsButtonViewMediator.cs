@@ -2,7 +2,7 @@ namespace Lumarok.Ads;
 
 /// <summary>
 /// Shows the button to players who have never paid, while a video is available and the pack is not used up; it
-/// returns about a second after the pack is over.
+/// returns about a second after the pack is over, or on coming back to the game after it.
 /// </summary>
 public sealed class WatchAdsButtonViewMediator : Mediator<WatchAdsButtonView>
 {
@@ -16,18 +16,26 @@ public sealed class WatchAdsButtonViewMediator : Mediator<WatchAdsButtonView>
     [Inject] private readonly AdsShowFailedSignal _adsShowFailedSignal = null!;
     [Inject] private readonly PlayerLevelUpdateSignal _playerLevelUpdateSignal = null!;
     [Inject] private readonly PlayerPayerTypeUpdateSignal _playerPayerTypeUpdateSignal = null!;
+    [Inject] private readonly ApplicationUnpauseSignal _applicationUnpauseSignal = null!;
 
     protected override void OnRegister()
     {
         View.ButtonClicked += OnButtonClicked;
         Listen(_adsIsAvailableSignal, UpdateVisibility);
 
-        // Until the next look at the pack, a few seconds at most.
+        // Until the videos say they are there again, or the next visit to the lobby.
         Listen(_adsShowFailedSignal, () => View.UpdateActive(false));
         Listen(_playerLevelUpdateSignal, _ => UpdateVisibility());
         Listen(_playerPayerTypeUpdateSignal, _ => UpdateVisibility());
         UpdateVisibility();
         StartRoutine(WatchPack());
+
+        // The wait for the pack's end is in game time, which stands still while the game is away.
+        Listen(_applicationUnpauseSignal, () =>
+        {
+            if (_pack.Over)
+                UpdateVisibility();
+        });
     }
 
     private void UpdateVisibility()
@@ -39,13 +47,21 @@ public sealed class WatchAdsButtonViewMediator : Mediator<WatchAdsButtonView>
             && !_pack.UsedUp);
     }
 
-    // The wall clock may jump while the game is away, so the pack is looked at every few seconds, not only at its end.
+    // With no pack open there is nothing to wait for but the first video of the next, so the pack is looked at again
+    // every ten seconds; an open pack is waited out, and the button looked at a second after its end.
     private IEnumerable<Wait> WatchPack()
     {
         while (true)
         {
-            yield return Wait.Seconds(Math.Clamp(_pack.SecondsLeft + 1, 1, 10));
-            UpdateVisibility();
+            if (_pack.SecondsLeft is var left and > 0)
+            {
+                yield return Wait.Seconds(left + 1);
+                UpdateVisibility();
+            }
+            else
+            {
+                yield return Wait.Seconds(10);
+            }
         }
     }
 

@@ -66,13 +66,16 @@ public sealed class ProfileSyncTests : IDisposable
     }
 
     [Fact]
-    public void AnErrorEndsTheSyncAndTheNextOneRuns()
+    public void AnErrorEndsTheSyncingForTheRestOfTheRunWithNoCompletion()
     {
         _run.Create<SyncGameProfileCommand>(new BrokenWorlds()).Execute();
+        _run.Frames(4);
 
         _run.Log.TakeError("The garden is unreadable");
-        Assert.Equal(1, _completed);
-        Assert.Equal("saved", Sync());
+        Assert.True(Player.RemoteSyncInProgress);
+        _run.Skip(31);
+        Assert.Equal("", Sync());
+        Assert.Equal(0, _completed);
     }
 
     [Fact]

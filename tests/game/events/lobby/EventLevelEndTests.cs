@@ -49,13 +49,32 @@ public sealed class EventLevelEndTests
             moneyBox.ProcessLevelComplete(game.Game);
         });
 
+        var opened = game.Runtime.Clock.Time;
         var window = game.Push<PiggyBankEventEndLevelWindow>();
         Assert.Equal(animation, window.PlayedAnimation);
-        game.Wait(0.9f);
-        Assert.Equal(added, window.AddedText);
-        game.WaitUntil(() => window.TotalLabel.Node.Active, 5, "the total");
+        var (addedShown, totalShown, addedText) = (new List<double>(), new List<double>(), "");
+        game.WaitUntil(() =>
+        {
+            var time = game.Runtime.Clock.Time - opened;
+            if (window.AddedText.Length > 0)
+                (addedText, addedShown) = (window.AddedText, [.. addedShown, time]);
+            if (window.TotalLabel.Node.Active)
+                totalShown.Add(time);
+            return window.Closed;
+        }, 10, "the box's animation to end the window");
+
+        // The added crystals come half a second after the window, grow for 0.3 s, stand 0.6 s and shrink for 0.3 s;
+        // the total grows for 0.3 s, stands 1.3 s and shrinks for 0.2 s. Both are gone before the box's animation ends.
+        Assert.Equal(added, addedText);
+        if (added.Length > 0)
+        {
+            Assert.InRange(addedShown[0], 0.45, 0.55);
+            Assert.InRange(addedShown[^1] - addedShown[0], 1.15, 1.22);
+        }
+
         Assert.Equal(total, window.TotalLabel.Text);
-        game.WaitUntil(() => window.Closed, 10, "the box's animation to end the window");
+        Assert.InRange(totalShown[^1] - totalShown[0], 1.75, 1.82);
+        Assert.True(game.Runtime.Clock.Time - opened - totalShown[^1] > 0.05);
     }
 
     /// <summary>

@@ -178,19 +178,21 @@ public sealed class EventStageFlowTests
         Assert.Equal(shovels + 1, game.Player.GetBoostersAmount(BoosterType.Shovel));
     }
 
+    /// <summary>The map only shows the way: a due chest is handed out by the lobby, in the chest's own reward window.</summary>
     [Fact]
-    public void AChestThatNoQueueHoldsOpensFromTheMapInItsOwnChest()
+    public void ADueChestWaitsForTheLobbyNotTheMap()
     {
         using var game = Lobby(TreasureEvent.EventType).ArrangeEvent<TreasureEvent>(treasure => treasure.Level = 6);
         var crystals = game.Player.HardCurrency;
         game.Click("TreasureButton").WaitForWindow<TreasureEventWindow>();
+        Assert.False(game.CanClick("EventCollectButton"));
+        game.Click("CloseButton").WaitForNoWindow();
 
-        game.Click("EventCollectButton");
+        game.Restart();
         Assert.Equal(ChestSkin.Middle, game.WaitForWindow<TreasureRewardWindow>().Options.GiftSkin);
         game.CollectReward();
-        game.WaitForWindow<TreasureEventWindow>();
-        Assert.False(game.CanClick("EventCollectButton"));
         Assert.Equal(crystals + 3, game.Player.HardCurrency);
+        Assert.Null(game.Event<TreasureEvent>().GetEventReward());
     }
 
     /// <summary>With every level won, play and the gift's hand-out only close the window: there is no level to launch.</summary>

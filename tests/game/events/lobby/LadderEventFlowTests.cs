@@ -46,4 +46,31 @@ public sealed class LadderEventFlowTests
         game.JumpClock(game.Resolve<IEventsManager>().GetEventTimeRemaining(ladder) + TimeSpan.FromMinutes(1)).Wait(2).DismissLobbyWindows();
         Assert.False(game.CanClick(button));
     }
+
+    /// <summary>
+    /// The ladder's bar above the launch window: the plant's growth stage, the gift boxes not yet reached, and how many
+    /// levels each gift's tooltip still asks for.
+    /// </summary>
+    [Theory]
+    [InlineData(GardenerEvent.EventType, 0, "1", "TTTTT", "2 6 12 20 30")]
+    [InlineData(GardenerEvent.EventType, 3, "2", "FTTTT", "-1 3 9 17 27")]
+    [InlineData(GardenerEvent.EventType, 8, "3", "FFTTT", "-6 -2 4 12 22")]
+    [InlineData(GardenerEvent.EventType, 30, "6", "FFFFF", "-28 -24 -18 -10 0")]
+    [InlineData(CornMasterEvent.EventType, 3, "1", "FTTT", "-1 3 9 17")]
+    [InlineData(CornMasterEvent.EventType, 5, "2", "FTTT", "-3 1 7 15")]
+    [InlineData(CornMasterEvent.EventType, 20, "5", "FFFF", "-18 -14 -8 0")]
+    public void TheLaunchWindowsBarShowsTheLaddersStepGiftsAndLevelsToGo(string type, int level, string skin, string gifts, string toGo)
+    {
+        var setup = new GameSetup { Events = [type] };
+        using var game = GameDriver.InLobby(level: 12, setup: setup).DismissLobbyWindows();
+        var ladder = game.Resolve<IEventsManager>().GetAllEvents().OfType<LadderEvent>().Single();
+        (ladder.Runned, ladder.Level) = (true, level);
+        game.Resolve<IEventsManager>().SaveEvent(ladder);
+
+        game.Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
+        var bar = game.Find<LadderBarView>();
+        Assert.Equal(skin, bar.PlantSkin);
+        Assert.Equal(gifts, string.Concat(bar.GiftsShown.Select(shown => shown ? 'T' : 'F')));
+        Assert.Equal(toGo.Split(' ').Select(count => $"Beat {count} more levels!"), bar.GiftTooltips);
+    }
 }

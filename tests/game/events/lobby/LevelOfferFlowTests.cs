@@ -39,6 +39,33 @@ public sealed class LevelOfferFlowTests
         Assert.Null(game.Resolve<IEventsManager>().GetEvent<DayLevelEvent>());
     }
 
+    /// <summary>The launch window names every booster of the day's reward on its own, and shows no coins.</summary>
+    [Fact]
+    public void TheDayLevelsLaunchWindowShowsEachBoosterOfItsRewardOnItsOwn()
+    {
+        var settings = new DayLevelEventSettings
+        {
+            PlayTime = 79200,
+            TimeOut = 7200,
+            RewardPerLevel = new EventReward
+            {
+                SoftCurrency = 50,
+                HardCurrency = 4,
+                BoostersTypes = [BoosterType.StartWithBombs, BoosterType.StartWithBombs, BoosterType.Shovel],
+            },
+        };
+        var setup = new GameSetup { Events = [DayLevelEvent.EventType], Bindings = container => container.BindInstance(settings) };
+        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings, setup);
+
+        var rows = game.WaitForWindow<LaunchDayLevelWindow>().RewardRows.ToList();
+        Assert.Equal(
+            [typeof(HardCurRewardView), typeof(BoosterRewardView), typeof(BoosterRewardView), typeof(BoosterRewardView)],
+            rows.Select(row => row.GetType()));
+        Assert.Contains("4", game.VisibleTexts);
+        Assert.DoesNotContain("x2", game.VisibleTexts);
+        Assert.DoesNotContain("50", game.VisibleTexts);
+    }
+
     [Fact]
     public void AnEndlessWinBringsAKeyAndTheThirdKeysChestIsPaidOnceInTheLobby()
     {

@@ -102,4 +102,27 @@ public sealed class LoseNoticeTests
         run.Event<SunEvent>().LastLevelScore = run.Event<CherryEvent>().LastLevelScore = 0;
         Assert.Null(LoseLevelNotices.Choose(run.Manager, LevelType.Endless));
     }
+
+    /// <summary>The medal that the warning shows goes by the stage that the level started at.</summary>
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 2)]
+    [InlineData(5, 3)]
+    [InlineData(7, 4)]
+    [InlineData(9, 5)]
+    public void TheMedalsWarningShowsTheMedalOfTheStageAtStake(int stage, int medal)
+    {
+        using var game = GameDriver.InLevel(
+            new StartGameOptions(TextBoard.Parse(Board, 12)), 12, setup: new GameSetup { Events = [MedalEvent.EventType] });
+        var events = game.Resolve<IEventsManager>();
+        game.WaitUntil(() => game.Game.Started && events.GetEvent<MedalEvent>() is not null, 20, "the medal to arrive");
+        (events.GetEvent<MedalEvent>()!.Runned, events.GetEvent<MedalEvent>()!.Stage) = (true, stage);
+
+        game.PlayAnyMove().WaitForRest();
+        game.Escape().WaitForWindow<ExitLevelWindow>();
+        game.Click("Leave").Wait(0.5f);
+        var notice = game.Find<LoseMedalNoticeView>();
+        Assert.True(notice.Showed);
+        Assert.Equal($"events/medal/medal_{medal}", notice.Sprite);
+    }
 }

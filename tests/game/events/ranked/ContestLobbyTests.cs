@@ -74,6 +74,7 @@ public sealed class ContestLobbyTests
 
         Assert.True(game.Runtime.Clock.Time - stood < 1);
         Assert.IsType<SunScoringEventWindow>(game.CurrentWindow);
+        Assert.Contains("00:00", game.VisibleTexts);
         Assert.Null(game.Wait(1).CurrentWindow);
     }
 

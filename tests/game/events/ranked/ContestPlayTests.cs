@@ -106,6 +106,29 @@ public sealed class ContestPlayTests
         Assert.Equal(multiplier, game.Find<HappyHourEventTagView>().Multiplier);
     }
 
+    /// <summary>The coin counter wears the happy hour's multiplier once the hour runs, unless it multiplies by 1.</summary>
+    [Theory]
+    [InlineData(1, "")]
+    [InlineData(3, "x3")]
+    public void TheCoinCounterWearsAMultiplierThatChangesTheCoins(int multiplier, string badge)
+    {
+        var start = new GameSetup().StartTime;
+        var entry = new GameEventPrototype
+        {
+            Id = GameSetup.FirstEventId,
+            Type = HappyHourEvent.EventType,
+            StartTime = start.AddMinutes(-1),
+            FinishTime = start.AddDays(1),
+            Data = new GameEventData { Multiplier = multiplier },
+        };
+        using var game = GameDriver.InLobby(level: 30, Named, new GameSetup { EventRuns = [entry] });
+        var counter = game.Find<SoftCurrencyPanelView>();
+        game.WaitForWindow<HappyHourEventWindow>();
+        game.Click("CloseButton").WaitForNoWindow();
+        Assert.True(game.Event<HappyHourEvent>().Runned);
+        Assert.Equal(badge, counter.Badge);
+    }
+
     private static void Named(Player player)
     {
         GardenDriving.NoGreetings(player);

@@ -60,20 +60,28 @@ public sealed class WindowsManagerTests : IDisposable
         Assert.False(_game.WaitForWindow<SecondWindow>().Closed);
     }
 
-    [Fact]
-    public void AWindowPoppedFromBelowReturnsTheHudAndIsDestroyed()
+    /// <summary>The HUD is back only once no window that hides it is on the screen, and then for good.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AWindowPoppedFromBelowIsDestroyedAndReturnsTheHudUnlessTheWindowOnTopHidesItToo(bool topHidesTheHud)
     {
+        var (hidden, shown) = (new Vector2(40, 270), new Vector2(40, -30));
         var panel = _game.AddToHud(Panel());
         var store = _game.Push<FirstWindow>(new() { UIHiding = true });
-        _game.Push<SecondWindow>();
-        Assert.Equal(new Vector2(40, 270), panel.Position);
+        var top = _game.Push<SecondWindow>(new() { UIHiding = topHidesTheHud });
+        Assert.Equal(hidden, panel.Position);
 
         _game.Resolve<PopWindowSignal>().Fire<FirstWindow>();
         _game.Wait(0.5f);
 
-        Assert.Equal(new Vector2(40, -30), panel.Position);
+        Assert.Equal(topHidesTheHud ? hidden : shown, panel.Position);
         Assert.True(store.IsDestroyed);
         Assert.Equal([typeof(SecondWindow)], OnScreen);
+
+        top.Close();
+        _game.WaitForNoWindow().Wait(0.5f);
+        Assert.Equal(shown, panel.Position);
     }
 
     [Fact]

@@ -54,19 +54,25 @@ public sealed class BoosterAndLifeTests : IDisposable
         Assert.Null(board.Game.ActiveBooster);
     }
 
+    // Unlimited lives cost nothing, but the profile is saved all the same; a day level neither costs nor saves.
     [Theory]
-    [InlineData(LevelType.MainChain, 1)]
-    [InlineData(LevelType.DayLevel, 0)]
-    public void OnlyTheFirstMoveTakesALifeAndReportsTheStart(LevelType type, int lives)
+    [InlineData(LevelType.MainChain, false, 1, true)]
+    [InlineData(LevelType.MainChain, true, 0, true)]
+    [InlineData(LevelType.DayLevel, false, 0, false)]
+    public void OnlyTheFirstMoveTakesALifeAndReportsTheStart(LevelType type, bool unlimited, int lives, bool saved)
     {
+        if (unlimited)
+            Player.InfinityLivesTime = 3600;
         var full = Player.Health;
         var level = TextBoard.Level("r b");
         using var board = Open(new StartGameOptions(level, LevelType: type)).Play("a1-b1");
         Assert.False(board.Game.Opened);
 
+        Player.PetName = "Rex";
         board.Play("pass pass");
 
         Assert.Equal((full - lives, 1), (Player.Health, _run.Get<LevelStats>().Starts(level)));
+        Assert.Equal(saved, _run.Get<Preferences>().GetString("pet_name") == "Rex");
         Assert.Single(_run.Get<IEventsDataRepository>().LoadEvents(500), row => row.SerializedDictionary.Contains("game_start"));
     }
 

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Lumarok.Driver;
+using Lumarok.Events;
 using Lumarok.Match3;
 
 namespace Lumarok.Tests;
@@ -14,19 +16,23 @@ public sealed class FinishTests
         Assert.Equal(result, board.Result);
     }
 
-    [Fact]
-    public void AWinSetsOffAllBombsTogetherAndThenTheSunsOneByOneAtAHigherSpeed()
+    // A speed that something else has set is its own business.
+    [Theory]
+    [InlineData(1f, "1.3", 1f)]
+    [InlineData(0.5f, "0.5", 0.5f)]
+    public void AWinSetsOffAllBombsTogetherAndThenTheSunsOneByOneAtAHigherSpeed(float before, string during, float after)
     {
         using var board = TextBoard.Start(TextBoard.Level("S g B1 _ _ S b b y y", "goal grass"));
         var clock = board.Get<Clock>();
+        clock.TimeScale = before;
         List<string> steps = [];
-        board.Get<BombElementRemovingSignal>().ListenAny(() => steps.Add($"bomb {clock.TimeScale > 1.29f}"));
+        board.Get<BombElementRemovingSignal>().ListenAny(() => steps.Add($"bomb {clock.TimeScale.ToString(CultureInfo.InvariantCulture)}"));
         board.Get<SunElementRemovingStartedSignal>().Listen(sun => steps.Add($"sun {sun.Color}"));
 
         board.Settle();
 
-        Assert.Equal(["bomb True", "bomb True", "sun Blue", "sun Yellow"], steps);
-        Assert.Equal((BoardResult.Won, 1f), (board.Result, clock.TimeScale));
+        Assert.Equal([$"bomb {during}", $"bomb {during}", "sun Blue", "sun Yellow"], steps);
+        Assert.Equal((BoardResult.Won, after), (board.Result, clock.TimeScale));
     }
 
     [Fact]
@@ -39,5 +45,92 @@ public sealed class FinishTests
 
         Assert.Equal(BoardResult.Won, board.Settled().Result);
         Assert.Equal([(ElementColor.Blue, 2)], suns);
+    }
+}
+
+public sealed class LevelRewardTests
+{
+    // Worked out by hand with 2 and 2 for the moves coefficients, 10 coins a star and a limit of 20 moves: the base
+    // is 120 and 75·tanh(x / 15) rounded, cut down to a multiple of 5, and the moves pay in full from 10 left.
+    [Theory]
+    [InlineData(LevelType.MainChain, 1, 1, false, 10, 0, 125, 62, 0, 187, 2)]
+    [InlineData(LevelType.MainChain, 10, 10, false, 12, 0, 160, 80, 0, 240, 11)]
+    [InlineData(LevelType.MainChain, 10, 10, false, 5, 0, 160, 40, 0, 200, 11)]
+    [InlineData(LevelType.MainChain, 10, 10, false, 0, 0, 160, 0, 0, 160, 11)]
+    [InlineData(LevelType.MainChain, 40, 40, false, 10, 400, 190, 95, 20, 305, 41)]
+    [InlineData(LevelType.MainChain, 10, 10, true, 10, 400, 320, 160, 20, 500, 11)]
+    [InlineData(LevelType.Raccoon, 3, 15, false, 10, 0, 175, 87, 0, 262, 15)]
+    [InlineData(LevelType.Treasure, 10, 12, false, 10, 0, 160, 80, 0, 240, 12)]
+    public void AWinPaysTheLevelItsSpareMovesAndTheStarsAndGivesTheLifeBack(
+        LevelType type, int id, int level, bool hard, int movesLeft, int experience,
+        int levelCoins, int movesCoins, int starCoins, int total, int levelAfter)
+    {
+        var plain = PlainLevel.Parse(id);
+        var options = new StartGameOptions(
+            new Level { Id = id, Data = plain.Data, Tutorials = plain.Tutorials, Hard = hard }, LevelType: type);
+        using var game = GameDriver.InLevel(options, level, player =>
+        {
+            player.InfinityLivesTime = 0;
+            player.Experience = experience;
+        });
+        var lives = game.WaitUntil(() => game.Game.Started, 10, "the level to start").Player.Health;
+        var coins = game.PlayAnyMove().WaitForRest().Player.SoftCurrency;
+
+        Win(game, movesLeft).Wait(5);
+
+        Assert.Equal(movesLeft, game.Game.Moves);
+        Assert.Equal((coins + total, lives, levelAfter), (game.Player.SoftCurrency, game.Player.Health, game.Player.Level));
+        foreach (var shown in new[] { levelCoins, movesCoins, starCoins, total })
+            Assert.Contains(shown.ToString(CultureInfo.InvariantCulture), game.VisibleTexts);
+    }
+
+    [Fact]
+    public void TheWinWindowThrowsConfettiOnTheLeftAndThenOnTheRightOnce()
+    {
+        using var game = PlainLevel.Started(2);
+        List<Vector2> bursts = [];
+        game.Resolve<ParticlesAddSignal>().Listen(particles => bursts.Add(particles.OffsetFactor));
+
+        game.PlayAnyMove().WaitForRest();
+        Win(game, movesLeft: 10).Wait(5);
+
+        Assert.Collection(
+            bursts,
+            left => Assert.True(left is { X: >= -1 and <= -0.5f, Y: >= 0 and <= 1 }, $"{left}"),
+            right => Assert.True(right is { X: >= 0.5f and <= 1, Y: >= 0 and <= 1 }, $"{right}"));
+    }
+
+    /// <summary>
+    /// A main-chain win shows the decorations that the new level opens, and a ladder's bar beside them, not in their
+    /// place. The picnic opens at level 12; a raccoon or treasure level opens nothing, whatever the player's level.
+    /// </summary>
+    [Theory]
+    [InlineData(LevelType.MainChain, 11, null, true)]
+    [InlineData(LevelType.MainChain, 11, GardenerEvent.EventType, true)]
+    [InlineData(LevelType.MainChain, 11, CornMasterEvent.EventType, true)]
+    [InlineData(LevelType.Raccoon, 12, null, false)]
+    [InlineData(LevelType.Treasure, 12, null, false)]
+    public void TheWinWindowShowsTheDecorationsTheNewLevelOpensBesideALadder(LevelType type, int level, string? ladder, bool opened)
+    {
+        using var game = GameDriver.InLevel(
+            new StartGameOptions(PlainLevel.Parse(level), LevelType: type), level, player => player.InfinityLivesTime = 0,
+            new GameSetup { Events = ladder is null ? [] : [ladder] });
+        game.WaitUntil(() => game.Game.Started, 10, "the level to start");
+        if (ladder is not null)
+            game.Resolve<IEventsManager>().GetAllEvents().OfType<LadderEvent>().Single().Runned = true;
+
+        var window = (CompleteLevelWindow)Win(game.PlayAnyMove().WaitForRest(), movesLeft: 10).CurrentWindow!;
+        game.Wait(1);
+
+        Assert.Equal(opened, game.VisibleTexts.Contains("New in the shop!"));
+        Assert.Equal(ladder, window.Ladder?.Ladder.Type);
+    }
+
+    private static GameDriver Win(GameDriver game, int movesLeft)
+    {
+        game.Game.Moves = movesLeft + 1;
+        game.Game.Tasks.ForEach(task => task.Complete());
+        game.PlayAnyMove().WaitForWindow<CompleteLevelWindow>(30);
+        return game;
     }
 }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Lumarok.Driver;
+using Lumarok.Events;
 using Lumarok.Match3;
 using Lumarok.Meta;
 
@@ -40,7 +42,8 @@ public sealed class LastLevelTests
         Assert.Equal((121, coins), (game.Player.Level, game.Player.SoftCurrency));
 
         game.Click(PlayButtonView.Tag).WaitForWindow<EndLevelsWindow>();
-        game.Click("Continue").WaitForNoWindow();
+        game.Click("Continue").WaitForWindow<EndlessEventWindow>();
+        game.Click("CloseButton").WaitForNoWindow();
         Assert.True(game.CanClick(PlayButtonView.Tag));
     }
 }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Lumarok.Driver;
+using Lumarok.Events;
 using Lumarok.Match3;
 using Lumarok.Meta;
 

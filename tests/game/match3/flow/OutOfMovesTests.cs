@@ -1,6 +1,8 @@
 using Lumarok.Driver;
 using Lumarok.Match3;
 using Lumarok.Purchasing;
+using Lumarok.Tivvet;
+using Newtonsoft.Json.Linq;
 
 namespace Lumarok.Tests;
 
@@ -67,6 +69,76 @@ public sealed class OutOfMovesTests
         Assert.Equal((5, 1), (game.Game.Moves, game.Resolve<Preferences>().GetInt("purchased_item_holtfen_direct_moves_1")));
         Assert.Equal(10, game.Player.HardCurrency);
     }
+
+    // Another try needs more than the one life that it will take.
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(1.5f, true)]
+    public void TryAgainLeadsToTheLaunchWindowOnlyWithMoreThanOneLife(float lives, bool again)
+    {
+        using var game = OutOfMoves(crystals: 0);
+        game.Click("Give up").WaitForWindow<RepeatLevelWindow>(20);
+
+        game.Player.Health = lives;
+        game.Click("Try again");
+
+        if (again)
+            game.WaitForWindow<LaunchLevelWindow>();
+        else
+            game.WaitForScene(SceneNames.LobbySceneName, 40);
+        Assert.Equal(again ? SceneNames.GameSceneName : SceneNames.LobbySceneName, game.Scene);
+    }
+
+    /// <summary>
+    /// Each time the moves run out the next offer of the settings stands, and from the fourth on the last one again:
+    /// its price, five moves, and the pieces and boosters that come with them, which are put on the board at once.
+    /// </summary>
+    [Fact]
+    public void EveryPurchaseInALevelMovesTheOfferOnAndTheLastOneServesEveryLaterTime()
+    {
+        using var game = OutOfMoves(crystals: 200);
+        (int Price, string Goods, string Placed, int Shovels)[] offers =
+        [
+            (9, "moves 5", "", 0),
+            (15, "moves 5, bomb2 1", "bomb2", 0),
+            (25, "moves 5, bomb3 1, sun 1", "bomb3 sun", 0),
+            (39, "moves 5, bomb4 1, sun 1, shovel 1", "bomb4 sun", 1),
+            (39, "moves 5, bomb4 1, sun 1, shovel 1", "bomb4 sun", 1),
+        ];
+
+        foreach (var (attempt, offer) in offers.Index())
+        {
+            var window = attempt == 0 ? (EndMovesWindow)game.CurrentWindow! : game.WaitForWindow<EndMovesWindow>(30);
+            Assert.Equal(offer.Goods, string.Join(", ", Goods(window)));
+            var (crystals, shovels) = (game.Player.HardCurrency, game.Player.GetBoostersAmount(BoosterType.Shovel));
+            var before = Pieces(game).ToHashSet();
+
+            game.Click("BuyMovesButton").WaitForNoWindow().WaitForRest();
+
+            Assert.Equal((crystals - offer.Price, 5), (game.Player.HardCurrency, game.Game.Moves));
+            Assert.Equal(shovels + offer.Shovels, game.Player.GetBoostersAmount(BoosterType.Shovel));
+            Assert.Equal(offer.Placed, string.Join(" ", Pieces(game).Except(before).Select(Name).Order()));
+
+            game.Game.Moves = 1;
+            game.PlayAnyMove();
+        }
+
+        // A purchase's boosters are filed under its number, and its crystals under the number after it.
+        var records = game.Resolve<IEventsDataRepository>().LoadEvents(500)
+            .Select(row => JObject.Parse(row.SerializedDictionary)["data"]!)
+            .Where(data => (int?)data["ref"] == TivvetConstants.TransactionRefBuyMoves)
+            .Select(data => $"{data["ref_id"]}: {data["debit"]} {data["type"]} {data["amount"]}");
+        Assert.Equal(["2: 0 0 9", "3: 0 0 15", "4: 0 0 25", "4: 1 6 1", "5: 0 0 39", "5: 1 6 1", "6: 0 0 39"], records);
+    }
+
+    private static IEnumerable<string> Goods(EndMovesWindow window) => window.Node.Subtree()
+        .Where(node => node.Name == "Good")
+        .Select(node => $"{node.Get<Image>()!.Sprite!.ShortName} {node.Subtree().Select(label => label.Get<Label>()).OfType<Label>().Single().Text}");
+
+    private static IEnumerable<IElement> Pieces(GameDriver game) =>
+        game.Game.Slots.Select(slot => slot.Element).Where(element => element is Bomb or Sun).OfType<IElement>();
+
+    private static string Name(IElement piece) => piece is Bomb bomb ? $"bomb{bomb.Level}" : "sun";
 
     private static GameDriver OutOfMoves(int crystals)
     {

@@ -24,10 +24,12 @@ internal static class PlainLevel
           . . . . . . . .
         """;
 
+    public static Level Parse(int id) => TextBoard.Parse(Text, id);
+
     /// <summary>Stops as the level has started, as the chain's level <paramref name="id"/> of a player on <paramref name="level"/>.</summary>
     public static GameDriver Started(int id, int? level = null, Action<Player>? arrange = null)
     {
-        var game = GameDriver.InLevel(new StartGameOptions(TextBoard.Parse(Text, id)), level ?? id, arrange);
+        var game = GameDriver.InLevel(new StartGameOptions(Parse(id)), level ?? id, arrange);
         return game.WaitUntil(() => game.Game.Started, 10, "the level to start");
     }
 }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Lumarok.Driver;
+using Lumarok.Events;
 using Lumarok.Match3;
 using Lumarok.Meta;
 
@@ -21,23 +23,98 @@ public sealed class RoadTests
         Assert.Equal(20, game.Game.LevelData.Id);
     }
 
+    /// <summary>The stock counts up from the old one, a step each half second, and the booster is chosen at the end.</summary>
     [Fact]
     public void AStartBoosterIsBoughtFromTheLaunchWindowInTheLobby()
     {
-        using var game = GameDriver.InLobby(level: 20, player =>
-        {
-            GardenDriving.NoGreetings(player);
-            player.SetBoostersAmount(BoosterType.StartWithBombs, 0);
-        });
+        using var game = GameDriver.InLobby(
+            level: 20,
+            player =>
+            {
+                GardenDriving.NoGreetings(player);
+                player.SetBoostersAmount(BoosterType.StartWithBombs, 0);
+            },
+            new GameSetup { Preferences = preferences => preferences.WriteBoolArray(LaunchLevelWindowMediator.PlayerPrefsKey, [true, true, true]) });
         var crystals = game.Player.HardCurrency;
         var pack = game.Resolve<GameSettings>().GetBoostShopItem(BoosterType.StartWithBombs);
         game.WaitForNoWindow().Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
 
         game.Click("StartWithBombs").WaitForWindow<BuyBoosterWindow>();
-        game.Click("BuyBoosterButton").Wait(1);
+        game.Click("BuyBoosterButton").WaitUntil(() => game.FindAll(nameof(BoosterType.StartWithBombs)).Any(), 10, "the launch window again");
+        List<(string Shown, bool Chosen, float At)> looks = [];
+        for (var frame = 0; frame < (pack.Amount + 2) / GameDriver.FrameTime * 0.5f; frame++)
+        {
+            var look = StartBoosterLook(game);
+            if (looks.Count == 0 || (looks[^1].Shown, looks[^1].Chosen) != look)
+                looks.Add((look.Shown, look.Chosen, frame * GameDriver.FrameTime));
+            game.Step();
+        }
 
         Assert.Equal(pack.Amount, game.Player.GetBoostersAmount(BoosterType.StartWithBombs));
         Assert.Equal(crystals - pack.Price, game.Player.HardCurrency);
+        Assert.Equal(
+            [.. Enumerable.Range(1, pack.Amount).Select(shown => (shown.ToString(CultureInfo.InvariantCulture), false)), (pack.Amount.ToString(CultureInfo.InvariantCulture), true)],
+            looks.SkipWhile(look => look.Shown != "1").Select(look => (look.Shown, look.Chosen)));
+        var steps = looks.SkipWhile(look => look.Shown != "1").Select(look => look.At).ToArray();
+        Assert.All(steps.Zip(steps.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0.45f, 0.55f));
+    }
+
+    // A life is what a level needs; a fraction short of one leads to the lives store.
+    [Theory]
+    [InlineData(0.99f, typeof(HealthStoreWindow))]
+    [InlineData(1f, typeof(LaunchLevelWindow))]
+    public void PlayNeedsAWholeLife(float lives, Type window)
+    {
+        using var game = GameDriver.InLobby(level: 20, player =>
+        {
+            (player.InfinityLivesTime, player.Health) = (0, lives);
+            GardenDriving.NoGreetings(player);
+        });
+        game.WaitForNoWindow().Click(PlayButtonView.Tag);
+        game.WaitUntil(() => game.CurrentWindow?.GetType() == window, 10, window.Name);
+    }
+
+    // The raccoon replays a hard level in the plain window, and the level stays hard in the chain.
+    [Fact]
+    public void ARaccoonLevelIsNeverHard()
+    {
+        using var game = GameDriver.InLobby(level: 30, GardenDriving.NoGreetings);
+        game.WaitForNoWindow();
+        List<Type> windows = [];
+        foreach (var type in (LevelType[])[LevelType.Raccoon, LevelType.MainChain])
+        {
+            game.Resolve<PrefetchLevelDataSignal>().Fire(new PrefetchOptions { Id = 22, Type = type });
+            windows.Add(game.WaitForWindow<LaunchLevelWindow>().GetType());
+            game.Click("CloseButton").WaitForNoWindow();
+        }
+
+        Assert.Equal([typeof(LaunchLevelWindow), typeof(LaunchHardLevelWindow)], windows);
+    }
+
+    /// <summary>A start booster comes chosen in the first launch window after it has opened, and never again.</summary>
+    [Fact]
+    public void AnOpenStartBoosterComesChosenOnlyTheFirstTimeTheLaunchWindowShowsIt()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        List<bool> chosen = [];
+        for (var visit = 0; visit < 2; visit++)
+        {
+            game.WaitForNoWindow().Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
+            chosen.Add(StartBoosterLook(game).Chosen);
+            game.Click("CloseButton").WaitForNoWindow();
+        }
+
+        Assert.Equal([true, false], chosen);
+        Assert.Equal(
+            [true, false, false], game.Resolve<Preferences>().ReadBoolArray(LaunchLevelWindowMediator.PlayerPrefsKey));
+        Assert.Equal(SceneNames.LobbySceneName, game.Scene);
+    }
+
+    private static (string Shown, bool Chosen) StartBoosterLook(GameDriver game)
+    {
+        var button = game.Find(nameof(BoosterType.StartWithBombs));
+        var shown = button.Subtree().Where(node => node.IsActiveInScene).Select(node => node.Get<Label>()?.Text).OfType<string>().FirstOrDefault();
+        return (shown ?? "", button.Subtree().Any(node => node.Name == "SelectedMark" && node.IsActiveInScene));
     }
 
     [Fact]
@@ -57,11 +134,12 @@ public sealed class RoadTests
         Assert.Equal(1, game.Game.LevelData.Id);
     }
 
+    // Past the end of the chain, the endless chests wait there, and Continue leads to them.
     [Theory]
-    [InlineData(1, null)]
-    [InlineData(20, "not a level")]
-    [InlineData(150, null)]
-    public void AMissingOrBrokenLevelIsExplainedAndTheLobbyStaysOpenToPlay(int level, string? text)
+    [InlineData(1, null, false)]
+    [InlineData(20, "not a level", false)]
+    [InlineData(150, null, true)]
+    public void AMissingOrBrokenLevelIsExplainedAndTheLobbyStaysOpenToPlay(int level, string? text, bool endless)
     {
         using var content = new ContentCopy();
         if (level < 150)
@@ -80,7 +158,14 @@ public sealed class RoadTests
         for (var attempt = 0; attempt < 2; attempt++)
         {
             game.Click(PlayButtonView.Tag).WaitForWindow<EndLevelsWindow>();
-            game.Click("Continue").WaitForNoWindow();
+            game.Click("Continue");
+            if (endless)
+            {
+                game.WaitForWindow<EndlessEventWindow>();
+                game.Click("CloseButton");
+            }
+
+            game.WaitForNoWindow();
         }
 
         Assert.Equal(SceneNames.LobbySceneName, game.Scene);

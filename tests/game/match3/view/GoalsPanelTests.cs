@@ -110,6 +110,22 @@ public sealed class GoalsPanelTests
         Assert.Single(game.CurrentWindow!.Node.FindAll<LaunchLevelWindowTaskView>());
     }
 
+    [Theory]
+    [InlineData(3, "3/5")]
+    [InlineData(5, "5/5")]
+    [InlineData(7, "5/5")]
+    public void AWindowShowsAGoalsCountNeverPastItsTotal(int collected, string shown)
+    {
+        using var game = Driver.GameDriver.OnStage();
+        var task = new CollectChipsTask(5, ElementColor.Red);
+        for (var piece = 0; piece < collected; piece++)
+            task.Increase();
+
+        game.AddToHud(new WindowTaskView(task).Node);
+
+        Assert.Contains(shown, game.VisibleTexts);
+    }
+
     private static LevelData.Task Record(LevelData.TaskType type, LevelData.ElementType? kind, int amount) =>
         new(type, new LevelData.TaskData(amount, (int?)kind));
 

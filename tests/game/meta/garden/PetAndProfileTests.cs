@@ -73,6 +73,18 @@ public sealed class PetAndProfileTests
         Assert.Contains("Biscuit", game.VisibleTexts);
     }
 
+    [Fact]
+    public void TheNameFieldStartsFromTheDogsNameAndTypingReplacesIt()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+
+        game.Click("SettingsButton").Click("RenamePetButton").WaitForWindow<RenamePetWindow>();
+        Assert.Equal("Buddy", game.Find<RenamePetWindow>().FieldText);
+        game.Click("TextField").Type("Rex").Click("RenamePetButton").WaitForWindow<SettingsWindow>();
+
+        Assert.Equal("Rex", game.Player.PetName);
+    }
+
     [Theory]
     [InlineData(60, 50)]
     [InlineData(49, 51)]

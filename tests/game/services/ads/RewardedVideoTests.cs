@@ -29,8 +29,36 @@ public sealed class RewardedVideoTests
         Assert.Equal(settings.CountShow, paid);
         Assert.False(game.Find<WatchAdsButtonView>().Shown);
 
-        game.JumpClock(TimeSpan.FromSeconds(settings.TimeOut + 1)).Wait(12);
+        // Put aside until the pack is over: the return to the game brings the button back.
+        game.Pause(TimeSpan.FromSeconds(settings.TimeOut + 1));
         Assert.True(game.Find<WatchAdsButtonView>().Shown);
+    }
+
+    /// <summary>Left open in the lobby, the game waits out the pack and shows the button about a second after its end.</summary>
+    [Fact]
+    public void TheButtonReturnsASecondAfterAPackOpenInTheLobbyEnds()
+    {
+        var settings = new RewardedVideoSettings
+        {
+            AdsPlayerLevel = 8,
+            CountShow = 1,
+            TimeOut = 30,
+            RewardsBag = [new RewardedVideoSettings.VideoReward(RewardedVideoSettings.VideoReward.Coins, 50)],
+        };
+        var setup = new GameSetup { Bindings = container => container.BindInstance(settings) };
+        using var game = GameDriver.InLobby(level: 12, setup: setup).DismissLobbyWindows();
+        game.Click("WatchAdsButton").WaitForWindow<WatchAdsWindow>();
+        game.Click("WatchButton").WaitForWindow<VideoStandInWindow>();
+        game.WaitForWindow<RewardWindow>(VideoStandInWindow.Duration + 1);
+        var watched = game.Runtime.Clock.Time;
+        game.CollectReward().WaitForNoWindow();
+        Assert.False(game.Find<WatchAdsButtonView>().Shown);
+
+        game.Wait((float)(watched + settings.TimeOut - 1 - game.Runtime.Clock.Time));
+        Assert.False(game.Find<WatchAdsButtonView>().Shown);
+        game.WaitUntil(() => game.Find<WatchAdsButtonView>().Shown, 4, "the button");
+        Assert.InRange(game.Runtime.Clock.Time - watched, settings.TimeOut, settings.TimeOut + 2.5);
+        Assert.Equal(0, game.Resolve<Preferences>().GetInt("CountViewsVideoInPack"));
     }
 
     [Fact]
@@ -49,9 +77,13 @@ public sealed class RewardedVideoTests
         Assert.Equal((before, 0), (Balances(game), game.Resolve<Preferences>().GetInt("CountViewsVideoInPack")));
 
         game.Click("WatchButton").WaitForWindow<VideoStandInWindow>();
-        game.Wait(VideoStandInWindow.Duration + 1).CollectReward().WaitForNoWindow().Wait(10);
+        game.Wait(VideoStandInWindow.Duration + 1).CollectReward().WaitForNoWindow().Wait(15);
         Assert.True(Balances(game) > before);
-        Assert.Equal((1, true), (game.Resolve<Preferences>().GetInt("CountViewsVideoInPack"), game.Find<WatchAdsButtonView>().Shown));
+        Assert.Equal((1, false), (game.Resolve<Preferences>().GetInt("CountViewsVideoInPack"), game.Find<WatchAdsButtonView>().Shown));
+
+        // The failed show kept the button away for this visit to the lobby only.
+        game.Restart().DismissLobbyWindows();
+        Assert.True(game.Find<WatchAdsButtonView>().Shown);
     }
 
     [Fact]

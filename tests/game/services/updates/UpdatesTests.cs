@@ -70,6 +70,7 @@ public sealed class UpdatesTests
         public string Id => "device-1";
         public string Language => "ru";
         public DateTimeOffset UtcNow => default;
+        public TimeZoneInfo TimeZone => TimeZoneInfo.Utc;
         public bool IsOnline => true;
     }
 }

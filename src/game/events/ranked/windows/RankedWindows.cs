@@ -3,17 +3,25 @@ namespace Lumarok.Events;
 /// <summary>How many points qualify, the time left, and a level to score in.</summary>
 public abstract class RankedStartWindow(EventLook look) : EventWindow(look)
 {
+    protected override bool HidesTimerAtZero => false;
+
     /// <summary>The sentence with the qualifying score in it, translated.</summary>
     public abstract string Qualification(int score);
 }
 
 /// <summary>The contest's rules, the time left, and a level to score in.</summary>
-public abstract class RankedInfoWindow(EventLook look) : EventWindow(look);
+public abstract class RankedInfoWindow(EventLook look) : EventWindow(look)
+{
+    protected override bool HidesTimerAtZero => false;
+}
 
 /// <summary>Scoring is over, and the window tells when the results are out; it closes itself then.</summary>
 public abstract class RankedScoringWindow(EventLook look) : EventWindow(look)
 {
     protected override bool HasPlay => false;
+
+    // Its zero means the results are out, which the window says at the moment it closes.
+    protected override bool HidesTimerAtZero => false;
 
     protected override void OnInitialize(WindowOptions options)
     {

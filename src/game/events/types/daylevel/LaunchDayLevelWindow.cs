@@ -55,6 +55,9 @@ public sealed class LaunchDayLevelWindow : Window<LaunchDayLevelWindowOptions>, 
 
     public string TimerText => _timer.TimerText;
 
+    /// <summary>Unlimited lives, crystals, then a view for each booster given, one booster a view; coins go unshown.</summary>
+    public IEnumerable<View> RewardRows => _rewards.Children.Select(child => child.Get<View>()).OfType<View>();
+
     public void InitializeByMediator(IEnumerable<StartBooster> boosters)
     {
         _boosters.Fill(boosters);
@@ -79,8 +82,12 @@ public sealed class LaunchDayLevelWindow : Window<LaunchDayLevelWindowOptions>, 
         _goals.With(LaunchLevelWindowTaskView.Row(options.LevelData, ContentWidth));
         if (options.Reward is { } reward)
         {
-            foreach (var row in RewardRows.Create(100, reward.HardCurrency, infinityLives: reward.InfinityLives, boosters: reward.BoostersTypes))
-                _rewards.Add(row);
+            if (reward.InfinityLives > 0)
+                _rewards.Add(new InfinityLivesRewardView(100).Initialize(reward.InfinityLives));
+            if (reward.HardCurrency > 0)
+                _rewards.Add(new HardCurRewardView(100).Initialize(reward.HardCurrency));
+            foreach (var booster in reward.BoostersTypes)
+                _rewards.Add(new BoosterRewardView(100).Initialize(booster));
         }
 
         _submitButton.Clicked += OnSubmit;

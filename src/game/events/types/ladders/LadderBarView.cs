@@ -33,6 +33,14 @@ public abstract class LadderBarView(string art, string fillColour, int[] giftLev
 
     public BambooProgressBar Progress => _progress;
 
+    /// <summary>The plant's growth stage as it shows.</summary>
+    public string PlantSkin => _plant.Rig.Skin;
+
+    /// <summary>For each gift, whether its box still stands on the bar.</summary>
+    public IEnumerable<bool> GiftsShown => _gifts.Select(gift => gift.Node.Active);
+
+    public IReadOnlyList<string> GiftTooltips => _giftTexts;
+
     /// <summary>The growth stage that the plant shows at this step, "1" for a fresh ladder.</summary>
     public abstract string GetBarSkinNameByLevel(int level);
 

@@ -24,8 +24,8 @@ public sealed class PiggyBankHelpEventWindow : Window<PiggyBankHelpEventWindowOp
         _okButton.Clicked += Close;
     }
 
-    protected override Node Layout() => Theme.Window(T.GetString("How the box fills"), 900,
-            Theme.Text(T.GetString("Every level you win drops crystals into the box:"), 760),
+    protected override Node Layout() => Theme.Window(T.GetString("How the piggy bank fills"), 900,
+            Theme.Text(T.GetString("Every level you win drops crystals into the piggy bank:"), 760),
             Theme.Row(40,
                 Row(Theme.Icon("trophy", 110), T.GetString("A level"), out _normalCountGem),
                 Row(Theme.Icon("skull", 110), T.GetString("A hard level"), out _hardCountGem)))

@@ -91,7 +91,6 @@ public sealed partial class TreasureEventWindow() : LevelChainEventWindow<Treasu
 public sealed class TreasureEventWindowMediator : LevelChainEventWindowMediator<TreasureEvent, TreasureEventWindow>
 {
     [Inject] private readonly LocalizationService _localizationService = null!;
-    [Inject(Optional = true)] private readonly QueuedEventRewards? _queuedEventRewards = null;
 
     protected override Type RewardWindowType => typeof(TreasureRewardWindow);
 
@@ -100,8 +99,4 @@ public sealed class TreasureEventWindowMediator : LevelChainEventWindowMediator<
         View.Locale = _localizationService.Locale;
         base.OnRegister();
     }
-
-    // A chest that is due opens from the map too, unless the lobby's queue holds it in a reward window of its own.
-    protected override bool CanCollect(TreasureEvent gameEvent) =>
-        gameEvent.GetEventReward() is not null && _queuedEventRewards?.IsWaiting(typeof(TreasureEvent)) != true;
 }

@@ -1,3 +1,5 @@
+using Lumarok.Events;
+
 namespace Lumarok.Match3;
 
 public sealed class EndLevelsWindowOptions : WindowOptions
@@ -25,7 +27,18 @@ public sealed class EndLevelsWindow : Window<EndLevelsWindowOptions>
         .WithOverlay(new WindowDogView());
 }
 
+/// <summary>Past the last level of the chain the endless chests may wait, and Continue leads the player to them.</summary>
 public sealed class EndLevelsWindowMediator : Mediator<EndLevelsWindow>
 {
-    protected override void OnRegister() => View.ContinueButtonClicked += View.Close;
+    [Inject] private readonly IEventsManager _eventsManager = null!;
+    [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
+
+    protected override void OnRegister() => View.ContinueButtonClicked += OnContinueButtonClicked;
+
+    private void OnContinueButtonClicked()
+    {
+        View.Close();
+        if (_eventsManager.GetEvent<EndlessEvent>() is { Visible: true })
+            _pushWindowSignal.Fire<EndlessEventWindow>();
+    }
 }

@@ -18,6 +18,7 @@ public sealed class LaunchLevelWindowBoosterButtonView(StartBooster booster) : V
     private Node _addIcon = null!;
     private int _amount = booster.Amount;
     private int _shownAmount = booster.Amount;
+    private bool _counting;
     private float _untilCount;
 
     public event Action? PurchaseRequested;
@@ -26,26 +27,27 @@ public sealed class LaunchLevelWindowBoosterButtonView(StartBooster booster) : V
 
     public bool Selected { get; private set; } = booster.Preselected;
 
-    /// <summary>Whoever buys a booster here means to use it. A kit, though, may hold some that are still locked.</summary>
+    /// <summary>The label counts up from the old stock, and the booster is chosen once it has got there.</summary>
+    /// <remarks>A kit may hold boosters that are still locked here: those are neither counted nor chosen.</remarks>
     public void UpdateBoostersAmount(int amount)
     {
         if (booster.Locked)
             return;
 
+        _shownAmount = _amount;
         _amount = amount;
-        _shownAmount = Math.Min(_shownAmount, amount);
-        Selected |= amount > 0;
+        _counting = true;
         UpdateElementsConfiguration();
     }
 
     public void Update()
     {
-        if (_untilCount > 0)
-            _untilCount -= Runtime.Clock.Delta;
-        else if (_shownAmount < _amount)
+        if (!_counting)
+            return;
+
+        _untilCount -= Runtime.Clock.Delta;
+        if (_untilCount <= 0)
             IncreaseBoosterLabel();
-        else if (!booster.Locked)
-            _boosterPlusAnimation.Node.Active = false;
     }
 
     protected override void Build()
@@ -64,6 +66,7 @@ public sealed class LaunchLevelWindowBoosterButtonView(StartBooster booster) : V
         var face = Theme.Picture(Theme.Part("round_blue"), Side).With(
             Theme.Picture(Theme.Part("round_green"), Side)
                 .With(Theme.Icon("check", 72).Anchored(Anchor.TopRight, -14, -16))
+                .Named("SelectedMark")
                 .Keep(out _selectedMark),
             Theme.Picture(Theme.BoosterSprite(Type), 122).At(0, 4),
             Theme.Badge(out _amountLabel).Anchored(Anchor.BottomRight, -20, 24).Keep(out _amountBadge),
@@ -89,10 +92,21 @@ public sealed class LaunchLevelWindowBoosterButtonView(StartBooster booster) : V
     private void IncreaseBoosterLabel()
     {
         _untilCount = CountInterval;
-        _shownAmount++;
+        if (_shownAmount < _amount)
+        {
+            _shownAmount++;
+            _boosterPlusAnimation.Node.Active = true;
+            _boosterPlusAnimation.Rig.Play("animation");
+        }
+        else
+        {
+            _counting = false;
+            _shownAmount = _amount;
+            _boosterPlusAnimation.Node.Active = false;
+            Selected |= _amount > 0;
+        }
+
         UpdateElementsConfiguration();
-        _boosterPlusAnimation.Node.Active = true;
-        _boosterPlusAnimation.Rig.Play("animation");
     }
 
     private void UpdateElementsConfiguration()

@@ -2,7 +2,7 @@ namespace Lumarok.Match3;
 
 public sealed class EndFloatsMovesWindowOptions : WindowOptions
 {
-    public EndFloatsMovesWindowOptions() => Fixed = HardCurrencyOn = true;
+    public EndFloatsMovesWindowOptions() => Fixed = HardCurrencyOn = UIHiding = true;
 
     public required FloatsMovesShopItem ShopItem { get; init; }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lumarok.Purchasing;
 using static Lumarok.Match3.MovesShopItem;
 
@@ -5,7 +6,8 @@ namespace Lumarok.Match3;
 
 public sealed class EndMovesWindowOptions : WindowOptions
 {
-    public EndMovesWindowOptions() => Fixed = HardCurrencyOn = true;
+    // The crystal counter takes the corner of the sun bar, so the level's panels make room while the offer stands.
+    public EndMovesWindowOptions() => Fixed = HardCurrencyOn = UIHiding = true;
 
     public IStoreProduct? StoreProduct { get; init; }
     public required MovesShopItem ShopItem { get; init; }
@@ -22,7 +24,7 @@ public class EndMovesWindow : MovesOfferWindow<EndMovesWindowOptions>
         var item = options.ShopItem;
         var extras = item.BonusElementsTypes.Select(BonusSprite).Concat(item.BoostersTypes.Select(Theme.BoosterSprite));
         ShowOffer(
-            item.Price, MovesGood(item.Moves), [.. extras.CountBy(sprite => sprite).Select(good => Good(good.Key, $"x{good.Value}"))]);
+            item.Price, MovesGood(item.Moves), [.. extras.CountBy(sprite => sprite).Select(good => Good(good.Key, good.Value.ToString(CultureInfo.InvariantCulture)))]);
 
         if (options.StoreProduct is { } product)
             _directBuyButton.Caption = T.GetString("Continue for {0}", product.LocalizedPrice);

@@ -25,10 +25,11 @@ public abstract class MovesOfferWindow<TOptions> : LevelWindow<TOptions>
     }
 
     /// <summary>A picture with a count on its corner.</summary>
-    protected static Node Good(string sprite, string count) =>
-        Theme.Picture(sprite, 130).With(Theme.Caption(count, TextSize.Large).Anchored(Anchor.BottomRight, -8, 16));
+    protected static Node Good(string sprite, string count) => Theme.Picture(sprite, 130)
+        .Named("Good")
+        .With(Theme.Caption(count, TextSize.Large).Anchored(Anchor.BottomRight, -8, 16));
 
-    protected static Node MovesGood(int moves) => Good(Theme.IconSprite("moves"), $"+{moves}");
+    protected static Node MovesGood(int moves) => Good(Theme.IconSprite("moves"), moves.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>The first of the goods is what the offer is about; a plus sign leads to what comes with it.</summary>
     protected void ShowOffer(int price, Node first, params Node[] extras)

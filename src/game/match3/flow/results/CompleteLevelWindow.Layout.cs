@@ -21,7 +21,7 @@ public partial class CompleteLevelWindow
             Theme.Row(18,
                 Share("trophy", T.GetString("Victory"), _levelCounter),
                 Share("moves", T.GetString("Spare moves"), _movesCounter),
-                Share("star", T.GetString("Star bonus"), _starsCounter)
+                Share("star", T.GetString("Star Bonus"), _starsCounter)
                     .Named("StarBonus")
                     .Having(new TooltipInvoker(_starsTooltip))
                     .With(Theme.Picture(Theme.Part("round_blue"), 60).Anchored(Anchor.TopRight, -22, -22).With(Theme.Icon("info", 38)))),

@@ -47,10 +47,9 @@ public partial class CompleteLevelWindow : LevelWindow<CompleteLevelWindowOption
         foreach (var decoration in decorations)
             _decorationsRow.Add(new CompleteLevelWindowDecorationView(side: 140)).Initialize(decoration);
 
-        // The ladder's bar takes the decorations' place; until its gift is offered, Continue would lose the gift.
+        // Until the ladder's gift is offered, Continue would lose the gift.
         if (ladder is not null)
         {
-            _decorationsWell.Active = false;
             _eventBarSlot.Present(ladder);
             _waitingForGift = ladder.Ladder.GetEventReward() is not null;
             CanvasGroup.Interactable = !_waitingForGift;
@@ -79,7 +78,6 @@ public partial class CompleteLevelWindow : LevelWindow<CompleteLevelWindowOption
     {
         _submitButton.Clicked += () => SubmitButtonClicked?.Invoke();
         _rejectButton.Clicked += () => SubmitButtonClicked?.Invoke();
-        _totalCounter.Settled += StartParticles;
     }
 
     protected override void OnInitialize(CompleteLevelWindowOptions options)

@@ -11,6 +11,11 @@ public sealed partial class ControlPanelView
 
     private const float EditWidth = 4 * ButtonSide + 3 * ButtonGap + 100;
 
+    private const float Height = 190;
+
+    /// <summary>The bottom of the screen that the panel takes when it is up, with room to see a decoration's foot above it.</summary>
+    public static Vector2 CoveredSize => new(OfferWidth, RestingY + Height + 20);
+
     private Node _panel = null!;
     private Node _beautyInfo = null!;
     private Label _beautyInfoLabel = null!;
@@ -26,12 +31,12 @@ public sealed partial class ControlPanelView
     private Node _declineButtonNode = null!;
 
     protected override void Build() => Node.Stretched().Having(new ControlPanelViewMediator()).With(
-        Theme.Panel(OfferWidth, 190,
+        Theme.Panel(OfferWidth, Height,
                 Theme.Row(ButtonGap,
                     Theme.RoundButton(Theme.IconSprite("cross"), out _declineButton, ButtonSide, Hue.Coral)
                         .Named("DeclineButton").Tagged(DeclineButtonTag).Keep(out _declineButtonNode),
                     Theme.Box(300, 130,
-                        Theme.Label(Theme.CaptionStyle(TextSize.Medium), 300, 110).Keep(out _beautyInfoLabel)).Keep(out _beautyInfo),
+                        Theme.Label(Theme.CaptionStyle(TextSize.Medium), 300, 110).Keep(out _beautyInfoLabel)).Named("BeautyInfo").Keep(out _beautyInfo),
                     Theme.Fill(Palette.Rule).Sized(6, 130).Keep(out _lineImage),
                     Theme.RoundButton(Theme.IconSprite("shrink"), out _scaleDownButton, ButtonSide).Named("ScaleDownButton"),
                     Theme.RoundButton(Theme.IconSprite("grow"), out _scaleUpButton, ButtonSide).Named("ScaleUpButton"),

@@ -57,15 +57,16 @@ public partial class BaseDecorationView
         var position = Node.Position;
         if (!_includeInArea)
         {
-            var target = KeepClearOfPanels(Area!.ChangePosInScreen(position + Area.GetDistanceToArea(WorldArea.Access, position)));
+            var target = KeepInSight(position + Area!.GetDistanceToArea(WorldArea.Access, position));
             _includeInArea = true;
             MoveToPoint(target, SlideTime);
             return;
         }
 
-        if (IsOverPanel(position))
+        // Dropped half off the screen or under a panel, it slides back to where it can be seen and picked up again.
+        if (KeepInSight(position) is var seen && seen != position)
         {
-            MoveToPoint(KeepClearOfPanels(position), SlideTime);
+            MoveToPoint(seen, SlideTime);
             return;
         }
 
@@ -92,7 +93,7 @@ public partial class BaseDecorationView
             return;
         }
 
-        MoveToPoint(target, SlideTime);
+        MoveToPoint(KeepInSight(target), SlideTime);
     }
 
     public void MoveToPoint(Vector2 target, float time)

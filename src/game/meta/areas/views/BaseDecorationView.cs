@@ -98,7 +98,10 @@ public abstract partial class BaseDecorationView : View
         var position = Node.Position;
         if (!world.CheckInArea(WorldArea.Access, position))
             position += world.GetDistanceToArea(WorldArea.Access, position);
-        Node.Position = TargetPosition = KeepClearOfPanels(world.ChangePosInScreen(position));
+        // The picture's size at its place decides how far it must stand from the edges and the panels.
+        Node.Position = position;
+        ApplyWorldScale();
+        Node.Position = TargetPosition = KeepInSight(position);
         Listen(_decorationUnselectedSignal, _ => world.HideDenyIcon());
         UpdateSortingOrder();
         ApplyWorldScale();
@@ -215,6 +218,47 @@ public abstract partial class BaseDecorationView : View
     }
 
     private Vector2 KeepClearOfPanels(Vector2 position) => _blockingColliders.GetNearPointFromBound(position);
+
+    /// <summary>
+    /// The place nearest to a foot where the player sees the whole decoration and can reach it: its picture on the screen
+    /// and clear of the panels. A picture too big for the room left keeps at least its foot clear.
+    /// </summary>
+    public Vector2 KeepInSight(Vector2 foot)
+    {
+        foot = KeepClearOfPanels(Area?.ChangePosInScreen(foot) ?? foot);
+        if (Runtime.Camera is not { } camera)
+            return foot;
+
+        var screen = new Rect(Vector2.Zero, Runtime.Screen.Size);
+        var at = camera.WorldToScreen(foot);
+        var picture = PictureOnScreen(camera, foot);
+        var covered = _blockingColliders.Covered.ToList();
+        var shift = Vector2.Zero;
+        for (var pass = 0; pass < 4; pass++)
+        {
+            var seen = picture.Translated(shift);
+            var step = Sight.IntoScreen(seen, screen);
+            if (step == Vector2.Zero)
+                step = covered.Where(area => area.Overlaps(seen)).Select(area => Sight.OutOf(seen, area, screen)).FirstOrDefault();
+            if (step == Vector2.Zero)
+                return camera.ScreenToWorld(at + shift);
+            shift += step;
+        }
+
+        return KeepClearOfPanels(Area?.ChangePosInScreen(camera.ScreenToWorld(at + shift)) ?? foot);
+    }
+
+    /// <summary>The box round the decoration's outline, in screen pixels, were its foot at a point of the area.</summary>
+    private Rect PictureOnScreen(Camera camera, Vector2 foot)
+    {
+        var scale = new Vector2(MathF.Abs(Node.Scale.X), MathF.Abs(Node.Scale.Y));
+        var outline = Layout.Outline.Select(point => new Vector2(Reflection ? -point.X : point.X, point.Y) * scale).ToArray();
+        if (outline.Length == 0)
+            return Rect.Around(camera.WorldToScreen(foot), Vector2.Zero);
+        var (low, high) = (outline.Aggregate(Vector2.Min), outline.Aggregate(Vector2.Max));
+        var (a, b) = (camera.WorldToScreen(foot + low), camera.WorldToScreen(foot + high));
+        return Rect.Between(Vector2.Min(a, b), Vector2.Max(a, b));
+    }
 
     private bool IsOverPanel(Vector2 position) =>
         Runtime.Camera is { } camera && _blockingColliders.CheckAreaOnInclude(camera.WorldToScreen(position));

@@ -22,6 +22,9 @@ public sealed class HardCurrencyPanelLobbyViewMediator : CurrencyPanelMediator<H
 
     protected override int Balance => _player.HardCurrency;
 
+    // The panel over a window that sells for crystals takes them while it shows.
+    protected override bool TakesFlights => Node.Scene?.Root.Find<HardCurrencyPanelView>() is not { IsShown: true };
+
     protected override void OnRegister()
     {
         Follow(_hardCurrencyUpdateSignal, _hardCurrencyBonusCollectSignal);

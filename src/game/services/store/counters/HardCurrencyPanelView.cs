@@ -7,9 +7,14 @@ public sealed class HardCurrencyPanelView : View, IOverWindowPanel
 
     private readonly GradualCounterLabel _counter = new();
     private readonly CanvasGroup _canvasGroup = new();
+    private Node _crystalIcon = null!;
     private Tween? _fade;
 
     public event Action? AddButtonClicked;
+
+    public bool IsShown => _canvasGroup.Node.Active;
+
+    public void CollectBonus(BaseFlyBonusView view) => view.StartFly(_crystalIcon, default, null);
 
     public void UpdateHardCurrency(int hardCurrency, bool force)
     {
@@ -36,7 +41,7 @@ public sealed class HardCurrencyPanelView : View, IOverWindowPanel
     // Only the pill is hidden, so that the mediator registers with the scene.
     protected override void Build()
     {
-        var pill = Theme.Balance("crystal", out var label, out _, width: 280).With(Theme.AddButton(out var add).Named("AddCrystalsButton"));
+        var pill = Theme.Balance("crystal", out var label, out _crystalIcon, width: 280).With(Theme.AddButton(out var add).Named("AddCrystalsButton"));
         Node.Sized(pill.Size.X, pill.Size.Y).Having(new HardCurrencyPanelViewMediator()).With(pill.Having(_canvasGroup).Hidden());
         label.Node.Attach(_counter);
         add.Clicked += () => AddButtonClicked?.Invoke();
@@ -48,11 +53,25 @@ public sealed class HardCurrencyPanelViewMediator : Mediator<HardCurrencyPanelVi
     [Inject] private readonly Player _player = null!;
     [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
     [Inject] private readonly HardCurrencyUpdateSignal _hardCurrencyUpdateSignal = null!;
+    [Inject] private readonly HardCurrencyBonusCollectSignal _hardCurrencyBonusCollectSignal = null!;
 
     protected override void OnRegister()
     {
         Listen(_hardCurrencyUpdateSignal, balance => View.UpdateHardCurrency(balance, force: false));
+        Listen(_hardCurrencyBonusCollectSignal, OnHardCurrencyBonusCollect);
         View.AddButtonClicked += () => _pushWindowSignal.Fire<GameStoreWindow>(new GameStoreWindowOptions());
         View.UpdateHardCurrency(_player.HardCurrency, force: true);
+    }
+
+    /// <summary>
+    /// Crystals fly to this panel while it stands over a window. Otherwise the lobby's counter takes them, and in a level,
+    /// which has no counter of its own, they rise and fade where they are rather than fly to a panel that is not there.
+    /// </summary>
+    private void OnHardCurrencyBonusCollect(int amount, BaseFlyBonusView view)
+    {
+        if (View.IsShown)
+            View.CollectBonus(view);
+        else if (Node.Scene?.Root.Find<HardCurrencyPanelLobbyView>() is null)
+            view.StartFly(null, default, null);
     }
 }

@@ -4,7 +4,7 @@ namespace Lumarok.Match3;
 
 public sealed class BuyBoosterWindowOptions : WindowOptions
 {
-    public BuyBoosterWindowOptions() => HardCurrencyOn = true;
+    public BuyBoosterWindowOptions() => HardCurrencyOn = UIHiding = true;
 
     public required BoosterType Type { get; init; }
 }

@@ -1,0 +1,25 @@
+namespace Lumarok;
+
+/// <summary>
+/// The shapes of window the game is played in. Below half the reference size the letters and pieces are too small to
+/// read; narrower than 4:3 the board shrinks between its panels, and wider than 7:3 the garden ends before the screen.
+/// </summary>
+public static class WindowShape
+{
+    public static readonly Vector2 Smallest = Canvas.ReferenceSize / 2;
+
+    public const float NarrowestAspect = 4f / 3;
+
+    public const float WidestAspect = 7f / 3;
+
+    /// <summary>The allowed shape nearest to a size: a side below the least grows to it, and a side too long for the other is cut.</summary>
+    public static Vector2 Nearest(Vector2 size)
+    {
+        var (width, height) = (MathF.Max(size.X, Smallest.X), MathF.Max(size.Y, Smallest.Y));
+        if (width > height * WidestAspect)
+            width = MathF.Round(height * WidestAspect);
+        else if (width < height * NarrowestAspect)
+            height = MathF.Round(width / NarrowestAspect);
+        return new Vector2(width, height);
+    }
+}

@@ -1,0 +1,147 @@
+using System.Globalization;
+using Lumarok.Driver;
+using Lumarok.Meta;
+
+namespace Lumarok.Tests;
+
+/// <summary>Coins and crystals that fly to the counters, and what the counters show meanwhile.</summary>
+public sealed class CounterFlightTests
+{
+    private static string Shown(GameDriver game, string counter) =>
+        game.Find(counter).Find<GradualCounterLabel>()!.Node.Require<Label>().Text;
+
+    private static string Text(int number) => number.ToString(CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void TheCoinsOfAWonLevelFlyFromPlayAndCountInOnlyWhenTheyLand()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        var before = game.Player.SoftCurrency;
+        game.Click(PlayButtonView.Tag).WinLaunchedLevel();
+        var won = game.Player.SoftCurrency - before;
+        Assert.True(won > 0, "a won level pays coins");
+
+        var heap = game.WaitUntil(() => game.Find<MetaGameView>().Node.Scene!.Root.Find<FlyHeapView>() is not null)
+            .Find<FlyHeapView>();
+        Assert.Equal(Text(before), Shown(game, "CoinsButton"));
+        var play = game.Find(PlayButtonView.Tag).WorldPosition;
+        Assert.True(Vector2.Distance(play, heap.Origin) < 1, $"the heap starts at {heap.Origin}, Play is at {play}");
+        // Play stands at the right, so the heap spreads to the left.
+        Assert.Equal((Math.Min(won, FlyHeapView.MostIcons), -1), (heap.Count, heap.SideValue));
+        Assert.True(game.Wait(1).CanClick(PlayButtonView.Tag), "the heap covers Play");
+
+        game.Wait(3);
+        Assert.Equal(Text(before), Shown(game, "CoinsButton"));
+        game.WaitUntil(() => heap.HideStarted);
+        Assert.Equal(Text(won), heap.AmountText);
+        Assert.Contains(Text(won), game.VisibleTexts);
+
+        // The heap lands 1.7 s after it starts to leave, the count starts with the next tick and takes a second at most.
+        var left = game.Runtime.Clock.Time;
+        game.Wait(1.6f);
+        Assert.Equal(Text(before), Shown(game, "CoinsButton"));
+        game.WaitUntil(() => Shown(game, "CoinsButton") != Text(before));
+        Assert.InRange(game.Runtime.Clock.Time - left, 1.7, 1.9);
+        game.Wait(1.1f);
+        Assert.Equal(Text(before + won), Shown(game, "CoinsButton"));
+    }
+
+    [Fact]
+    public void TheDogsHeapStartsWhereTheDogStandsAndShowsWhatItBrings()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        var (coins, crystals) = (game.Player.SoftCurrency, game.Player.HardCurrency);
+        var dog = game.Find<MetaGameView>().Pet;
+        game.Wait(1);
+
+        game.Click("FoodButton");
+        var heap = game.Find<FlyHeapView>();
+        var stands = game.ScreenPoint(dog.Node.WorldPosition);
+        Assert.True(Vector2.Distance(stands, heap.Origin) < 4, $"the heap starts at {heap.Origin}, the dog stands at {stands}");
+
+        // The icons lie where they came down, and each leaves from there.
+        game.Wait(2);
+        var icons = heap.Node.Children.Skip(1).ToList();
+        var lying = icons.Select(icon => icon.WorldPosition).ToList();
+        game.ClickAt(heap.Node.WorldPosition).WaitUntil(() => heap.HideStarted).Step();
+        var brought = game.Player.SoftCurrency - coins + game.Player.HardCurrency - crystals;
+        Assert.Equal(Text(brought), heap.AmountText);
+        game.Wait(0.45f);
+        Assert.True(Vector2.Distance(lying[0], icons[0].WorldPosition) < 30, $"the first icon went from {lying[0]} to {icons[0].WorldPosition}");
+    }
+
+    /// <summary>Crystals go to the panel that stands over a window that sells for them, else to the lobby's counter,
+    /// which holds them back until they land.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CrystalsFlyToTheCounterOnTheScreen(bool overAWindow)
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        if (overAWindow)
+            game.Push<SoftCurrencyWindow>(new SoftCurrencyWindowOptions { HardCurrencyOn = true });
+        var balance = game.Player.HardCurrency;
+        var (lobby, panel) = (game.Find<HardCurrencyPanelLobbyView>().Node.WorldRect, game.Find<HardCurrencyPanelView>().Node.WorldRect);
+        var (target, other) = overAWindow ? (panel, lobby) : (lobby, panel);
+
+        var chain = game.Resolve<Factory<FlyGemChainView>>().Create().Initialize(5, game.Runtime.Screen.Size / 2);
+        game.Player.AccrueHardCurrency(5);
+        game.Resolve<HardCurrencyBonusCollectSignal>().Fire(5, chain);
+        game.Resolve<HardCurrencyUpdateSignal>().Fire(game.Player.HardCurrency);
+        var (reached, strayed) = (false, false);
+        for (var frame = 0; frame < 200 && !chain.IsDestroyed; frame++)
+        {
+            game.Step();
+            reached |= chain.Node.Children.Any(gem => target.Contains(gem.WorldPosition));
+            strayed |= chain.Node.Children.Any(gem => other.Contains(gem.WorldPosition));
+        }
+
+        Assert.True(reached && !strayed, $"reached {reached}, strayed {strayed}");
+        Assert.Equal(Text(balance + 5), game.Wait(1).Then(() => Shown(game, "CrystalsButton")));
+    }
+
+    /// <summary>A level has no counter but the panel over a window; without it the crystals rise and fade where they are.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void InALevelCrystalsFlyToThePanelOverAWindowOrFadeWhereTheyAre(bool overAWindow)
+    {
+        using var game = GameDriver.InLevel(3);
+        if (overAWindow)
+            game.Push<Match3.ExitLevelWindow>(new Match3.ExitLevelWindowOptions { HardCurrencyOn = true });
+        var panel = game.Find<HardCurrencyPanelView>().Node.WorldRect;
+        var start = game.Runtime.Screen.Size / 2;
+
+        var chain = game.Resolve<Factory<FlyGemChainView>>().Create().Initialize(5, start);
+        game.Resolve<HardCurrencyBonusCollectSignal>().Fire(5, chain);
+        var (reached, farthest) = (false, 0f);
+        for (var frame = 0; frame < 300 && !chain.IsDestroyed; frame++)
+        {
+            game.Step();
+            reached |= chain.Node.Children.Any(gem => panel.Contains(gem.WorldPosition));
+            farthest = chain.Node.Children.Select(gem => Vector2.Distance(gem.WorldPosition, start)).Append(farthest).Max();
+        }
+
+        Assert.True(chain.IsDestroyed, "the gems are left on the screen");
+        Assert.Equal(overAWindow, reached);
+        if (!overAWindow)
+            Assert.InRange(farthest, 0, 0.05f * game.Runtime.Screen.Size.Y);
+    }
+
+    [Fact]
+    public void AChainHeldBackByTheLobbyCounterCountsInOnlyWhenItLands()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        var balance = game.Player.HardCurrency;
+        var chain = game.Resolve<Factory<FlyGemChainView>>().Create().Initialize(5, game.Runtime.Screen.Size / 2);
+
+        game.Player.AccrueHardCurrency(5);
+        game.Resolve<HardCurrencyBonusCollectSignal>().Fire(5, chain);
+        game.Resolve<HardCurrencyUpdateSignal>().Fire(game.Player.HardCurrency);
+        game.Wait(0.5f);
+
+        Assert.Equal(Text(balance), Shown(game, "CrystalsButton"));
+        game.WaitUntil(() => chain.IsDestroyed).Wait(1);
+        Assert.Equal(Text(balance + 5), Shown(game, "CrystalsButton"));
+    }
+}

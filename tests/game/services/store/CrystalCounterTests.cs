@@ -1,0 +1,41 @@
+using Lumarok.Driver;
+using Lumarok.Meta;
+
+namespace Lumarok.Tests;
+
+public sealed class CrystalCounterTests
+{
+    /// <summary>
+    /// Gems still in the air when the player goes to another area land at once: none is left flying over the new area,
+    /// and the counter counts in what they held back.
+    /// </summary>
+    [Fact]
+    public void GemsInTheAirLandAtOnceWhenThePlayerSwitchesArea()
+    {
+        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings).DismissLobbyWindows();
+        var player = game.Player;
+        var balance = player.HardCurrency + 50;
+        game.Push<RewardWindow>(new RewardWindowOptions
+        {
+            HardCurrency = 50,
+            WithBonusesAnimation = true,
+            OnSubmit = () =>
+            {
+                player.AccrueHardCurrency(50);
+                game.Resolve<HardCurrencyUpdateSignal>().Fire(player.HardCurrency);
+            },
+        });
+        game.CollectReward().WaitUntil(() => player.HardCurrency == balance, 2, "the grant");
+        var counter = game.Find<HardCurrencyPanelLobbyView>();
+        Assert.True(Flying(game));
+
+        game.Resolve<LoadWorldSignal>().Fire(1);
+        game.Step();
+        Assert.False(Flying(game));
+        game.WaitUntil(() => counter.Shown == balance, 1.2f, "the counter to count the gems in");
+    }
+
+    private static bool Flying(GameDriver game) =>
+        game.Runtime.Scenes.Loaded.SelectMany(scene => scene.Root.Subtree())
+            .Any(node => node.IsActiveInScene && node.Get<FlyObjectView>() is not null);
+}
