@@ -89,7 +89,7 @@ public sealed class EventLifeTests
         Assert.Empty(run.Restart().Manager.GetAllEvents());
     }
 
-    // A save from before the gifts were kept as a list names each flag on its own.
+    // A saved chain names each gift's flag on its own, and those names must go on reading.
     [Theory]
     [InlineData(RaccoonEvent.EventType, 5, "_intermediateRewardTaken")]
     [InlineData(TreasureEvent.EventType, 3, "_firstRewardTaken")]
