@@ -24,11 +24,11 @@ public sealed partial class GameDriver
 
     private static void BuildStage(Node root) => root.With(
         new Camera(),
-        Layers.Canvas(Layers.Windows, new WindowsManagerView()),
+        Layers.Canvas(Layers.Windows, new WindowsManagerView(new HardCurrencyPanelView())),
         Layers.Canvas(Layers.Hud, new UIManagerView()),
         Layers.Canvas(Layers.Tutorial, new TutorialView()),
         Layers.Canvas(Layers.Flights, new FlightLayer(), new ParticlesCameraView()),
-        Layers.Canvas(Layers.Spinner, new SpinnerView()));
+        Layers.Canvas(Layers.Spinner, new SpinnerView().Node.Having(new SpinnerViewMediator())));
 
     private static void InstallStage(Container container)
     {

@@ -109,7 +109,7 @@ public sealed class DrawList(Atlas atlas)
     }
 
     /// <summary>Draws custom triangles, three indices each.</summary>
-    public void Triangles(
+    internal void Triangles(
         Sprite sprite, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, in Matrix3x2 toScreen, Color tint, Blend blend,
         float detail)
     {

@@ -17,7 +17,7 @@ public enum SpriteFlip
 }
 
 /// <summary>A corner of a custom triangle. <paramref name="Uv"/> runs from (0, 0), the sprite's bottom left, to (1, 1).</summary>
-public readonly record struct Vertex(Vector2 Position, Vector2 Uv, Color Color);
+internal readonly record struct Vertex(Vector2 Position, Vector2 Uv, Color Color);
 
 /// <summary>A corner as a device takes it: pixels from the top left, and coordinates in the batch's texture.</summary>
 public readonly struct DeviceVertex(Vector2 position, Vector4 color, Vector2 uv)

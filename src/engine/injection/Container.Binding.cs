@@ -62,6 +62,15 @@ public sealed partial class Container
 
     internal void AddService(Action start) => _services.Add((null, start));
 
+    internal void AddLine(CommandBinding line)
+    {
+        _lines.Add(line);
+        AddService(line.Connect);
+    }
+
+    /// <summary>The first line of this container for the signal that runs the command.</summary>
+    internal CommandBinding? LineFor(Type signalType, Type commandType) => _lines.Find(line => line.Runs(signalType, commandType));
+
     private Binding Bind(Type type) => Add(new Binding(this, type));
 
     private Binding Add(Binding binding)

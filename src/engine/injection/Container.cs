@@ -7,6 +7,7 @@ public sealed partial class Container : IDisposable
 {
     private readonly Dictionary<Type, List<Binding>> _bindings = [];
     private readonly List<(Binding? Binding, Action Start)> _services = [];
+    private readonly List<CommandBinding> _lines = [];
     private readonly List<ITickable> _tickables = [];
     private readonly Stack<Action> _disposals = [];
     private readonly Container? _parent;

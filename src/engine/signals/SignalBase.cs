@@ -8,8 +8,8 @@ public abstract class SignalBase
 
     public abstract void UnlistenAny(Action listener);
 
-    /// <summary>Subscribes a binding line, and returns what ends that.</summary>
-    internal abstract Action Connect(CommandBinding binding);
+    /// <summary>Subscribes a binding line, just before the listener given or else last, and returns what ends that.</summary>
+    internal abstract Action Connect(CommandBinding binding, Delegate? before);
 }
 
 /// <summary>
@@ -33,10 +33,11 @@ public abstract class SignalBase<TListener> : SignalBase
 
     public override void UnlistenAny(Action listener) => Remove(listener);
 
-    internal override Action Connect(CommandBinding binding)
+    internal override Action Connect(CommandBinding binding, Delegate? before)
     {
         var listener = ListenerFor(binding);
-        Listen(listener);
+        binding.Listener = listener;
+        Add(new Entry(listener, null, 0), before is null ? null : IndexOf(before));
         return () => Unlisten(listener);
     }
 
@@ -47,12 +48,12 @@ public abstract class SignalBase<TListener> : SignalBase
     private protected InvalidOperationException Mismatch(object taker) =>
         new($"{taker.GetType().Name} does not take the arguments of {GetType().Name}");
 
-    private void Add(Entry entry)
+    private void Add(Entry entry, int? before = null)
     {
         if (IndexOf(entry.Listener) >= 0)
             throw new InvalidOperationException($"Tried to add listener to signal '{GetType().Name}' but it has already been added");
 
-        var at = _entries.Count(other => other.Priority >= entry.Priority);
+        var at = before ?? _entries.Count(other => other.Priority >= entry.Priority);
         _entries = [.. _entries.AsSpan(0, at), entry, .. _entries.AsSpan(at)];
     }
 

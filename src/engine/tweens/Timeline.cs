@@ -8,7 +8,6 @@ public sealed class Timeline(Node? owner = null) : Tween(owner, 0, Ease.Linear)
 {
     private readonly List<(float Start, Tween Tween)> _items = [];
     private readonly List<Tween> _targeted = [];
-    private float _lastStart;
     private float _cursor;
 
     internal override bool HasTarget => base.HasTarget || _targeted.Count > 0;
@@ -18,7 +17,6 @@ public sealed class Timeline(Node? owner = null) : Tween(owner, 0, Ease.Linear)
 
     public Timeline At(float time, params ReadOnlySpan<Tween> tweens)
     {
-        _lastStart = time;
         foreach (var tween in tweens)
         {
             _items.Insert(_items.FindLastIndex(item => item.Start <= time) + 1, (time, tween.Pause()));
@@ -36,9 +34,6 @@ public sealed class Timeline(Node? owner = null) : Tween(owner, 0, Ease.Linear)
     public Timeline Then(params ReadOnlySpan<Tween> tweens) => At(Duration, tweens);
 
     public Timeline Then(Action action) => At(Duration, action);
-
-    /// <summary>Adds beside what was added last.</summary>
-    public Timeline Also(Tween tween) => At(_lastStart, tween);
 
     public Timeline Rest(float seconds)
     {

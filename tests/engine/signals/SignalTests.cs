@@ -63,6 +63,23 @@ public sealed class SignalTests : EngineTest
     }
 
     [Fact]
+    public void ALineBoundBeforeAnEarlierOneRunsInItsPlaceAndOneWithNoPlaceIsReported()
+    {
+        var container = new Container();
+        container.BindInstance(_signal);
+        container.BindInstance(Trace);
+        container.On<ScoreSignal>().Run<OpenCommand>().Run<CloseCommand>().Run<CloseCommand>();
+        container.On<ScoreSignal>().Before<CloseCommand>().Run<SumCommand>().Run<SumCommand>();
+        container.On<ScoreSignal>().Before<IdleCommand>().Run<OpenCommand>();
+
+        container.Start();
+        _signal.Fire(2, "");
+
+        Errors.TakeError("OpenCommand is to run before IdleCommand, which no earlier line of ScoreSignal runs");
+        AssertTrace("( 2 2 ) )");
+    }
+
+    [Fact]
     public void ACommandWithAnUnboundDependencyIsReportedWhenItsContainerStarts()
     {
         var container = new Container();
@@ -110,6 +127,16 @@ public sealed class SignalTests : EngineTest
         public void Execute()
         {
         }
+    }
+
+    private sealed class OpenCommand(List<string> trace) : ICommand
+    {
+        public void Execute() => trace.Add("(");
+    }
+
+    private sealed class CloseCommand(List<string> trace) : ICommand
+    {
+        public void Execute() => trace.Add(")");
     }
 
     private sealed class SumCommand(List<string> trace) : ICommand<int>

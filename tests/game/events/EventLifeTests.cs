@@ -89,6 +89,22 @@ public sealed class EventLifeTests
         Assert.Empty(run.Restart().Manager.GetAllEvents());
     }
 
+    // A saved chain names each gift's flag on its own, and those names must go on reading.
+    [Theory]
+    [InlineData(RaccoonEvent.EventType, 5, "_intermediateRewardTaken")]
+    [InlineData(TreasureEvent.EventType, 3, "_firstRewardTaken")]
+    public void AGiftTakenInAnOlderSaveStaysTaken(string type, int firstGift, string flag)
+    {
+        using var run = new EventsRun(EventsRun.Entry(type, data: EventsRun.Levels(10, cohort: 101))).Start();
+        var saved = $$"""{"Runned":true,"Level":{{firstGift}},"{{flag}}":true}""";
+
+        run.Services.Quit().Preferences.SetString(EventsRepository.GetKey(1), saved);
+        var chain = (LevelChainEvent)run.Start().Manager.GetAllEvents().Single();
+
+        Assert.Equal((firstGift, null), (chain.Level, chain.GetEventReward()));
+        Assert.Contains($"\"{flag}\":true", run.Services.Quit().Preferences.GetString(EventsRepository.GetKey(1)));
+    }
+
     // The player is last at the end, so the rank pays the consolation; before it, a berry table pays its three goals.
     [Theory]
     [InlineData(CherryEvent.EventType, "0 0 900 0, 0 0 0 1, 0 3 0 1, 0 1 900 0")]

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Lumarok.Engine;
 
 /// <summary>The unstretched edges of a nine-slice picture, in art units.</summary>
-public readonly record struct SpriteBorder(float Left, float Top, float Right, float Bottom)
+internal readonly record struct SpriteBorder(float Left, float Top, float Right, float Bottom)
 {
     public float Horizontal => Left + Right;
 
@@ -28,7 +28,7 @@ public sealed class Sprite
     /// <summary>In art units.</summary>
     public Vector2 Size { get; }
 
-    public SpriteBorder Border { get; }
+    internal SpriteBorder Border { get; }
 
     /// <summary>The last part of the name: "cherry" for "board/chips/cherry".</summary>
     public string ShortName => Name[(Name.LastIndexOf('/') + 1)..];

@@ -6,7 +6,7 @@ public sealed class MeshRenderer : Renderer
     private readonly List<MeshQuad> _quads = [];
 
     /// <summary>Drawn in this order.</summary>
-    public IReadOnlyList<MeshQuad> Quads => _quads;
+    internal IReadOnlyList<MeshQuad> Quads => _quads;
 
     public void Clear() => _quads.Clear();
 
@@ -28,4 +28,4 @@ public sealed class MeshRenderer : Renderer
     }
 }
 
-public readonly record struct MeshQuad(Sprite Sprite, Rect Rect, SpriteFlip Flip, Rect Source);
+internal readonly record struct MeshQuad(Sprite Sprite, Rect Rect, SpriteFlip Flip, Rect Source);

@@ -1,24 +1,29 @@
 namespace Lumarok.Engine;
 
 /// <summary>One named clip of a rig, with its shared motions already written out as curves.</summary>
-public sealed class RigAnimation(string name, float duration, RigCurve[] curves, RigEvent[] events, RigBurst[] bursts)
+public sealed class RigAnimation
 {
     internal static readonly RigAnimation Empty = new("", 0, [], [], []);
 
-    public string Name => name;
+    private readonly RigEvent[] _events;
 
-    public float Duration => duration;
+    internal RigAnimation(string name, float duration, RigCurve[] curves, RigEvent[] events, RigBurst[] bursts) =>
+        (Name, Duration, Curves, _events, Bursts) = (name, duration, curves, events, bursts);
+
+    public string Name { get; }
+
+    public float Duration { get; }
 
     /// <summary>In order of time.</summary>
-    public IReadOnlyList<RigEvent> Events => events;
+    public IReadOnlyList<RigEvent> Events => _events;
 
-    internal RigCurve[] Curves => curves;
+    internal RigCurve[] Curves { get; }
 
-    internal RigBurst[] Bursts => bursts;
+    internal RigBurst[] Bursts { get; }
 
-    public int CountEvents(string eventName) => events.Count(each => each.Name == eventName);
+    public int CountEvents(string eventName) => _events.Count(each => each.Name == eventName);
 }
 
 public readonly record struct RigEvent(float Time, string Name);
 
-public readonly record struct RigBurst(float Time, int Part);
+internal readonly record struct RigBurst(float Time, int Part);

@@ -1,13 +1,13 @@
 namespace Lumarok.Engine;
 
-public enum RigChannel { Move, Rotate, Scale, Alpha, Color, Sprite }
+internal enum RigChannel { Move, Rotate, Scale, Alpha, Color, Sprite }
 
 /// <param name="Ease">The way into this key; none for a step.</param>
-public readonly record struct RigKey(float Time, Vector4 Value, string? Sprite, Ease? Ease);
+internal readonly record struct RigKey(float Time, Vector4 Value, string? Sprite, Ease? Ease);
 
 /// <summary>The keys of one channel of one part.</summary>
 /// <param name="Amount">How strongly the curve acts; 1 is as written.</param>
-public sealed record RigCurve(int Part, RigChannel Channel, RigKey[] Keys, float Amount = 1)
+internal sealed record RigCurve(int Part, RigChannel Channel, RigKey[] Keys, float Amount = 1)
 {
     /// <summary>Whether the first key already holds before its time, so that a late entrance stays hidden until then.</summary>
     internal bool Leads { get; init; }

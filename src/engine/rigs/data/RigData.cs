@@ -13,7 +13,7 @@ public sealed class RigData
     public required Vector2 Origin { get; init; }
 
     /// <summary>In drawing order.</summary>
-    public required IReadOnlyList<RigPart> Parts { get; init; }
+    internal IReadOnlyList<RigPart> Parts { get; init; } = [];
 
     /// <summary>Each skin holds a look for every part, by the part's index.</summary>
     public required IReadOnlyDictionary<string, IReadOnlyList<RigLook>> Skins { get; init; }
@@ -42,7 +42,7 @@ public sealed class RigData
 
 /// <param name="Parent">The parent's index, or -1.</param>
 /// <param name="Debris">Set when the part is a source of flying bits and not a picture.</param>
-public sealed record RigPart(
+internal sealed record RigPart(
     string Name, int Parent, Vector2 At, Vector2 Pivot, float Rotation, Vector2 Scale, float Alpha, bool Additive,
     RigDebris? Debris);
 

@@ -1,6 +1,6 @@
 namespace Lumarok.Engine;
 
-public readonly record struct RigRange(float Min, float Max)
+internal readonly record struct RigRange(float Min, float Max)
 {
     public float At(float share) => float.Lerp(Min, Max, share);
 }
@@ -8,7 +8,7 @@ public readonly record struct RigRange(float Min, float Max)
 /// <summary>
 /// How a part throws its bits. A bit's flight is a function of its age and a seed, so nothing is simulated or stored.
 /// </summary>
-public sealed record RigDebris(
+internal sealed record RigDebris(
     int Count, RigRange Speed, RigRange Angle, float Gravity, RigRange Spin, RigRange Size, RigRange Life)
 {
     /// <summary>Where a bit is, relative to the point it was thrown from; false once it is gone.</summary>

@@ -19,11 +19,11 @@ public static class GameScene
         new GameCameraScaler(),
         new AndroidMinimizeGame(),
         new FieldView(),
-        Layers.Canvas(Layers.Windows, new WindowsManagerView()),
+        Layers.Canvas(Layers.Windows, new WindowsManagerView(new HardCurrencyPanelView())),
         Layers.Canvas(Layers.Hud, Hud(), new GameView()),
         Layers.Canvas(Layers.Tutorial, new GameTutorialView()),
         Layers.Canvas(Layers.Flights, new FlightLayer(), new ParticlesCameraView()),
-        Layers.Canvas(Layers.Spinner, new SpinnerView()),
+        Layers.Canvas(Layers.Spinner, new SpinnerView().Node.Having(new SpinnerViewMediator())),
         new GameDevTool());
 
     private static Node Hud() => new UIManagerView().Node.With(

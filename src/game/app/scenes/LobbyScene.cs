@@ -19,13 +19,13 @@ public static class LobbyScene
         new SpriteAtlasesLoader("ui/store", "ui/boosters", "ui/effects"),
         new Camera(),
         new AndroidMinimize(),
-        Layers.Canvas(Layers.Windows, new WindowsManagerView()),
+        Layers.Canvas(Layers.Windows, new WindowsManagerView(new HardCurrencyPanelView())),
         Layers.Canvas(Layers.Hud, new ControlPanelView()),
         new MetaGameView(),
         Layers.Canvas(Layers.Hud, LobbyHud.Layout()),
         Layers.Canvas(Layers.Tutorial, new TutorialView().Node.Having(new LobbyTutorialViewMediator())),
         Layers.Canvas(Layers.Flights, new FlightLayer(), new ParticlesCameraView()),
-        Layers.Canvas(Layers.Spinner, new SpinnerView()),
+        Layers.Canvas(Layers.Spinner, new SpinnerView().Node.Having(new SpinnerViewMediator())),
         new LobbyDevTool(),
         new FPSMeter());
 }

@@ -1,6 +1,9 @@
 namespace Lumarok;
 
-/// <summary>Says that a purchase or a login is under way, and keeps the pointer from everything meanwhile.</summary>
+/// <summary>
+/// Says that a purchase or a login is under way, and keeps the pointer from everything meanwhile. The scene gives it the
+/// mediator that knows when.
+/// </summary>
 public sealed class SpinnerView : View
 {
     private Node _container = null!;
@@ -11,6 +14,6 @@ public sealed class SpinnerView : View
 
     public void Hide() => _container.Active = false;
 
-    protected override void Build() => Node.Stretched().Having(new SpinnerViewMediator()).With(
+    protected override void Build() => Node.Stretched().With(
         Theme.Backdrop().With(Theme.Spinner(200)).Hidden().Keep(out _container));
 }

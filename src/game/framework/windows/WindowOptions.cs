@@ -15,7 +15,7 @@ public class WindowOptions
     /// <summary>The scene's HUD slides away until the window is popped.</summary>
     public bool UIHiding { get; set; }
 
-    /// <summary>The crystal counter shows over the window.</summary>
+    /// <summary>The crystal counter shows over the window (the panel that the scene gave the window manager).</summary>
     public bool HardCurrencyOn { get; set; }
 
     /// <summary>More windows of the lobby's queue follow this one. Only the window itself reads this.</summary>

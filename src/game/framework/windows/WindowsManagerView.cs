@@ -2,9 +2,10 @@ namespace Lumarok;
 
 /// <summary>
 /// A scene's stack of windows. Only the top one shows, over a darkened backdrop. Pushes and pops may come at any moment:
-/// whenever the last hide animation ends, what is on top by then is shown.
+/// whenever the last hide animation ends, what is on top by then is shown. The scene may hand it a panel that shows over
+/// the windows whose options ask for it.
 /// </summary>
-public sealed class WindowsManagerView : View
+public sealed class WindowsManagerView(IOverWindowPanel? panel = null) : View
 {
     private const float BackdropFadeTime = 0.3f;
 
@@ -12,7 +13,7 @@ public sealed class WindowsManagerView : View
     private readonly List<BaseWindow> _stack = [];
     private readonly List<BaseWindow> _hiding = [];
     private readonly Dictionary<Type, BaseWindow> _onSceneWindows = [];
-    private readonly HardCurrencyPanelView _hardCurrencyPanel = new();
+    private readonly IOverWindowPanel? _panel = panel;
     private Image _backdrop = null!;
     private Button _backdropButton = null!;
     private Tween? _backdropTween;
@@ -64,7 +65,7 @@ public sealed class WindowsManagerView : View
 
     protected override void Build() => Node.Stretched().Having(new WindowsManagerViewMediator()).With(
         Theme.Backdrop().Named("Backdrop").Keep(out _backdrop).Having(new Button(), out _backdropButton).Hidden(),
-        _hardCurrencyPanel.Node.Docked(Anchor.TopRight, -48, -34).Having(new Canvas(Layers.Windows + 1)));
+        _panel?.Node.Docked(Anchor.TopRight, -48, -34).Having(new Canvas(Layers.Windows + 1)));
 
     private BaseWindow Watch(BaseWindow window)
     {
@@ -117,7 +118,7 @@ public sealed class WindowsManagerView : View
 
         _shown = window;
         if (window.Options.HardCurrencyOn)
-            _hardCurrencyPanel.Show();
+            _panel?.Show();
         if (window.Options.UIHiding && !_uiHidden)
             SetUIHidden(window, true);
         window.Node.Active = true;
@@ -129,7 +130,7 @@ public sealed class WindowsManagerView : View
         _shown = null;
         _hiding.Add(window);
         if (window.Options.HardCurrencyOn)
-            _hardCurrencyPanel.Hide();
+            _panel?.Hide();
         window.Hide(() =>
         {
             _hiding.Remove(window);
@@ -157,4 +158,14 @@ public sealed class WindowsManagerView : View
         if (_hiding.Count == 0 && CurrentWindow is { Options.Fixed: false } window)
             window.Close();
     }
+}
+
+/// <summary>A counter over the windows that sell something for what it counts.</summary>
+public interface IOverWindowPanel
+{
+    Node Node { get; }
+
+    void Show();
+
+    void Hide();
 }

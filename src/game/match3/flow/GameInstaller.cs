@@ -18,19 +18,87 @@ public sealed partial class GameInstaller : Installer
         Install<SceneSignalKernelInstaller>();
         DeclareBoardSignals();
         DeclareLevelSignals();
-        BindState();
+        BindBoard();
+        if (!BoardOnly)
+            BindLevel();
+    }
 
-        BindScene();
+    /// <summary>The board's own table: its state and rules, from set-up to the request to finish.</summary>
+    private void BindBoard()
+    {
+        BindState();
+        On<SceneStartSignal>().Run<GameSceneStartCommand>();
         BindSetUp();
         BindMainIteration();
         BindRemoval();
         BindMoves();
         BindBoosters();
         BindHints();
-        BindOffers();
         BindLevelEnd();
-        if (!BoardOnly)
-            Install<LevelEventsInstaller>();
+    }
+
+    /// <summary>
+    /// The level's table: what reaches beyond the board. A step that the rules need in the middle of a board's line names
+    /// the board's command that it goes before. The events' own commands come last of all.
+    /// </summary>
+    private void BindLevel()
+    {
+        On<SceneStartSignal>().Run<LoadAudioStateCommand>();
+        Bind<LevelExit>();
+        On<ReloadSceneSignal>().Run<ReloadSceneCommand>();
+        On<ToggleEffectsStateSignal>().Run<ToggleEffectsStateCommand>();
+        On<ToggleMusicStateSignal>().Run<ToggleMusicStateCommand>();
+        On<SwitchLocaleSignal>().Run<SwitchLocaleCommand>();
+        On<SwitchSceneSignal>().Run<SwitchSceneCommand>();
+        On<PrefetchLevelDataSignal>().Run<PrefetchLevelDataCommand>();
+        On<SwitchToGameSignal>().Run<SwitchToGameCommand>();
+        On<SwitchToLobbySignal>().Run<SwitchToLobbyCommand>().Run<RevertBonusesEventsCommand>().Run<ActualizeEventsCommand>();
+
+        On<InitGameSignal>().Before<FireSignalCommand<GameInitedSignal>>().Run<ProcessGameInitInEventsCommand>();
+        On<MainIterationSignal>().Before<TryFinishGameCommand>().Run<ProcessGameFinishWithBotCommand>();
+        On<MainIterationSignal>().Before<SpreadPlagueCommand>().Run<CheckForMovesCommand>();
+        On<MainIterationSignal>().Before<MakeMoveWithBotCommand>().Run<TryShowTutorialCommand>();
+
+        On<MoveMadeSignal>().Before<RequestPlagueSpreadCommand>()
+            .Run<OpenGameCommand>()
+            .Run<TakePlayerLifeCommand>()
+            .Run<TakeStartupBoostersCommand>();
+        On<MoveMadeSignal>().Before<FloatsProcessMoveCommand>().Run<LockFieldForTutorialCommand>();
+        On<MoveMadeSignal>().Run<ProcessGameStartInEventsCommand>();
+
+        On<BuyBoosterSignal>().Run<BuyBoosterCommand>();
+        On<ActivateBoosterSignal>().Run<ActivateBoosterCommand>();
+        On<ApplyBoosterSignal>().Run<ApplyBoosterCommand>();
+        On<BoosterApplySignal>().Run<OpenGameCommand>();
+        Bind<GameTutorialController.Factory>();
+
+        // Moves are bought for money the same way as the store's packs.
+        Install<StoreInstaller>();
+        Bind<MovesShop>();
+        On<BuyMovesSignal>().Run<BuyMovesCommand>();
+        On<BuyDirectMovesSignal>().Run<BuyDirectMovesCommand>();
+        On<RejectMovesBuyingSignal>().Run<RejectMovesBuyingCommand>();
+        On<BuyFloatsMovesSignal>().Run<BuyFloatsMovesCommand>();
+        On<RejectFloatsMovesBuyingSignal>().Run<RejectFloatsMovesBuyingCommand>();
+
+        Bind<LevelRewardCalculator>();
+        On<CompleteLevelSignal>()
+            .Run<ProcessLevelCompleteInEventsCommand>()
+            .Run<CompleteLevelCommand>().When<MainChainLevelGuard>()
+            .Run<CompleteLevelCommand>().When<RaccoonLevelGuard>()
+            .Run<CompleteLevelCommand>().When<TreasureLevelGuard>()
+            .Run<CompleteEndlessLevelCommand>().When<EndlessLevelGuard>()
+            .Run<CompleteDayLevelCommand>().When<DayLevelGuard>();
+        On<LoseLevelSignal>()
+            .Run<ProcessLevelLoseInEventsCommand>()
+            .Run<LoseLevelCommand>().When<MainChainLevelGuard>()
+            .Run<LoseLevelCommand>().When<RaccoonLevelGuard>()
+            .Run<LoseLevelCommand>().When<TreasureLevelGuard>()
+            .Run<LoseLevelCommand>().When<EndlessLevelGuard>()
+            .Run<LoseDayLevelCommand>().When<DayLevelGuard>();
+        On<TakeEventRewardSignal>().Run<TakeEventRewardCommand>();
+
+        Install<LevelEventsInstaller>();
     }
 
     private void BindState()
@@ -45,24 +113,6 @@ public sealed partial class GameInstaller : Installer
         Bind<ElementReplacer>();
     }
 
-    private void BindScene()
-    {
-        On<SceneStartSignal>().Run<GameSceneStartCommand>();
-        if (BoardOnly)
-            return;
-
-        On<SceneStartSignal>().Run<LoadAudioStateCommand>();
-        Bind<LevelExit>();
-        On<ReloadSceneSignal>().Run<ReloadSceneCommand>();
-        On<ToggleEffectsStateSignal>().Run<ToggleEffectsStateCommand>();
-        On<ToggleMusicStateSignal>().Run<ToggleMusicStateCommand>();
-        On<SwitchLocaleSignal>().Run<SwitchLocaleCommand>();
-        On<SwitchSceneSignal>().Run<SwitchSceneCommand>();
-        On<PrefetchLevelDataSignal>().Run<PrefetchLevelDataCommand>();
-        On<SwitchToGameSignal>().Run<SwitchToGameCommand>();
-        On<SwitchToLobbySignal>().Run<SwitchToLobbyCommand>().Run<RevertBonusesEventsCommand>().Run<ActualizeEventsCommand>();
-    }
-
     private void BindSetUp()
     {
         On<InitGameSignal>()
@@ -74,10 +124,8 @@ public sealed partial class GameInstaller : Installer
             .Run<InitPlagueCommand>()
             .Run<InitSnowCannonCommand>()
             .Run<InitScrewsCommand>()
-            .Run<InitRainbowFloorCommand>();
-        if (!BoardOnly)
-            On<InitGameSignal>().Run<ProcessGameInitInEventsCommand>();
-        On<InitGameSignal>().Run<FireSignalCommand<GameInitedSignal>>();
+            .Run<InitRainbowFloorCommand>()
+            .Run<FireSignalCommand<GameInitedSignal>>();
 
         On<StartGameSignal>()
             .Run<StartGameCommand>()
@@ -100,25 +148,17 @@ public sealed partial class GameInstaller : Installer
             .Run<FallFieldCommand>()
             .Run<FillFieldCommand>()
             .Run<ExplodeFieldCommand>()
-            .Run<TrySpawnAccruedBonus>();
-        if (!BoardOnly)
-            On<MainIterationSignal>().Run<ProcessGameFinishWithBotCommand>();
-        On<MainIterationSignal>()
+            .Run<TrySpawnAccruedBonus>()
             .Run<TryFinishGameCommand>()
             .Run<CheckTasksCompletionCommand>()
             .Run<CheckNeedShuffleFieldCommand>()
             .Run<FloatsProcessMoveOverCommand>()
             .Run<RainbowFloorProcessMoveOverCommand>()
-            .Run<TryActivateScrewsCommand>();
-        if (!BoardOnly)
-            On<MainIterationSignal>().Run<CheckForMovesCommand>();
-        On<MainIterationSignal>()
+            .Run<TryActivateScrewsCommand>()
             .Run<SpreadPlagueCommand>().When<PlagueRestGuard>()
             .Run<SpreadIceCommand>().When<FieldAtRestGuard>()
-            .Run<FieldAtRestCommand>().When<FieldAtRestGuard>();
-        if (!BoardOnly)
-            On<MainIterationSignal>().Run<TryShowTutorialCommand>();
-        On<MainIterationSignal>().Run<MakeMoveWithBotCommand>();
+            .Run<FieldAtRestCommand>().When<FieldAtRestGuard>()
+            .Run<MakeMoveWithBotCommand>();
 
         On<FallFieldSignal>().Run<FallFieldCommand>();
         On<ShuffleFieldSignal>().Run<ShuffleFieldCommand>();
@@ -152,33 +192,19 @@ public sealed partial class GameInstaller : Installer
         On<MakeSwapMoveForceSignal>().Run<MakeSwapMoveForceCommand>();
         On<MakeToggleMoveSignal>().Run<MakeToggleMoveCommand>();
 
-        On<MoveMadeSignal>().Run<TakeMoveCommand>();
-        if (!BoardOnly)
-            On<MoveMadeSignal>().Run<OpenGameCommand>().Run<TakePlayerLifeCommand>().Run<TakeStartupBoostersCommand>();
         On<MoveMadeSignal>()
+            .Run<TakeMoveCommand>()
             .Run<RequestPlagueSpreadCommand>()
             .Run<RequestIceSpreadCommand>()
-            .Run<RequestRainbowFloorRecolorCommand>();
-        if (!BoardOnly)
-            On<MoveMadeSignal>().Run<LockFieldForTutorialCommand>();
-        On<MoveMadeSignal>()
+            .Run<RequestRainbowFloorRecolorCommand>()
             .Run<FloatsProcessMoveCommand>()
             .Run<ScrewsProcessMoveCommand>();
-        if (!BoardOnly)
-            On<MoveMadeSignal>().Run<ProcessGameStartInEventsCommand>();
     }
 
     private void BindBoosters()
     {
         On<AccrueBonusSignal>().Run<AccrueBonusCommand>();
         On<DeactivateBoosterSignal>().Run<DeactivateBoosterCommand>();
-        if (BoardOnly)
-            return;
-
-        On<BuyBoosterSignal>().Run<BuyBoosterCommand>();
-        On<ActivateBoosterSignal>().Run<ActivateBoosterCommand>();
-        On<ApplyBoosterSignal>().Run<ApplyBoosterCommand>();
-        On<BoosterApplySignal>().Run<OpenGameCommand>();
     }
 
     private void BindHints()
@@ -186,48 +212,12 @@ public sealed partial class GameInstaller : Installer
         On<ResetHintSignal>().Run<ResetHintCommand>();
         On<TryShowBestHintSignal>().Run<TryShowBestHintCommand>();
         On<ShowHintSignal>().Run<ShowHintCommand>();
-        if (!BoardOnly)
-            Bind<GameTutorialController.Factory>();
         On<HideTutorialSignal>().Run<CheckSpawnBoosterAfterTutorialCommand>();
-    }
-
-    private void BindOffers()
-    {
-        if (BoardOnly)
-            return;
-
-        // Moves are bought for money the same way as the store's packs.
-        Install<StoreInstaller>();
-        Bind<MovesShop>();
-        On<BuyMovesSignal>().Run<BuyMovesCommand>();
-        On<BuyDirectMovesSignal>().Run<BuyDirectMovesCommand>();
-        On<RejectMovesBuyingSignal>().Run<RejectMovesBuyingCommand>();
-        On<BuyFloatsMovesSignal>().Run<BuyFloatsMovesCommand>();
-        On<RejectFloatsMovesBuyingSignal>().Run<RejectFloatsMovesBuyingCommand>();
     }
 
     private void BindLevelEnd()
     {
         On<RequestGameFinishSignal>().Run<RequestGameFinishCommand>();
         On<QuickWinSignal>().Run<RequestQuickWinCommand>();
-        if (BoardOnly)
-            return;
-
-        Bind<LevelRewardCalculator>();
-        On<CompleteLevelSignal>()
-            .Run<ProcessLevelCompleteInEventsCommand>()
-            .Run<CompleteLevelCommand>().When<MainChainLevelGuard>()
-            .Run<CompleteLevelCommand>().When<RaccoonLevelGuard>()
-            .Run<CompleteLevelCommand>().When<TreasureLevelGuard>()
-            .Run<CompleteEndlessLevelCommand>().When<EndlessLevelGuard>()
-            .Run<CompleteDayLevelCommand>().When<DayLevelGuard>();
-        On<LoseLevelSignal>()
-            .Run<ProcessLevelLoseInEventsCommand>()
-            .Run<LoseLevelCommand>().When<MainChainLevelGuard>()
-            .Run<LoseLevelCommand>().When<RaccoonLevelGuard>()
-            .Run<LoseLevelCommand>().When<TreasureLevelGuard>()
-            .Run<LoseLevelCommand>().When<EndlessLevelGuard>()
-            .Run<LoseDayLevelCommand>().When<DayLevelGuard>();
-        On<TakeEventRewardSignal>().Run<TakeEventRewardCommand>();
     }
 }

@@ -1,3 +1,5 @@
+using Lumarok.Events;
+
 namespace Lumarok.Meta;
 
 /// <summary>What the garden keeps between visits to the lobby. It lasts for the run and is never saved.</summary>

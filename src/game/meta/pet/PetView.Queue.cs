@@ -8,12 +8,6 @@ public sealed partial class PetView
     private IState? _speech;
     private bool _reseted;
 
-    public BaseState? CurrentState => _state;
-
-    public IState? CurrentSpeech => _speech;
-
-    public int QueueLength => _queue.Count;
-
     public void Play(string animationName, int repeat, float timeScale) => AddQueue(new AnimationState(animationName, repeat, timeScale));
 
     public void PlayByTime(string animationName, float time) => AddQueue(new AnimationTimeState(animationName, time));

@@ -60,9 +60,6 @@ public sealed partial class PetView : View, IUpdate
         }
     }
 
-    /// <summary>Which way the dog looks: it is drawn facing left.</summary>
-    public bool FacesRight => _figure.Scale.X < 0;
-
     public void Initialize(bool petIsHungry, string petName)
     {
         IsHungry = petIsHungry;

@@ -18,8 +18,6 @@ public sealed class PetViewMediator : Mediator<PetView>
     private Action? _currentBehaviour;
     private bool _gameResultCheck;
 
-    public string? CurrentBehaviour => _currentBehaviour?.Method.Name;
-
     private RandomSource Random => Runtime.Random;
 
     protected override void OnRegister()

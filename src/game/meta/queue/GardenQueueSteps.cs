@@ -1,4 +1,5 @@
 using Lumarok.Match3;
+using Lumarok.Offers;
 
 namespace Lumarok.Meta;
 
@@ -53,5 +54,19 @@ public sealed class RateUsFallback(Player player, PushWindowSignal pushWindow) :
 
         pushWindow.Fire<RateUsWindow>(WindowOptions.Empty);
         return true;
+    }
+}
+
+/// <summary>A personal offer shows once each time one starts, even while it still runs.</summary>
+public sealed class OfferStep(IOffersManager offers, Player player) : IWindowQueueStep
+{
+    public IEnumerable<QueuedWindow> GetWindows()
+    {
+        if (!offers.New)
+            yield break;
+
+        offers.New = false;
+        if (player.Offer >= 1 && player.OfferTime >= 1)
+            yield return QueuedWindow.Of<OfferWindow>(new OfferWindowOptions { OfferId = player.Offer });
     }
 }

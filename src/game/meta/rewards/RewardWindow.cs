@@ -25,10 +25,10 @@ public partial class RewardWindow : BaseWindow, IClickHandler
     /// <summary>Whether a tap would open the gift or collect the reward.</summary>
     public bool AwaitsTap => _onTap is not null;
 
-    /// <summary>Russian has its own lettering; every other language is shown the English one.</summary>
+    /// <summary>A language without its own lettering is shown the English one.</summary>
     public void InitializeByMediator(string locale)
     {
-        var drawn = Runtime.Sprites.TryGet($"ui/captions/reward_{(locale == "ru" ? "ru" : "en")}", out var picture);
+        var drawn = Runtime.Sprites.TryGet(Theme.CaptionSprite("ui/captions/reward", locale), out var picture);
         _captionPicture.Sprite = picture;
         _captionPicture.Node.Active = drawn;
         _caption.Title = drawn ? "" : T.GetString("Your reward!");

@@ -15,7 +15,6 @@ public sealed class StarRewardWindow : Window<StarRewardWindowOptions>
 {
     private readonly List<Node> _boosterViews = [];
     private Button _submitButton = null!;
-    private Node _starView = null!;
     private Node _awardView = null!;
     private Node _hardCurView = null!;
     private Label _hardCurLabel = null!;
@@ -31,7 +30,7 @@ public sealed class StarRewardWindow : Window<StarRewardWindowOptions>
     protected override Node Layout() => Theme.Window(T.GetString("New star!"), width: 1000,
             Theme.Box(900, 300,
                 Theme.Rays(520),
-                Theme.Icon("star", 260).Keep(out _starView).With(
+                Theme.Icon("star", 260).With(
                     Theme.Caption("", TextSize.Title, 200).At(0, -8).Keep(out _starLabel))),
             Theme.Column(16,
                 Theme.Text(T.GetString("Your garden is more beautiful than ever! Here is your reward:"), 820),

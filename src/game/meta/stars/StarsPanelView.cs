@@ -90,8 +90,6 @@ public sealed class StarsPanelViewTooltip : Tooltip
 
     public string Caption => _captionLabel.Text;
 
-    public string Awards => _awardsLabel.Node.Active && _rewardView.Active ? _awardsLabel.Text : "";
-
     public void UpdateView(int needExperience, StarReward? starReward)
     {
         _rewardView.Active = needExperience != 0;
@@ -113,7 +111,7 @@ public sealed class StarsPanelViewTooltip : Tooltip
     {
         var crystals = reward.HardCurrency > 0 ? $"<sprite name=hard_currency> {reward.HardCurrency}" : "";
         var boosters = reward.BoostersTypes.GroupBy(type => type)
-            .Select(group => $"  <sprite name=\"{BoosterHelpers.GetBoosterIconNameByBoosterType(group.Key)}\"> {group.Count()}");
+            .Select(group => $"  <sprite name=\"{Theme.BoosterIconName(group.Key)}\"> {group.Count()}");
         return crystals + string.Concat(boosters);
     }
 

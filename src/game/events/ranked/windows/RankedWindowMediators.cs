@@ -48,7 +48,7 @@ public abstract class RankedTableWindowMediator<TEvent, TView, TInfo> : EventWin
     where TInfo : RankedInfoWindow
 {
     [Inject] private readonly RankedEventUpdateSignal _rankedEventUpdateSignal = null!;
-    [Inject] private readonly Meta.QueuedEventRewards _queuedRewards = null!;
+    [Inject] private readonly QueuedEventRewards _queuedRewards = null!;
 
     protected override void OnRegister()
     {

@@ -28,7 +28,7 @@ public sealed class LaunchDayLevelWindowOptions : WindowOptions
 /// Before a day level: its goals, its reward, the tries left today and the start boosters. Its cross rejects: in a level's
 /// scene a bare close would leave the player on a board that never starts.
 /// </summary>
-public sealed class LaunchDayLevelWindow : Window<LaunchDayLevelWindowOptions>
+public sealed class LaunchDayLevelWindow : Window<LaunchDayLevelWindowOptions>, ILaunchWindow
 {
     private const float ContentWidth = 840;
 
@@ -121,29 +121,25 @@ public sealed class LaunchDayLevelWindow : Window<LaunchDayLevelWindowOptions>
     }
 }
 
-public sealed class LaunchDayLevelWindowMediator : Mediator<LaunchDayLevelWindow>
+public sealed class LaunchDayLevelWindowMediator : LaunchWindowMediator<LaunchDayLevelWindow>
 {
     [Inject] private readonly Player _player = null!;
     [Inject] private readonly IEventsManager _eventsManager = null!;
-    [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
-    [Inject] private readonly PlayerBoostersUpdateSignal _playerBoostersUpdateSignal = null!;
-    [Inject] private readonly SwitchToGameSignal _switchToGameSignal = null!;
 
-    // Only a level's scene has it.
-    [Inject(Optional = true)] private readonly SwitchToLobbySignal? _switchToLobbySignal = null;
+    protected override LevelType LevelType => View.Options.LevelType;
 
     protected override void OnRegister()
     {
-        Listen(_playerBoostersUpdateSignal, View.UpdateBoostersAmount);
-        View.StartGameRequested += OnStartLevel;
-        View.RejectButtonClicked += OnReject;
-        View.BoosterPurchaseRequested += OnBoosterPurchaseRequested;
+        base.OnRegister();
 
         // No booster is chosen beforehand on a day level: every try would cost one.
         View.InitializeByMediator(StartBoosterRow.Types.Select(type => StartBoosterRow.For(_player, type, preselected: false)));
         if (_eventsManager.GetEvent<DayLevelEvent>() is { } dayLevel)
             StartRoutine(TickRoutine(dayLevel));
     }
+
+    protected override StartGameOptions StartOptions(BoosterType[] boosters) =>
+        new(View.Options.LevelData, boosters, BotMode: null, View.Options.LevelType, LevelId: "");
 
     private IEnumerable<Wait> TickRoutine(DayLevelEvent dayLevel)
     {
@@ -154,20 +150,4 @@ public sealed class LaunchDayLevelWindowMediator : Mediator<LaunchDayLevelWindow
             yield return second;
         }
     }
-
-    private void OnStartLevel(BoosterType[] boosters)
-    {
-        var options = View.Options;
-        View.Close();
-        _switchToGameSignal.Fire(new StartGameOptions(options.LevelData, boosters, BotMode: null, options.LevelType, LevelId: ""));
-    }
-
-    private void OnReject()
-    {
-        View.Close();
-        _switchToLobbySignal?.Fire(new GameResult { Win = false, LevelType = View.Options.LevelType });
-    }
-
-    private void OnBoosterPurchaseRequested(BoosterType type) =>
-        _pushWindowSignal.Fire<BuyBoosterWindow>(new BuyBoosterWindowOptions { Type = type });
 }

@@ -24,8 +24,6 @@ public sealed class EndlessEventWindow() : EventWindow(EventLooks.Endless)
     private Label _keysLabel = null!;
     private bool _rewardsInitialized;
 
-    public IReadOnlyList<EndlessEventWindowChestView> Chests => _chests;
-
     public string KeysText => _keysLabel.Text;
 
     public void InitializeByMediator(EndlessEvent endless) => InitializeInternal(endless);

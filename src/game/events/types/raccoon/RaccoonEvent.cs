@@ -17,33 +17,21 @@ public sealed class RaccoonEventSettings
 
 /// <summary>A chain of levels with one gift on the way and one at the end.</summary>
 public sealed class RaccoonEvent(IEventsManager manager, GameEventPrototype prototype, RaccoonEventSettings settings)
-    : LevelChainEvent(manager, prototype, settings.MaxLevel)
+    : LevelChainEvent(manager, prototype, settings.MaxLevel,
+        [new(settings.IntermediateLevel, settings.IntermediateReward), new(settings.MaxLevel, settings.Reward)])
 {
     public const string EventType = "raccoon";
-
-    [JsonProperty]
-    private bool _intermediateRewardTaken;
-
-    [JsonProperty]
-    private bool _rewardTaken;
 
     public RaccoonEventSettings Settings => settings;
     public override LevelType LevelType => LevelType.Raccoon;
 
-    public override EventReward? GetEventRewardByLevel(int level)
-    {
-        if (level == settings.IntermediateLevel && !_intermediateRewardTaken)
-            return settings.IntermediateReward;
-        return level == settings.MaxLevel && !_rewardTaken ? settings.Reward : null;
-    }
+    [JsonProperty("_intermediateRewardTaken")]
+    private bool IntermediateRewardTaken { get => Gifts[0].Taken; set => Gifts[0].Taken = value; }
 
-    public override void OnEventRewardTake()
-    {
-        _intermediateRewardTaken |= Level == settings.IntermediateLevel;
-        _rewardTaken |= Level == settings.MaxLevel;
-    }
+    [JsonProperty("_rewardTaken")]
+    private bool RewardTaken { get => Gifts[1].Taken; set => Gifts[1].Taken = value; }
 
-    public override void ResetEventState() => (Level, _intermediateRewardTaken, _rewardTaken) = (0, false, false);
+    public override void ResetEventState() => (Level, IntermediateRewardTaken, RewardTaken) = (0, false, false);
 
     public override string GetGiftSkin() => Level == settings.MaxLevel ? RewardWindowGiftSkin.Gold : RewardWindowGiftSkin.Silver;
 }

@@ -17,37 +17,22 @@ public sealed class TreasureEventSettings
 }
 
 public sealed class TreasureEvent(IEventsManager manager, GameEventPrototype prototype, TreasureEventSettings settings)
-    : LevelChainEvent(manager, prototype, settings.MaxLevel)
+    : LevelChainEvent(manager, prototype, settings.MaxLevel,
+        [new(settings.MinLevel, settings.FirstReward), new(settings.IntermediateLevel, settings.IntermediateReward), new(settings.MaxLevel, settings.Reward)])
 {
     public const string EventType = "treasure";
-
-    [JsonProperty]
-    private bool _firstRewardTaken;
-
-    [JsonProperty]
-    private bool _intermediateRewardTaken;
-
-    [JsonProperty]
-    private bool _rewardTaken;
 
     public TreasureEventSettings Settings => settings;
     public override LevelType LevelType => LevelType.Treasure;
 
-    public override EventReward? GetEventRewardByLevel(int level)
-    {
-        if (level == settings.MinLevel && !_firstRewardTaken)
-            return settings.FirstReward;
-        if (level == settings.IntermediateLevel && !_intermediateRewardTaken)
-            return settings.IntermediateReward;
-        return level == settings.MaxLevel && !_rewardTaken ? settings.Reward : null;
-    }
+    [JsonProperty("_firstRewardTaken")]
+    private bool FirstRewardTaken { get => Gifts[0].Taken; set => Gifts[0].Taken = value; }
 
-    public override void OnEventRewardTake()
-    {
-        _firstRewardTaken |= Level == settings.MinLevel;
-        _intermediateRewardTaken |= Level == settings.IntermediateLevel;
-        _rewardTaken |= Level == settings.MaxLevel;
-    }
+    [JsonProperty("_intermediateRewardTaken")]
+    private bool IntermediateRewardTaken { get => Gifts[1].Taken; set => Gifts[1].Taken = value; }
+
+    [JsonProperty("_rewardTaken")]
+    private bool RewardTaken { get => Gifts[2].Taken; set => Gifts[2].Taken = value; }
 
     public override string GetGiftSkin() => ChestSkin.For(Level, settings.IntermediateLevel, settings.MaxLevel);
 }

@@ -48,7 +48,7 @@ public sealed partial class TreasureEventWindow() : LevelChainEventWindow<Treasu
 
     protected override void Fill(TreasureEvent chain)
     {
-        _caption.SetSprite(Locale == "ru" ? "events/treasure/caption_ru" : "events/treasure/caption_en");
+        _caption.SetSprite(Theme.CaptionSprite("events/treasure/caption", Locale));
         BuildStops(chain.Length);
         foreach (var (index, button) in _levelButtons.Index())
         {

@@ -1,7 +1,5 @@
 namespace Lumarok.Match3;
 
-public sealed class RequestGameFinishSignal : Signal;
-
 /// <summary>Whether every goal is met; the continuation.</summary>
 public sealed class GameFinishingSignal : Signal<bool, Action>;
 

@@ -14,7 +14,7 @@ public sealed class LaunchLevelWindowOptions : WindowOptions
 }
 
 /// <summary>Shows a level's goals and lets the player choose start boosters, which are paid for at the first move.</summary>
-public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>
+public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>, ILaunchWindow
 {
     private readonly StartBoosterRow _boosters = new();
     private readonly LadderBarSlot _eventBarSlot = new(ContentWidth, 170);

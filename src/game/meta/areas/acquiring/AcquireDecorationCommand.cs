@@ -4,15 +4,16 @@ using static Lumarok.Tivvet.TivvetConstants;
 namespace Lumarok.Meta;
 
 /// <summary>
-/// Offers a decoration in the area, and pays for it when the player accepts. The payment and the decoration are saved
-/// together at that moment, so that leaving during the build animation never keeps one without the other.
+/// Buys a decoration for the area, or puts one back from the archive: offer, accept, pay and save, place, build. The
+/// payment and the decoration are saved together the moment the player accepts, so that leaving during the build never
+/// keeps one without the other; what follows the build only shows and reports.
 /// </summary>
 public sealed class AcquireDecorationCommand(
     MetaGame metaGame,
     Player player,
     GardenMemory memory,
     TivvetEvents tivvet,
-    SaveCurrentWorldCommand saveCurrentWorld,
+    SaveCurrentWorldSignal saveCurrentWorld,
     DecorationAcquireStartedSignal acquireStarted,
     DecorationAcquireAcceptedSignal acquireAccepted,
     DecorationAcquireDeclinedSignal acquireDeclined,
@@ -24,6 +25,10 @@ public sealed class AcquireDecorationCommand(
     StarEarnedSignal starEarned,
     SavePlayerProfileSignal savePlayerProfile) : ICommand<int>
 {
+    /// <summary>What accepting has paid: nothing for a decoration from the archive.</summary>
+    private readonly record struct Payment(bool Bought, bool NewStar);
+
+    /// <summary>Offers the decoration in the area, if the player can pay for it.</summary>
     public void Execute(int decorId)
     {
         var prototype = Array.Find(metaGame.DecorationPrototypes, decoration => decoration.Id == decorId)
@@ -44,46 +49,49 @@ public sealed class AcquireDecorationCommand(
 
     public void OnAccept(Decoration decoration, int beauty)
     {
-        var (purchased, newStar) = (false, false);
-        if (!player.ArchivedDecorations.Remove(decoration.PrototypeId))
+        if (Pay(decoration) is not { } payment)
         {
-            if (!player.TakeSoftCurrency(decoration.Price))
-            {
-                OnDecline(decoration);
-                softCurrencyLack.Fire();
-                return;
-            }
-
-            var stars = player.Stars;
-            player.AccrueExperience(MetaGame.ConvertPriceToExperience(decoration.Price));
-            (purchased, newStar) = (true, player.Stars > stars);
+            OnDecline(decoration);
+            softCurrencyLack.Fire();
+            return;
         }
 
-        var world = metaGame.CurrentWorld!;
-        world.Decorations.Add(decoration);
-        if (newStar)
-            memory.UnpaidStar = player.Stars;
+        metaGame.CurrentWorld!.Decorations.Add(decoration);
 
-        // The area view puts the decoration's place in the model as it takes the acceptance.
-        acquireAccepted.Fire(decoration, beauty, (position, worldPosition) => Placed(world, decoration, purchased, newStar, position, worldPosition));
-        saveCurrentWorld.Execute();
+        // The area view puts the decoration's place in the model as it takes the acceptance, and then builds it.
+        acquireAccepted.Fire(decoration, beauty, (_, worldPosition) => Built(payment, decoration, worldPosition));
+        saveCurrentWorld.Fire();
         savePlayerProfile.Fire();
     }
 
-    private void Placed(World world, Decoration decoration, bool purchased, bool newStar, Vector2 position, Vector2 worldPosition)
+    /// <summary>Takes the decoration out of the archive, or its coins out of the purse; null when they are short.</summary>
+    private Payment? Pay(Decoration decoration)
     {
-        decoration.Position = position;
-        if (metaGame.CurrentWorld == world)
-            saveCurrentWorld.Execute();
-        if (purchased)
-        {
-            softCurrencyUpdate.Fire(player.SoftCurrency);
-            experienceCollect.Fire(player.Experience, worldPosition, () => Collected(newStar));
-            itemBought.Fire();
-            tivvet.PushEvent(TransactionEvent.Spend(player, TransactionTypeCoin, decoration.Price, TransactionRefBuyDecor, decoration.PrototypeId));
-        }
+        if (player.ArchivedDecorations.Remove(decoration.PrototypeId))
+            return new Payment(Bought: false, NewStar: false);
+        if (!player.TakeSoftCurrency(decoration.Price))
+            return null;
 
-        savePlayerProfile.Fire();
+        var stars = player.Stars;
+        player.AccrueExperience(MetaGame.ConvertPriceToExperience(decoration.Price));
+        if (player.Stars == stars)
+            return new Payment(Bought: true, NewStar: false);
+
+        // Saved with the payment, so that a star earned just before the game is closed is still paid when it is back.
+        memory.UnpaidStar = player.Stars;
+        return new Payment(Bought: true, NewStar: true);
+    }
+
+    /// <summary>Shows and reports a purchase once its decoration stands: the coins, the flying beauty, the analytics.</summary>
+    private void Built(Payment payment, Decoration decoration, Vector2 worldPosition)
+    {
+        if (!payment.Bought)
+            return;
+
+        softCurrencyUpdate.Fire(player.SoftCurrency);
+        experienceCollect.Fire(player.Experience, worldPosition, () => Collected(payment.NewStar));
+        itemBought.Fire();
+        tivvet.PushEvent(TransactionEvent.Spend(player, TransactionTypeCoin, decoration.Price, TransactionRefBuyDecor, decoration.PrototypeId));
     }
 
     private void Collected(bool newStar)

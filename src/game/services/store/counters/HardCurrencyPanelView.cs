@@ -1,7 +1,7 @@
 namespace Lumarok;
 
 /// <summary>The crystals over a window that sells something for them.</summary>
-public sealed class HardCurrencyPanelView : View
+public sealed class HardCurrencyPanelView : View, IOverWindowPanel
 {
     private const float FadeTime = 0.2f;
 

@@ -1,34 +1,37 @@
 namespace Lumarok.Match3;
 
-/// <summary>A garden gnome.</summary>
-public sealed class TrashView : RigElementView
+/// <summary>The one body of the gnome and the rock: a blocker of up to three hits, drawn by its hits left.</summary>
+public abstract class FallingBlockerView(string rig, string clickSoundId, string destroySoundId, float softness) : RigElementView
 {
-    protected override string ClickSoundId => BoardSounds.TrashClickSoundId;
-
-    public TrashView Initialize(Trash trash)
-    {
-        Show(BoardRigs.OfLevel("trash", trash.Level, 3), FieldViewUtils.Layers.Base);
-        Body.Softness = 1;
-        return this;
-    }
+    protected override string ClickSoundId => clickSoundId;
 
     public override void RemoveElement(bool isTargetElement, Action onComplete) =>
-        Break(BoardSounds.TrashDestroySoundId, Runtime.Random.Pick(ThreeWaysToBreak), onComplete);
+        Break(destroySoundId, Runtime.Random.Pick(ThreeWaysToBreak), onComplete);
+
+    protected void ShowLevel(int level)
+    {
+        Show(BoardRigs.OfLevel(rig, level, 3), FieldViewUtils.Layers.Base);
+        Body.Softness = softness;
+    }
 }
 
-public sealed class RockView : RigElementView
+/// <summary>A garden gnome.</summary>
+public sealed class TrashView() : FallingBlockerView("trash", BoardSounds.TrashClickSoundId, BoardSounds.TrashDestroySoundId, softness: 1)
 {
-    protected override string ClickSoundId => BoardSounds.RockClickSoundId;
-
-    public RockView Initialize(Rock rock)
+    public TrashView Initialize(Trash trash)
     {
-        Show(BoardRigs.OfLevel("rock", rock.Level, 3), FieldViewUtils.Layers.Base);
-        Body.Softness = 0;
+        ShowLevel(trash.Level);
         return this;
     }
+}
 
-    public override void RemoveElement(bool isTargetElement, Action onComplete) =>
-        Break(BoardSounds.RockDestroySoundId, Runtime.Random.Pick(ThreeWaysToBreak), onComplete);
+public sealed class RockView() : FallingBlockerView("rock", BoardSounds.RockClickSoundId, BoardSounds.RockDestroySoundId, softness: 0)
+{
+    public RockView Initialize(Rock rock)
+    {
+        ShowLevel(rock.Level);
+        return this;
+    }
 }
 
 /// <summary>A honey pot.</summary>

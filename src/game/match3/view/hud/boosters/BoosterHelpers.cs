@@ -23,8 +23,5 @@ public static class BoosterHelpers
         _ => throw UnknownBooster(type),
     };
 
-    public static string GetBoosterIconNameByBoosterType(BoosterType type) =>
-        Enum.IsDefined(type) ? ChangeCase.CamelCaseToSnakeCase(type.ToString()) : throw UnknownBooster(type);
-
     internal static ArgumentOutOfRangeException UnknownBooster(BoosterType type) => new(nameof(type), type, "Unknown booster type");
 }

@@ -1,6 +1,7 @@
 using Lumarok.Match3;
+using Lumarok.Meta;
 
-namespace Lumarok.Meta;
+namespace Lumarok.Events;
 
 /// <summary>
 /// Whether the window of a streak event (the crown, the medal) is due, and whether it should show the stage rising.

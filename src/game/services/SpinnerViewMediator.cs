@@ -1,5 +1,6 @@
 namespace Lumarok;
 
+/// <summary>Shows the spinner while a purchase or a login is under way.</summary>
 public sealed class SpinnerViewMediator : Mediator<SpinnerView>
 {
     [Inject] private readonly StoreProductBoughtStartSignal _purchaseStartSignal = null!;

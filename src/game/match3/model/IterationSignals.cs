@@ -4,3 +4,6 @@ namespace Lumarok.Match3;
 public sealed class RequestGameIterationSignal : Signal;
 
 public sealed class MainIterationSignal : Signal;
+
+/// <summary>Every goal is met, or the board can no longer move: the level is to end.</summary>
+public sealed class RequestGameFinishSignal : Signal;

@@ -1,10 +1,9 @@
-using Lumarok.Events;
 using Lumarok.Meta;
 using Lumarok.Purchasing;
 using Lumarok.Tivvet;
 using static Lumarok.Tivvet.TivvetConstants;
 
-namespace Lumarok;
+namespace Lumarok.Events;
 
 /// <summary>
 /// Breaks the money box open for real money. The box pays out only while its event runs; otherwise the purchase pays

@@ -1,6 +1,7 @@
-using Lumarok.Events;
+using Lumarok.Meta;
 
-namespace Lumarok.Meta;
+
+namespace Lumarok.Events;
 
 /// <summary>
 /// A contest greets the player once a run with its start, and then with each reward that falls due: a place in the table

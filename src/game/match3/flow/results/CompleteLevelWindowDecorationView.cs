@@ -1,6 +1,6 @@
 using Lumarok.Meta;
 
-namespace Lumarok;
+namespace Lumarok.Match3;
 
 /// <summary>A decoration that a won level has opened, at its own size or shrunk to the view's.</summary>
 public sealed class CompleteLevelWindowDecorationView(float side = 150) : Component

@@ -1,6 +1,7 @@
-using Lumarok.Events;
+using Lumarok.Meta;
 
-namespace Lumarok.Meta;
+
+namespace Lumarok.Events;
 
 /// <summary>
 /// The events whose reward waits in the lobby's queue. While one waits, no other window offers that event's reward:

@@ -1,6 +1,4 @@
-using Lumarok.Match3;
-
-namespace Lumarok;
+namespace Lumarok.Match3;
 
 /// <summary>Lies over a won level while its last bombs go off. A click anywhere cuts that short.</summary>
 public sealed class SkipAnimationsView : View, IClickHandler

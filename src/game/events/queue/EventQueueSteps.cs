@@ -1,9 +1,9 @@
 using System.Globalization;
-using Lumarok.Events;
 using Lumarok.Match3;
+using Lumarok.Meta;
 using Lumarok.Offers;
 
-namespace Lumarok.Meta;
+namespace Lumarok.Events;
 
 /// <summary>What the events' steps ask of the visit: the event, how the last level went, and the windows seen once.</summary>
 public sealed class QueueVisit(IEventsManager events, Preferences preferences, Container container)
@@ -27,20 +27,6 @@ public sealed class QueueVisit(IEventsManager events, Preferences preferences, C
     public void MarkSeen(string key, IGameEvent gameEvent) => preferences.SetInt(KeyOf(key, gameEvent), 1);
 
     private static string KeyOf(string key, IGameEvent gameEvent) => string.Format(CultureInfo.InvariantCulture, key, gameEvent.Id);
-}
-
-/// <summary>A personal offer shows once each time one starts, even while it still runs.</summary>
-public sealed class OfferStep(IOffersManager offers, Player player) : IWindowQueueStep
-{
-    public IEnumerable<QueuedWindow> GetWindows()
-    {
-        if (!offers.New)
-            yield break;
-
-        offers.New = false;
-        if (player.Offer >= 1 && player.OfferTime >= 1)
-            yield return QueuedWindow.Of<OfferWindow>(new OfferWindowOptions { OfferId = player.Offer });
-    }
 }
 
 /// <summary>An event that waits for the player to start it greets them at every visit until they do.</summary>

@@ -1,0 +1,50 @@
+using Lumarok.Driver;
+using Lumarok.Events;
+using Lumarok.Match3;
+using Lumarok.Meta;
+
+namespace Lumarok.Tests;
+
+public sealed class LivesTests
+{
+    [Fact]
+    public void WithoutLivesTheLobbyShowsTheRefillTimeAndPlayLeadsToTheLivesStoreWhichRefillsThemOnce()
+    {
+        using var game = GameDriver.InLobby(20, player =>
+        {
+            (player.InfinityLivesTime, player.Health) = (0, 0);
+            GardenDriving.NoGreetings(player);
+        });
+        game.WaitForNoWindow();
+        Assert.Contains(game.VisibleTexts, text => text.StartsWith("19:5", StringComparison.Ordinal));
+        Assert.True(game.CanClick("AddLivesButton"));
+
+        game.JumpClock(TimeSpan.FromMinutes(5)).Wait(1.5f);
+        Assert.Contains(game.VisibleTexts, text => text.StartsWith("14:5", StringComparison.Ordinal));
+
+        game.Click(PlayButtonView.Tag).WaitForWindow<HealthStoreWindow>();
+        var buy = game.Find("BuyLivesButton").WorldRect.Center;
+        game.ClickAt(buy).ClickAt(buy).WaitForNoWindow();
+
+        Assert.Equal((5f, 18), (game.Player.Health, game.Player.HardCurrency));
+        Assert.False(game.CanClick("AddLivesButton"));
+        game.Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
+    }
+
+    [Fact]
+    public void ALifeComesBackWithTheRefillTimeAndTheAddButtonLeaves()
+    {
+        using var game = GameDriver.InLobby(20, player =>
+        {
+            (player.InfinityLivesTime, player.Health) = (0, 0);
+            GardenDriving.NoGreetings(player);
+        });
+        game.WaitForNoWindow();
+
+        game.JumpClock(TimeSpan.FromMinutes(20)).Wait(1.5f);
+
+        Assert.Equal(1, (int)game.Player.Health);
+        Assert.False(game.CanClick("AddLivesButton"));
+        game.Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
+    }
+}
