@@ -28,8 +28,7 @@ internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> r
     private const float MostSecondsPerWin = 30 * 60;
     private const int MemoryLevel = 10;
 
-    // The process's memory after the last level against that after the tenth, and the managed heap's after the last level
-    // against that halfway.
+    // The memory after the last level against that halfway through the chain.
     private const double MostGrowth = 1.2;
 
     private readonly Random _random = new(plan.Seed);
@@ -87,17 +86,18 @@ internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> r
         List<string> shortfalls = [];
         if (plan.Last >= _mainChainEnd && _areas.Count < areas)
             shortfalls.Add($"The whole chain went by with {_areas.Count} of {areas} areas entered and {_stars} stars");
-        if (_processAtEnd > MostGrowth * _processAt10)
-            shortfalls.Add($"The process grew from {_processAt10:0.0} MB after level {MemoryLevel} to {_processAtEnd:0.0} MB");
-
-        // The managed heap also holds what the runtime learns of each type of the game as it is first used, which goes on
-        // into the second half of the chain, as the last events and areas come; a leak keeps growing after that.
+        // Nothing is compiled or painted ahead of its first use, and the runtime learns of each type of the game as it is
+        // first used: code, art and type data go on arriving into the second half of the chain, as the last events and
+        // areas come. A leak keeps growing after that.
         var half = (_managedByTens.Count - 1) / 2;
-        if (half >= 0 && _managedAtEnd > MostGrowth * _managedByTens[half])
-        {
-            shortfalls.Add(
-                $"The managed heap grew from {_managedByTens[half]:0.0} MB after level {MemoryLevel * (half + 1)} to {_managedAtEnd:0.0} MB");
-        }
+        if (half < 0)
+            return shortfalls;
+
+        var halfway = MemoryLevel * (half + 1);
+        if (_processAtEnd > MostGrowth * _processByTens[half])
+            shortfalls.Add($"The process grew from {_processByTens[half]:0.0} MB after level {halfway} to {_processAtEnd:0.0} MB");
+        if (_managedAtEnd > MostGrowth * _managedByTens[half])
+            shortfalls.Add($"The managed heap grew from {_managedByTens[half]:0.0} MB after level {halfway} to {_managedAtEnd:0.0} MB");
         return shortfalls;
     }
 
