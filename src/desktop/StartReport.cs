@@ -6,8 +6,8 @@ namespace Lumarok.Desktop;
 /// <summary>
 /// Tells whoever times the start from outside when it got where: at the first frame on the screen a line "frame PEAK_BYTES",
 /// or "untitled PEAK_BYTES" if that frame lacks the title picture; then "play PEAK_BYTES" once Play can be pressed, and
-/// then the game quits. Asked to switch as well, it presses Play instead, goes from the lobby into a level and back once
-/// each has settled, says "switched PEAK_BYTES" back in the lobby, and quits then.
+/// then the game quits. Asked to switch as well, it presses Play instead, goes on to the lobby, from there into a level
+/// and back, each once the scene has settled, says "switched PEAK_BYTES" back in the lobby, and quits then.
 /// </summary>
 internal static class StartReport
 {
@@ -18,8 +18,8 @@ internal static class StartReport
 
     public static void Follow(GameWindow window, Runtime runtime, bool switches = false)
     {
-        var framed = false;
-        var (stage, settled) = (Stage.Preloader, 0);
+        var (framed, pressed, leftLobby) = (false, false, false);
+        (Scene? firedIn, var settled) = (null, 0);
         window.Presented += () =>
         {
             if (runtime.IsQuitting)
@@ -30,7 +30,7 @@ internal static class StartReport
                 framed = true;
             }
 
-            if (stage == Stage.Preloader && Find(runtime, node => node.Name == "PreloaderPlayButton" && node.Get<Button>() is { IsClickable: true }) is { } play)
+            if (!pressed && Find(runtime, node => node.Name == "PreloaderPlayButton" && node.Get<Button>() is { IsClickable: true }) is { } play)
             {
                 Tell("play");
                 if (!switches)
@@ -40,38 +40,35 @@ internal static class StartReport
                 }
 
                 play.Get<Button>()!.Click();
-                stage = Stage.Lobby;
+                pressed = true;
             }
 
-            // A first start may go from Play straight into a level; then the switch from the lobby is the one back.
+            // A new player's Play leads straight into a level, and the way back only then to the lobby: the switch
+            // that counts starts in the lobby.
             var scene = OnlyScene(runtime);
-            if (stage == Stage.Lobby && scene?.Name == SceneNames.GameSceneName)
-                stage = Stage.Level;
-            var wanted = stage switch { Stage.Lobby or Stage.Back => SceneNames.LobbySceneName, Stage.Level => SceneNames.GameSceneName, _ => null };
-            settled = wanted is not null && scene?.Name == wanted && scene.Container is not null ? settled + 1 : 0;
+            var ready = pressed && scene is { Container: not null } && scene != firedIn
+                && scene.Name is SceneNames.LobbySceneName or SceneNames.GameSceneName;
+            settled = ready ? settled + 1 : 0;
             if (settled < SettledFrames)
                 return;
 
-            settled = 0;
-            switch (stage)
+            (settled, firedIn) = (0, scene);
+            if (scene!.Name == SceneNames.GameSceneName)
             {
-                case Stage.Lobby:
-                    scene!.Container!.Resolve<SwitchToGameSignal>().Fire(null);
-                    stage = Stage.Level;
-                    break;
-                case Stage.Level:
-                    scene!.Container!.Resolve<SwitchToLobbySignal>().Fire(null);
-                    stage = Stage.Back;
-                    break;
-                case Stage.Back:
-                    Tell("switched");
-                    runtime.Quit();
-                    break;
+                scene.Container!.Resolve<SwitchToLobbySignal>().Fire(null);
+            }
+            else if (leftLobby)
+            {
+                Tell("switched");
+                runtime.Quit();
+            }
+            else
+            {
+                leftLobby = true;
+                scene.Container!.Resolve<SwitchToGameSignal>().Fire(null);
             }
         };
     }
-
-    private enum Stage { Preloader, Lobby, Level, Back }
 
     private static Scene? OnlyScene(Runtime runtime) =>
         runtime.Scenes.Loaded is [{ IsUnloading: false } only] ? only : null;
