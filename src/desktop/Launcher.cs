@@ -8,14 +8,14 @@ internal static class Launcher
 {
     public const string SpriteCacheFolder = "cache/sprites";
 
-    public static int Run(string dataRoot, bool reportStart = false)
+    public static int Run(string dataRoot, bool reportStart = false, bool reportSwitch = false)
     {
         try
         {
             using var host = new OfflineHost(dataRoot, ContentFolder.Shipped, TimeProvider.System);
             StartProfile.Begin(host.Folder);
             using var log = new FileLog(host.Folder);
-            return Play(host, log, reportStart) is { } failure ? Refuse(failure) : 0;
+            return Play(host, log, reportStart, reportSwitch) is { } failure ? Refuse(failure) : 0;
         }
         catch (DataFolderInUseException inUse)
         {
@@ -28,14 +28,14 @@ internal static class Launcher
     }
 
     /// <summary>Returns why the game could not go on, or null after a normal end.</summary>
-    private static string? Play(OfflineHost host, FileLog log, bool reportStart)
+    private static string? Play(OfflineHost host, FileLog log, bool reportStart, bool reportSwitch)
     {
         try
         {
             using var window = new GameWindow(Application.Name, new RasterCache(host.Folder.PathOf(SpriteCacheFolder), TimeProvider.System));
             using var runtime = new Runtime(log, Random.Shared.Next());
             if (reportStart)
-                StartReport.Follow(window, runtime);
+                StartReport.Follow(window, runtime, reportSwitch);
             window.Play(runtime, () => Application.Start(runtime, host.Install));
             return runtime.FatalError;
         }

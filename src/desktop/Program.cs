@@ -10,6 +10,8 @@ var dataFolder = new Option<string>("--data-dir")
 };
 // For timing starts: see StartReport.
 var reportStart = new Option<bool>("--report-start") { Hidden = true };
-var command = new RootCommand($"Plays {Application.Name}") { dataFolder, reportStart };
-command.SetAction(line => Launcher.Run(line.GetRequiredValue(dataFolder), line.GetValue(reportStart)));
+var reportSwitch = new Option<bool>("--report-switch") { Hidden = true };
+var command = new RootCommand($"Plays {Application.Name}") { dataFolder, reportStart, reportSwitch };
+command.SetAction(line => Launcher.Run(
+    line.GetRequiredValue(dataFolder), line.GetValue(reportStart) || line.GetValue(reportSwitch), line.GetValue(reportSwitch)));
 return command.Parse(args).Invoke();

@@ -65,10 +65,7 @@ internal sealed class BenchVerb : IVerb
         using var display = new OffscreenDisplay();
         // Frames wait for missing sprites no longer than the window's do.
         display.List.Atlas.Patience = GameWindow.SpritePatience;
-        // One game's worth of memory: a start, a full garden, the store and a level. The cascades after it would only add
-        // the garbage of games already closed.
         var (lobbyFrame, storeFrame, switchFrame) = LobbyBench.Measure(display, ScreenSize);
-        var lobbyPeak = PeakMegabytes();
         var idle = IdleBench.Measure(display, ScreenSize);
 
         // The first run pays for compiling the code of the cascade. Of the timed runs each figure's median is kept, so
@@ -77,7 +74,7 @@ internal sealed class BenchVerb : IVerb
         var runs = Enumerable.Range(0, TimedRuns).Select(_ => Measure(display)).ToList();
         var figures = runs[0].Select((figure, index) =>
             figure with { Value = runs.Select(run => run[index].Value).Order().ElementAt(TimedRuns / 2) }).ToList();
-        figures.AddRange(Whole(lobbyFrame, storeFrame, switchFrame, lobbyPeak, figures.Single(figure => figure.Name == "floor_frame_ms").Value));
+        figures.AddRange(Whole(lobbyFrame, storeFrame, switchFrame, figures.Single(figure => figure.Name == "floor_frame_ms").Value));
         figures.AddRange(idle);
         figures.AddRange(Starts(StartBench.Measure(published)));
         figures.Add(("peak_memory_mb", figures.Where(figure => figure.Name is "start_peak_memory_mb" or "switch_peak_memory_mb")
@@ -90,20 +87,19 @@ internal sealed class BenchVerb : IVerb
         return missed.Count == 0 ? 0 : 1;
     }
 
-    /// <summary>The game as a whole: its lobby, its slowest frame and the memory of a switch into a level and back.</summary>
+    /// <summary>The game as a whole: its lobby and its slowest frame.</summary>
     private static (string Name, double Value, double Bar)[] Whole(
-        double lobbyFrame, double storeFrame, double switchFrame, double lobbyPeak, double floorFrame) =>
+        double lobbyFrame, double storeFrame, double switchFrame, double floorFrame) =>
     [
         ("longest_frame_ms", Math.Max(storeFrame, switchFrame), 100),
         ("longest_store_frame_ms", storeFrame, double.PositiveInfinity),
         ("longest_switch_frame_ms", switchFrame, double.PositiveInfinity),
         ("lobby_frame_ms", lobbyFrame, 2.5 * floorFrame),
-        ("switch_peak_memory_mb", lobbyPeak, PeakMemoryBar),
     ];
 
     /// <summary>
-    /// The starts: of the build for players, whose memory counts too, and of the build that <c>dotnet run</c> starts, each
-    /// against a bare window's start in the same run.
+    /// The starts: of the build for players, whose memory counts too, at Play and through a switch into a level and back,
+    /// and of the build that <c>dotnet run</c> starts, each against a bare window's start in the same run.
     /// </summary>
     private static (string Name, double Value, double Bar)[] Starts(StartFigures starts) =>
     [
@@ -113,6 +109,7 @@ internal sealed class BenchVerb : IVerb
         ("run_start_to_play_ms", starts.RunStartToPlay, 6 * starts.Floor),
         ("floor_start_ms", starts.Floor, double.PositiveInfinity),
         ("start_peak_memory_mb", starts.PeakMegabytes, PeakMemoryBar),
+        ("switch_peak_memory_mb", starts.SwitchPeakMegabytes, PeakMemoryBar),
         ("floor_peak_memory_mb", starts.FloorPeakMegabytes, double.PositiveInfinity),
     ];
 
@@ -127,12 +124,6 @@ internal sealed class BenchVerb : IVerb
         Directory.CreateDirectory(notes);
         System.Runtime.ProfileOptimization.SetProfileRoot(notes);
         System.Runtime.ProfileOptimization.StartProfile("bench.jitprofile");
-    }
-
-    private static double PeakMegabytes()
-    {
-        using var self = Process.GetCurrentProcess();
-        return self.PeakWorkingSet64 / 1e6;
     }
 
     private static (string Name, double Value, double Bar)[] Measure(OffscreenDisplay display)

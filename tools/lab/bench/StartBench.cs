@@ -8,8 +8,9 @@ namespace Lumarok.Lab;
 /// <summary>
 /// Times real starts, each in a process of its own with a real window: the game as players get it (the self-contained
 /// publish) and as <c>dotnet run</c> starts it, each up to its first picture and up to a Play button that can be pressed;
-/// and a bare program that opens the same window and shows one empty frame. Of several second starts on one data folder
-/// the median time and the highest peak count.
+/// and a bare program that opens the same window and shows one empty frame; and the published game once more through a
+/// switch into a level and back, for its memory. Of several second starts on one data folder the median time and the
+/// highest peak count.
 /// </summary>
 internal static class StartBench
 {
@@ -29,7 +30,8 @@ internal static class StartBench
         var (floor, floorPeak) = Median(FloorStart);
         var (player, playerPeak) = Median(folder => GameStart(shipped, folder));
         var (run, _) = Median(folder => GameStart(built, folder));
-        return new StartFigures(floor.Play, player.Frame, player.Play, run.Frame, run.Play, playerPeak, floorPeak);
+        var (_, switchPeak) = Median(folder => GameStart(shipped, folder, switches: true));
+        return new StartFigures(floor.Play, player.Frame, player.Play, run.Frame, run.Play, playerPeak, floorPeak, switchPeak);
     }
 
     /// <summary>As the child: opens the window, shows one empty frame, and says "play PEAK_BYTES".</summary>
@@ -83,22 +85,22 @@ internal static class StartBench
         return Time(info, "floor");
     }
 
-    private static Start GameStart(string executable, string folder)
+    private static Start GameStart(string executable, string folder, bool switches = false)
     {
         var info = new ProcessStartInfo(executable);
-        foreach (var argument in (string[])["--data-dir", folder, "--report-start"])
+        foreach (var argument in (string[])["--data-dir", folder, switches ? "--report-switch" : "--report-start"])
             info.ArgumentList.Add(argument);
-        return Time(info, executable);
+        return Time(info, executable, switches ? "switched" : "play");
     }
 
-    /// <summary>From the moment the process is asked for to each line it says, in milliseconds.</summary>
-    private static Start Time(ProcessStartInfo info, string what)
+    /// <summary>From the moment the process is asked for to each line it says, in milliseconds, up to the last one.</summary>
+    private static Start Time(ProcessStartInfo info, string what, string last = "play")
     {
         (info.RedirectStandardOutput, info.RedirectStandardError) = (true, true);
         var clock = Stopwatch.StartNew();
         using var child = Process.Start(info)!;
         var errors = child.StandardError.ReadToEndAsync();
-        double? frame = null;
+        (double? frame, double? play) = (null, null);
         while (child.StandardOutput.ReadLineAsync().WaitAsync(Patience).GetAwaiter().GetResult() is { } line)
         {
             var elapsed = clock.Elapsed.TotalMilliseconds;
@@ -107,11 +109,13 @@ internal static class StartBench
                 throw new InvalidOperationException($"The first frame of {what} on the screen lacked the title picture");
             if (word == "frame")
                 frame = elapsed;
-            if (word == "play" && long.TryParse(peak, CultureInfo.InvariantCulture, out var bytes))
+            if (word == "play")
+                play = elapsed;
+            if (word == last && long.TryParse(peak, CultureInfo.InvariantCulture, out var bytes))
             {
                 if (!child.WaitForExit(Patience))
                     child.Kill();
-                return new Start(frame ?? elapsed, elapsed, bytes / 1e6);
+                return new Start(frame ?? elapsed, play ?? elapsed, bytes / 1e6);
             }
         }
 
@@ -150,7 +154,10 @@ internal static class StartBench
     private sealed record Start(double Frame, double Play, double PeakMegabytes);
 }
 
-/// <summary>Medians of second starts, in milliseconds, and the highest peaks of the published build's and the bare window's.</summary>
+/// <summary>
+/// Medians of second starts, in milliseconds, and the highest peaks of the published build's, of the bare window's, and of
+/// the published build's through a switch into a level and back.
+/// </summary>
 internal sealed record StartFigures(
     double Floor, double FirstFrame, double StartToPlay, double RunFirstFrame, double RunStartToPlay, double PeakMegabytes,
-    double FloorPeakMegabytes);
+    double FloorPeakMegabytes, double SwitchPeakMegabytes);
