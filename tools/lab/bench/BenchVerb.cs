@@ -111,6 +111,7 @@ internal sealed class BenchVerb : IVerb
         ("start_peak_memory_mb", starts.PeakMegabytes, PeakMemoryBar),
         ("switch_peak_memory_mb", starts.SwitchPeakMegabytes, PeakMemoryBar),
         ("floor_peak_memory_mb", starts.FloorPeakMegabytes, double.PositiveInfinity),
+        ("idle_cpu_percent", starts.TitleIdleCpuPercent, 5),
     ];
 
     /// <summary>

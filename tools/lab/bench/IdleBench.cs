@@ -7,10 +7,11 @@ namespace Lumarok.Lab;
 
 /// <summary>
 /// The processor time of screens left alone for ten seconds of real time, played as the window plays them: a frame every
-/// sixtieth of a second, drawn only when it differs from the last. Each screen is timed as it plays; the bar is the
-/// preloader's, which stands still by itself once its entrance is over. A level is timed again with the game's time held,
-/// which stills its chips' own motion: that is what its frame loop costs at rest. The garden's clouds drift on real time,
-/// so it has no held figure.
+/// sixtieth of a second, drawn only when it differs from the last. Each screen is timed as it plays, in this process, whose
+/// code is compiled as it goes (the bar is on the build for players, timed at its title by <see cref="StartBench"/>); the
+/// frames drawn say whether a screen stands still. A level is timed again with the game's time held, which stills its
+/// chips' own motion: that is what its frame loop costs at rest. The garden's clouds drift on real time, so it has no held
+/// figure.
 /// </summary>
 internal static class IdleBench
 {
@@ -64,7 +65,6 @@ internal static class IdleBench
         var still = screens.Where(screen => screen.Still is not null).ToList();
         return
         [
-            ("idle_cpu_percent", screens[0].Playing.Cpu, 5),
             .. still.SelectMany(screen => new[]
             {
                 ($"idle_{screen.Name}_held_time_cpu_percent", screen.Still!.Value.Cpu, double.PositiveInfinity),

@@ -9,14 +9,18 @@ namespace Lumarok.Lab;
 /// Times real starts, each in a process of its own with a real window: the game as players get it (the self-contained
 /// publish) and as <c>dotnet run</c> starts it, each up to its first picture and up to a Play button that can be pressed;
 /// and a bare program that opens the same window and shows one empty frame; and the published game once more through a
-/// switch into a level and back, for its memory. Of several second starts on one data folder the median time and the
-/// highest peak count.
+/// switch into a level and back, for its memory, and once left alone on its title, for the processor time it uses at rest.
+/// Of several second starts on one data folder the median time and the highest peak count.
 /// </summary>
 internal static class StartBench
 {
     public const string FloorChild = "floor";
     private const int TimedStarts = 5;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
+
+    // Long enough for the title's entrance, its buttons and the dog's one round of wagging, to be over on a busy machine.
+    private static readonly TimeSpan TitleEntrance = TimeSpan.FromSeconds(8);
+    private static readonly TimeSpan Rest = TimeSpan.FromSeconds(10);
 
     /// <param name="published">A published folder of the game; when null, the game is published for this machine first.</param>
     public static StartFigures Measure(string? published)
@@ -31,7 +35,8 @@ internal static class StartBench
         var (player, playerPeak) = Median(folder => GameStart(shipped, folder));
         var (run, _) = Median(folder => GameStart(built, folder));
         var (_, switchPeak) = Median(folder => GameStart(shipped, folder, switches: true));
-        return new StartFigures(floor.Play, player.Frame, player.Play, run.Frame, run.Play, playerPeak, floorPeak, switchPeak);
+        var titleIdle = TitleAtRest(shipped);
+        return new StartFigures(floor.Play, player.Frame, player.Play, run.Frame, run.Play, playerPeak, floorPeak, switchPeak, titleIdle);
     }
 
     /// <summary>As the child: opens the window, shows one empty frame, and says "play PEAK_BYTES".</summary>
@@ -91,6 +96,44 @@ internal static class StartBench
         foreach (var argument in (string[])["--data-dir", folder, switches ? "--report-switch" : "--report-start"])
             info.ArgumentList.Add(argument);
         return Time(info, executable, switches ? "switched" : "play");
+    }
+
+    /// <summary>
+    /// The share of one core that the build for players uses over ten seconds of its title standing still, at a second
+    /// start: what a player's machine spends on the game while nobody touches it.
+    /// </summary>
+    private static double TitleAtRest(string executable)
+    {
+        var folder = Directory.CreateTempSubdirectory("wendmere-bench-");
+        try
+        {
+            GameStart(executable, folder.FullName);
+            var info = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var argument in (string[])["--data-dir", folder.FullName])
+                info.ArgumentList.Add(argument);
+            using var child = Process.Start(info)!;
+            try
+            {
+                if (child.WaitForExit(TitleEntrance))
+                    throw new InvalidOperationException($"The game quit on its title with exit code {child.ExitCode}: {child.StandardError.ReadToEnd()}");
+                child.Refresh();
+                var (cpu, clock) = (child.TotalProcessorTime, Stopwatch.StartNew());
+                if (child.WaitForExit(Rest))
+                    throw new InvalidOperationException($"The game quit on its title with exit code {child.ExitCode}: {child.StandardError.ReadToEnd()}");
+                child.Refresh();
+                return 100 * (child.TotalProcessorTime - cpu) / clock.Elapsed;
+            }
+            finally
+            {
+                if (!child.HasExited)
+                    child.Kill();
+                child.WaitForExit();
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     /// <summary>From the moment the process is asked for to each line it says, in milliseconds, up to the last one.</summary>
@@ -156,8 +199,8 @@ internal static class StartBench
 
 /// <summary>
 /// Medians of second starts, in milliseconds, and the highest peaks of the published build's, of the bare window's, and of
-/// the published build's through a switch into a level and back.
+/// the published build's through a switch into a level and back; and the share of a core that its title uses at rest.
 /// </summary>
 internal sealed record StartFigures(
     double Floor, double FirstFrame, double StartToPlay, double RunFirstFrame, double RunStartToPlay, double PeakMegabytes,
-    double FloorPeakMegabytes, double SwitchPeakMegabytes);
+    double FloorPeakMegabytes, double SwitchPeakMegabytes, double TitleIdleCpuPercent);
