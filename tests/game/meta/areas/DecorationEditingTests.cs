@@ -1,0 +1,65 @@
+using Lumarok.Meta;
+
+namespace Lumarok.Tests;
+
+public sealed class DecorationEditingTests
+{
+    private readonly DecorationScaledSignal _scaled = new();
+    private readonly DecorationReflectedSignal _reflected = new();
+    private readonly SaveCurrentWorldSignal _save = new();
+
+    // The control panel's steps are a twentieth of the decoration's own size, added up in single precision: from its
+    // own size, ten steps up reach one and a half exactly enough to pass, and the tenth step down lands a rounding error
+    // below a half and is refused.
+    [Theory]
+    [InlineData(1f, 0.05f, 10)]
+    [InlineData(1f, -0.05f, 9)]
+    [InlineData(0f, 0.05f, 10)]
+    [InlineData(0f, -0.05f, 9)]
+    public void ScaleStepsStopAtHalfAndOneAndAHalfOfTheDecorationsOwnSize(float prototypeScale, float step, int accepted)
+    {
+        var decoration = new Decoration(new DecorationPrototype { Id = 3, Sid = "Bench", Scale = prototypeScale }) { Scale = 1 };
+        var (scaledFires, saves) = (0, 0);
+        _scaled.Listen(_ => scaledFires++);
+        _save.Listen(() => saves++);
+        var command = new ScaleDecorationCommand(_scaled, _save);
+
+        for (var press = 0; press < 20; press++)
+            command.Execute(decoration, step, save: true);
+
+        Assert.Equal((accepted, accepted), (scaledFires, saves));
+        var expected = 1f;
+        for (var press = 0; press < accepted; press++)
+            expected += step;
+        Assert.Equal(expected, decoration.Scale);
+    }
+
+    [Fact]
+    public void AStepWhileBuyingChangesTheSizeButSavesNothing()
+    {
+        var decoration = new Decoration(new DecorationPrototype { Id = 3, Sid = "Bench", Scale = 1 }) { Scale = 1 };
+        var saves = 0;
+        _save.Listen(() => saves++);
+
+        new ScaleDecorationCommand(_scaled, _save).Execute(decoration, 0.05f, save: false);
+        new ReflectDecorationCommand(_reflected, _save).Execute(decoration, save: false);
+
+        Assert.Equal((1.05f, true, 0), (decoration.Scale, decoration.Reflection, saves));
+    }
+
+    [Fact]
+    public void MirroringTwiceSavesTwiceAndLeavesTheDecorationAsItWas()
+    {
+        var decoration = new Decoration(new DecorationPrototype { Id = 3, Sid = "Bench" }) { Scale = 1 };
+        var (reflectedFires, saves) = (0, 0);
+        _reflected.Listen(_ => reflectedFires++);
+        _save.Listen(() => saves++);
+        var command = new ReflectDecorationCommand(_reflected, _save);
+
+        command.Execute(decoration, save: true);
+        Assert.True(decoration.Reflection);
+        command.Execute(decoration, save: true);
+
+        Assert.Equal((false, 2, 2), (decoration.Reflection, reflectedFires, saves));
+    }
+}
