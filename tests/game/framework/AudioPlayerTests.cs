@@ -32,6 +32,25 @@ public sealed class AudioPlayerTests : IDisposable
     }
 
     [Fact]
+    public void AFadeStandsStillInStoppedTimeAndIgnoresAnInaudibleChange()
+    {
+        var music = Audio.PlayMusic(Effect, looped: true);
+        Audio.SetVolume(music, 0.5f);
+        Audio.Fade(music, 0.505f, 1);
+        _game.Wait(1.5f);
+        Assert.Equal(0.5f, Sources[0].Volume);
+
+        Audio.Fade(music, 1, 1);
+        _game.Runtime.Clock.TimeScale = 0;
+        _game.Wait(2);
+        Assert.Equal(0.5f, Sources[0].Volume);
+
+        _game.Runtime.Clock.TimeScale = 1;
+        _game.Wait(1.5f);
+        Assert.Equal(1, Sources[0].Volume);
+    }
+
+    [Fact]
     public void OnlySoundsThatAreOverAreReleased()
     {
         Audio.Play(Effect);

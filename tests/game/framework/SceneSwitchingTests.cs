@@ -79,4 +79,24 @@ public sealed class SceneSwitchingTests : IDisposable
         wait.Clear();
         Assert.False(wait.Poll());
     }
+
+    [Fact]
+    public void AnAnimationEventWaitKeepsEveryBeatThatComesBeforeItIsAsked()
+    {
+        var ray = new RigImage("board/sun_ray");
+        var beats = new WaitForAnimationEventsChain(ray, "removeElement");
+        ray.Rig.Play("emit", loop: true);
+        ray.Rig.Advance(1.2f);
+
+        Assert.Equal([true, true, true, false], Enumerable.Range(0, 4).Select(_ => beats.Poll()));
+
+        ray.Rig.Advance(0.5f);
+        beats.NowWaitFor(ray.Rig, "no such beat");
+        ray.Rig.Advance(0.5f);
+        Assert.False(beats.Poll());
+
+        beats.NowWaitFor(ray.Rig, "removeElement").Clear();
+        ray.Rig.Advance(0.5f);
+        Assert.False(beats.Poll());
+    }
 }

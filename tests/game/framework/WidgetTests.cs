@@ -46,8 +46,9 @@ public sealed class WidgetTests : IDisposable
 
         _game.ClickAt(middle).Wait(0.8f).ClickAt(middle).Wait(0.3f).ClickAt(middle);
 
+        // The tap on the resting button is not taken, but it is heard.
         Assert.Equal(2, clicks);
-        Assert.Equal(["click_on_button", "click_on_button"], _game.Sounds);
+        Assert.Equal(["click_on_button", "click_on_button", "click_on_button"], _game.Sounds);
     }
 
     [Fact]
@@ -207,6 +208,20 @@ public sealed class WidgetTests : IDisposable
 
         Assert.True(Vector2.Distance(new Vector2(-6, -3), areas.GetNearPointFromBound(new Vector2(-9, -5))) < 0.001f);
         Assert.Equal(new Vector2(-5, -5), areas.GetNearPointFromBound(new Vector2(-5, -5)));
+    }
+
+    [Theory]
+    [InlineData(1, new string[0])]
+    [InlineData(3, new[] { "x3" })]
+    public void ABoosterRewardNamesItsAmountOnlyWhenThereIsMoreThanOne(int amount, string[] texts)
+    {
+        var reward = new BoosterWithAmountRewardView();
+        _game.AddToHud(reward.Node);
+
+        reward.Initialize(BoosterType.Glove, amount);
+
+        Assert.Equal(texts, _game.VisibleTexts);
+        Assert.Equal("ui/boosters/glove", reward.Node.Find<Image>()!.Sprite!.Name);
     }
 
     [Fact]

@@ -1,6 +1,9 @@
 namespace Lumarok;
 
-/// <summary>Sounds a click on its node. A button that is switched off stays silent.</summary>
+/// <summary>
+/// Sounds a click on its node, whether or not its button takes the click: a window that switches a button off and wants
+/// it silent as well turns <see cref="ClickSoundsEnabled"/> off with it.
+/// </summary>
 public sealed class SoundingButton : Component, IClickHandler
 {
     public const string ClickSoundId = "click_on_button";
@@ -11,7 +14,7 @@ public sealed class SoundingButton : Component, IClickHandler
 
     void IClickHandler.OnClick(PointerEvent pointer)
     {
-        if (ClickSoundsEnabled && Node.Get<Button>() is not { Interactable: false })
+        if (ClickSoundsEnabled)
             _audioPlayer?.Play(ClickSoundId);
     }
 }

@@ -6,5 +6,5 @@ public sealed class WindowFactory : IFactory<Type, BaseWindow>
     public BaseWindow Create(Type argument) =>
         argument.IsSubclassOf(typeof(BaseWindow)) && !argument.IsAbstract && argument.GetConstructor([]) is { } constructor
             ? (BaseWindow)constructor.Invoke(null)
-            : throw new ArgumentException($"Unknown window type {argument.Name}");
+            : throw new ArgumentException("Unknown window type");
 }

@@ -22,6 +22,7 @@ public sealed class UtilityTests
     [Theory]
     [InlineData(59, "00:59")]
     [InlineData(7384, "2h 03:04")]
+    [InlineData(3600, "1h 00:00")]
     [InlineData(86_400, "1d 0h")]
     public void ACountdownShowsItsLargestUnits(int seconds, string text)
     {
@@ -36,6 +37,23 @@ public sealed class UtilityTests
         matrix.Resize(new Vector2Int(4, 2), 1);
         Assert.Equal([0, 0, 0, 7, 0, 0, 1, 1], matrix);
         Assert.Equal((7, new Vector2Int(1, 1)), (matrix[3, 0], matrix.IndexToPosition(5)));
+    }
+
+    [Theory]
+    [InlineData(2, "0 1 2")]
+    [InlineData(0, "1 2 3")]
+    public void ACountdownCallsItsHandlerOnceItReachesZeroAndAtEverySignalAfter(int count, string calls)
+    {
+        var called = 0;
+        var countdown = new CountdownAction(count, () => called++);
+        List<int> seen = [];
+        for (var signal = 0; signal < 3; signal++)
+        {
+            countdown.Signal();
+            seen.Add(called);
+        }
+
+        Assert.Equal(calls, string.Join(' ', seen));
     }
 
     [Fact]

@@ -35,6 +35,21 @@ public sealed class WindowsManagerTests : IDisposable
     }
 
     [Fact]
+    public void TheBackdropFadesOutWithTheLastWindowWhileItHidesAndThenGoes()
+    {
+        var window = _game.Push<FirstWindow>();
+        var backdrop = _game.Find("Backdrop").Require<Image>();
+        var faded = backdrop.Alpha;
+        window.Close();
+
+        _game.Wait(0.15f);
+        Assert.InRange(backdrop.Alpha, 0.2f * faded, 0.8f * faded);
+        Assert.True(backdrop.Node.Active);
+        _game.Wait(0.2f);
+        Assert.False(backdrop.Node.Active);
+    }
+
+    [Fact]
     public void SecondaryWindowsShowInTheOrderOfTheirPushes()
     {
         Push<FirstWindow>(new() { Secondary = true });
@@ -118,7 +133,7 @@ public sealed class WindowsManagerTests : IDisposable
         _game.Resolve<PopWindowSignal>().Fire<SecondWindow>();
         var refusal = Assert.Throws<ArgumentException>(() => Push<Window>());
 
-        Assert.Contains("Unknown window type", refusal.Message);
+        Assert.Equal("Unknown window type", refusal.Message);
         Assert.Same(window, _game.CurrentWindow);
     }
 
