@@ -42,9 +42,11 @@ public sealed class FinishTests
         List<(ElementColor, int)> suns = [];
         board.Get<SunElementRemovingQuickSignal>().Listen(sun => suns.Add((sun.Color, sun.Rays)));
         board.Game.QuickWinRequested = true;
+        var chips = Array.ConvertAll(["b1", "c1", "d1", "e1"], cell => board.Slot(cell).Element!);
 
         Assert.Equal(BoardResult.Won, board.Settled().Result);
         Assert.Equal([(ElementColor.Blue, 2)], suns);
+        Assert.Equal([false, true, false, true], Array.ConvertAll(chips, chip => chip.Removed));
     }
 }
 

@@ -46,6 +46,22 @@ public sealed class MechanicsTests
     }
 
     [Fact]
+    public void TheScrewsCountDownTheirMovesAndHoldTheBoardUntilTheyHaveTurned()
+    {
+        using var board = TextBoard.Of(AroundScrew, "screws every=3");
+        List<int> shown = [];
+        board.Get<ScrewMovesUpdateSignal>().Listen(shown.Add);
+        List<bool> locked = [];
+        board.Get<MoveMadeSignal>().ListenAny(() => locked.Add(board.Game.UILockedNow));
+
+        board.Play("pass pass pass");
+
+        Assert.Equal([2, 1, 0, 3], shown);
+        Assert.Equal([false, false, true], locked);
+        Assert.Equal(("b g p / r W S / y R1 G1", false), (board.Text(), board.Game.UILockedNow));
+    }
+
+    [Fact]
     public void AFloatAtTheTopOpensTheOfferOneMoveLater()
     {
         using var board = TextBoard.Of("b / fr").Play("pass");

@@ -1,7 +1,10 @@
 namespace Lumarok.Match3;
 
-public abstract class BaseElement : BaseNode, IElement
+public abstract class BaseElement() : BaseNode(Interlocked.Increment(ref _currentUid)), IElement
 {
+    // Shared by all runs of the process, which is harmless: a number only ever tells one element from another.
+    private static int _currentUid;
+
     public bool JustEmitted { get; set; }
 
     public virtual bool IsBooster => false;

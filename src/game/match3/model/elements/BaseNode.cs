@@ -2,14 +2,12 @@ namespace Lumarok.Match3;
 
 public enum ElementState { Idle, Removed, Moving, Custom, Catched }
 
-public abstract class BaseNode : INode
+public abstract class BaseNode(int uid) : INode
 {
-    // Shared by all runs of the process, which is harmless: a number only ever tells one node from another.
-    private static int _currentUid;
-
     private Slot? _slot;
 
-    public int Uid { get; } = Interlocked.Increment(ref _currentUid);
+    /// <summary>Elements and floors count apart, so an element and a floor may share a number.</summary>
+    public int Uid { get; } = uid;
 
     public Slot Slot
     {

@@ -10,8 +10,10 @@ public interface IFloor : INode
     IFloor? NextState();
 }
 
-public abstract class BaseFloor : BaseNode, IFloor
+public abstract class BaseFloor() : BaseNode(Interlocked.Increment(ref _currentUid)), IFloor
 {
+    private static int _currentUid;
+
     public bool RemoveOnRemoveOver => Removable;
 
     public virtual IFloor? NextState() => null;

@@ -11,14 +11,17 @@ public sealed class RemoveSunElementCommand(
     {
         var sun = (Sun)element;
         sun.Remove();
-        sun.Color = (options.Reagent as ColoredElement)?.Color ?? MostFrequentColor();
+        sun.Color = options is { Quick: false, Reagent: ColoredElement piece } ? piece.Color : MostFrequentColor();
         sun.Rays = 0;
         var ray = new RemoveElementOptions { Source = sun, Quick = options.Quick };
         if (options.Quick)
         {
+            // No ray flies, so a target is let go at once: a caught piece would refuse the hit. Its slot stays closed
+            // to falling, as the level is over.
             foreach (var target in CatchTargets(sun.Color, ray))
             {
                 sun.Rays++;
+                target.Release();
                 RemoveElement.Fire(target, ray);
             }
 
