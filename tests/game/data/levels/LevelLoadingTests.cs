@@ -69,6 +69,22 @@ public sealed class LevelLoadingTests : IDisposable
         Assert.NotEqual(1, Enumerable.Range(1, 6).Select(runSeed => Pieces(Load(seed: 0, runSeed))).Distinct().Count());
     }
 
+    [Fact]
+    public void ACellEntryItemIsANumberACellOrNothing()
+    {
+        var items = JsonConvert.DeserializeObject<LevelData.CellUnionData[]>(
+            """[7, "7", {"isWater": true, "walls": 5, "unknown": [1]}, null, 2.5, [3]]""", LevelDataJsonConverter.Settings)!;
+
+        Assert.Equal(
+            ["7", "", "water 5", "", "", ""],
+            items.Select(item => $"{item.Integer}{(item.CellClass is { } cell ? $"water {(int)cell.Walls}" : "")}"));
+        var converter = new LevelDataJsonConverter();
+        Assert.False(converter.CanConvert(typeof(LevelData.Cell)));
+        var error = Assert.Throws<JsonSerializationException>(() =>
+            converter.ReadJson(new JsonTextReader(new StringReader("1")), typeof(int), null, JsonSerializer.CreateDefault()));
+        Assert.Equal("Unknown type", error.Message);
+    }
+
     private static Game Load(int seed, int runSeed)
     {
         var data = JsonConvert.DeserializeObject<LevelData>(Ponds.Replace("SEED", $"{seed}"), LevelDataJsonConverter.Settings)!;
