@@ -124,6 +124,19 @@ public sealed class LevelStorageTests : IDisposable
         Assert.Equal(2, _remote.Requests.Count(seen => seen.Path.Contains(".zip")));
     }
 
+    [Fact]
+    public void TheManifestKeptWithADownloadedChainIsTheServersKeyForKey()
+    {
+        Serve("manifest.json", Encoding.UTF8.GetBytes("""{"time":20,"bundle_prefix":"b","bundle_hashes":{"Part1":"x"}}"""));
+        Serve("bPart1.gzx.zip?20", Zip(("1_0.json.gzx", LevelFile(moves: 21))));
+
+        Assert.True(Sync());
+
+        Assert.Equal(
+            """{"time":20,"max_level":0,"bundle_size":0,"bundle_prefix":"b","bundle_hashes":{"Part1":"x"},"config":{"hard_levels":[]}}""",
+            File.ReadAllText(Path.Combine(_device, "trial", "manifest.json")));
+    }
+
     [Theory]
     [InlineData("outage", "Http500")]
     [InlineData("outage", "HalfAnAnswer")]
