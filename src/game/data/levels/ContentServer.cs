@@ -17,14 +17,15 @@ public sealed class ContentServer(IHttpClient http, ServiceSettings services)
     }
 
     /// <param name="version">The manifest's time, which keeps caches on the way from serving an older bundle.</param>
-    /// <exception cref="IOException">The bundle did not arrive whole.</exception>
-    public async Task DownloadLevelsBundle(string chain, string fileName, int version, string bundleFilePath)
+    /// <returns>Whether the bundle arrived whole.</returns>
+    public async Task<bool> DownloadLevelsBundle(string chain, string fileName, int version, string bundleFilePath)
     {
         var url = FormattableString.Invariant($"{AddressOf(chain, fileName)}?{version}");
         Log.Info($"Downloading {url}");
         var response = await http.SendAsync(new HttpRequest(url) { DownloadTo = bundleFilePath });
         if (!response.Succeeded)
-            throw new IOException($"Unable load file {url}: {response.Error}");
+            Log.Warning($"Unable load file {url}: {response.Error}");
+        return response.Succeeded;
     }
 
     private string AddressOf(string chain, string fileName) =>

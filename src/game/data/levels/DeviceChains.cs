@@ -33,9 +33,10 @@ public sealed class DeviceChains(DataFolder folder, ContentServer server)
     }
 
     /// <summary>
-    /// Downloads the manifest's bundles and puts them in the chain's place. If it throws, the chain is as it was.
+    /// Downloads the manifest's bundles and puts them in the chain's place. False when a bundle did not arrive or
+    /// could not be unpacked; then, as when it throws, the chain is as it was.
     /// </summary>
-    public async Task ReplaceAsync(string chain, LevelsManifest manifest)
+    public async Task<bool> ReplaceAsync(string chain, LevelsManifest manifest)
     {
         RequirePlain(chain);
         if (manifest.BundleHashes.Count == 0)
@@ -48,9 +49,13 @@ public sealed class DeviceChains(DataFolder folder, ContentServer server)
         {
             var fileName = RequirePlain(BundleFileName(manifest.BundlePrefix, key));
             var bundle = Path.Combine(fresh.Path, fileName);
-            await server.DownloadLevelsBundle(chain, fileName, manifest.Time, bundle);
+            if (!await server.DownloadLevelsBundle(chain, fileName, manifest.Time, bundle))
+                return false;
+
             Log.Info($"Unpacking {fileName}");
-            UnpackLevelsBundleFile(bundle, fresh.Path);
+            if (!UnpackLevelsBundleFile(bundle, fresh.Path))
+                return false;
+
             Log.Info($"Removing {fileName}");
             File.Delete(bundle);
         }
@@ -59,19 +64,31 @@ public sealed class DeviceChains(DataFolder folder, ContentServer server)
         var json = JsonConvert.SerializeObject(manifest, LevelsManifestJsonConverter.Settings);
         File.WriteAllText(Path.Combine(fresh.Path, ManifestFileName), json);
         Swap(fresh.Path, Path.Combine(Root, chain));
+        return true;
     }
 
     private static string RequirePlain(string name) =>
         IsPlainName(name) ? name : throw new InvalidDataException($"\"{name}\" is not a plain name");
 
-    private static void UnpackLevelsBundleFile(string bundleFilePath, string targetDirectoryPath)
+    // Every entry must be a file directly inside the target: one that names a folder or climbs out fails the bundle.
+    private static bool UnpackLevelsBundleFile(string bundleFilePath, string targetDirectoryPath)
     {
-        using var archive = ZipFile.OpenRead(bundleFilePath);
-        foreach (var entry in archive.Entries.Where(entry => entry.Name.Length > 0))
+        try
         {
-            using var packed = entry.Open();
-            using var file = File.Create(Path.Combine(targetDirectoryPath, RequirePlain(entry.FullName)));
-            packed.CopyTo(file);
+            using var archive = ZipFile.OpenRead(bundleFilePath);
+            foreach (var entry in archive.Entries.Where(entry => entry.Name.Length > 0))
+            {
+                using var packed = entry.Open();
+                using var file = File.Create(Path.Combine(targetDirectoryPath, RequirePlain(entry.FullName)));
+                packed.CopyTo(file, 4096);
+            }
+
+            return true;
+        }
+        catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Unable to unpack {Path.GetFileName(bundleFilePath)}: {error.Message}");
+            return false;
         }
     }
 

@@ -73,6 +73,10 @@ public sealed class LevelData
     public sealed class ElementData
     {
         public int? Level { get; init; }
+
+        /// <summary>Written by the editor and kept in the record; nothing in the game reads it.</summary>
+        public int[]? Types { get; init; }
+
         public bool? Mark { get; init; }
         public bool? Reversed { get; init; }
 

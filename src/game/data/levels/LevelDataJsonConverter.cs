@@ -5,7 +5,7 @@ using static Lumarok.Match3.LevelData;
 namespace Lumarok.Match3;
 
 /// <summary>The items of a cell entry, which are numbers and objects in one array.</summary>
-public sealed class LevelDataJsonConverter : JsonConverter<CellUnionData>
+public sealed class LevelDataJsonConverter : JsonConverter
 {
     public static JsonSerializerSettings Settings { get; } = new()
     {
@@ -15,9 +15,13 @@ public sealed class LevelDataJsonConverter : JsonConverter<CellUnionData>
         Converters = [new VectorIntConverter(), new LevelDataJsonConverter()],
     };
 
-    public override CellUnionData ReadJson(
-        JsonReader reader, Type objectType, CellUnionData existingValue, bool hasExistingValue, JsonSerializer serializer)
+    public override bool CanConvert(Type objectType) => objectType == typeof(CellUnionData);
+
+    public override object ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
     {
+        if (objectType != typeof(CellUnionData))
+            throw UnknownType();
+
         switch (reader.TokenType)
         {
             case JsonToken.StartObject:
@@ -26,10 +30,18 @@ public sealed class LevelDataJsonConverter : JsonConverter<CellUnionData>
                 return new CellUnionData(serializer.Deserialize<int>(reader));
             default:
                 reader.Skip();
-                return default;
+                return default(CellUnionData);
         }
     }
 
-    public override void WriteJson(JsonWriter writer, CellUnionData value, JsonSerializer serializer) =>
-        serializer.Serialize(writer, value.CellClass ?? (object?)value.Integer);
+    // An item with neither is written as null rather than left out, so that the items after it keep their places.
+    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer)
+    {
+        if (value is not CellUnionData item)
+            throw UnknownType();
+
+        serializer.Serialize(writer, item.CellClass ?? (object?)item.Integer);
+    }
+
+    private static JsonSerializationException UnknownType() => new("Unknown type");
 }

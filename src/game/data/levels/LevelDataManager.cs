@@ -65,7 +65,9 @@ public sealed class LevelDataManager(ContentFolder content, DeviceChains deviceC
                 return true;
             }
 
-            await deviceChains.ReplaceAsync(chain, remote);
+            if (!await deviceChains.ReplaceAsync(chain, remote))
+                return false;
+
             Log.Info("Levels synchronization finished");
             return true;
         }
@@ -103,9 +105,18 @@ public sealed class LevelDataManager(ContentFolder content, DeviceChains deviceC
             ? found
             : _manifests[(chain, source)] = FindManifest(chain, source);
 
-    private LevelsManifest? FindManifest(string chain, LevelDataSource source) => Storages(source)
-        .Select(storage => IsPlainName(chain) ? ReadManifest(FolderOf(chain, storage)) : null)
-        .FirstOrDefault(found => found is not null);
+    // The first storage that has any text is the one read: a damaged downloaded manifest gives none rather than the
+    // built-in one, so that the next sync fetches the chain again instead of judging it by the shipped version.
+    private LevelsManifest? FindManifest(string chain, LevelDataSource source)
+    {
+        if (!IsPlainName(chain))
+            return null;
+
+        var text = Storages(source)
+            .Select(storage => ReadText(Path.Combine(FolderOf(chain, storage), ManifestFileName)))
+            .FirstOrDefault(found => !string.IsNullOrEmpty(found));
+        return ParseJSON<LevelsManifest>(text, LevelsManifestJsonConverter.Settings);
+    }
 
     private string FolderOf(string chain, LevelDataSource storage) =>
         Path.Combine(

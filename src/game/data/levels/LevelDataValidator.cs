@@ -27,7 +27,7 @@ public static class LevelDataValidator
         { Settings: null } => Missing("settings"),
         { System: null } => Missing("system"),
         { Field.Width: < 1 or > MaxSide } or { Field.Height: < 1 or > MaxSide } => $"the field's sides must be 1 to {MaxSide}",
-        { Settings.Moves: < 1 } => "\"moves\" must be above 0",
+        { Settings.Moves: < 0 } => "\"moves\" must not be below 0",
         _ when !level.Generator.Take(Enum.GetValues<ElementColor>().Length).Any(weight => weight > 0) =>
             "no colour has a weight above 0",
         _ when level.Settings.ExtraChance > 0 && level.Settings.ExtraMinTurns > level.Settings.ExtraMaxTurns =>

@@ -26,6 +26,7 @@ public static class ServerRequestAndResponseJsonConverter
     {
         ContractResolver = new SnakeCasePropertyNamesContractResolver(),
         NullValueHandling = NullValueHandling.Ignore,
+        ReferenceLoopHandling = ReferenceLoopHandling.Ignore,
         MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
         DateParseHandling = DateParseHandling.DateTimeOffset,
     };

@@ -25,6 +25,21 @@ public sealed class LevelDataValidatorTests
         Assert.IsType<CollectChipsTask>(Assert.Single(board.Game.Tasks));
     }
 
+    [Fact]
+    public void ABareFileIsALevelWithNoMovesAndNoGoals()
+    {
+        var level = Read("""
+            {"generator": [0, 0, 1], "field": {"width": 1, "height": 1, "cells": [[0, 0, {}]]}, "tasks": [],
+             "settings": {}, "system": {}}
+            """)!;
+
+        Assert.Equal((0, 0, 0), (level.Data.Settings.Moves, level.Data.Tasks.Length, level.Data.System.Time));
+        Assert.Empty(level.Tutorials);
+        using var board = TextBoard.Start(level);
+        Assert.Empty(board.Game.Tasks);
+        Assert.Equal(0, board.Game.Moves);
+    }
+
     [Theory]
     [InlineData("\"system\"", "\"other\"", "\"system\" is missing")]
     [InlineData("[1, 1]", "[0, 0]", "no colour has a weight")]
@@ -35,6 +50,7 @@ public sealed class LevelDataValidatorTests
     [InlineData("\"level\": 2, \"element\"", "\"level\": 2, \"other\"", "cell entry 1: IceDecorator wraps no \"element\"")]
     [InlineData("\"level\": 2", "\"level\": 3", "cell entry 1: the \"level\" of IceDecorator must be 1 to 2")]
     [InlineData("{\"type\": 3}", "{}", "cell entry 1: Chip has no colour")]
+    [InlineData("\"moves\": 5", "\"moves\": -1", "\"moves\" must not be below 0")]
     [InlineData("\"amount\": 3, \"type\": 1", "\"amount\": 3", "task 0: it has no colour")]
     public void AFileThatBreaksARuleIsNamedAndCountsAsMissing(string sound, string broken, string rule)
     {

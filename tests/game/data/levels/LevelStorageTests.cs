@@ -76,6 +76,26 @@ public sealed class LevelStorageTests : IDisposable
     }
 
     [Fact]
+    public void ADamagedDownloadedManifestIsNoManifestAndTheNextSyncFetchesTheChain()
+    {
+        Put(_device, "manifest.json", """{"time":30""");
+        Put(_device, "1_0.json.gzx", LevelFile(moves: 17));
+
+        Assert.Null(_run.Await(Levels.LoadManifestAsync("trial", LevelDataSource.Any)));
+        _run.Log.TakeError("Unable to parse json data");
+        Assert.Equal(10, _run.Await(Levels.LoadManifestAsync("trial", LevelDataSource.BuiltInLevelsStorage))?.Time);
+
+        Put(_device, "manifest.json", "");
+        Assert.Equal(10, _run.Await(Levels.LoadManifestAsync("trial", LevelDataSource.Any))?.Time);
+
+        Put(_device, "manifest.json", """{"time":30""");
+        Assert.True(Sync());
+        _run.Log.TakeError("Unable to parse json data");
+        Assert.Equal(2, _remote.Requests.Count(seen => seen.Path.Contains(".zip")));
+        Assert.Equal(21, Load(1)?.Data.Settings.Moves);
+    }
+
+    [Fact]
     public void AMissingLevelStaysMissingUntilTheCacheIsCleared()
     {
         Assert.Null(_run.Await(Levels.LoadLevelDataCachedAsync(2, 0, "trial")));
@@ -104,6 +124,19 @@ public sealed class LevelStorageTests : IDisposable
         Assert.Equal(2, _remote.Requests.Count(seen => seen.Path.Contains(".zip")));
     }
 
+    [Fact]
+    public void TheManifestKeptWithADownloadedChainIsTheServersKeyForKey()
+    {
+        Serve("manifest.json", Encoding.UTF8.GetBytes("""{"time":20,"bundle_prefix":"b","bundle_hashes":{"Part1":"x"}}"""));
+        Serve("bPart1.gzx.zip?20", Zip(("1_0.json.gzx", LevelFile(moves: 21))));
+
+        Assert.True(Sync());
+
+        Assert.Equal(
+            """{"time":20,"max_level":0,"bundle_size":0,"bundle_prefix":"b","bundle_hashes":{"Part1":"x"},"config":{"hard_levels":[]}}""",
+            File.ReadAllText(Path.Combine(_device, "trial", "manifest.json")));
+    }
+
     [Theory]
     [InlineData("outage", "Http500")]
     [InlineData("outage", "HalfAnAnswer")]
@@ -129,7 +162,9 @@ public sealed class LevelStorageTests : IDisposable
 
         Assert.False(Sync());
 
-        _run.Log.TakeError("Unable to synchronize levels chain");
+        // A bundle that does not arrive or will not unpack is a plain false; only a manifest we refuse is an error.
+        if (fault == "manifest")
+            _run.Log.TakeError("Unable to synchronize levels chain");
         Assert.Equal(before, Everything());
         Assert.Equal(17, Load(1)?.Data.Settings.Moves);
     }

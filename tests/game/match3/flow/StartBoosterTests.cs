@@ -42,5 +42,35 @@ public sealed class StartBoosterTests
         Assert.Equal([[]], starts);
     }
 
+    /// <summary>
+    /// The pieces go, in the order of the chosen boosters, onto plain chips a sixth of a second apart, each on a chip of
+    /// its own; marked chips are never used. With too few plain chips the rest wait, and the boosters do not count as
+    /// placed.
+    /// </summary>
+    [Theory]
+    [InlineData("r g r g / g r g r", "StartWithSunAndBombs StartWithBombs", "S B3 B2 B2", true)]
+    [InlineData("or og r / og or g", "StartWithSunAndBombs StartWithSun", "S B3", false)]
+    [InlineData("or og / og or", "StartWithBombs", "", false)]
+    public void StartBoostersArePlacedOneByOneOnPlainChips(string rows, string boosters, string pieces, bool processed)
+    {
+        var chosen = boosters.Split(' ').Select(Enum.Parse<BoosterType>).ToArray();
+        using var board = BoardDriver.Alone(
+            new StartGameOptions(TextBoard.Level(rows, "still"), chosen), TextBoard.Settings, seed: 3);
+        var clock = board.Get<Runtime>().Clock;
+        List<(string Piece, Slot Slot, double Time, bool Locked)> placed = [];
+        board.Get<ElementReplaceSignal>().Listen((_, piece, _) =>
+            placed.Add((TextBoard.Word(piece.Slot), piece.Slot, clock.Time, board.Game.UILockedNow)));
+
+        board.Settle();
+
+        Assert.Equal(pieces, string.Join(' ', placed.Select(piece => piece.Piece)));
+        Assert.Equal(placed.Count, placed.Select(piece => piece.Slot).Distinct().Count());
+        Assert.All(placed, piece => Assert.True(piece.Locked));
+        Assert.All(
+            placed.Zip(placed.Skip(1)), pair => Assert.InRange(pair.Second.Time - pair.First.Time, 0.14, 0.17));
+        Assert.Equal(processed, board.Game.StartupBoostersProcessed);
+        Assert.False(board.Game.UILockedNow);
+    }
+
     private static GameDriver LevelForAPlayerOn(int level) => PlainLevel.Started(2, level, player => player.InfinityLivesTime = 0);
 }

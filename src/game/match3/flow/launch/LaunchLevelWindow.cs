@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lumarok.Events;
 
 namespace Lumarok.Match3;
@@ -11,6 +12,9 @@ public sealed class LaunchLevelWindowOptions : WindowOptions
 
     /// <summary>The level's name as windows show it; without one, its number.</summary>
     public string? LevelId { get; init; }
+
+    public string GetLevelId() =>
+        string.IsNullOrEmpty(LevelId) ? LevelData.Id.ToString(CultureInfo.InvariantCulture) : LevelId;
 }
 
 /// <summary>Shows a level's goals and lets the player choose start boosters, which are paid for at the first move.</summary>
@@ -71,7 +75,7 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>, ILaunchW
 
     protected override void OnInitialize(LaunchLevelWindowOptions options)
     {
-        _frame.Ribbon.Title = LevelCaption.For(options.LevelId, options.LevelData.Id);
+        _frame.Ribbon.Title = T.GetString("Level {0}", options.GetLevelId());
 
         _goals.With(LaunchLevelWindowTaskView.Row(options.LevelData, ContentWidth));
 

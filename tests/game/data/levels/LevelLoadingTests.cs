@@ -1,0 +1,96 @@
+using Lumarok.Match3;
+using Newtonsoft.Json;
+
+namespace Lumarok.Tests;
+
+public sealed class LevelLoadingTests : IDisposable
+{
+    // Four columns and three rows, y counted from the top as the files count it; the middle row is all holes.
+    private const string Ponds = """
+        {"generator": [1, 1, 1], "settings": {"moves": 5, "colorSeed": SEED}, "system": {"time": 1},
+         "tasks": [{"type": 1, "data": {"amount": 2, "type": 4}}, {"type": 5, "data": {"amount": 1}},
+                   {"type": 1, "data": {"amount": 3, "type": 7}}, {"type": 2, "data": {"amount": 4}},
+                   {"type": 1, "data": {"amount": 6, "type": 24}}],
+         "field": {"width": 4, "height": 3, "cells": [
+           [0, 0, {"portal": {"x": 3, "y": 0}, "element": {"type": 0, "data": {"type": 0, "mark": true}}}],
+           [1, 0, {"portal": {"x": 1, "y": 1}, "element": {"type": 2, "data": {"level": 1}}, "floor": {"type": 3}}],
+           [2, 0, {"isDeliveryExit": true, "element": {"type": 14}}],
+           [3, 0, {"element": {"type": 14, "data": {}}, "floor": {"type": 2, "data": {"level": 2}}}],
+           [0, 2, {"element": {"type": 1, "data": {}}}], [1, 2, {"element": {"type": 17}}],
+           [2, 2, {"element": {"type": 22, "data": {"level": 1}}}], [3, 2, {"element": {"type": 1, "data": {}}}]]}}
+        """;
+
+    private readonly Runtime _run = new(new RecordingLog(), seed: 1);
+
+    public void Dispose() => _run.Dispose();
+
+    [Fact]
+    public void TheFileBecomesSlotsElementsFloorsPortalsAndGoals()
+    {
+        var game = Load(seed: 0, runSeed: 1);
+        var field = game.Field;
+
+        Assert.Equal(8, game.Slots.Length);
+        Assert.All(Enumerable.Range(0, 4), x => Assert.Null(field[x, 1]));
+        Assert.Same(field[3, 2], field[0, 2]!.Portal);
+        Assert.Null(field[1, 2]!.Portal);
+
+        var marked = Assert.IsType<MarkedChip>(field[0, 2]!.Element);
+        Assert.Equal(ElementColor.Purple, marked.Color);
+        Assert.Null(field[1, 2]!.Element);
+        Assert.Null(field[1, 2]!.Floor);
+        Assert.Equal(2, Assert.IsType<Tile>(field[3, 2]!.Floor).Level);
+        Assert.All([field[2, 2], field[3, 2]], slot => Assert.IsType<Chip>(Assert.IsType<Plague>(slot!.Element).Element));
+
+        Assert.Same(field[2, 2], field[2, 2]!.DeliveryPoint);
+        Assert.Single(game.Slots, slot => slot.DeliveryPoint is not null);
+
+        Assert.Equal(
+            [typeof(CollectSunTask), typeof(CollectMarkedChipsTask), typeof(CollectArtifactTask)],
+            game.Tasks.Select(task => task.GetType()));
+        Assert.Equal(5, game.Moves);
+    }
+
+    [Fact]
+    public void ASeededLevelDrawsTheSameRandomPiecesOnEveryLoad()
+    {
+        string Pieces(Game game) => string.Join(' ', game.Slots.Select(slot => slot.Element switch
+        {
+            Plague plague => $"plague:{(plague.Element as Chip)?.Color}",
+            Flower flower => $"flower:{flower.Color}",
+            Float piece => $"float:{piece.Color}",
+            Chip chip => $"chip:{chip.Color}",
+            var other => $"{other}",
+        }));
+
+        var pieces = Enumerable.Range(1, 6).Select(runSeed => Pieces(Load(seed: 5, runSeed))).ToArray();
+
+        Assert.Single(pieces.Distinct());
+        Assert.NotEqual(1, Enumerable.Range(1, 6).Select(runSeed => Pieces(Load(seed: 0, runSeed))).Distinct().Count());
+    }
+
+    [Fact]
+    public void ACellEntryItemIsANumberACellOrNothing()
+    {
+        var items = JsonConvert.DeserializeObject<LevelData.CellUnionData[]>(
+            """[7, "7", {"isWater": true, "walls": 5, "unknown": [1]}, null, 2.5, [3]]""", LevelDataJsonConverter.Settings)!;
+
+        Assert.Equal(
+            ["7", "", "water 5", "", "", ""],
+            items.Select(item => $"{item.Integer}{(item.CellClass is { } cell ? $"water {(int)cell.Walls}" : "")}"));
+        var converter = new LevelDataJsonConverter();
+        Assert.False(converter.CanConvert(typeof(LevelData.Cell)));
+        var error = Assert.Throws<JsonSerializationException>(() =>
+            converter.ReadJson(new JsonTextReader(new StringReader("1")), typeof(int), null, JsonSerializer.CreateDefault()));
+        Assert.Equal("Unknown type", error.Message);
+    }
+
+    private static Game Load(int seed, int runSeed)
+    {
+        var data = JsonConvert.DeserializeObject<LevelData>(Ponds.Replace("SEED", $"{seed}"), LevelDataJsonConverter.Settings)!;
+        Assert.True(LevelDataValidator.FindFault(data) is null, LevelDataValidator.FindFault(data));
+        var game = new Game { LevelData = new Level { Id = 1, Data = data.TurnRows() } };
+        new LoadLevelDataCommand(game, new Generator(game, new RandomSource(runSeed))).Execute();
+        return game;
+    }
+}
