@@ -4,8 +4,8 @@ namespace Lumarok.DevTools;
 
 /// <summary>
 /// The editing copy of a number, with the text that shows it. A text that does not read as a whole number within the
-/// bounds makes the copy 0, and an apply button takes that. The text stays as typed, so that an emptied field can be
-/// typed into afresh.
+/// bounds makes the copy 0, which the field shows at the next pass, and an apply button takes that. Only an empty field
+/// and a lone minus stay as typed, or no number could be typed into a field afresh.
 /// </summary>
 public sealed class NumberField(long min = int.MinValue, long max = int.MaxValue)
 {
@@ -31,7 +31,8 @@ public sealed class NumberField(long min = int.MinValue, long max = int.MaxValue
             return;
 
         Value = TryRead(text, out var read) ? read : 0;
-        Text = text;
+        if (text is "" or "-")
+            Text = text;
     }
 
     private bool TryRead(string text, out long read) =>

@@ -70,15 +70,18 @@ public sealed class DevToolTests
     }
 
     [Theory]
-    [InlineData("500", 500)]
-    [InlineData("abc", 0)]
-    [InlineData("", 0)]
-    public void AFieldAppliesItsNumberAndZeroForWhatIsNoNumber(string typed, int crystals)
+    [InlineData("500", "500", 500)]
+    [InlineData("abc", "0", 0)]
+    [InlineData("12x", "0", 0)]
+    [InlineData("", "", 0)]
+    public void AFieldShowsAndAppliesItsNumberAndZeroForWhatIsNoNumber(string typed, string shown, int crystals)
     {
         using var game = InLobbyAsDeveloper(player => (player.PromoHardCurrency, player.RealHardCurrency) = (30, 10));
         game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Игрок");
 
-        game.TypeIntoRow("Кристаллы", typed).ClickInRow("Кристаллы", "Apply");
+        game.TypeIntoRow("Кристаллы", typed).Step();
+        Assert.Equal(shown, game.FieldOfRow("Кристаллы"));
+        game.ClickInRow("Кристаллы", "Apply");
 
         Assert.Equal(crystals, game.Player.HardCurrency);
     }

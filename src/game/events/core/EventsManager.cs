@@ -50,7 +50,8 @@ public sealed class EventsManager(
 
     public void Tick()
     {
-        _deltaTimeAccum += frames.Delta;
+        // Uncapped: a long frame still counts whole, and only once.
+        _deltaTimeAccum += frames.RealDelta * frames.TimeScale;
         if (_deltaTimeAccum <= ActualizeInterval)
             return;
 

@@ -1,13 +1,25 @@
+using System.Globalization;
+
 namespace Lumarok.Tivvet;
 
 /// <summary>One report to the analytics service. The order of a record's keys is part of the wire format.</summary>
 public abstract record Event
 {
+    public const string StampFormat = "yyyy-MM-dd HH:mm:ss";
+
     public abstract string EventType { get; }
+
+    /// <summary>When the record was made, in UTC on the device's clock; a record pushed later keeps it.</summary>
+    public string? Stamp { get; init; } = MadeAt();
 
     public int AbTest { get; init; }
 
     public abstract void ToDictionary(IDictionary<string, object?> data);
+
+    /// <summary>None outside a run of the game; the service then stamps the record as it takes it.</summary>
+    private static string? MadeAt() =>
+        Runtime.CurrentOrNone?.Scenes.Project.Container?.TryResolve<IDevice>()?.UtcNow
+            .ToString(StampFormat, CultureInfo.InvariantCulture);
 }
 
 public sealed record InstallEvent : Event

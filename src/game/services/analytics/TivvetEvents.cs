@@ -92,7 +92,7 @@ public sealed class TivvetEvents(
     {
         var data = new OrderedDictionary<string, object?>
         {
-            ["stamp"] = device.UtcNow.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture),
+            ["stamp"] = record.Stamp ?? device.UtcNow.ToString(Event.StampFormat, CultureInfo.InvariantCulture),
         };
         record.ToDictionary(data);
         data["api_type"] = Identity.ApiType;
@@ -114,7 +114,8 @@ public sealed class TivvetEvents(
         }
         catch (Exception error)
         {
-            OnPublish(rows, published: false);
+            // The batch is not queued again: in persistence mode it is still on the disk, and the next start sends it.
+            ResendOnlyByCooldown();
             Log.Error($"Unable to publish events data: {error.Message}", error);
         }
     }

@@ -96,6 +96,25 @@ public sealed class AnalyticsDeliveryTests
     }
 
     [Fact]
+    public void ABatchThatCannotBeHandedOverWaitsOnTheDiskForTheNextStart()
+    {
+        var publisher = new FailingOncePublisher();
+        using var run = AfterInstall();
+        run.Start(container => container.Bind<IEventsDataPublisher>(_ => publisher));
+        Push(run, 9);
+        Assert.Single(run.Log.Errors, error => error.Message.StartsWith("Unable to publish events data: ", StringComparison.Ordinal));
+        run.Log.TakeError("Unable to publish events data: ");
+
+        run.Play(seconds: 61);
+        Push(run, 1);
+        run.Play(seconds: 61);
+
+        // Only the row pushed since goes out; the ten stay stored, as nothing accepted them.
+        Assert.Equal([1], publisher.Batches.Select(batch => batch.Length));
+        Assert.Equal(11, Stored(run).Length);
+    }
+
+    [Fact]
     public void WithoutAConnectionRowsWaitOnTheDisk()
     {
         using var run = AfterInstall().Start();
@@ -128,6 +147,26 @@ public sealed class AnalyticsDeliveryTests
         Assert.Contains(run.Messages, message => message.StartsWith("tivvet_events.s3db is damaged and starts over", StringComparison.Ordinal));
         Assert.True(File.Exists(Path.Combine(run.DataRoot, "tivvet_events.s3db.damaged-1")));
         Assert.Single(Stored(run));
+    }
+
+    private sealed class FailingOncePublisher : IEventsDataPublisher
+    {
+        private bool _failed;
+
+        public List<EventDataRow[]> Batches { get; } = [];
+
+        public void RegisterApiData(TivvetIdentity identity) { }
+
+        public void PublishEvents(EventDataRow[] rows, Action<EventDataRow[], bool> onPublish)
+        {
+            if (!_failed)
+            {
+                _failed = true;
+                throw new IOException("the line is down");
+            }
+
+            Batches.Add(rows);
+        }
     }
 
     /// <summary>A start then pushes only its login.</summary>

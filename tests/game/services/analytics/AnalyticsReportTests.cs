@@ -38,6 +38,23 @@ public sealed class AnalyticsReportTests
     }
 
     [Fact]
+    public void ARecordIsStampedWhenItIsMadeNotWhenItIsPushed()
+    {
+        using var run = new ServicesRun().Start();
+        var early = new TransactionEvent { Amount = 1 };
+        var alike = new TransactionEvent { Amount = 2 };
+        run.Skip(65);
+
+        run.Get<TivvetEvents>().PushEvent(early);
+        run.Get<TivvetEvents>().PushEvent(alike);
+        run.Get<TivvetEvents>().PushEvent(new TransactionEvent { Amount = 3 });
+
+        var stamps = run.Get<IEventsDataRepository>().LoadEvents(500)[^3..]
+            .Select(row => (string?)JObject.Parse(row.SerializedDictionary)["data"]!["stamp"]);
+        Assert.Equal(["2027-01-15 08:00:00", "2027-01-15 08:00:00", "2027-01-15 08:01:05"], stamps);
+    }
+
+    [Fact]
     public void BoughtMovesComeBeforeTheBoostersUsed()
     {
         Assert.Equal([50, 50, 64, 6, 8], TivvetUtils.PrepareBoosters([BoosterType.Shovel, BoosterType.Rocket], 2, 3));

@@ -1,0 +1,96 @@
+using Lumarok.Events;
+
+namespace Lumarok.Tests;
+
+/// <summary>Who may start an event, and when the manager looks. The game's own version is 1.0.0.</summary>
+public sealed class EventRulesTests
+{
+    [Theory]
+    [InlineData(10, 0, 10, true)]
+    [InlineData(10, 0, 400, true)]
+    [InlineData(10, 0, 9, false)]
+    [InlineData(10, 20, 20, true)]
+    [InlineData(10, 20, 21, false)]
+    [InlineData(0, 20, 1, true)]
+    [InlineData(0, 0, 1, true)]
+    public void ANewEventStartsOnlyWithinItsLevels(int minLevel, int maxLevel, int playerLevel, bool active)
+    {
+        var entry = EventsRun.Entry(CrownEvent.EventType);
+        (entry.MinLevel, entry.MaxLevel) = (minLevel, maxLevel);
+        using var run = new EventsRun(entry).Start(player => player.Level = playerLevel);
+
+        Assert.Equal(active, run.Manager.GetAllEvents().Length == 1);
+    }
+
+    [Theory]
+    [InlineData(null, null, true)]
+    [InlineData("", "", true)]
+    [InlineData("1.0", null, true)]
+    [InlineData("1.0.0", "1.0.0", true)]
+    [InlineData("0.9", "1.0.0.0", true)]
+    [InlineData("1.0.1", null, false)]
+    [InlineData("1.0.0.1", null, false)]
+    [InlineData(null, "1.0", false)]
+    [InlineData(null, "0.10", false)]
+    [InlineData("0.10", "1.10", true)]
+    public void AnEventStartsOnlyWithinItsVersions(string? minVersion, string? maxVersion, bool active)
+    {
+        var entry = EventsRun.Entry(CrownEvent.EventType);
+        (entry.MinVersion, entry.MaxVersion) = (minVersion, maxVersion);
+        using var run = new EventsRun(entry).Start();
+
+        Assert.Equal(active, run.Manager.GetAllEvents().Length == 1);
+    }
+
+    [Theory]
+    [InlineData("1.x")]
+    [InlineData("1")]
+    [InlineData("1.2.3.4.5")]
+    public void AVersionThatCannotBeReadKeepsTheEventAway(string minVersion)
+    {
+        var entry = EventsRun.Entry(CrownEvent.EventType);
+        entry.MinVersion = minVersion;
+        using var run = new EventsRun(entry).Start();
+
+        Assert.Empty(run.Manager.GetAllEvents());
+        run.Services.Log.TakeError("Unable to compare versions: ");
+    }
+
+    [Fact]
+    public void OnlyTheOwnPayerClassStartsAnEventButAStartedOneStaysForEveryone()
+    {
+        var forPayers = EventsRun.Entry(CrownEvent.EventType, id: 1);
+        forPayers.PayerType = PayerType.Payer;
+        var forNonPayers = EventsRun.Entry(CrownEvent.EventType, id: 2);
+        forNonPayers.PayerType = PayerType.NonPayer;
+        forNonPayers.MaxLevel = 5;
+        using var run = new EventsRun(forNonPayers, forPayers).Start();
+        Assert.Equal(2, run.Manager.GetAllEvents().Single().Id);
+
+        run.Services.Quit();
+        run.Start(player => (player.Level, player.PayerType) = (50, PayerType.Payer));
+
+        Assert.Equal(2, run.Manager.GetAllEvents().Single().Id);
+    }
+
+    [Fact]
+    public void AnEndedEventGoesWithinASecondAndTheNextOfItsKindComesOnlyWithTheMinutesFullLook()
+    {
+        var first = EventsRun.Entry(CrownEvent.EventType, id: 1);
+        first.FinishTime = EventsRun.Now.AddSeconds(5);
+        using var run = new EventsRun(first, EventsRun.Entry(CrownEvent.EventType, id: 2)).Start();
+        Assert.Equal(1, run.Manager.GetAllEvents().Single().Id);
+
+        run.Services.Skip(10);
+        // A long frame counts as one look, not as two.
+        run.Services.Runtime.Step(2.5f);
+        Assert.Empty(run.Manager.GetAllEvents());
+
+        for (var look = 2; look < 60; look++)
+            run.Services.Runtime.Step(2.5f);
+        Assert.Empty(run.Manager.GetAllEvents());
+
+        run.Services.Runtime.Step(2.5f);
+        Assert.Equal(2, run.Manager.GetAllEvents().Single().Id);
+    }
+}
