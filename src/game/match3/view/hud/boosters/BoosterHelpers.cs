@@ -23,5 +23,8 @@ public static class BoosterHelpers
         _ => throw UnknownBooster(type),
     };
 
+    /// <summary>The name of the booster's picture among the booster icons.</summary>
+    public static string GetBoosterIconNameByBoosterType(BoosterType type) => Theme.BoosterIconName(type);
+
     internal static ArgumentOutOfRangeException UnknownBooster(BoosterType type) => new(nameof(type), type, "Unknown booster type");
 }
