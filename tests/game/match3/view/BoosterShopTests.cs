@@ -18,13 +18,13 @@ public sealed class BoosterShopTests
         Assert.Equal(slogan, BoosterHelpers.GetBoosterSloganTextByBoosterType(type));
         Assert.Equal(icon, BoosterHelpers.GetBoosterIconNameByBoosterType(type));
         if (name is null)
-            Assert.Contains("Unknown booster type", Assert.ThrowsAny<ArgumentException>(() => BoosterHelpers.GetBoosterNameByBoosterType(type)).Message);
+            Assert.Equal("Unknown booster type", Assert.ThrowsAny<ArgumentException>(() => BoosterHelpers.GetBoosterNameByBoosterType(type)).Message);
         else
             Assert.Equal(name, BoosterHelpers.GetBoosterNameByBoosterType(type));
 
         var unknown = (BoosterType)9;
-        Assert.Contains("Unknown booster type", Assert.ThrowsAny<ArgumentException>(() => BoosterHelpers.GetBoosterSloganTextByBoosterType(unknown)).Message);
-        Assert.Contains("Unknown booster type", Assert.ThrowsAny<ArgumentException>(() => BoosterHelpers.GetBoosterIconNameByBoosterType(unknown)).Message);
+        Assert.Equal("Unknown booster type", Assert.ThrowsAny<ArgumentException>(() => BoosterHelpers.GetBoosterSloganTextByBoosterType(unknown)).Message);
+        Assert.Equal("Unknown booster type", Assert.ThrowsAny<ArgumentException>(() => BoosterHelpers.GetBoosterIconNameByBoosterType(unknown)).Message);
     }
 
     [Fact]

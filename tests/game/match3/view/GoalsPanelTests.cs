@@ -151,6 +151,19 @@ public sealed class GoalsPanelTests
         Assert.Contains(shown, game.VisibleTexts);
     }
 
+    [Theory]
+    [InlineData(ElementColor.Purple, "board/chip_splash", "blackberry")]
+    [InlineData(ElementColor.Blue, "board/chip_splash", "blueberry")]
+    [InlineData(ElementColor.Red, "board/chip_splash", "cherry")]
+    [InlineData(ElementColor.Yellow, "board/chip_leaf", "flower")]
+    [InlineData(ElementColor.Green, "board/chip_leaf", "mint")]
+    [InlineData(ElementColor.Turquoise, "board/chip_splash", "drop")]
+    public void AChipFlyerOfAYellowOrGreenGoalIsALeafAndTheOthersSplash(ElementColor color, string rig, string skin)
+    {
+        Assert.Equal((rig, skin), TaskChipView.ChipSkin(color));
+        Assert.Equal("Unknown element type", Assert.ThrowsAny<ArgumentException>(() => TaskChipView.ChipSkin((ElementColor)6)).Message);
+    }
+
     private static LevelData.Task Record(LevelData.TaskType type, LevelData.ElementType? kind, int amount) =>
         new(type, new LevelData.TaskData(amount, (int?)kind));
 
