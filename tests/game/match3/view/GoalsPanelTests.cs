@@ -29,7 +29,7 @@ public sealed class GoalsPanelTests
         var landed = 0;
 
         collect.Fire(task, new Artifact(), slot, () => landed++);
-        collect.Fire(task, new Artifact(), slot, () => landed++);
+        collect.Fire(task, new Artifact(), null!, () => landed++);
         Assert.Equal((2, 0), (game.Game.CountReservedTasksArtifact, landed));
 
         game.Wait(TaskFlyerView.FlightTime + 0.2f);
