@@ -7,7 +7,7 @@ public static partial class Theme
     /// <summary>The name of a booster's picture among the boosters, as a text's inline sprite names it.</summary>
     public static string BoosterIconName(BoosterType type) => Enum.IsDefined(type)
         ? ChangeCase.CamelCaseToSnakeCase(type.ToString())
-        : throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown booster type");
+        : throw new ArgumentOutOfRangeException("Unknown booster type", innerException: null);
 
     /// <summary>A caption lettered as a picture: <c>{name}_{locale}</c>, or the English one where a language has none.</summary>
     public static string CaptionSprite(string name, string locale) =>

@@ -75,4 +75,48 @@ public sealed class FieldFeedbackTests
         Assert.InRange(seenOverTheEdge, 0, 0.05f);
         Assert.Empty(board.Rest().Faults());
     }
+
+    [Fact]
+    public void MatchesInQuickSuccessionClimbTheScaleToItsTopAndAPauseStartsItAgain()
+    {
+        using var board = new BoardOnScreen(Board());
+        var (match, slot) = (board.Driver.Resolve<MatchRemovingSignal>(), board.Game.Field[new Vector2Int(0, 0)]!);
+        List<string> heard = [];
+        void Match(bool splashed)
+        {
+            var before = board.Driver.Sounds.Count;
+            match.Fire([], slot, splashed);
+            heard.AddRange(board.Driver.Sounds.Skip(before).Where(sound => sound.Contains("splash", StringComparison.Ordinal)));
+        }
+
+        for (var count = 0; count < 9; count++)
+        {
+            Match(splashed: true);
+            board.Driver.Wait(1.5f);
+        }
+
+        Match(splashed: false);
+        board.Driver.Wait(3);
+        Match(splashed: true);
+        Match(splashed: false);
+
+        Assert.Equal(
+            ["splash1", "splash2", "splash3", "splash4", "splash5", "splash6", "splash7", "splash8", "splash8", "leaf_splash8", "splash1", "leaf_splash2"],
+            heard);
+    }
+
+    [Theory]
+    [InlineData("B2", false, "")]
+    [InlineData("B3", false, "Amazing!")]
+    [InlineData("B4", false, "Nice!")]
+    [InlineData("B4", true, "Boom! ×2")]
+    public void OnlyALargeBombThatStartsAChainIsPraised(string bomb, bool removedByAnotherElement, string shown)
+    {
+        using var board = new BoardOnScreen(TextBoard.Parse($"moves 20\ngoal chickens 5\nemitters none\nboard\n  {bomb} g y\n  y g y\n  g y g"));
+        var element = board.Game.Field.OfType<Slot>().Select(slot => slot.Element).OfType<Bomb>().Single();
+
+        board.Field.Popups.ShowBombRemovingAnimation(element, removedByAnotherElement);
+
+        Assert.Equal(shown, string.Join(' ', board.Field.Node.FindAll<PopupMessageView>().Where(popup => popup.Node.IsActiveInScene).Select(popup => popup.Text)));
+    }
 }

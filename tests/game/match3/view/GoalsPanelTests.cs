@@ -29,7 +29,7 @@ public sealed class GoalsPanelTests
         var landed = 0;
 
         collect.Fire(task, new Artifact(), slot, () => landed++);
-        collect.Fire(task, new Artifact(), slot, () => landed++);
+        collect.Fire(task, new Artifact(), null!, () => landed++);
         Assert.Equal((2, 0), (game.Game.CountReservedTasksArtifact, landed));
 
         game.Wait(TaskFlyerView.FlightTime + 0.2f);
@@ -60,7 +60,11 @@ public sealed class GoalsPanelTests
         using var game = HudLevel.Start("r b / b r", "goal jam 2");
         var (task, entry) = ((BaseTask)game.Game.Tasks[0], game.Entry(0));
 
+        // Set up with a goal that is already met, the entry shows its count and waits for an update to mark it.
         task.Complete();
+        entry.Initialize(task);
+        Assert.Equal((false, true, "0"), (CheckShown(entry), LabelShown(entry), Label(entry)));
+
         entry.UpdateTask(task);
         Assert.Equal((true, false), (CheckShown(entry), LabelShown(entry)));
 
@@ -71,8 +75,9 @@ public sealed class GoalsPanelTests
     }
 
     [Theory]
-    [InlineData(LevelData.TaskType.CollectTypeTask, LevelData.ElementType.Sun, 3, "Collect 3 suns", "task_sun")]
-    [InlineData(LevelData.TaskType.CollectTypeTask, LevelData.ElementType.Plague, 0, "Clean up all the jam!", "task_plague")]
+    [InlineData(LevelData.TaskType.CollectTypeTask, LevelData.ElementType.Treasure, 6, "Collect all the chests", "task_treasure")]
+    [InlineData(LevelData.TaskType.CollectTypeTask, LevelData.ElementType.Artifact, 2, "Collect all the honey pots", "task_honey")]
+    [InlineData(LevelData.TaskType.CollectFloorTilesTask, null, 12, "Clear all the grassy tiles", "task_grass")]
     [InlineData(LevelData.TaskType.CollectSunTask, null, 4, "Collect 4 suns", "task_sun")]
     [InlineData(LevelData.TaskType.CollectPlagueTask, null, 0, "Clean up all the jam!", "task_plague")]
     [InlineData(LevelData.TaskType.CollectTypeTask, LevelData.ElementType.Trash, 0, "Collect all the garden gnomes!", "task_trash")]
@@ -111,10 +116,30 @@ public sealed class GoalsPanelTests
     }
 
     [Theory]
+    [InlineData(LevelData.ElementType.Sun, "task_sun", "Collect 3 suns")]
+    [InlineData(LevelData.ElementType.Plague, "task_plague", "Clean up all the jam!")]
+    public void ACollectRecordOfSunsOrJamHasAnIconButTheLaunchWindowTakesItsGoalsWords(LevelData.ElementType kind, string icon, string words)
+    {
+        var record = Record(LevelData.TaskType.CollectTypeTask, kind, 3);
+        Assert.Equal(icon, TaskHelpers.GetTaskIconByTaskData(record));
+        Assert.Equal("Unknown task type", Assert.Throws<ArgumentException>(() => TaskHelpers.GetTaskDescriptionByTaskData(record)).Message);
+
+        var data = TextBoard.Level("r b / b r", "goal red 5").Data;
+        var level = new Level
+        {
+            Data = new LevelData { Generator = data.Generator, Field = data.Field, Settings = data.Settings, System = data.System, Tasks = [record] },
+        };
+        using var game = Driver.GameDriver.InLobby();
+        game.Push<LaunchLevelWindow>(new LaunchLevelWindowOptions { LevelData = level });
+        game.Wait(0.5f);
+        Assert.Contains(words, game.VisibleTexts);
+    }
+
+    [Theory]
     [InlineData(3, "3/5")]
     [InlineData(5, "5/5")]
-    [InlineData(7, "5/5")]
-    public void AWindowShowsAGoalsCountNeverPastItsTotal(int collected, string shown)
+    [InlineData(7, "7/5")]
+    public void AWindowShowsAGoalsCountAsItStandsAlsoPastItsTotal(int collected, string shown)
     {
         using var game = Driver.GameDriver.OnStage();
         var task = new CollectChipsTask(5, ElementColor.Red);
@@ -124,6 +149,19 @@ public sealed class GoalsPanelTests
         game.AddToHud(new WindowTaskView(task).Node);
 
         Assert.Contains(shown, game.VisibleTexts);
+    }
+
+    [Theory]
+    [InlineData(ElementColor.Purple, "board/chip_splash", "blackberry")]
+    [InlineData(ElementColor.Blue, "board/chip_splash", "blueberry")]
+    [InlineData(ElementColor.Red, "board/chip_splash", "cherry")]
+    [InlineData(ElementColor.Yellow, "board/chip_leaf", "flower")]
+    [InlineData(ElementColor.Green, "board/chip_leaf", "mint")]
+    [InlineData(ElementColor.Turquoise, "board/chip_splash", "drop")]
+    public void AChipFlyerOfAYellowOrGreenGoalIsALeafAndTheOthersSplash(ElementColor color, string rig, string skin)
+    {
+        Assert.Equal((rig, skin), TaskChipView.ChipSkin(color));
+        Assert.Equal("Unknown element type", Assert.ThrowsAny<ArgumentException>(() => TaskChipView.ChipSkin((ElementColor)6)).Message);
     }
 
     private static LevelData.Task Record(LevelData.TaskType type, LevelData.ElementType? kind, int amount) =>

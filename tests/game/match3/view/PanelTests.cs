@@ -70,7 +70,7 @@ public sealed class PanelTests
     }
 
     [Theory]
-    [InlineData(null, 7, "Level 7")]
+    [InlineData(null, 7, "7")]
     [InlineData("The Orchard", 7, "The Orchard")]
     [InlineData("", 7, "")]
     public void TheRibbonNamesTheLevelOrShowsTheBlitzSign(string? levelId, int id, string shown)

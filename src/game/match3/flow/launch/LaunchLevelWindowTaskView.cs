@@ -16,9 +16,12 @@ public sealed class LaunchLevelWindowTaskView(LevelData.Task task, float width) 
 
     protected override void Build()
     {
-        var amount = LoadLevelDataCommand.DeserializeTask(task)!.RequiredAmount;
+        var goal = LoadLevelDataCommand.DeserializeTask(task)!;
+        var amount = goal.RequiredAmount;
         var icon = TaskHelpers.IconSprite(TaskHelpers.GetTaskIconByTaskData(task));
-        var description = TaskHelpers.GetTaskDescriptionByTaskData(task);
+
+        // The goal's own words, which a collect record of suns or jam has too.
+        var description = TaskHelpers.GetTaskDescriptionByTask(goal);
         Node.Sized(width, Height).Add(Theme.Column(4,
             Theme.Amount(icon, out var amountLabel, width < 240 ? 100 : 120, amount.ToString(CultureInfo.InvariantCulture)),
             Theme.Text(description, width - 12, TextSize.Small, maxHeight: 120)));

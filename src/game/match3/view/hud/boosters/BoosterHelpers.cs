@@ -9,7 +9,7 @@ public static class BoosterHelpers
         BoosterType.Shovel => T.GetString("Shovel"),
         BoosterType.Glove => T.GetString("Glove"),
         BoosterType.Rocket => T.GetString("Rocket"),
-        _ => throw UnknownBooster(type),
+        _ => throw UnknownBooster(),
     };
 
     public static string GetBoosterSloganTextByBoosterType(BoosterType type) => type switch
@@ -20,8 +20,11 @@ public static class BoosterHelpers
         BoosterType.Shovel => T.GetString("A shovel lets you clear\nany tile you want."),
         BoosterType.Glove => T.GetString("Swap the tiles!"),
         BoosterType.Rocket => T.GetString("Clear the field\nusing the Rocket!"),
-        _ => throw UnknownBooster(type),
+        _ => throw UnknownBooster(),
     };
 
-    internal static ArgumentOutOfRangeException UnknownBooster(BoosterType type) => new(nameof(type), type, "Unknown booster type");
+    /// <summary>The name of the booster's picture among the booster icons.</summary>
+    public static string GetBoosterIconNameByBoosterType(BoosterType type) => Theme.BoosterIconName(type);
+
+    internal static ArgumentOutOfRangeException UnknownBooster() => new("Unknown booster type", innerException: null);
 }

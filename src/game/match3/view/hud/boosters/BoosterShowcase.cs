@@ -12,7 +12,7 @@ public sealed class BoosterShowcase : View
     public void Show(BoosterType type, int amount)
     {
         _icon.SetSprite(Theme.BoosterSprite(type));
-        _amount.Text = string.Create(CultureInfo.InvariantCulture, $"x{amount}");
+        _amount.Text = amount.ToString(CultureInfo.InvariantCulture);
         _slogan.Text = BoosterHelpers.GetBoosterSloganTextByBoosterType(type);
     }
 

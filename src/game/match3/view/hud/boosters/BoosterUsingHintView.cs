@@ -90,7 +90,7 @@ public sealed class BoosterUsingHintView : View
         // The glove's first tile keeps the overlay for the second; anything else ends it.
         var waitsForSecond = _game.ActiveBooster == Lumarok.BoosterType.Glove && CountSelectedSlots == 1
             && _game.FirstSelectedSlotByBooster is not null;
-        if (!waitsForSecond && _container.Active)
+        if (!waitsForSecond)
             DeactivateBooster();
     }
 

@@ -30,15 +30,17 @@ public abstract class BaseTaskView : View
     public void UpdateTask(ITask task) => UpdateAmountLabel(task, initial: false);
 
     /// <summary>
-    /// A met goal can come undone, as jam spreads again, so the mark follows <see cref="ITask.Completed"/> both ways.
+    /// The mark comes with an update, never at set-up. A met goal can come undone, as jam spreads again, so from then on
+    /// the mark follows <see cref="ITask.Completed"/> both ways.
     /// </summary>
     public void UpdateAmountLabel(ITask task, bool initial)
     {
         _amountLabel.Text = (task.RequiredAmount - task.CurrentAmount).ToString(CultureInfo.InvariantCulture);
-        _checkMark.Active = task.Completed;
-        _amountLabel.Node.Active = !task.Completed;
         if (initial)
             return;
+
+        _checkMark.Active = task.Completed;
+        _amountLabel.Node.Active = !task.Completed;
 
         _bump?.Kill();
         _icon.Scale = Vector2.One;

@@ -103,6 +103,6 @@ public abstract class RigTaskFlyerView(string rig) : TaskFlyerView
         ElementColor.Yellow => "yellow",
         ElementColor.Green => "green",
         ElementColor.Turquoise => "turquoise",
-        _ => throw new ArgumentOutOfRangeException(nameof(color), color, "Unknown element type"),
+        _ => throw new ArgumentOutOfRangeException("Unknown element type", innerException: null),
     };
 }

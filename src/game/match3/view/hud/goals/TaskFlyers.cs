@@ -80,7 +80,7 @@ public sealed class TaskChipView() : RigTaskFlyerView("board/chip_splash")
         ElementColor.Yellow => ("board/chip_leaf", "flower"),
         ElementColor.Green => ("board/chip_leaf", "mint"),
         ElementColor.Turquoise => ("board/chip_splash", "drop"),
-        _ => throw new ArgumentOutOfRangeException(nameof(color), color, "Unknown element type"),
+        _ => throw new ArgumentOutOfRangeException("Unknown element type", innerException: null),
     };
 }
 

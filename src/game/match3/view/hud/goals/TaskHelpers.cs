@@ -44,7 +44,14 @@ public static class TaskHelpers
 
     public static string GetTaskIconByTaskData(LevelData.Task task) => GetTaskIconNameByTask(Read(task));
 
-    public static string GetTaskDescriptionByTaskData(LevelData.Task task) => GetTaskDescriptionByTask(Read(task));
+    /// <summary>
+    /// A collect record of suns or jam has an icon but no words of its own: its goal's words are
+    /// <see cref="GetTaskDescriptionByTask"/>'s.
+    /// </summary>
+    public static string GetTaskDescriptionByTaskData(LevelData.Task task) =>
+        task is { Type: LevelData.TaskType.CollectTypeTask, Data.Type: (int)LevelData.ElementType.Sun or (int)LevelData.ElementType.Plague }
+            ? throw UnknownTask()
+            : GetTaskDescriptionByTask(Read(task));
 
     /// <summary>Whether the record becomes a goal. The level leaves the others out, and they have no icon or words.</summary>
     public static bool IsGoal(LevelData.Task task) => LoadLevelDataCommand.DeserializeTask(task) is not null;

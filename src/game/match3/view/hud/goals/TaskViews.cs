@@ -9,11 +9,13 @@ public abstract class FlyingTaskView<TFlyer> : BaseTaskView
 
     public override void Collect(INode node, Slot slot, Action onComplete)
     {
-        var world = _fieldView.GridToWorldPosition(slot.Position);
+        var world = _fieldView.GridToWorldPosition(StartCell(slot));
         var flyer = _flyers.Create(Icon);
         Prepare(flyer, node);
         flyer.Emit(Runtime.Camera!.WorldToScreen(world), onComplete);
     }
+
+    protected virtual Vector2Int StartCell(Slot slot) => slot.Position;
 
     protected virtual void Prepare(TFlyer flyer, INode node)
     {
@@ -28,7 +30,11 @@ public abstract class InstantTaskView : BaseTaskView
 
 public sealed class CollectTreasuresTaskView : FlyingTaskView<TaskChestView>;
 
-public sealed class CollectArtifactTaskView : FlyingTaskView<TaskArtifactView>;
+public sealed class CollectArtifactTaskView : FlyingTaskView<TaskArtifactView>
+{
+    /// <summary>A honey pot counted without a cell sets off from the board's first one.</summary>
+    protected override Vector2Int StartCell(Slot? slot) => slot?.Position ?? Vector2Int.Zero;
+}
 
 public sealed class CollectShellsTaskView : FlyingTaskView<TaskShellView>;
 

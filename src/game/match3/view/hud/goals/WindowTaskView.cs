@@ -10,8 +10,8 @@ public sealed class WindowTaskView(ITask task) : View
 
     protected override void Build()
     {
-        // Pieces on their way when the goal was met count too, but a goal is never more than done.
-        var progress = string.Create(CultureInfo.InvariantCulture, $"{Math.Min(task.CurrentAmount, task.RequiredAmount)}/{task.RequiredAmount}");
+        // Pieces on their way when the goal was met count too, so the count may pass the total.
+        var progress = string.Create(CultureInfo.InvariantCulture, $"{task.CurrentAmount}/{task.RequiredAmount}");
         Node.Sized(Width, Height).With(
             Theme.Picture(TaskHelpers.IconSprite(task), 110).Docked(Anchor.Top, 0, -4).With(
                 task.Completed ? Theme.Icon("check", 60).Anchored(Anchor.BottomRight, -2, 20) : null),

@@ -15,7 +15,7 @@ public sealed class LevelPanelView : View
         _levelLabel.Node.Active = !blitz;
         _blitzIcon.Active = blitz;
         if (!blitz)
-            _levelLabel.Text = int.TryParse(level, out _) ? T.GetString("Level {0}", level!) : level!;
+            _levelLabel.Text = level!;
     }
 
     /// <summary>Hard levels fly a violet ribbon.</summary>

@@ -46,7 +46,7 @@ public sealed class MovesPanelView : View
             IsWarning = true;
             StartAnimation();
         }
-        else if (IsWarning && (moves <= 0 || moves > CRITICAL_MOVES_COUNT))
+        else if (IsWarning && (moves == 0 || moves > CRITICAL_MOVES_COUNT))
         {
             StopAnimation();
         }

@@ -1,0 +1,72 @@
+using Lumarok.Match3;
+
+namespace Lumarok.Tests;
+
+/// <summary>The board's views of pieces that turn into others, asked for by the rules' signals directly.</summary>
+public sealed class FieldRemovalTests
+{
+    private static Level Board() => TextBoard.Parse("moves 20\ngoal chickens 5\nseed 3\nemitters none\nboard\n  r b r\n  g y g\n  y g y", id: 1);
+
+    [Theory]
+    [InlineData(false, 0.05f)]
+    [InlineData(true, 0.6f)]
+    public void ARecolouredOrReplacedPieceLeavesOneViewInItsCellUnderTheNewPiece(bool recolour, float takes)
+    {
+        using var board = new BoardOnScreen(Board());
+        var slot = board.Game.Field[board.Cell("a3")]!;
+        var (old, fresh) = (slot.Element!, new Chip(ElementColor.Blue) { Slot = slot });
+        var done = 0;
+
+        if (recolour)
+            board.Driver.Resolve<ElementRecolorSignal>().Fire(old, fresh, () => done++);
+        else
+            board.Driver.Resolve<ElementReplaceSignal>().Fire(old, fresh, () => done++);
+        board.Driver.Wait(takes - 0.05f);
+        Assert.Equal(recolour ? 0 : 1, done);
+        board.Driver.Wait(0.1f);
+
+        Assert.Equal(1, done);
+        Assert.Null(board.Field.FindElementView(old));
+        var view = board.Field.GetElementView(fresh);
+        Assert.Single(board.Field.ElementViews, other => other.Node.Position == view.Node.Position);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheBarsSunLandsThreeAndAHalfSecondsAfterItIsEarned(bool replacedHasAView)
+    {
+        using var board = new BoardOnScreen(Board());
+        var slot = board.Game.Field[board.Cell("b2")]!;
+        var replaced = replacedHasAView ? slot.Element! : new Chip(ElementColor.Red) { Slot = slot };
+        var sun = new Sun { Slot = slot };
+        var done = 0;
+
+        // The piece in the cell stays until the sun is about to land on it, and the rules wait for the landing.
+        board.Driver.Resolve<AccrueBonusEmitSignal>().Fire(sun, replaced, () => done++);
+        board.Driver.Wait(2.8f);
+        Assert.Equal((0, replacedHasAView), (done, board.Field.FindElementView(replaced) is not null));
+        board.Driver.Wait(0.6f);
+        Assert.Equal((0, false), (done, board.Field.FindElementView(replaced) is not null));
+        board.Driver.Wait(0.2f);
+
+        Assert.Equal(1, done);
+        Assert.Null(board.Field.FindElementView(replaced));
+        Assert.IsType<SunView>(board.Field.GetElementView(sun));
+    }
+
+    [Fact]
+    public void ABonusPieceComesUpAndLetsTheRulesOnEvenWhenNoneOfItsChipsHasAView()
+    {
+        using var board = new BoardOnScreen(Board());
+        var slot = board.Game.Field[board.Cell("b3")]!;
+        var bomb = new Bomb(2) { Slot = slot };
+        var done = 0;
+
+        board.Driver.Resolve<FigureRemovingSignal>().Fire([new Chip(ElementColor.Red) { Slot = slot }], bomb, null!, () => done++);
+        board.Driver.Wait(2);
+
+        Assert.Equal(1, done);
+        Assert.IsType<BombView>(board.Field.GetElementView(bomb));
+    }
+}
