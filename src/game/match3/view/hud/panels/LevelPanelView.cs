@@ -1,9 +1,15 @@
 namespace Lumarok.Match3;
 
-/// <summary>The level's number or name on the ribbon of the moves plate, or the blitz sign for a level without one.</summary>
+/// <summary>
+/// The level's number or name on the ribbon of the moves plate, or the blitz sign for a level without one. A number reads
+/// "Level 12": the word is a caption of its own beside the label, which holds the level as given.
+/// </summary>
 public sealed class LevelPanelView : View
 {
+    private const float RibbonTextWidth = 210;
+
     private Image _ribbon = null!;
+    private Label _caption = null!;
     private Label _levelLabel = null!;
     private Node _blitzIcon = null!;
 
@@ -14,6 +20,7 @@ public sealed class LevelPanelView : View
         var blitz = string.IsNullOrEmpty(level);
         _levelLabel.Node.Active = !blitz;
         _blitzIcon.Active = blitz;
+        _caption.Node.Active = !blitz && int.TryParse(level, out _);
         if (!blitz)
             _levelLabel.Text = level!;
     }
@@ -23,12 +30,16 @@ public sealed class LevelPanelView : View
     {
         var hue = hard ? Hue.Violet : Hue.Coral;
         _ribbon.SetSprite(Theme.Part($"ribbon_{Theme.Name(hue)}"));
-        _levelLabel.Style = _levelLabel.Style with { OutlineColor = Palette.OutlineOn(hue) };
+        foreach (var label in (Label[])[_caption, _levelLabel])
+            label.Style = label.Style with { OutlineColor = Palette.OutlineOn(hue) };
     }
 
     protected override void Build() => Node.Named("LevelPanel").Sized(330, 110).Having(new LevelPanelViewMediator()).With(
         new Image(Theme.Part("ribbon_coral")).Node.Stretched().Keep(out _ribbon),
-        Theme.Label(Theme.CaptionStyle(TextSize.Medium, Palette.OutlineOn(Hue.Coral)), 210, 64).At(0, 10).Keep(out _levelLabel),
+        Theme.Row(
+            6,
+            Theme.Caption(T.GetString("Level"), TextSize.Medium, RibbonTextWidth * 0.75f, Palette.OutlineOn(Hue.Coral)).Keep(out _caption),
+            Theme.Caption("", TextSize.Medium, RibbonTextWidth, Palette.OutlineOn(Hue.Coral)).Keep(out _levelLabel)).At(0, 10),
         Theme.Picture("board/hud/blitz", 76).At(0, 10).Hidden().Keep(out _blitzIcon));
 }
 
