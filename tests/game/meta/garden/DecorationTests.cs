@@ -74,6 +74,27 @@ public sealed class DecorationTests
         Assert.Single(game.Resolve<MetaGame>().CurrentWorld!.Decorations);
     }
 
+    // The 1280 x 720 window shows the 19.2 x 10.8 area whole: 12 pixels are 0.18 world units, inside the 0.22 of a
+    // tap, and 24 pixels are 0.36, beyond it.
+    [Theory]
+    [InlineData(12, 0, false)]
+    [InlineData(0, -12, false)]
+    [InlineData(24, 0, true)]
+    [InlineData(0, -24, true)]
+    public void APressThatStaysNearIsATapAndOneThatGoesFurtherMovesTheDecoration(int right, int down, bool moves)
+    {
+        using var game = GameDriver.InLobby(level: 3, player => player.AccrueSoftCurrency(500));
+        var bench = game.Buy(Bench);
+        var before = bench.Position;
+
+        game.DragDecoration(bench, new Vector2(right, down));
+
+        Assert.Equal(moves ? null : bench, game.Find<ControlPanelView>().ShownDecoration);
+        Assert.Equal(moves, bench.Position != before);
+        game.Restart();
+        Assert.Equal(bench.Position, Assert.Single(game.Resolve<MetaGame>().CurrentWorld!.Decorations).Position);
+    }
+
     [Fact]
     public void AChosenDecorationIsPlainlyMarkedThroughItsPulseUntilLetGo()
     {
