@@ -114,6 +114,31 @@ public sealed class DecorationTests
     }
 
     [Fact]
+    public void ADecorationBelowAHundredCoinsIsPaidButGivesNoBeautyAndGoesUpWithoutABuild()
+    {
+        using var content = new ContentCopy();
+        const string MetaGameFile = "Config/MetaGame.json";
+        var config = JObject.Parse(content.Folder.ReadText(MetaGameFile));
+        config["Decorations"]!.Single(decoration => (int?)decoration["Id"] == Bench)["Price"] = 80;
+        content.Replace(MetaGameFile, config.ToString());
+        using var game = GameDriver.InLobby(level: 3, player => player.AccrueSoftCurrency(500), new GameSetup { Content = content.Folder });
+        var (coins, experience) = (game.Player.SoftCurrency, game.Player.Experience);
+        var flights = new List<int>();
+        game.Resolve<ExperienceCollectSignal>().Listen((amount, _, _) => flights.Add(amount));
+
+        var bench = game.Buy(Bench, accept: false);
+        Assert.DoesNotContain(game.VisibleTexts, text => text.Contains("You'll earn", StringComparison.Ordinal));
+        game.Click(ControlPanelView.AcceptButtonTag).Step();
+        Assert.Empty(game.Area().Node.FindAll<DecorationInstanceAnimationView>());
+        game.Wait(2.5f);
+
+        Assert.Equal((coins - 80, experience), (game.Player.SoftCurrency, game.Player.Experience));
+        Assert.Equal([experience], flights);
+        game.Restart();
+        Assert.Equal(bench.Position, Assert.Single(game.Resolve<MetaGame>().CurrentWorld!.Decorations).Position);
+    }
+
+    [Fact]
     public void ADecorationWithoutAnOutlineIsStillPlacedAndPaidForInFull()
     {
         using var content = new ContentCopy();
