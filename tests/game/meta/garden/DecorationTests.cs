@@ -139,6 +139,26 @@ public sealed class DecorationTests
     }
 
     [Fact]
+    public void AStoredDecorationGoesBackWithNoCoinsLeavingItsTwinInStorageAndFliesNoBeauty()
+    {
+        using var game = GameDriver.InLobby(level: 3, player => player.ArchivedDecorations.AddRange([Bench, Bench]));
+        game.Player.TakeSoftCurrency(game.Player.SoftCurrency);
+        var (flights, bought) = (0, 0);
+        game.Resolve<ExperienceCollectSignal>().Listen((_, _, _) => flights++);
+        game.Resolve<ItemBoughtSignal>().Listen(() => bought++);
+
+        game.Click("DecorationStoreButton").WaitForWindow<DecorationsStoreWindow>();
+        game.Click("ArchiveTab").Click(DecorationStoreDecorationView.FirstPurchaseTag).WaitForNoWindow().Wait(1)
+            .Click(ControlPanelView.AcceptButtonTag).Wait(2.5f);
+
+        Assert.Equal((0, 0, 0), (game.Player.SoftCurrency, flights, bought));
+        Assert.Equal([Bench], game.Player.ArchivedDecorations);
+        game.Restart();
+        Assert.Equal([Bench], game.Player.ArchivedDecorations);
+        Assert.Equal(Bench, Assert.Single(game.Resolve<MetaGame>().CurrentWorld!.Decorations).PrototypeId);
+    }
+
+    [Fact]
     public void ADecorationWithoutAnOutlineIsStillPlacedAndPaidForInFull()
     {
         using var content = new ContentCopy();
