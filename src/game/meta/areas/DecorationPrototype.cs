@@ -20,9 +20,16 @@ public sealed class DecorationPrototype
     /// <summary>The size that it is placed in; 0 means 1.</summary>
     public float Scale { get; init; }
 
-    public DecorationType DecorationType => Enum.Parse<DecorationType>(Type);
+    public DecorationType DecorationType => ParseName<DecorationType>(Type);
 
-    public DecorationInstanceAnimationType AnimationType => Enum.Parse<DecorationInstanceAnimationType>(AnimationTypeString);
+    public DecorationInstanceAnimationType AnimationType => ParseName<DecorationInstanceAnimationType>(AnimationTypeString);
+
+    // Only a value's own name counts: a number, another case or padding in the settings is a fault, not a value.
+    private static TEnum ParseName<TEnum>(string name)
+        where TEnum : struct, Enum =>
+        Enum.GetNames<TEnum>().Contains(name, StringComparer.Ordinal)
+            ? Enum.Parse<TEnum>(name)
+            : throw new ArgumentException($"\"{name}\" is not a {typeof(TEnum).Name}");
 }
 
 public enum DecorationType

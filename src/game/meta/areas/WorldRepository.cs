@@ -35,7 +35,7 @@ public sealed class WorldRepository(MetaGameSettings metaGameSettings, Preferenc
         {
             preferences.SetString(GetKey(world.PrototypeId), JsonConvert.SerializeObject(world.Decorations, _converter));
         }
-        catch (JsonException error)
+        catch (Exception error)
         {
             Log.Error($"Unable store world state: {error.Message}");
         }

@@ -1,6 +1,6 @@
 namespace Lumarok.Meta;
 
-/// <summary>What the dog says. Each line is its own key in the catalog; a line that two lists share reads alike in both.</summary>
+/// <summary>What the dog says. Each line is its own key in the catalog, slips and all; a line that two lists share reads alike in both.</summary>
 public static class PetLines
 {
     public static readonly string[] Feeding = ["Amazing!", "Delicious!", "Thank you!"];
@@ -13,7 +13,7 @@ public static class PetLines
         "Why are you\nclicking on me?", "Awesome! Scratch\nmy other side please!", "Now, where\nwas I going?",
         "No-no,\nI'm not hungry yet.\nThanks for asking.", "Do YOU know how\nto get to the library?", "Sorry, I'm\nvery busy...",
         "Now what\nwas I doing?", "Who are you?", "Aaaahhhhh...", "Hi!", "Did something\nhappen?", "Oh, yes,\nwhat's up?",
-        "Do you need\nsomething?", "Who's there?", "Oh, is it time\nto go now?", "Did you miss me?\nI missed you!", "Let's hug!",
+        "Do you need\nsomething?", "Who's there?", "Oh, is it time\nto go now?", "Did you missed me?\nI missed you!", "Let's hug!",
         "What's up?", "What was that?\nJust a second ago...", "There are so many\nspots to click\non other than me...",
         "Who's that\nbehind you?", "What do I\nhave to do now?", "Are you learning\nhow things work here?",
         "You can also click\non decorations.",
@@ -22,7 +22,7 @@ public static class PetLines
     public static readonly string[] Random =
     [
         "Are you learning\nhow things work here?", "Now what was\nI doing?", "Do YOU know how\nto get to the library?",
-        "Now, where\nwas I going?", "Who are you?", "Hi!", "There's so much\nspace here!", "It's good to be in\nthe garden in summer!",
+        "Now, where\nwas I going?", "Who are you?", "Hi!", "There's so much\nspace here!", "It's good to be at\nthe holtfen in summer!",
         "Hm, I wonder what\nwill happen in\nother areas.", "I wonder if there\nis fish on Mars?",
     ];
 
@@ -54,26 +54,25 @@ public static class PetLines
         ["The first treat\nof the day!", "Congratulations!\nI hope you are not going\nto stop here?"],
     ];
 
-    /// <summary>A win after a loss, on a day that has seen wins before.</summary>
+    /// <summary>A win after a loss, on a day that has seen wins before: a first win again, though not the day's first.</summary>
     public static readonly string[][] WinAfterLoss =
     [
         ["Hooray! Today is\na day of winning!"],
-        ["You've won again!", "I felt this morning\nthat today would\nbe a great day!"],
     ];
 
     public static readonly string[][] RepeatWin =
     [
         ["You won again! I didn't\neven have enough time to\nenjoy your last win!", "Now I will be\nmuch happier!"],
         ["Hooray! Today is\na day of winning!"],
-        ["You've won again!", "I felt this morning\nthat today would\nbe a great day!"],
-        ["How do you win so many\nlevels in a row? Mm?", "I bet you discovered\na secret formula..."],
+        ["You've won again!", "I felt this morning\nthat today would\na great day!"],
+        ["How do you win so many\nlevel in a row? Mm?", "I bet you discovered\na secret formula..."],
     ];
 
     public static readonly string[][] FirstLoss =
     [
         ["Don't get down\non yourself!", "You'll get it\nnext time!"],
-        ["So you couldn't beat\none level. Who cares?", "You are playing\ngreat anyway!"],
-        ["You didn't complete\nthe level? No way!", "Must've been\na set-up!"],
+        ["Even though you\nare playing great!", "So you couldn't beat\none level. Who cares?"],
+        ["Have you completed\nthe level? No way!", "Must've been\na set-up!"],
     ];
 
     public static readonly string[][] RepeatLoss =

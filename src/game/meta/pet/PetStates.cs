@@ -30,7 +30,7 @@ public class BaseState : IState
 
     public virtual void Enter(PetView pet)
     {
-        _initialTimeScale = pet.DogAnimation.TimeScale;
+        RememberTimeScale(pet);
         pet.DogAnimation.TimeScale = _timeScale;
         NextAnimation(pet);
     }
@@ -40,6 +40,9 @@ public class BaseState : IState
         pet.DogAnimation.TimeScale = _initialTimeScale;
         pet.NextState();
     }
+
+    /// <summary>The time scale found on entering is the one put back on leaving.</summary>
+    protected void RememberTimeScale(PetView pet) => _initialTimeScale = pet.DogAnimation.TimeScale;
 
     public void NextAnimation(PetView pet)
     {
@@ -101,7 +104,12 @@ public sealed class AnimationTimeState : BaseState
         _time = time;
     }
 
-    public override void Enter(PetView pet) => pet.PlayAnimationTime(AnimationName, _time, () => Exit(pet));
+    /// <summary>Plays at whatever pace the dog has; leaving puts back the pace it found.</summary>
+    public override void Enter(PetView pet)
+    {
+        RememberTimeScale(pet);
+        pet.PlayAnimationTime(AnimationName, _time, () => Exit(pet));
+    }
 }
 
 /// <param name="Message">Already in the player's language.</param>

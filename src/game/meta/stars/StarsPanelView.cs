@@ -75,8 +75,8 @@ public sealed class StarsPanelView : View
             Tooltip.Node.Pivoted(Anchor.TopRight).Anchored(Anchor.BottomRight, -190, -20));
     }
 
-    private Tween Fill(float to) =>
-        Tween.Value(Node, _progressSlider.Value, to, 0.5f, value => _progressSlider.Value = value).Eased(Ease.OutQuad);
+    // Each fill starts from where the bar stands when its turn comes: after a star, that is the empty bar.
+    private Tween Fill(float to) => _progressSlider.TweenValue(to, 0.5f).Eased(Ease.OutQuad);
 
     private static string Format(int stars) => stars.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -21,6 +21,39 @@ public sealed class AreaModelTests
     }
 
     [Theory]
+    [InlineData("Plant", true)]
+    [InlineData("plant", false)]
+    [InlineData("2", false)]
+    [InlineData(" Plant", false)]
+    public void ACategoryIsReadOnlyByItsExactName(string type, bool known)
+    {
+        var prototype = new DecorationPrototype { Type = type, AnimationTypeString = type == "Plant" ? "plants" : "Plants" };
+
+        if (known)
+            Assert.Equal((DecorationType.Plant, DecorationInstanceAnimationType.plants), (prototype.DecorationType, prototype.AnimationType));
+        else
+            Assert.All<Action>([() => _ = prototype.DecorationType, () => _ = prototype.AnimationType], read => Assert.ThrowsAny<ArgumentException>(read));
+    }
+
+    [Fact]
+    public void AnEmptyAreaIsStoredAsAnEmptyListAndAShortPositionLoadsAsTheFullOne()
+    {
+        Repository.LoadWorld(_world);
+        Assert.False(_preferences.HasKey("world_2"));
+        Repository.SaveWorld(_world);
+        Assert.Equal("[]", _preferences.GetString("world_2"));
+
+        _preferences.SetString("world_2", """[{"Position":{"x":0.25,"y":0.75},"Scale":0.5,"Reflection":true,"PrototypeId":3}]""");
+        Repository.LoadWorld(_world);
+        Repository.LoadWorld(_world);
+
+        Assert.Equal(2, _world.Decorations.Count);
+        Assert.All(_world.Decorations, decoration => Assert.Equal(
+            (new Vector2(0.25f, 0.75f), 0.5f, true, "Bench"),
+            (decoration.Position, decoration.Scale, decoration.Reflection, decoration.Sid)));
+    }
+
+    [Theory]
     [InlineData(0, """{"x":0.0,"y":0.0,"magnitude":0.0,"sqrMagnitude":0.0}""")]
     [InlineData(0.5f, """
         {"x":0.5,"y":0.0,"normalized":{"x":1.0,"y":0.0,"magnitude":1.0,"sqrMagnitude":1.0},"magnitude":0.5,"sqrMagnitude":0.25}

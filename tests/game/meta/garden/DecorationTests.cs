@@ -74,6 +74,26 @@ public sealed class DecorationTests
         Assert.Single(game.Resolve<MetaGame>().CurrentWorld!.Decorations);
     }
 
+    // The 1280 x 720 window shows the 19.2 x 10.8 area whole: 12 pixels are 0.18 world units, inside the 0.22 of a
+    // tap, and 24 pixels each way are 0.51, beyond it.
+    [Theory]
+    [InlineData(12, 0, false)]
+    [InlineData(0, -12, false)]
+    [InlineData(24, -24, true)]
+    public void APressThatStaysNearIsATapAndOneThatGoesFurtherMovesTheDecoration(int right, int down, bool moves)
+    {
+        using var game = GameDriver.InLobby(level: 3, player => player.AccrueSoftCurrency(500));
+        var bench = game.Buy(Bench);
+        var before = bench.Position;
+
+        game.DragDecoration(bench, new Vector2(right, down));
+
+        Assert.Equal(moves ? null : bench, game.Find<ControlPanelView>().ShownDecoration);
+        Assert.Equal(moves, bench.Position != before);
+        game.Restart();
+        Assert.Equal(bench.Position, Assert.Single(game.Resolve<MetaGame>().CurrentWorld!.Decorations).Position);
+    }
+
     [Fact]
     public void AChosenDecorationIsPlainlyMarkedThroughItsPulseUntilLetGo()
     {
@@ -91,6 +111,51 @@ public sealed class DecorationTests
 
         game.ClickAt(game.ScreenPoint(view) + new Vector2(-380, 60)).Wait(0.4f);
         Assert.Equal(0, view.SelectionRingAlpha);
+    }
+
+    [Fact]
+    public void ADecorationBelowAHundredCoinsIsPaidButGivesNoBeautyAndGoesUpWithoutABuild()
+    {
+        using var content = new ContentCopy();
+        const string MetaGameFile = "Config/MetaGame.json";
+        var config = JObject.Parse(content.Folder.ReadText(MetaGameFile));
+        config["Decorations"]!.Single(decoration => (int?)decoration["Id"] == Bench)["Price"] = 80;
+        content.Replace(MetaGameFile, config.ToString());
+        using var game = GameDriver.InLobby(level: 3, player => player.AccrueSoftCurrency(500), new GameSetup { Content = content.Folder });
+        var (coins, experience) = (game.Player.SoftCurrency, game.Player.Experience);
+        var flights = new List<int>();
+        game.Resolve<ExperienceCollectSignal>().Listen((amount, _, _) => flights.Add(amount));
+
+        var bench = game.Buy(Bench, accept: false);
+        Assert.DoesNotContain(game.VisibleTexts, text => text.Contains("You'll earn", StringComparison.Ordinal));
+        game.Click(ControlPanelView.AcceptButtonTag).Step();
+        Assert.Empty(game.Area().Node.FindAll<DecorationInstanceAnimationView>());
+        game.Wait(2.5f);
+
+        Assert.Equal((coins - 80, experience), (game.Player.SoftCurrency, game.Player.Experience));
+        Assert.Equal([experience], flights);
+        game.Restart();
+        Assert.Equal(bench.Position, Assert.Single(game.Resolve<MetaGame>().CurrentWorld!.Decorations).Position);
+    }
+
+    [Fact]
+    public void AStoredDecorationGoesBackWithNoCoinsLeavingItsTwinInStorageAndFliesNoBeauty()
+    {
+        using var game = GameDriver.InLobby(level: 3, player => player.ArchivedDecorations.AddRange([Bench, Bench]));
+        game.Player.TakeSoftCurrency(game.Player.SoftCurrency);
+        var (flights, bought) = (0, 0);
+        game.Resolve<ExperienceCollectSignal>().Listen((_, _, _) => flights++);
+        game.Resolve<ItemBoughtSignal>().Listen(() => bought++);
+
+        game.Click("DecorationStoreButton").WaitForWindow<DecorationsStoreWindow>();
+        game.Click("ArchiveTab").Click(DecorationStoreDecorationView.FirstPurchaseTag).WaitForNoWindow().Wait(1)
+            .Click(ControlPanelView.AcceptButtonTag).Wait(2.5f);
+
+        Assert.Equal((0, 0, 0), (game.Player.SoftCurrency, flights, bought));
+        Assert.Equal([Bench], game.Player.ArchivedDecorations);
+        game.Restart();
+        Assert.Equal([Bench], game.Player.ArchivedDecorations);
+        Assert.Equal(Bench, Assert.Single(game.Resolve<MetaGame>().CurrentWorld!.Decorations).PrototypeId);
     }
 
     [Fact]

@@ -129,6 +129,24 @@ public sealed class PetAndProfileTests
         Assert.Equal("ru", game.Resolve<LocalizationService>().Locale);
     }
 
+    [Theory]
+    [InlineData("SubmitLocaleButton")]
+    [InlineData("Русский", "CloseButton")]
+    [InlineData("Русский", "English", "SubmitLocaleButton")]
+    public void TheLanguageStaysUnlessAnotherIsSubmitted(params string[] clicks)
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        var settings = game.Click("SettingsButton").WaitForWindow<SettingsWindow>();
+        game.Click("LocaleButton").WaitForWindow<LocaleWindow>();
+
+        foreach (var click in clicks)
+            game.Click(click);
+
+        Assert.Same(settings, game.WaitForWindow<SettingsWindow>());
+        Assert.Equal("en", game.Resolve<LocalizationService>().Locale);
+        Assert.False(game.Resolve<Preferences>().HasKey("locale"));
+    }
+
     [Fact]
     public void TheDailyBasketPaysOnceAndTheWelcomeBackGiftAddsLives()
     {

@@ -19,6 +19,31 @@ public sealed class LobbyStartTests
         Assert.Equal(first, game.Player.CurrentWorld);
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void LoadingAnAreaShowsItAnewAndSavesTheProfileOnlyWhenTheAreaChanges(bool another, int saves)
+    {
+        using var game = GameDriver.InLobby(20, GardenDriving.NoGreetings);
+        game.WaitForNoWindow();
+        var metaGame = game.Resolve<MetaGame>();
+        var before = metaGame.CurrentWorld!;
+        before.Decorations.Add(new Decoration(metaGame.DecorationPrototypes[0]));
+        var id = another ? metaGame.WorldPrototypes.First(world => world.Id != before.PrototypeId).Id : before.PrototypeId;
+        var saved = 0;
+        var loaded = new List<(World Shown, int LeftBehind)>();
+        game.Resolve<SavePlayerProfileSignal>().Listen(() => saved++);
+        game.Resolve<WorldLoadedSignal>().Listen(world => loaded.Add((world, before.Decorations.Count)));
+
+        game.Resolve<LoadWorldSignal>().Fire(id);
+
+        // The area left behind is emptied before the new one is announced.
+        var (shown, leftBehind) = Assert.Single(loaded);
+        Assert.NotSame(before, shown);
+        Assert.Same(shown, metaGame.CurrentWorld);
+        Assert.Equal((id, id, 0, saves), (shown.PrototypeId, game.Player.CurrentWorld, leftBehind, saved));
+    }
+
     [Fact]
     public async Task ADayLevelThatArrivesAfterItsEventEndedOpensNothing()
     {

@@ -140,7 +140,7 @@ public abstract partial class BaseDecorationView : View
         var scale = Node.Scale;
         Node.Scale = scale * 0.75f;
         _body.Active = true;
-        Node.TweenScale(scale, 0.5f).Eased(Ease.OutBack);
+        Node.TweenScale(scale, 0.5f);
     }
 
     public virtual void StartFade()

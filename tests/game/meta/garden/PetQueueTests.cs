@@ -1,0 +1,67 @@
+using Lumarok.Driver;
+using Lumarok.Meta;
+
+namespace Lumarok.Tests;
+
+/// <summary>The dog's queue as its mind fills it: what runs, what waits, and what a new behaviour cuts short.</summary>
+public sealed class PetQueueTests
+{
+    [Fact]
+    public void ASpeechAtTheHeadShowsOverAFreshIdleAndASecondWaitsForThatIdleToEnd()
+    {
+        using var game = GameDriver.InLobby(level: 12, FedAndQuiet);
+        var dog = ReadyDog(game);
+
+        dog.ResetQueue(reseted: true);
+        dog.Say("one", 10, 0);
+        dog.Say("two", 10, 0);
+        game.Wait(0.1f);
+
+        Assert.Equal(("one", "idle"), (dog.DogSpeech.Text, dog.DogAnimation.Current()!.Name));
+        var idle = dog.DogAnimation.Current()!;
+        game.Wait(idle.Duration - idle.Time - 0.1f);
+        Assert.Equal("one", dog.DogSpeech.Text);
+        game.Wait(0.3f);
+        Assert.Equal("two", dog.DogSpeech.Text);
+    }
+
+    [Fact]
+    public void AWaitWithNoBubbleEndsAtOnceAndAnItemQueuedLaterWaitsItsTurn()
+    {
+        using var game = GameDriver.InLobby(level: 12, FedAndQuiet);
+        var dog = ReadyDog(game);
+
+        dog.ResetQueue(reseted: true);
+        dog.PlayByTime("hungry", 0.1f);
+        dog.WaitSpeech(true);
+        dog.Play("eat", 1, 1);
+        game.Wait(0.2f);
+        Assert.False(dog.IsSpeakingNow());
+        Assert.Equal("eat", dog.DogAnimation.Current()!.Name);
+
+        // Nothing is queued, yet the dog is busy eating; what comes now without a reset does not cut the meal short.
+        Assert.True(dog.IsBusyNow());
+        dog.Play("greeting", 1, 1);
+        game.Step();
+        Assert.Equal("eat", dog.DogAnimation.Current()!.Name);
+        var eat = dog.DogAnimation.Current()!;
+        game.Wait(eat.Duration - eat.Time + 0.1f);
+        Assert.Equal("greeting", dog.DogAnimation.Current()!.Name);
+    }
+
+    private static void FedAndQuiet(Player player)
+    {
+        GardenDriving.NoGreetings(player);
+        player.PetLastFeedTime = int.MaxValue - 100_000;
+    }
+
+    private static PetView ReadyDog(GameDriver game)
+    {
+        var dog = game.Wait(0.5f).Find<MetaGameView>().Pet;
+        Assert.True(dog.IsShown);
+
+        // A walk is cut short only once the dog has come to rest, a few frames later; these cases start from a standstill.
+        game.WaitUntil(() => dog.IsStopped, 20, "the dog to stand still");
+        return dog;
+    }
+}

@@ -1,0 +1,35 @@
+using Lumarok.Driver;
+using Lumarok.Meta;
+
+namespace Lumarok.Tests;
+
+public sealed class StarsPanelTests
+{
+    [Fact]
+    public void ABarThatPassesAStarFillsUpDropsToNothingWithTheNewCountAndFillsAgainFromThere()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        var (player, panel, update) = (game.Player, game.Find<StarsPanelView>(), game.Resolve<PlayerExperienceUpdateSignal>());
+        var stars = player.Stars;
+        var (reached, next, after) = (player.GetNeededExperience(stars), player.GetNeededExperience(stars + 1), player.GetNeededExperience(stars + 2));
+
+        // Four fifths of the way to the next star, then a fifth of the way past it.
+        player.AccrueExperience(reached + (next - reached) * 4 / 5 - player.Experience);
+        update.Fire(player.Experience);
+        game.Wait(1);
+        player.AccrueExperience(next + (after - next) / 5 - player.Experience);
+        update.Fire(player.Experience);
+        var seen = new List<(int Stars, float Progress)>();
+        for (var frame = 0; frame < 75; frame++)
+            seen.Add((game.Step().Find<StarsPanelView>().Stars, panel.Progress));
+
+        var filling = seen.TakeWhile(sample => sample.Stars == stars).Select(sample => sample.Progress).ToList();
+        var refilling = seen.SkipWhile(sample => sample.Stars == stars).Select(sample => sample.Progress).ToList();
+        Assert.Equal(filling.Order(), filling);
+        Assert.InRange(filling[^1], 0.95f, 1);
+        Assert.Equal(refilling.Order(), refilling);
+        Assert.InRange(refilling[0], 0, 0.05f);
+        Assert.Equal(1 - (float)(after - player.Experience) / (after - next), refilling[^1], 0.001f);
+        Assert.Equal(stars + 1, seen[^1].Stars);
+    }
+}
