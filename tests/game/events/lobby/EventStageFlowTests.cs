@@ -129,6 +129,24 @@ public sealed class EventStageFlowTests
         Assert.Null(game.Resolve<IEventsManager>().GetEvent<LuckyStreakEvent>());
     }
 
+    // Four seconds before the end the button takes the whole reward for a player with every row open; with a row still
+    // to win, the event runs out unpaid.
+    [Theory]
+    [InlineData(20, 300 + 10)]
+    [InlineData(19, 0)]
+    public void TheLuckyButtonTakesTheRewardOfEveryRowNearTheEnd(int wins, int paid)
+    {
+        using var game = Lobby(LuckyStreakEvent.EventType).ArrangeEvent<LuckyStreakEvent>(lucky => (lucky.Runned, lucky.CompletedLevels) = (true, wins));
+        var (coins, crystals) = (game.Player.SoftCurrency, game.Player.HardCurrency);
+
+        game.JumpClock(game.Event<LuckyStreakEvent>().GetRemainingTime() - TimeSpan.FromSeconds(4)).Wait(1.5f);
+        Assert.Equal(wins == 20, game.Resolve<IEventsManager>().GetEvent<LuckyStreakEvent>() is null);
+        game.Wait(5).DismissLobbyWindows();
+
+        Assert.Null(game.Resolve<IEventsManager>().GetEvent<LuckyStreakEvent>());
+        Assert.Equal(paid, game.Player.SoftCurrency - coins + game.Player.HardCurrency - crystals);
+    }
+
     [Fact]
     public void TheRaccoonsLevelsMoveHimAndEachGiftIsPaidOnceAsHisWindowShowsTheStep()
     {
