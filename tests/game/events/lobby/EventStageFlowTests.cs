@@ -62,6 +62,37 @@ public sealed class EventStageFlowTests
         Assert.Equal(Enumerable.Range(1, 3).Select(view => view == stage), window.Stages.Select(view => view.Lit));
     }
 
+    /// <summary>Opened after the win that raised the stage, both bars run in half a second from the stage before.</summary>
+    [Theory]
+    [InlineData(1, 0f, 1f, 1f)]
+    [InlineData(2, 1f, 3f, 3f)]
+    [InlineData(3, 3f, 6f, 5f)]
+    public void TheCrownWindowWithItsAnimationRunsTheBarsFromTheStageBefore(int stage, float from, float progress, float arrow)
+    {
+        using var game = Lobby(CrownEvent.EventType).ArrangeEvent<CrownEvent>(crown => (crown.Runned, crown.Stage) = (true, stage));
+        game.Resolve<PushWindowSignal>().Fire<CrownEventWindow>(new CrownEventWindowOptions { WithAnimation = true });
+        var window = game.Step().Find<CrownEventWindow>();
+
+        Assert.InRange(window.ProgressValue, from, from + (progress - from) * 0.2f);
+        Assert.InRange(window.ArrowValue!.Value, from, from + (arrow - from) * 0.2f);
+        game.Wait(0.55f);
+        Assert.Equal((progress, (float?)arrow), (window.ProgressValue, window.ArrowValue));
+        Assert.Equal(Enumerable.Range(1, 3).Select(view => view == stage), window.Stages.Select(view => view.Lit));
+    }
+
+    [Fact]
+    public void AMedalAtItsFirstStageWithAnimationKeepsItsBarAtTheFirstPoint()
+    {
+        using var game = Lobby(MedalEvent.EventType).ArrangeEvent<MedalEvent>(medal => (medal.Runned, medal.Stage) = (true, 1));
+        game.Resolve<PushWindowSignal>().Fire<MedalEventWindow>(new MedalEventWindowOptions { WithAnimation = true });
+        var window = game.Step().Find<MedalEventWindow>();
+
+        Assert.Equal(window.ProgressPoint(1), window.ProgressValue);
+        game.WaitForWindow<MedalEventWindow>();
+        Assert.Equal(window.ProgressPoint(1), game.Wait(1).Find<MedalEventWindow>().ProgressValue);
+        Assert.Equal([true, false, false, false, false], window.BubbleViews.Select(bubble => bubble.Bright));
+    }
+
     [Fact]
     public void AMedalWonWithAnimationBrightensItsBubblesAndMovesTheBarOnAStepOnceShown()
     {
