@@ -227,6 +227,19 @@ public sealed class EventStageFlowTests
         Assert.Equal(shovels + 1, game.Player.GetBoostersAmount(BoosterType.Shovel));
     }
 
+    [Fact]
+    public void TheTreasureMapTellsTheTimeLeftAsItOpened()
+    {
+        using var game = Lobby(TreasureEvent.EventType);
+        game.Click("TreasureButton").WaitForWindow<TreasureEventWindow>();
+        var opened = game.Event<TreasureEvent>().GetRemainingTime().FormatTime();
+        Assert.Contains(opened, game.VisibleTexts);
+
+        game.JumpClock(TimeSpan.FromHours(5)).Wait(1.5f);
+        Assert.Contains(opened, game.VisibleTexts);
+        Assert.DoesNotContain(game.Event<TreasureEvent>().GetRemainingTime().FormatTime(), game.VisibleTexts);
+    }
+
     /// <summary>The map only shows the way: a due chest is handed out by the lobby, in the chest's own reward window.</summary>
     [Fact]
     public void ADueChestWaitsForTheLobbyNotTheMap()
