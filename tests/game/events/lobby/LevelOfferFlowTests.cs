@@ -66,6 +66,26 @@ public sealed class LevelOfferFlowTests
         Assert.DoesNotContain("50", game.VisibleTexts);
     }
 
+    /// <summary>The tries of the day already started, what the launch window says of them, and how many show used.</summary>
+    [Theory]
+    [InlineData(0, "Beat the level in 3 attempts!", 0)]
+    [InlineData(1, "You have two more attempts left!", 1)]
+    [InlineData(2, "You have one more attempt left!", 2)]
+    [InlineData(3, "Beat the level in 3 attempts!", 3)]
+    public void TheDayLevelsLaunchWindowTellsTheTriesLeft(int attempts, string text, int used)
+    {
+        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings).DismissLobbyWindows();
+        var window = game.Push<LaunchDayLevelWindow>(new LaunchDayLevelWindowOptions
+        {
+            LevelData = TextBoard.Level("r b g y"),
+            Reward = new EventReward { HardCurrency = 2 },
+            Attempts = attempts,
+        });
+
+        Assert.Equal((text, used), (window.AttemptsText, window.AttemptsShownUsed));
+        Assert.Equal([typeof(HardCurRewardView)], window.RewardRows.Select(row => row.GetType()));
+    }
+
     [Fact]
     public void AnEndlessWinBringsAKeyAndTheThirdKeysChestIsPaidOnceInTheLobby()
     {
