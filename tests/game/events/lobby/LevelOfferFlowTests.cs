@@ -86,6 +86,35 @@ public sealed class LevelOfferFlowTests
         Assert.Equal([typeof(HardCurRewardView)], window.RewardRows.Select(row => row.GetType()));
     }
 
+    /// <summary>
+    /// Keys open the chests they reach; after a finished chain every chest stands open and Play is off until the wait
+    /// is over, when the window fills again by itself.
+    /// </summary>
+    [Fact]
+    public void TheEndlessWindowShowsTheChestsTheKeysOpenedAndTheWaitForTheNextChain()
+    {
+        var past = ShippedLevels.ReadAll().Max(level => level.Id) + 1;
+        using var game = GameDriver.InLobby(level: past, GardenDriving.NoGreetings, new GameSetup { Events = [EndlessEvent.EventType] });
+        game.DismissLobbyWindows().ArrangeEvent<EndlessEvent>(endless => endless.KeysCount = 3);
+        var window = game.Click("EndlessButton").WaitForWindow<EndlessEventWindow>();
+        Assert.Equal(("3/10", true), (window.KeysText, game.CanClick("EventPlayButton")));
+        Assert.Equal([true, false, false], window.ChestsOpen);
+        game.Click("CloseButton").WaitForNoWindow();
+
+        var endless = game.Event<EndlessEvent>();
+        game.ArrangeEvent<EndlessEvent>(chain => (chain.KeysCount, chain.LastChainFinishTime) =
+            (0, game.Resolve<IRealTime>().Now() - chain.Settings.TimeRecoveryChain + 7200));
+        window = game.Click("EndlessButton").WaitForWindow<EndlessEventWindow>();
+        Assert.Equal([true, true, true], window.ChestsOpen);
+        Assert.False(game.CanClick("EventPlayButton"));
+        Assert.Contains(endless.GetTimeNextChain().FormatTime(), game.VisibleTexts);
+        Assert.InRange(endless.GetTimeNextChain(), TimeSpan.FromMinutes(119), TimeSpan.FromMinutes(120));
+
+        game.JumpClock(TimeSpan.FromHours(2)).Wait(1.5f);
+        Assert.Equal([false, false, false], window.ChestsOpen);
+        Assert.True(game.CanClick("EventPlayButton"));
+    }
+
     [Fact]
     public void AnEndlessWinBringsAKeyAndTheThirdKeysChestIsPaidOnceInTheLobby()
     {
