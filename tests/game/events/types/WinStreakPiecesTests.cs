@@ -39,7 +39,17 @@ public sealed class WinStreakPiecesTests
     {
         var streak = Streak(type);
         Assert.Empty(streak.GetBoostersByStage(stage));
-        Assert.Contains("Wrong stage", Assert.ThrowsAny<Exception>(() => streak.GetEmulatedBoosterTypeByStage(stage)).Message);
+        Assert.Equal("Wrong stage", Assert.ThrowsAny<Exception>(() => streak.GetEmulatedBoosterTypeByStage(stage)).Message);
+    }
+
+    [Fact]
+    public void TheMedalWindowNamesTheIconOfEachKindOfPiece()
+    {
+        Assert.Equal(
+            ["bomb1", "bomb2", "sun"],
+            [MedalEventWindow.GetBonusIconNameByBonusType(BonusElementType.Bomb1), MedalEventWindow.GetBonusIconNameByBonusType(BonusElementType.Bomb2),
+                MedalEventWindow.GetBonusIconNameByBonusType(BonusElementType.Sun)]);
+        Assert.Equal("Unknown Bonus type", Assert.ThrowsAny<Exception>(() => MedalEventWindow.GetBonusIconNameByBonusType((BonusElementType)3)).Message);
     }
 
     // Two plain chips for the five pieces of the medal's top stage: the two suns come, the three bombs are dropped, and
