@@ -72,6 +72,26 @@ public sealed class ContestLobbyTests
         }
     }
 
+    // The rules lead on to a level, and end with the scoring; the table stays open for the results.
+    [Fact]
+    public void TheTablesInfoButtonOpensTheRulesUntilTheScoringEndsAndThenGoesWithTheTimer()
+    {
+        using var game = InLobby(SunEvent.EventType);
+        game.ArrangeEvent<SunEvent>(sun => (sun.UserScore, sun.Group) = (50, 1));
+        game.Push<SunTableEventWindow>();
+        var left = game.Event<SunEvent>().GetActiveStateRemainingTime();
+        Assert.Contains(left.FormatTime(), game.VisibleTexts);
+        game.Click("InfoButton").WaitForWindow<SunInfoEventWindow>();
+        Assert.DoesNotContain(game.Find<WindowsManagerView>().Stack, window => window is SunTableEventWindow);
+        game.DismissLobbyWindows();
+
+        game.Push<SunTableEventWindow>();
+        game.JumpClock(left + TimeSpan.FromSeconds(1)).Wait(1.1f);
+        Assert.IsType<SunTableEventWindow>(game.CurrentWindow);
+        Assert.False(game.CanClick("InfoButton"));
+        Assert.DoesNotContain(TimeSpan.Zero.FormatTime(), game.VisibleTexts);
+    }
+
     [Fact]
     public void TheTableSpinnerStopsAfterASyncThatFailed()
     {
