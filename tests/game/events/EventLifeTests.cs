@@ -180,17 +180,20 @@ public sealed class EventLifeTests
         Assert.Equal((default, 4), (run.Claim<PiggyBankEvent>(), run.Player.MoneyBoxHardCurrency));
     }
 
-    [Fact]
-    public void AHappyHourDoublesTheCoinsOfWinsOnceStarted()
+    // The hour multiplies by whatever its entry says, nothing included.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(0)]
+    public void AHappyHourMultipliesTheCoinsOfWinsOnceStarted(int multiplier)
     {
-        using var run = new EventsRun(EventsRun.Entry(HappyHourEvent.EventType, data: new() { Multiplier = 2 })).Start();
+        using var run = new EventsRun(EventsRun.Entry(HappyHourEvent.EventType, data: new() { Multiplier = multiplier })).Start();
         var coins = run.Player.SoftCurrency;
         run.Win();
         var plain = run.Player.SoftCurrency - coins;
 
         coins = run.Player.SoftCurrency;
         run.Begin<HappyHourEvent>().Restart().Win();
-        Assert.Equal(2 * plain, run.Player.SoftCurrency - coins);
+        Assert.Equal(multiplier * plain, run.Player.SoftCurrency - coins);
 
         coins = run.Wait(PastTheEnd).Player.SoftCurrency;
         run.Win();

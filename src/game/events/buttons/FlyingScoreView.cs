@@ -4,8 +4,8 @@ namespace Lumarok.Events;
 
 /// <summary>
 /// The points of the level just won, popping up tilted over an event's button, swaying upright as they rise, and flying
-/// into it. A start during a run begins again from the top without stopping the run before it, which still hides the
-/// points at its own end.
+/// into it. A start during a run begins again from the top, in sight, without stopping the run before it, which
+/// still hides the points at its own end.
 /// </summary>
 public sealed class FlyingScoreView : View
 {
@@ -33,7 +33,6 @@ public sealed class FlyingScoreView : View
         Node.Position = Start;
         Node.Scale = new Vector2(0.4f);
         Node.Rotation = 4;
-        _group.Alpha = 0;
         Node.Active = true;
         _ = new Timeline(Node)
             .At(0, _group.TweenAlpha(1, 0.2f).Eased(Ease.InSine), Node.TweenScale(1.2f, 0.4f).Eased(Ease.InSine))
@@ -44,6 +43,11 @@ public sealed class FlyingScoreView : View
             .At(Duration, () => Node.Active = false);
     }
 
-    protected override void Build() =>
+    // The points come in faded out, and every run ends faded out, so a start never resets the alpha: one during a run
+    // keeps the points in sight.
+    protected override void Build()
+    {
+        _group.Alpha = 0;
         Node.Named("FlyingScore").Having(_group).With(Theme.Badge(out _scoreLabel, Hue.Green)).Hidden();
+    }
 }

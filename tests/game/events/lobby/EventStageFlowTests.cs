@@ -62,6 +62,37 @@ public sealed class EventStageFlowTests
         Assert.Equal(Enumerable.Range(1, 3).Select(view => view == stage), window.Stages.Select(view => view.Lit));
     }
 
+    /// <summary>Opened after the win that raised the stage, both bars run in half a second from the stage before.</summary>
+    [Theory]
+    [InlineData(1, 0f, 1f, 1f)]
+    [InlineData(2, 1f, 3f, 3f)]
+    [InlineData(3, 3f, 6f, 5f)]
+    public void TheCrownWindowWithItsAnimationRunsTheBarsFromTheStageBefore(int stage, float from, float progress, float arrow)
+    {
+        using var game = Lobby(CrownEvent.EventType).ArrangeEvent<CrownEvent>(crown => (crown.Runned, crown.Stage) = (true, stage));
+        game.Resolve<PushWindowSignal>().Fire<CrownEventWindow>(new CrownEventWindowOptions { WithAnimation = true });
+        var window = game.Step().Find<CrownEventWindow>();
+
+        Assert.InRange(window.ProgressValue, from, from + (progress - from) * 0.2f);
+        Assert.InRange(window.ArrowValue!.Value, from, from + (arrow - from) * 0.2f);
+        game.Wait(0.55f);
+        Assert.Equal((progress, (float?)arrow), (window.ProgressValue, window.ArrowValue));
+        Assert.Equal(Enumerable.Range(1, 3).Select(view => view == stage), window.Stages.Select(view => view.Lit));
+    }
+
+    [Fact]
+    public void AMedalAtItsFirstStageWithAnimationKeepsItsBarAtTheFirstPoint()
+    {
+        using var game = Lobby(MedalEvent.EventType).ArrangeEvent<MedalEvent>(medal => (medal.Runned, medal.Stage) = (true, 1));
+        game.Resolve<PushWindowSignal>().Fire<MedalEventWindow>(new MedalEventWindowOptions { WithAnimation = true });
+        var window = game.Step().Find<MedalEventWindow>();
+
+        Assert.Equal(window.ProgressPoint(1), window.ProgressValue);
+        game.WaitForWindow<MedalEventWindow>();
+        Assert.Equal(window.ProgressPoint(1), game.Wait(1).Find<MedalEventWindow>().ProgressValue);
+        Assert.Equal([true, false, false, false, false], window.BubbleViews.Select(bubble => bubble.Bright));
+    }
+
     [Fact]
     public void AMedalWonWithAnimationBrightensItsBubblesAndMovesTheBarOnAStepOnceShown()
     {
@@ -129,6 +160,24 @@ public sealed class EventStageFlowTests
         Assert.Null(game.Resolve<IEventsManager>().GetEvent<LuckyStreakEvent>());
     }
 
+    // Four seconds before the end the button takes the whole reward for a player with every row open; with a row still
+    // to win, the event runs out unpaid.
+    [Theory]
+    [InlineData(20, 300 + 10)]
+    [InlineData(19, 0)]
+    public void TheLuckyButtonTakesTheRewardOfEveryRowNearTheEnd(int wins, int paid)
+    {
+        using var game = Lobby(LuckyStreakEvent.EventType).ArrangeEvent<LuckyStreakEvent>(lucky => (lucky.Runned, lucky.CompletedLevels) = (true, wins));
+        var (coins, crystals) = (game.Player.SoftCurrency, game.Player.HardCurrency);
+
+        game.JumpClock(game.Event<LuckyStreakEvent>().GetRemainingTime() - TimeSpan.FromSeconds(4)).Wait(1.5f);
+        Assert.Equal(wins == 20, game.Resolve<IEventsManager>().GetEvent<LuckyStreakEvent>() is null);
+        game.Wait(5).DismissLobbyWindows();
+
+        Assert.Null(game.Resolve<IEventsManager>().GetEvent<LuckyStreakEvent>());
+        Assert.Equal(paid, game.Player.SoftCurrency - coins + game.Player.HardCurrency - crystals);
+    }
+
     [Fact]
     public void TheRaccoonsLevelsMoveHimAndEachGiftIsPaidOnceAsHisWindowShowsTheStep()
     {
@@ -176,6 +225,19 @@ public sealed class EventStageFlowTests
         Assert.Equal([false, true, true], map.ChestsLocked);
         Assert.False(game.CanClick("EventCollectButton"));
         Assert.Equal(shovels + 1, game.Player.GetBoostersAmount(BoosterType.Shovel));
+    }
+
+    [Fact]
+    public void TheTreasureMapTellsTheTimeLeftAsItOpened()
+    {
+        using var game = Lobby(TreasureEvent.EventType);
+        game.Click("TreasureButton").WaitForWindow<TreasureEventWindow>();
+        var opened = game.Event<TreasureEvent>().GetRemainingTime().FormatTime();
+        Assert.Contains(opened, game.VisibleTexts);
+
+        game.JumpClock(TimeSpan.FromHours(5)).Wait(1.5f);
+        Assert.Contains(opened, game.VisibleTexts);
+        Assert.DoesNotContain(game.Event<TreasureEvent>().GetRemainingTime().FormatTime(), game.VisibleTexts);
     }
 
     /// <summary>The map only shows the way: a due chest is handed out by the lobby, in the chest's own reward window.</summary>

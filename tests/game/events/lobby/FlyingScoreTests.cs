@@ -47,6 +47,7 @@ public sealed class FlyingScoreTests
         game.ArrangeEvent<SunEvent>(sun => sun.LastLevelScore = 7).Resolve<SceneAppearSignal>().Fire();
         game.WaitUntil(() => points.Text == "+7", 0.1f);
         Assert.Equal((4f, 0.4f), (points.Tilt, points.Size));
+        Assert.Equal(1, points.Alpha, 0.02f);
         game.Wait(0.5f);
         Assert.True(points.Shown);
         game.Wait(0.15f);

@@ -73,4 +73,29 @@ public sealed class LadderEventFlowTests
         Assert.Equal(gifts, string.Concat(bar.GiftsShown.Select(shown => shown ? 'T' : 'F')));
         Assert.Equal(toGo.Split(' ').Select(count => $"Beat {count} more levels!"), bar.GiftTooltips);
     }
+
+    /// <summary>
+    /// Charging moves the bar from the step before in two seconds; a gift reached at the step comes back and opens, which
+    /// takes half a second more before the call back.
+    /// </summary>
+    [Theory]
+    [InlineData(6, 2.5f, "FTTTT")]
+    [InlineData(7, 2f, "FFTTT")]
+    public void TheBarChargesFromTheStepBeforeAndOpensAGiftReachedThere(int level, float callBack, string giftsWhileCharging)
+    {
+        using var game = GameDriver.InLobby(level: 12, setup: new GameSetup { Events = [GardenerEvent.EventType] }).DismissLobbyWindows();
+        game.ArrangeEvent<GardenerEvent>(gardener => (gardener.Runned, gardener.Level) = (true, level));
+        var bar = new GardenerBarView();
+        game.AddToHud(bar.Node);
+        bar.Initialize(game.Event<GardenerEvent>());
+
+        var charged = false;
+        bar.ChargeLevel(() => charged = true);
+        game.Step();
+        Assert.Equal(giftsWhileCharging, string.Concat(bar.GiftsShown.Select(shown => shown ? 'T' : 'F')));
+        game.Wait(callBack - 0.1f);
+        Assert.False(charged);
+        game.Wait(0.2f);
+        Assert.True(charged);
+    }
 }

@@ -66,6 +66,55 @@ public sealed class LevelOfferFlowTests
         Assert.DoesNotContain("50", game.VisibleTexts);
     }
 
+    /// <summary>The tries of the day already started, what the launch window says of them, and how many show used.</summary>
+    [Theory]
+    [InlineData(0, "Beat the level in 3 attempts!", 0)]
+    [InlineData(1, "You have two more attempts left!", 1)]
+    [InlineData(2, "You have one more attempt left!", 2)]
+    [InlineData(3, "Beat the level in 3 attempts!", 3)]
+    public void TheDayLevelsLaunchWindowTellsTheTriesLeft(int attempts, string text, int used)
+    {
+        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings).DismissLobbyWindows();
+        var window = game.Push<LaunchDayLevelWindow>(new LaunchDayLevelWindowOptions
+        {
+            LevelData = TextBoard.Level("r b g y"),
+            Reward = new EventReward { HardCurrency = 2 },
+            Attempts = attempts,
+        });
+
+        Assert.Equal((text, used), (window.AttemptsText, window.AttemptsShownUsed));
+        Assert.Equal([typeof(HardCurRewardView)], window.RewardRows.Select(row => row.GetType()));
+    }
+
+    /// <summary>
+    /// Keys open the chests they reach; after a finished chain every chest stands open and Play is off until the wait
+    /// is over, when the window fills again by itself.
+    /// </summary>
+    [Fact]
+    public void TheEndlessWindowShowsTheChestsTheKeysOpenedAndTheWaitForTheNextChain()
+    {
+        var past = ShippedLevels.ReadAll().Max(level => level.Id) + 1;
+        using var game = GameDriver.InLobby(level: past, GardenDriving.NoGreetings, new GameSetup { Events = [EndlessEvent.EventType] });
+        game.DismissLobbyWindows().ArrangeEvent<EndlessEvent>(endless => endless.KeysCount = 3);
+        var window = game.Click("EndlessButton").WaitForWindow<EndlessEventWindow>();
+        Assert.Equal(("3/10", true), (window.KeysText, game.CanClick("EventPlayButton")));
+        Assert.Equal([true, false, false], window.ChestsOpen);
+        game.Click("CloseButton").WaitForNoWindow();
+
+        var endless = game.Event<EndlessEvent>();
+        game.ArrangeEvent<EndlessEvent>(chain => (chain.KeysCount, chain.LastChainFinishTime) =
+            (0, game.Resolve<IRealTime>().Now() - chain.Settings.TimeRecoveryChain + 7200));
+        window = game.Click("EndlessButton").WaitForWindow<EndlessEventWindow>();
+        Assert.Equal([true, true, true], window.ChestsOpen);
+        Assert.False(game.CanClick("EventPlayButton"));
+        Assert.Contains(endless.GetTimeNextChain().FormatTime(), game.VisibleTexts);
+        Assert.InRange(endless.GetTimeNextChain(), TimeSpan.FromMinutes(119), TimeSpan.FromMinutes(120));
+
+        game.JumpClock(TimeSpan.FromHours(2)).Wait(1.5f);
+        Assert.Equal([false, false, false], window.ChestsOpen);
+        Assert.True(game.CanClick("EventPlayButton"));
+    }
+
     [Fact]
     public void AnEndlessWinBringsAKeyAndTheThirdKeysChestIsPaidOnceInTheLobby()
     {

@@ -1,5 +1,6 @@
 using Lumarok.Driver;
 using Lumarok.Events;
+using Lumarok.Purchasing;
 
 namespace Lumarok.Tests;
 
@@ -37,13 +38,52 @@ public sealed class MoneyBoxButtonTests
         Assert.Equal(("<sprite name=Crystal> 0", "empty"), (button.ValueText, button.ShownFill));
     }
 
-    private static GameDriver InLobby(int box) => GameDriver.InLobby(
+    // A store that never answers has no price to tell, and buying then only says to check the connection.
+    [Fact]
+    public void WithTheStoreNotReadyTheWindowShowsNoPriceAndBuyingOnlyAlerts()
+    {
+        using var game = InLobby(100, new GameSetup
+        {
+            Events = [PiggyBankEvent.EventType],
+            Bindings = container => container.Bind<IPurchaseStore>(_ => new SilentStore()),
+        });
+        var window = game.Click("PiggyBankButton").WaitForWindow<PiggyBankEventWindow>();
+        Assert.Equal("Buy", window.PriceText);
+        Assert.Contains("Open the Piggy bank right now or continue collecting crystals!", game.VisibleTexts);
+
+        game.Click("MoneyBoxBuyButton").WaitForWindow<AlertWindow>();
+        Assert.Contains("Please check your internet connection and try again", game.VisibleTexts);
+        Assert.DoesNotContain(game.Find<WindowsManagerView>().Stack, open => open is PiggyBankEventWindow);
+        Assert.Equal(100, game.Player.MoneyBoxHardCurrency);
+    }
+
+    [Fact]
+    public void ABoxBelowItsLeastCannotBeBoughtAndSaysHowMuchItNeeds()
+    {
+        using var game = InLobby(79);
+        game.Click("PiggyBankButton").WaitForWindow<PiggyBankEventWindow>();
+
+        Assert.False(game.CanClick("MoneyBoxBuyButton"));
+        Assert.Contains(
+            "Beat levels to save up crystals in the Piggy bank! Collect at least 80 crystals so you can buy it.", game.VisibleTexts);
+    }
+
+    private static GameDriver InLobby(int box, GameSetup? setup = null) => GameDriver.InLobby(
             level: 20,
             player =>
             {
                 player.MoneyBoxHardCurrency = box;
                 Greetings.None(player);
             },
-            new GameSetup { Events = [PiggyBankEvent.EventType] })
+            setup ?? new GameSetup { Events = [PiggyBankEvent.EventType] })
         .DismissLobbyWindows();
+
+    private sealed class SilentStore : IPurchaseStore
+    {
+        public void Initialize(IStoreListener listener, IReadOnlyList<ProductDefinition> products)
+        {
+        }
+
+        public void InitiatePurchase(string productId) => throw new InvalidOperationException("The store is not ready");
+    }
 }

@@ -1,5 +1,6 @@
 using Lumarok.Driver;
 using Lumarok.Events;
+using Lumarok.Match3;
 using Lumarok.Meta;
 
 namespace Lumarok.Tests;
@@ -16,9 +17,11 @@ public sealed class ContestLobbyTests
         Assert.Contains(game.VisibleTexts, text => text.StartsWith("Collect 100 cherries", StringComparison.Ordinal));
         game.Click("CloseButton").WaitForNoWindow();
 
+        // A score that passes the qualification with the lobby open changes no stage, so the panel stays until a
+        // redraw; the tap goes by the score itself.
         game.ArrangeEvent<CherryEvent>(cherry => (cherry.UserScore, cherry.Group, cherry.LastLevelScore) = (120, 1, 12));
         game.Wait(1.1f).Click("CherryButton").WaitForWindow<CherryTableEventWindow>();
-        Assert.False(button.Qualifying);
+        Assert.True(button.Qualifying);
         game.Click("CloseButton").WaitForNoWindow();
         game.Resolve<SceneAppearSignal>().Fire();
         game.Wait(0.5f);
@@ -28,6 +31,65 @@ public sealed class ContestLobbyTests
         game.JumpClock(game.Event<CherryEvent>().GetActiveStateRemainingTime() + TimeSpan.FromMinutes(1)).Wait(2);
         Assert.Equal(RankedEventStage.Processing, button.ShownStage);
         game.Click("CherryButton").WaitForWindow<CherryScoringEventWindow>();
+    }
+
+    // The sun qualifies at 40 points: exactly 40 is qualified, and shows the timer in place of the progress.
+    [Theory]
+    [InlineData(39, true, "39/40", typeof(SunStartEventWindow))]
+    [InlineData(40, false, null, typeof(SunTableEventWindow))]
+    public void TheButtonShowsTheQualificationUntilTheScoreReachesIt(int score, bool qualifying, string? progress, Type window)
+    {
+        using var game = InLobby(SunEvent.EventType);
+        game.ArrangeEvent<SunEvent>(sun => (sun.UserScore, sun.Group) = (score, 1)).Restart();
+        game.DismissLobbyWindows();
+
+        Assert.Equal(qualifying, game.Find<SunButtonView>().Qualifying);
+        if (progress is not null)
+            Assert.Contains(progress, game.VisibleTexts);
+        game.Click("SunButton").WaitUntil(() => game.CurrentWindow?.GetType() == window);
+    }
+
+    // In the middle of the lobby's queue a window only leads on to the next; the last one, or one the button opens,
+    // offers a level.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheStartAndInfoWindowsOfferPlayUnlessStacked(bool stacked, bool play)
+    {
+        using var game = InLobby(FireworkEvent.EventType);
+        foreach (var push in new Action[]
+        {
+            () => game.Push<FireworkStartEventWindow>(new WindowOptions { Stacked = stacked }),
+            () => game.Push<FireworkInfoEventWindow>(new WindowOptions { Stacked = stacked }),
+        })
+        {
+            push();
+            Assert.Equal((play, !play), (game.CanClick("EventPlayButton"), game.CanClick("EventOkButton")));
+            game.Click(play ? "EventPlayButton" : "EventOkButton").WaitUntil(() => game.CurrentWindow is not EventWindow);
+            if (play)
+                Assert.Equal(game.Player.Level, Assert.IsType<LaunchLevelWindowOptions>(game.WaitForWindow<LaunchLevelWindow>().Options).LevelData.Id);
+            game.DismissLobbyWindows();
+        }
+    }
+
+    // The rules lead on to a level, and end with the scoring; the table stays open for the results.
+    [Fact]
+    public void TheTablesInfoButtonOpensTheRulesUntilTheScoringEndsAndThenGoesWithTheTimer()
+    {
+        using var game = InLobby(SunEvent.EventType);
+        game.ArrangeEvent<SunEvent>(sun => (sun.UserScore, sun.Group) = (50, 1));
+        game.Push<SunTableEventWindow>();
+        var left = game.Event<SunEvent>().GetActiveStateRemainingTime();
+        Assert.Contains(left.FormatTime(), game.VisibleTexts);
+        game.Click("InfoButton").WaitForWindow<SunInfoEventWindow>();
+        Assert.DoesNotContain(game.Find<WindowsManagerView>().Stack, window => window is SunTableEventWindow);
+        game.DismissLobbyWindows();
+
+        game.Push<SunTableEventWindow>();
+        game.JumpClock(left + TimeSpan.FromSeconds(1)).Wait(1.1f);
+        Assert.IsType<SunTableEventWindow>(game.CurrentWindow);
+        Assert.False(game.CanClick("InfoButton"));
+        Assert.DoesNotContain(TimeSpan.Zero.FormatTime(), game.VisibleTexts);
     }
 
     [Fact]

@@ -47,4 +47,24 @@ public sealed class LivesTests
         Assert.False(game.CanClick("AddLivesButton"));
         game.Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
     }
+
+    // Lives cost 12 crystals: exactly 12 buys them all, one fewer leads to the store and takes nothing.
+    [Theory]
+    [InlineData(12, 0, 5)]
+    [InlineData(11, 11, 0)]
+    public void TheLivesStoreSellsAFullRefillForItsPriceOnly(int crystals, int left, int health)
+    {
+        using var game = GameDriver.InLobby(20, player =>
+        {
+            (player.InfinityLivesTime, player.Health, player.PromoHardCurrency, player.RealHardCurrency) = (0, 0, crystals, 0);
+            GardenDriving.NoGreetings(player);
+        });
+        game.WaitForNoWindow();
+        game.Click(PlayButtonView.Tag).WaitForWindow<HealthStoreWindow>();
+        Assert.Contains(game.VisibleTexts, text => text.Contains("12", StringComparison.Ordinal));
+
+        game.Click("BuyLivesButton").WaitUntil(() => game.CurrentWindow is not HealthStoreWindow);
+        Assert.Equal((left, health), (game.Player.HardCurrency, (int)game.Player.Health));
+        Assert.Equal(crystals < 12, game.Step(10).CurrentWindow is GameStoreWindow);
+    }
 }

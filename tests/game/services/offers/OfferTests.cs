@@ -81,4 +81,60 @@ public sealed class OfferTests
 
         Assert.Equal(started, game.Player.Offer);
     }
+
+    // A sets bit 1 and needs it clear; B needs it, sets bit 2 and needs that clear: A once, then B once, then nothing.
+    [Fact]
+    public void FlagsChainOffersSoThatEachRunsOnce()
+    {
+        using var run = new EventsRun().Start();
+        var add = Offers(
+            run,
+            new Offer { Id = 1, Duration = 60, Flag = 1, Conditions = new() { HasNotFlag = 1 } },
+            new Offer { Id = 2, Duration = 60, Flag = 2, Conditions = new() { HasFlag = 1, HasNotFlag = 2 } });
+
+        List<int> started = [];
+        for (var visit = 0; visit < 3; visit++)
+        {
+            add.Execute();
+            started.Add(run.Player.Offer);
+            run.Player.Offer = 0;
+        }
+
+        Assert.Equal([1, 2, 0], started);
+        Assert.Equal(3, run.Player.OfferFlags);
+    }
+
+    [Fact]
+    public void AFlagThatTheSameOfferResetsEndsCleared()
+    {
+        using var run = new EventsRun().Start();
+        run.Player.OfferFlags = 0;
+        Offers(run, new Offer { Id = 1, Duration = 60, Flag = 5, ResetFlags = 4 }).Execute();
+        Assert.Equal((1, 1), (run.Player.Offer, run.Player.OfferFlags));
+    }
+
+    // Bought ten minutes into its hour, an offer still ends for the next one's wait at its planned end.
+    [Fact]
+    public void TheNextOffersWaitCountsFromThePlannedEndOfABoughtOne()
+    {
+        using var run = new EventsRun().Start();
+        var add = Offers(
+            run,
+            new Offer { Id = 1, Duration = 3600, Flag = 1, Conditions = new() { HasNotFlag = 1 } },
+            new Offer { Id = 2, Duration = 3600, Conditions = new() { HasFlag = 1, Timeout = 3600 } });
+        run.Player.OfferFlags = 0;
+        add.Execute();
+        run.Wait(TimeSpan.FromMinutes(10));
+        new HideOfferCommand(run.Player, new SavePlayerProfileSignal()).Execute();
+
+        run.Wait(TimeSpan.FromMinutes(109));
+        add.Execute();
+        Assert.Equal(0, run.Player.Offer);
+        run.Wait(TimeSpan.FromMinutes(1));
+        add.Execute();
+        Assert.Equal(2, run.Player.Offer);
+    }
+
+    private static TryAddOfferCommand Offers(EventsRun run, params Offer[] offers) => new(
+        run.Player, new OffersManager(new OffersSettings { Offers = offers }), run.Services.Get<IRealTime>(), new SavePlayerProfileSignal());
 }

@@ -35,6 +35,33 @@ public sealed class CrystalCounterTests
         game.WaitUntil(() => counter.Shown == balance, 1.2f, "the counter to count the gems in");
     }
 
+    /// <summary>Crystals already in the balance reach the counter only as their gems land, and then within a second.</summary>
+    [Fact]
+    public void TheCounterHoldsBackTheCrystalsInTheAir()
+    {
+        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings).DismissLobbyWindows();
+        var player = game.Player;
+        var balance = player.HardCurrency + 50;
+        game.Push<RewardWindow>(new RewardWindowOptions
+        {
+            HardCurrency = 50,
+            WithBonusesAnimation = true,
+            OnSubmit = () =>
+            {
+                player.AccrueHardCurrency(50);
+                game.Resolve<HardCurrencyUpdateSignal>().Fire(player.HardCurrency);
+            },
+        });
+        game.CollectReward().WaitUntil(() => player.HardCurrency == balance, 2, "the grant");
+        var counter = game.Find<HardCurrencyPanelLobbyView>();
+
+        Assert.True(Flying(game));
+        game.WaitUntil(() => !Flying(game) || counter.Shown != balance - 50, 10, "the gems to land");
+        Assert.False(Flying(game), $"the counter shows {counter.Shown} of {balance} with gems in the air");
+        // The last gem leaves the screen a few frames before the chain reports its landing.
+        game.WaitUntil(() => counter.Shown == balance, 1.3f, "the counter to count the gems in");
+    }
+
     private static bool Flying(GameDriver game) =>
         game.Runtime.Scenes.Loaded.SelectMany(scene => scene.Root.Subtree())
             .Any(node => node.IsActiveInScene && node.Get<FlyObjectView>() is not null);

@@ -16,21 +16,24 @@ public abstract class RankedEventButtonMediator<TEvent, TView, TStart, TScoring,
     [Inject] private readonly SceneAppearSignal _sceneAppearSignal = null!;
     [Inject] private readonly IDevice _device = null!;
 
-    private (RankedEventStage, bool)? _lastEventStage;
+    // Only a change of stage redraws the button on its tick; a score that passes the qualification in the lobby shows
+    // at the next redraw that the event itself asks for.
+    private RankedEventStage _lastEventStage = RankedEventStage.Active;
 
     protected override void OnRegister()
     {
         base.OnRegister();
         Listen(_sceneAppearSignal, OnSceneAppear);
-        _lastEventStage = Event is { } gameEvent ? StageOf(gameEvent) : null;
+        if (Event is { } gameEvent)
+            _lastEventStage = gameEvent.Stage;
     }
 
     protected override TimeSpan GetEventRemainingTime(TEvent gameEvent) => gameEvent.GetActiveStateRemainingTime();
 
     protected override bool MustBeUpdated(TEvent gameEvent)
     {
-        var changed = StageOf(gameEvent) != _lastEventStage;
-        _lastEventStage = StageOf(gameEvent);
+        var changed = gameEvent.Stage != _lastEventStage;
+        _lastEventStage = gameEvent.Stage;
         return changed;
     }
 
@@ -61,9 +64,6 @@ public abstract class RankedEventButtonMediator<TEvent, TView, TStart, TScoring,
 
         _pushWindowSignal.Fire<TTable>(new RankedTableWindowOptions { OfferDueReward = true });
     }
-
-    /// <summary>Qualifying is a stage of its own on the button.</summary>
-    private static (RankedEventStage, bool) StageOf(TEvent gameEvent) => (gameEvent.Stage, gameEvent.QualificationPassed);
 
     /// <summary>Back from a won level, its points fly in; they do so at every visit until the next level.</summary>
     private void OnSceneAppear()

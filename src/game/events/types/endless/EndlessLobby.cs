@@ -26,6 +26,9 @@ public sealed class EndlessEventWindow() : EventWindow(EventLooks.Endless)
 
     public string KeysText => _keysLabel.Text;
 
+    /// <summary>For the lite, the middle and the big chest, whether it stands open.</summary>
+    public IEnumerable<bool> ChestsOpen => _chests.Select(chest => chest.IsOpen);
+
     public void InitializeByMediator(EndlessEvent endless) => InitializeInternal(endless);
 
     public void ReinitializeByMediator(EndlessEvent endless) => InitializeInternal(endless);
@@ -88,4 +91,7 @@ public sealed class EndlessEventWindowMediator : EventWindowMediator<EndlessEven
     protected override TimeSpan GetRemainingTime(EndlessEvent gameEvent) => gameEvent.GetTimeNextChain();
 
     protected override bool CanPlay(EndlessEvent gameEvent) => gameEvent.IsCurrentChainAvailable();
+
+    // A chest that the keys opened is the lobby's to hand out; the window keeps offering the next level.
+    protected override bool CanCollect(EndlessEvent gameEvent) => false;
 }

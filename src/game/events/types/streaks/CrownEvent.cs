@@ -21,6 +21,6 @@ public sealed class CrownEvent(IEventsManager manager, GameEventPrototype protot
         1 => [BoosterType.StartWithSun],
         2 => [BoosterType.StartWithSunAndBombs],
         3 => [BoosterType.StartWithBombs],
-        _ => throw WrongStage(stage),
+        _ => throw WrongStage(),
     };
 }

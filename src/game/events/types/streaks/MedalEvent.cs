@@ -23,6 +23,6 @@ public sealed class MedalEvent(IEventsManager manager, GameEventPrototype protot
         >= 1 and <= 5 => [BoosterType.StartWithSun],
         6 or 7 or 8 => [BoosterType.StartWithSunAndBombs],
         9 => [BoosterType.StartWithSun, BoosterType.StartWithSunAndBombs],
-        _ => throw WrongStage(stage),
+        _ => throw WrongStage(),
     };
 }

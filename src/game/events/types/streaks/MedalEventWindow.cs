@@ -44,7 +44,7 @@ public sealed partial class MedalEventWindow() : StreakEventWindow(EventLooks.Me
         BonusElementType.Bomb1 => "bomb1",
         BonusElementType.Bomb2 => "bomb2",
         BonusElementType.Sun => "sun",
-        _ => throw new ArgumentOutOfRangeException(nameof(type), type, "Unknown Bonus type"),
+        _ => throw new ArgumentException("Unknown Bonus type"),
     };
 
     public override void Show(Action? onComplete) => base.Show(() => ShowAnimation(onComplete));

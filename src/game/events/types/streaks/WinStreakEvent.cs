@@ -53,7 +53,7 @@ public abstract class WinStreakEvent(IEventsManager manager, GameEventPrototype 
 
     public override void ResetEventState() => Stage = StageOnLevelStart = 0;
 
-    protected static ArgumentOutOfRangeException WrongStage(int stage) => new(nameof(stage), stage, "Wrong stage");
+    protected static ArgumentException WrongStage() => new("Wrong stage");
 
     private bool Counts(Game game) => Runned && game.LevelType == LevelType.MainChain;
 }

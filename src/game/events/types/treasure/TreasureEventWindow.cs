@@ -87,12 +87,16 @@ public sealed partial class TreasureEventWindow() : LevelChainEventWindow<Treasu
     }
 }
 
-/// <summary>Fills the map once, in the player's language.</summary>
+/// <summary>Fills the map once, in the player's language; its timer too tells the time left as the map opened.</summary>
 public sealed class TreasureEventWindowMediator : LevelChainEventWindowMediator<TreasureEvent, TreasureEventWindow>
 {
     [Inject] private readonly LocalizationService _localizationService = null!;
 
+    private TimeSpan? _remainingAtOpening;
+
     protected override Type RewardWindowType => typeof(TreasureRewardWindow);
+
+    protected override TimeSpan GetRemainingTime(TreasureEvent gameEvent) => _remainingAtOpening ??= gameEvent.GetRemainingTime();
 
     protected override void OnRegister()
     {

@@ -1,0 +1,79 @@
+using Lumarok.Events;
+using Lumarok.Match3;
+
+namespace Lumarok.Tests;
+
+/// <summary>How the count of wins opens the rows of a streak, worked out for rows at 3, 5 and 10 wins.</summary>
+public sealed class LuckyStreakRowsTests
+{
+    private static readonly LuckyStreakLevelRewardConfig[] Rows =
+    [
+        new(3, LuckyStreakRewardType.SoftCurrency, 100),
+        new(5, LuckyStreakRewardType.Shovel, 2),
+        new(10, LuckyStreakRewardType.HardCurrency, 5),
+    ];
+
+    /// <summary>
+    /// Wins, then the stage, the wins past its row, the wins the next row needs, whether the reward window is due,
+    /// whether every row is open, and the reward as coins, crystals and shovels. Past the last row the count stays.
+    /// </summary>
+    public static TheoryData<int, int, int, int, bool, bool, (int, int, int)> Counts => new()
+    {
+        { 0, 0, 0, 3, false, false, (0, 0, 0) },
+        { 2, 0, 2, 3, false, false, (0, 0, 0) },
+        { 3, 1, 0, 2, true, false, (100, 0, 0) },
+        { 4, 1, 1, 2, false, false, (100, 0, 0) },
+        { 5, 2, 0, 5, true, false, (100, 0, 2) },
+        { 9, 2, 4, 5, false, false, (100, 0, 2) },
+        { 10, 3, 0, int.MaxValue, true, true, (100, 5, 2) },
+        { 11, 3, 0, int.MaxValue, true, true, (100, 5, 2) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Counts))]
+    public void TheWinsOpenTheRowsUpToTheirCount(
+        int wins, int stage, int points, int maxPoints, bool rewardWindow, bool allOpen, (int Coins, int Crystals, int Shovels) reward)
+    {
+        // Listed out of order, the rows still open from the lowest up.
+        var streak = Streak([Rows[2], Rows[0], Rows[1]]);
+        streak.CompletedLevels = wins;
+
+        Assert.Equal(Math.Min(wins, 10), streak.CompletedLevels);
+        Assert.Equal(
+            (stage, points, maxPoints, rewardWindow, allOpen, stage == 1),
+            (streak.GetCurrentStage(), streak.GetCurrentStagePoints(), streak.GetMaxStagePoints(), streak.CanShowRewardWindow(),
+                streak.IsMaxLevelReached(), streak.CanShowEventHint()));
+        var paid = streak.GetEventReward();
+        Assert.NotNull(paid);
+        Assert.Equal(reward, (paid.SoftCurrency, paid.HardCurrency, paid.BoostersTypes.Count(type => type == BoosterType.Shovel)));
+        Assert.Equal(paid.BoostersTypes.Length, reward.Shovels);
+    }
+
+    [Fact]
+    public void TwoRowsOnOneCountOpenTogether()
+    {
+        var streak = Streak([Rows[0], Rows[1], new(5, LuckyStreakRewardType.StartWithSun, 1)]);
+        streak.CompletedLevels = 4;
+        Assert.Equal(1, streak.GetCurrentStage());
+
+        streak.CompletedLevels = 5;
+        Assert.Equal((3, true, true), (streak.GetCurrentStage(), streak.IsMaxLevelReached(), streak.CanShowRewardWindow()));
+        Assert.Equal([BoosterType.StartWithSun, BoosterType.Shovel, BoosterType.Shovel], streak.GetEventReward().BoostersTypes);
+    }
+
+    [Fact]
+    public void OnlyWonLevelsOfTheMainChainOrTheEndlessEventCountOnceStarted()
+    {
+        var streak = Streak(Rows);
+        Assert.False(streak.ProcessLevelComplete(new Game { LevelType = LevelType.MainChain }));
+        Assert.Equal(0, streak.CompletedLevels);
+
+        streak.Runned = true;
+        foreach (var type in Enum.GetValues<LevelType>())
+            Assert.Equal(type is LevelType.MainChain or LevelType.Endless, streak.ProcessLevelComplete(new Game { LevelType = type }));
+        Assert.Equal(2, streak.CompletedLevels);
+    }
+
+    private static LuckyStreakEvent Streak(LuckyStreakLevelRewardConfig[] rows) =>
+        new(null!, EventsRun.Entry(LuckyStreakEvent.EventType), new LuckyStreakEventSettings { Rewards = rows });
+}

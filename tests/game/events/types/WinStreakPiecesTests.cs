@@ -1,0 +1,76 @@
+using Lumarok.Events;
+using Lumarok.Match3;
+
+namespace Lumarok.Tests;
+
+/// <summary>What each stage of the two win streaks puts on the next field, and counts as start boosters.</summary>
+public sealed class WinStreakPiecesTests
+{
+    public static TheoryData<string, int, string, BoosterType[]> Stages => new()
+    {
+        { CrownEvent.EventType, 1, "S", [BoosterType.StartWithSun] },
+        { CrownEvent.EventType, 2, "S B1", [BoosterType.StartWithSunAndBombs] },
+        { CrownEvent.EventType, 3, "S B1 B2", [BoosterType.StartWithBombs] },
+        { MedalEvent.EventType, 1, "S", [BoosterType.StartWithSun] },
+        { MedalEvent.EventType, 3, "S B1", [BoosterType.StartWithSun] },
+        { MedalEvent.EventType, 4, "S B1 B1", [BoosterType.StartWithSun] },
+        { MedalEvent.EventType, 5, "S B1 B1", [BoosterType.StartWithSun] },
+        { MedalEvent.EventType, 6, "S B2 B1 B1", [BoosterType.StartWithSunAndBombs] },
+        { MedalEvent.EventType, 8, "S B2 B1 B1", [BoosterType.StartWithSunAndBombs] },
+        { MedalEvent.EventType, 9, "S S B1 B1 B1", [BoosterType.StartWithSun, BoosterType.StartWithSunAndBombs] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void EachStageHasItsPiecesAndBoosters(string type, int stage, string pieces, BoosterType[] boosters)
+    {
+        var streak = Streak(type);
+        Assert.Equal(pieces, Text(streak.GetBoostersByStage(stage)));
+        Assert.NotSame(streak.GetBoostersByStage(stage)[0], streak.GetBoostersByStage(stage)[0]);
+        Assert.Equal(boosters, streak.GetEmulatedBoosterTypeByStage(stage));
+    }
+
+    [Theory]
+    [InlineData(CrownEvent.EventType, 0)]
+    [InlineData(CrownEvent.EventType, 4)]
+    [InlineData(MedalEvent.EventType, -1)]
+    [InlineData(MedalEvent.EventType, 10)]
+    public void AStageOutsideTheTableHasNoPiecesAndNoBoosters(string type, int stage)
+    {
+        var streak = Streak(type);
+        Assert.Empty(streak.GetBoostersByStage(stage));
+        Assert.Equal("Wrong stage", Assert.ThrowsAny<Exception>(() => streak.GetEmulatedBoosterTypeByStage(stage)).Message);
+    }
+
+    [Fact]
+    public void TheMedalWindowNamesTheIconOfEachKindOfPiece()
+    {
+        Assert.Equal(
+            ["bomb1", "bomb2", "sun"],
+            [MedalEventWindow.GetBonusIconNameByBonusType(BonusElementType.Bomb1), MedalEventWindow.GetBonusIconNameByBonusType(BonusElementType.Bomb2),
+                MedalEventWindow.GetBonusIconNameByBonusType(BonusElementType.Sun)]);
+        Assert.Equal("Unknown Bonus type", Assert.ThrowsAny<Exception>(() => MedalEventWindow.GetBonusIconNameByBonusType((BonusElementType)3)).Message);
+    }
+
+    // Two plain chips for the five pieces of the medal's top stage: the two suns come, the three bombs are dropped, and
+    // both boosters of the stage are counted all the same.
+    [Fact]
+    public void PiecesBeyondThePlainChipsAreDropped()
+    {
+        using var run = new EventsRun(EventsRun.Entry(MedalEvent.EventType)).Start();
+        run.Begin<MedalEvent>().Event<MedalEvent>().Stage = 9;
+
+        run.Play("or ob or or g y", "", board =>
+        {
+            Assert.Equal("or ob or or S S", board.Text());
+            Assert.Equal([BoosterType.StartWithSun, BoosterType.StartWithSunAndBombs], board.Game.UsedBoosters);
+        });
+    }
+
+    private static WinStreakEvent Streak(string type) => type == CrownEvent.EventType
+        ? new CrownEvent(null!, EventsRun.Entry(type))
+        : new MedalEvent(null!, EventsRun.Entry(type));
+
+    private static string Text(IElement[] pieces) =>
+        string.Join(" ", pieces.Select(piece => piece switch { Sun => "S", Bomb bomb => $"B{bomb.Level}", _ => "?" }));
+}
