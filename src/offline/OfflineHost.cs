@@ -39,14 +39,14 @@ public sealed class OfflineHost : IDisposable
     public IAddressOpener AddressOpener { get; init; } = new SystemAddressOpener();
 
     /// <summary>
-    /// Starts opening the preferences and reading the content that <see cref="Install"/> and the game's own installer read
-    /// first, on other threads, for a host that has a window to open meanwhile.
+    /// Starts opening the preferences and reading the content that a run reads first, on other threads, for a host that
+    /// has a window to open meanwhile.
     /// </summary>
     public void ReadAhead()
     {
         _openingPreferences ??= new WorkAhead<Preferences>(() => Preferences.Open(Folder));
         OfflineInstaller.ReadSettingsAhead(_content);
-        ProjectInstaller.ReadSettingsAhead(_content);
+        ProjectInstaller.ReadAhead(_content);
     }
 
     public void Install(Container container)

@@ -26,18 +26,27 @@ public sealed class ContentFolder(string root)
     /// <exception cref="FileNotFoundException">No such file was shipped.</exception>
     /// <exception cref="InvalidDataException">The file does not fit the class.</exception>
     public TSettings ReadSettings<TSettings>(string name) where TSettings : class =>
-        _readAhead.TryRemove((name, typeof(TSettings)), out var ahead)
+        Read(name + ".json", ReadSettingsNow<TSettings>);
+
+    /// <summary>Starts reading a settings resource on another thread, as <see cref="ReadAhead{T}"/> does.</summary>
+    public void ReadSettingsAhead<TSettings>(string name) where TSettings : class =>
+        ReadAhead(name + ".json", ReadSettingsNow<TSettings>);
+
+    /// <summary>Makes something of a file, or takes what <see cref="ReadAhead{T}"/> made of it.</summary>
+    /// <param name="read">Makes it of the file; the same for the read ahead and here.</param>
+    public T Read<T>(string path, Func<ContentFolder, string, T> read) where T : class =>
+        _readAhead.TryRemove((path, typeof(T)), out var ahead)
             // Read on the thread pool, not in a frame, so waiting here cannot hold up what would finish it.
-            ? (TSettings)ahead.GetAwaiter().GetResult()
-            : ReadSettingsNow<TSettings>(name);
+            ? (T)ahead.GetAwaiter().GetResult()
+            : read(this, path);
 
     /// <summary>
-    /// Starts reading a settings resource on another thread, for the next <see cref="ReadSettings{TSettings}"/> of it to
-    /// take, with the same result or the same error. Each read ahead is taken once: the reader after it reads the file
-    /// anew, so that no two runs share one object.
+    /// Starts making something of a file on another thread, for the next <see cref="Read{T}"/> of it to take, with the same
+    /// result or the same error. Each read ahead is taken once: the reader after it reads the file anew, so that no two
+    /// runs share one object.
     /// </summary>
-    public void ReadSettingsAhead<TSettings>(string name) where TSettings : class =>
-        _readAhead.TryAdd((name, typeof(TSettings)), Task.Run(object () => ReadSettingsNow<TSettings>(name)));
+    public void ReadAhead<T>(string path, Func<ContentFolder, string, T> read) where T : class =>
+        _readAhead.TryAdd((path, typeof(T)), Task.Run(object () => read(this, path)));
 
     /// <summary>The paths of a folder's files, in ordinal order; none when there is no such folder.</summary>
     public IReadOnlyList<string> List(string folder, string pattern = "*", bool recursive = false)
@@ -54,8 +63,8 @@ public sealed class ContentFolder(string root)
         ];
     }
 
-    private TSettings ReadSettingsNow<TSettings>(string name) where TSettings : class =>
-        SettingsJson.Read<TSettings>(ReadText(name + ".json"), name + ".json");
+    private static TSettings ReadSettingsNow<TSettings>(ContentFolder content, string path) where TSettings : class =>
+        SettingsJson.Read<TSettings>(content.ReadText(path), path);
 
     private string Require(string path) =>
         Exists(path) ? PathOf(path) : throw new FileNotFoundException($"Missing content file {path}", PathOf(path));

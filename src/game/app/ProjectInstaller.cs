@@ -24,11 +24,12 @@ public sealed class ProjectInstaller(ContentFolder content) : Installer
     }
 
     /// <summary>
-    /// Starts reading, on other threads, the settings files that the installer reads first, so that a host can have them
-    /// read while its window opens. The installer takes what has been read, and reads the rest itself.
+    /// Starts reading, on other threads, the settings files and the catalogs of texts that a run reads first, so that a
+    /// host can have them read while its window opens. The run takes what has been read, and reads the rest itself.
     /// </summary>
-    public static void ReadSettingsAhead(ContentFolder content)
+    public static void ReadAhead(ContentFolder content)
     {
+        LocalizationService.ReadCatalogsAhead(content);
         ApplicationSettings.ReadAhead(content);
         content.ReadSettingsAhead<PurchaseManagerSettings>("Config/Products");
         Offers.OffersManagerInstaller.ReadSettingsAhead(content);

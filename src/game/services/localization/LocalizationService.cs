@@ -34,6 +34,13 @@ public sealed class LocalizationService(
 
     public static string CatalogPath(string locale) => $"Locale/{locale}/LC_MESSAGES/messages.mo";
 
+    /// <summary>Starts reading the catalog of every shipped locale on other threads, for whichever the start chooses.</summary>
+    public static void ReadCatalogsAhead(ContentFolder content)
+    {
+        foreach (var path in content.List("Locale", "messages.mo", recursive: true))
+            content.ReadAhead(path, ReadCatalog);
+    }
+
     public void Initialize()
     {
         _locale = ValidateLocaleCode(preferences.GetString(LocaleKey, device.Language));
@@ -62,7 +69,7 @@ public sealed class LocalizationService(
         var path = CatalogPath(Locale);
         try
         {
-            Catalog = new Catalog(new MemoryStream(content.ReadBytes(path)), CultureInfo.CreateSpecificCulture(Locale));
+            Catalog = content.Read(path, ReadCatalog);
         }
         catch (Exception error)
         {
@@ -73,4 +80,8 @@ public sealed class LocalizationService(
         LocalizationIsLoaded = true;
         LocalizationLoaded?.Invoke();
     }
+
+    // The locale is the folder's name, "Locale/ru/LC_MESSAGES/messages.mo".
+    private static Catalog ReadCatalog(ContentFolder content, string path) =>
+        new(new MemoryStream(content.ReadBytes(path)), CultureInfo.CreateSpecificCulture(path.Split('/')[1]));
 }
