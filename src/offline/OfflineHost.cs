@@ -46,7 +46,7 @@ public sealed class OfflineHost : IDisposable
     {
         _openingPreferences ??= new WorkAhead<Preferences>(() => Preferences.Open(Folder));
         OfflineInstaller.ReadSettingsAhead(_content);
-        ProjectInstaller.ReadAhead(_content);
+        ProjectInstaller.ReadAhead(_content, Language);
     }
 
     public void Install(Container container)

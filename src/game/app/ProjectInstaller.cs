@@ -27,9 +27,9 @@ public sealed class ProjectInstaller(ContentFolder content) : Installer
     /// Starts reading, on other threads, the settings files and the catalogs of texts that a run reads first, so that a
     /// host can have them read while its window opens. The run takes what has been read, and reads the rest itself.
     /// </summary>
-    public static void ReadAhead(ContentFolder content)
+    public static void ReadAhead(ContentFolder content, string deviceLanguage)
     {
-        LocalizationService.ReadCatalogsAhead(content);
+        LocalizationService.ReadCatalogsAhead(content, deviceLanguage);
         ApplicationSettings.ReadAhead(content);
         content.ReadSettingsAhead<PurchaseManagerSettings>("Config/Products");
         Offers.OffersManagerInstaller.ReadSettingsAhead(content);

@@ -34,11 +34,17 @@ public sealed class LocalizationService(
 
     public static string CatalogPath(string locale) => $"Locale/{locale}/LC_MESSAGES/messages.mo";
 
-    /// <summary>Starts reading the catalog of every shipped locale on other threads, for whichever the start chooses.</summary>
-    public static void ReadCatalogsAhead(ContentFolder content)
+    /// <summary>
+    /// Starts reading, on other threads, the catalogs that a start on a device of this language is likely to choose: its
+    /// own, if one is shipped, and the default. The start reads any other itself.
+    /// </summary>
+    public static void ReadCatalogsAhead(ContentFolder content, string deviceLanguage)
     {
-        foreach (var path in content.List("Locale", "messages.mo", recursive: true))
-            content.ReadAhead(path, ReadCatalog);
+        foreach (var path in new[] { CatalogPath(deviceLanguage), CatalogPath(DefaultLocale) }.Distinct())
+        {
+            if (content.Exists(path))
+                content.ReadAhead(path, ReadCatalog);
+        }
     }
 
     public void Initialize()
