@@ -8,7 +8,7 @@ namespace Lumarok.Desktop;
 /// <summary>The player's log: two files of a megabyte at most, in the data folder.</summary>
 internal sealed class FileLog(DataFolder folder) : ILogSink, IDisposable
 {
-    // Made on another thread, since setting the logger up takes a start longer than the window that opens meanwhile.
+    // Set up on another thread while the window opens: making the logger costs a start tens of milliseconds.
     private readonly Task<Logger> _making = Task.Run(() => new LoggerConfiguration()
         .WriteTo.File(
             folder.PathOf("wendmere.log"), formatProvider: CultureInfo.InvariantCulture,

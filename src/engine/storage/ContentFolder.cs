@@ -5,7 +5,7 @@ namespace Lumarok.Engine;
 /// <summary>The read-only files that ship with the game. Paths are relative, with forward slashes and the extension.</summary>
 public sealed class ContentFolder(string root)
 {
-    private readonly ConcurrentDictionary<(string Name, Type Type), Task<object>> _readAhead = [];
+    private readonly ConcurrentDictionary<(string Path, Type Type), Task<object>> _readAhead = [];
 
     /// <summary>The copy that the build puts beside the program.</summary>
     public static ContentFolder Shipped { get; } = new(Path.Combine(AppContext.BaseDirectory, "content"));
