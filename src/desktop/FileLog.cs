@@ -8,11 +8,14 @@ namespace Lumarok.Desktop;
 /// <summary>The player's log: two files of a megabyte at most, in the data folder.</summary>
 internal sealed class FileLog(DataFolder folder) : ILogSink, IDisposable
 {
-    private readonly Logger _logger = new LoggerConfiguration()
+    // Set up on another thread while the window opens: making the logger costs a start tens of milliseconds.
+    private readonly Task<Logger> _making = Task.Run(() => new LoggerConfiguration()
         .WriteTo.File(
             folder.PathOf("wendmere.log"), formatProvider: CultureInfo.InvariantCulture,
             fileSizeLimitBytes: 1 << 20, rollOnFileSizeLimit: true, retainedFileCountLimit: 2)
-        .CreateLogger();
+        .CreateLogger());
+
+    private Logger Logger => _making.GetAwaiter().GetResult();
 
     public void Write(LogLevel level, string message, Exception? exception)
     {
@@ -22,8 +25,8 @@ internal sealed class FileLog(DataFolder folder) : ILogSink, IDisposable
             LogLevel.Warning => LogEventLevel.Warning,
             _ => LogEventLevel.Information,
         };
-        _logger.Write(severity, exception, "{Message:l}", message);
+        Logger.Write(severity, exception, "{Message:l}", message);
     }
 
-    public void Dispose() => _logger.Dispose();
+    public void Dispose() => Logger.Dispose();
 }

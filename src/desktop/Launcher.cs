@@ -13,6 +13,7 @@ internal static class Launcher
         try
         {
             using var host = new OfflineHost(dataRoot, ContentFolder.Shipped, TimeProvider.System);
+            host.ReadAhead();
             StartProfile.Begin(host.Folder);
             using var log = new FileLog(host.Folder);
             return Play(host, log, reportStart, reportSwitch) is { } failure ? Refuse(failure) : 0;

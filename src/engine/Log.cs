@@ -15,6 +15,9 @@ public interface ILogSink
 /// <summary>The log of the current run.</summary>
 public static class Log
 {
+    [ThreadStatic]
+    private static List<LogEntry>? _held;
+
     public static void Info(string message) => Write(LogLevel.Info, message, null);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message, null);
@@ -39,10 +42,28 @@ public static class Log
         }
     }
 
+    internal static void Write(LogEntry entry) => Write(entry.Level, entry.Message, entry.Exception);
+
+    /// <summary>Does work on a thread with no run, keeping what it logs in <paramref name="held"/>.</summary>
+    internal static T Holding<T>(List<LogEntry> held, Func<T> work)
+    {
+        _held = held;
+        try
+        {
+            return work();
+        }
+        finally
+        {
+            _held = null;
+        }
+    }
+
     private static void Write(LogLevel level, string message, Exception? exception)
     {
         if (Runtime.CurrentOrNone is { } runtime)
             runtime.LogSink.Write(level, message, exception);
+        else if (_held is { } held)
+            held.Add(new LogEntry(level, message, exception));
         else
             Console.Error.WriteLine($"{level}: {message} {exception}");
     }

@@ -12,6 +12,7 @@ public sealed class OfflineHost : IDisposable
     private readonly ContentFolder _content;
     private readonly TimeProvider _clock;
     private Preferences? _preferences;
+    private WorkAhead<Preferences>? _openingPreferences;
 
     /// <exception cref="DataFolderInUseException">Another copy of the game runs on the folder.</exception>
     /// <exception cref="IOException">The folder cannot be used.</exception>
@@ -27,8 +28,8 @@ public sealed class OfflineHost : IDisposable
 
     public DataFolder Folder { get; }
 
-    /// <summary>Opened at the first use, so that a run's log hears of any damage.</summary>
-    public Preferences Preferences => _preferences ??= Preferences.Open(Folder);
+    /// <summary>Opened at the first use, or taken then from <see cref="ReadAhead"/>, so that a run's log hears of any damage.</summary>
+    public Preferences Preferences => _preferences ??= TakeOrOpenPreferences();
 
     public string Language { get; init; } = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
 
@@ -36,6 +37,17 @@ public sealed class OfflineHost : IDisposable
     public string? DeviceId { get; init; }
 
     public IAddressOpener AddressOpener { get; init; } = new SystemAddressOpener();
+
+    /// <summary>
+    /// Starts opening the preferences and reading the content that a run reads first, on other threads, for a host that
+    /// has a window to open meanwhile.
+    /// </summary>
+    public void ReadAhead()
+    {
+        _openingPreferences ??= new WorkAhead<Preferences>(() => Preferences.Open(Folder));
+        OfflineInstaller.ReadSettingsAhead(_content);
+        ProjectInstaller.ReadAhead(_content, Language);
+    }
 
     public void Install(Container container)
     {
@@ -54,8 +66,16 @@ public sealed class OfflineHost : IDisposable
         container.Install<OfflineInstaller>();
     }
 
+    private Preferences TakeOrOpenPreferences()
+    {
+        var opening = _openingPreferences;
+        _openingPreferences = null;
+        return opening?.Take() ?? Preferences.Open(Folder);
+    }
+
     public void Dispose()
     {
+        _openingPreferences?.Drop(preferences => preferences.Dispose());
         _preferences?.Dispose();
         Folder.Dispose();
     }

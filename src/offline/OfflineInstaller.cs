@@ -3,6 +3,14 @@ namespace Lumarok.Offline;
 /// <summary>The offline server and the stand-ins. Each answers on a later frame, as the real thing would.</summary>
 internal sealed class OfflineInstaller(ContentFolder content) : Installer
 {
+    private const string StoreFile = "Config/TestStore";
+
+    public static void ReadSettingsAhead(ContentFolder folder)
+    {
+        folder.ReadSettingsAhead<CalendarSettings>(CalendarSettings.File);
+        folder.ReadSettingsAhead<TestStoreSettings>(StoreFile);
+    }
+
     protected override void InstallBindings()
     {
         Bind<NetworkHttpClient>();
@@ -24,6 +32,6 @@ internal sealed class OfflineInstaller(ContentFolder content) : Installer
         Bind<RecordedNotifications>().AsInterfaces();
         Bind<ModalDialogs>().AsInterfaces();
         Bind<TestStore>().AsInterfaces();
-        Container.BindInstance(content.ReadSettings<TestStoreSettings>("Config/TestStore"));
+        Container.BindInstance(content.ReadSettings<TestStoreSettings>(StoreFile));
     }
 }

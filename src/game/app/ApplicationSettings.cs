@@ -62,6 +62,14 @@ public sealed class ApplicationSettings
         return settings;
     }
 
+    /// <summary>Starts reading the three files on other threads, for <see cref="Load"/> to take.</summary>
+    public static void ReadAhead(ContentFolder content)
+    {
+        content.ReadSettingsAhead<ApplicationSettings>("Config/Application");
+        content.ReadSettingsAhead<GameSettings>("Config/Game");
+        content.ReadSettingsAhead<MetaGameSettings>("Config/MetaGame");
+    }
+
     public sealed record BoosterAccessLevel(string Type, int Level)
     {
         public BoosterType BoosterType => Enum.Parse<BoosterType>(Type);

@@ -23,6 +23,37 @@ public sealed class ProjectInstaller(ContentFolder content) : Installer
         BindCommands();
     }
 
+    /// <summary>
+    /// Starts reading, on other threads, the settings files and the catalogs of texts that a run reads first, so that a
+    /// host can have them read while its window opens. The run takes what has been read, and reads the rest itself.
+    /// </summary>
+    public static void ReadAhead(ContentFolder content, string deviceLanguage)
+    {
+        LocalizationService.ReadCatalogsAhead(content, deviceLanguage);
+        ApplicationSettings.ReadAhead(content);
+        content.ReadSettingsAhead<PurchaseManagerSettings>("Config/Products");
+        Offers.OffersManagerInstaller.ReadSettingsAhead(content);
+        foreach (var file in EventSettings)
+            file.ReadAhead(content);
+    }
+
+    private static readonly SettingsFile[] EventSettings =
+    [
+        SettingsFile.Of<GardenerEventSettings>("Config/GardenerEvent"),
+        SettingsFile.Of<CornMasterEventSettings>("Config/CornMasterEvent"),
+        SettingsFile.Of<FireworkEventSettings>("Config/FireworksEvent"),
+        SettingsFile.Of<SunEventSettings>("Config/SunEvent"),
+        SettingsFile.Of<Ads.RewardedVideoSettings>("Config/RewardedVideo"),
+        SettingsFile.Of<PiggyBankEventSetting>("Config/PiggyBankEvent"),
+        SettingsFile.Of<EndlessEventSetting>("Config/EndlessEvent"),
+        SettingsFile.Of<DayLevelEventSettings>("Config/DayLevelEvent"),
+        SettingsFile.Of<RaccoonEventSettings>("Config/RaccoonEvent"),
+        SettingsFile.Of<TreasureEventSettings>("Config/TreasureEvent"),
+        SettingsFile.Of<CherryEventSettings>("Config/CherryEvent"),
+        SettingsFile.Of<BlueBerryEventSettings>("Config/BlueBerryEvent"),
+        SettingsFile.Of<LuckyStreakEventSettings>("Config/LuckyStreakEvent"),
+    ];
+
     private void BindSettings()
     {
         var application = ApplicationSettings.Load(content);
@@ -30,20 +61,8 @@ public sealed class ProjectInstaller(ContentFolder content) : Installer
         Container.BindInstance(application.Game);
         Container.BindInstance(application.MetaGame);
         BindSettings<PurchaseManagerSettings>("Config/Products").OnlyFor<PurchaseManager>();
-
-        BindSettings<GardenerEventSettings>("Config/GardenerEvent");
-        BindSettings<CornMasterEventSettings>("Config/CornMasterEvent");
-        BindSettings<FireworkEventSettings>("Config/FireworksEvent");
-        BindSettings<SunEventSettings>("Config/SunEvent");
-        BindSettings<Ads.RewardedVideoSettings>("Config/RewardedVideo");
-        BindSettings<PiggyBankEventSetting>("Config/PiggyBankEvent");
-        BindSettings<EndlessEventSetting>("Config/EndlessEvent");
-        BindSettings<DayLevelEventSettings>("Config/DayLevelEvent");
-        BindSettings<RaccoonEventSettings>("Config/RaccoonEvent");
-        BindSettings<TreasureEventSettings>("Config/TreasureEvent");
-        BindSettings<CherryEventSettings>("Config/CherryEvent");
-        BindSettings<BlueBerryEventSettings>("Config/BlueBerryEvent");
-        BindSettings<LuckyStreakEventSettings>("Config/LuckyStreakEvent");
+        foreach (var file in EventSettings)
+            file.Bind(this);
     }
 
     private Binding BindSettings<TSettings>(string resource) where TSettings : class =>
@@ -158,5 +177,12 @@ public sealed class ProjectInstaller(ContentFolder content) : Installer
         On<MailToSignal>().Run<MailToCommand>();
         On<LogInUsingFacebookSignal>().Run<LogInUsingFacebookCommand>();
         On<LogOutFacebookSignal>().Run<LogOutFacebookCommand>();
+    }
+
+    /// <summary>A settings file of its own class, bound as it stands.</summary>
+    private sealed record SettingsFile(Action<ContentFolder> ReadAhead, Action<ProjectInstaller> Bind)
+    {
+        public static SettingsFile Of<TSettings>(string resource) where TSettings : class =>
+            new(content => content.ReadSettingsAhead<TSettings>(resource), installer => installer.BindSettings<TSettings>(resource));
     }
 }

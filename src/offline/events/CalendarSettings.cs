@@ -19,7 +19,9 @@ public sealed class CalendarSettings
     public CalendarSlot[] Slots { get; init; } = [];
     public Rival[] Rivals { get; init; } = [];
 
-    public static CalendarSettings Load(ContentFolder content) => content.ReadSettings<CalendarSettings>("Config/EventCalendar");
+    public const string File = "Config/EventCalendar";
+
+    public static CalendarSettings Load(ContentFolder content) => content.ReadSettings<CalendarSettings>(File);
 }
 
 /// <summary>One event's place in the cycle.</summary>

@@ -24,6 +24,34 @@ public sealed class ContentTests
         "Config/Nothing.json",
         Assert.Throws<FileNotFoundException>(() => ContentFolder.Shipped.ReadSettings<Tuning>("Config/Nothing")).Message);
 
+    [Fact]
+    public void SettingsReadAheadGiveWhatAReadGivesOnceAndThenAFreshCopy()
+    {
+        var folder = Directory.CreateTempSubdirectory("lumarok-content-");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder.FullName, "Config"));
+            File.WriteAllText(Path.Combine(folder.FullName, "Config", "Tuning.json"), """{"Lives": 3}""");
+            File.WriteAllText(Path.Combine(folder.FullName, "Config", "Broken.json"), """{"Lives": "many"}""");
+            var content = new ContentFolder(folder.FullName);
+
+            content.ReadSettingsAhead<Tuning>("Config/Tuning");
+            content.ReadSettingsAhead<Tuning>("Config/Broken");
+            content.ReadSettingsAhead<Tuning>("Config/Nothing");
+            var first = content.ReadSettings<Tuning>("Config/Tuning");
+            var second = content.ReadSettings<Tuning>("Config/Tuning");
+
+            Assert.Equal((3, 3), (first.Lives, second.Lives));
+            Assert.NotSame(first, second);
+            Assert.StartsWith("Config/Broken.json", Assert.Throws<InvalidDataException>(() => content.ReadSettings<Tuning>("Config/Broken")).Message);
+            Assert.Contains("Config/Nothing.json", Assert.Throws<FileNotFoundException>(() => content.ReadSettings<Tuning>("Config/Nothing")).Message);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     private sealed class Tuning
     {
         public int Lives = 7;

@@ -112,6 +112,7 @@ public sealed class DamagedDataTests : IDisposable
         var log = new RecordingLog();
         var clock = new StepClock();
         using var host = new OfflineHost(folder, ContentFolder.Shipped, clock) { Language = "en" };
+        host.ReadAhead();
         using var runtime = new Runtime(log, seed: 1);
         runtime.Screen.Size = new Vector2(1280, 720);
         prepare?.Invoke(host.Preferences);

@@ -34,6 +34,19 @@ public sealed class LocalizationService(
 
     public static string CatalogPath(string locale) => $"Locale/{locale}/LC_MESSAGES/messages.mo";
 
+    /// <summary>
+    /// Starts reading, on other threads, the catalogs that a start on a device of this language is likely to choose: its
+    /// own, if one is shipped, and the default. The start reads any other itself.
+    /// </summary>
+    public static void ReadCatalogsAhead(ContentFolder content, string deviceLanguage)
+    {
+        foreach (var path in new[] { CatalogPath(deviceLanguage), CatalogPath(DefaultLocale) }.Distinct())
+        {
+            if (content.Exists(path))
+                content.ReadAhead(path, ReadCatalog);
+        }
+    }
+
     public void Initialize()
     {
         _locale = ValidateLocaleCode(preferences.GetString(LocaleKey, device.Language));
@@ -62,7 +75,7 @@ public sealed class LocalizationService(
         var path = CatalogPath(Locale);
         try
         {
-            Catalog = new Catalog(new MemoryStream(content.ReadBytes(path)), CultureInfo.CreateSpecificCulture(Locale));
+            Catalog = content.Read(path, ReadCatalog);
         }
         catch (Exception error)
         {
@@ -73,4 +86,8 @@ public sealed class LocalizationService(
         LocalizationIsLoaded = true;
         LocalizationLoaded?.Invoke();
     }
+
+    // The locale is the folder's name, "Locale/ru/LC_MESSAGES/messages.mo".
+    private static Catalog ReadCatalog(ContentFolder content, string path) =>
+        new(new MemoryStream(content.ReadBytes(path)), CultureInfo.CreateSpecificCulture(path.Split('/')[1]));
 }

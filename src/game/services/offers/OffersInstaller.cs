@@ -3,9 +3,13 @@ namespace Lumarok.Offers;
 /// <summary>The run's offers: the manager remembers an offer that started in this run, so it lives in the project.</summary>
 public sealed class OffersManagerInstaller(ContentFolder content) : Installer
 {
+    private const string SettingsFile = "Config/Offers";
+
+    public static void ReadSettingsAhead(ContentFolder folder) => folder.ReadSettingsAhead<OffersSettings>(SettingsFile);
+
     protected override void InstallBindings()
     {
-        Container.BindInstance(content.ReadSettings<OffersSettings>("Config/Offers")).OnlyFor<OffersManager>();
+        Container.BindInstance(content.ReadSettings<OffersSettings>(SettingsFile)).OnlyFor<OffersManager>();
         Bind<OffersManager>().AsInterfaces();
     }
 }
