@@ -41,7 +41,7 @@ public class TutorialView : View
     public void Initialize()
     {
         _speechView.KeepInSight ??= InSight;
-        _speechView.RatherInSight ??= Alike;
+        _speechView.RatherInSight ??= AlikeAndControls;
         _backdropButton.Clicked += () => BackdropClicked?.Invoke();
         _speechView.ConfirmButtonClicked += () => ConfirmButtonClicked?.Invoke();
     }
@@ -144,9 +144,53 @@ public class TutorialView : View
             scene = parent;
         foreach (var other in scene.FindAll<View>())
         {
-            if (other.GetType() == view.GetType() && other.Node != target && other.Node.IsActiveInScene)
-                yield return other.Node.WorldRect;
+            if (other.GetType() == view.GetType() && other.Node != target && Seen(other.Node) is { } seen)
+                yield return seen;
         }
+
+    }
+
+    // In a window, its title and its other controls (tabs, pages, close) are better left in sight too.
+    private IEnumerable<Rect> AlikeAndControls()
+    {
+        foreach (var rect in Alike())
+            yield return rect;
+        if (_elementPointer.Target is not { IsActiveInScene: true } target || target.FindAbove<WindowFrame>() is not { } frame)
+            yield break;
+
+        yield return frame.Ribbon.Node.WorldRect;
+        foreach (var button in frame.Node.FindAll<Button>())
+        {
+            if (!Within(button.Node, target) && Seen(button.Node) is { } seen)
+                yield return seen;
+        }
+    }
+
+    // What of a node a mask above it lets be seen, such as a card on the store's current page; null for none.
+    private static Rect? Seen(Node node)
+    {
+        if (!node.IsActiveInScene)
+            return null;
+
+        var seen = node.WorldRect;
+        for (var above = node.Parent; above is not null; above = above.Parent)
+        {
+            if (above.Get<Mask>() is not null)
+                seen = seen.Intersect(above.WorldRect);
+        }
+
+        return seen.IsEmpty ? null : seen;
+    }
+
+    private static bool Within(Node node, Node ancestor)
+    {
+        for (var each = node; each is not null; each = each.Parent)
+        {
+            if (each == ancestor)
+                return true;
+        }
+
+        return false;
     }
 
     private void OnFadedOut()

@@ -52,6 +52,19 @@ public sealed class LobbyTutorialTests
         Assert.False(bubble.Overlaps(named) || bubble.Overlaps(arrow), $"the bubble {bubble} hides the card or the arrow");
         Assert.DoesNotContain(others, bubble.Overlaps);
         Assert.True(speech.Node.FindAbove<Canvas>()!.Order > Layers.PulledElements, "the lifted card is drawn over the bubble");
+
+        // Nor does the bubble stand over the window's title, tabs, pages or close button, nor the dog over the title.
+        // Only at 4:3, where the window leaves no room beside it, may the dog touch a control.
+        var frame = store.Node.Find<WindowFrame>()!;
+        var title = frame.Ribbon.Node.WorldRect;
+        var controls = frame.Node.FindAll<Button>()
+            .Where(button => button.Node.IsActiveInScene && button.Node.FindAbove<DecorationStoreDecorationView>() is null)
+            .Select(button => (What: button.Node.ToString(), Where: button.Node.WorldRect))
+            .Append((What: "the title", Where: title)).ToList();
+        var dog = speech.DogOnScreen;
+        var covered = controls.Where(control => control.Where.Overlaps(bubble)
+            || (control.Where.Overlaps(dog) && (width >= 1280 || control.Where == title)));
+        Assert.True(!covered.Any(), $"the guide at {bubble} and {dog} covers {string.Join(", ", covered)}");
     }
 
     [Fact]
