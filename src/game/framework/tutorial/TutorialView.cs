@@ -4,7 +4,7 @@ namespace Lumarok;
 /// The layer that every tutorial draws on. It darkens the screen, lifts chosen elements above the darkening, and shows
 /// the narrator and a pointer. Locking the interface is apart from showing: the tutorial does each when it needs to.
 /// </summary>
-public class TutorialView : View
+public class TutorialView : View, IUpdate
 {
     public const float BackdropAlpha = 0.5f;
 
@@ -19,11 +19,19 @@ public class TutorialView : View
     private TutorialPointer _elementPointer = null!;
     private Tween? _tween;
 
+    private List<Rect> _alsoSeen = [];
+
     public event Action? ConfirmButtonClicked;
 
     public event Action? BackdropClicked;
 
     public bool IsShown => _container.Active;
+
+    /// <summary>
+    /// Screen rectangles that the dog and his bubble leave in sight besides what the step points at and lifts, such as
+    /// something the player may move meanwhile: the dog steps aside when it comes under him.
+    /// </summary>
+    public Func<IEnumerable<Rect>>? AlsoInSight { get; set; }
 
     /// <summary>The backdrop takes every click, whether or not a lesson is on the screen.</summary>
     public bool IsLocked => Backdrop.Active;
@@ -44,6 +52,19 @@ public class TutorialView : View
         _speechView.RatherInSight ??= AlikeAndControls;
         _backdropButton.Clicked += () => BackdropClicked?.Invoke();
         _speechView.ConfirmButtonClicked += () => ConfirmButtonClicked?.Invoke();
+    }
+
+    public void Update()
+    {
+        if (AlsoInSight is null || !_speechView.Node.IsActiveInScene)
+            return;
+
+        var seen = AlsoInSight().ToList();
+        if (seen.SequenceEqual(_alsoSeen))
+            return;
+
+        _alsoSeen = seen;
+        Runtime.Ui.RequestLayout();
     }
 
     public void LockUI() => Backdrop.Active = true;
@@ -131,6 +152,8 @@ public class TutorialView : View
             yield return _elementPointer.OnScreen;
         if (_elementPointer.Target is { IsActiveInScene: true } target)
             yield return target.WorldRect;
+        foreach (var rect in AlsoInSight?.Invoke() ?? [])
+            yield return rect;
     }
 
     // Beside the element pointed at stand others of its kind, such as the other cards of a store; better not hide them.

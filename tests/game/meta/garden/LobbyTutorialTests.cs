@@ -67,6 +67,33 @@ public sealed class LobbyTutorialTests
         Assert.True(!covered.Any(), $"the guide at {bubble} and {dog} covers {string.Join(", ", covered)}");
     }
 
+    /// <summary>Asked to accept the purchase, the player still sees the whole of what was bought.</summary>
+    [Theory]
+    [InlineData(960, 720)]
+    [InlineData(960, 540)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void TheTourLeavesTheDecorationJustBoughtInSight(int width, int height)
+    {
+        using var game = GameDriver.InLobby(level: 2, setup: new GameSetup { ScreenSize = new Vector2(width, height) });
+        game.Wait(1).Click("DecorationStoreButton").WaitForWindow<DecorationsStoreWindow>();
+        game.Wait(1).Click(DecorationStoreDecorationView.FirstPurchaseTag).WaitForNoWindow().Wait(1.5f);
+
+        var bought = game.ViewOf(game.Find<ControlPanelView>().ShownDecoration!);
+        var speech = game.Find<TutorialViewSpeechView>();
+        Assert.True(speech.Node.IsActiveInScene, "the tour says nothing about accepting");
+        void InSight(string when) => Assert.False(
+            bought.OnScreen.Inflate(-1).Overlaps(speech.BubbleOnScreen) || bought.OnScreen.Inflate(-1).Overlaps(speech.DogOnScreen),
+            $"{when}, the guide at {speech.BubbleOnScreen} and {speech.DogOnScreen} covers the decoration at {bought.OnScreen}");
+        InSight("as it comes down");
+
+        // The words invite moving it: moved to where the guide stood, it is not left under him.
+        game.Drag(game.ScreenPoint(bought), speech.BubbleOnScreen.Center).Wait(0.6f);
+        InSight("moved under the bubble");
+        game.Drag(game.ScreenPoint(bought), speech.DogOnScreen.Center).Wait(0.6f);
+        InSight("moved under the dog");
+    }
+
     [Fact]
     public void TheDailyBonusTourOpensTheBasketsOnce()
     {
