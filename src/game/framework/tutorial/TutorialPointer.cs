@@ -13,6 +13,7 @@ public sealed class TutorialPointer : Component, ILateUpdate
     private Node _arrow = null!;
     private Node? _element;
     private Vector2 _side;
+    private PointerOrientation _orientation;
 
     public Node? Target => _element;
 
@@ -26,6 +27,27 @@ public sealed class TutorialPointer : Component, ILateUpdate
         if (element is null)
             return;
 
+        _orientation = orientation;
+        LateUpdate();
+    }
+
+    /// <summary>An element at the edge of the screen is pointed at from the other side, where the arrow can be seen.</summary>
+    public void LateUpdate()
+    {
+        if (_element is not { IsActiveInScene: true } element)
+            return;
+
+        Place(element, _orientation);
+        if (!OnTheScreen())
+        {
+            Place(element, Opposite(_orientation));
+            if (!OnTheScreen())
+                Place(element, _orientation);
+        }
+    }
+
+    private void Place(Node element, PointerOrientation orientation)
+    {
         // Two of the sides are mirrored, so that the arrow's highlight is never underneath.
         (_side, Node.Rotation, var mirror) = orientation switch
         {
@@ -36,14 +58,25 @@ public sealed class TutorialPointer : Component, ILateUpdate
             _ => (Anchor.Center, 0, 1),
         };
         Node.Scale = new Vector2(1, mirror);
-        LateUpdate();
+        Node.WorldPosition = element.WorldRect.PointAt(_side);
     }
 
-    public void LateUpdate()
+    // Along the arrow, however far it swings.
+    private bool OnTheScreen()
     {
-        if (_element is { IsActiveInScene: true })
-            Node.WorldPosition = _element.WorldRect.PointAt(_side);
+        var (arrow, screen, swing) = (OnScreen, Runtime.Screen.Size, Swing * OnScreen.Width / Length);
+        return _side.X == 0.5f
+            ? arrow.Y - swing >= 0 && arrow.Max.Y + swing <= screen.Y
+            : arrow.X - swing >= 0 && arrow.Max.X + swing <= screen.X;
     }
+
+    private static PointerOrientation Opposite(PointerOrientation orientation) => orientation switch
+    {
+        PointerOrientation.Top => PointerOrientation.Bottom,
+        PointerOrientation.Bottom => PointerOrientation.Top,
+        PointerOrientation.Right => PointerOrientation.Left,
+        _ => PointerOrientation.Right,
+    };
 
     protected override void Build() => _arrow = Node.Add(Theme.Picture("ui/tutorial/pointer", Length).Pivoted(Anchor.Right));
 

@@ -87,7 +87,6 @@ public sealed class FirstPuchaseTutorialController(
         view.ReleaseUI();
         yield return accepted;
 
-        view.AlsoInSight = null;
         view.LockUI();
         view.HideTutorial();
         SetAlphaDeclineDecorationButton(view, 1);
@@ -99,6 +98,7 @@ public sealed class FirstPuchaseTutorialController(
             StarsPanelView.Tag, PointerOrientation.Right, Lifted(StarsPanelView.Tag, interactive: false)));
         yield return confirmed;
 
+        view.AlsoInSight = null;
         view.HideTutorial();
         view.ReleaseUI();
         pushWindow.Fire<GameLoopWindow>(new GameLoopWindowOptions());

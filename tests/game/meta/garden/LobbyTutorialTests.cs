@@ -92,6 +92,14 @@ public sealed class LobbyTutorialTests
         InSight("moved under the bubble");
         game.Drag(game.ScreenPoint(bought), speech.DogOnScreen.Center).Wait(0.6f);
         InSight("moved under the dog");
+
+        // Nor does the next step, which speaks of its beauty, hide it; and its arrow at the stars stays on the screen.
+        game.Click(ControlPanelView.AcceptButtonTag).Wait(4);
+        Assert.True(game.Find("Continue").IsActiveInScene, "the tour does not go on to the stars");
+        InSight("once bought");
+        var arrow = game.Find<TutorialPointer>().OnScreen;
+        var screen = new Rect(Vector2.Zero, game.Runtime.Screen.Size);
+        Assert.True(arrow.X >= 0 && arrow.Max.X <= screen.Max.X && screen.Contains(arrow.Center), $"the arrow at {arrow} leaves the screen");
     }
 
     [Fact]
