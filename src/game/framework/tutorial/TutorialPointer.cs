@@ -20,6 +20,21 @@ public sealed class TutorialPointer : Component, ILateUpdate
     /// <summary>Where the arrow's picture stands on the screen.</summary>
     public Rect OnScreen => _arrow.WorldRect;
 
+    /// <summary>All that the arrow covers as it swings, which stays the same from frame to frame.</summary>
+    public Rect Reach
+    {
+        get
+        {
+            var now = _arrow.X;
+            _arrow.X = 0;
+            var rest = _arrow.WorldRect;
+            _arrow.X = -Swing;
+            var swung = _arrow.WorldRect;
+            _arrow.X = now;
+            return Rect.Between(Vector2.Min(rest.Min, swung.Min), Vector2.Max(rest.Max, swung.Max));
+        }
+    }
+
     /// <summary>With no element, the pointer stays where it is.</summary>
     public void PointAt(Node? element, PointerOrientation orientation)
     {
@@ -64,10 +79,8 @@ public sealed class TutorialPointer : Component, ILateUpdate
     // Along the arrow, however far it swings.
     private bool OnTheScreen()
     {
-        var (arrow, screen, swing) = (OnScreen, Runtime.Screen.Size, Swing * OnScreen.Width / Length);
-        return _side.X == 0.5f
-            ? arrow.Y - swing >= 0 && arrow.Max.Y + swing <= screen.Y
-            : arrow.X - swing >= 0 && arrow.Max.X + swing <= screen.X;
+        var (reach, screen) = (Reach, Runtime.Screen.Size);
+        return _side.X == 0.5f ? reach.Y >= 0 && reach.Max.Y <= screen.Y : reach.X >= 0 && reach.Max.X <= screen.X;
     }
 
     private static PointerOrientation Opposite(PointerOrientation orientation) => orientation switch

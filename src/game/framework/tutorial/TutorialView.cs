@@ -126,7 +126,7 @@ public class TutorialView : View, IUpdate
         TutorialOptions.PointerOrientation.Right, TutorialOptions.PointerOrientation.Left,
     ];
 
-    private bool LiesOnAnother() => Alike().Any(_elementPointer.OnScreen.Overlaps);
+    private bool LiesOnAnother() => Alike().Any(_elementPointer.Reach.Overlaps);
 
     public virtual void HideTutorial()
     {
@@ -149,7 +149,7 @@ public class TutorialView : View, IUpdate
         foreach (var pulled in _pulledElements)
             yield return pulled.Node.WorldRect;
         if (_elementPointer.Node.Active)
-            yield return _elementPointer.OnScreen;
+            yield return _elementPointer.Reach;
         if (_elementPointer.Target is { IsActiveInScene: true } target)
             yield return target.WorldRect;
         foreach (var rect in AlsoInSight?.Invoke() ?? [])
