@@ -37,7 +37,7 @@ public sealed class GameWindow : IDisposable
         var events = new EventPump(_window, runtime);
         events.TexturesLost += _list.Atlas.Reset;
         runtime.MinimizeRequested += _window.Minimize;
-        runtime.Screen.Size = _window.PixelSize;
+        runtime.Screen.Size = _window.PlayArea.Size;
         start();
 
         var pacer = new FramePacer();
@@ -46,7 +46,7 @@ public sealed class GameWindow : IDisposable
         {
             var delta = pacer.Wait(runtime.TargetFrameRate, wakeForEvents: resting);
             events.Poll();
-            runtime.Screen.Size = _window.PixelSize;
+            runtime.Screen.Size = _window.PlayArea.Size;
             runtime.Step(delta, _list);
 
             // The first picture appears whole, not sprite by sprite, and the window with it, so that it is never black.
@@ -65,7 +65,7 @@ public sealed class GameWindow : IDisposable
                     shown = true;
                 }
 
-                _renderer.Render(_list);
+                _renderer.Render(_list, _window.PlayArea);
                 _renderer.Present();
             }
 

@@ -36,11 +36,45 @@ public sealed unsafe class SdlRenderer : IGraphicsDevice, IDisposable
     /// <summary>Asks for presenting to wait for the display, where the driver can.</summary>
     public void FollowDisplay() => SDL_SetRenderVSync(Handle, 1);
 
-    public void Render(DrawList list)
+    /// <param name="area">
+    /// Where in the window the list goes, in pixels from the bottom left; the rest is cleared to black, as bars. The
+    /// whole window if left out.
+    /// </param>
+    public void Render(DrawList list, Rect? area = null)
     {
         SDL_SetRenderClipRect(Handle, null);
+        SDL_SetRenderViewport(Handle, null);
+        if (area is { } played)
+        {
+            int width, height;
+            SDL_GetRenderOutputSize(Handle, &width, &height);
+            if (played.Size != new Vector2(width, height))
+            {
+                SDL_SetRenderDrawColorFloat(Handle, 0, 0, 0, 1);
+                SDL_RenderClear(Handle);
+                var viewport = new SDL_Rect
+                {
+                    x = (int)played.X,
+                    y = (int)(height - played.Y - played.Height),
+                    w = (int)played.Width,
+                    h = (int)played.Height,
+                };
+                SDL_SetRenderViewport(Handle, &viewport);
+                SDL_SetRenderDrawColorFloat(Handle, list.Background.R, list.Background.G, list.Background.B, 1);
+                var whole = new SDL_FRect { x = 0, y = 0, w = played.Width, h = played.Height };
+                SDL_RenderFillRect(Handle, &whole);
+                Draw(list);
+                return;
+            }
+        }
+
         SDL_SetRenderDrawColorFloat(Handle, list.Background.R, list.Background.G, list.Background.B, 1);
         SDL_RenderClear(Handle);
+        Draw(list);
+    }
+
+    private void Draw(DrawList list)
+    {
 
         var stride = sizeof(DeviceVertex);
         fixed (DeviceVertex* vertices = IsSoftware ? Snap(list.Output.Vertices) : list.Output.Vertices)

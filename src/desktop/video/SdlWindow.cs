@@ -28,6 +28,12 @@ public sealed unsafe class SdlWindow : IDisposable
         }
     }
 
+    /// <summary>
+    /// The part of the window that the game is drawn in, in pixels from the bottom left: all of it, unless the window has
+    /// been left in a shape the game is not played in (<see cref="KeepShape"/>).
+    /// </summary>
+    public Rect PlayArea => WindowShape.Letterbox(PixelSize);
+
     /// <summary>Whether the system's text entry is open.</summary>
     public bool TakesText
     {
@@ -61,7 +67,8 @@ public sealed unsafe class SdlWindow : IDisposable
 
     /// <summary>
     /// Brings a window back into the shapes the game is played in, where the system let it out of them (not every window
-    /// manager keeps to the limits, and without one nothing does). A maximized or full screen window is left as it is.
+    /// manager keeps to the limits, and without one nothing does). A maximized or full screen window keeps its size, and
+    /// the game is drawn in its <see cref="PlayArea"/>.
     /// </summary>
     public void KeepShape()
     {
@@ -87,11 +94,12 @@ public sealed unsafe class SdlWindow : IDisposable
 
     public void Minimize() => SDL_MinimizeWindow(Handle);
 
-    /// <summary>From window units, y down, to screen pixels, y up.</summary>
+    /// <summary>From window units, y down, to the game's screen pixels, y up, which begin at the play area's corner.</summary>
     public Vector2 ToPixels(float x, float y)
     {
         var density = SDL_GetWindowPixelDensity(Handle);
-        return new Vector2(x * density, PixelSize.Y - y * density);
+        var area = PlayArea;
+        return new Vector2(x * density - area.X, PixelSize.Y - y * density - area.Y);
     }
 
     public static Raster PaintIcon(Sprite sprite) => Raster.Of(sprite, IconPixels / sprite.Size.X, trim: false);

@@ -184,6 +184,260 @@ public sealed class ShippedLessonTests
         }
     }
 
+    /// <summary>
+    /// The later lessons, which speak of how the board behaves rather than of what a line takes: each is played with
+    /// the moves that its words speak of, and the board is seen to do what they say.
+    /// </summary>
+    [Theory]
+    [InlineData(48)] // pieces fall into the portals and come out below
+    [InlineData(51)] // pieces can't swap across a wall
+    [InlineData(55)] // a bush wilts only at a line of its own colour beside it
+    [InlineData(58)] // ladybugs climb with every move, and a line takes them
+    [InlineData(61)] // jam spreads after a move that leaves it, and a line beside it clears it
+    [InlineData(64)] // the jam pot stays when a line is made beside it
+    [InlineData(67)] // honey pots go down
+    [InlineData(74)] // every two moves a screw turns the pieces around it
+    [InlineData(77)] // pieces drop through water, and nothing in it can be moved
+    [InlineData(84)] // the snow cannon freezes one piece after a move
+    [InlineData(87)] // the big cannon freezes one, beside any of its four cells
+    [InlineData(90)] // the rainbow floor recolours its pieces after a move
+    [InlineData(93)] // a piece in a closed cell does not fall out of it
+    [InlineData(96)] // honey comes down the middle columns only
+    [InlineData(99)] // a shuffle leaves the bubbles in the middle where they are
+    public void ALaterLessonsWordsHoldOnTheBoard(int id)
+    {
+        using var game = GameDriver.InLevel(id, setup: new GameSetup { Seed = 3 });
+        var board = game.Game;
+        game.WaitUntil(() => board.CurrentMoveTutorialProcessed, Patience, "the lesson");
+        var lighted = board.GetCurrentMoveTutorial()?.Options.LightedSlots ?? [];
+        ClickAway(game, board);
+        game.WaitForRest();
+        var slots = board.Slots;
+
+        switch (id)
+        {
+            case 48:
+                {
+                    var entrances = slots.Where(slot => slot.Portal is not null).ToList();
+                    bool Above(Slot slot) => entrances.Exists(entrance => entrance.Position.X == slot.Position.X && slot.Position.Y >= entrance.Position.Y);
+                    bool Below(Slot slot) => entrances.Exists(entrance => entrance.Position.X == slot.Position.X && slot.Position.Y <= entrance.Portal!.Position.Y);
+                    var upper = slots.Where(Above).Select(slot => slot.Element).OfType<IElement>().ToList();
+                    Play(game, LineWhere(game, lined => lined.All(Below)));
+                    Assert.Contains(slots.Where(Below), slot => upper.Contains(slot.Element!));
+                    break;
+                }
+            case 51:
+                {
+                    var (one, other) = slots.SelectMany(slot => slot.SideFourNodes.Select(side => (slot, side)))
+                        .First(pair => pair.slot.HasAWallWithSlot(pair.side) && pair.slot.Element is Chip && pair.side.Element is Chip);
+                    var (first, second, moves) = (one.Element, other.Element, board.MadeMoves);
+                    game.Swap(one.Position, other.Position).Wait(1).WaitForRest();
+                    Assert.Equal((first, second, moves), (one.Element, other.Element, board.MadeMoves));
+                    break;
+                }
+            case 55:
+                {
+                    var (otherLine, otherBush) = LineBeside(game, slot => slot.Element is Flower, (bush, colour) => ((Flower)bush.Element!).Color != colour);
+                    var bush = otherBush.Element;
+                    Play(game, otherLine);
+                    Assert.Same(bush, otherBush.Element);
+                    var (ownLine, ownBush) = LineBeside(game, slot => slot.Element is Flower, (bush, colour) => ((Flower)bush.Element!).Color == colour);
+                    bush = ownBush.Element;
+                    Play(game, ownLine);
+                    Assert.DoesNotContain(slots, slot => ReferenceEquals(slot.Element, bush));
+                    break;
+                }
+            case 58:
+                {
+                    var bugs = slots.Where(slot => slot.Element is Float).ToDictionary(slot => slot.Element!, slot => slot.Position.Y);
+                    Play(game, LineWhere(game, lined => !lined.Any(slot => slot.Element is Float || slot.SideFourNodes.Any(side => side.Element is Float))));
+                    var climbed = slots.Where(slot => slot.Element is Float && bugs.ContainsKey(slot.Element)).ToList();
+                    Assert.NotEmpty(climbed);
+                    Assert.All(climbed, slot => Assert.True(slot.Position.Y > bugs[slot.Element!], $"the ladybug at {slot.Position} did not climb"));
+                    var caught = board.Tasks.OfType<CollectFloatsTask>().Single().CurrentAmount;
+                    Play(game, LineWhere(game, lined => lined.Any(slot => slot.Element is Float)));
+                    Assert.True(board.Tasks.OfType<CollectFloatsTask>().Single().CurrentAmount > caught, "the line took no ladybug");
+                    break;
+                }
+            case 61:
+                {
+                    int Jam() => slots.Count(slot => slot.Element is Plague);
+                    var before = Jam();
+                    Play(game, LineWhere(game, lined => !lined.Any(slot => slot.SideFourNodes.Any(side => side.Element is Plague))));
+                    Assert.Equal(before + 1, Jam());
+                    var (line, jam) = LineBeside(game, slot => slot.Element is Plague);
+                    var spread = jam.Element;
+                    Play(game, line);
+                    Assert.DoesNotContain(slots, slot => ReferenceEquals(slot.Element, spread));
+                    break;
+                }
+            case 64:
+                {
+                    var (line, pot) = LineBeside(game, slot => slot.Element is PlagueFactory);
+                    var factory = pot.Element;
+                    Play(game, line);
+                    Assert.Same(factory, pot.Element);
+                    break;
+                }
+            case 67:
+                {
+                    var (line, pot) = LineUnder(game, slot => slot.Element is Artifact);
+                    var (honey, height) = (pot.Element!, pot.Position.Y);
+                    Play(game, line);
+                    var now = slots.Single(slot => ReferenceEquals(slot.Element, honey));
+                    Assert.True(now.Position.Y < height, $"the honey pot stayed at {now.Position}");
+                    break;
+                }
+            case 74:
+                {
+                    var ring = slots.Where(slot => slot.Element is Screw).SelectMany(screw => screw.SideEightNodes).ToHashSet();
+                    var before = ring.Where(slot => slot.Element is Chip).ToDictionary(slot => slot.Element!, slot => slot);
+                    for (var move = 0; move < 2; move++)
+                        Play(game, LineWhere(game, lined => !lined.Any(slot => ring.Contains(slot) || slot.SideFourNodes.Any(ring.Contains))));
+                    Assert.Contains(ring, slot => slot.Element is { } piece && before.TryGetValue(piece, out var was) && was != slot);
+                    break;
+                }
+            case 77:
+                {
+                    var water = slots.Where(slot => slot.Water).ToList();
+                    Assert.NotEmpty(water);
+                    Assert.All(water.Where(slot => slot.Element is not null), slot => Assert.DoesNotContain(
+                        game.Resolve<MovesFinder>().FindPossibleMoves(), move => move.Slots.Contains(slot)));
+                    var columns = water.Select(slot => slot.Position.X).ToHashSet();
+                    var top = water.Max(slot => slot.Position.Y);
+                    var bottom = water.Min(slot => slot.Position.Y);
+                    var upper = slots.Where(slot => columns.Contains(slot.Position.X) && slot.Position.Y > top)
+                        .Select(slot => slot.Element).OfType<IElement>().ToList();
+                    Play(game, LineWhere(game, lined => lined.Any(slot => columns.Contains(slot.Position.X) && slot.Position.Y < bottom)));
+                    Assert.Contains(slots, slot => slot.Position.Y < bottom && upper.Contains(slot.Element!));
+                    break;
+                }
+            case 84 or 87:
+                {
+                    int Frozen() => slots.Count(Icy);
+                    var before = Frozen();
+                    Play(game, LineWhere(game, lined => !lined.Any(slot => Icy(slot) || slot.SideFourNodes.Any(Icy))));
+                    Assert.Equal(before + 1, Frozen());
+                    var cannon = slots.Where(slot => slot.Element is SnowCannonBase).SelectMany(slot => slot.SideFourNodes).ToList();
+                    Assert.Contains(slots.Where(Icy), cannon.Contains);
+                    break;
+                }
+            case 90:
+                {
+                    var rainbow = slots.Where(slot => slot.Floor is RainbowTile).ToList();
+                    var colours = rainbow.Select(slot => (slot.Element as ColoredElement)?.Color).ToList();
+                    Play(game, LineWhere(game, lined => !lined.Any(slot => slot.Floor is RainbowTile || slot.SideFourNodes.Any(side => side.Floor is RainbowTile))));
+                    Assert.NotEqual(colours, rainbow.Select(slot => (slot.Element as ColoredElement)?.Color).ToList());
+                    break;
+                }
+            case 93:
+                {
+                    var (line, closed) = LineUnder(game, slot => slot.Closed && slot.Element is Chip);
+                    var piece = closed.Element;
+                    Play(game, line);
+                    Assert.Same(piece, closed.Element);
+                    break;
+                }
+            case 96:
+                {
+                    var columns = lighted.Select(cell => cell.X).ToHashSet();
+                    var seen = slots.Select(slot => slot.Element).OfType<Artifact>().ToHashSet<IElement>();
+                    var came = 0;
+                    for (var move = 0; move < 20 && came < 3 && board is { Finished: false, Moves: > 1 }; move++)
+                    {
+                        Play(game, LineWhere(game, _ => true));
+                        foreach (var slot in slots.Where(slot => slot.Element is Artifact && !seen.Contains(slot.Element)))
+                        {
+                            Assert.Contains(slot.Position.X, columns);
+                            seen.Add(slot.Element!);
+                            came++;
+                        }
+                    }
+
+                    Assert.True(came > 0, "no honey came in 20 moves");
+                    break;
+                }
+            case 99:
+                {
+                    var bubbles = slots.Where(slot => slot.Protected && slot.Element is MarkedChip).ToDictionary(slot => slot, slot => slot.Element);
+                    var others = slots.Where(slot => !slot.Protected && slot.Element is Chip).ToDictionary(slot => slot, slot => slot.Element);
+                    Assert.NotEmpty(bubbles);
+                    game.Resolve<ShuffleFieldSignal>().Fire(true);
+                    game.Wait(1).WaitForRest();
+                    Assert.All(bubbles, bubble => Assert.Same(bubble.Value, bubble.Key.Element));
+                    Assert.Contains(others, other => !ReferenceEquals(other.Value, other.Key.Element));
+                    break;
+                }
+        }
+
+        static bool Icy(Slot slot) => slot.Element is IceDecorator or IDecorator { Element: IceDecorator };
+    }
+
+    private static void Play(GameDriver game, Move move)
+    {
+        var made = game.Game.MadeMoves;
+        game.WaitForRest().Swap(move.Slots[0].Position, move.Slots[1].Position);
+        game.WaitUntil(() => game.Game.MadeMoves > made, Patience, "the move to count").WaitForRest();
+    }
+
+    // The slots that a line swap would line up, found on the board as it would stand after the swap.
+    private static HashSet<Slot> Lined(Move move)
+    {
+        var (from, to) = (move.Slots[0], move.Slots[1]);
+        from.SwapElement(to);
+        var lined = move.Matches.SelectMany(match => match.Slots).ToHashSet();
+        from.SwapElement(to);
+        return lined;
+    }
+
+    private static ElementColor? ColourOf(Move move)
+    {
+        var (from, to) = (move.Slots[0], move.Slots[1]);
+        from.SwapElement(to);
+        var colour = (move.Matches[0].Slots[0].Element?.GetPrimaryElement() as ColoredElement)?.Color;
+        from.SwapElement(to);
+        return colour;
+    }
+
+    private static Move LineWhere(GameDriver game, Func<HashSet<Slot>, bool> wanted) =>
+        game.WaitForRest().Resolve<MovesFinder>().FindPossibleMoves().Where(move => move.IsLineSwap).FirstOrDefault(move => wanted(Lined(move)))
+        ?? throw new InvalidOperationException("The board has no line of the kind that the lesson speaks of");
+
+    // A line beside a slot of the kind, of a colour that the slot accepts if asked.
+    private static (Move Move, Slot Slot) LineBeside(
+        GameDriver game, Func<Slot, bool> kind, Func<Slot, ElementColor?, bool>? colour = null) => Seek(game, move =>
+    {
+        var lined = Lined(move);
+        return lined.SelectMany(slot => slot.SideFourNodes).FirstOrDefault(side => !lined.Contains(side) && kind(side)
+            && (colour is null || colour(side, ColourOf(move))));
+    });
+
+    // A line that takes a piece somewhere below a slot of the kind, in its column.
+    private static (Move Move, Slot Slot) LineUnder(GameDriver game, Func<Slot, bool> kind) => Seek(game, move =>
+    {
+        var lined = Lined(move);
+        return game.Game.Slots.FirstOrDefault(slot => kind(slot) && !lined.Contains(slot) && !move.Slots.Contains(slot)
+            && lined.Any(taken => taken.Position.X == slot.Position.X && taken.Position.Y < slot.Position.Y));
+    });
+
+    // The first line whose slot the finder names; while the board has none, other lines are played, as a player would.
+    private static (Move Move, Slot Slot) Seek(GameDriver game, Func<Move, Slot?> find)
+    {
+        for (var tries = 0; tries < 8; tries++)
+        {
+            var lines = game.WaitForRest().Resolve<MovesFinder>().FindPossibleMoves().Where(move => move.IsLineSwap).ToList();
+            foreach (var move in lines)
+            {
+                if (find(move) is { } slot)
+                    return (move, slot);
+            }
+
+            Play(game, lines[^1]);
+        }
+
+        throw new InvalidOperationException("The board has no line near what the lesson speaks of");
+    }
+
     // A swap that makes only lines, one of them on (or beside) a slot that the lesson speaks of.
     private static (Move Move, Slot Slot) LineThatTakes(GameDriver game, Func<Slot, object?> spokenOf, bool beside)
     {

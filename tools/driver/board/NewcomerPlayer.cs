@@ -5,7 +5,8 @@ namespace Lumarok.Driver;
 /// <summary>
 /// A player on their first day: any swap that makes a line will do, and of those, one that takes a colour the goals
 /// ask for. It weighs nothing else: not the size of a line, not grass or blockers, not bombs on the board. Only when
-/// no swap makes a line does it try whatever else the board allows.
+/// no swap makes a line does it try whatever else the board allows, except that a goal asking for suns sends it
+/// straight to a sun, as the panel's picture of one would.
 /// </summary>
 public sealed class NewcomerPlayer(Game game, MovesFinder movesFinder, RandomSource random)
 {
@@ -18,6 +19,10 @@ public sealed class NewcomerPlayer(Game game, MovesFinder movesFinder, RandomSou
         if (moves.Count == 0)
             return null;
 
+        if (game.Tasks.Exists(task => task is CollectSunTask { Completed: false })
+            && moves.FindAll(SetsOffASun) is { Count: > 0 } suns)
+            return random.Pick(suns);
+
         var lines = moves.FindAll(move => move.Matches.Length > 0);
         if (lines.Count == 0)
             return random.Pick(moves);
@@ -25,6 +30,8 @@ public sealed class NewcomerPlayer(Game game, MovesFinder movesFinder, RandomSou
         var wanted = lines.FindAll(TakesAGoalColour);
         return random.Pick(wanted.Count > 0 ? wanted : lines);
     }
+
+    private static bool SetsOffASun(Move move) => Array.Exists(move.Reactions, reaction => reaction.Element is Sun);
 
     // The lines are found on the board as it would stand after the swap.
     private bool TakesAGoalColour(Move move)

@@ -67,6 +67,11 @@ internal sealed class GardenShots : IGalleryPage
             game.Wait(1).Click("DecorationStoreButton").WaitForWindow<DecorationsStoreWindow>();
             game.Wait(1.5f);
         }, level: 2);
+        yield return Shot.InLobby("garden/tour/accept", game =>
+        {
+            game.Wait(1).Click("DecorationStoreButton").WaitForWindow<DecorationsStoreWindow>();
+            game.Wait(1).Click(DecorationStoreDecorationView.FirstPurchaseTag).WaitForNoWindow().Wait(1.5f);
+        }, level: 2);
         yield return Window("heaps/coins-from-play", game => BackFromAWin(game).Wait(2));
         yield return Window("heaps/coins-from-play-leaving", game => BackFromAWin(game).Wait(5.6f));
         yield return Window("heaps/dog", game => game.Click("FoodButton").Wait(2));

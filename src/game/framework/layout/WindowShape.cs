@@ -22,4 +22,18 @@ public static class WindowShape
             height = MathF.Round(width / NarrowestAspect);
         return new Vector2(width, height);
     }
+
+    /// <summary>
+    /// Where the game is drawn in a window that keeps a shape of its own, as a maximized or full screen one does: the
+    /// largest allowed shape, centred, with bars on the rest. Within the allowed shapes that is the whole window.
+    /// </summary>
+    public static Rect Letterbox(Vector2 size)
+    {
+        var played = size;
+        if (size.X > size.Y * WidestAspect)
+            played.X = MathF.Round(size.Y * WidestAspect);
+        else if (size.X < size.Y * NarrowestAspect)
+            played.Y = MathF.Round(size.X / NarrowestAspect);
+        return new Rect(Vector2.Round((size - played) / 2), played);
+    }
 }

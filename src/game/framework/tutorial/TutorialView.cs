@@ -4,7 +4,7 @@ namespace Lumarok;
 /// The layer that every tutorial draws on. It darkens the screen, lifts chosen elements above the darkening, and shows
 /// the narrator and a pointer. Locking the interface is apart from showing: the tutorial does each when it needs to.
 /// </summary>
-public class TutorialView : View
+public class TutorialView : View, IUpdate
 {
     public const float BackdropAlpha = 0.5f;
 
@@ -19,11 +19,19 @@ public class TutorialView : View
     private TutorialPointer _elementPointer = null!;
     private Tween? _tween;
 
+    private List<Rect> _alsoSeen = [];
+
     public event Action? ConfirmButtonClicked;
 
     public event Action? BackdropClicked;
 
     public bool IsShown => _container.Active;
+
+    /// <summary>
+    /// Screen rectangles that the dog and his bubble leave in sight besides what the step points at and lifts, such as
+    /// something the player may move meanwhile: the dog steps aside when it comes under him.
+    /// </summary>
+    public Func<IEnumerable<Rect>>? AlsoInSight { get; set; }
 
     /// <summary>The backdrop takes every click, whether or not a lesson is on the screen.</summary>
     public bool IsLocked => Backdrop.Active;
@@ -41,9 +49,22 @@ public class TutorialView : View
     public void Initialize()
     {
         _speechView.KeepInSight ??= InSight;
-        _speechView.RatherInSight ??= Alike;
+        _speechView.RatherInSight ??= AlikeAndControls;
         _backdropButton.Clicked += () => BackdropClicked?.Invoke();
         _speechView.ConfirmButtonClicked += () => ConfirmButtonClicked?.Invoke();
+    }
+
+    public void Update()
+    {
+        if (AlsoInSight is null || !_speechView.Node.IsActiveInScene)
+            return;
+
+        var seen = AlsoInSight().ToList();
+        if (seen.SequenceEqual(_alsoSeen))
+            return;
+
+        _alsoSeen = seen;
+        Runtime.Ui.RequestLayout();
     }
 
     public void LockUI() => Backdrop.Active = true;
@@ -105,7 +126,7 @@ public class TutorialView : View
         TutorialOptions.PointerOrientation.Right, TutorialOptions.PointerOrientation.Left,
     ];
 
-    private bool LiesOnAnother() => Alike().Any(_elementPointer.OnScreen.Overlaps);
+    private bool LiesOnAnother() => Alike().Any(_elementPointer.Reach.Overlaps);
 
     public virtual void HideTutorial()
     {
@@ -128,9 +149,11 @@ public class TutorialView : View
         foreach (var pulled in _pulledElements)
             yield return pulled.Node.WorldRect;
         if (_elementPointer.Node.Active)
-            yield return _elementPointer.OnScreen;
+            yield return _elementPointer.Reach;
         if (_elementPointer.Target is { IsActiveInScene: true } target)
             yield return target.WorldRect;
+        foreach (var rect in AlsoInSight?.Invoke() ?? [])
+            yield return rect;
     }
 
     // Beside the element pointed at stand others of its kind, such as the other cards of a store; better not hide them.
@@ -144,9 +167,53 @@ public class TutorialView : View
             scene = parent;
         foreach (var other in scene.FindAll<View>())
         {
-            if (other.GetType() == view.GetType() && other.Node != target && other.Node.IsActiveInScene)
-                yield return other.Node.WorldRect;
+            if (other.GetType() == view.GetType() && other.Node != target && Seen(other.Node) is { } seen)
+                yield return seen;
         }
+
+    }
+
+    // In a window, its title and its other controls (tabs, pages, close) are better left in sight too.
+    private IEnumerable<Rect> AlikeAndControls()
+    {
+        foreach (var rect in Alike())
+            yield return rect;
+        if (_elementPointer.Target is not { IsActiveInScene: true } target || target.FindAbove<WindowFrame>() is not { } frame)
+            yield break;
+
+        yield return frame.Ribbon.Node.WorldRect;
+        foreach (var button in frame.Node.FindAll<Button>())
+        {
+            if (!Within(button.Node, target) && Seen(button.Node) is { } seen)
+                yield return seen;
+        }
+    }
+
+    // What of a node a mask above it lets be seen, such as a card on the store's current page; null for none.
+    private static Rect? Seen(Node node)
+    {
+        if (!node.IsActiveInScene)
+            return null;
+
+        var seen = node.WorldRect;
+        for (var above = node.Parent; above is not null; above = above.Parent)
+        {
+            if (above.Get<Mask>() is not null)
+                seen = seen.Intersect(above.WorldRect);
+        }
+
+        return seen.IsEmpty ? null : seen;
+    }
+
+    private static bool Within(Node node, Node ancestor)
+    {
+        for (var each = node; each is not null; each = each.Parent)
+        {
+            if (each == ancestor)
+                return true;
+        }
+
+        return false;
     }
 
     private void OnFadedOut()

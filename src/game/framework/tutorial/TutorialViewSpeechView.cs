@@ -14,6 +14,9 @@ public sealed class TutorialViewSpeechView : View, ILayout
     private const float NarratorSize = 320;
     private const float ScreenMargin = 16;
 
+    // Of the square that the dog's rig is drawn in, the part that he fills.
+    private const float DogShare = 0.7f;
+
     private static readonly Vector2 Padding = new(44, 36);
     private static readonly float[] Scales = [1, 0.85f, 0.72f];
 
@@ -38,6 +41,9 @@ public sealed class TutorialViewSpeechView : View, ILayout
 
     /// <summary>Where the bubble stands on the screen after the last layout.</summary>
     public Rect BubbleOnScreen => _bubble.WorldRect;
+
+    /// <summary>The dog himself, without the air about him, after the last layout.</summary>
+    public Rect DogOnScreen => Rect.Around(_narrator.Node.WorldRect.Center, _narrator.Node.WorldRect.Size * DogShare);
 
     public void UpdateView(TutorialOptions.NarratorData narrator)
     {
@@ -80,18 +86,42 @@ public sealed class TutorialViewSpeechView : View, ILayout
         if (kept.Count == 0)
             return;
 
-        // Better smaller beside what matters than full size over it; the dog himself may stand over it, last of all.
-        foreach (var (inSight, withDog) in new[] { (rather, true), (rather, false), (kept, true), (kept, false) })
+        // Better smaller beside what matters than full size over it.
+        foreach (var scale in Scales)
         {
-            foreach (var scale in Scales)
-            {
-                var spots = Spots(parent.Rect, scale).Where(spot => !Hides(spot, scale, withDog, inSight)).ToList();
-                if (spots.Count == 0)
-                    continue;
+            var spots = Spots(parent.Rect, scale).Where(spot => !Hides(spot, scale, withDog: true, rather)).ToList();
+            if (spots.Count == 0)
+                continue;
 
-                (Node.Scale, Node.Position) = (new Vector2(scale), spots.MinBy(spot => Vector2.DistanceSquared(spot, wanted)));
-                return;
-            }
+            (Node.Scale, Node.Position) = (new Vector2(scale), spots.MinBy(spot => Vector2.DistanceSquared(spot, wanted)));
+            return;
+        }
+
+        // The dog himself may stand over something, where he hides least of it.
+        var clearBubble = Scales.SelectMany(scale => Spots(parent.Rect, scale)
+                .Where(spot => !Hides(spot, scale, withDog: false, rather)).Select(spot => (Scale: scale, Spot: spot)))
+            .ToList();
+        if (clearBubble.Count > 0)
+        {
+            var best = clearBubble.MinBy(place => (Hidden(place.Spot, place.Scale, rather, withDog: true),
+                Vector2.DistanceSquared(place.Spot, wanted)));
+            (Node.Scale, Node.Position) = (new Vector2(best.Scale), best.Spot);
+            return;
+        }
+
+        // No room for all: of the places that hide nothing that must be seen, the one that hides least of the rest.
+        foreach (var withDog in new[] { true, false })
+        {
+            var places = Scales.SelectMany(scale => Spots(parent.Rect, scale)
+                    .Where(spot => !Hides(spot, scale, withDog, kept)).Select(spot => (Scale: scale, Spot: spot)))
+                .ToList();
+            if (places.Count == 0)
+                continue;
+
+            var best = places.MinBy(place => (Hidden(place.Spot, place.Scale, rather, withDog),
+                Vector2.DistanceSquared(place.Spot, wanted)));
+            (Node.Scale, Node.Position) = (new Vector2(best.Scale), best.Spot);
+            return;
         }
 
         // Nowhere hides nothing: the smallest bubble where it hides least.
@@ -99,14 +129,16 @@ public sealed class TutorialViewSpeechView : View, ILayout
         (Node.Scale, Node.Position) = (new Vector2(smallest), Spots(parent.Rect, smallest).MinBy(spot => Hidden(spot, smallest, kept)));
     }
 
-    private float Hidden(Vector2 spot, float scale, List<Rect> kept)
+    private float Hidden(Vector2 spot, float scale, List<Rect> kept, bool withDog = false)
     {
-        var bubble = BubbleAt(spot, scale);
+        var (bubble, dog) = (BubbleAt(spot, scale), DogAt(spot, scale));
         var hidden = 0f;
         foreach (var rect in kept)
         {
             if (rect.Intersect(bubble) is { IsEmpty: false } part)
                 hidden += part.Width * part.Height;
+            if (withDog && rect.Intersect(dog) is { IsEmpty: false } under)
+                hidden += under.Width * under.Height;
         }
 
         return hidden;
@@ -130,11 +162,12 @@ public sealed class TutorialViewSpeechView : View, ILayout
     // The node's centre is its position; the bubble takes its top and the dog its bottom.
     private bool Hides(Vector2 spot, float scale, bool withDog, List<Rect> kept)
     {
-        var half = Node.Size * scale / 2;
-        var bubble = BubbleAt(spot, scale);
-        var dog = Rect.Around(new Vector2(spot.X, spot.Y - half.Y + (NarratorSize * scale / 2)), new Vector2(NarratorSize * scale * 0.7f));
+        var (bubble, dog) = (BubbleAt(spot, scale), DogAt(spot, scale));
         return kept.Exists(rect => rect.Overlaps(bubble) || (withDog && rect.Overlaps(dog)));
     }
+
+    private Rect DogAt(Vector2 spot, float scale) => Rect.Around(
+        new Vector2(spot.X, spot.Y - (Node.Size.Y * scale / 2) + (NarratorSize * scale / 2)), new Vector2(NarratorSize * scale * DogShare));
 
     private Rect BubbleAt(Vector2 spot, float scale)
     {

@@ -62,15 +62,23 @@ public sealed class FirstPuchaseTutorialController(
 
         view.HideTutorial();
         yield return Wait.Seconds(0.5f);
+        Decoration? offered = null;
+        void OnOffered(Decoration decoration, int beauty, Action accept, Action decline) => offered = decoration;
+        decorationAcquireStarted.Listen(OnOffered);
         var started = new WaitForSignal(decorationAcquireStarted);
         view.ShowTutorial(Step(
             false, "Let's buy this decoration!\nClick on it.", (0.6f, 0.45f), pointAt: DecorationStoreDecorationView.FirstPurchaseTag,
             orientation: PointerOrientation.Left, pulled: Lifted(DecorationStoreDecorationView.FirstPurchaseTag)));
         yield return started;
+        decorationAcquireStarted.Unlisten(OnOffered);
 
         view.HideTutorial();
         SetAlphaDeclineDecorationButton(view, 0.5f);
         yield return Wait.Seconds(1);
+        var bought = view.Runtime.Scenes.Loaded.SelectMany(scene => scene.Root.FindAll<BaseDecorationView>())
+            .FirstOrDefault(decoration => decoration.Decoration == offered);
+        if (bought is not null)
+            view.AlsoInSight = () => [bought.OnScreen];
         var accepted = new WaitForSignal(decorationAcquireAccepted);
         view.ShowTutorial(Step(
             false, "You can move or resize the decoration.\nPlease click on the green button to confirm your purchase!", (0.2f, 0.7f),
@@ -90,6 +98,7 @@ public sealed class FirstPuchaseTutorialController(
             StarsPanelView.Tag, PointerOrientation.Right, Lifted(StarsPanelView.Tag, interactive: false)));
         yield return confirmed;
 
+        view.AlsoInSight = null;
         view.HideTutorial();
         view.ReleaseUI();
         pushWindow.Fire<GameLoopWindow>(new GameLoopWindowOptions());

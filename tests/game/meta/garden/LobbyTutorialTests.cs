@@ -52,6 +52,54 @@ public sealed class LobbyTutorialTests
         Assert.False(bubble.Overlaps(named) || bubble.Overlaps(arrow), $"the bubble {bubble} hides the card or the arrow");
         Assert.DoesNotContain(others, bubble.Overlaps);
         Assert.True(speech.Node.FindAbove<Canvas>()!.Order > Layers.PulledElements, "the lifted card is drawn over the bubble");
+
+        // Nor does the bubble stand over the window's title, tabs, pages or close button, nor the dog over the title.
+        // Only at 4:3, where the window leaves no room beside it, may the dog touch a control.
+        var frame = store.Node.Find<WindowFrame>()!;
+        var title = frame.Ribbon.Node.WorldRect;
+        var controls = frame.Node.FindAll<Button>()
+            .Where(button => button.Node.IsActiveInScene && button.Node.FindAbove<DecorationStoreDecorationView>() is null)
+            .Select(button => (What: button.Node.ToString(), Where: button.Node.WorldRect))
+            .Append((What: "the title", Where: title)).ToList();
+        var dog = speech.DogOnScreen;
+        var covered = controls.Where(control => control.Where.Overlaps(bubble)
+            || (control.Where.Overlaps(dog) && (width >= 1280 || control.Where == title)));
+        Assert.True(!covered.Any(), $"the guide at {bubble} and {dog} covers {string.Join(", ", covered)}");
+    }
+
+    /// <summary>Asked to accept the purchase, the player still sees the whole of what was bought.</summary>
+    [Theory]
+    [InlineData(960, 720)]
+    [InlineData(960, 540)]
+    [InlineData(1280, 720)]
+    [InlineData(1680, 720)]
+    public void TheTourLeavesTheDecorationJustBoughtInSight(int width, int height)
+    {
+        using var game = GameDriver.InLobby(level: 2, setup: new GameSetup { ScreenSize = new Vector2(width, height) });
+        game.Wait(1).Click("DecorationStoreButton").WaitForWindow<DecorationsStoreWindow>();
+        game.Wait(1).Click(DecorationStoreDecorationView.FirstPurchaseTag).WaitForNoWindow().Wait(1.5f);
+
+        var bought = game.ViewOf(game.Find<ControlPanelView>().ShownDecoration!);
+        var speech = game.Find<TutorialViewSpeechView>();
+        Assert.True(speech.Node.IsActiveInScene, "the tour says nothing about accepting");
+        void InSight(string when) => Assert.False(
+            bought.OnScreen.Inflate(-1).Overlaps(speech.BubbleOnScreen) || bought.OnScreen.Inflate(-1).Overlaps(speech.DogOnScreen),
+            $"{when}, the guide at {speech.BubbleOnScreen} and {speech.DogOnScreen} covers the decoration at {bought.OnScreen}");
+        InSight("as it comes down");
+
+        // The words invite moving it: moved to where the guide stood, it is not left under him.
+        game.Drag(game.ScreenPoint(bought), speech.BubbleOnScreen.Center).Wait(0.6f);
+        InSight("moved under the bubble");
+        game.Drag(game.ScreenPoint(bought), speech.DogOnScreen.Center).Wait(0.6f);
+        InSight("moved under the dog");
+
+        // Nor does the next step, which speaks of its beauty, hide it; and its arrow at the stars stays on the screen.
+        game.Click(ControlPanelView.AcceptButtonTag).Wait(4);
+        Assert.True(game.Find("Continue").IsActiveInScene, "the tour does not go on to the stars");
+        InSight("once bought");
+        var arrow = game.Find<TutorialPointer>().OnScreen;
+        var screen = new Rect(Vector2.Zero, game.Runtime.Screen.Size);
+        Assert.True(arrow.X >= 0 && arrow.Max.X <= screen.Max.X && screen.Contains(arrow.Center), $"the arrow at {arrow} leaves the screen");
     }
 
     [Fact]

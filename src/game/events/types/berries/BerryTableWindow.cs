@@ -44,7 +44,8 @@ public abstract class BerryTableWindow(EventLook look) : RankedTableWindow(look)
     protected override IEnumerable<Node> Content() =>
     [
         Theme.Row(24,
-            Theme.Label(Theme.CaptionStyle(TextSize.Medium), 340, 60).Keep(out _scoreLabel),
+            // Two lines, so that the numbers need not shrink to fit one beside the bar.
+            Theme.Label(Theme.CaptionStyle(TextSize.Medium) with { Wrap = true }, 340, 120).Keep(out _scoreLabel),
             Theme.Box(500, 130,
                 [
                     Theme.Bar(500, out _scoreSlider, "gold").Anchored(new Vector2(0.5f, 1), 0, -45),

@@ -22,7 +22,8 @@ public sealed class StartBoosterRow
         return new StartBooster(type, player.GetBoostersAmount(type), player.GetBoosterAccessLevel(type), !available, available && preselected);
     }
 
-    public Node Layout(float width) => Theme.Box(width, LaunchLevelWindowBoosterButtonView.Side, _row = Theme.Row(56));
+    // A locked booster's caption is wider than its button: the gap keeps two of them from running together.
+    public Node Layout(float width) => Theme.Box(width, LaunchLevelWindowBoosterButtonView.Side, _row = Theme.Row(80));
 
     public void Fill(IEnumerable<StartBooster> boosters)
     {

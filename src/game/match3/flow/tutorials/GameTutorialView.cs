@@ -111,10 +111,24 @@ public sealed class GameTutorialView : TutorialView, ILateUpdate
             yield return Rect.Around(CellOnScreen(slot.Position), side);
     }
 
+    // The boosters are better left in sight too, where the board leaves room: a locked one says when it comes.
+    private IEnumerable<Rect> RatherInSight()
+    {
+        var scene = Node;
+        while (scene.Parent is { } parent)
+            scene = parent;
+        foreach (var booster in scene.FindAll<BoosterButtonView>())
+        {
+            if (booster.Node.IsActiveInScene)
+                yield return booster.Node.WorldRect;
+        }
+    }
+
     protected override void Build()
     {
         base.Build();
         SpeechView.KeepInSight = InSight;
+        SpeechView.RatherInSight = RatherInSight;
         Node.Attach(new GameTutorialViewMediator());
         _fieldPass = Backdrop.Attach(new FieldPass(this));
         _dimmingRoot = Container.Add(new Node("Dimming").Stretched());

@@ -248,6 +248,19 @@ public abstract partial class BaseDecorationView : View
         return KeepClearOfPanels(Area?.ChangePosInScreen(camera.ScreenToWorld(at + shift)) ?? foot);
     }
 
+    /// <summary>The box round the decoration's outline where it stands, in screen pixels.</summary>
+    public Rect OnScreen
+    {
+        get
+        {
+            if (Runtime.Camera is not { } camera)
+                return default;
+
+            var (a, b) = (camera.WorldToScreen(Collider.WorldBounds.Min), camera.WorldToScreen(Collider.WorldBounds.Max));
+            return Rect.Between(Vector2.Min(a, b), Vector2.Max(a, b));
+        }
+    }
+
     /// <summary>The box round the decoration's outline, in screen pixels, were its foot at a point of the area.</summary>
     private Rect PictureOnScreen(Camera camera, Vector2 foot)
     {
