@@ -1,0 +1,122 @@
+using Lumarok.Driver;
+using Lumarok.Match3;
+
+namespace Lumarok.Tests;
+
+/// <summary>The views of single pieces and the regions drawn under them, looked at the way the board uses them.</summary>
+public sealed class PieceViewTests
+{
+    private static Level Board(string rows) => TextBoard.Parse($"moves 20\ngoal red 99\nemitters none\nseed 3\nboard\n  {rows.Replace(" / ", "\n  ")}", id: 1);
+
+    // Rows from the top, '#' a cell of the region. Each tile is named with where its centre lies, in cells.
+    [Theory]
+    [InlineData("board", ".. / ..", FillTilesDrawMode.After, "")]
+    [InlineData("board", "#", FillTilesDrawMode.After,
+        "bottom_left_corner 0,0; top_left_corner 0,1; bottom_right_corner 1,0; top_right_corner 1,1; fill 0.5,0.5")]
+    [InlineData("board", "#", FillTilesDrawMode.Before,
+        "fill 0.5,0.5; bottom_left_corner 0,0; top_left_corner 0,1; bottom_right_corner 1,0; top_right_corner 1,1")]
+    [InlineData("jam", "#", FillTilesDrawMode.Before,
+        "bottom_left_corner 0,0; top_left_corner 0,1; bottom_right_corner 1,0; top_right_corner 1,1")]
+    [InlineData("board", "## / ##", FillTilesDrawMode.After,
+        "bottom_left_corner 0,0; left_side 0,1; top_left_corner 0,2; bottom_side 1,0; center 1,1; top_side 1,2; " +
+        "bottom_right_corner 2,0; right_side 2,1; top_right_corner 2,2; fill 0.5,0.5; fill 0.5,1.5; fill 1.5,0.5; fill 1.5,1.5")]
+    [InlineData("board", "#. / .#", FillTilesDrawMode.Ignore,
+        "bottom_left_corner 0,1; top_left_corner 0,2; bottom_left_corner 1,0; left_connection 1,1; top_right_corner 1,2; " +
+        "bottom_right_corner 2,0; top_right_corner 2,1")]
+    [InlineData("board", ".# / #.", FillTilesDrawMode.Ignore,
+        "bottom_left_corner 0,0; top_left_corner 0,1; bottom_right_corner 1,0; right_connection 1,1; top_left_corner 1,2; " +
+        "bottom_right_corner 2,1; top_right_corner 2,2")]
+    [InlineData("board", ".# / ##", FillTilesDrawMode.Ignore,
+        "bottom_left_corner 0,0; top_left_corner 0,1; bottom_side 1,0; top_left_inner_corner 1,1; top_left_corner 1,2; " +
+        "bottom_right_corner 2,0; right_side 2,1; top_right_corner 2,2")]
+    public void ATileLiesOnEveryPointWhereTheRegionsCellsMeetAndFillsGoAsAsked(
+        string folder, string rows, FillTilesDrawMode mode, string tiles)
+    {
+        using var game = GameDriver.Launch();
+        var map = Map(rows);
+        var tileMap = new TileMap($"board/tiles/{folder}", 0);
+
+        tileMap.DrawMap(map, mode);
+
+        Assert.Equal(tiles, Drawn(tileMap));
+    }
+
+    [Fact]
+    public void AMapDrawnTwiceLiesTwiceUntilTheTileMapIsCleared()
+    {
+        using var game = GameDriver.Launch();
+        var tileMap = new TileMap("board/tiles/jam", 0);
+
+        tileMap.DrawMap(Map("#"), FillTilesDrawMode.Ignore);
+        tileMap.DrawMap(Map("#"), FillTilesDrawMode.Ignore);
+        var twice = tileMap.Mesh.Quads.Count;
+        tileMap.Clear();
+        tileMap.DrawMap(Map(". / #"), FillTilesDrawMode.Ignore);
+
+        Assert.Equal(8, twice);
+        Assert.Equal("bottom_left_corner 0,0; top_left_corner 0,1; bottom_right_corner 1,0; top_right_corner 1,1", Drawn(tileMap));
+    }
+
+    [Fact]
+    public void AChipTakenWhileASunHeldItAndShrunkComesBackFromThePoolWholeAndStill()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g"));
+        var chip = board.Game.Field[board.Cell("a1")]!.Element!;
+        var view = board.Field.Unregister(chip)!;
+        view.SunExcite();
+        view.Node.Scale = new Vector2(0.3f);
+        board.Driver.Wait(0.2f);
+
+        view.Dispose();
+        var next = board.Driver.Resolve<Factory<ChipView>>().Create(board.Field.Container).Initialize(new Chip(ElementColor.Yellow));
+        board.Driver.Step();
+
+        Assert.Same(view, next);
+        Assert.Equal(Vector2.One, next.Node.Scale);
+        Assert.All(next.Node.FindAll<ParticleEmitter>(), sparks => Assert.False(sparks.IsAlive));
+        Assert.Equal(("board/chip_leaf", "flower"), (next.Rig.Data!.Name, next.Rig.Skin));
+        Assert.Null(next.Rig.Current(0));
+    }
+
+    [Theory]
+    [InlineData("B1", 2)]
+    [InlineData("B3", 5)]
+    public void ABombLetsEachWaveLooseOnABeatAlsoAWaveThatReachesNoCell(string bomb, int waves)
+    {
+        using var board = new BoardOnScreen(Board($"r b r g / g y {bomb} y / r b r g"));
+        var element = (Bomb)board.Game.Field[board.Cell("c2")]!.Element!;
+        var view = (BombView)board.Field.GetElementView(element);
+        List<int> exploded = [];
+        var (done, glows) = (false, 0);
+
+        view.RemoveBombElement(element, [], exploded.Add, () => done = true);
+        board.Driver.WaitUntil(() =>
+        {
+            glows += board.Field.Node.FindAll<BombGlowView>().Count(glow => glow.Node.IsActiveInScene);
+            return done;
+        });
+
+        Assert.Equal(Enumerable.Range(0, waves), exploded);
+        Assert.Equal(0, glows);
+    }
+
+    private static bool[,] Map(string rows)
+    {
+        var lines = rows.Split(" / ");
+        var map = new bool[lines[0].Length, lines.Length];
+        for (var row = 0; row < lines.Length; row++)
+        {
+            for (var x = 0; x < lines[row].Length; x++)
+                map[x, lines.Length - 1 - row] = lines[row][x] == '#';
+        }
+
+        return map;
+    }
+
+    private static string Drawn(TileMap tileMap) => string.Join("; ", tileMap.Mesh.Quads.Select(quad =>
+    {
+        var name = quad.Sprite.ShortName.StartsWith("fill_", StringComparison.Ordinal) ? "fill" : quad.Sprite.ShortName;
+        var centre = quad.Rect.Center / FieldViewUtils.CellSize;
+        return FormattableString.Invariant($"{name} {MathF.Round(centre.X, 2)},{MathF.Round(centre.Y, 2)}");
+    }));
+}
