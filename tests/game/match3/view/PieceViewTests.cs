@@ -78,6 +78,15 @@ public sealed class PieceViewTests
         Assert.Null(next.Rig.Current(0));
     }
 
+    [Fact]
+    public void GrassOfAnUnknownLevelAndTheRemovalOfARainbowFloorFail()
+    {
+        using var game = GameDriver.Launch();
+
+        Assert.Equal("Wrong element level", Assert.Throws<InvalidOperationException>(() => BaseFloorView.For(new Tile(3))).Message);
+        Assert.Throws<NotImplementedException>(() => BaseFloorView.For(new RainbowTile()).RemoveElement(() => { }));
+    }
+
     [Theory]
     [InlineData("B1", 2)]
     [InlineData("B3", 5)]
