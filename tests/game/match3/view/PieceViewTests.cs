@@ -109,6 +109,38 @@ public sealed class PieceViewTests
         Assert.Equal(0, glows);
     }
 
+    [Fact]
+    public void ASwappedPieceEndsExactlyOnItsCellWithTheScaleAndLayerThatItHad()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g"));
+        var view = board.Field.GetElementView(board.Game.Field[board.Cell("a2")]!.Element!);
+        var target = board.Game.Field[board.Cell("b2")]!.Center;
+        (view.Node.Scale, view.Layer) = (new Vector2(1.2f), FieldViewUtils.Layers.Base + 50);
+        var done = 0;
+
+        view.MoveToPointWithVelocity(target, 5, () => done++, firstElement: false);
+        var inFlight = view.Layer;
+        board.Driver.Wait(0.3f);
+
+        Assert.Equal(FieldViewUtils.Layers.Base - 1, inFlight);
+        Assert.Equal((1, target, new Vector2(1.2f), FieldViewUtils.Layers.Base + 50), (done, view.Node.Position, view.Node.Scale, view.Layer));
+    }
+
+    [Fact]
+    public void AFallToWhereThePieceStandsEndsWithinTheCallAndLandsWithASound()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g"));
+        var view = board.Field.GetElementView(board.Game.Field[board.Cell("a2")]!.Element!);
+        board.Driver.Wait(0.5f);
+        var before = board.Driver.Sounds.Count;
+        var done = 0;
+
+        view.MoveToPointWithAcceleration(view.Node.Position, () => done++);
+
+        Assert.Equal(1, done);
+        Assert.Equal([BoardSounds.FallSoundId], board.Driver.Sounds.Skip(before));
+    }
+
     private static bool[,] Map(string rows)
     {
         var lines = rows.Split(" / ");
