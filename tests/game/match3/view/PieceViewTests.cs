@@ -141,6 +141,47 @@ public sealed class PieceViewTests
         Assert.Equal([BoardSounds.FallSoundId], board.Driver.Sounds.Skip(before));
     }
 
+    [Fact]
+    public void DirtHangsOverEverySideOfItsCellButThoseWhereTheDirtGoesOn()
+    {
+        const float Cell = FieldViewUtils.CellSize;
+        using var alone = new BoardOnScreen(Board("D1 r b / g y g / r b r"));
+        using var pair = new BoardOnScreen(Board("D1 D1 r / g y g / r b r"));
+        alone.Driver.Step();
+        pair.Driver.Step();
+
+        var tile = alone.Driver.Find<CommonDirtView>().Mesh.Quads.Single().Rect;
+        var (left, right) = pair.Driver.Find<CommonDirtView>().Mesh.Quads.Select(quad => quad.Rect).OrderBy(rect => rect.Min.X).ToArray() switch
+        {
+            [var first, var second] => (first, second),
+            var rects => throw new InvalidOperationException($"{rects.Length} dirt tiles"),
+        };
+
+        AssertNear(new Vector2(Cell / 2, 2.5f * Cell), tile.Center);
+        Assert.True(tile.Width > Cell && tile.Height > Cell, $"{tile} has no overhang");
+        AssertNear(new Vector2(tile.Min.X, Cell), new Vector2(left.Min.X, left.Max.X));
+        AssertNear(new Vector2(Cell, tile.Max.X + Cell), new Vector2(right.Min.X, right.Max.X));
+        Assert.Equal((tile.Min.Y, tile.Max.Y), (left.Min.Y, left.Max.Y));
+    }
+
+    [Fact]
+    public void TheHollowBesideThreeCellsOfDirtIsRoundedOnlyWhileAllThreeStandStill()
+    {
+        const float Cell = FieldViewUtils.CellSize;
+        using var board = new BoardOnScreen(Board("D1 D1 r / b D1 g / g y b"));
+        var dirt = board.Driver.Find<CommonDirtView>();
+        string[] Corners() => [.. dirt.Mesh.Quads.Where(quad => quad.Sprite.ShortName.StartsWith("inner_corner", StringComparison.Ordinal))
+            .Select(quad => FormattableString.Invariant($"{quad.Sprite.ShortName} {quad.Rect.Min.X / Cell:0.##},{quad.Rect.Min.Y / Cell:0.##}"))];
+        board.Driver.Step();
+        var still = Corners();
+
+        board.Field.GetElementView(board.Game.Field[board.Cell("b2")]!.Element!).Node.Y -= 0.2f;
+        board.Driver.Step();
+
+        Assert.Equal(["inner_corner_bottom_left 0.5,1.5"], still);
+        Assert.Empty(Corners());
+    }
+
     private static bool[,] Map(string rows)
     {
         var lines = rows.Split(" / ");
@@ -160,4 +201,7 @@ public sealed class PieceViewTests
         var centre = quad.Rect.Center / FieldViewUtils.CellSize;
         return FormattableString.Invariant($"{name} {MathF.Round(centre.X, 2)},{MathF.Round(centre.Y, 2)}");
     }));
+
+    private static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
