@@ -88,9 +88,10 @@ public sealed class PieceViewTests
     }
 
     [Theory]
-    [InlineData("B1", 2)]
-    [InlineData("B3", 5)]
-    public void ABombLetsEachWaveLooseOnABeatAlsoAWaveThatReachesNoCell(string bomb, int waves)
+    [InlineData("B1", 2, false)]
+    [InlineData("B3", 5, false)]
+    [InlineData("B1", 2, true)]
+    public void ABombLetsEachWaveLooseOnABeatAlsoAWaveThatReachesNoCell(string bomb, int waves, bool glowsOnTheBoard)
     {
         using var board = new BoardOnScreen(Board($"r b r g / g y {bomb} y / r b r g"));
         var element = (Bomb)board.Game.Field[board.Cell("c2")]!.Element!;
@@ -98,7 +99,9 @@ public sealed class PieceViewTests
         List<int> exploded = [];
         var (done, glows) = (false, 0);
 
-        view.RemoveBombElement(element, [], exploded.Add, () => done = true);
+        Vector2Int[] cells = glowsOnTheBoard ? [.. board.Game.Field.OfType<Slot>().Select(slot => slot.Position)] : [];
+
+        view.RemoveBombElement(element, cells, exploded.Add, () => done = true);
         board.Driver.WaitUntil(() =>
         {
             glows += board.Field.Node.FindAll<BombGlowView>().Count(glow => glow.Node.IsActiveInScene);
@@ -106,7 +109,7 @@ public sealed class PieceViewTests
         });
 
         Assert.Equal(Enumerable.Range(0, waves), exploded);
-        Assert.Equal(0, glows);
+        Assert.Equal(glowsOnTheBoard, glows > 0);
     }
 
     [Fact]
@@ -180,6 +183,48 @@ public sealed class PieceViewTests
 
         Assert.Equal(["inner_corner_bottom_left 0.5,1.5"], still);
         Assert.Empty(Corners());
+    }
+
+    [Fact]
+    public void ASunDrawsEachPieceItHitsAboveItsRayAndLaterRaysAboveEarlierOnes()
+    {
+        using var board = new BoardOnScreen(Board("S r b / g y g / r b r"));
+        var sun = (SunView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!);
+        BaseElementView[][] passes =
+        [
+            [.. new[] { "b1", "c1", "a2" }.Select(View)],
+            [.. new[] { "b2", "c2" }.Select(View)],
+        ];
+        var (asked, rays, calmBeforeRemoval, removed, done) = (0, 0, false, false, false);
+
+        sun.RemoveSunElement(ElementColor.Red, () => passes[asked++], () => rays++, () =>
+        {
+            calmBeforeRemoval = passes.SelectMany(pass => pass).Cast<RigElementView>().All(view => view.Rig.Current(0)?.Name != "sun_destroy_middle");
+            removed = true;
+        }, () => done = removed);
+        board.Driver.WaitUntil(() => done);
+
+        const int Animation = FieldViewUtils.Layers.Animation;
+        Assert.Equal((2, 5, true), (asked, rays, calmBeforeRemoval));
+        Assert.Equal([Animation + 2, Animation + 4, Animation + 6], passes[0].Select(view => view.Layer).Order());
+        Assert.Equal([Animation + 5, Animation + 7], passes[1].Select(view => view.Layer).Order());
+
+        RigElementView View(string cell) => (RigElementView)board.Field.GetElementView(board.Game.Field[board.Cell(cell)]!.Element!);
+    }
+
+    [Fact]
+    public void ASunWithNothingToHitStillCollapsesHalfASecondAfterItsEmptyPasses()
+    {
+        using var board = new BoardOnScreen(Board("S r b / g y g / r b r"));
+        var sun = (SunView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!);
+        var start = board.Driver.Runtime.Clock.Time;
+        double? removedAt = null;
+        var done = false;
+
+        sun.RemoveSunElement(ElementColor.Red, () => [], () => { }, () => removedAt = board.Driver.Runtime.Clock.Time, () => done = true);
+        board.Driver.WaitUntil(() => done);
+
+        Assert.InRange(removedAt!.Value - start, 0.5, 0.6);
     }
 
     private static bool[,] Map(string rows)
