@@ -227,6 +227,54 @@ public sealed class PieceViewTests
         Assert.InRange(removedAt!.Value - start, 0.5, 0.6);
     }
 
+    [Fact]
+    public void AScoreIconShowsItsScoreAtOnceOrCountsUpToItOrCountsTheSunsRays()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g / r b r"));
+        var (scores, cell) = (board.Field.Scores, board.Cell("b2"));
+        bool Shows(string text) => board.Driver.VisibleTexts.Contains(text);
+
+        scores.CollectBombScore(37, cell);
+        board.Driver.Step();
+        Assert.True(Shows("+37"));
+        board.Driver.Wait(1.5f);
+        Assert.False(Shows("+37"));
+
+        var panels = board.Driver.VisibleTexts.ToHashSet();
+        scores.CollectComboSunScore(37, cell);
+        board.Driver.Wait(1.2f);
+        var counting = board.Driver.VisibleTexts.Except(panels).Where(text => int.TryParse(text, out var count) && count is > 0 and < 37).ToList();
+        board.Driver.Wait(1.6f);
+        Assert.Single(counting);
+        Assert.True(Shows("37"));
+
+        scores.StartCollectSunScore(7, cell);
+        for (var ray = 0; ray < 3; ray++)
+            scores.OnSunRayEmitted(7);
+        board.Driver.Step();
+        Assert.True(Shows("+3"));
+        scores.FinishCollectSunScore(99);
+        scores.FinishCollectSunScore(7);
+        board.Driver.Wait(0.5f);
+        Assert.False(Shows("+3"));
+    }
+
+    [Fact]
+    public void AFlyingDropReplacesItsChipAsItArrivesAndEndsItsFlightAMomentLater()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g / r b r"));
+        var clock = board.Driver.Runtime.Clock;
+        var (start, replacedAt, doneAt) = (clock.Time, 0.0, 0.0);
+        var (from, to) = (board.Game.Field[board.Cell("a1")]!.Center, board.Game.Field[board.Cell("c3")]!.Center);
+
+        board.Driver.Resolve<Factory<FlyingDropView>>().Create(board.Field.Container)
+            .Emit(from, to, () => replacedAt = clock.Time - start, () => doneAt = clock.Time - start);
+        board.Driver.Wait(1.2f);
+
+        Assert.InRange(replacedAt, 0.8, 0.8 + (1 / 60.0) + 1e-6);
+        Assert.InRange(doneAt, 0.94, 0.94 + (1 / 60.0) + 1e-6);
+    }
+
     private static bool[,] Map(string rows)
     {
         var lines = rows.Split(" / ");
