@@ -275,6 +275,25 @@ public sealed class PieceViewTests
         Assert.InRange(doneAt, 0.94, 0.94 + (1 / 60.0) + 1e-6);
     }
 
+    [Fact]
+    public void AStepUpMessageStandsForItsTimeoutThenGrowsAwayAndIsGoneWhenItsCallerHears()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g / r b r"));
+        var heard = 0;
+        board.Field.Popups.Announce(PopupMessage.NoMoves, () => heard++);
+        var popup = board.Field.Node.FindAll<PopupMessageView>().Single(view => view.Node.IsActiveInScene);
+
+        board.Driver.Wait(0.75f);
+        var standing = popup.Node.Scale.X;
+        board.Driver.Wait(0.4f);
+        var (growing, early) = (popup.Node.Scale.X, heard);
+        board.Driver.Wait(0.1f);
+
+        Assert.Equal(1, standing, 3);
+        Assert.True(growing > 1.05f, $"scale {growing} at 1.15 s");
+        Assert.Equal((0, 1, true), (early, heard, popup.Node.IsDestroyed));
+    }
+
     private static bool[,] Map(string rows)
     {
         var lines = rows.Split(" / ");
