@@ -6,7 +6,7 @@ public sealed class MeshRenderer : Renderer
     private readonly List<MeshQuad> _quads = [];
 
     /// <summary>Drawn in this order.</summary>
-    internal IReadOnlyList<MeshQuad> Quads => _quads;
+    public IReadOnlyList<MeshQuad> Quads => _quads;
 
     public void Clear() => _quads.Clear();
 
@@ -28,4 +28,4 @@ public sealed class MeshRenderer : Renderer
     }
 }
 
-internal readonly record struct MeshQuad(Sprite Sprite, Rect Rect, SpriteFlip Flip, Rect Source);
+public readonly record struct MeshQuad(Sprite Sprite, Rect Rect, SpriteFlip Flip, Rect Source);

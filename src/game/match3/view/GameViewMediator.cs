@@ -34,8 +34,8 @@ public sealed class GameViewMediator : Mediator<GameView>
         Listen(_boosterLackSignal, OnBoosterLack);
         Listen(_itemBoughtSignal, View.ItemBought);
         Listen(_levelCompletedSignal, OnLevelCompleted);
-        Listen(_dayLevelCompletedSignal, OnDayLevelCompleted);
         Listen(_endlessLevelCompletedSignal, OnEndlessLevelCompleted);
+        Listen(_dayLevelCompletedSignal, OnDayLevelCompleted);
         Listen(_levelLoseSignal, OnLevelLose);
         Listen(_dayLevelLoseSignal, OnDayLevelLose);
         Listen(_endMovesSignal, OnEndMoves);

@@ -21,6 +21,19 @@ public sealed class GameViewTests
     }
 
     [Fact]
+    public void ALevelOpensWithOneOfTheTwoGameplayTunesAndTheStartJingle()
+    {
+        using var game = Driver.GameDriver.InLevel(new StartGameOptions(TextBoard.Level("r b / b r")));
+        game.WaitUntil(() => game.Game.Started, 15);
+
+        var opening = game.Sounds.Where(id => id.StartsWith("gameplay_", StringComparison.Ordinal)).ToList();
+
+        Assert.Equal(2, opening.Count);
+        Assert.Contains(opening[0], new[] { "gameplay_music1", "gameplay_music2" });
+        Assert.Equal("gameplay_start_jingle", opening[1]);
+    }
+
+    [Fact]
     public void RunningShortOfCrystalsOrLivesInALevelOpensTheirStores()
     {
         using var game = HudLevel.Start("r b / b r");

@@ -43,5 +43,9 @@ public sealed class CommonPlagueView : MergedLayerView
 
     protected override void Build() => Node.Attach(_tileMap);
 
-    protected override void Redraw() => _tileMap.DrawMap(Map, FillTilesDrawMode.Ignore);
+    protected override void Redraw()
+    {
+        _tileMap.Clear();
+        _tileMap.DrawMap(Map, FillTilesDrawMode.Ignore);
+    }
 }

@@ -8,8 +8,6 @@ public enum FillTilesDrawMode { Ignore, After, Before }
 /// </summary>
 public sealed class TileMap : Component
 {
-    private const int AllFour = 15;
-
     // By the cells up-left (8), up-right (4), down-left (2) and down-right (1).
     private static readonly string[] TileNames =
     [
@@ -33,10 +31,12 @@ public sealed class TileMap : Component
 
     public MeshRenderer Mesh { get; }
 
-    /// <summary>Replaces what was drawn before.</summary>
+    /// <summary>Starts the drawing anew; until then every map drawn adds to the last.</summary>
+    public void Clear() => Mesh.Clear();
+
+    /// <summary>Adds the region's tiles to what is drawn, later tiles over earlier ones.</summary>
     public void DrawMap(bool[,] map, FillTilesDrawMode fillTilesDrawMode)
     {
-        Mesh.Clear();
         if (fillTilesDrawMode == FillTilesDrawMode.Before)
             DrawFills(map);
 
@@ -45,10 +45,7 @@ public sealed class TileMap : Component
             for (var y = 0; y <= map.GetLength(1); y++)
             {
                 var around = Bit(map, x - 1, y, 8) | Bit(map, x, y, 4) | Bit(map, x - 1, y - 1, 2) | Bit(map, x, y - 1, 1);
-
-                // Fills would hide a centre tile completely, and pixels are what a slow machine pays for.
-                if (around != AllFour || fillTilesDrawMode != FillTilesDrawMode.After)
-                    DrawTile(_cornerTiles[around], new Vector2(x, y) * FieldViewUtils.TileSize);
+                DrawTile(_cornerTiles[around], new Vector2(x, y) * FieldViewUtils.TileSize);
             }
         }
 

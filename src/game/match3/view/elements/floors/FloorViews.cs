@@ -14,7 +14,7 @@ public abstract class BaseFloorView(string rig, string? skin = null, string? loo
         _ => throw new InvalidOperationException("Unknown floor type"),
     };
 
-    public virtual void RemoveElement(Action onComplete) => throw new InvalidOperationException($"A {GetType().Name} is for good");
+    public virtual void RemoveElement(Action onComplete) => throw new NotImplementedException($"A {GetType().Name} is for good");
 
     protected override void Build() => Node.Attach(_renderer);
 

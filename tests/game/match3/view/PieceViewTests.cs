@@ -1,0 +1,319 @@
+using Lumarok.Driver;
+using Lumarok.Match3;
+
+namespace Lumarok.Tests;
+
+/// <summary>The views of single pieces and the regions drawn under them, looked at the way the board uses them.</summary>
+public sealed class PieceViewTests
+{
+    private static Level Board(string rows) => TextBoard.Parse($"moves 20\ngoal red 99\nemitters none\nseed 3\nboard\n  {rows.Replace(" / ", "\n  ")}", id: 1);
+
+    // Rows from the top, '#' a cell of the region. Each tile is named with where its centre lies, in cells.
+    [Theory]
+    [InlineData("board", ".. / ..", FillTilesDrawMode.After, "")]
+    [InlineData("board", "#", FillTilesDrawMode.After,
+        "bottom_left_corner 0,0; top_left_corner 0,1; bottom_right_corner 1,0; top_right_corner 1,1; fill 0.5,0.5")]
+    [InlineData("board", "#", FillTilesDrawMode.Before,
+        "fill 0.5,0.5; bottom_left_corner 0,0; top_left_corner 0,1; bottom_right_corner 1,0; top_right_corner 1,1")]
+    [InlineData("jam", "#", FillTilesDrawMode.Before,
+        "bottom_left_corner 0,0; top_left_corner 0,1; bottom_right_corner 1,0; top_right_corner 1,1")]
+    [InlineData("board", "## / ##", FillTilesDrawMode.After,
+        "bottom_left_corner 0,0; left_side 0,1; top_left_corner 0,2; bottom_side 1,0; center 1,1; top_side 1,2; " +
+        "bottom_right_corner 2,0; right_side 2,1; top_right_corner 2,2; fill 0.5,0.5; fill 0.5,1.5; fill 1.5,0.5; fill 1.5,1.5")]
+    [InlineData("board", "#. / .#", FillTilesDrawMode.Ignore,
+        "bottom_left_corner 0,1; top_left_corner 0,2; bottom_left_corner 1,0; left_connection 1,1; top_right_corner 1,2; " +
+        "bottom_right_corner 2,0; top_right_corner 2,1")]
+    [InlineData("board", ".# / #.", FillTilesDrawMode.Ignore,
+        "bottom_left_corner 0,0; top_left_corner 0,1; bottom_right_corner 1,0; right_connection 1,1; top_left_corner 1,2; " +
+        "bottom_right_corner 2,1; top_right_corner 2,2")]
+    [InlineData("board", ".# / ##", FillTilesDrawMode.Ignore,
+        "bottom_left_corner 0,0; top_left_corner 0,1; bottom_side 1,0; top_left_inner_corner 1,1; top_left_corner 1,2; " +
+        "bottom_right_corner 2,0; right_side 2,1; top_right_corner 2,2")]
+    public void ATileLiesOnEveryPointWhereTheRegionsCellsMeetAndFillsGoAsAsked(
+        string folder, string rows, FillTilesDrawMode mode, string tiles)
+    {
+        using var game = GameDriver.Launch();
+        var map = Map(rows);
+        var tileMap = new TileMap($"board/tiles/{folder}", 0);
+
+        tileMap.DrawMap(map, mode);
+
+        Assert.Equal(tiles, Drawn(tileMap));
+    }
+
+    [Fact]
+    public void AMapDrawnTwiceLiesTwiceUntilTheTileMapIsCleared()
+    {
+        using var game = GameDriver.Launch();
+        var tileMap = new TileMap("board/tiles/jam", 0);
+
+        tileMap.DrawMap(Map("#"), FillTilesDrawMode.Ignore);
+        tileMap.DrawMap(Map("#"), FillTilesDrawMode.Ignore);
+        var twice = tileMap.Mesh.Quads.Count;
+        tileMap.Clear();
+        tileMap.DrawMap(Map(". / #"), FillTilesDrawMode.Ignore);
+
+        Assert.Equal(8, twice);
+        Assert.Equal("bottom_left_corner 0,0; top_left_corner 0,1; bottom_right_corner 1,0; top_right_corner 1,1", Drawn(tileMap));
+    }
+
+    [Fact]
+    public void AChipTakenWhileASunHeldItAndShrunkComesBackFromThePoolWholeAndStill()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g"));
+        var chip = board.Game.Field[board.Cell("a1")]!.Element!;
+        var view = board.Field.Unregister(chip)!;
+        view.SunExcite();
+        view.Node.Scale = new Vector2(0.3f);
+        board.Driver.Wait(0.2f);
+
+        view.Dispose();
+        var next = board.Driver.Resolve<Factory<ChipView>>().Create(board.Field.Container).Initialize(new Chip(ElementColor.Yellow));
+        board.Driver.Step();
+
+        Assert.Same(view, next);
+        Assert.Equal(Vector2.One, next.Node.Scale);
+        Assert.All(next.Node.FindAll<ParticleEmitter>(), sparks => Assert.False(sparks.IsAlive));
+        Assert.Equal(("board/chip_leaf", "flower"), (next.Rig.Data!.Name, next.Rig.Skin));
+        Assert.Null(next.Rig.Current(0));
+    }
+
+    [Fact]
+    public void GrassOfAnUnknownLevelAndTheRemovalOfARainbowFloorFail()
+    {
+        using var game = GameDriver.Launch();
+
+        Assert.Equal("Wrong element level", Assert.Throws<InvalidOperationException>(() => BaseFloorView.For(new Tile(3))).Message);
+        Assert.Throws<NotImplementedException>(() => BaseFloorView.For(new RainbowTile()).RemoveElement(() => { }));
+    }
+
+    [Theory]
+    [InlineData("B1", 2, false)]
+    [InlineData("B3", 5, false)]
+    [InlineData("B1", 2, true)]
+    public void ABombLetsEachWaveLooseOnABeatAlsoAWaveThatReachesNoCell(string bomb, int waves, bool glowsOnTheBoard)
+    {
+        using var board = new BoardOnScreen(Board($"r b r g / g y {bomb} y / r b r g"));
+        var element = (Bomb)board.Game.Field[board.Cell("c2")]!.Element!;
+        var view = (BombView)board.Field.GetElementView(element);
+        List<int> exploded = [];
+        var (done, glows) = (false, 0);
+
+        Vector2Int[] cells = glowsOnTheBoard ? [.. board.Game.Field.OfType<Slot>().Select(slot => slot.Position)] : [];
+
+        view.RemoveBombElement(element, cells, exploded.Add, () => done = true);
+        board.Driver.WaitUntil(() =>
+        {
+            glows += board.Field.Node.FindAll<BombGlowView>().Count(glow => glow.Node.IsActiveInScene);
+            return done;
+        });
+
+        Assert.Equal(Enumerable.Range(0, waves), exploded);
+        Assert.Equal(glowsOnTheBoard, glows > 0);
+    }
+
+    [Fact]
+    public void ASwappedPieceEndsExactlyOnItsCellWithTheScaleAndLayerThatItHad()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g"));
+        var view = board.Field.GetElementView(board.Game.Field[board.Cell("a2")]!.Element!);
+        var target = board.Game.Field[board.Cell("b2")]!.Center;
+        (view.Node.Scale, view.Layer) = (new Vector2(1.2f), FieldViewUtils.Layers.Base + 50);
+        var done = 0;
+
+        view.MoveToPointWithVelocity(target, 5, () => done++, firstElement: false);
+        var inFlight = view.Layer;
+        board.Driver.Wait(0.3f);
+
+        Assert.Equal(FieldViewUtils.Layers.Base - 1, inFlight);
+        Assert.Equal((1, target, new Vector2(1.2f), FieldViewUtils.Layers.Base + 50), (done, view.Node.Position, view.Node.Scale, view.Layer));
+    }
+
+    [Fact]
+    public void AFallToWhereThePieceStandsEndsWithinTheCallAndLandsWithASound()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g"));
+        var view = board.Field.GetElementView(board.Game.Field[board.Cell("a2")]!.Element!);
+        board.Driver.Wait(0.5f);
+        var before = board.Driver.Sounds.Count;
+        var done = 0;
+
+        view.MoveToPointWithAcceleration(view.Node.Position, () => done++);
+
+        Assert.Equal(1, done);
+        Assert.Equal([BoardSounds.FallSoundId], board.Driver.Sounds.Skip(before));
+    }
+
+    [Fact]
+    public void DirtHangsOverEverySideOfItsCellButThoseWhereTheDirtGoesOn()
+    {
+        const float Cell = FieldViewUtils.CellSize;
+        using var alone = new BoardOnScreen(Board("D1 r b / g y g / r b r"));
+        using var pair = new BoardOnScreen(Board("D1 D1 r / g y g / r b r"));
+        alone.Driver.Step();
+        pair.Driver.Step();
+
+        var tile = alone.Driver.Find<CommonDirtView>().Mesh.Quads.Single().Rect;
+        var (left, right) = pair.Driver.Find<CommonDirtView>().Mesh.Quads.Select(quad => quad.Rect).OrderBy(rect => rect.Min.X).ToArray() switch
+        {
+            [var first, var second] => (first, second),
+            var rects => throw new InvalidOperationException($"{rects.Length} dirt tiles"),
+        };
+
+        AssertNear(new Vector2(Cell / 2, 2.5f * Cell), tile.Center);
+        Assert.True(tile.Width > Cell && tile.Height > Cell, $"{tile} has no overhang");
+        AssertNear(new Vector2(tile.Min.X, Cell), new Vector2(left.Min.X, left.Max.X));
+        AssertNear(new Vector2(Cell, tile.Max.X + Cell), new Vector2(right.Min.X, right.Max.X));
+        Assert.Equal((tile.Min.Y, tile.Max.Y), (left.Min.Y, left.Max.Y));
+    }
+
+    [Fact]
+    public void TheHollowBesideThreeCellsOfDirtIsRoundedOnlyWhileAllThreeStandStill()
+    {
+        const float Cell = FieldViewUtils.CellSize;
+        using var board = new BoardOnScreen(Board("D1 D1 r / b D1 g / g y b"));
+        var dirt = board.Driver.Find<CommonDirtView>();
+        string[] Corners() => [.. dirt.Mesh.Quads.Where(quad => quad.Sprite.ShortName.StartsWith("inner_corner", StringComparison.Ordinal))
+            .Select(quad => FormattableString.Invariant($"{quad.Sprite.ShortName} {quad.Rect.Min.X / Cell:0.##},{quad.Rect.Min.Y / Cell:0.##}"))];
+        board.Driver.Step();
+        var still = Corners();
+
+        board.Field.GetElementView(board.Game.Field[board.Cell("b2")]!.Element!).Node.Y -= 0.2f;
+        board.Driver.Step();
+
+        Assert.Equal(["inner_corner_bottom_left 0.5,1.5"], still);
+        Assert.Empty(Corners());
+    }
+
+    [Fact]
+    public void ASunDrawsEachPieceItHitsAboveItsRayAndLaterRaysAboveEarlierOnes()
+    {
+        using var board = new BoardOnScreen(Board("S r b / g y g / r b r"));
+        var sun = (SunView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!);
+        BaseElementView[][] passes =
+        [
+            [.. new[] { "b1", "c1", "a2" }.Select(View)],
+            [.. new[] { "b2", "c2" }.Select(View)],
+        ];
+        var (asked, rays, calmBeforeRemoval, removed, done) = (0, 0, false, false, false);
+
+        sun.RemoveSunElement(ElementColor.Red, () => passes[asked++], () => rays++, () =>
+        {
+            calmBeforeRemoval = passes.SelectMany(pass => pass).Cast<RigElementView>().All(view => view.Rig.Current(0)?.Name != "sun_destroy_middle");
+            removed = true;
+        }, () => done = removed);
+        board.Driver.WaitUntil(() => done);
+
+        const int Animation = FieldViewUtils.Layers.Animation;
+        Assert.Equal((2, 5, true), (asked, rays, calmBeforeRemoval));
+        Assert.Equal([Animation + 2, Animation + 4, Animation + 6], passes[0].Select(view => view.Layer).Order());
+        Assert.Equal([Animation + 5, Animation + 7], passes[1].Select(view => view.Layer).Order());
+
+        RigElementView View(string cell) => (RigElementView)board.Field.GetElementView(board.Game.Field[board.Cell(cell)]!.Element!);
+    }
+
+    [Fact]
+    public void ASunWithNothingToHitStillCollapsesHalfASecondAfterItsEmptyPasses()
+    {
+        using var board = new BoardOnScreen(Board("S r b / g y g / r b r"));
+        var sun = (SunView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!);
+        var start = board.Driver.Runtime.Clock.Time;
+        double? removedAt = null;
+        var done = false;
+
+        sun.RemoveSunElement(ElementColor.Red, () => [], () => { }, () => removedAt = board.Driver.Runtime.Clock.Time, () => done = true);
+        board.Driver.WaitUntil(() => done);
+
+        Assert.InRange(removedAt!.Value - start, 0.5, 0.6);
+    }
+
+    [Fact]
+    public void AScoreIconShowsItsScoreAtOnceOrCountsUpToItOrCountsTheSunsRays()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g / r b r"));
+        var (scores, cell) = (board.Field.Scores, board.Cell("b2"));
+        bool Shows(string text) => board.Driver.VisibleTexts.Contains(text);
+
+        scores.CollectBombScore(37, cell);
+        board.Driver.Step();
+        Assert.True(Shows("+37"));
+        board.Driver.Wait(1.5f);
+        Assert.False(Shows("+37"));
+
+        var panels = board.Driver.VisibleTexts.ToHashSet();
+        scores.CollectComboSunScore(37, cell);
+        board.Driver.Wait(1.2f);
+        var counting = board.Driver.VisibleTexts.Except(panels).Where(text => int.TryParse(text, out var count) && count is > 0 and < 37).ToList();
+        board.Driver.Wait(1.6f);
+        Assert.Single(counting);
+        Assert.True(Shows("37"));
+
+        scores.StartCollectSunScore(7, cell);
+        for (var ray = 0; ray < 3; ray++)
+            scores.OnSunRayEmitted(7);
+        board.Driver.Step();
+        Assert.True(Shows("+3"));
+        scores.FinishCollectSunScore(99);
+        scores.FinishCollectSunScore(7);
+        board.Driver.Wait(0.5f);
+        Assert.False(Shows("+3"));
+    }
+
+    [Fact]
+    public void AFlyingDropReplacesItsChipAsItArrivesAndEndsItsFlightAMomentLater()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g / r b r"));
+        var clock = board.Driver.Runtime.Clock;
+        var (start, replacedAt, doneAt) = (clock.Time, 0.0, 0.0);
+        var (from, to) = (board.Game.Field[board.Cell("a1")]!.Center, board.Game.Field[board.Cell("c3")]!.Center);
+
+        board.Driver.Resolve<Factory<FlyingDropView>>().Create(board.Field.Container)
+            .Emit(from, to, () => replacedAt = clock.Time - start, () => doneAt = clock.Time - start);
+        board.Driver.Wait(1.2f);
+
+        Assert.InRange(replacedAt, 0.8, 0.8 + (1 / 60.0) + 1e-6);
+        Assert.InRange(doneAt, 0.94, 0.94 + (1 / 60.0) + 1e-6);
+    }
+
+    [Fact]
+    public void AStepUpMessageStandsForItsTimeoutThenGrowsAwayAndIsGoneWhenItsCallerHears()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g / r b r"));
+        var heard = 0;
+        board.Field.Popups.Announce(PopupMessage.NoMoves, () => heard++);
+        var popup = board.Field.Node.FindAll<PopupMessageView>().Single(view => view.Node.IsActiveInScene);
+
+        board.Driver.Wait(0.75f);
+        var standing = popup.Node.Scale.X;
+        board.Driver.Wait(0.4f);
+        var (growing, early) = (popup.Node.Scale.X, heard);
+        board.Driver.Wait(0.1f);
+
+        Assert.Equal(1, standing, 3);
+        Assert.True(growing > 1.05f, $"scale {growing} at 1.15 s");
+        Assert.Equal((0, 1, true), (early, heard, popup.Node.IsDestroyed));
+    }
+
+    private static bool[,] Map(string rows)
+    {
+        var lines = rows.Split(" / ");
+        var map = new bool[lines[0].Length, lines.Length];
+        for (var row = 0; row < lines.Length; row++)
+        {
+            for (var x = 0; x < lines[row].Length; x++)
+                map[x, lines.Length - 1 - row] = lines[row][x] == '#';
+        }
+
+        return map;
+    }
+
+    private static string Drawn(TileMap tileMap) => string.Join("; ", tileMap.Mesh.Quads.Select(quad =>
+    {
+        var name = quad.Sprite.ShortName.StartsWith("fill_", StringComparison.Ordinal) ? "fill" : quad.Sprite.ShortName;
+        var centre = quad.Rect.Center / FieldViewUtils.CellSize;
+        return FormattableString.Invariant($"{name} {MathF.Round(centre.X, 2)},{MathF.Round(centre.Y, 2)}");
+    }));
+
+    private static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+}
