@@ -44,7 +44,7 @@ public abstract class BerryTableWindow(EventLook look) : RankedTableWindow(look)
     protected override IEnumerable<Node> Content() =>
     [
         Theme.Row(24,
-            Theme.Label(Theme.CaptionStyle(TextSize.Medium), 340, 60).Keep(out _scoreLabel),
+            Theme.Label(Theme.CaptionStyle(TextSize.Medium) with { Wrap = true }, 340, 110).Keep(out _scoreLabel),
             Theme.Box(500, 130,
                 [
                     Theme.Bar(500, out _scoreSlider, "gold").Anchored(new Vector2(0.5f, 1), 0, -45),
