@@ -35,6 +35,12 @@ public sealed class ReadableScreenTests
         ["decoration offered in the garden"] = setup => Lobby(setup).Click("DecorationStoreButton").Wait(0.5f).Click("ObjectTab")
             .Click(DecorationStoreDecorationView.FirstPurchaseTag).WaitForNoWindow().Wait(1.5f),
         ["level launch"] = setup => Showing<LaunchLevelWindow>(Lobby(setup).Click(PlayButtonView.Tag)),
+        ["level launch in a happy hour"] = setup =>
+        {
+            var game = GameDriver.InLobby(30, Greetings.None, setup with { Events = [Events.HappyHourEvent.EventType] });
+            game.Resolve<Events.TryStartRunnableEventSignal>().Fire(typeof(Events.HappyHourEvent));
+            return Showing<LaunchLevelWindow>(game.DismissLobbyWindows().Click(PlayButtonView.Tag));
+        },
         ["level"] = setup => GameDriver.InLevel(12, setup: setup).Wait(1),
         ["out of moves"] = setup =>
         {
