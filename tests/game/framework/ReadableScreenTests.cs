@@ -41,6 +41,9 @@ public sealed class ReadableScreenTests
             game.Resolve<Events.TryStartRunnableEventSignal>().Fire(typeof(Events.HappyHourEvent));
             return Showing<LaunchLevelWindow>(game.DismissLobbyWindows().Click(PlayButtonView.Tag));
         },
+        ["piggy bank, still too light to buy"] = setup => Showing<Events.PiggyBankEventWindow>(
+            GameDriver.InLobby(20, Greetings.None, setup with { Events = [Events.PiggyBankEvent.EventType] }).DismissLobbyWindows()
+                .Click("PiggyBankButton")),
         ["level"] = setup => GameDriver.InLevel(12, setup: setup).Wait(1),
         ["out of moves"] = setup =>
         {
