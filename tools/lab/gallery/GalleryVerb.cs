@@ -28,6 +28,8 @@ internal sealed record Shot(string Name, Action<Studio> Take)
         using var game = start(studio.Setup);
         act(game);
         studio.Save(game.Wait(0.5f));
+        foreach (var fault in game.UnreadableTexts)
+            Console.Error.WriteLine($"{name}: {fault}");
     });
 }
 

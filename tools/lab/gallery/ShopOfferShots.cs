@@ -24,7 +24,7 @@ internal sealed class ShopOfferShots : IGalleryPage
         {
             using var game = GameDriver.InLobby(12, setup: studio.Setup).DismissLobbyWindows();
             game.Click("OfferButton").WaitForWindow<Offers.OfferWindow>();
-            studio.Save(game.Click("BuyButton").WaitForText("Test store").Click("Buy").Wait(0.2f));
+            studio.Save(game.Click("BuyButton").WaitForText(T.GetString("Test store")).Click(T.GetString("Buy")).Wait(0.2f));
         }),
     ];
 }

@@ -19,7 +19,11 @@ public static partial class Theme
     public static Node AddButton(out Button button) =>
         RoundButton(IconSprite("plus"), out button, 88, Hue.Green).Anchored(Anchor.Right, -26, -1);
 
+    /// <summary>The width of the pill under a round lobby button: a countdown of hours, minutes and seconds fits it.</summary>
+    public const float DockLabelWidth = 184;
+
     /// <summary>The small pill across the foot of a round lobby button, for its timer or a word.</summary>
     public static Node DockLabel(out Label label, string text = "") =>
-        Surface("pill", 152, 44, Label(CaptionStyle(TextSize.Small), 136, 44, text).Keep(out label)).Anchored(Anchor.Bottom, 0, -4);
+        Surface("pill", DockLabelWidth, 44, Label(CaptionStyle(TextSize.Small), DockLabelWidth - 16, 44, text).Keep(out label))
+            .Anchored(Anchor.Bottom, 0, -4);
 }

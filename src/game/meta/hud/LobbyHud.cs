@@ -6,7 +6,7 @@ public static class LobbyHud
     private const float DockTop = -150;
     private const int DockRows = 4;
 
-    private static Vector2 DockCell => new(164, 168);
+    private static Vector2 DockCell => new(Theme.DockLabelWidth + 8, 168);
 
     private static Vector2 GardenCell => new(184, 184);
 

@@ -118,10 +118,10 @@ public sealed class StarsPanelViewTooltip : Tooltip
     protected override void Build()
     {
         base.Build();
-        Node.Sized(700, 430).With(
-            Theme.Bubble(700, 430,
+        Node.Sized(700, 470).With(
+            Theme.Bubble(700, 470,
                 Theme.Column(12,
-                    Theme.Label(Theme.InkStyle(TextSize.Small), 640, 90, T.GetString("Decorations give beauty, and beauty earns <sprite name=star>. Each <sprite name=star> brings a reward and opens new areas.")),
+                    Theme.Label(Theme.InkStyle(TextSize.Small), 640, 130, T.GetString("Decorations give beauty, and beauty earns <sprite name=star>. Each <sprite name=star> brings a reward and opens new areas.")),
                     Theme.Label(Theme.InkStyle(), 640, 110).Keep(out _captionLabel),
                     Theme.Column(8,
                         Theme.Label(Theme.CaptionStyle(TextSize.Medium), 640, 60).Keep(out _awardsLabel),

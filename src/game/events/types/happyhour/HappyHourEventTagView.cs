@@ -19,7 +19,7 @@ public sealed class HappyHourEventTagView : View
     protected override void Build() => Node.Named("HappyHourTag").Having(new HappyHourEventTagViewMediator()).With(
         Theme.Row(12,
             Theme.Badge(out _multiplierLabel, Hue.Coral),
-            new Node().Having(new TimerView(220), out _timer)));
+            new Node().Having(new TimerView(), out _timer)));
 }
 
 /// <summary>Counts the hour down once a second for as long as the tag lives; an ended hour reads zero.</summary>

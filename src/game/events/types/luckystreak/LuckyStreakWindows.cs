@@ -118,7 +118,7 @@ public sealed class LuckyStreakRewardEventWindow : LuckyStreakEventWindow
                     Theme.Caption(T.GetString("Your prizes"), TextSize.Small),
                     Theme.Well(Slots * current * 1.18f + 20, current + 100, (_currentRewards = new LuckyStreakRewardsContainer(Slots, current)).Node)),
                 Theme.Column(8,
-                    Theme.Caption(T.GetString("Next prize"), TextSize.Small, maxWidth: 210),
+                    Theme.Caption(T.GetString("Next prize"), TextSize.Small, maxWidth: 340),
                     Theme.Card(170, current + 100, Theme.Box(NextSide, NextSide).Keep(out _nextReward))).Keep(out _nextLevelRewardPanel))
             .Keep(out _currentRewardPanel);
         yield return Theme.Column(8,

@@ -151,7 +151,7 @@ public sealed class PiggyBankEventWindow() : EventWindow(EventLooks.MoneyBox)
             Theme.Box(300, 260, _piggyBank.Node.Sized(280)),
             Theme.Column(16,
                 Theme.Caption("", TextSize.Giant).Keep(out _hardCurrencyLabel),
-                Theme.Text("", 480, TextSize.Small, maxHeight: 150).Keep(out _infoLabel))),
+                Theme.Text("", 540, TextSize.Small, maxHeight: 170).Keep(out _infoLabel))),
         Theme.Row(24,
             Theme.BlueButton("", out _buyButton, width: 460).Named("MoneyBoxBuyButton"),
             Theme.RoundButton(Theme.IconSprite("question"), out _helpButton, side: 100).Named("MoneyBoxHelpButton")),

@@ -4,7 +4,7 @@ namespace Lumarok.Events;
 
 public sealed partial class TreasureEventWindow
 {
-    private const float MapWidth = 900;
+    private const float MapWidth = 780;
     private const float MapHeight = MapWidth * 620 / 1200;
     private const float StopSide = 68;
     private const float RowSide = 64;
@@ -57,14 +57,15 @@ public sealed partial class TreasureEventWindow
             _caption.Text = T.GetString("Level {0}", level.ToString(CultureInfo.InvariantCulture));
         }
 
-        protected override void Build() => Node.Named($"TreasureChest{skin}").Sized(260, 250).With(
-            Theme.Card(260, 250),
-            new RigImage("ui/chest", skin, loop: "idle").Node.Sized(150).At(0, 40).Keep(out _locked),
-            Theme.Box(150, 150,
-                Theme.Picture($"ui/chests/{skin}/box", 150).At(0, -8),
-                Theme.Picture($"ui/chests/{skin}/open_lid", 150).At(0, -8),
-                Theme.Icon("check", 72).At(44, -30)).At(0, 40).Keep(out _opened),
-            Theme.Caption("", TextSize.Small, 240).At(0, 108).Keep(out _caption),
-            Theme.Row(4).At(0, -76).Keep(out _rewards));
+        // The window is tall enough to be shrunk on a wide screen, so the card's words are a size larger than the least.
+        protected override void Build() => Node.Named($"TreasureChest{skin}").Sized(260, 230).With(
+            Theme.Card(260, 230),
+            new RigImage("ui/chest", skin, loop: "idle").Node.Sized(120).At(0, 6).Keep(out _locked),
+            Theme.Box(120, 120,
+                Theme.Picture($"ui/chests/{skin}/box", 120).At(0, -6),
+                Theme.Picture($"ui/chests/{skin}/open_lid", 120).At(0, -6),
+                Theme.Icon("check", 60).At(36, -24)).At(0, 6).Keep(out _opened),
+            Theme.Caption("", TextSize.Medium, 240).At(0, 82).Keep(out _caption),
+            Theme.Row(4).At(0, -78).Keep(out _rewards));
     }
 }

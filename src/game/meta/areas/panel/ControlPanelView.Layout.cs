@@ -36,7 +36,7 @@ public sealed partial class ControlPanelView
                     Theme.RoundButton(Theme.IconSprite("cross"), out _declineButton, ButtonSide, Hue.Coral)
                         .Named("DeclineButton").Tagged(DeclineButtonTag).Keep(out _declineButtonNode),
                     Theme.Box(300, 130,
-                        Theme.Label(Theme.CaptionStyle(TextSize.Medium), 300, 110).Keep(out _beautyInfoLabel)).Named("BeautyInfo").Keep(out _beautyInfo),
+                        Theme.Label(Theme.CaptionStyle(TextSize.Medium) with { Wrap = true }, 300, 110).Keep(out _beautyInfoLabel)).Named("BeautyInfo").Keep(out _beautyInfo),
                     Theme.Fill(Palette.Rule).Sized(6, 130).Keep(out _lineImage),
                     Theme.RoundButton(Theme.IconSprite("shrink"), out _scaleDownButton, ButtonSide).Named("ScaleDownButton"),
                     Theme.RoundButton(Theme.IconSprite("grow"), out _scaleUpButton, ButtonSide).Named("ScaleUpButton"),
