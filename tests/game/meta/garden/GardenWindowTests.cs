@@ -66,7 +66,7 @@ public sealed class GardenWindowTests
     public void TheCarouselOpensWithTheCurrentAreaInTheMiddle(int area)
     {
         using var game = GameDriver.InLobby(level: 150, GardenDriving.NoGreetings);
-        var carousel = game.Push<AlternativeLocationsWindow>(new LocationsWindowOptions { CurrentWorldId = area, Stars = 5 });
+        var carousel = game.Push<AlternativeLocationsWindow>(new AlternativeLocationsWindowOptions { CurrentWorldId = area, Stars = 5 });
         game.Wait(1);
 
         var middle = carousel.Locations[area].Node.WorldRect.Center.X;
