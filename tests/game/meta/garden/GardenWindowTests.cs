@@ -103,19 +103,22 @@ public sealed class GardenWindowTests
         Assert.DoesNotContain(written, game.VisibleTexts);
     }
 
-    [Fact]
-    public void APiggyBankBreaksOnceHoweverOftenItIsTapped()
+    [Theory]
+    [InlineData(40)]
+    [InlineData(0)]
+    public void APiggyBankBreaksOnceHoweverOftenItIsTapped(int crystals)
     {
         using var game = GameDriver.InLobby(level: 20);
         var collected = new List<int>();
         game.Resolve<HardCurrencyBonusCollectSignal>().Listen((amount, _) => collected.Add(amount));
-        game.Push<PiggyBankRewardWindow>(new PiggyBankRewardWindowOptions { HardCurrencyReward = 40 });
+        var window = game.Push<PiggyBankRewardWindow>(new PiggyBankRewardWindowOptions { HardCurrencyReward = crystals });
 
         for (var tap = 0; tap < 5; tap++)
             game.Click("PiggyBank").Wait(0.2f);
         game.Wait(2);
 
-        Assert.Equal([40], collected);
+        Assert.Equal([crystals], collected);
+        Assert.True(window.Closed);
     }
 
     [Fact]
