@@ -1,5 +1,7 @@
 using Lumarok.Driver;
 using Lumarok.Meta;
+using Lumarok.Tivvet;
+using Newtonsoft.Json.Linq;
 
 namespace Lumarok.Tests;
 
@@ -172,6 +174,39 @@ public sealed class PetAndProfileTests
         Assert.True(game.Player.InfinityLivesTime >= lives + 7200 - 5);
         Assert.True(game.Player.WelcomeBackBonusReceived);
     }
+
+    /// <summary>Either button takes the gift, which adds to the unlimited time still left and refills the lives.</summary>
+    [Theory]
+    [InlineData("ClaimButton")]
+    [InlineData("RejectButton")]
+    public void TheWelcomeBackGiftAddsToTheTimeLeft(string button)
+    {
+        using var game = GameDriver.InLobby(level: 30, GardenDriving.NoGreetings);
+        var bonus = game.Resolve<ApplicationSettings>().InfinityLivesTimeWelcomeBackBonus;
+        var player = game.Player;
+        player.HealthValue = 1;
+        player.InfinityLivesTime = 600;
+        var before = Transactions(game).Length;
+        game.Push<WelcomeBackWindow>(new WelcomeBackWindowOptions { InfinityLiveTime = bonus });
+
+        game.Click(button).WaitForNoWindow();
+
+        Assert.InRange(player.InfinityLivesTime, 600 + bonus - 3, 600 + bonus);
+        Assert.Equal(game.Resolve<ApplicationSettings>().MaxHealth, player.Health);
+        Assert.True(player.WelcomeBackBonusReceived);
+        Assert.Equal(
+            [$"level_id 30 debit 1 type 90 amount {bonus} ref 18"],
+            Transactions(game)[before..].Select(data =>
+                string.Join(' ', new[] { "level_id", "debit", "type", "amount", "ref" }.Select(key => $"{key} {data[key]}"))));
+    }
+
+    private static JObject[] Transactions(GameDriver game) =>
+    [
+        .. game.Resolve<IEventsDataRepository>().LoadEvents(1000)
+            .Select(row => JObject.Parse(row.SerializedDictionary))
+            .Where(row => (string?)row["type"] == "transaction")
+            .Select(row => (JObject)row["data"]!),
+    ];
 
     [Fact]
     public void TheRatingIsAskedAtItsLevelOnceAndNeverAfterARating()
