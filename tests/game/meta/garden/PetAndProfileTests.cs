@@ -80,11 +80,21 @@ public sealed class PetAndProfileTests
     {
         using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
 
+        // A dog never named has an empty field; renaming it so keeps the label's default name.
         game.Click("SettingsButton").Click("RenamePetButton").WaitForWindow<RenamePetWindow>();
-        Assert.Equal("Buddy", game.Find<RenamePetWindow>().FieldText);
-        game.Click("TextField").Type("Rex").Click("RenamePetButton").WaitForWindow<SettingsWindow>();
+        Assert.Equal("", game.Find<RenamePetWindow>().FieldText);
+        game.Click("RenamePetButton").WaitForWindow<SettingsWindow>();
+        Assert.Equal("", game.Player.PetName);
+        Dog(game).ShowName();
+        game.Wait(1);
+        Assert.Contains("Buddy", game.VisibleTexts);
 
-        Assert.Equal("Rex", game.Player.PetName);
+        game.Player.PetName = "Biscuit";
+        game.Click("RenamePetButton").WaitForWindow<RenamePetWindow>();
+        Assert.Equal("Biscuit", game.Find<RenamePetWindow>().FieldText);
+        game.Click("TextField").Type(" Rex ").Click("RenamePetButton").WaitForWindow<SettingsWindow>();
+
+        Assert.Equal(" Rex ", game.Player.PetName);
     }
 
     [Theory]
