@@ -194,7 +194,6 @@ public sealed class PetAndProfileTests
         using var game = GameDriver.InLobby(level: 30, GardenDriving.NoGreetings);
         var bonus = game.Resolve<ApplicationSettings>().InfinityLivesTimeWelcomeBackBonus;
         var player = game.Player;
-        player.HealthValue = 1;
         player.InfinityLivesTime = 600;
         var before = Transactions(game).Length;
         game.Push<WelcomeBackWindow>(new WelcomeBackWindowOptions { InfinityLiveTime = bonus });
