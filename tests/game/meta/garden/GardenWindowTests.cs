@@ -183,6 +183,34 @@ public sealed class GardenWindowTests
         Assert.Equal([9999, 81, 9999], game.Player.ArchivedDecorations);
     }
 
+    /// <summary>
+    /// The badge counts the unseen among the nine most recently unlocked decorations from level 2 on; those that the
+    /// store shows stop counting at once, and for good.
+    /// </summary>
+    [Fact]
+    public void TheStoreBadgeCountsWhatIsNewUntilTheStoreShowsIt()
+    {
+        using var game = GameDriver.InLobby(level: 30, GardenDriving.NoGreetings);
+        var player = game.Player;
+        int Access(DecorationPrototype decoration) => decoration.DecorationType != DecorationType.Extra ? decoration.AccessLevel
+            : decoration.World < player.WorldLevels.Count ? decoration.AccessLevel + player.WorldLevels[decoration.World]
+            : int.MaxValue;
+        var unlocked = game.Resolve<MetaGame>().DecorationPrototypes.Count(decoration => Access(decoration) is >= 2 and <= 30);
+        var button = game.Find<DecorationStoreButtonView>();
+        Assert.True(unlocked >= 9, $"{unlocked} decorations open from level 2 to 30");
+        Assert.Equal(9, button.NewCount);
+
+        game.DismissLobbyWindows().Click("DecorationStoreButton");
+        var store = game.WaitForWindow<DecorationsStoreWindow>();
+        var viewed = game.Resolve<Preferences>().ReadIntArray(DecorationStoreButtonViewMediator.ViewedDecorationsKey);
+        Assert.NotEmpty(viewed);
+        Assert.Subset(store.Items.Select(item => item.DecorationId).ToHashSet(), viewed.ToHashSet());
+        Assert.Equal(9 - viewed.Length, button.NewCount);
+
+        game.Restart();
+        Assert.Equal(9 - viewed.Length, game.Find<DecorationStoreButtonView>().NewCount);
+    }
+
     private static IEnumerable<DecorationPrototype> Shown(GameDriver game, DecorationsStoreWindow store) =>
         store.Items.Where(item => item.DecorationId > 0)
             .Select(item => game.Resolve<MetaGame>().DecorationPrototypes.First(decoration => decoration.Id == item.DecorationId));
