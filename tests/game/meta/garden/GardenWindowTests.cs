@@ -15,7 +15,9 @@ public sealed class GardenWindowTests
         var window = game.WaitForWindow<LocationsWindow>();
         var lakeside = window.Locations.Single(entry => entry.World.Id == 1);
         Assert.False(lakeside.IsAvailable);
-        Assert.True(lakeside.LockView.Active);
+        // Its way there stays, under the stars it still needs; the area the player is in has none.
+        Assert.True(lakeside.LockView.Active && lakeside.SwitchButtonNode.Active);
+        Assert.False(window.Locations.Single(entry => entry.IsActive).SwitchButtonNode.Active);
 
         lakeside.OnSwitchClicked();
         game.Wait(1);
