@@ -36,7 +36,7 @@ public sealed partial class LobbyDevTool
             Line<OfferWindow>("Акция", tool => new OfferWindowOptions { OfferId = tool.Player.Offer > 0 ? tool.Player.Offer : 1 }),
             Line<WelcomeBackWindow>("Бонус за возвращение", _ => new WelcomeBackWindowOptions { InfinityLiveTime = 1800 }),
             Line<RateUsWindow>("Показать [RateUs] диалог", _ => null),
-            Line<AlternativeLocationsWindow>("Альтернативное окно выбора мира", tool => new LocationsWindowOptions
+            Line<AlternativeLocationsWindow>("Альтернативное окно выбора мира", tool => new AlternativeLocationsWindowOptions
             {
                 CurrentWorldId = tool.Player.CurrentWorld,
                 Stars = tool.Player.Stars,

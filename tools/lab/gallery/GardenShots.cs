@@ -28,7 +28,7 @@ internal sealed class GardenShots : IGalleryPage
         var world = new WorldPrototype { Sid = "Lakeside", Id = 1, Name = "Lakeside", NeedStars = 4 };
         yield return Window("windows/locations", game => game.Click("LocationsButton"), Rich);
         yield return Window("windows/locations-locked", game => game.Click("LocationsButton"));
-        yield return Window("windows/carousel", game => game.Push<AlternativeLocationsWindow>(new LocationsWindowOptions { CurrentWorldId = 0, Stars = 5 }));
+        yield return Window("windows/carousel", game => game.Push<AlternativeLocationsWindow>(new AlternativeLocationsWindowOptions { CurrentWorldId = 0, Stars = 5 }));
         yield return Window("windows/new-area", game => game.Push<NewLocationWindow>(new NewLocationWindowOptions { World = world, HideCloseButton = true }));
         yield return Window("windows/locale", game => game.Push<LocaleWindow>());
         yield return Window("windows/piggy-reward", game => game.Push<PiggyBankRewardWindow>(new PiggyBankRewardWindowOptions { HardCurrencyReward = 120 }));

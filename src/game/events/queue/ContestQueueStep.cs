@@ -40,7 +40,7 @@ public abstract class ContestQueueStep<TEvent, TStart, TInfo, TTable>(QueueVisit
 
         yield return QueuedWindow.Of<RewardWindow>(ranked
             ? rewards.Queue(contest, reward, contest.GetGiftSkin(), T.GetString("You collected {0} points and finished {1}!", contest.UserScore, contest.UserRank))
-            : rewards.Queue(contest, reward, RewardWindowGiftSkin.Gold, Message(contest, reward, qualification)));
+            : rewards.Queue(contest, reward, RewardWindowGiftSkin.Gold, Message(qualification)));
 
         if (qualification)
             yield return QueuedWindow.Of<TInfo>();
@@ -48,16 +48,9 @@ public abstract class ContestQueueStep<TEvent, TStart, TInfo, TTable>(QueueVisit
             yield return QueuedWindow.Of<TTable>();
     }
 
-    private string Message(TEvent contest, EventReward reward, bool qualification)
-    {
-        if (qualification)
-            return T.GetString("You have achieved qualification reward!");
-
-        // Every contest gives those who took part something, and says that it is a thank-you rather than a prize.
-        return reward == contest.Settings.ConsolationReward || !HasGroups
-            ? T.GetString("Thank you for taking part! Here is a gift for your effort.")
-            : T.GetString("You have achieved the group reward!");
-    }
+    /// <summary>Firework and Sun have no groups, so every reward that is not a place is their qualification's.</summary>
+    private string Message(bool qualification) =>
+        qualification || !HasGroups ? T.GetString("You have achieved qualification reward!") : T.GetString("You have achieved the group reward!");
 }
 
 public sealed class FireworkQueueStep(QueueVisit visit, QueuedEventRewards rewards, Player player)

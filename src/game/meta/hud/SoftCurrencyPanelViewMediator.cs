@@ -26,16 +26,19 @@ public sealed class SoftCurrencyPanelViewMediator : CurrencyPanelMediator<SoftCu
         Listen(_sceneAppearSignal, TryCollectGameReward);
         View.AddButtonClicked += () => _pushWindowSignal.Fire<SoftCurrencyWindow>(new SoftCurrencyWindowOptions());
 
-        Listen(_runnableEventStarted, ShowMultiplier);
+        Listen(_runnableEventStarted, OnEventStateChanged);
         _eventsManager.EventStateChanged += OnEventStateChanged;
-        ShowMultiplier();
+        View.UpdateRewardMultiplier(_eventsManager.GetRunningEvent<HappyHourEvent>()?.Multiplier ?? 0);
     }
 
     protected override void OnRemove() => _eventsManager.EventStateChanged -= OnEventStateChanged;
 
-    private void OnEventStateChanged(IGameEvent gameEvent) => ShowMultiplier();
-
-    private void ShowMultiplier() => View.UpdateRewardMultiplier(_eventsManager.GetRunningEvent<HappyHourEvent>()?.Multiplier ?? 0);
+    /// <summary>A happy hour that has ended takes its multiplier with it, even while it is still on the list.</summary>
+    private void OnEventStateChanged(IGameEvent gameEvent)
+    {
+        if (gameEvent is HappyHourEvent happyHour)
+            View.UpdateRewardMultiplier(happyHour is { Active: true, Runned: true } ? happyHour.Multiplier : 0);
+    }
 
     /// <summary>The coins won in the level come as a heap from the Play button, and count in when they land.</summary>
     private void TryCollectGameReward()

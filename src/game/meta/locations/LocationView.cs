@@ -1,8 +1,8 @@
 namespace Lumarok.Meta;
 
 /// <summary>
-/// One area in a list of areas: its picture, its name, and a way there. A locked one tells how many stars open it, and
-/// its button does nothing until then.
+/// One area in a list of areas: its picture, its name, and a way there. A locked one covers its button with how many
+/// stars open it, and the button does nothing until then.
 /// </summary>
 public class LocationView(WorldPrototype world, bool isActive, bool isAvailable) : View
 {
@@ -39,17 +39,19 @@ public class LocationView(WorldPrototype world, bool isActive, bool isAvailable)
             Theme.Card(Width, Height,
                 picture.Node.Sized(Width - 40, 250).Pivoted(Anchor.Top).Anchored(Anchor.Top, 0, -20),
                 Theme.Label(Theme.CaptionStyle(TextSize.Medium), Width - 40, 70, T.GetString(world.Name)).Anchored(Anchor.Center, 0, -70),
+                Theme.GreenButton(T.GetString("Go"), out _switchButton, 240).Named("SwitchButton").Anchored(Anchor.Bottom, 0, isAvailable ? 80 : 76)
+                    .Keep(out var switchButton),
+                // A locked area keeps its way there, under the stars it still needs.
                 Theme.Box(Width, 120,
+                    Theme.Fill(Palette.Paper).Sized(Width - 30, 124).At(0, 16),
                     // On the faded picture, clear of the name below it.
                     Theme.Icon("lock", 100).At(0, 255),
                     Theme.Label(Theme.InkStyle(TextSize.Small), Width - 50, 90, T.GetString("You need <sprite name=star>{0} to unlock this area!", world.NeedStars))
                         ).Anchored(Anchor.Bottom, 0, 60).Keep(out var lockView),
-                Theme.GreenButton(T.GetString("Go"), out _switchButton, 240).Named("SwitchButton").Anchored(Anchor.Bottom, 0, 80)
-                    .Keep(out var switchButton),
                 Theme.Caption(T.GetString("You are here"), TextSize.Medium).Anchored(Anchor.Bottom, 0, 80).Keep(out var activeView)));
         activeGlow.Active = activeView.Active = isActive;
         lockView.Active = !isAvailable;
-        switchButton.Active = !isActive && isAvailable;
+        switchButton.Active = !isActive;
         (SwitchButtonNode, LockView) = (switchButton, lockView);
         _switchButton.Clicked += OnSwitchClicked;
     }

@@ -1,11 +1,14 @@
 namespace Lumarok.Meta;
 
-public sealed class LocationsWindowOptions : WindowOptions
+public class LocationsWindowOptions : WindowOptions
 {
     public int CurrentWorldId { get; init; }
 
     public int Stars { get; init; }
 }
+
+/// <summary>The carousel's own name for the same two numbers.</summary>
+public sealed class AlternativeLocationsWindowOptions : LocationsWindowOptions;
 
 /// <summary>Every area side by side: the one the player is in, those open to them, and those still locked.</summary>
 public sealed class LocationsWindow : Window<LocationsWindowOptions>, IAreaChooser

@@ -33,14 +33,14 @@ public sealed class RenamePetWindow : Window
 public sealed class RenamePetWindowMediator : Mediator<RenamePetWindow>
 {
     [Inject] private readonly Player _player = null!;
-    [Inject] private readonly ApplicationSettings _settings = null!;
     [Inject] private readonly SetNewPetNameSignal _setNewPetNameSignal = null!;
 
-    // A dog that the player has not named yet goes by the name its label shows, and the field starts from it.
+    // A dog that the player has not named yet starts from an empty field: its label's default name is not its own, and
+    // follows the language.
     protected override void OnRegister()
     {
         View.RenamePetButtonClicked += OnRenamePetButtonClicked;
-        View.InitializeByMediator(_player.PetName.Length > 0 ? _player.PetName : T.GetString(_settings.InitalPetName));
+        View.InitializeByMediator(_player.PetName);
     }
 
     private void OnRenamePetButtonClicked(string newName)

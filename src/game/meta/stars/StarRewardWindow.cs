@@ -57,10 +57,39 @@ public sealed class StarRewardWindow : Window<StarRewardWindowOptions>
         _hardCurView.Active = reward.HardCurrency != 0;
         foreach (var group in reward.BoostersTypes.GroupBy(type => type))
         {
-            var view = new BoosterWithAmountRewardView(120).Initialize(group.Key, group.Count());
+            var view = new StarRewardWindowBoosterView().Initialize(group.Key, group.Count());
             _boosterRow.Add(view.Node);
             _boosterViews.Add(view.Node);
         }
+    }
+}
+
+/// <summary>A booster of a star's reward, with its count even when it is one.</summary>
+public sealed class StarRewardWindowBoosterView : BoosterRewardView
+{
+    private readonly Label _awardLabel = Theme.Caption("", Theme.AmountSize(120)).Require<Label>();
+
+    public StarRewardWindowBoosterView()
+        : base(120)
+    {
+    }
+
+    public BoosterType Type { get; private set; }
+
+    public string Amount => _awardLabel.Text;
+
+    public StarRewardWindowBoosterView Initialize(BoosterType type, int amount)
+    {
+        Type = type;
+        Initialize(type);
+        _awardLabel.Text = string.Format(System.Globalization.CultureInfo.InvariantCulture, "x{0}", amount);
+        return this;
+    }
+
+    protected override void Build()
+    {
+        base.Build();
+        Node.Add(_awardLabel.Node.Anchored(Anchor.Bottom, Node.Size.X * 0.25f, Node.Size.Y * 0.1f));
     }
 }
 

@@ -45,7 +45,6 @@ public sealed class DecorationStoreDecorationView : View
         _decorationImage.Color = Color.White.WithAlpha(open ? 1 : 0.5f);
         _decorationImage.Node.Active = true;
         _experiencePanel.Active = _pricePanel.Active = open && archivedItemsCount == 0;
-        _experiencePanel.Active &= experience > 0;
         _experienceLabel.Text = $"+{experience}";
         _priceLabel.Text = decoration.Price.ToString(CultureInfo.InvariantCulture);
         _infoLabel.Node.Active = archivedItemsCount > 0 || !available;

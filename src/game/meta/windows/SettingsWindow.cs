@@ -54,7 +54,8 @@ public sealed class SettingsWindow : Window
 
     public void InitializeByMediator(string playerId, string version, bool effectsMute, bool musicMute, bool facebookConnected, bool showFBButton)
     {
-        _idLabel.Text = T.GetString("ID: {0} (ver. {1})", playerId, version);
+        // Support reads it back from screenshots in any language, so it is never translated.
+        _idLabel.Text = "ID: " + playerId + " (ver. " + version + ")";
         _showFBButton = showFBButton;
         if (!showFBButton)
             _fbInfoGroup.Active = false;

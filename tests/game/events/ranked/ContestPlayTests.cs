@@ -127,6 +127,11 @@ public sealed class ContestPlayTests
         game.Click("CloseButton").WaitForNoWindow();
         Assert.True(game.Event<HappyHourEvent>().Runned);
         Assert.Equal(badge, counter.Badge);
+
+        // At its end the hour takes its multiplier off the counter.
+        game.JumpClock(TimeSpan.FromDays(1));
+        game.WaitUntil(() => game.Resolve<IEventsManager>().GetEvent<HappyHourEvent>() is null).Wait(0.5f);
+        Assert.Equal("", counter.Badge);
     }
 
     private static void Named(Player player)

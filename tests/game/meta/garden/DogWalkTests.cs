@@ -41,4 +41,21 @@ public sealed class DogWalkTests
         Assert.Equal(foot.X + 2, dog.Node.X, 0.01f);
         Assert.Equal([true], orders);
     }
+
+    /// <summary>Lower on the screen draws in front; a half rounds to the even order.</summary>
+    [Theory]
+    [InlineData(-1.234f, 123)]
+    [InlineData(-2.5f, 250)]
+    [InlineData(0.015f, -2)]
+    [InlineData(0.025f, -2)]
+    public void WhereTheDogStandsSetsItsDrawingOrder(float y, int order)
+    {
+        using var game = GameDriver.InLobby(level: 3);
+        var dog = game.Find<MetaGameView>().Pet;
+
+        dog.Show(new Vector2(0, y));
+
+        Assert.Equal(y, dog.Node.Y, 0.0001f);
+        Assert.Equal(order, dog.GetSortingOrder());
+    }
 }

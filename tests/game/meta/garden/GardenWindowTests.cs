@@ -15,7 +15,9 @@ public sealed class GardenWindowTests
         var window = game.WaitForWindow<LocationsWindow>();
         var lakeside = window.Locations.Single(entry => entry.World.Id == 1);
         Assert.False(lakeside.IsAvailable);
-        Assert.True(lakeside.LockView.Active);
+        // Its way there stays, under the stars it still needs; the area the player is in has none.
+        Assert.True(lakeside.LockView.Active && lakeside.SwitchButtonNode.Active);
+        Assert.False(window.Locations.Single(entry => entry.IsActive).SwitchButtonNode.Active);
 
         lakeside.OnSwitchClicked();
         game.Wait(1);
@@ -66,7 +68,7 @@ public sealed class GardenWindowTests
     public void TheCarouselOpensWithTheCurrentAreaInTheMiddle(int area)
     {
         using var game = GameDriver.InLobby(level: 150, GardenDriving.NoGreetings);
-        var carousel = game.Push<AlternativeLocationsWindow>(new LocationsWindowOptions { CurrentWorldId = area, Stars = 5 });
+        var carousel = game.Push<AlternativeLocationsWindow>(new AlternativeLocationsWindowOptions { CurrentWorldId = area, Stars = 5 });
         game.Wait(1);
 
         var middle = carousel.Locations[area].Node.WorldRect.Center.X;
@@ -103,19 +105,22 @@ public sealed class GardenWindowTests
         Assert.DoesNotContain(written, game.VisibleTexts);
     }
 
-    [Fact]
-    public void APiggyBankBreaksOnceHoweverOftenItIsTapped()
+    [Theory]
+    [InlineData(40)]
+    [InlineData(0)]
+    public void APiggyBankBreaksOnceHoweverOftenItIsTapped(int crystals)
     {
         using var game = GameDriver.InLobby(level: 20);
         var collected = new List<int>();
         game.Resolve<HardCurrencyBonusCollectSignal>().Listen((amount, _) => collected.Add(amount));
-        game.Push<PiggyBankRewardWindow>(new PiggyBankRewardWindowOptions { HardCurrencyReward = 40 });
+        var window = game.Push<PiggyBankRewardWindow>(new PiggyBankRewardWindowOptions { HardCurrencyReward = crystals });
 
         for (var tap = 0; tap < 5; tap++)
             game.Click("PiggyBank").Wait(0.2f);
         game.Wait(2);
 
-        Assert.Equal([40], collected);
+        Assert.Equal([crystals], collected);
+        Assert.True(window.Closed);
     }
 
     [Fact]
@@ -178,6 +183,34 @@ public sealed class GardenWindowTests
         var item = Assert.Single(store.Items, item => item.DecorationId > 0);
         Assert.Equal((81, "Stored: 1"), (item.DecorationId, item.Info));
         Assert.Equal([9999, 81, 9999], game.Player.ArchivedDecorations);
+    }
+
+    /// <summary>
+    /// The badge counts the unseen among the nine most recently unlocked decorations from level 2 on; those that the
+    /// store shows stop counting at once, and for good.
+    /// </summary>
+    [Fact]
+    public void TheStoreBadgeCountsWhatIsNewUntilTheStoreShowsIt()
+    {
+        using var game = GameDriver.InLobby(level: 30, GardenDriving.NoGreetings);
+        var player = game.Player;
+        int Access(DecorationPrototype decoration) => decoration.DecorationType != DecorationType.Extra ? decoration.AccessLevel
+            : decoration.World < player.WorldLevels.Count ? decoration.AccessLevel + player.WorldLevels[decoration.World]
+            : int.MaxValue;
+        var unlocked = game.Resolve<MetaGame>().DecorationPrototypes.Count(decoration => Access(decoration) is >= 2 and <= 30);
+        var button = game.Find<DecorationStoreButtonView>();
+        Assert.True(unlocked >= 9, $"{unlocked} decorations open from level 2 to 30");
+        Assert.Equal(9, button.NewCount);
+
+        game.DismissLobbyWindows().Click("DecorationStoreButton");
+        var store = game.WaitForWindow<DecorationsStoreWindow>();
+        var viewed = game.Resolve<Preferences>().ReadIntArray(DecorationStoreButtonViewMediator.ViewedDecorationsKey);
+        Assert.NotEmpty(viewed);
+        Assert.Subset(store.Items.Select(item => item.DecorationId).ToHashSet(), viewed.ToHashSet());
+        Assert.Equal(9 - viewed.Length, button.NewCount);
+
+        game.Restart();
+        Assert.Equal(9 - viewed.Length, game.Find<DecorationStoreButtonView>().NewCount);
     }
 
     private static IEnumerable<DecorationPrototype> Shown(GameDriver game, DecorationsStoreWindow store) =>

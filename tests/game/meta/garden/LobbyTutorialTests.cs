@@ -8,6 +8,22 @@ public sealed class LobbyTutorialTests
 {
     private static LobbyTutorialViewMediator Tours(GameDriver game) => game.Find<LobbyTutorialViewMediator>();
 
+    /// <summary>The first game wants a life to play with; the first purchase wants 200 coins and no beauty yet.</summary>
+    [Theory]
+    [InlineData(199, false)]
+    [InlineData(200, true)]
+    public void AFirstTourRunsOnlyInItsOwnSituation(int coins, bool runs)
+    {
+        using var game = GameDriver.InLobby(level: 2, player => (player.PromoSoftCurrency, player.RealSoftCurrency) = (coins, 0));
+        Assert.Equal(runs, Tours(game).TutorialInProcess);
+
+        var firstGame = game.Resolve<FirstGameTutorialController>();
+        (game.Player.Level, game.Player.InfinityLivesEndTime, game.Player.Health) = (1, 0, 0.99f);
+        Assert.False(firstGame.ShouldBeShown());
+        game.Player.Health = 1;
+        Assert.True(firstGame.ShouldBeShown());
+    }
+
     [Fact]
     public void TheFirstPurchaseTourLeadsFromTheStoreToTheStars()
     {

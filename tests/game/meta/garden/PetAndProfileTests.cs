@@ -1,5 +1,7 @@
 using Lumarok.Driver;
 using Lumarok.Meta;
+using Lumarok.Tivvet;
+using Newtonsoft.Json.Linq;
 
 namespace Lumarok.Tests;
 
@@ -78,11 +80,21 @@ public sealed class PetAndProfileTests
     {
         using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
 
+        // A dog never named has an empty field; renaming it so keeps the label's default name.
         game.Click("SettingsButton").Click("RenamePetButton").WaitForWindow<RenamePetWindow>();
-        Assert.Equal("Buddy", game.Find<RenamePetWindow>().FieldText);
-        game.Click("TextField").Type("Rex").Click("RenamePetButton").WaitForWindow<SettingsWindow>();
+        Assert.Equal("", game.Find<RenamePetWindow>().FieldText);
+        game.Click("RenamePetButton").WaitForWindow<SettingsWindow>();
+        Assert.Equal("", game.Player.PetName);
+        Dog(game).ShowName();
+        game.Wait(1);
+        Assert.Contains("Buddy", game.VisibleTexts);
 
-        Assert.Equal("Rex", game.Player.PetName);
+        game.Player.PetName = "Biscuit";
+        game.Click("RenamePetButton").WaitForWindow<RenamePetWindow>();
+        Assert.Equal("Biscuit", game.Find<RenamePetWindow>().FieldText);
+        game.Click("TextField").Type(" Rex ").Click("RenamePetButton").WaitForWindow<SettingsWindow>();
+
+        Assert.Equal(" Rex ", game.Player.PetName);
     }
 
     [Theory]
@@ -172,6 +184,38 @@ public sealed class PetAndProfileTests
         Assert.True(game.Player.InfinityLivesTime >= lives + 7200 - 5);
         Assert.True(game.Player.WelcomeBackBonusReceived);
     }
+
+    /// <summary>Either button takes the gift, which adds to the unlimited time still left and refills the lives.</summary>
+    [Theory]
+    [InlineData("ClaimButton")]
+    [InlineData("RejectButton")]
+    public void TheWelcomeBackGiftAddsToTheTimeLeft(string button)
+    {
+        using var game = GameDriver.InLobby(level: 30, GardenDriving.NoGreetings);
+        var bonus = game.Resolve<ApplicationSettings>().InfinityLivesTimeWelcomeBackBonus;
+        var player = game.Player;
+        player.InfinityLivesTime = 600;
+        var before = Transactions(game).Length;
+        game.Push<WelcomeBackWindow>(new WelcomeBackWindowOptions { InfinityLiveTime = bonus });
+
+        game.Click(button).WaitForNoWindow();
+
+        Assert.InRange(player.InfinityLivesTime, 600 + bonus - 3, 600 + bonus);
+        Assert.Equal(game.Resolve<ApplicationSettings>().MaxHealth, player.Health);
+        Assert.True(player.WelcomeBackBonusReceived);
+        Assert.Equal(
+            [$"level_id 30 debit 1 type 90 amount {bonus} ref 18"],
+            Transactions(game)[before..].Select(data =>
+                string.Join(' ', new[] { "level_id", "debit", "type", "amount", "ref" }.Select(key => $"{key} {data[key]}"))));
+    }
+
+    private static JObject[] Transactions(GameDriver game) =>
+    [
+        .. game.Resolve<IEventsDataRepository>().LoadEvents(1000)
+            .Select(row => JObject.Parse(row.SerializedDictionary))
+            .Where(row => (string?)row["type"] == "transaction")
+            .Select(row => (JObject)row["data"]!),
+    ];
 
     [Fact]
     public void TheRatingIsAskedAtItsLevelOnceAndNeverAfterARating()

@@ -33,4 +33,19 @@ public sealed class StarRewardTests
         accrue.Fire(4);
         Assert.Equal(paid, (player.HardCurrency, player.RewardedStars));
     }
+
+    [Fact]
+    public void TheWindowCountsEachKindOfBoosterOnceInTheOrderItFirstComes()
+    {
+        using var game = GameDriver.InLobby(level: 40, GardenDriving.NoGreetings);
+        var reward = new StarReward { Boosters = ["Shovel", "Rocket", "Shovel"] };
+        var window = game.Push<StarRewardWindow>(new StarRewardWindowOptions { Star = 3, StarReward = reward });
+
+        Assert.Equal(
+            ["Shovel x2", "Rocket x1"],
+            window.GetBoosterViews().Select(view => view.Require<StarRewardWindowBoosterView>()).Select(view => $"{view.Type} {view.Amount}"));
+        Assert.Equal(
+            "  <sprite name=\"shovel\"> 2  <sprite name=\"rocket\"> 1",
+            StarsPanelViewTooltip.AwardsText(reward));
+    }
 }

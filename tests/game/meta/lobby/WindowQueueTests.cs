@@ -38,6 +38,8 @@ public sealed class WindowQueueTests
         { SunEvent.EventType, "qualification", ["RewardWindow: You have achieved qualification reward!", "SunInfoEventWindow", "SunTableEventWindow"] },
         { CherryEvent.EventType, "qualification", ["RewardWindow: You have achieved qualification reward!", "CherryInfoEventWindow", "CherryTableEventWindow"] },
         { CherryEvent.EventType, "group", ["RewardWindow: You have achieved the group reward!", "CherryTableEventWindow"] },
+        // Past the last paid place a contest without groups still speaks of its qualification.
+        { SunEvent.EventType, "consolation", ["RewardWindow: You have achieved qualification reward!"] },
         { FireworkEvent.EventType, "rank", ["FireworkTableEventWindow", "RewardWindow: You collected 3000 points and finished {rank}!"] },
     };
 
@@ -49,11 +51,12 @@ public sealed class WindowQueueTests
         using var game = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings, new GameSetup { Events = [type] }).DismissLobbyWindows();
         var contest = game.Resolve<IEventsManager>().GetAllEvents().OfType<BaseRankedEvent>().Single();
         // Alone the player's points reach the group's first goal.
-        (contest.UserScore, contest.Group) = (3000, 1);
-        contest.LeaderBoard.SetScore(game.Player.Id, 3000);
+        var score = reward == "consolation" ? contest.Settings.QualificationScore + 1 : 3000;
+        (contest.UserScore, contest.Group) = (score, 1);
+        contest.LeaderBoard.SetScore(game.Player.Id, score);
         if (reward != "qualification")
             contest.QualificationRewardRecieved = true;
-        if (reward == "rank")
+        if (reward is "rank" or "consolation")
         {
             game.JumpClock(contest.GetProcessingStateRemainingTime() + TimeSpan.FromMinutes(2));
             game.Resolve<SyncRankedEventsSignal>().Fire();
@@ -61,6 +64,8 @@ public sealed class WindowQueueTests
             windows = [.. windows.Select(window => window.Replace("{rank}", $"{contest.UserRank}", StringComparison.Ordinal))];
         }
 
+        if (reward == "consolation")
+            Assert.Same(contest.Settings.ConsolationReward, contest.GetEventReward());
         if (reward == "group")
             Assert.True(((GroupRankedEvent)contest).IsGroupReward(contest.GetEventReward()));
         var due = contest.GetEventReward()!;

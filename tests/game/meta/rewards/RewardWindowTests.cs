@@ -1,0 +1,62 @@
+using Lumarok.Driver;
+using Lumarok.Meta;
+
+namespace Lumarok.Tests;
+
+public sealed class RewardWindowTests
+{
+    [Fact]
+    public void RowsComeInTheirOrderAndEachTapMovesOnOneStep()
+    {
+        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings);
+        var submitted = 0;
+        var collected = 0;
+        game.Resolve<HardCurrencyBonusCollectSignal>().Listen((_, _) => collected++);
+        game.Resolve<BoosterBonusCollectSignal>().Listen(_ => collected++);
+        var window = game.Push<RewardWindow>(new RewardWindowOptions
+        {
+            HardCurrency = 5,
+            SoftCurrency = 50,
+            LivesAmount = 3,
+            BoostersTypes = [BoosterType.Shovel, BoosterType.Glove, BoosterType.Shovel],
+            OnSubmit = () => submitted++,
+        });
+
+        Assert.Equal(
+            ["LivesRewardView x3", "HardCurRewardView 5", "SoftCurRewardView 50", "BoosterWithAmountRewardView x2", "BoosterWithAmountRewardView"],
+            window.RewardViews.Select(row => string.Join(' ', [row.GetType().Name, .. Texts(row)])));
+
+        // A tap while the gift still lands, and one while the rows still pop out, do nothing.
+        var middle = game.Runtime.Screen.Size / 2;
+        game.ClickAt(middle).WaitUntil(() => window.AwaitsTap).ClickAt(middle).ClickAt(middle).Wait(0.2f);
+        Assert.Equal((0, false), (submitted, window.Closed));
+        game.WaitUntil(() => window.AwaitsTap).ClickAt(middle).WaitUntil(() => window.Closed);
+        Assert.Equal((1, 0), (submitted, collected));
+    }
+
+    [Theory]
+    [InlineData(1, "")]
+    [InlineData(2, "x2")]
+    public void ASingleLifeShowsNoAmount(int lives, string shown)
+    {
+        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings);
+        var window = game.Push<RewardWindow>(new RewardWindowOptions { LivesAmount = lives });
+
+        Assert.Equal(shown, string.Concat(Texts(Assert.Single(window.RewardViews))));
+    }
+
+    [Fact]
+    public void AnEmptyRewardStillShowsItsGiftAndClosesWhenCollected()
+    {
+        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings);
+        var submitted = false;
+        var window = game.Push<RewardWindow>(new RewardWindowOptions { WithBonusesAnimation = true, OnSubmit = () => submitted = true });
+
+        Assert.Empty(window.RewardViews);
+        game.CollectReward();
+        Assert.True(submitted && window.Closed);
+    }
+
+    private static IEnumerable<string> Texts(View row) =>
+        row.Node.Subtree().Where(node => node.IsActiveInScene).Select(node => node.Get<Label>()?.Text).OfType<string>().Where(text => text.Length > 0);
+}
