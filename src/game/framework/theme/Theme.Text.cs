@@ -46,12 +46,24 @@ public static partial class Theme
     /// <summary>A text in a box of its own, for other alignments and for what players type.</summary>
     public static Node Label(TextStyle style, float width, float height, string text = "") => new Label(style, text).Node.Sized(width, height);
 
-    public static Node TextField(out TextField field, float width = 640)
+    public static Node TextField(out TextField field, float width = 640) => TextField(out field, out _, width);
+
+    /// <summary>A field to type one line into; the hint's text, faded, stands in it while it is empty.</summary>
+    public static Node TextField(out TextField field, out Label hint, float width)
     {
-        var label = new Label(InkStyle(TextSize.Large) with { Wrap = false, RichText = false });
+        var style = InkStyle(TextSize.Large) with { Wrap = false, RichText = false };
+        var label = new Label(style);
         var caret = Fill(Palette.Ink).Sized(4, 0).Hidden();
-        return Surface("field", width, 104, label.Node.Stretched(28, 10, 28, 10).With(caret))
+        var shownHint = hint = new Label(style with { Color = Palette.Ink.WithAlpha(0.45f) });
+        var node = Surface(
+                "field",
+                width,
+                104,
+                shownHint.Node.Named("TextFieldHint").Stretched(28, 10, 28, 10),
+                label.Node.Stretched(28, 10, 28, 10).With(caret))
             .Named("TextField")
             .Having(new TextField(label, caret), out field);
+        field.Changed += text => shownHint.Node.Active = text.Length == 0;
+        return node;
     }
 }

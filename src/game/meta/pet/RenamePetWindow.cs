@@ -5,6 +5,7 @@ public sealed class RenamePetWindow : Window
 {
     private Button _renamePetButton = null!;
     private TextField _inputFieldPetName = null!;
+    private Label _hint = null!;
 
     public event Action<string>? RenamePetButtonClicked;
 
@@ -16,13 +17,19 @@ public sealed class RenamePetWindow : Window
         _renamePetButton.Clicked += () => RenamePetButtonClicked?.Invoke(_inputFieldPetName.Text);
     }
 
-    public void InitializeByMediator(string petName) => _inputFieldPetName.Propose(petName);
+    /// <summary>The field starts from the dog's own name; while it is empty, the name its label goes by shows faded.</summary>
+    public void InitializeByMediator(string petName, string shownName)
+    {
+        _hint.Text = shownName;
+        _hint.Node.Active = petName.Length == 0;
+        _inputFieldPetName.Propose(petName);
+    }
 
     protected override Node Layout() => Theme.Window(T.GetString("Pet's name"), width: 900,
             Theme.Box(800, 300,
                 Theme.Rays(420),
                 new RigImage(PetView.RigName, loop: "idle").Node.Sized(300)),
-            Theme.TextField(out _inputFieldPetName, 700))
+            Theme.TextField(out _inputFieldPetName, out _hint, 700))
         .WithClose(out _closeButton)
         .WithActions(Theme.GreenButton(T.GetString("Rename"), out _renamePetButton).Named("RenamePetButton"))
         .Node;
@@ -33,14 +40,15 @@ public sealed class RenamePetWindow : Window
 public sealed class RenamePetWindowMediator : Mediator<RenamePetWindow>
 {
     [Inject] private readonly Player _player = null!;
+    [Inject] private readonly ApplicationSettings _settings = null!;
     [Inject] private readonly SetNewPetNameSignal _setNewPetNameSignal = null!;
 
     // A dog that the player has not named yet starts from an empty field: its label's default name is not its own, and
-    // follows the language.
+    // follows the language. That name stands in the field faded, as a hint.
     protected override void OnRegister()
     {
         View.RenamePetButtonClicked += OnRenamePetButtonClicked;
-        View.InitializeByMediator(_player.PetName);
+        View.InitializeByMediator(_player.PetName, T.GetString(_settings.InitalPetName));
     }
 
     private void OnRenamePetButtonClicked(string newName)

@@ -80,9 +80,16 @@ public sealed class PetAndProfileTests
     {
         using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
 
-        // A dog never named has an empty field; renaming it so keeps the label's default name.
+        // A dog never named has an empty field, with the label's default name faded in it as a hint; renaming it so
+        // keeps that name.
         game.Click("SettingsButton").Click("RenamePetButton").WaitForWindow<RenamePetWindow>();
         Assert.Equal("", game.Find<RenamePetWindow>().FieldText);
+        var hint = game.Find("TextFieldHint");
+        Assert.Equal(("Buddy", true), (hint.Get<Label>()!.Text, hint.IsActiveInScene));
+        game.Click("TextField").Type("R");
+        Assert.False(hint.IsActiveInScene);
+        game.Press(Key.Backspace);
+        Assert.True(hint.IsActiveInScene);
         game.Click("RenamePetButton").WaitForWindow<SettingsWindow>();
         Assert.Equal("", game.Player.PetName);
         Dog(game).ShowName();
