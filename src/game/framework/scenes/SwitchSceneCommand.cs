@@ -4,6 +4,7 @@ namespace Lumarok;
 /// Replaces the active scene behind the transition's cover. It counts real time, so it also ends at time scale 0.
 /// </summary>
 public sealed class SwitchSceneCommand(
+    Runtime runtime,
     SceneManager scenes,
     SpriteLibrary sprites,
     SceneAppearSignal sceneAppear,
@@ -24,8 +25,10 @@ public sealed class SwitchSceneCommand(
 
     private async Task SwitchAsync(string previous, string next, Action? onSwitching, Action<Container>? extraBindings)
     {
+        sprites.Preload(TransitionOverlayView.Picture);
         await scenes.LoadAsync(SceneNames.TransitionSceneName);
         await Wait.RealSeconds(SettleTime);
+        await sprites.PaintedAsync();
         overlayShow.Fire();
         await Wait.RealSeconds(AnimationTime);
 
@@ -43,12 +46,16 @@ public sealed class SwitchSceneCommand(
         overlayHide.Fire();
         await Wait.RealSeconds(AnimationTime);
         await scenes.UnloadAsync(SceneNames.TransitionSceneName);
+        sprites.ForgetUnseen();
         sceneAppear.Fire();
     }
 
     private async Task SwapAsync(string previous, string next, Action? onSwitching, Action<Container>? extraBindings)
     {
         await scenes.UnloadAsync(previous);
+
+        // What the scene that has gone held is freed while nothing moves on the screen, not in the middle of the next.
+        runtime.ReleaseMemory();
         onSwitching?.Invoke();
         await scenes.LoadAsync(next, extraBindings);
         await sprites.PaintedAsync();
