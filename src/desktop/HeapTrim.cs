@@ -8,7 +8,7 @@ namespace Lumarok.Desktop;
 /// returns it by itself soon: the managed heap keeps what it committed for the next burst, and the painters' threads
 /// keep their native heaps, so every switch of scenes would leave the process larger than the last.
 /// </summary>
-internal static partial class HeapTrim
+public static partial class HeapTrim
 {
     public static void Run()
     {

@@ -25,6 +25,8 @@ public sealed class SwitchSceneCommand(
 
     private async Task SwitchAsync(string previous, string next, Action? onSwitching, Action<Container>? extraBindings)
     {
+        // What the scene has gathered as it played goes before the cover's picture comes, so that the two never add up.
+        runtime.ReleaseMemory();
         sprites.Preload(TransitionOverlayView.Picture);
         await scenes.LoadAsync(SceneNames.TransitionSceneName);
         await Wait.RealSeconds(SettleTime);
