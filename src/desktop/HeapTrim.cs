@@ -1,4 +1,3 @@
-using System.Runtime;
 using System.Runtime.InteropServices;
 
 namespace Lumarok.Desktop;
@@ -10,10 +9,13 @@ namespace Lumarok.Desktop;
 /// </summary>
 public static partial class HeapTrim
 {
-    public static void Run()
+    /// <param name="thoroughly">
+    /// Also hands back what the collector keeps committed for what comes next: that takes up to tens of milliseconds
+    /// more, which only a covered screen hides.
+    /// </param>
+    public static void Run(bool thoroughly)
     {
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, thoroughly ? GCCollectionMode.Aggressive : GCCollectionMode.Forced, blocking: true, compacting: true);
         if (OperatingSystem.IsLinux())
             TrimNativeHeaps();
     }

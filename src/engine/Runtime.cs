@@ -45,9 +45,10 @@ public sealed class Runtime : IDisposable
 
     /// <summary>
     /// Raised at the end of a frame after <see cref="ReleaseMemory"/>, for the host to give back to the system what its
-    /// heaps hold free. A run with no window leaves that to the collector.
+    /// heaps hold free; true when a cover hides the screen, so that the host may take longer over it. A run with no
+    /// window leaves that to the collector.
     /// </summary>
-    public event Action? MemoryReleased;
+    public event Action<bool>? MemoryReleased;
 
     /// <summary>The run of this thread: the one slot through which static facades find their state.</summary>
     public static Runtime Current => _current ?? throw new InvalidOperationException("No run is alive on this thread");
@@ -141,7 +142,7 @@ public sealed class Runtime : IDisposable
         if (_releasesMemory && target is not null)
         {
             _releasesMemory = false;
-            Log.Guard(MemoryReleased);
+            Log.Guard(() => MemoryReleased?.Invoke(Sprites.IsScreenCovered));
         }
     }
 

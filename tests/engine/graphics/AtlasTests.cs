@@ -108,7 +108,7 @@ public sealed class AtlasTests : DrawingTest
     public void ReleasingMemoryFreesTheBackdropsOffTheScreenAndTheHostsHeapsOnce()
     {
         var released = 0;
-        Runtime.MemoryReleased += () => released++;
+        Runtime.MemoryReleased += _ => released++;
         Node backdrop = new SpriteRenderer("scenery");
         Root.With(backdrop, new SpriteRenderer(Square));
         Step();

@@ -25,10 +25,12 @@ public sealed class SwitchSceneCommand(
 
     private async Task SwitchAsync(string previous, string next, Action? onSwitching, Action<Container>? extraBindings)
     {
-        // What the scene has gathered as it played goes before the cover's picture comes, so that the two never add up.
-        runtime.ReleaseMemory();
+        // The cover counts as loaded at once, so that no second switch begins meanwhile. What the scene has gathered as
+        // it played goes before the cover's picture comes, so that the two never add up.
+        var covering = scenes.LoadAsync(SceneNames.TransitionSceneName);
+        await ReleaseMemoryAsync();
         sprites.Preload(TransitionOverlayView.Picture);
-        await scenes.LoadAsync(SceneNames.TransitionSceneName);
+        await covering;
         await Wait.RealSeconds(SettleTime);
         await sprites.PaintedAsync();
         overlayShow.Fire();
@@ -57,9 +59,17 @@ public sealed class SwitchSceneCommand(
         await scenes.UnloadAsync(previous);
 
         // What the scene that has gone held is freed while nothing moves on the screen, not in the middle of the next.
-        runtime.ReleaseMemory();
+        await ReleaseMemoryAsync();
         onSwitching?.Invoke();
         await scenes.LoadAsync(next, extraBindings);
         await sprites.PaintedAsync();
+    }
+
+    /// <summary>In a frame of its own: collecting the heap takes tens of milliseconds, and a frame has a hundred at most.</summary>
+    private async Task ReleaseMemoryAsync()
+    {
+        await Wait.Frame;
+        runtime.ReleaseMemory();
+        await Wait.Frame;
     }
 }
