@@ -37,6 +37,7 @@ public sealed class GameWindow : IDisposable
         var events = new EventPump(_window, runtime);
         events.TexturesLost += _list.Atlas.Reset;
         runtime.MinimizeRequested += _window.Minimize;
+        runtime.MemoryReleased += HeapTrim.Run;
         runtime.Screen.Size = _window.PlayArea.Size;
         start();
 
@@ -95,6 +96,6 @@ public sealed class GameWindow : IDisposable
     private async Task ShowIconAsync(SpriteLibrary sprites)
     {
         if (sprites.TryGet(IconSprite, out var icon))
-            _window.SetIcon(await Task.Run(() => SdlWindow.PaintIcon(icon)));
+            _window.SetIcon(await Task.Run(() => SdlWindow.PaintIcon(icon, _list.Atlas.Cache)));
     }
 }

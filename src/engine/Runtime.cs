@@ -13,6 +13,7 @@ public sealed class Runtime : IDisposable
     private readonly Runtime? _outerRuntime = _current;
     private readonly SynchronizationContext? _outerContext = SynchronizationContext.Current;
     private readonly Action<DrawList> _drawPasses;
+    private bool _releasesMemory;
 
     public Runtime(ILogSink log, int seed, ContentFolder? content = null)
     {
@@ -41,6 +42,13 @@ public sealed class Runtime : IDisposable
 
     /// <summary>For the host, which puts the game aside if it can.</summary>
     public event Action? MinimizeRequested;
+
+    /// <summary>
+    /// Raised at the end of a frame after <see cref="ReleaseMemory"/>, for the host to give back to the system what its
+    /// heaps hold free; true when a cover hides the screen, so that the host may take longer over it. A run with no
+    /// window leaves that to the collector.
+    /// </summary>
+    public event Action<bool>? MemoryReleased;
 
     /// <summary>The run of this thread: the one slot through which static facades find their state.</summary>
     public static Runtime Current => _current ?? throw new InvalidOperationException("No run is alive on this thread");
@@ -131,6 +139,21 @@ public sealed class Runtime : IDisposable
         Lifecycle.DestroyDue(Clock.Time);
         Audio.Commit();
         Log.Guard(FrameEnded);
+        if (_releasesMemory && target is not null)
+        {
+            _releasesMemory = false;
+            Log.Guard(() => MemoryReleased?.Invoke(Sprites.IsScreenCovered));
+        }
+    }
+
+    /// <summary>
+    /// For the moment after a scene has gone, while a cover hides the screen: the next drawn frame lets go of the large
+    /// pictures that it does not show, and then the host is asked to shrink its heaps.
+    /// </summary>
+    public void ReleaseMemory()
+    {
+        Sprites.ForgetUnseen();
+        _releasesMemory = true;
     }
 
     /// <summary>Draws things as they stand, without moving time on.</summary>

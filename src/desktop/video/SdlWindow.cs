@@ -102,7 +102,12 @@ public sealed unsafe class SdlWindow : IDisposable
         return new Vector2(x * density - area.X, PixelSize.Y - y * density - area.Y);
     }
 
-    public static Raster PaintIcon(Sprite sprite) => Raster.Of(sprite, IconPixels / sprite.Size.X, trim: false);
+    /// <summary>
+    /// From the cache where there is one: painting the drawing itself would load the whole of the drawing reader at every
+    /// start, for one picture, when everything else comes painted from the cache.
+    /// </summary>
+    public static Raster PaintIcon(Sprite sprite, RasterCache? cache) =>
+        cache?.Paint(sprite, IconPixels / sprite.Size.X, trim: false) ?? Raster.Of(sprite, IconPixels / sprite.Size.X, trim: false);
 
     public void SetIcon(Raster icon)
     {

@@ -3,9 +3,15 @@ using System.Text;
 
 namespace Lumarok.Engine;
 
-/// <summary>A WAV file in the mixer's format. Its length is read when first asked for, its samples when first heard.</summary>
+/// <summary>
+/// A WAV file in the mixer's format. Its length is read when first asked for, its samples when first heard; those of a
+/// long one, music or a garden's sounds, are read from the file as it plays, since held whole they would take megabytes
+/// each for as long as the run lasts.
+/// </summary>
 public sealed class AudioClip(string name, Func<Stream> open)
 {
+    private const int LongestHeldFrames = 10 * AudioMixer.SampleRate;
+
     private int? _frames;
 
     public string Name => name;
@@ -15,6 +21,8 @@ public sealed class AudioClip(string name, Func<Stream> open)
 
     /// <summary>Left and right by turns.</summary>
     public short[] Samples => field ??= ReadSamples();
+
+    internal bool IsStreamed => (_frames ??= ReadFrameCount()) > LongestHeldFrames;
 
     /// <summary>The clips of a folder such as "Sounds/Common", each named after its file.</summary>
     public static IReadOnlyList<AudioClip> LoadAll(ContentFolder content, string folder) =>
@@ -30,6 +38,23 @@ public sealed class AudioClip(string name, Func<Stream> open)
         var bytesPerSecond = format.ReadInt32();
         return (encoding, channels, rate) is (Pcm, AudioMixer.Channels, AudioMixer.SampleRate)
             && bytesPerSecond == rate * channels * sizeof(short);
+    }
+
+    /// <summary>The samples from the first on, for one voice.</summary>
+    internal SampleStream OpenSamples()
+    {
+        var file = open();
+        try
+        {
+            using var reader = new BinaryReader(file, Encoding.ASCII, leaveOpen: true);
+            var count = SeekSamples(reader);
+            return new SampleStream(file, file.Position, count);
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
     }
 
     private int ReadFrameCount()

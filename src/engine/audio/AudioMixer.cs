@@ -11,6 +11,7 @@ public sealed class AudioMixer
     private readonly Lock _lock = new();
     private readonly List<Voice> _starting = [];
     private readonly List<Voice> _voices = [];
+    private readonly List<Voice> _failed = [];
     private readonly Limiter _limiter = new(BlockLength);
     private readonly float[] _block = new float[BlockLength];
     private int _blockRead = BlockLength;
@@ -70,6 +71,12 @@ public sealed class AudioMixer
         }
 
         _starting.Clear();
+        lock (_lock)
+        {
+            foreach (var voice in _failed)
+                Log.Error($"A sound stopped short: {voice.Failure!.Message}");
+            _failed.Clear();
+        }
     }
 
     private bool DoublesAnEarlierOne(int index)
@@ -96,7 +103,11 @@ public sealed class AudioMixer
         for (var i = _voices.Count - 1; i >= 0; i--)
         {
             if (!_voices[i].AddTo(_block, IsPaused))
+            {
+                if (_voices[i].Failure is not null)
+                    _failed.Add(_voices[i]);
                 _voices.RemoveAt(i);
+            }
         }
 
         _limiter.Exchange(_block);

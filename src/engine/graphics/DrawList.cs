@@ -50,6 +50,7 @@ public sealed class DrawList(Atlas atlas)
             draw(this);
         }
         while (atlas.AwaitMissing(started));
+        atlas.EndFrame(sprites);
 
         Changed = !_recordedOnce || size != lastSize || Background != lastBackground || !Output.RepeatsLastFrame();
         _recordedOnce = true;

@@ -14,7 +14,6 @@ public static class Application
         Match3.BoardArt.ParseAhead(runtime);
         runtime.Sprites.Preload("ui/theme");
         runtime.Sprites.Preload("ui/icons");
-        runtime.Sprites.Preload("ui/transition");
         runtime.Scenes.AddProjectInstaller(installHost);
         runtime.Scenes.AddProjectInstaller(container => container.Install<ProjectInstaller>());
         runtime.Scenes.Register(PreloadingScene.Template, LobbyScene.Template, GameScene.Template, TransitionScene.Template);

@@ -100,16 +100,47 @@ public sealed class AudioTests : EngineTest
         Assert.InRange(_left.Max(Math.Abs), 0.8f, 0.9f);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10.5)]
+    public void ALoopPlaysEveryPassWholeAndInOrder(double seconds)
+    {
+        // Music is read from its file as it plays, a block at a time; a short sound is held whole. Each pass is silent but
+        // for its last tenth of a second, so that a lost, doubled or late block moves the sound.
+        Runtime.Audio.IsConnected = true;
+        var frames = (int)(seconds * AudioMixer.SampleRate);
+        var marked = AudioMixer.SampleRate / 10;
+        Play(Marked(frames, marked), loop: true);
+        Listen((float)(2 * seconds + 0.2));
+
+        var heard = Enumerable.Range(0, _left.Count).Where(frame => _left[frame] != 0).ToList();
+        // The limiter looks one block of 128 frames ahead, and so the mixer is that late.
+        const int Latency = 128;
+        var expected = Enumerable.Range(0, _left.Count - Latency).Where(frame => frame % frames >= frames - marked).Select(frame => frame + Latency).ToList();
+        Assert.Equal(2 * marked, expected.Count);
+        Assert.Equal(expected, heard);
+    }
+
+    /// <summary>Silence, and then half of full scale on the left for the last frames.</summary>
+    private static AudioClip Marked(int frames, int marked)
+    {
+        var samples = new short[frames * 2];
+        for (var frame = frames - marked; frame < frames; frame++)
+            samples[2 * frame] = 16384;
+        return Clip(samples);
+    }
+
     /// <summary>A clip that stays at half of full scale, in which any step of the gain shows.</summary>
     private static AudioClip Steady(float seconds)
     {
         var samples = (int)(seconds * 32000) * 2;
-        byte[] file =
-        [
-            .. "RIFF\0\0\0\0WAVEdata"u8, .. BitConverter.GetBytes(samples * 2),
-            .. Enumerable.Repeat<short>(16384, samples).SelectMany(BitConverter.GetBytes),
-        ];
-        return new AudioClip("steady", () => new MemoryStream(file));
+        return Clip(Enumerable.Repeat<short>(16384, samples).ToArray());
+    }
+
+    private static AudioClip Clip(short[] samples)
+    {
+        byte[] file = [.. "RIFF\0\0\0\0WAVEdata"u8, .. BitConverter.GetBytes(samples.Length * 2), .. samples.SelectMany(BitConverter.GetBytes)];
+        return new AudioClip("clip", () => new MemoryStream(file));
     }
 
     private AudioSource Play(AudioClip clip, bool loop = false)

@@ -105,6 +105,41 @@ public sealed class AtlasTests : DrawingTest
     }
 
     [Fact]
+    public void ReleasingMemoryFreesTheBackdropsOffTheScreenAndTheHostsHeapsOnce()
+    {
+        var released = 0;
+        Runtime.MemoryReleased += _ => released++;
+        Node backdrop = new SpriteRenderer("scenery");
+        Root.With(backdrop, new SpriteRenderer(Square));
+        Step();
+        List.Atlas.Finish();
+        Step();
+        Assert.Equal(2, Device.LiveTextures);
+
+        backdrop.Destroy();
+        Step();
+
+        // Only a drawn frame gives anything back.
+        Runtime.ReleaseMemory();
+        Runtime.Step(0.05f);
+        Assert.Equal((0, 2), (released, Device.LiveTextures));
+
+        Step();
+        Assert.Equal((1, 1), (released, Device.LiveTextures));
+        Assert.Single(Quads);
+
+        Step(3);
+        Assert.Equal(1, released);
+
+        Root.Add(new SpriteRenderer("scenery"));
+        Step();
+        List.Atlas.Finish();
+        Step();
+        Assert.Equal(2, Device.LiveTextures);
+        Assert.Equal(2, Quads.Length);
+    }
+
+    [Fact]
     public void ACounterThatShowedOneDigitPaintsNoMore()
     {
         var moves = new TextRenderer("1", new TextStyle { OutlineWidth = 3 });

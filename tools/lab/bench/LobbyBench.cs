@@ -18,6 +18,9 @@ internal static class LobbyBench
     public static (double LobbyFrame, double StoreFrame, double SwitchFrame) Measure(OffscreenDisplay display, Vector2 screenSize)
     {
         using var game = GameDriver.InLobby(level: 150, arrange: Rich, setup: new GameSetup { ScreenSize = screenSize });
+
+        // The switch's frames pay for giving memory back, as the window's do.
+        game.Runtime.MemoryReleased += HeapTrim.Run;
         game.DismissLobbyWindows();
         FillGarden(game);
         game.DismissLobbyWindows().Wait(0.5f);

@@ -94,6 +94,17 @@ public sealed class Atlas : IDisposable
             Forget(evicted);
     }
 
+    /// <summary>Frees the scenery that the frame did not show, if asked to.</summary>
+    internal void EndFrame(SpriteLibrary library)
+    {
+        if (!library.ForgetsUnseen)
+            return;
+
+        library.ForgetsUnseen = false;
+        while (_pages.EvictScenery(0, _frame) is { } unseen)
+            Forget(unseen);
+    }
+
     /// <summary>Waits for the sprites that the frame lacked. True if any arrived, so that it is worth drawing again.</summary>
     internal bool AwaitMissing(long frameStarted)
     {
@@ -181,6 +192,7 @@ public sealed class Atlas : IDisposable
         }
 
         var region = _pages.Add(job.Raster);
+        job.Forget();
         region.LastDrawn = _frame;
         entry.Rasters.Add((job.Scale, region));
     }

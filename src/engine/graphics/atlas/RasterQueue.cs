@@ -18,6 +18,12 @@ internal sealed class RasterJob(Sprite sprite, float scale, bool trim, RasterCac
 
     public Raster? Raster { get; private set; }
 
+    /// <summary>
+    /// Lets the pixels go once they are in a texture: the painter's thread keeps its last job until the next, and a
+    /// backdrop's pixels are megabytes.
+    /// </summary>
+    public void Forget() => Raster = null;
+
     public Exception? Failure { get; private set; }
 
     /// <summary>True for the first caller only: a job that became urgent stands in two queues.</summary>

@@ -34,6 +34,9 @@ public sealed class SpriteLibrary(ContentFolder content)
     /// <summary>The last drawn frame went without some of its sprites, which a window does not show.</summary>
     public bool LacksSprites { get; internal set; }
 
+    /// <summary>The next drawn frame frees the pictures in textures of their own that it does not show.</summary>
+    internal bool ForgetsUnseen { get; set; }
+
     /// <summary>What the next drawn frame hands to the atlas, with the detail asked for.</summary>
     internal Dictionary<string, float?> Preloads { get; } = [];
 
@@ -66,6 +69,12 @@ public sealed class SpriteLibrary(ContentFolder content)
     /// <param name="nameOrFolder">"board", or "board/chips/cherry".</param>
     /// <param name="detail">Screen pixels per art unit at which they will be shown; the canvas's scale if left out.</param>
     public void Preload(string nameOrFolder, float? detail = null) => Preloads[nameOrFolder] = detail;
+
+    /// <summary>
+    /// Has the next drawn frame free the large pictures that it does not show, such as the backdrops of a scene that has
+    /// just gone; one that is needed again is painted anew.
+    /// </summary>
+    public void ForgetUnseen() => ForgetsUnseen = true;
 
     /// <summary>
     /// Ends when everything on the screen and everything preloaded has been painted, so that a cover can lift from a whole

@@ -8,6 +8,7 @@ public sealed class PreloadMainSceneCommand(
     IAudioPlayer audioPlayer,
     ILevelDataManager levelDataManager,
     SceneManager scenes,
+    SpriteLibrary sprites,
     SceneAppearSignal sceneAppear,
     TransitionOverlayHideSignal overlayHide,
     PreloadingCompleteSignal preloadingComplete) : ICommand
@@ -48,6 +49,7 @@ public sealed class PreloadMainSceneCommand(
         overlayHide.Fire();
         await Wait.RealSeconds(SwitchSceneCommand.AnimationTime);
         await scenes.UnloadAsync(SceneNames.PreloadingSceneName);
+        sprites.ForgetUnseen();
         sceneAppear.Fire();
     }
 }

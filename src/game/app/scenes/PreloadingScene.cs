@@ -10,6 +10,6 @@ public static class PreloadingScene
 
     private static void Build(Node root) => root.With(
         new PreloadingBootstrap(),
-        new SpriteAtlasesLoader("ui/theme", "ui/icons", "ui/transition"),
+        new SpriteAtlasesLoader("ui/theme", "ui/icons"),
         Layers.Canvas(Layers.Cover, new PreloaderOverlayView()));
 }

@@ -4,6 +4,7 @@ namespace Lumarok;
 /// Replaces the active scene behind the transition's cover. It counts real time, so it also ends at time scale 0.
 /// </summary>
 public sealed class SwitchSceneCommand(
+    Runtime runtime,
     SceneManager scenes,
     SpriteLibrary sprites,
     SceneAppearSignal sceneAppear,
@@ -24,8 +25,14 @@ public sealed class SwitchSceneCommand(
 
     private async Task SwitchAsync(string previous, string next, Action? onSwitching, Action<Container>? extraBindings)
     {
-        await scenes.LoadAsync(SceneNames.TransitionSceneName);
+        // The cover counts as loaded at once, so that no second switch begins meanwhile. What the scene has gathered as
+        // it played goes before the cover's picture comes, so that the two never add up.
+        var covering = scenes.LoadAsync(SceneNames.TransitionSceneName);
+        await ReleaseMemoryAsync();
+        sprites.Preload(TransitionOverlayView.Picture);
+        await covering;
         await Wait.RealSeconds(SettleTime);
+        await sprites.PaintedAsync();
         overlayShow.Fire();
         await Wait.RealSeconds(AnimationTime);
 
@@ -43,14 +50,26 @@ public sealed class SwitchSceneCommand(
         overlayHide.Fire();
         await Wait.RealSeconds(AnimationTime);
         await scenes.UnloadAsync(SceneNames.TransitionSceneName);
+        sprites.ForgetUnseen();
         sceneAppear.Fire();
     }
 
     private async Task SwapAsync(string previous, string next, Action? onSwitching, Action<Container>? extraBindings)
     {
         await scenes.UnloadAsync(previous);
+
+        // What the scene that has gone held is freed while nothing moves on the screen, not in the middle of the next.
+        await ReleaseMemoryAsync();
         onSwitching?.Invoke();
         await scenes.LoadAsync(next, extraBindings);
         await sprites.PaintedAsync();
+    }
+
+    /// <summary>In a frame of its own: collecting the heap takes tens of milliseconds, and a frame has a hundred at most.</summary>
+    private async Task ReleaseMemoryAsync()
+    {
+        await Wait.Frame;
+        runtime.ReleaseMemory();
+        await Wait.Frame;
     }
 }

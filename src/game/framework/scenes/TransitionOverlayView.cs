@@ -1,7 +1,13 @@
 namespace Lumarok;
 
-public sealed class TransitionOverlayView() : CoverView("ui/transition")
+public sealed class TransitionOverlayView() : CoverView(Picture)
 {
+    /// <summary>
+    /// Larger than the screen and shown only while scenes change, so it is painted as a switch begins and let go when
+    /// the switch is over.
+    /// </summary>
+    public const string Picture = "ui/transition";
+
     protected override void Build()
     {
         base.Build();
