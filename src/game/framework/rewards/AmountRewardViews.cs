@@ -3,9 +3,9 @@ using System.Globalization;
 namespace Lumarok;
 
 /// <summary>A picture in a row of rewards, with the amount across its foot.</summary>
-public abstract class AmountRewardView(string icon, float side) : View
+public abstract class AmountRewardView(string icon, float side, float captionWidth = 1.25f) : View
 {
-    private readonly Node _label = Theme.Caption("", Theme.AmountSize(side), side * 1.25f);
+    private readonly Node _label = Theme.Caption("", Theme.AmountSize(side), side * captionWidth);
 
     public int Amount { get; private set; }
 
@@ -30,8 +30,8 @@ public sealed class LivesRewardView(float side = 110) : AmountRewardView("heart"
     protected override string Describe(int amount) => amount > 1 ? $"x{base.Describe(amount)}" : "";
 }
 
-/// <summary>Its amount is in seconds.</summary>
-public sealed class InfinityLivesRewardView(float side = 110) : AmountRewardView("heart_infinite", side)
+/// <summary>Its amount is in seconds. A time is a word longer than a count, so its caption may reach a little past the picture.</summary>
+public sealed class InfinityLivesRewardView(float side = 110) : AmountRewardView("heart_infinite", side, captionWidth: 1.9f)
 {
     protected override string Describe(int amount) => InfinityLivesHelpers.TimeToString(amount);
 }

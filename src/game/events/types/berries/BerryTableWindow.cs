@@ -5,7 +5,7 @@ namespace Lumarok.Events;
 /// <summary>A berry contest's table adds the group's three goals, each a third of one bar, with what each pays under its gift.</summary>
 public abstract class BerryTableWindow(EventLook look) : RankedTableWindow(look)
 {
-    private const float RewardSide = 54;
+    private const float RewardSide = 70;
 
     private readonly Node[] _giftContainers = [Theme.Row(2), Theme.Row(2), Theme.Row(2)];
     private Slider _scoreSlider = null!;
