@@ -13,19 +13,7 @@ public sealed class CrystalCounterTests
     public void GemsInTheAirLandAtOnceWhenThePlayerSwitchesArea()
     {
         using var game = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings).DismissLobbyWindows();
-        var player = game.Player;
-        var balance = player.HardCurrency + 50;
-        game.Push<RewardWindow>(new RewardWindowOptions
-        {
-            HardCurrency = 50,
-            WithBonusesAnimation = true,
-            OnSubmit = () =>
-            {
-                player.AccrueHardCurrency(50);
-                game.Resolve<HardCurrencyUpdateSignal>().Fire(player.HardCurrency);
-            },
-        });
-        game.CollectReward().WaitUntil(() => player.HardCurrency == balance, 2, "the grant");
+        var balance = CollectFiftyCrystals(game);
         var counter = game.Find<HardCurrencyPanelLobbyView>();
         Assert.True(Flying(game));
 
@@ -40,6 +28,19 @@ public sealed class CrystalCounterTests
     public void TheCounterHoldsBackTheCrystalsInTheAir()
     {
         using var game = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings).DismissLobbyWindows();
+        var balance = CollectFiftyCrystals(game);
+        var counter = game.Find<HardCurrencyPanelLobbyView>();
+
+        Assert.True(Flying(game));
+        game.WaitUntil(() => !Flying(game) || counter.Shown != balance - 50, 10, "the gems to land");
+        Assert.False(Flying(game), $"the counter shows {counter.Shown} of {balance} with gems in the air");
+        // The last gem leaves the screen a few frames before the chain reports its landing.
+        game.WaitUntil(() => counter.Shown == balance, 1.3f, "the counter to count the gems in");
+    }
+
+    /// <summary>Takes 50 crystals from a reward window that flies them to the counter; gives the new balance.</summary>
+    private static int CollectFiftyCrystals(GameDriver game)
+    {
         var player = game.Player;
         var balance = player.HardCurrency + 50;
         game.Push<RewardWindow>(new RewardWindowOptions
@@ -53,13 +54,7 @@ public sealed class CrystalCounterTests
             },
         });
         game.CollectReward().WaitUntil(() => player.HardCurrency == balance, 2, "the grant");
-        var counter = game.Find<HardCurrencyPanelLobbyView>();
-
-        Assert.True(Flying(game));
-        game.WaitUntil(() => !Flying(game) || counter.Shown != balance - 50, 10, "the gems to land");
-        Assert.False(Flying(game), $"the counter shows {counter.Shown} of {balance} with gems in the air");
-        // The last gem leaves the screen a few frames before the chain reports its landing.
-        game.WaitUntil(() => counter.Shown == balance, 1.3f, "the counter to count the gems in");
+        return balance;
     }
 
     private static bool Flying(GameDriver game) =>
