@@ -83,15 +83,26 @@ public sealed class CountingDevice : IGraphicsDevice
 
     public List<Raster> Uploads { get; } = [];
 
+    /// <summary>The size of every texture made so far, in the order made.</summary>
+    public List<(int Width, int Height)> Made { get; } = [];
+
+    /// <summary>Where each upload went: the texture's index in <see cref="Made"/> and the rectangle in it.</summary>
+    public List<(int Texture, int X, int Y, int Width, int Height)> Placed { get; } = [];
+
     public ITexture CreateTexture(int width, int height)
     {
         LiveTextures++;
-        return new Texture(this);
+        Made.Add((width, height));
+        return new Texture(this, Made.Count - 1);
     }
 
-    private sealed class Texture(CountingDevice device) : ITexture
+    private sealed class Texture(CountingDevice device, int index) : ITexture
     {
-        public void Upload(int x, int y, Raster raster) => device.Uploads.Add(raster);
+        public void Upload(int x, int y, Raster raster)
+        {
+            device.Uploads.Add(raster);
+            device.Placed.Add((index, x, y, raster.Width, raster.Height));
+        }
 
         public void Dispose() => device.LiveTextures--;
     }

@@ -1,12 +1,10 @@
 namespace Lumarok.Engine;
 
-/// <summary>Finds room for rasters: small ones side by side on shelves of shared pages, scenery in textures of its own.</summary>
+/// <summary>Finds room for rasters: small ones packed together on shared pages, scenery in textures of its own.</summary>
 internal sealed class AtlasPages(IGraphicsDevice device)
 {
     private const int LargestSharedArea = 400 * 400;
-
-    // Shelves stand in columns of this width, so that a half-empty one wastes little.
-    private const int ShelfWidth = 1024;
+    private const int LargestSharedSide = 1024;
 
     private readonly List<Page> _pages = [];
     private readonly List<AtlasRegion> _scenery = [];
@@ -27,20 +25,29 @@ internal sealed class AtlasPages(IGraphicsDevice device)
 
     public AtlasRegion Add(Raster raster)
     {
-        if (raster.Width * raster.Height > LargestSharedArea || Math.Max(raster.Width, raster.Height) > ShelfWidth)
+        if (raster.Width * raster.Height > LargestSharedArea || Math.Max(raster.Width, raster.Height) > LargestSharedSide)
             return AddScenery(raster);
 
-        if (_pages.Count == 0 || !_pages[^1].TryPlace(raster, out var x, out var y))
+        // The newest page first, then older ones that still have room in their gaps.
+        var (page, x, y) = ((Page?)null, 0, 0);
+        for (var index = _pages.Count - 1; index >= 0 && page is null; index--)
         {
-            var size = GrowsGently ? Math.Max(Size / 2, ShelfWidth) : Size;
-            _pages.Add(new Page(device.CreateTexture(size, size), size));
-            _pixels += size * size;
-            _pages[^1].TryPlace(raster, out x, out y);
+            if (_pages[index].TryPlace(raster, out x, out y))
+                page = _pages[index];
         }
 
-        var page = _pages[^1];
+        if (page is null)
+        {
+            // A screen's sprites fill about one square page; what comes after it, a strip, so that little stands empty.
+            var side = GrowsGently ? Math.Max(Size / 2, LargestSharedSide) : Size;
+            var height = _pages.Count == 0 ? side : Math.Max(side / 4, (int)BitOperations.RoundUpToPowerOf2((uint)raster.Height));
+            _pages.Add(page = new Page(device.CreateTexture(side, height), side, height));
+            _pixels += (long)side * height;
+            page.TryPlace(raster, out x, out y);
+        }
+
         page.Texture.Upload(x, y, raster);
-        return new AtlasRegion(page.Texture, new Vector2(page.Size), x, y, raster);
+        return new AtlasRegion(page.Texture, page.Size, x, y, raster);
     }
 
     /// <summary>
@@ -86,36 +93,58 @@ internal sealed class AtlasPages(IGraphicsDevice device)
         return _scenery[^1];
     }
 
-    private sealed class Page(ITexture texture, int size)
+    /// <summary>A texture that rasters are packed into from the bottom up, each where its top ends lowest.</summary>
+    private sealed class Page(ITexture texture, int width, int height)
     {
-        // For each shelf height, the shelf that is being filled.
-        private readonly Dictionary<int, (int X, int Y, int Filled)> _shelves = [];
-        private readonly int[] _columnHeights = new int[size / ShelfWidth];
+        // How high the page is filled, as steps from left to right: each runs from its X to the next step's X.
+        private readonly List<(int X, int Top)> _skyline = [(0, 0)];
 
         public ITexture Texture => texture;
 
-        public int Size => size;
+        public Vector2 Size => new(width, height);
 
         public bool TryPlace(Raster raster, out int x, out int y)
         {
-            // Four shelf heights to each doubling: few shelves stand open, and little is lost above a raster.
-            var step = Math.Max(8, 1 << Math.Max(0, BitOperations.Log2((uint)raster.Height) - 2));
-            var height = (raster.Height + step - 1) / step * step;
-            if (!_shelves.TryGetValue(height, out var shelf) || shelf.Filled + raster.Width > ShelfWidth)
+            var (best, bestTop, bestWaste) = (-1, int.MaxValue, long.MaxValue);
+            (x, y) = (0, 0);
+            for (var step = 0; step < _skyline.Count && _skyline[step].X + raster.Width <= width; step++)
             {
-                var column = Array.FindIndex(_columnHeights, used => used + height <= size);
-                if (column < 0)
+                var (left, floor) = (_skyline[step].X, 0);
+                var under = step;
+                for (; under < _skyline.Count && _skyline[under].X < left + raster.Width; under++)
+                    floor = Math.Max(floor, _skyline[under].Top);
+                if (floor + raster.Height > height)
+                    continue;
+
+                // The room that the raster would leave closed off beneath it.
+                long waste = 0;
+                for (var covered = step; covered < under; covered++)
                 {
-                    (x, y) = (0, 0);
-                    return false;
+                    var end = Math.Min(covered + 1 < _skyline.Count ? _skyline[covered + 1].X : width, left + raster.Width);
+                    waste += (long)(end - _skyline[covered].X) * (floor - _skyline[covered].Top);
                 }
 
-                shelf = (column * ShelfWidth, _columnHeights[column], 0);
-                _columnHeights[column] += height;
+                if (waste < bestWaste || (waste == bestWaste && floor + raster.Height < bestTop))
+                    (best, bestTop, bestWaste, x, y) = (step, floor + raster.Height, waste, left, floor);
             }
 
-            (x, y) = (shelf.X + shelf.Filled, shelf.Y);
-            _shelves[height] = shelf with { Filled = shelf.Filled + raster.Width };
+            if (best < 0)
+                return false;
+
+            // The steps that the raster covers give way to one along its top; the last of them goes on to its right.
+            var right = x + raster.Width;
+            var last = best;
+            while (last + 1 < _skyline.Count && _skyline[last + 1].X < right)
+                last++;
+            var resumed = _skyline[last].Top;
+            _skyline.RemoveRange(best, last - best + 1);
+            _skyline.Insert(best, (x, bestTop));
+            if (right < width && (best + 1 == _skyline.Count || _skyline[best + 1].X != right))
+                _skyline.Insert(best + 1, (right, resumed));
+            if (best + 1 < _skyline.Count && _skyline[best + 1].Top == bestTop)
+                _skyline.RemoveAt(best + 1);
+            if (best > 0 && _skyline[best - 1].Top == bestTop)
+                _skyline.RemoveAt(best);
             return true;
         }
     }
