@@ -45,6 +45,21 @@ public sealed class TutorialViewTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 0.5f)]
+    public void AnEmptyStepFadesInOnlyTheDarkening(bool blackout, float darkness)
+    {
+        _view.ShowTutorial(new TutorialOptions { Blackout = blackout });
+        _game.Wait(0.25f);
+
+        var layer = _view.Node.Find<CanvasGroup>()!;
+        Assert.Equal((true, 1f), (layer.Node.Active, layer.Alpha));
+        Assert.Equal(darkness, layer.Node.Children[0].Require<Image>().Alpha);
+        Assert.False(_game.Find<TutorialViewSpeechView>().Node.Active);
+        Assert.False(_game.Find<TutorialPointer>().Node.Active);
+    }
+
+    [Theory]
     [InlineData(PointerOrientation.Top, 960, 600, 270)]
     [InlineData(PointerOrientation.Right, 1160, 540, 180)]
     [InlineData(PointerOrientation.Bottom, 960, 480, 90)]
