@@ -38,6 +38,21 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void ANumberSetDuringACountEndsItThere()
+    {
+        var settled = 0;
+        _game.AddToHud(Theme.Caption("0").Keep(out Label label).Having(new GradualCounterLabel(), out var counter));
+        counter.LabelSettled += () => settled++;
+        counter.UpdateGradually(10);
+        _game.WaitUntil(() => counter.Value == 3);
+
+        counter.Value = 7;
+        _game.Wait(2);
+
+        Assert.Equal(("7", 1), (label.Text, settled));
+    }
+
+    [Fact]
     public void AThrottledButtonIgnoresASecondClickForASecond()
     {
         var clicks = 0;
