@@ -153,6 +153,17 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void AScreenThatTurnsByLessThanAHundredthKeepsTheWayItsCanvasIsScaled()
+    {
+        var hud = _game.Resize(1271, 720).Find<UIManagerView>().Node;
+        Assert.Equal(new Vector2(1920, 1088), Vector2.Round(hud.Rect.Size));
+
+        // 1277 / 720 is past the boundary of 1.77, but only 0.008 from where the canvas last looked.
+        _game.Resize(1277, 720);
+        Assert.Equal(new Vector2(1920, 1083), Vector2.Round(hud.Rect.Size));
+    }
+
+    [Fact]
     public void ContentShrinksIntoItsParent()
     {
         var row = Theme.Row(0, Theme.Space(200), Theme.Space(200)).Having(new ScaledContentSizeFitter());
