@@ -60,13 +60,24 @@ public sealed class EventsTabTests
         Assert.Contains("не активна", game.ControlTexts);
     }
 
-    private static GameDriver InEventsTab(string eventType)
+    /// <summary>The endless garden always runs; every other block says that its event does not.</summary>
+    [Fact]
+    public void ABlockWithoutItsEventSaysSoAndOffersNoActions()
+    {
+        using var game = InEventsTab();
+
+        string[] absent = ["не активны", "не активен", "не активна"];
+        Assert.Equal(14, game.ControlTexts.Count(absent.Contains));
+        Assert.Single(game.ControlTexts, text => text == "Сбросить состояние");
+    }
+
+    private static GameDriver InEventsTab(params string[] eventTypes)
     {
         var game = GameDriver.InLobby(130, player =>
         {
             player.PetName = DevToolTests.CodeWord;
             GardenDriving.NoGreetings(player);
-        }, new GameSetup { Events = [eventType] });
+        }, new GameSetup { Events = eventTypes });
         return game.DismissLobbyWindows().ClickControl(DevTool.CHEAT_LABEL).ClickControl("Ивенты");
     }
 }
