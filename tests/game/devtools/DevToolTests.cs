@@ -375,7 +375,7 @@ public sealed class DevToolTests
 
     /// <summary>The store's page of the app, with the version on sale in it, or out of reach.</summary>
     /// <param name="onSale">Asked at each request: the version that the page shows, or none for a failed request.</param>
-    private sealed class StorePage(Container container, Func<string?> onSale, Action asked) : IHttpClient
+    internal sealed class StorePage(Container container, Func<string?> onSale, Action asked) : IHttpClient
     {
         public Task<HttpResponse> SendAsync(HttpRequest request)
         {
