@@ -120,15 +120,17 @@ public sealed class PreloaderTests
     }
 
     [Fact]
-    public void BackInTheLobbyPutsTheGameAside()
+    public void BackInTheLobbyPutsTheGameAsideAndLeavesItsWindowOpen()
     {
         using var game = GameDriver.InLobby();
+        var alert = game.Push<AlertWindow>(new AlertWindowOptions { Message = "Still here" });
         var requests = 0;
         game.Runtime.MinimizeRequested += () => requests++;
 
         game.Escape().Step(5);
 
         Assert.Equal(1, requests);
+        Assert.Same(alert, game.CurrentWindow);
     }
 
     private static Action<Player> OnLevel(int level) => player => player.Level = level;
