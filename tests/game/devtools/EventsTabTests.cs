@@ -60,6 +60,22 @@ public sealed class EventsTabTests
         Assert.Contains("не активна", game.ControlTexts);
     }
 
+    [Fact]
+    public void AKeyPastTheEndlessGardensMostWrapsToNoneAndIsSaved()
+    {
+        using var game = InEventsTab();
+        var events = game.Resolve<IEventsManager>();
+        var endless = events.GetEvent<EndlessEvent>()!;
+        endless.KeysCount = endless.Settings.MaxKeysCount;
+        events.SaveEvent(endless);
+
+        game.ClickInRow("Сундуки:", "+Keys");
+        Assert.Equal(0, endless.KeysCount);
+        game.Restart();
+
+        Assert.Equal(0, game.Resolve<IEventsManager>().GetEvent<EndlessEvent>()!.KeysCount);
+    }
+
     /// <summary>The endless garden always runs; every other block says that its event does not.</summary>
     [Fact]
     public void ABlockWithoutItsEventSaysSoAndOffersNoActions()
