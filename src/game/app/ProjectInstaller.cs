@@ -109,6 +109,8 @@ public sealed class ProjectInstaller(ContentFolder content) : Installer
     /// <summary>One instance for the run, heard in every scene.</summary>
     private void DeclareProjectSignals()
     {
+        Declare<Ads.AdsIsAvailableSignal>();
+        Declare<Ads.AdsShowFailedSignal>();
         Declare<TransitionOverlayShowSignal>();
         Declare<TransitionOverlayHideSignal>();
         Declare<ParticlesAddSignal>();
@@ -155,6 +157,7 @@ public sealed class ProjectInstaller(ContentFolder content) : Installer
 
         Container.DeclarePerScene<TutorialStartedSignal>();
         Container.DeclarePerScene<TutorialFinishedSignal>();
+        Container.DeclarePerScene<PetNameUpdateSignal>();
     }
 
     private void BindCommands()

@@ -17,9 +17,9 @@ public sealed partial class LobbyDevTool
     [Inject] private readonly PiggyBankEventSetting _piggyBankSettings = null!;
 
     /// <summary>
-    /// The launcher's columns: the lobby's own windows, the offer's and the videos'; the four contests; the events that
-    /// climb stages or run for hours; and those played through levels of their own. The first is the widest, for its
-    /// long names. The windows that end a level are on the level's panel.
+    /// The launcher's columns: the lobby's own windows, the offer's and the videos'; the contests; the berries and the
+    /// events that climb stages; and those that run for hours or are played through levels of their own. The first is
+    /// the widest, for its long names. The windows that end a level are on the level's panel.
     /// </summary>
     private static readonly LauncherLine<LobbyDevTool>[][] LauncherColumns =
     [
@@ -54,16 +54,21 @@ public sealed partial class LobbyDevTool
             Line<FireworkInfoEventWindow>("Фейерверки: Инфо", _ => null),
             Line<FireworkScoringEventWindow>("Фейерверки: Подсчет", _ => null),
             Line<FireworkTableEventWindow>("Фейерверки: Рейтинг", _ => null),
-            Line<SunStartEventWindow>("Солнце: Старт", _ => null),
-            Line<SunInfoEventWindow>("Солнце: Инфо", _ => null),
-            Line<SunScoringEventWindow>("Солнце: Подсчет", _ => null),
-            Line<SunTableEventWindow>("Солнце: Рейтинг", _ => null),
+            // The sun's four buttons open the firework windows, as they always have; its own windows have the lines below.
+            Line<FireworkStartEventWindow>("Солнце: Старт", _ => null),
+            Line<FireworkInfoEventWindow>("Солнце: Инфо", _ => null),
+            Line<FireworkScoringEventWindow>("Солнце: Подсчет", _ => null),
+            Line<FireworkTableEventWindow>("Солнце: Рейтинг", _ => null),
+            Line<SunStartEventWindow>("Фест. солнца: Старт", _ => null),
+            Line<SunInfoEventWindow>("Фест. солнца: Инфо", _ => null),
+            Line<SunScoringEventWindow>("Фест. солнца: Подсчет", _ => null),
+            Line<SunTableEventWindow>("Фест. солнца: Рейтинг", _ => null),
+        ],
+        [
             Line<CherryStartEventWindow>("Вишня: Старт", _ => null),
             Line<CherryInfoEventWindow>("Вишня: Инфо", _ => null),
             Line<CherryScoringEventWindow>("Вишня: Подсчет", _ => null),
             Line<CherryTableEventWindow>("Вишня: Рейтинг", _ => null),
-        ],
-        [
             Line<BlueBerryStartEventWindow>("Черника: Старт", _ => null),
             Line<BlueBerryInfoEventWindow>("Черника: Инфо", _ => null),
             Line<BlueBerryScoringEventWindow>("Черника: Подсчет", _ => null),
@@ -72,10 +77,6 @@ public sealed partial class LobbyDevTool
             Line<MedalEventWindow>("Medal rush", _ => new MedalEventWindowOptions { WithAnimation = true }),
             Line<GardenerEventWindow>("Садовник: Старт", _ => null),
             Line<CornMasterEventWindow>("Кукуруза: Старт", _ => null),
-            Line<HappyHourEventWindow>("Счастливые часы: Старт", _ => null),
-            Line<LuckyStreakRewardEventWindow>("LuckyStreak: Награда", _ => null),
-            Line<LuckyStreakProgressEventWindow>("LuckyStreak: Прогресс", _ => null),
-            Line<LuckyStreakLoopEventWindow>("LuckyStreak: Цикл", _ => null),
         ],
         [
             new("Уровень дня: Старт", typeof(LaunchDayLevelWindow), tool => tool.DayLevelTestOptions()),
@@ -90,6 +91,10 @@ public sealed partial class LobbyDevTool
                 NormalCountGem = tool._piggyBankSettings.RewardHardCurrencyPerLevel,
                 HardCountGem = tool._piggyBankSettings.RewardHardCurrencyPerHardLevel,
             }),
+            Line<HappyHourEventWindow>("Счастливые часы: Старт", _ => null),
+            Line<LuckyStreakRewardEventWindow>("LuckyStreak: Награда", _ => null),
+            Line<LuckyStreakProgressEventWindow>("LuckyStreak: Прогресс", _ => null),
+            Line<LuckyStreakLoopEventWindow>("LuckyStreak: Цикл", _ => null),
         ],
     ];
 

@@ -62,10 +62,17 @@ public sealed class PreloaderTests
         Assert.Equal(0, Enumerable.Range(0, 120).Count(_ => NewFrame()));
     }
 
-    [Fact]
-    public void AnOutdatedGameOffersOnlyTheUpdate()
+    /// <summary>A recommended version counts once the store sells it, and then keeps the player from Play as well.</summary>
+    [Theory]
+    [InlineData("MinVersionRequired")]
+    [InlineData("MinVersionRecommended")]
+    public void AnOutdatedGameOffersOnlyTheUpdate(string key)
     {
-        using var game = GameDriver.Launch(OnLevel(2), WithFile("remote_settings.json", """{ "MinVersionRequired": "99.0" }"""));
+        using var game = GameDriver.Launch(OnLevel(2), new GameSetup
+        {
+            Files = new Dictionary<string, string> { ["remote_settings.json"] = $$"""{ "{{key}}": "99.0" }""" },
+            Bindings = container => container.Bind<IHttpClient>(c => new DevToolTests.StorePage(c, () => "99.0", () => { })),
+        });
 
         game.Click("Update").Wait(2);
 
@@ -113,15 +120,17 @@ public sealed class PreloaderTests
     }
 
     [Fact]
-    public void BackInTheLobbyPutsTheGameAside()
+    public void BackInTheLobbyPutsTheGameAsideAndLeavesItsWindowOpen()
     {
         using var game = GameDriver.InLobby();
+        var alert = game.Push<AlertWindow>(new AlertWindowOptions { Message = "Still here" });
         var requests = 0;
         game.Runtime.MinimizeRequested += () => requests++;
 
         game.Escape().Step(5);
 
         Assert.Equal(1, requests);
+        Assert.Same(alert, game.CurrentWindow);
     }
 
     private static Action<Player> OnLevel(int level) => player => player.Level = level;

@@ -375,7 +375,7 @@ public sealed class DevToolTests
 
     /// <summary>The store's page of the app, with the version on sale in it, or out of reach.</summary>
     /// <param name="onSale">Asked at each request: the version that the page shows, or none for a failed request.</param>
-    private sealed class StorePage(Container container, Func<string?> onSale, Action asked) : IHttpClient
+    internal sealed class StorePage(Container container, Func<string?> onSale, Action asked) : IHttpClient
     {
         public Task<HttpResponse> SendAsync(HttpRequest request)
         {
@@ -398,12 +398,14 @@ public sealed class DevToolTests
         var preferences = game.Resolve<Preferences>();
         preferences.SetInt("daily_bonus_notif_time", 1_800_000_000);
         preferences.SetInt("feed_pet_notif_time", 0);
+        preferences.SetInt("refill_lives_notif_time", -5);
 
         game.ClickControl(DevTool.CHEAT_LABEL);
 
         var eleven = new DateTimeOffset(2027, 1, 15, 11, 0, 0, TimeSpan.FromHours(3)).ToString(CultureInfo.CurrentCulture);
         Assert.Equal(eleven, game.LabelOfRow("Уведомление о дэйлике"));
         Assert.Equal("не запланировано", game.LabelOfRow("Уведомление о кормлении"));
+        Assert.Equal("не запланировано", game.LabelOfRow("Уведомление о жизнях"));
     }
 
     private static GameDriver InLobbyAsDeveloper(Action<Player>? arrange = null) =>

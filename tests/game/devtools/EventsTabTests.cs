@@ -60,13 +60,40 @@ public sealed class EventsTabTests
         Assert.Contains("не активна", game.ControlTexts);
     }
 
-    private static GameDriver InEventsTab(string eventType)
+    [Fact]
+    public void AKeyPastTheEndlessGardensMostWrapsToNoneAndIsSaved()
+    {
+        using var game = InEventsTab();
+        var events = game.Resolve<IEventsManager>();
+        var endless = events.GetEvent<EndlessEvent>()!;
+        endless.KeysCount = endless.Settings.MaxKeysCount;
+        events.SaveEvent(endless);
+
+        game.ClickInRow("Сундуки:", "+Keys");
+        Assert.Equal(0, endless.KeysCount);
+        game.Restart();
+
+        Assert.Equal(0, game.Resolve<IEventsManager>().GetEvent<EndlessEvent>()!.KeysCount);
+    }
+
+    /// <summary>The endless garden always runs; every other block says that its event does not.</summary>
+    [Fact]
+    public void ABlockWithoutItsEventSaysSoAndOffersNoActions()
+    {
+        using var game = InEventsTab();
+
+        string[] absent = ["не активны", "не активен", "не активна"];
+        Assert.Equal(14, game.ControlTexts.Count(absent.Contains));
+        Assert.Single(game.ControlTexts, text => text == "Сбросить состояние");
+    }
+
+    private static GameDriver InEventsTab(params string[] eventTypes)
     {
         var game = GameDriver.InLobby(130, player =>
         {
             player.PetName = DevToolTests.CodeWord;
             GardenDriving.NoGreetings(player);
-        }, new GameSetup { Events = [eventType] });
+        }, new GameSetup { Events = eventTypes });
         return game.DismissLobbyWindows().ClickControl(DevTool.CHEAT_LABEL).ClickControl("Ивенты");
     }
 }

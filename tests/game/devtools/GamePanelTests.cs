@@ -98,6 +98,28 @@ public sealed class GamePanelTests
         Assert.Contains("CLS", game.ControlTexts);
     }
 
+    /// <summary>A start counts at the level's first move, and the counts last only as long as the app runs.</summary>
+    [Fact]
+    public void TheBarCountsTheStartsAndWinsOfTheRunningLevel()
+    {
+        using var game = InLevelAsDeveloper(3);
+        for (var start = 1; start <= 3; start++)
+        {
+            var panel = game.Find<GameDevTool>();
+            if (start > 1)
+                game.ClickControl("RST").WaitUntil(() => InLevel(game, 3) && game.Find<GameDevTool>() != panel, 30, "level 3 again");
+            game.WaitUntil(() => game.Game.Started, 10, "the level to start").WaitForRest().PlayAnyMove().WaitForRest();
+            Assert.Contains($"{start}/0", game.ControlTexts);
+        }
+
+        game.ClickControl("WIN").WaitForWindow<CompleteLevelWindow>();
+        Assert.Contains("3/1", game.ControlTexts);
+
+        var level = game.Game.LevelData;
+        game.Restart();
+        Assert.Equal((0, 0), (game.Resolve<LevelStats>().Starts(level), game.Resolve<LevelStats>().Wins(level)));
+    }
+
     private static GameDriver InLevelAsDeveloper(int level) => GameDriver.InLevel(level, player => player.PetName = DevToolTests.CodeWord);
 
     private static void RunMatch3Action(GameDriver game, string caption)

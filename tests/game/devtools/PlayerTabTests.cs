@@ -105,6 +105,17 @@ public sealed class PlayerTabTests
         Assert.Equal("1", game.FieldOfRow("Уровень"));
     }
 
+    [Fact]
+    public void WhatIsTypedAndNotAppliedIsGoneAtTheNextOpeningOnTheSameTab()
+    {
+        using var game = InPlayerTab(player => (player.PromoSoftCurrency, player.RealSoftCurrency) = (120, 0));
+
+        game.TypeIntoRow("Монеты", "999").Step().ClickControl("Выход").ClickControl(DevTool.CHEAT_LABEL);
+
+        Assert.True(game.Controls.Single(control => control.Text == "Игрок").On);
+        Assert.Equal(("120", 120), (game.FieldOfRow("Монеты"), game.Player.SoftCurrency));
+    }
+
     private static GameDriver InPlayerTab(Action<Player>? arrange = null)
     {
         var game = GameDriver.InLobby(level: 12, (player =>

@@ -46,16 +46,17 @@ public sealed class WindowLauncherTests
     }
 
     [Fact]
-    public void TheSunButtonsOpenTheSunWindowsAndTheFireworkButtonsTheFireworkOnes()
+    public void TheSunButtonsOpenTheFireworkWindowsAndTheSunsOwnHaveButtonsOfTheirOwn()
     {
         var window = LobbyDevTool.LauncherLines.ToDictionary(line => line.Label, line => line.Window);
+        Type[] fireworks =
+            [typeof(FireworkStartEventWindow), typeof(FireworkInfoEventWindow), typeof(FireworkScoringEventWindow), typeof(FireworkTableEventWindow)];
 
+        Assert.Equal(fireworks, [window["Фейерверки: Старт"], window["Фейерверки: Инфо"], window["Фейерверки: Подсчет"], window["Фейерверки: Рейтинг"]]);
+        Assert.Equal(fireworks, [window["Солнце: Старт"], window["Солнце: Инфо"], window["Солнце: Подсчет"], window["Солнце: Рейтинг"]]);
         Assert.Equal(
             [typeof(SunStartEventWindow), typeof(SunInfoEventWindow), typeof(SunScoringEventWindow), typeof(SunTableEventWindow)],
-            [window["Солнце: Старт"], window["Солнце: Инфо"], window["Солнце: Подсчет"], window["Солнце: Рейтинг"]]);
-        Assert.Equal(
-            [typeof(FireworkStartEventWindow), typeof(FireworkInfoEventWindow), typeof(FireworkScoringEventWindow), typeof(FireworkTableEventWindow)],
-            [window["Фейерверки: Старт"], window["Фейерверки: Инфо"], window["Фейерверки: Подсчет"], window["Фейерверки: Рейтинг"]]);
+            [window["Фест. солнца: Старт"], window["Фест. солнца: Инфо"], window["Фест. солнца: Подсчет"], window["Фест. солнца: Рейтинг"]]);
     }
 
     [Theory]

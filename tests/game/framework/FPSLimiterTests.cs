@@ -21,6 +21,34 @@ public sealed class FPSLimiterTests : IDisposable
         Assert.Equal(expected, _game.Runtime.TargetFrameRate);
     }
 
+    /// <summary>The sample taken at the reset finds no frames, so it is slow too: 9 or 10 slow samples in all.</summary>
+    [Theory]
+    [InlineData(8, 60)]
+    [InlineData(9, 30)]
+    public void APeriodIsLimitedOnlyByMoreThanNineSlowSamples(int slowSeconds, int expected)
+    {
+        _game.Wait(0.5f);
+        Limiter.ForceLimit();
+        Limiter.Reset();
+
+        _game.Step(slowSeconds * 20, 1 / 20f).Step((int)((10.5f - slowSeconds) * 60), 1 / 60f);
+
+        Assert.Equal(expected, _game.Runtime.TargetFrameRate);
+        if (expected == 60)
+            Assert.Equal(0, Limiter.LowFpsCounter);
+    }
+
+    [Fact]
+    public void SlowSecondsOfThePreloaderNeverCount()
+    {
+        using var game = GameDriver.Launch(player => player.Level = 2);
+
+        game.Step(32 * 25, 1f / 32);
+
+        Assert.Equal((SceneNames.PreloadingSceneName, 0, 60),
+            (game.Runtime.Scenes.Active!.Name, game.Resolve<FPSLimiter>().LowFpsCounter, game.Runtime.TargetFrameRate));
+    }
+
     [Fact]
     public void AResetRightAfterALimitCountsEachSlowSecondOnce()
     {

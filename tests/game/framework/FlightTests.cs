@@ -44,6 +44,24 @@ public sealed class FlightTests : IDisposable
         Assert.InRange(Assert.Single(reports), seconds, seconds + 0.2);
     }
 
+    [Theory]
+    [InlineData(0, 0.6)]
+    [InlineData(0.5, 1.6)]
+    public void ARewardWhoseTargetIsWhereItStartsTakesOnlyItsDelayToFly(float delay, double seconds)
+    {
+        var coin = _game.AddToHud(Theme.Icon("coin").At(200, 100));
+        var counter = _game.AddToHud(Theme.Icon("coin").At(200, 100));
+        var (clock, start) = (_game.Runtime.Clock, _game.Runtime.Clock.Time);
+        List<double> reports = [];
+
+        _game.Resolve<Factory<FlyObjectView>>().Create().Initialize(coin, flyDelay: delay)
+            .StartFly(counter, default, () => reports.Add(clock.Time - start));
+        _game.WaitUntil(() => coin.IsDestroyed);
+
+        // The pop of 0.4 s, the delay twice (before and as the flight), then 0.2 s of shrinking where it stands.
+        Assert.InRange(Assert.Single(reports), seconds, seconds + 0.1);
+    }
+
     [Fact]
     public void WithoutATargetARewardFadesAndStillReports()
     {

@@ -65,6 +65,26 @@ public sealed class SceneSwitchingTests : IDisposable
     }
 
     [Fact]
+    public void ATimeoutOrIntervalStoppedByItsHandleNeverCallsAgain()
+    {
+        var runner = _game.Resolve<IRoutineRunner>();
+        List<string> calls = [];
+        var timeout = runner.SetTimeout(2.5f, () => calls.Add("timeout"));
+        var interval = runner.SetInterval(1, () => calls.Add("interval"));
+        var stopped = runner.SetTimeout(2, () => calls.Add("stopped"));
+
+        _game.Wait(0.9f);
+        Assert.Empty(calls);
+        runner.StopRoutine(stopped);
+        _game.Wait(2.3f);
+        runner.StopRoutine(interval);
+        runner.StopRoutine(timeout);
+        _game.Wait(2);
+
+        Assert.Equal(["interval", "interval", "timeout", "interval"], calls);
+    }
+
+    [Fact]
     public void ASignalWaitListensFromItsMakingAndOnlyOnce()
     {
         var signal = _game.Resolve<TutorialStartedSignal>();

@@ -45,16 +45,31 @@ public sealed class TutorialViewTests : IDisposable
     }
 
     [Theory]
-    [InlineData(PointerOrientation.Top, 960, 600, 270)]
-    [InlineData(PointerOrientation.Right, 1160, 540, 180)]
-    [InlineData(PointerOrientation.Bottom, 960, 480, 90)]
-    [InlineData(PointerOrientation.Left, 760, 540, 0)]
-    public void ThePointerStandsAtItsSideOfTheElement(PointerOrientation side, float x, float y, float rotation)
+    [InlineData(false, 0)]
+    [InlineData(true, 0.5f)]
+    public void AnEmptyStepFadesInOnlyTheDarkening(bool blackout, float darkness)
+    {
+        _view.ShowTutorial(new TutorialOptions { Blackout = blackout });
+        _game.Wait(0.25f);
+
+        var layer = _view.Node.Find<CanvasGroup>()!;
+        Assert.Equal((true, 1f), (layer.Node.Active, layer.Alpha));
+        Assert.Equal(darkness, layer.Node.Children[0].Require<Image>().Alpha);
+        Assert.False(_game.Find<TutorialViewSpeechView>().Node.Active);
+        Assert.False(_game.Find<TutorialPointer>().Node.Active);
+    }
+
+    [Theory]
+    [InlineData(PointerOrientation.Top, 960, 600, 270, -1)]
+    [InlineData(PointerOrientation.Right, 1160, 540, 180, -1)]
+    [InlineData(PointerOrientation.Bottom, 960, 480, 90, 1)]
+    [InlineData(PointerOrientation.Left, 760, 540, 0, 1)]
+    public void ThePointerStandsAtItsSideOfTheElement(PointerOrientation side, float x, float y, float rotation, float mirror)
     {
         _view.ShowTutorial(new TutorialOptions { ElementPointer = new() { Element = "PlayButton", Orientation = side } });
 
         var pointer = _game.Find<TutorialPointer>().Node;
-        Assert.Equal((new Vector2(x, y), rotation), (pointer.WorldPosition, pointer.Rotation));
+        Assert.Equal((new Vector2(x, y), rotation, new Vector2(1, mirror)), (pointer.WorldPosition, pointer.Rotation, pointer.Scale));
     }
 
     [Fact]

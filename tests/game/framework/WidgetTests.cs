@@ -38,6 +38,21 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void ANumberSetDuringACountEndsItThere()
+    {
+        var settled = 0;
+        _game.AddToHud(Theme.Caption("0").Keep(out Label label).Having(new GradualCounterLabel(), out var counter));
+        counter.LabelSettled += () => settled++;
+        counter.UpdateGradually(10);
+        _game.WaitUntil(() => counter.Value == 3);
+
+        counter.Value = 7;
+        _game.Wait(2);
+
+        Assert.Equal(("7", 1), (label.Text, settled));
+    }
+
+    [Fact]
     public void AThrottledButtonIgnoresASecondClickForASecond()
     {
         var clicks = 0;
@@ -135,6 +150,17 @@ public sealed class WidgetTests : IDisposable
         var hud = _game.Resize(width, height).Find<UIManagerView>().Node;
 
         Assert.Equal(new Vector2(canvasWidth, canvasHeight), Vector2.Round(hud.Rect.Size));
+    }
+
+    [Fact]
+    public void AScreenThatTurnsByLessThanAHundredthKeepsTheWayItsCanvasIsScaled()
+    {
+        var hud = _game.Resize(1271, 720).Find<UIManagerView>().Node;
+        Assert.Equal(new Vector2(1920, 1088), Vector2.Round(hud.Rect.Size));
+
+        // 1277 / 720 is past the boundary of 1.77, but only 0.008 from where the canvas last looked.
+        _game.Resize(1277, 720);
+        Assert.Equal(new Vector2(1920, 1083), Vector2.Round(hud.Rect.Size));
     }
 
     [Fact]

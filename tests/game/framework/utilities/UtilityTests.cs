@@ -30,6 +30,31 @@ public sealed class UtilityTests
         Assert.Equal(text, TimeSpan.FromSeconds(seconds).FormatTime());
     }
 
+    [Theory]
+    [InlineData(0, "0 s.")]
+    [InlineData(59, "59 s.")]
+    [InlineData(60, "1 m.")]
+    [InlineData(61, "2 m.")]
+    [InlineData(3599, "60 m.")]
+    [InlineData(3600, "1 h.")]
+    [InlineData(3601, "2 h.")]
+    [InlineData(5400, "2 h.")]
+    public void UnlimitedLivesTimeIsRoundedUpToItsLargestUnit(int seconds, string text)
+    {
+        using var run = new Runtime(new RecordingLog(), seed: 1);
+        Assert.Equal(text, InfinityLivesHelpers.TimeToString(seconds));
+    }
+
+    [Theory]
+    [InlineData("ab-12-cd-34", "User_CD34")]
+    [InlineData("a-1", "User_A1")]
+    [InlineData("-.!", "User_")]
+    public void APlayerWithoutANameIsCalledAfterTheEndOfTheirId(string id, string name)
+    {
+        using var run = new Runtime(new RecordingLog(), seed: 1);
+        Assert.Equal(name, Helpers.MakeDefaultUserName(id));
+    }
+
     [Fact]
     public void AResizedMatrixKeepsItsFlatIndices()
     {

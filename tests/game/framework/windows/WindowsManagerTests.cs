@@ -64,6 +64,25 @@ public sealed class WindowsManagerTests : IDisposable
     }
 
     [Fact]
+    public void ASecondaryWindowWaitsBelowTheStackAndAPopByBaseTypeTakesTheTopmostOfIt()
+    {
+        var first = _game.Push<FirstWindow>();
+        Push<AlertWindow>(new AlertWindowOptions { Secondary = true });
+        _game.Wait(1);
+        Assert.Equal([typeof(FirstWindow)], OnScreen);
+        Assert.Same(first, _game.CurrentWindow);
+
+        var second = _game.Push<SecondWindow>();
+        _game.Resolve<PopWindowSignal>().Fire<CountingWindow>();
+        _game.WaitForWindow<FirstWindow>();
+        Assert.True(second.IsDestroyed);
+
+        first.Close();
+        _game.WaitForWindow<AlertWindow>();
+        Assert.Equal([typeof(AlertWindow)], OnScreen);
+    }
+
+    [Fact]
     public void TheBackdropSparesAFixedWindowAndOneThatIsOnItsWayIn()
     {
         var fixedWindow = _game.Push<FirstWindow>(new() { Fixed = true });
