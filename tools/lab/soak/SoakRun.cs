@@ -28,7 +28,8 @@ internal sealed class SoakRun(int seed, int frames, IReadOnlyList<string> tolera
             game = late
                 ? GameDriver.InLobby(_random.Next(60, 121), LateProfile, Setup())
                 : GameDriver.InLobby(_random.Next(2, 16), setup: Setup());
-            foreach (var text in tolerated)
+            // Random play cancels the test store's purchases, and the game logs every refused purchase as an error.
+            foreach (var text in tolerated.Append("Purchase failed: UserCancelled"))
                 game.TolerateErrors(text);
             while (_played < frames)
                 Act(game);

@@ -18,6 +18,8 @@ public sealed class BoosterAndLifeTests : IDisposable
     [InlineData(BoosterType.Shovel, "r@s H1", "a1", "_ H1", 1)]
     [InlineData(BoosterType.Shovel, "R2 r", "a1", "R1 r", 1)]
     [InlineData(BoosterType.Shovel, "S r b r", "a1", "_ _ b _", 1)]
+    [InlineData(BoosterType.Shovel, "S r / b _", "a1", "_ r / _ _", 1)]
+    [InlineData(BoosterType.Shovel, "S G1", "a1", "_ G1", 1)]
     [InlineData(BoosterType.Shovel, "W _", "a1", "W _", 1)]
     [InlineData(BoosterType.Shovel, "P A", "a1", "P A", 2)]
     [InlineData(BoosterType.Shovel, "P A", "b1", "P A", 2)]
@@ -25,6 +27,7 @@ public sealed class BoosterAndLifeTests : IDisposable
     [InlineData(BoosterType.Rocket, "r b g H1 / y ~ r b / g n:b y r", "a1", "_ _ _ H1 / _ ~ _ b / _ b y r", 1)]
     [InlineData(BoosterType.Glove, "r b g B1", "a1 d1", "B1 b g r", 1)]
     [InlineData(BoosterType.Glove, "r r b g r", "c1 e1", "_ _ _ g b", 1)]
+    [InlineData(BoosterType.Glove, "r b -", "c1 a1 c1 b1", "b r -", 1)]
     [InlineData(BoosterType.Glove, "r G1 i:b", "a1 a1 b1 c1", "r G1 i1:b", 2)]
     public void ABoosterCostsStockButNoMoveAndNoLife(BoosterType booster, string before, string taps, string after, int stock)
     {
@@ -52,6 +55,28 @@ public sealed class BoosterAndLifeTests : IDisposable
 
         Assert.Equal([BoosterType.Shovel], lacking);
         Assert.Null(board.Game.ActiveBooster);
+    }
+
+    [Theory]
+    [InlineData("before the start", null)]
+    [InlineData("after the finish", null)]
+    [InlineData("over another", BoosterType.Rocket)]
+    public void ABoosterIsNotArmedBeforeTheStartAfterTheFinishOrOverAnother(string when, BoosterType? armed)
+    {
+        Player.SetBoostersAmount(BoosterType.Shovel, 1);
+        Player.SetBoostersAmount(BoosterType.Rocket, 1);
+        using var board = Open(new StartGameOptions(TextBoard.Level("r b")));
+        var activate = board.Get<ActivateBoosterSignal>();
+        switch (when)
+        {
+            case "before the start": board.Game.Started = false; break;
+            case "after the finish": board.Game.Finished = true; break;
+            default: activate.Fire(BoosterType.Rocket); break;
+        }
+
+        activate.Fire(BoosterType.Shovel);
+
+        Assert.Equal(armed, board.Game.ActiveBooster);
     }
 
     // Unlimited lives cost nothing, but the profile is saved all the same; a day level neither costs nor saves.

@@ -14,7 +14,7 @@ public sealed class OutOfMovesTests
         using var game = OutOfMoves(crystals: 0);
         game.Click("BuyMovesButton").WaitForWindow<GameStoreWindow>();
 
-        game.Click("$0.99").WaitForText("Test store").Click("Cancel").Wait(1);
+        game.Click("$0.99").WaitForText("Test store").ExpectError("Purchase failed: UserCancelled", () => game.Click("Cancel")).Wait(1);
         Assert.Equal((0, false), (game.Player.HardCurrency, game.Find<SpinnerView>().IsShown));
         game.Click("$0.99").WaitForText("Test store").Click("Buy").Wait(1);
         Assert.Equal((10, false), (game.Player.HardCurrency, game.Find<SpinnerView>().IsShown));

@@ -23,6 +23,30 @@ public sealed class InputTests
         Assert.Equal((after, movesLeft), (tapped.Text(), tapped.Game.Moves));
     }
 
+    [Theory]
+    [InlineData("before the start")]
+    [InlineData("after the finish")]
+    [InlineData("while locked")]
+    [InlineData("with no moves left")]
+    public void NoTouchCountsBeforeTheStartAfterTheFinishWhileLockedOrWithNoMovesLeft(string when)
+    {
+        using var board = TextBoard.Of("r b r r");
+        var game = board.Game;
+        switch (when)
+        {
+            case "before the start": game.Started = false; break;
+            case "after the finish": game.Finished = true; break;
+            case "while locked": game.LockUI(); break;
+            default: game.Moves = 0; break;
+        }
+
+        var selected = 0;
+        board.Get<ElementSelectionSignal>().ListenAny(() => selected++);
+        board.Swipe("a1", "b1").Tap("c1").Tap("c1");
+
+        Assert.Equal((0, "r b r r"), (selected, board.Text()));
+    }
+
     [Fact]
     public void ABombGoesOffAtTheSecondTapUnlessALessonForbidsIt()
     {

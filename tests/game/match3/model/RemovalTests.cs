@@ -145,6 +145,13 @@ public sealed class RemovalTests
         Assert.Equal(task.Completed, board.Result == BoardResult.Won);
     }
 
+    [Fact]
+    public void AMarkedChipCountsForItsColourAndForTheMarkedChipsAndPiecesOnTheirWayMayPassAGoal()
+    {
+        using var board = TextBoard.Of("r or r / b ob g / y y y", "goal red 9; goal bubbles 1; goal yellow 2");
+        Assert.Equal(["3/9", "1/1", "3/2"], board.Game.Tasks.Select(task => $"{task.CurrentAmount}/{task.RequiredAmount}"));
+    }
+
     [Theory]
     [InlineData(0, 7.5f + 6)]
     [InlineData(1, 0)]

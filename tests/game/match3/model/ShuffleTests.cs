@@ -47,6 +47,21 @@ public sealed class ShuffleTests
         Assert.Equal(result == BoardResult.Playing, board.Get<MovesFinder>().ValidMoveExists());
     }
 
+    [Theory]
+    [InlineData("r b", 99, "Limit is reached", "No moves, finish game")]
+    [InlineData("i:r H", 0, "Limit is reached", "No slots for shuffling")]
+    public void AShuffleSpendsNinetyNineStepsAtMostAndSaysWhyTheLevelEnds(string row, int shuffles, params string[] lastLines)
+    {
+        using var board = TextBoard.Start(TextBoard.Parse($"moves 5\ngoal suns 9\nboard\n  {row}")).Settled();
+        string[] said = ["Field rebuilding", "Field shuffling", "Cleaning of matches", "Limit is reached", "No slots for shuffling",
+            "No moves, finish game"];
+        var lines = board.Log.Entries.Select(entry => entry.Message).Where(said.Contains).ToArray();
+
+        Assert.Equal(BoardResult.Lost, board.Result);
+        Assert.Equal((99, shuffles), (lines.Count(line => line == "Field rebuilding"), lines.Count(line => line == "Field shuffling")));
+        Assert.Equal(lastLines, lines[^2..]);
+    }
+
     [Fact]
     public void ASceneWithoutALevelGetsALawn()
     {

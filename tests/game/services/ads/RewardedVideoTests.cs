@@ -98,6 +98,19 @@ public sealed class RewardedVideoTests
         Assert.Equal((PayerType.AvgPayer, false), (game.Player.PayerType, game.Find<WatchAdsButtonView>().Shown));
     }
 
+    [Fact]
+    public void TheButtonWaitsForItsLevelAndShowsAsSoonAsThePlayerReachesIt()
+    {
+        using var game = GameDriver.InLobby(level: 7).DismissLobbyWindows();
+        Assert.Equal(8, game.Resolve<RewardedVideoSettings>().AdsPlayerLevel);
+        Assert.False(game.Find<WatchAdsButtonView>().Shown);
+
+        game.Player.Level = 8;
+        game.Resolve<PlayerLevelUpdateSignal>().Fire(game.Player.Level);
+
+        Assert.True(game.Find<WatchAdsButtonView>().Shown);
+    }
+
     [Theory]
     [InlineData("Coins", 75, "17/0 1 75")]
     [InlineData("Crystal", 2, "17/0 0 2")]

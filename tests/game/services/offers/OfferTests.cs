@@ -27,7 +27,7 @@ public sealed class OfferTests
         if (meanwhile.StartsWith("hears", StringComparison.Ordinal))
             ((IStoreListener)game.Resolve<PurchaseManager>()).ProcessPurchase("holtfen_crystals_1", "late-1");
         else
-            game.Click(meanwhile == "buys" ? "Buy" : "Cancel");
+            Answer(meanwhile == "buys" ? "Buy" : "Cancel");
 
         game.Step();
         Assert.IsType<OfferWindow>(game.CurrentWindow);
@@ -38,12 +38,20 @@ public sealed class OfferTests
         Assert.Equal(bought, game.CurrentWindow is not OfferWindow);
 
         if (game.CanClick("Cancel"))
-            game.Click("Cancel");
+            Answer("Cancel");
         game.Wait(1.5f);
         Assert.Equal(
             (bought ? 0 : 1, crystalsGained, !bought, !bought),
             (game.Player.Offer, game.Player.HardCurrency - crystals, game.Find<OfferButtonView>().Shown,
                 game.CurrentWindow is OfferWindow && game.CanClick("BuyButton")));
+
+        void Answer(string button)
+        {
+            if (button == "Cancel")
+                game.ExpectError("Purchase failed: UserCancelled", () => game.Click(button));
+            else
+                game.Click(button);
+        }
     }
 
     [Fact]

@@ -38,6 +38,24 @@ public sealed class CrystalCounterTests
         game.WaitUntil(() => counter.Shown == balance, 1.3f, "the counter to count the gems in");
     }
 
+    [Fact]
+    public void TheCountingSoundPlaysAtMostOnceIn150Milliseconds()
+    {
+        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings).DismissLobbyWindows();
+        List<double> ticks = [];
+        game.Resolve<AudioPlayer>().Started += sound =>
+        {
+            if (sound == HardCurrencyPanelLobbyView.ChangeSoundId)
+                ticks.Add(game.Runtime.Clock.Time);
+        };
+
+        var balance = CollectFiftyCrystals(game);
+        game.WaitUntil(() => game.Find<HardCurrencyPanelLobbyView>().Shown == balance, 12, "the counter to count the gems in");
+
+        Assert.True(ticks.Count >= 3, $"{ticks.Count} ticks");
+        Assert.All(ticks.Zip(ticks.Skip(1)), pair => Assert.True(pair.Second - pair.First > 0.15, $"{pair.First} then {pair.Second}"));
+    }
+
     /// <summary>Takes 50 crystals from a reward window that flies them to the counter; gives the new balance.</summary>
     private static int CollectFiftyCrystals(GameDriver game)
     {

@@ -39,7 +39,7 @@ public sealed class MoneyBoxTests
                 game.Click("Buy");
                 break;
             case "cancels":
-                game.Click("Cancel");
+                game.ExpectError("Purchase failed: UserCancelled", () => game.Click("Cancel"));
                 break;
             default:
                 game.Click("Buy");

@@ -76,11 +76,8 @@ public sealed class PurchaseManager(PurchaseManagerSettings settings, IPurchaseS
 
     public void OnPurchaseFailed(string productId, PurchaseFailureReason reason)
     {
-        // A player who thinks better of it is no fault of the game.
-        if (reason == PurchaseFailureReason.UserCancelled)
-            Log.Info($"Purchase failed: {reason}");
-        else
-            Log.Error($"Purchase failed: {reason}");
+        // A cancel too: the log is where a store that keeps refusing shows up.
+        Log.Error($"Purchase failed: {reason}");
         ProductPurchaseFailed?.Invoke(Find(productId));
     }
 

@@ -1,0 +1,64 @@
+using Lumarok.Purchasing;
+
+namespace Lumarok.Tests;
+
+public sealed class PurchaseCatalogueTests
+{
+    [Fact]
+    public void TheCatalogueKeepsItsOrderAndHasNoPriceUntilTheStoreListsTheProduct()
+    {
+        var shelf = new Shelf();
+        var manager = new PurchaseManager(
+            new PurchaseManagerSettings { Products = [Product("gems", "Currency"), Product("kit", "Kit", new StoreProductPrototype.StoreSpecificID("GooglePlay", "kit.play"))] },
+            shelf);
+        manager.Initialize(_ => PurchaseProcessingResult.Complete);
+
+        Assert.Equal(["gems", "kit"], shelf.Defined.Select(definition => definition.Id));
+        Assert.Equal([new("GooglePlay", "kit.play")], shelf.Defined[1].StoreSpecificIds);
+        Assert.Empty(shelf.Defined[0].StoreSpecificIds);
+        Assert.False(manager.Initialized);
+        Assert.Equal((0m, null, null), Price(manager, "kit"));
+        Assert.Null(manager.GetProductById("stranger"));
+        Assert.Empty(manager.GetProductsByType(StoreProductType.MoneyBox));
+        Assert.Equal(["kit"], manager.GetProductsByType(StoreProductType.Kit).Select(product => product.ID));
+
+        shelf.Listener!.OnInitialized([new("kit", 4.99m, "$4.99", "USD"), new("stranger", 1, "$1.00", "USD")]);
+
+        Assert.True(manager.Initialized);
+        Assert.Equal((4.99m, "$4.99", "USD"), Price(manager, "kit"));
+        Assert.Equal((0m, null, null), Price(manager, "gems"));
+    }
+
+    [Theory]
+    [InlineData("kit")]
+    [InlineData("KIT")]
+    [InlineData("Kits")]
+    public void AProductTypeIsReadOnlyByItsExactName(string type)
+    {
+        var manager = new PurchaseManager(new PurchaseManagerSettings { Products = [Product("kit", type)] }, new Shelf());
+        manager.Initialize(_ => PurchaseProcessingResult.Complete);
+
+        Assert.ThrowsAny<ArgumentException>(() => manager.GetAllProducts()[0].ProductType);
+    }
+
+    private static (decimal Price, string? Text, string? Currency) Price(PurchaseManager manager, string id) => manager.GetProductById(id) is { } product
+        ? (product.LocalizedPrice, product.LocalizedPriceString, product.ISOCurrencyCode)
+        : throw new InvalidOperationException($"No product {id}");
+
+    private static StoreProductPrototype Product(string id, string type, params StoreProductPrototype.StoreSpecificID[] storeIds) =>
+        new() { ID = id, Type = type, Title = id, NewPayerType = "AvgPayer", StoreSpecificIDs = storeIds };
+
+    private sealed class Shelf : IPurchaseStore
+    {
+        public IReadOnlyList<ProductDefinition> Defined { get; private set; } = [];
+
+        public IStoreListener? Listener { get; private set; }
+
+        public void Initialize(IStoreListener listener, IReadOnlyList<ProductDefinition> products) =>
+            (Listener, Defined) = (listener, products);
+
+        public void InitiatePurchase(string productId)
+        {
+        }
+    }
+}
