@@ -165,7 +165,13 @@ public sealed class LevelStorageTests : IDisposable
 
         // A bundle that does not arrive or will not unpack is a plain false; only a manifest we refuse is an error.
         if (fault == "manifest")
+        {
+            Assert.Collection(
+                _run.Log.Errors,
+                error => Assert.StartsWith("Unable to synchronize levels chain: ", error.Message, StringComparison.Ordinal),
+                error => Assert.Equal("Unable to synchronize levels chain", error.Message));
             _run.Log.TakeError("Unable to synchronize levels chain");
+        }
         Assert.Equal(before, Everything());
         Assert.Equal(17, Load(1)?.Data.Settings.Moves);
     }
