@@ -91,7 +91,10 @@ public sealed class RoadTests
         Assert.Equal([typeof(LaunchLevelWindow), typeof(LaunchHardLevelWindow)], windows);
     }
 
-    /// <summary>A running happy hour pays chain and raccoon levels; a crown's stage is at stake only in the chain.</summary>
+    /// <summary>
+    /// A running happy hour pays chain and raccoon levels; a crown's stage is at stake only in the chain. A level without
+    /// a name of its own is called by its number.
+    /// </summary>
     [Theory]
     [InlineData(LevelType.MainChain, true, true)]
     [InlineData(LevelType.Raccoon, true, false)]
@@ -104,8 +107,10 @@ public sealed class RoadTests
         game.ArrangeEvent<CrownEvent>(streak => (streak.Runned, streak.Stage) = (true, 1))
             .ArrangeEvent<HappyHourEvent>(hour => hour.Runned = true);
 
-        var window = game.Push<LaunchLevelWindow>(new LaunchLevelWindowOptions { LevelData = PlainLevel.Parse(30), LevelType = type });
+        var window = game.Push<LaunchLevelWindow>(
+            new LaunchLevelWindowOptions { LevelData = PlainLevel.Parse(30), LevelType = type, LevelId = "" });
 
+        Assert.Contains("Level 30", game.VisibleTexts);
         bool Shows<TView>() where TView : class => window.Node.Subtree().Any(node => node.IsActiveInScene && node.Get<TView>() is not null);
         Assert.Equal((happyHour, crown), (Shows<HappyHourEventTagView>(), Shows<CrownView>()));
     }
