@@ -73,7 +73,8 @@ public sealed class LevelDataManager(ContentFolder content, DeviceChains deviceC
         }
         catch (Exception error)
         {
-            Log.Error($"Unable to synchronize levels chain: {error.Message}", error);
+            Log.Error($"Unable to synchronize levels chain: {error.Message}");
+            Log.Exception(new InvalidOperationException("Unable to synchronize levels chain", error));
             return false;
         }
     }

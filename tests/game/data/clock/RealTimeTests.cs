@@ -38,4 +38,26 @@ public sealed class RealTimeTests
         if (outage == Outage.Junk)
             run.Log.TakeError("Unable to parse server time");
     }
+
+    /// <summary>The clock asks again once a minute of game time has passed: sooner in a faster game, never in a frozen one.</summary>
+    [Theory]
+    [InlineData(1f, 59, 61)]
+    [InlineData(1.3f, 46, 47)]
+    [InlineData(0f, 300, null)]
+    public void TheServerIsAskedAgainAfterAMinuteOfGameTime(float timeScale, int silentFor, int? askedBy)
+    {
+        using var remote = new LoopbackServer("2027-01-15T12:00:00+03:00");
+        using var run = new ServicesRun().WithSettings(new { TimeServerURL = remote.Url }).Start();
+        run.Until(() => remote.Requests.Count == 1);
+        run.Get<Clock>().TimeScale = timeScale;
+
+        run.Play(silentFor);
+        Assert.False(SpinWait.SpinUntil(() => remote.Requests.Count > 1, TimeSpan.FromMilliseconds(300)));
+
+        if (askedBy is { } seconds)
+        {
+            run.Play(seconds - silentFor);
+            run.Until(() => remote.Requests.Count == 2);
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Text;
 using Lumarok.Match3;
+using Lumarok.Offline;
 
 namespace Lumarok.Tests;
 
@@ -164,7 +165,13 @@ public sealed class LevelStorageTests : IDisposable
 
         // A bundle that does not arrive or will not unpack is a plain false; only a manifest we refuse is an error.
         if (fault == "manifest")
+        {
+            Assert.Collection(
+                _run.Log.Errors,
+                error => Assert.StartsWith("Unable to synchronize levels chain: ", error.Message, StringComparison.Ordinal),
+                error => Assert.Equal("Unable to synchronize levels chain", error.Message));
             _run.Log.TakeError("Unable to synchronize levels chain");
+        }
         Assert.Equal(before, Everything());
         Assert.Equal(17, Load(1)?.Data.Settings.Moves);
     }
@@ -190,18 +197,24 @@ public sealed class LevelStorageTests : IDisposable
     }
 
     [Theory]
-    [InlineData(9, "old")]
-    [InlineData(10, "trial")]
-    public void TheStartUpSyncRunsFromItsLevelAndClearsOtherChains(int level, string chainLeft)
+    [InlineData(9, false, true, "old")]
+    [InlineData(10, false, true, "trial")]
+    [InlineData(9, true, true, "trial")]
+    [InlineData(10, true, false, "old")]
+    public void TheStartUpSyncRunsOnlineFromItsLevelOrWhenForcedAndClearsOtherChains(
+        int level, bool forced, bool online, string chainLeft)
     {
         Directory.CreateDirectory(Path.Combine(_device, "old"));
         (_run.Player.Level, _run.Player.CustomChain, _run.Get<ApplicationSettings>().LevelsUpdateLevel) = (level, "trial", 10);
+        _run.Get<ComputerDevice>().Disconnected = !online;
         var (finished, done) = (new LevelsSyncFinishedSignal(), false);
         finished.Listen(() => done = true);
 
-        _run.Create<SyncLevelsCommand>(Levels, finished).Execute();
-        _run.Until(() => done);
+        _run.Create<SyncLevelsCommand>(Levels, finished, new ForcedUpdate(forced)).Execute();
 
+        // Without a sync to wait for, the preloader goes on at once.
+        Assert.Equal(chainLeft == "old", done);
+        _run.Until(() => done);
         Assert.Equal(chainLeft, Path.GetFileName(Assert.Single(Directory.GetDirectories(_device))));
     }
 
@@ -241,5 +254,14 @@ public sealed class LevelStorageTests : IDisposable
         using (var entry = archive.CreateEntry(file.Name).Open())
             entry.Write(file.Bytes);
         return bytes.ToArray();
+    }
+
+    private sealed class ForcedUpdate(bool forced) : IRemoteSettings
+    {
+        public bool GetBool(string key, bool defaultValue = false) => key == "ForcedLevelsUpdate" ? forced : defaultValue;
+
+        public int GetInt(string key, int defaultValue = 0) => defaultValue;
+
+        public string GetString(string key, string defaultValue = "") => defaultValue;
     }
 }

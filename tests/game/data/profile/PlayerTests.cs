@@ -66,6 +66,34 @@ public sealed class PlayerTests : IDisposable
         Assert.Equal((true, 4f), (_player.TakeLife(), _player.Health));
     }
 
+    [Fact]
+    public void AStockCanBeTakenOnlyWhereTheProfileHoldsOneAndANameFallsBackToTheSocialOne()
+    {
+        _player.SetBoostersAmount(BoosterType.Shovel, 0);
+
+        Assert.Equal(
+            (false, true, 0), (_player.TakeBoosters(BoosterType.Glove, 0), _player.TakeBoosters(BoosterType.Shovel, 0),
+                _player.GetBoostersAmount(BoosterType.Glove)));
+
+        Assert.Equal(("", ""), (_player.Name, _player.Avatar));
+        (_player.FacebookName, _player.FacebookAvatar) = ("Anna", "http://a/b.png");
+        Assert.Equal(("Anna", "http://a/b.png"), (_player.Name, _player.Avatar));
+        (_player.SelfName, _player.SelfAvatar) = ("Ann", "3_fox");
+        Assert.Equal(("Ann", "3_fox"), (_player.Name, _player.Avatar));
+    }
+
+    [Fact]
+    public void AWinOnFullLivesIsKeptAboveTheMaximumAndWritesAreIgnoredWhileLivesAreUnlimited()
+    {
+        _player.Health = 5;
+        _player.Health += 1;
+        Assert.Equal((6f, 5f, true), (_player.HealthValue, _player.Health, _player.HealthIsFull()));
+
+        _player.InfinityLivesTime += 60;
+        _player.Health = 2;
+        Assert.Equal((5f, 5f), (_player.HealthValue, _player.Health));
+    }
+
     [Theory]
     [InlineData(99, 0)]
     [InlineData(100, 1)]

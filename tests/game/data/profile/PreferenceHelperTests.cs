@@ -21,6 +21,7 @@ public sealed class PreferenceHelperTests
     [InlineData("int", "", "", "Corrupt preference file for key")]
     [InlineData("int", "AgMAAAA=", "", "key is not a Int32 array")]
     [InlineData("bool", "AgIAAAA=", "False,False", null)]
+    [InlineData("bool", "AgoAAAD/", "True,True,True,True,True,True,True,True,False,False", null)]
     [InlineData("bool", "Av////8F", "", "Corrupt preference file for key")]
     [InlineData("bool", "Av///38F", "", "Corrupt preference file for key")]
     [InlineData("bool", "AQcAAAA=", "", "key is not a boolean array")]

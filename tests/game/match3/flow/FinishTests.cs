@@ -128,6 +128,20 @@ public sealed class LevelRewardTests
         Assert.Equal(ladder, window.Ladder?.Ladder.Type);
     }
 
+    [Theory]
+    [InlineData(1, "")]
+    [InlineData(2, "x2")]
+    public void TheWinWindowCountsUpEachPartAndWearsTheMultiplierOnlyAboveOne(int multiplier, string tag)
+    {
+        using var game = PlainLevel.Started(2);
+
+        game.Push<CompleteLevelWindow>(new CompleteLevelWindowOptions(new LevelReward(130, 65, 30, multiplier * 225, multiplier)));
+        game.Wait(3.5f);
+
+        Assert.All(["130", "65", "30", $"{multiplier * 225}"], shown => Assert.Contains(shown, game.VisibleTexts));
+        Assert.Equal(tag, string.Concat(game.VisibleTexts.Where(text => text is ['x', .. var digits] && digits.All(char.IsAsciiDigit))));
+    }
+
     private static GameDriver Win(GameDriver game, int movesLeft)
     {
         game.Game.Moves = movesLeft + 1;

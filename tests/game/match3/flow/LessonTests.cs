@@ -107,3 +107,38 @@ public sealed class LessonHintTests
         Assert.Equal(expected, hints.SingleOrDefault() ?? "none");
     }
 }
+
+public sealed class LessonHandTests
+{
+    // Cells are named from the top row down: a1 is the top left, so each swap below lines up three reds.
+    private const string Level = """
+        moves 10
+        colors blue red yellow green
+        goal red 50
+
+        board
+          r b r r g
+          b . . . .
+          r . . . .
+          r . . . .
+
+        lesson 1
+          say Watch the hand.
+          MOVE
+        """;
+
+    /// <summary>A swap along a row is shown from its left cell, one along a column from its upper cell.</summary>
+    [Theory]
+    [InlineData("swap b1 a1", "swipe", 0, 3)]
+    [InlineData("swap a2 a1", "swipe_down", 0, 3)]
+    [InlineData("tap c1", "tap", 2, 3)]
+    public void TheHandShowsTheLessonsMoveWhereItStarts(string move, string gesture, int x, int y)
+    {
+        using var game = GameDriver.InLevel(new StartGameOptions(TextBoard.Parse(Level.Replace("MOVE", move), id: 2)), level: 2);
+        game.WaitForText("Watch the hand.", 15).Wait(0.5f);
+
+        var hand = game.Find("TutorialHand");
+        Assert.Equal(gesture, hand.Get<RigImage>()!.Rig.Current()?.Name);
+        Assert.True(Vector2.Distance(game.CellOnScreen(new Vector2Int(x, y)), hand.WorldPosition) < 1, $"{hand.WorldPosition}");
+    }
+}

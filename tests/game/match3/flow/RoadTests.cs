@@ -91,6 +91,30 @@ public sealed class RoadTests
         Assert.Equal([typeof(LaunchLevelWindow), typeof(LaunchHardLevelWindow)], windows);
     }
 
+    /// <summary>
+    /// A running happy hour pays chain and raccoon levels; a crown's stage is at stake only in the chain. A level without
+    /// a name of its own is called by its number.
+    /// </summary>
+    [Theory]
+    [InlineData(LevelType.MainChain, true, true)]
+    [InlineData(LevelType.Raccoon, true, false)]
+    [InlineData(LevelType.Treasure, false, false)]
+    [InlineData(LevelType.Endless, false, false)]
+    public void TheLaunchWindowTellsOfTheHappyHourAndTheCrownOnlyWhereTheyCount(LevelType type, bool happyHour, bool crown)
+    {
+        using var game = GameDriver.InLobby(30, Greetings.None, new GameSetup { Events = [CrownEvent.EventType, HappyHourEvent.EventType] })
+            .DismissLobbyWindows();
+        game.ArrangeEvent<CrownEvent>(streak => (streak.Runned, streak.Stage) = (true, 1))
+            .ArrangeEvent<HappyHourEvent>(hour => hour.Runned = true);
+
+        var window = game.Push<LaunchLevelWindow>(
+            new LaunchLevelWindowOptions { LevelData = PlainLevel.Parse(30), LevelType = type, LevelId = "" });
+
+        Assert.Contains("Level 30", game.VisibleTexts);
+        bool Shows<TView>() where TView : class => window.Node.Subtree().Any(node => node.IsActiveInScene && node.Get<TView>() is not null);
+        Assert.Equal((happyHour, crown), (Shows<HappyHourEventTagView>(), Shows<CrownView>()));
+    }
+
     /// <summary>A start booster comes chosen in the first launch window after it has opened, and never again.</summary>
     [Fact]
     public void AnOpenStartBoosterComesChosenOnlyTheFirstTimeTheLaunchWindowShowsIt()
