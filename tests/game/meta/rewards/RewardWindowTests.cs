@@ -34,6 +34,36 @@ public sealed class RewardWindowTests
         Assert.Equal((1, 0), (submitted, collected));
     }
 
+    [Fact]
+    public void TheRowsComeOutEverSoonerAfterEachOtherAndPastTheSixthSoonerAgain()
+    {
+        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings);
+        var window = game.Push<RewardWindow>(new RewardWindowOptions
+        {
+            LivesAmount = 2,
+            InfinityLives = 600,
+            HardCurrency = 5,
+            SoftCurrency = 50,
+            BoostersTypes = [BoosterType.Shovel, BoosterType.Glove, BoosterType.Rocket],
+        });
+        var middle = game.Runtime.Screen.Size / 2;
+        game.WaitUntil(() => window.AwaitsTap).ClickAt(middle);
+
+        // The rows start at 0.4, 0.58, 0.72, 0.82, 0.88, 0.9 and 0.88 s: the seventh with the fifth, before the sixth.
+        var firstSeen = new int?[window.RewardViews.Count];
+        for (var frame = 0; frame < 90; frame++)
+        {
+            game.Step();
+            foreach (var (index, row) in window.RewardViews.Index())
+                firstSeen[index] ??= row.Node.Require<CanvasGroup>().Alpha > 0 ? frame : null;
+        }
+
+        var order = firstSeen.Select(frame => frame!.Value).ToArray();
+        Assert.True(order[0] < order[1] && order[1] < order[2] && order[2] < order[3] && order[3] < order[4], string.Join(' ', order));
+        Assert.Equal(order[4], order[6]);
+        Assert.True(order[6] < order[5], string.Join(' ', order));
+    }
+
     [Theory]
     [InlineData(1, "")]
     [InlineData(2, "x2")]
