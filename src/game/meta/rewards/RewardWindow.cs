@@ -5,7 +5,6 @@ public partial class RewardWindow : BaseWindow, IClickHandler
 {
     private const float FadeTime = 0.2f;
     private const float OverWindowAlpha = 0.6f;
-    private const int LastStaggeredRow = 5;
 
     private ParticlesView? _confetti;
     private Tween? _fade;
@@ -112,9 +111,9 @@ public partial class RewardWindow : BaseWindow, IClickHandler
 
     private void PopOut(Timeline opening, Node row, int index)
     {
-        // The gaps between the rows narrow to nothing, and the rest come out together.
-        var turn = Math.Min(index, LastStaggeredRow);
-        var start = 0.4f + 0.2f * turn - 0.02f * turn * turn;
+        // The gaps between the rows narrow to nothing by the sixth, and from then on the rows come out sooner again, so
+        // that a long reward fills in from both ends towards the middle.
+        var start = MathF.Max(0, 0.4f + 0.2f * index - 0.02f * index * index);
         row.Scaled(0.3f);
         opening
             .At(

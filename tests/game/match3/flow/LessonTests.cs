@@ -73,6 +73,28 @@ public sealed class LessonExitTests
         game.PlayAnyMove();
         Assert.Equal(2, game.Game.MadeMoves);
     }
+
+    [Fact]
+    public void ALessonAskedForWhileOneRunsIsDroppedAndTheBoardUnderTheBackdropTakesNoTap()
+    {
+        using var game = GameDriver.InLevel(new StartGameOptions(TextBoard.Parse(Level, id: 2)), level: 2);
+        game.WaitForText("Look around first.", 15).Wait(0.5f);
+        var started = 0;
+        game.Resolve<TutorialStartedSignal>().Listen(() => started++);
+        var second = Assert.Single(game.Game.LevelData.Tutorials, lesson => lesson.Move == 2).Options;
+
+        game.Resolve<GameTutorialShowSignal>().Fire(second);
+        game.Wait(0.5f);
+        Assert.Equal(0, started);
+        Assert.DoesNotContain("Now a button.", game.VisibleTexts);
+
+        // A click lesson leaves the board to the backdrop: the tap ends the lesson and never reaches a cell.
+        var toggles = 0;
+        game.Resolve<ToggleSlotSignal>().Listen((_, _) => toggles++);
+        game.Tap(new Vector2Int(2, 2)).Wait(0.5f);
+        Assert.DoesNotContain("Look around first.", game.VisibleTexts);
+        Assert.Equal(0, toggles);
+    }
 }
 
 public sealed class LessonHintTests

@@ -40,4 +40,28 @@ public sealed class NewAreaTests
 
         Assert.Equal(mustEnter ? area : 0, game.Player.CurrentWorld);
     }
+
+    [Fact]
+    public void TheStarAndItsAreaComeOnlyWhenTheBeautyHasFlownToTheBar()
+    {
+        using var game = GameDriver.InLobby(level: 3, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            player.AccrueSoftCurrency(500);
+            player.AccrueExperience(1020);
+            player.CalcStarsAmount();
+            player.RewardedStars = 3;
+        });
+        var (flownAt, starAt, openedAtStar) = (-1d, -1d, false);
+        game.Resolve<ExperienceCollectSignal>().Listen((_, _, _) => flownAt = game.Runtime.Clock.Time);
+        game.Resolve<StarEarnedSignal>().Listen(_ => (starAt, openedAtStar) = (game.Runtime.Clock.Time, game.Player.WorldLevels.Count > 1));
+
+        game.Buy(Bench, accept: false);
+        game.Click(ControlPanelView.AcceptButtonTag).WaitForWindow<StarRewardWindow>(timeout: 15);
+
+        // The icon rises for 0.4 s, curves to the bar for 1.8 s and shrinks away in 0.1 s; the area opens just after.
+        Assert.True(flownAt > 0 && starAt - flownAt >= 2.3f - 0.05f, $"the beauty set off at {flownAt} s and the star came at {starAt} s");
+        Assert.False(openedAtStar);
+        Assert.Equal(2, game.Player.WorldLevels.Count);
+    }
 }

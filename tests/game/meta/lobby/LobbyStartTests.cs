@@ -45,6 +45,20 @@ public sealed class LobbyStartTests
     }
 
     [Fact]
+    public void OnlyTheFirstLobbyOfARunSetsTheReminders()
+    {
+        using var game = GameDriver.InLobby(20, GardenDriving.NoGreetings);
+        var reminders = Assert.IsType<Offline.RecordedNotifications>(game.Resolve<INotificationService>());
+        var first = reminders.Pending.Select(reminder => reminder.Id).ToArray();
+        Assert.NotEmpty(first);
+
+        game.Resolve<ReloadSceneSignal>().Fire();
+        game.WaitForScene(SceneNames.LobbySceneName).Wait(1);
+
+        Assert.Equal(first, reminders.Pending.Select(reminder => reminder.Id));
+    }
+
+    [Fact]
     public async Task ADayLevelThatArrivesAfterItsEventEndedOpensNothing()
     {
         using var game = GameDriver.InLobby(20, GardenDriving.NoGreetings);

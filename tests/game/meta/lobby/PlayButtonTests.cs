@@ -25,4 +25,64 @@ public sealed class PlayButtonTests
         Assert.Null(game.Resolve<IEventsManager>().GetRunningEvent<MedalEvent>());
         Assert.False(Shown());
     }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 2)]
+    [InlineData(4, 3)]
+    [InlineData(5, 3)]
+    [InlineData(6, 4)]
+    [InlineData(8, 4)]
+    [InlineData(9, 5)]
+    [InlineData(14, 5)]
+    public void TheMedalBadgeTakesTheMedalOfItsStage(int stage, int medal)
+    {
+        using var game = GameDriver.InLobby(20, GardenDriving.NoGreetings, new GameSetup { Events = [MedalEvent.EventType] });
+        game.DismissLobbyWindows();
+        var streak = game.Resolve<IEventsManager>().GetEvent<MedalEvent>()!;
+
+        (streak.Runned, streak.Stage) = (true, stage);
+        game.Resolve<RunnableEventStarted>().Fire(streak);
+
+        var badge = Badge(game, "MedalBadge");
+        Assert.Equal(medal > 0, badge.Node.IsActiveInScene);
+        if (medal > 0)
+            Assert.EndsWith($"medal_{medal}", badge.Sprite!.Name, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ALadderShowsItsBadgeAsSoonAsItsWindowStartsItAndPlayAsksForTheNextMainLevel()
+    {
+        using var game = GameDriver.InLobby(20, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            player.Cohort = 2;
+        }, new GameSetup { Events = [GardenerEvent.EventType, CrownEvent.EventType] });
+        // The lobby's greeting started the gardener; it is put back as a player who never opened it.
+        game.DismissLobbyWindows();
+        var gardener = game.Resolve<IEventsManager>().GetEvent<GardenerEvent>()!;
+        gardener.Runned = false;
+        game.Resolve<RunnableEventStarted>().Fire(gardener);
+        Assert.False(Badge(game, "GardenerBadge").Node.IsActiveInScene);
+
+        game.Click(game.Find<GardenerButtonView>().Node).WaitForWindow<GardenerEventWindow>();
+        Assert.True(Badge(game, "GardenerBadge").Node.IsActiveInScene);
+        game.DismissLobbyWindows();
+
+        // A crown started but not yet won shows nothing.
+        game.Resolve<IEventsManager>().GetEvent<CrownEvent>()!.Runned = true;
+        game.Resolve<RunnableEventStarted>().Fire(game.Resolve<IEventsManager>().GetEvent<CrownEvent>()!);
+        Assert.False(Badge(game, "CrownBadge").Node.IsActiveInScene);
+
+        var asked = new List<PrefetchOptions>();
+        game.Resolve<PrefetchLevelDataSignal>().Listen(asked.Add);
+        game.Click(PlayButtonView.Tag);
+        var options = Assert.Single(asked);
+        Assert.Equal((20, 2, LevelType.MainChain, ""), (options.Id, options.Cohort, options.Type, options.LevelId ?? ""));
+    }
+
+    private static Image Badge(GameDriver game, string name) =>
+        game.Find<PlayButtonView>().Node.Subtree().Single(node => node.Name == name).Require<Image>();
 }

@@ -108,6 +108,22 @@ public sealed class WindowQueueTests
         Assert.Empty(prefetched);
     }
 
+    [Fact]
+    public void ARunningCrownGreetsOnlyWhenAWonLevelRaisedItsStage()
+    {
+        // Past the levels whose first moves are lessons.
+        using var game = GameDriver.InLobby(30, setup: new GameSetup { Events = [CrownEvent.EventType] }).LaunchFetchedLevels().DismissLobbyWindows();
+        game.Click("CrownButton").WaitForWindow<CrownEventWindow>();
+        Assert.True(game.Event<CrownEvent>().Runned);
+
+        game.Click("EventPlayButton").WinLaunchedLevel();
+        var crown = Assert.Single(Queue(game), window => window.Type == nameof(CrownEventWindow));
+        Assert.True(((CrownEventWindowOptions)crown.Options).WithAnimation);
+
+        game.DismissLobbyWindows().Resolve<SceneAppearSignal>().Fire();
+        Assert.DoesNotContain(Queue(game), window => window.Type == nameof(CrownEventWindow));
+    }
+
     private static List<(string Type, WindowOptions Options, bool Secondary, bool Stacked)> Queue(GameDriver game) =>
         [.. game.Find<WindowsManagerView>().Stack.Reverse().Select(window => (window.GetType().Name, window.Options, window.Options.Secondary, window.Options.Stacked))];
 }

@@ -34,6 +34,72 @@ public sealed class RewardWindowTests
         Assert.Equal((1, 0), (submitted, collected));
     }
 
+    [Fact]
+    public void TheRowsComeOutEverSoonerAfterEachOtherAndPastTheSixthSoonerAgain()
+    {
+        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings);
+        var window = game.Push<RewardWindow>(new RewardWindowOptions
+        {
+            LivesAmount = 2,
+            InfinityLives = 600,
+            HardCurrency = 5,
+            SoftCurrency = 50,
+            BoostersTypes = [BoosterType.Shovel, BoosterType.Glove, BoosterType.Rocket],
+        });
+        var middle = game.Runtime.Screen.Size / 2;
+        game.WaitUntil(() => window.AwaitsTap).ClickAt(middle);
+
+        // The rows start at 0.4, 0.58, 0.72, 0.82, 0.88, 0.9 and 0.88 s: the seventh with the fifth, before the sixth.
+        var firstSeen = new int?[window.RewardViews.Count];
+        for (var frame = 0; frame < 90; frame++)
+        {
+            game.Step();
+            foreach (var (index, row) in window.RewardViews.Index())
+                firstSeen[index] ??= row.Node.Require<CanvasGroup>().Alpha > 0 ? frame : null;
+        }
+
+        var order = firstSeen.Select(frame => frame!.Value).ToArray();
+        Assert.True(order[0] < order[1] && order[1] < order[2] && order[2] < order[3] && order[3] < order[4], string.Join(' ', order));
+        Assert.Equal(order[4], order[6]);
+        Assert.True(order[6] < order[5], string.Join(' ', order));
+    }
+
+    [Fact]
+    public void CollectedRowsLeaveLastFirstAndTheWindowClosesOnceAllHaveLeft()
+    {
+        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings);
+        var flights = new List<(string Kind, int Amount, Node Flyer)>();
+        game.Resolve<HardCurrencyBonusCollectSignal>().Listen((amount, fly) => flights.Add(("crystals", amount, fly.Node)));
+        game.Resolve<SoftCurrencyBonusCollectSignal>().Listen((amount, fly) => flights.Add(("coins", amount, fly.Node)));
+        var submitted = 0;
+        var window = game.Push<RewardWindow>(new RewardWindowOptions
+        {
+            HardCurrency = 5,
+            SoftCurrency = 50,
+            WithBonusesAnimation = true,
+            OnSubmit = () => submitted++,
+        });
+        var middle = game.Runtime.Screen.Size / 2;
+        game.WaitUntil(() => window.AwaitsTap).ClickAt(middle).WaitUntil(() => window.AwaitsTap).ClickAt(middle);
+
+        Assert.Equal([("crystals", 5), ("coins", 50)], flights.Select(flight => (flight.Kind, flight.Amount)));
+        Assert.Equal(0, submitted);
+
+        // Each pops before it leaves; the coins, the last row, leave 0.09 s before the crystals.
+        var starts = flights.Select(flight => flight.Flyer.WorldPosition).ToArray();
+        var left = new int?[flights.Count];
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Step();
+            foreach (var (index, flight) in flights.Index())
+                left[index] ??= Vector2.Distance(flight.Flyer.WorldPosition, starts[index]) > 1 ? frame : null;
+            if (frame == 15)
+                Assert.Equal((1, true), (submitted, window.Closed));
+        }
+
+        Assert.True(left[1] < left[0], $"the coins left at frame {left[1]}, the crystals at {left[0]}");
+    }
+
     [Theory]
     [InlineData(1, "")]
     [InlineData(2, "x2")]

@@ -33,7 +33,9 @@ public sealed class GameTutorialViewMediator : Mediator<GameTutorialView>
     private IEnumerable<Wait> Run(GameTutorialController controller)
     {
         yield return Wait.For(controller.Execute(View));
-        _running = false;
+
+        // A lesson asked for by a listener of the end is dropped like any other asked for while one runs.
         _tutorialFinishedSignal.Fire();
+        _running = false;
     }
 }

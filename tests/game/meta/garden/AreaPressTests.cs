@@ -1,0 +1,84 @@
+using Lumarok.Driver;
+using Lumarok.Meta;
+
+namespace Lumarok.Tests;
+
+public sealed class AreaPressTests
+{
+    private const int Bench = 81;
+
+    [Fact]
+    public void GroundAndSceneryUnselectAndTheGroundSendsTheDogButTheInterfaceDoesNeither()
+    {
+        using var game = GameDriver.InLobby(level: 3, GardenDriving.NoGreetings);
+        game.WaitForNoWindow();
+        var (area, dog) = (game.Area(), game.Find<MetaGameView>().Pet);
+        var (unselected, walks) = (0, 0);
+        game.Resolve<UnselectDecorationSignal>().Listen(() => unselected++);
+        dog.PetWalked += () => walks++;
+
+        // The dog also strolls by itself, so its walk is told by the frame of the press and by where it heads.
+        game.WaitUntil(() => FreeToWalk(dog), 300, "the dog to be free");
+        var middle = Rect.Around(game.Runtime.Screen.Size / 2, game.Runtime.Screen.Size / 2);
+        var ground = Enumerable.Range(0, 500).Select(_ => area.GetWalkablePosition())
+            .First(point => !area.Scenery.Any(scenery => scenery.Collider.Contains(point)) && middle.Contains(game.ScreenPoint(point))
+                && Vector2.Distance(point, dog.Node.WorldPosition) > 4 && dog.Agent.CanReach(point));
+        var away = Vector2.Distance(ground, dog.Node.WorldPosition);
+        walks = 0;
+        game.ClickAt(game.ScreenPoint(ground));
+        Assert.Equal((1, 1), (unselected, walks));
+        game.Wait(1.5f);
+        Assert.True(Vector2.Distance(ground, dog.Node.WorldPosition) < away - 1, $"the dog went from {away} to {Vector2.Distance(ground, dog.Node.WorldPosition)} away");
+
+        game.Click("LocationsButton").Step();
+        Assert.Equal(1, unselected);
+        game.DismissLobbyWindows().Wait(12);
+
+        var scenery = area.Scenery.First(scenery => scenery.Rig.HasAnimation(ElementBackgroundView.TapAnimationName));
+        game.ClickAt(game.ScreenPoint(scenery.Collider.WorldBounds.Center));
+        Assert.Equal(ElementBackgroundView.TapAnimationName, scenery.Rig.Current()?.Animation.Name);
+        Assert.Equal(2, unselected);
+    }
+
+    // A dog with nothing of its own to do heeds a tap at once; one busy with a trick or a word finishes that first.
+    private static bool FreeToWalk(PetView dog) => !dog.IsBusyNow();
+
+    [Fact]
+    public void WhileBuyingAPressOnAnotherDecorationBringsTheNewOneThereAndChoosesNothing()
+    {
+        using var game = GameDriver.InLobby(level: 3, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            player.AccrueSoftCurrency(1000);
+        });
+        var bench = game.ViewOf(game.Buy(Bench));
+        var selected = 0;
+        game.Resolve<SelectDecorationSignal>().Listen(_ => selected++);
+        game.Buy(Bench, accept: false);
+        var bought = game.Area().AcquiringDecoration!;
+        var target = game.ScreenPoint(bench);
+
+        game.ClickAt(target).Wait(1);
+
+        Assert.Equal(0, selected);
+        Assert.Same(bought, game.Area().AcquiringDecoration);
+        Assert.True(Vector2.Distance(bought.Node.WorldPosition, game.Runtime.Camera!.ScreenToWorld(target)) < 1.5f,
+            $"the new bench stands at {bought.Node.WorldPosition}, the press was at {game.Runtime.Camera.ScreenToWorld(target)}");
+    }
+
+    [Theory]
+    [InlineData(0f, 0.6f)]
+    [InlineData(-1f, 0.6f)]
+    [InlineData(1f, 1.3f)]
+    [InlineData(2f, 1.3f)]
+    [InlineData(0.25f, 0.775f)]
+    [InlineData(0.75f, 1.15f)]
+    [InlineData(0.05f, 0.675f)]
+    public void TheDepthScaleRunsBetweenItsLinesAndStopsAtTheSmallestAndLargest(float height, float scale)
+    {
+        // Values that do not follow the heights: the ends take the smallest and the largest all the same. A height above
+        // every line runs on the first two.
+        ScaleLine[] lines = [new(0.1f, 0.7f), new(0.5f, 0.9f), new(0.9f, 1.3f), new(0.95f, 0.6f)];
+        Assert.Equal(scale, WorldView.GetWorldScale(lines, height), 0.0001f);
+    }
+}
