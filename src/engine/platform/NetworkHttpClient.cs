@@ -5,7 +5,9 @@ namespace Lumarok.Engine;
 /// <summary>Real HTTP. The work happens off the main thread; whoever awaits it resumes where it started.</summary>
 public sealed class NetworkHttpClient : IHttpClient, IDisposable
 {
-    private readonly HttpClient _client = new() { Timeout = Timeout.InfiniteTimeSpan };
+    // Made at the first request, off the main thread: setting up the client loads the cryptography libraries, which a
+    // start that asks nothing of the network should not wait for or keep in memory.
+    private readonly Lazy<HttpClient> _client = new(() => new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
 
     public Task<HttpResponse> SendAsync(HttpRequest request) => Task.Run(async () =>
     {
@@ -20,7 +22,11 @@ public sealed class NetworkHttpClient : IHttpClient, IDisposable
         }
     });
 
-    public void Dispose() => _client.Dispose();
+    public void Dispose()
+    {
+        if (_client.IsValueCreated)
+            _client.Value.Dispose();
+    }
 
     private async Task<HttpResponse> ExchangeAsync(HttpRequest request, CancellationToken limit)
     {
@@ -33,7 +39,7 @@ public sealed class NetworkHttpClient : IHttpClient, IDisposable
                 message.Content?.Headers.TryAddWithoutValidation(name, value);
         }
 
-        using var answer = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, limit);
+        using var answer = await _client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, limit);
         if (!answer.IsSuccessStatusCode)
             return HttpResponse.Failed($"HTTP {(int)answer.StatusCode}");
         if (request.DownloadTo is null)

@@ -1,11 +1,9 @@
 using System.Buffers.Binary;
 using System.Collections.Concurrent;
 using System.IO.Compression;
+using System.IO.Hashing;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
 using System.Text;
-using SkiaSharp;
-using Svg.Skia;
 
 namespace Lumarok.Engine;
 
@@ -18,15 +16,23 @@ namespace Lumarok.Engine;
 /// </summary>
 public sealed class RasterCache
 {
-    private const int Format = 2;
+    private const int Format = 3;
     private const int LargestSide = 8192;
     private const string Extension = ".raster";
 
     // The mark, the size, the bounds, whether it is opaque, and the length of the whole file.
     private const int HeaderLength = 4 + 4 * 2 + 4 * 4 + 1 + 4;
     private static readonly byte[] Magic = "WRST"u8.ToArray();
-    private static readonly string Painter =
-        $"{Format} {typeof(SKCanvas).Assembly.GetName().Version} {typeof(SKSvg).Assembly.GetName().Version}";
+
+    // The painting libraries as this engine was built against them, read from its own references so that looking a
+    // sprite up loads neither of them.
+    private static readonly string Painter = string.Join(
+        ' ',
+        typeof(RasterCache).Assembly.GetReferencedAssemblies()
+            .Where(library => library.Name is "SkiaSharp" or "Svg.Skia")
+            .OrderBy(library => library.Name, StringComparer.Ordinal)
+            .Select(library => $"{library.Name} {library.Version}")
+            .Prepend(Format.ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
     private const string FirstPictureList = "first-picture.txt";
     private const int ReadingThreads = 3;
@@ -188,12 +194,13 @@ public sealed class RasterCache
         if (sprite.ReadSource?.Invoke() is not { } source)
             return null;
 
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(source);
-        hash.AppendData(Encoding.UTF8.GetBytes(string.Create(
+        // A name, not a secret: a fast hash of 128 bits keeps two drawings apart as surely, without a cryptography library.
+        var hash = new XxHash128();
+        hash.Append(source);
+        hash.Append(Encoding.UTF8.GetBytes(string.Create(
             System.Globalization.CultureInfo.InvariantCulture,
             $"|{sprite.Size.X}|{sprite.Size.Y}|{width}|{height}|{trim}|{Painter}")));
-        return Path.Combine(Folder, Convert.ToHexStringLower(hash.GetHashAndReset().AsSpan(0, 16)) + Extension);
+        return Path.Combine(Folder, Convert.ToHexStringLower(hash.GetCurrentHash()) + Extension);
     }
 
     private static byte[] Write(Raster raster)
