@@ -60,6 +60,30 @@ public sealed class FieldGeometryTests
         Assert.Equal([drawn], walls);
     }
 
+    /// <summary>A portal's two ends and a delivery point stand two thirds of a cell beyond their cells, drawn by the source cell alone.</summary>
+    [Fact]
+    public void APortalsEndsAndADeliveryPointStandBeyondTheirCells()
+    {
+        using var board = new BoardOnScreen(TextBoard.Level("r b g / g y r / b g A", "portal b3 a1; exits c3; goal honey 1"));
+        var furniture = board.Field.Container.Subtree().Where(node => node.Name is "portal_entry" or "portal_exit" or "delivery_point")
+            .Select(node => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{node.Name} {MathF.Round(node.Position.X, 2)},{MathF.Round(node.Position.Y, 2)}"));
+
+        Assert.Equal(["delivery_point 1.95,-0.13", "portal_entry 1.17,-0.13", "portal_exit 0.39,2.47"], furniture.Order());
+    }
+
+    [Fact]
+    public void AskingForTheViewOfAPieceOffTheBoardNamesThePieceAndTheLevel()
+    {
+        using var board = new BoardOnScreen(TextBoard.Level("r b g / g y r / b g b"));
+        var level = board.Driver.Resolve<Player>().Level;
+
+        var missing = Assert.Throws<InvalidOperationException>(() => board.Field.GetElementView(new Chip(ElementColor.Red)));
+
+        Assert.Equal($"Unknown element Chip {level}", missing.Message);
+        Assert.Null(board.Field.FindElementView(new Chip(ElementColor.Red)));
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"{expected} != {actual}");
 }
