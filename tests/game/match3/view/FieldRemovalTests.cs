@@ -69,4 +69,25 @@ public sealed class FieldRemovalTests
         Assert.Equal(1, done);
         Assert.IsType<BombView>(board.Field.GetElementView(bomb));
     }
+
+    [Fact]
+    public void APieceRemovedWhileItComesUpAndAFloorRemovedAfterItCameLetTheRulesOnOnce()
+    {
+        using var board = new BoardOnScreen(Board());
+        var slot = board.Game.Field[board.Cell("b2")]!;
+        var (chip, grass) = (new Chip(ElementColor.Purple) { Slot = slot }, new Tile(1) { Slot = slot });
+        var (spawned, removed, floorRemoved) = (0, 0, 0);
+
+        board.Driver.Resolve<ElementSpawnSignal>().Fire(chip, () => spawned++);
+        board.Driver.Resolve<ElementRemovingSignal>().Fire(chip, false, () => removed++);
+        board.Driver.Resolve<FloorSpawnSignal>().Fire(grass);
+        board.Field.GetFloorView(grass);
+        board.Driver.Resolve<FloorRemovingSignal>().Fire(grass, () => floorRemoved++);
+        Assert.Equal(0, floorRemoved);
+        board.Driver.Wait(3);
+
+        Assert.Equal((1, 1, 1), (spawned, removed, floorRemoved));
+        Assert.Null(board.Field.FindElementView(chip));
+        Assert.Equal("Unknown floor element", Assert.Throws<InvalidOperationException>(() => board.Field.GetFloorView(grass)).Message);
+    }
 }
