@@ -145,6 +145,60 @@ public sealed class PieceViewTests
     }
 
     [Fact]
+    public void AFallOnFromCellToCellKeepsItsSpeedAndLandsOnceAtItsEnd()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g"));
+        var view = board.Field.GetElementView(board.Game.Field[board.Cell("a2")]!.Element!);
+        var home = view.Node.Position;
+        Vector2 Above(int cells) => home + new Vector2(0, cells * FieldViewUtils.CellSize);
+        board.Driver.Wait(0.5f);
+        view.Node.Position = Above(5);
+        var (clock, before) = (board.Driver.Runtime.Clock, board.Driver.Sounds.Count);
+        var (start, landed) = (clock.Time, 0.0);
+
+        // One cell takes 0.2 s from rest, and four more 0.42 s from rest again; carried on, the five take about 0.47 s.
+        // The fall from the first cell to the next starts in the first one's continuation and passes with no bounce.
+        view.MoveToPointWithAcceleration(Above(4), () => view.MoveToPointWithAcceleration(home, () => landed = clock.Time - start));
+        board.Driver.Wait(1);
+
+        Assert.InRange(landed, 0.43, 0.52);
+        Assert.Equal([BoardSounds.FallSoundId], board.Driver.Sounds.Skip(before));
+    }
+
+    [Fact]
+    public void PiecesThatLandTogetherSoundOnce()
+    {
+        using var board = new BoardOnScreen(Board("r b r g / g y g y / r b r g / y g y g / b r b r"));
+        board.Driver.Wait(0.5f);
+        var before = board.Driver.Sounds.Count;
+
+        foreach (var view in board.Field.ElementViews.ToList())
+            view.MoveToPointWithAcceleration(view.Node.Position, () => { });
+        board.Driver.Wait(0.1f);
+
+        Assert.Equal(20, board.Field.ElementViews.Count());
+        Assert.Equal([BoardSounds.FallSoundId], board.Driver.Sounds.Skip(before));
+    }
+
+    [Fact]
+    public void ACoverLeavesThePieceInsideUncoveredBeforeItGoesWithIt()
+    {
+        using var board = new BoardOnScreen(Board("i1:r b r / g y g"));
+        var cover = (BaseDecoratorView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!);
+        var inside = cover.ElementView!;
+        var spawned = 0;
+
+        cover.SpawnElement(withNestedAnimation: false, () => spawned++);
+        Assert.Equal(1, spawned);
+        cover.Dispose();
+        board.Driver.Step();
+
+        Assert.False(inside.Decorated);
+        Assert.False(inside.Node.IsActiveInScene);
+        Assert.Null(cover.ElementView);
+    }
+
+    [Fact]
     public void DirtHangsOverEverySideOfItsCellButThoseWhereTheDirtGoesOn()
     {
         const float Cell = FieldViewUtils.CellSize;
