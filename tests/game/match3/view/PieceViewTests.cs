@@ -181,6 +181,34 @@ public sealed class PieceViewTests
     }
 
     [Fact]
+    public void RopeAndIceShowWhatTheyHoldAndABoxHidesIt()
+    {
+        using var board = new BoardOnScreen(Board("n1:i1:r b o / x1:r y g"));
+        BaseElementView View(string cell) => board.Field.GetElementView(board.Game.Field[board.Cell(cell)]!.Element!);
+
+        var rope = Assert.IsType<RopeDecoratorView>(View("a1"));
+        var ice = Assert.IsType<IceDecoratorView>(rope.ElementView);
+        var chip = Assert.IsType<ChipView>(ice.ElementView);
+        var box = Assert.IsType<BoxDecoratorView>(View("a2"));
+
+        Assert.Equal(("cherry", true, true), (chip.Rig.Skin, ice.Decorated, chip.Decorated));
+        Assert.False(rope.Decorated);
+        Assert.Null(box.ElementView);
+        Assert.IsType<MarkedChipView>(View("c1"));
+        Assert.Single(board.Field.Container.Subtree(), node => node.Get<BaseElementView>() is { } view && view.Node.WorldPosition == box.Node.WorldPosition);
+    }
+
+    [Fact]
+    public void APieceOrFloorOfNoKindHasNoView()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g"));
+        var factory = board.Driver.Resolve<ElementViewFactory>();
+
+        Assert.Equal("Unknown element type", Assert.ThrowsAny<Exception>(() => factory.Create(null!, board.Field.Container)).Message);
+        Assert.Equal("Unknown floor type", Assert.ThrowsAny<Exception>(() => BaseFloorView.For(null!)).Message);
+    }
+
+    [Fact]
     public void ACoverLeavesThePieceInsideUncoveredBeforeItGoesWithIt()
     {
         using var board = new BoardOnScreen(Board("i1:r b r / g y g"));
