@@ -183,7 +183,7 @@ public sealed class PieceViewTests
     [Fact]
     public void RopeAndIceShowWhatTheyHoldAndABoxHidesIt()
     {
-        using var board = new BoardOnScreen(Board("n1:i1:r b o / x1:r y g"));
+        using var board = new BoardOnScreen(Board("n1:i1:r b i1:o / x1:r y o"));
         BaseElementView View(string cell) => board.Field.GetElementView(board.Game.Field[board.Cell(cell)]!.Element!);
 
         var rope = Assert.IsType<RopeDecoratorView>(View("a1"));
@@ -194,7 +194,11 @@ public sealed class PieceViewTests
         Assert.Equal(("cherry", true, true), (chip.Rig.Skin, ice.Decorated, chip.Decorated));
         Assert.False(rope.Decorated);
         Assert.Null(box.ElementView);
-        Assert.IsType<MarkedChipView>(View("c1"));
+
+        // A bubble in ice keeps still; one in the open sways.
+        var (held, free) = (Assert.IsType<MarkedChipView>(((BaseDecoratorView)View("c1")).ElementView), Assert.IsType<MarkedChipView>(View("c2")));
+        string? Sway(MarkedChipView bubble) => bubble.Node.FindAll<RigRenderer>().Single(renderer => renderer.Rig.Data!.Name == "board/mark").Rig.Current(0)?.Name;
+        Assert.Equal((null, "idle"), (Sway(held), Sway(free)));
         Assert.Single(board.Field.Container.Subtree(), node => node.Get<BaseElementView>() is { } view && view.Node.WorldPosition == box.Node.WorldPosition);
     }
 
@@ -206,6 +210,44 @@ public sealed class PieceViewTests
 
         Assert.Equal("Unknown element type", Assert.ThrowsAny<Exception>(() => factory.Create(null!, board.Field.Container)).Message);
         Assert.Equal("Unknown floor type", Assert.ThrowsAny<Exception>(() => BaseFloorView.For(null!)).Message);
+    }
+
+    /// <summary>A flyer stands in for a chip that a goal wants, so the chip goes a frame later unseen; a bubble always pops.</summary>
+    [Theory]
+    [InlineData("r", false, "destroy")]
+    [InlineData("r", true, "")]
+    [InlineData("o", true, "destroy destroy")]
+    public void AChipThatAGoalWantsLeavesAFrameLaterWithNoAnimationButABubblePops(string chip, bool isTargetElement, string played)
+    {
+        using var board = new BoardOnScreen(Board($"{chip} b r / g y g"));
+        var view = (ChipView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!);
+        IEnumerable<Rig> rigs = view.Node.FindAll<RigRenderer>().Select(renderer => renderer.Rig);
+        var done = 0;
+
+        view.RemoveElement(isTargetElement, () => done++);
+        var shown = string.Join(' ', rigs.Select(rig => rig.Current(0)?.Name).OfType<string>());
+        board.Driver.Step();
+        var afterAFrame = done;
+        board.Driver.Wait(2);
+
+        Assert.Equal(played, shown);
+        Assert.Equal((isTargetElement && chip == "r" ? 1 : 0, 1), (afterAFrame, done));
+        Assert.False(view.Node.IsActiveInScene);
+    }
+
+    [Fact]
+    public void AHintsBlinkPlaysOverTheSelectionAndAChipOfNoColourHasNoView()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g"));
+        var view = (ChipView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!);
+
+        view.Select();
+        view.Blink();
+        board.Driver.Wait(0.1f);
+
+        Assert.Equal(("select", "nomoves"), (view.Rig.Current(0)?.Name, view.Rig.Current(1)?.Name));
+        var pool = board.Driver.Resolve<Factory<ChipView>>();
+        Assert.Equal("Unknown element type", Assert.ThrowsAny<Exception>(() => pool.Create(board.Field.Container).Initialize(new Chip((ElementColor)6))).Message);
     }
 
     [Fact]
