@@ -113,6 +113,22 @@ public sealed class PieceViewTests
     }
 
     [Fact]
+    public void ABombInIceComesUpWithoutLeavingItsLayerAndWithoutItsIdle()
+    {
+        using var board = new BoardOnScreen(Board("i1:B2 b r / g y g"));
+        var bomb = Assert.IsType<BombView>(((BaseDecoratorView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!)).ElementView);
+        var layer = bomb.Layer;
+        var done = 0;
+
+        bomb.SpawnElement(withNestedAnimation: true, () => done++);
+        var (during, playing) = (bomb.Layer, bomb.Rig.Current(0)?.Name);
+        board.Driver.Wait(3);
+
+        Assert.Equal((layer, "spawn", 1), (during, playing, done));
+        Assert.NotEqual("idle", bomb.Rig.Current(0)?.Name);
+    }
+
+    [Fact]
     public void ASwappedPieceEndsExactlyOnItsCellWithTheScaleAndLayerThatItHad()
     {
         using var board = new BoardOnScreen(Board("r b r / g y g"));
@@ -334,6 +350,31 @@ public sealed class PieceViewTests
         Assert.Equal([Animation + 5, Animation + 7], passes[1].Select(view => view.Layer).Order());
 
         RigElementView View(string cell) => (RigElementView)board.Field.GetElementView(board.Game.Field[board.Cell(cell)]!.Element!);
+    }
+
+    [Fact]
+    public void SunRaysReachTheirPiecesExactlyAndTouchingTogetherSoundOnce()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g"));
+        var rays = board.Driver.Resolve<Factory<SunRayView>>();
+        var origin = board.Game.Field[board.Cell("a1")]!.Center;
+        board.Driver.Wait(0.5f);
+        var before = board.Driver.Sounds.Count;
+        var touched = 0;
+
+        // Two cells away: 1.56 of the 2.7 units that the drawing reaches.
+        var first = rays.Create(board.Field.Container);
+        first.EmitToPoint(origin, origin + new Vector2(2 * FieldViewUtils.CellSize, 0), ElementColor.Red, FieldViewUtils.Layers.Animation, () => touched++);
+        for (var ray = 1; ray < 10; ray++)
+            rays.Create(board.Field.Container).EmitToPoint(origin, origin + new Vector2(0, ray * 0.1f), ElementColor.Red, FieldViewUtils.Layers.Animation, () => touched++);
+        var scale = first.Node.Scale;
+        board.Driver.Wait(2);
+
+        Assert.Equal(1.56f / 2.7f, scale.X, 4);
+        Assert.Equal(1, scale.Y);
+        Assert.Equal(10, touched);
+        Assert.Equal([BoardSounds.SunTouchingSoundId], board.Driver.Sounds.Skip(before).Where(id => id.StartsWith("sun_", StringComparison.Ordinal)));
+        Assert.Equal("Unknown element type", Assert.ThrowsAny<Exception>(() => rays.Create(board.Field.Container).EmitToPoint(origin, origin, (ElementColor)6, 0, () => { })).Message);
     }
 
     [Fact]
