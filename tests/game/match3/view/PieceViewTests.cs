@@ -266,6 +266,70 @@ public sealed class PieceViewTests
         Assert.Equal("Unknown element type", Assert.ThrowsAny<Exception>(() => pool.Create(board.Field.Container).Initialize(new Chip((ElementColor)6))).Message);
     }
 
+    /// <summary>Young chickens hatch and young bushes grow in; older ones are simply there.</summary>
+    [Theory]
+    [InlineData("H1", true)]
+    [InlineData("H3", false)]
+    [InlineData("H4", false)]
+    [InlineData("F1", true)]
+    [InlineData("F2", false)]
+    public void OnlyAYoungChickenOrBushComesUpWithAnAnimationAndBothLetTheRulesOnAtOnce(string piece, bool animated)
+    {
+        using var board = new BoardOnScreen(Board($"{piece} b r / g y g"));
+        var view = (RigElementView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!);
+        var done = 0;
+
+        view.SpawnElement(withNestedAnimation: false, () => done++);
+        board.Driver.Step();
+
+        Assert.Equal(1, done);
+        Assert.Equal(animated, view.Rig.Current(0)?.Name == "spawn" || view.Alpha < 1);
+    }
+
+    [Fact]
+    public void ARockBreaksEachTimeOneOfThreeWaysAndAHoneyPotGoesHalfASecondAfterItIsTaken()
+    {
+        using var board = new BoardOnScreen(Board("R2 b A / g y g"));
+        var factory = board.Driver.Resolve<ElementViewFactory>();
+        var rockSlot = board.Game.Field[board.Cell("a1")]!;
+        HashSet<string> ways = [];
+        for (var rock = 0; rock < 30; rock++)
+        {
+            var view = (RigElementView)factory.Create(new Rock(2) { Slot = rockSlot }, board.Field.Container);
+            view.RemoveElement(isTargetElement: false, () => { });
+            ways.Add(view.Rig.Current(0)!.Name);
+        }
+
+        var pot = board.Field.GetElementView(board.Game.Field[board.Cell("c1")]!.Element!);
+        var clock = board.Driver.Runtime.Clock;
+        var (start, delivered) = (clock.Time, 0.0);
+        pot.RemoveElement(isTargetElement: true, () => delivered = clock.Time - start);
+        board.Driver.Wait(1);
+
+        Assert.Equal(["destroy", "destroy2", "destroy3"], ways.Order());
+        Assert.InRange(delivered, 0.5, 0.5 + (1 / 30.0));
+    }
+
+    [Fact]
+    public void ABushThatAGoalWantsLeavesAFrameLaterUnseenAndAChestWearsItsSkin()
+    {
+        using var board = new BoardOnScreen(Board("F1 b r / g y g"));
+        var bush = (RigElementView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!);
+        var done = 0;
+
+        bush.RemoveElement(isTargetElement: true, () => done++);
+        var shown = bush.Rig.Current(0)?.Name;
+        var atOnce = done;
+        board.Driver.Step();
+
+        Assert.Equal((0, 1), (atOnce, done));
+        Assert.NotEqual("destroy", shown);
+        var factory = board.Driver.Resolve<ElementViewFactory>();
+        var slot = board.Game.Field[board.Cell("b1")]!;
+        string Skin(int skin) => ((RigElementView)factory.Create(new Treasure(1, skin) { Slot = slot }, board.Field.Container)).Rig.Skin;
+        Assert.Equal(("chest", "chest3"), (Skin(1), Skin(3)));
+    }
+
     [Fact]
     public void ACoverLeavesThePieceInsideUncoveredBeforeItGoesWithIt()
     {
