@@ -101,6 +101,52 @@ public sealed class CoverViewTests
         Assert.Equal((0.3f, 0.6f), (ice.ElementView!.Alpha, rope.ElementView!.Alpha));
     }
 
+    [Theory]
+    [InlineData("bubble", null, "mark_0")]
+    [InlineData("bomb", null, "bomb_4")]
+    [InlineData("sun", null, "sun")]
+    [InlineData("extra moves", null, "extra")]
+    [InlineData("chip", 3, "seed_3")]
+    public void JamShowsWhatItHolds(string held, int? skin, string shown)
+    {
+        using var board = new BoardOnScreen(Board());
+        IElement? inside = held switch
+        {
+            "bubble" => new MarkedChip(ElementColor.Purple),
+            "bomb" => new Bomb(4),
+            "sun" => new Sun(),
+            "extra moves" => new ExtraMoves(2),
+            _ => new Chip(ElementColor.Red),
+        };
+
+        var jam = (RigElementView)Create(board, new Plague(inside, skin));
+
+        Assert.Equal(shown, jam.Rig.Skin);
+    }
+
+    [Fact]
+    public void JamThatSpreadsJoinsThePuddleOnlyOnceItShowsAndLeavesItAsItBreaks()
+    {
+        using var board = new BoardOnScreen(Board());
+        var puddle = board.Driver.Find<CommonPlagueView>().Node.Get<TileMap>()!.Mesh;
+        var jam = (RigElementView)Create(board, new Plague(null, 1));
+        jam.Node.Position = board.Game.Field[board.Cell("b1")]!.Center;
+        var (grown, gone) = (0, 0);
+
+        jam.SpawnElement(withNestedAnimation: false, () => grown++);
+        board.Driver.Step();
+        var whileGrowing = puddle.Quads.Count;
+        board.Driver.WaitUntil(() => grown == 1);
+        board.Driver.Step();
+        var grownIn = puddle.Quads.Count;
+        jam.RemoveElement(isTargetElement: false, () => gone++);
+        board.Driver.WaitUntil(() => gone == 1);
+        board.Driver.Step();
+
+        Assert.Equal((0, 4), (whileGrowing, grownIn));
+        Assert.Empty(puddle.Quads);
+    }
+
     private static BaseElementView Create(BoardOnScreen board, IElement element)
     {
         element.Slot = board.Game.Field[board.Cell("b1")]!;
