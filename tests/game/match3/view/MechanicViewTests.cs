@@ -59,4 +59,55 @@ public sealed class MechanicViewTests
         Assert.Equal(main.Center + new Vector2(0.39f, -0.39f), view.Node.Position);
         Assert.All(new[] { "b1", "a2", "b2" }, cell => Assert.IsType<SnowCannonBigPartView>(board.Field.GetElementView(board.Game.Field[board.Cell(cell)]!.Element!)));
     }
+
+    /// <summary>Only a bucket on its last hit spills, as it tips over and before its animation ends.</summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void OnlyABucketOnItsLastHitSpillsItsDrops(int level, bool spills)
+    {
+        using var board = new BoardOnScreen(Board($"U{level} r b / g y g"));
+        var bucket = (DropBucketView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!);
+        var (spilt, done, spiltBeforeTheEnd) = (0, 0, false);
+
+        bucket.RemoveDropBucketElement(() => (spilt, spiltBeforeTheEnd) = (spilt + 1, bucket.Rig.Current(0) is { IsComplete: false }), () => done++);
+        var played = bucket.Rig.Current(0)?.Name;
+        board.Driver.WaitUntil(() => done == 1, 5, "the bucket to go");
+
+        Assert.Equal("destroy", played);
+        Assert.Equal((spills ? 1 : 0, spills), (spilt, spiltBeforeTheEnd));
+    }
+
+    [Fact]
+    public void ANewBucketAppearsWholeHalfASecondLater()
+    {
+        using var board = new BoardOnScreen(Board("U3 r b / g y g"));
+        var bucket = board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!);
+        var done = 0;
+
+        bucket.SpawnElement(withNestedAnimation: false, () => done++);
+        board.Driver.Wait(0.45f);
+        var (hidden, early) = (bucket.Alpha, done);
+        board.Driver.Wait(0.1f);
+
+        Assert.Equal((0f, 0), (hidden, early));
+        Assert.Equal((1f, 1), (bucket.Alpha, done));
+    }
+
+    [Fact]
+    public void ALadybugInIceKeepsStillAndOneTakenGoesAFrameLaterUnseen()
+    {
+        using var board = new BoardOnScreen(Board("i1:f r b / f y g"));
+        var held = (FloatView)((BaseDecoratorView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!)).ElementView!;
+        var free = (FloatView)board.Field.GetElementView(board.Game.Field[board.Cell("a2")]!.Element!);
+        Assert.Equal((null, "idle"), (held.Rig.Current(0)?.Name, free.Rig.Current(0)?.Name));
+        var done = 0;
+
+        free.RemoveElement(isTargetElement: true, () => done++);
+        var (atOnce, shown) = (done, free.Rig.Current(0)?.Name);
+        board.Driver.Step();
+
+        Assert.Equal((0, 1, "idle"), (atOnce, done, shown));
+        Assert.False(free.Node.IsActiveInScene);
+    }
 }
