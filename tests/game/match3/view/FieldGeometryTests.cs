@@ -84,6 +84,25 @@ public sealed class FieldGeometryTests
         Assert.Null(board.Field.FindElementView(new Chip(ElementColor.Red)));
     }
 
+    /// <summary>A hole gets no cell of the board's ground; water lies on the ground, drawn just over it, only in its own cells.</summary>
+    [Fact]
+    public void TheGroundCoversEveryCellButTheHolesAndTheWaterOnlyItsOwn()
+    {
+        using var board = new BoardOnScreen(TextBoard.Parse("moves 10\ngoal red 99\nemitters none\nboard\n  r b -\n  ~ y g"));
+        var maps = board.Field.Container.FindAll<TileMap>().ToDictionary(map => map.Mesh.SortingOrder);
+        string[] Cells(MeshRenderer mesh) => [.. mesh.Quads.Where(quad => quad.Sprite.ShortName.StartsWith("fill", StringComparison.Ordinal))
+            .Select(quad => FormattableString.Invariant($"{quad.Rect.Center.X / FieldViewUtils.CellSize - 0.5f:0},{quad.Rect.Center.Y / FieldViewUtils.CellSize - 0.5f:0}")).Order()];
+
+        var water = maps[FieldViewUtils.Layers.Water].Mesh;
+
+        Assert.Equal(["0,0", "0,1", "1,0", "1,1", "2,0"], Cells(maps[FieldViewUtils.Layers.Board].Mesh));
+        Assert.Equal(1, FieldViewUtils.Layers.Water);
+        Assert.Equal(
+            ["bottom_left_corner 0,0", "bottom_right_corner 1,0", "top_left_corner 0,1", "top_right_corner 1,1"],
+            water.Quads.Select(quad => FormattableString.Invariant(
+                $"{quad.Sprite.ShortName} {quad.Rect.Center.X / FieldViewUtils.CellSize:0},{quad.Rect.Center.Y / FieldViewUtils.CellSize:0}")).Order());
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"{expected} != {actual}");
 }
