@@ -90,4 +90,24 @@ public sealed class FieldRemovalTests
         Assert.Null(board.Field.FindElementView(chip));
         Assert.Equal("Unknown floor element", Assert.Throws<InvalidOperationException>(() => board.Field.GetFloorView(grass)).Message);
     }
+
+    [Fact]
+    public void TheBoardsSignalsReachNoViewOnceTheLevelHasGone()
+    {
+        using var board = new BoardOnScreen(Board());
+        var game = board.Driver;
+        var (spawn, fall, remove) = (game.Resolve<ElementSpawnSignal>(), game.Resolve<ElementFallingSignal>(), game.Resolve<ElementRemovingSignal>());
+        var slot = board.Game.Field[board.Cell("b2")]!;
+        var piece = slot.Element!;
+        var heard = 0;
+
+        game.Resolve<SwitchToLobbySignal>().Fire(new GameResult { InstantExit = true });
+        game.WaitForScene(SceneNames.LobbySceneName);
+        spawn.Fire(new Chip(ElementColor.Red) { Slot = slot }, () => heard++);
+        fall.Fire(piece, false, () => heard++);
+        remove.Fire(piece, false, () => heard++);
+        game.Wait(1);
+
+        Assert.Equal(0, heard);
+    }
 }
