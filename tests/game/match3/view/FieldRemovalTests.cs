@@ -91,6 +91,26 @@ public sealed class FieldRemovalTests
         Assert.Equal("Unknown floor element", Assert.Throws<InvalidOperationException>(() => board.Field.GetFloorView(grass)).Message);
     }
 
+    /// <summary>"Level completed!" slides in, stands 1.3 s and slides away in 0.7 s; a lost level has nothing to show.</summary>
+    [Theory]
+    [InlineData(true, 2.0)]
+    [InlineData(false, 0.0)]
+    public void AWonLevelLetsTheRulesOnWhenItsMessageHasGoneAndALostOneAtOnce(bool win, double after)
+    {
+        using var board = new BoardOnScreen(Board());
+        var clock = board.Driver.Runtime.Clock;
+        var (start, before) = (clock.Time, board.Driver.Sounds.Count);
+        double? heard = null;
+
+        board.Driver.Resolve<GameFinishingSignal>().Fire(win, () => heard = clock.Time - start);
+        var shown = board.Field.Node.FindAll<PopupMessageView>().Any(popup => popup.Text == "Level completed!");
+        board.Driver.Wait(3);
+
+        Assert.InRange(heard!.Value, after, after + 0.05);
+        Assert.Equal(win, shown);
+        Assert.Equal(win, board.Driver.Sounds.Skip(before).Contains(BoardSounds.CompletedJingleSoundId));
+    }
+
     [Fact]
     public void TheBoardsSignalsReachNoViewOnceTheLevelHasGone()
     {
