@@ -9,6 +9,7 @@ public sealed class BoardInputTests
 
     [Theory]
     [InlineData("drag", "PointerDown a1, Swipe b1, PointerUp b1", "b _ _ _")]
+    [InlineData("long drag", "PointerDown a1, Swipe b1, PointerUp d1", "b _ _ _")]
     [InlineData("clicks", "PointerDown a1, PointerUp a1, PointerDown b1, PointerUp b1", "b _ _ _")]
     [InlineData("short drag", "PointerDown a1, PointerUp a1", "r b r r")]
     [InlineData("diagonal drag", "PointerDown a1, Swipe a1, PointerUp b2", "r b r r")]
@@ -23,6 +24,8 @@ public sealed class BoardInputTests
 
         if (gesture == "drag")
             board.Drag("a1", "b1");
+        else if (gesture == "long drag")
+            board.Drag("a1", "d1");
         else if (gesture == "clicks")
             board.Click("a1").Click("b1");
         else if (gesture == "diagonal drag")
