@@ -9,22 +9,31 @@ public sealed class BoardInputTests
 
     [Theory]
     [InlineData("drag", "PointerDown a1, Swipe b1, PointerUp b1", "b _ _ _")]
+    [InlineData("long drag", "PointerDown a1, Swipe b1, PointerUp d1", "b _ _ _")]
     [InlineData("clicks", "PointerDown a1, PointerUp a1, PointerDown b1, PointerUp b1", "b _ _ _")]
     [InlineData("short drag", "PointerDown a1, PointerUp a1", "r b r r")]
     [InlineData("diagonal drag", "PointerDown a1, Swipe a1, PointerUp b2", "r b r r")]
+    [InlineData("drag up", "PointerDown a2, Swipe a1, PointerUp a1", "r b r r")]
+    [InlineData("drag off the board", "PointerDown a1, Swipe (-1,2), PointerUp (-1,2)", "r b r r")]
     public void EachPressGivesTheRulesOneDownAtMostOneSwipeAndOneUp(string gesture, string reports, string bottomRow)
     {
         using var board = new BoardOnScreen(Board());
         List<string> heard = [];
-        board.Driver.Resolve<ToggleSlotSignal>().Listen((cell, kind) => heard.Add($"{kind} {(char)('a' + cell.X)}{board.Game.Field.Size.Y - cell.Y}"));
+        board.Driver.Resolve<ToggleSlotSignal>().Listen((cell, kind) => heard.Add($"{kind} {Name(cell, board.Game.Field.Size)}"));
         var (from, to) = (board.ScreenPoint("a1"), board.ScreenPoint("b1"));
 
         if (gesture == "drag")
             board.Drag("a1", "b1");
+        else if (gesture == "long drag")
+            board.Drag("a1", "d1");
         else if (gesture == "clicks")
             board.Click("a1").Click("b1");
         else if (gesture == "diagonal drag")
             board.Driver.Drag(from, board.ScreenPoint("b2"));
+        else if (gesture == "drag up")
+            board.Drag("a2", "a1");
+        else if (gesture == "drag off the board")
+            board.Driver.Drag(from, from - (to - from));
         else
             board.Driver.Drag(from, from + (to - from) * 0.01f);
         board.Rest();
@@ -33,4 +42,9 @@ public sealed class BoardInputTests
         Assert.Equal(bottomRow, TextBoard.Word(board.Game.Field[board.Cell("a1")]) + " " + string.Join(' ',
             new[] { "b1", "c1", "d1" }.Select(cell => TextBoard.Word(board.Game.Field[board.Cell(cell)]))));
     }
+
+    // A cell past the field's edge is reported as it is, and the rules leave it.
+    private static string Name(Vector2Int cell, Vector2Int size) => cell.X >= 0 && cell.X < size.X && cell.Y >= 0 && cell.Y < size.Y
+        ? $"{(char)('a' + cell.X)}{size.Y - cell.Y}"
+        : $"({cell.X},{cell.Y})";
 }

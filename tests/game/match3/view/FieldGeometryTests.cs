@@ -60,6 +60,49 @@ public sealed class FieldGeometryTests
         Assert.Equal([drawn], walls);
     }
 
+    /// <summary>A portal's two ends and a delivery point stand two thirds of a cell beyond their cells, drawn by the source cell alone.</summary>
+    [Fact]
+    public void APortalsEndsAndADeliveryPointStandBeyondTheirCells()
+    {
+        using var board = new BoardOnScreen(TextBoard.Level("r b g / g y r / b g A", "portal b3 a1; exits c3; goal honey 1"));
+        var furniture = board.Field.Container.Subtree().Where(node => node.Name is "portal_entry" or "portal_exit" or "delivery_point")
+            .Select(node => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"{node.Name} {MathF.Round(node.Position.X, 2)},{MathF.Round(node.Position.Y, 2)}"));
+
+        Assert.Equal(["delivery_point 1.95,-0.13", "portal_entry 1.17,-0.13", "portal_exit 0.39,2.47"], furniture.Order());
+    }
+
+    [Fact]
+    public void AskingForTheViewOfAPieceOffTheBoardNamesThePieceAndTheLevel()
+    {
+        using var board = new BoardOnScreen(TextBoard.Level("r b g / g y r / b g b"));
+        var level = board.Driver.Resolve<Player>().Level;
+
+        var missing = Assert.Throws<InvalidOperationException>(() => board.Field.GetElementView(new Chip(ElementColor.Red)));
+
+        Assert.Equal($"Unknown element Chip {level}", missing.Message);
+        Assert.Null(board.Field.FindElementView(new Chip(ElementColor.Red)));
+    }
+
+    /// <summary>A hole gets no cell of the board's ground; water lies on the ground, drawn just over it, only in its own cells.</summary>
+    [Fact]
+    public void TheGroundCoversEveryCellButTheHolesAndTheWaterOnlyItsOwn()
+    {
+        using var board = new BoardOnScreen(TextBoard.Parse("moves 10\ngoal red 99\nemitters none\nboard\n  r b -\n  ~ y g"));
+        var maps = board.Field.Container.FindAll<TileMap>().ToDictionary(map => map.Mesh.SortingOrder);
+        string[] Cells(MeshRenderer mesh) => [.. mesh.Quads.Where(quad => quad.Sprite.ShortName.StartsWith("fill", StringComparison.Ordinal))
+            .Select(quad => FormattableString.Invariant($"{quad.Rect.Center.X / FieldViewUtils.CellSize - 0.5f:0},{quad.Rect.Center.Y / FieldViewUtils.CellSize - 0.5f:0}")).Order()];
+
+        var water = maps[FieldViewUtils.Layers.Water].Mesh;
+
+        Assert.Equal(["0,0", "0,1", "1,0", "1,1", "2,0"], Cells(maps[FieldViewUtils.Layers.Board].Mesh));
+        Assert.Equal(1, FieldViewUtils.Layers.Water);
+        Assert.Equal(
+            ["bottom_left_corner 0,0", "bottom_right_corner 1,0", "top_left_corner 0,1", "top_right_corner 1,1"],
+            water.Quads.Select(quad => FormattableString.Invariant(
+                $"{quad.Sprite.ShortName} {quad.Rect.Center.X / FieldViewUtils.CellSize:0},{quad.Rect.Center.Y / FieldViewUtils.CellSize:0}")).Order());
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"{expected} != {actual}");
 }

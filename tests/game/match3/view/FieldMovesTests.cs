@@ -35,11 +35,13 @@ public sealed class FieldMovesTests
     {
         using var board = new BoardOnScreen(Board());
         IElement[] pieces = [.. board.Game.Field.OfType<Slot>().Select(slot => slot.Element).OfType<IElement>()];
+        var (kept, taken) = (pieces[1..], pieces[0]);
         var before = board.Driver.Sounds.Count;
         var done = 0;
 
-        // "No matches left!" shows for 1.2 s, "Shuffling!" for 0.9 s, and the pieces fly for 0.8 s.
-        board.Driver.Resolve<FieldShufflingSignal>().Fire(pieces, [], () => done++);
+        // "No matches left!" shows for 1.2 s, "Shuffling!" for 0.9 s, and the pieces fly for 0.8 s. A piece to take
+        // away that has no view is passed over.
+        board.Driver.Resolve<FieldShufflingSignal>().Fire(kept, [taken, new Chip(ElementColor.Red) { Slot = taken.Slot }], () => done++);
         board.Driver.Wait(2.8f);
         Assert.Equal(0, done);
         board.Driver.Wait(0.3f);
@@ -48,5 +50,29 @@ public sealed class FieldMovesTests
         Assert.Equal(
             [BoardSounds.NoMovesSoundId, BoardSounds.ReshuffleSoundId],
             board.Driver.Sounds.Skip(before).Where(id => id.StartsWith("resuffle_", StringComparison.Ordinal)));
+        Assert.Null(board.Field.FindElementView(taken));
+        Assert.Equal(kept.Length, board.Field.ElementViews.Count());
+    }
+
+    [Fact]
+    public void AFallThroughAPortalSoundsOnceAndLetsTheRulesOnWhenThePieceHasLandedBeyondIt()
+    {
+        using var board = new BoardOnScreen(Board());
+        var (source, target) = (board.Game.Field[board.Cell("a3")]!, board.Game.Field[board.Cell("c1")]!);
+        var piece = source.Element!;
+        piece.Slot = target;
+        var before = board.Driver.Sounds.Count;
+        var done = 0;
+
+        board.Driver.Resolve<ElementFallingSignal>().Fire(piece, true, () => done++);
+        board.Driver.Wait(0.12f);
+        var view = board.Field.GetElementView(piece);
+        Assert.Equal(0, done);
+        Assert.True(view.Node.Position.Y > target.Center.Y && view.Node.Position.X == target.Center.X, $"{view.Node.Position}");
+        board.Driver.Wait(1);
+
+        Assert.Equal(1, done);
+        Assert.Equal(target.Center, view.Node.Position);
+        Assert.Single(board.Driver.Sounds.Skip(before), id => id == BoardSounds.PortalSoundId);
     }
 }

@@ -69,4 +69,65 @@ public sealed class FieldRemovalTests
         Assert.Equal(1, done);
         Assert.IsType<BombView>(board.Field.GetElementView(bomb));
     }
+
+    [Fact]
+    public void APieceRemovedWhileItComesUpAndAFloorRemovedAfterItCameLetTheRulesOnOnce()
+    {
+        using var board = new BoardOnScreen(Board());
+        var slot = board.Game.Field[board.Cell("b2")]!;
+        var (chip, grass) = (new Chip(ElementColor.Purple) { Slot = slot }, new Tile(1) { Slot = slot });
+        var (spawned, removed, floorRemoved) = (0, 0, 0);
+
+        board.Driver.Resolve<ElementSpawnSignal>().Fire(chip, () => spawned++);
+        board.Driver.Resolve<ElementRemovingSignal>().Fire(chip, false, () => removed++);
+        board.Driver.Resolve<FloorSpawnSignal>().Fire(grass);
+        board.Field.GetFloorView(grass);
+        board.Driver.Resolve<FloorRemovingSignal>().Fire(grass, () => floorRemoved++);
+        Assert.Equal(0, floorRemoved);
+        board.Driver.Wait(3);
+
+        Assert.Equal((1, 1, 1), (spawned, removed, floorRemoved));
+        Assert.Null(board.Field.FindElementView(chip));
+        Assert.Equal("Unknown floor element", Assert.Throws<InvalidOperationException>(() => board.Field.GetFloorView(grass)).Message);
+    }
+
+    /// <summary>"Level completed!" slides in, stands 1.3 s and slides away in 0.7 s; a lost level has nothing to show.</summary>
+    [Theory]
+    [InlineData(true, 2.0)]
+    [InlineData(false, 0.0)]
+    public void AWonLevelLetsTheRulesOnWhenItsMessageHasGoneAndALostOneAtOnce(bool win, double after)
+    {
+        using var board = new BoardOnScreen(Board());
+        var clock = board.Driver.Runtime.Clock;
+        var (start, before) = (clock.Time, board.Driver.Sounds.Count);
+        double? heard = null;
+
+        board.Driver.Resolve<GameFinishingSignal>().Fire(win, () => heard = clock.Time - start);
+        var shown = board.Field.Node.FindAll<PopupMessageView>().Any(popup => popup.Text == "Level completed!");
+        board.Driver.Wait(3);
+
+        Assert.InRange(heard!.Value, after, after + 0.05);
+        Assert.Equal(win, shown);
+        Assert.Equal(win, board.Driver.Sounds.Skip(before).Contains(BoardSounds.CompletedJingleSoundId));
+    }
+
+    [Fact]
+    public void TheBoardsSignalsReachNoViewOnceTheLevelHasGone()
+    {
+        using var board = new BoardOnScreen(Board());
+        var game = board.Driver;
+        var (spawn, fall, remove) = (game.Resolve<ElementSpawnSignal>(), game.Resolve<ElementFallingSignal>(), game.Resolve<ElementRemovingSignal>());
+        var slot = board.Game.Field[board.Cell("b2")]!;
+        var piece = slot.Element!;
+        var heard = 0;
+
+        game.Resolve<SwitchToLobbySignal>().Fire(new GameResult { InstantExit = true });
+        game.WaitForScene(SceneNames.LobbySceneName);
+        spawn.Fire(new Chip(ElementColor.Red) { Slot = slot }, () => heard++);
+        fall.Fire(piece, false, () => heard++);
+        remove.Fire(piece, false, () => heard++);
+        game.Wait(1);
+
+        Assert.Equal(0, heard);
+    }
 }

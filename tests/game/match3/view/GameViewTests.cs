@@ -45,4 +45,18 @@ public sealed class GameViewTests
         game.Resolve<PlayerHealthLackSignal>().Fire();
         game.WaitForWindow<HealthStoreWindow>();
     }
+
+    [Fact]
+    public void AWonLevelWithoutTheMoneyBoxOpensItsOneWindowWithTheRewardAsGiven()
+    {
+        using var game = HudLevel.Start("r b / b r");
+
+        game.Resolve<LevelCompletedSignal>().Fire(new LevelReward(level: 10, moves: 15, stars: 5, total: 60, multiplier: 2));
+        var window = game.WaitForWindow<CompleteLevelWindow>();
+        game.Wait(0.5f);
+
+        var options = window.Options;
+        Assert.Equal((10, 15, 5, 60, 2, false), (options.LevelReward, options.MovesReward, options.StarsReward, options.TotalReward, options.RewardMultiplier, options.Secondary));
+        Assert.Single(game.Find<WindowsManagerView>().Node.FindAll<BaseWindow>(), open => open.Node.IsActiveInScene);
+    }
 }

@@ -113,6 +113,22 @@ public sealed class PieceViewTests
     }
 
     [Fact]
+    public void ABombInIceComesUpWithoutLeavingItsLayerAndWithoutItsIdle()
+    {
+        using var board = new BoardOnScreen(Board("i1:B2 b r / g y g"));
+        var bomb = Assert.IsType<BombView>(((BaseDecoratorView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!)).ElementView);
+        var layer = bomb.Layer;
+        var done = 0;
+
+        bomb.SpawnElement(withNestedAnimation: true, () => done++);
+        var (during, playing) = (bomb.Layer, bomb.Rig.Current(0)?.Name);
+        board.Driver.Wait(3);
+
+        Assert.Equal((layer, "spawn", 1), (during, playing, done));
+        Assert.NotEqual("idle", bomb.Rig.Current(0)?.Name);
+    }
+
+    [Fact]
     public void ASwappedPieceEndsExactlyOnItsCellWithTheScaleAndLayerThatItHad()
     {
         using var board = new BoardOnScreen(Board("r b r / g y g"));
@@ -142,6 +158,194 @@ public sealed class PieceViewTests
 
         Assert.Equal(1, done);
         Assert.Equal([BoardSounds.FallSoundId], board.Driver.Sounds.Skip(before));
+    }
+
+    [Fact]
+    public void AFallOnFromCellToCellKeepsItsSpeedAndLandsOnceAtItsEnd()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g"));
+        var view = board.Field.GetElementView(board.Game.Field[board.Cell("a2")]!.Element!);
+        var home = view.Node.Position;
+        Vector2 Above(int cells) => home + new Vector2(0, cells * FieldViewUtils.CellSize);
+        board.Driver.Wait(0.5f);
+        view.Node.Position = Above(5);
+        var (clock, before) = (board.Driver.Runtime.Clock, board.Driver.Sounds.Count);
+        var (start, landed) = (clock.Time, 0.0);
+
+        // One cell takes 0.2 s from rest, and four more 0.42 s from rest again; carried on, the five take about 0.47 s.
+        // The fall from the first cell to the next starts in the first one's continuation and passes with no bounce.
+        view.MoveToPointWithAcceleration(Above(4), () => view.MoveToPointWithAcceleration(home, () => landed = clock.Time - start));
+        board.Driver.Wait(1);
+
+        Assert.InRange(landed, 0.43, 0.52);
+        Assert.Equal([BoardSounds.FallSoundId], board.Driver.Sounds.Skip(before));
+    }
+
+    [Fact]
+    public void PiecesThatLandTogetherSoundOnce()
+    {
+        using var board = new BoardOnScreen(Board("r b r g / g y g y / r b r g / y g y g / b r b r"));
+        board.Driver.Wait(0.5f);
+        var before = board.Driver.Sounds.Count;
+
+        foreach (var view in board.Field.ElementViews.ToList())
+            view.MoveToPointWithAcceleration(view.Node.Position, () => { });
+        board.Driver.Wait(0.1f);
+
+        Assert.Equal(20, board.Field.ElementViews.Count());
+        Assert.Equal([BoardSounds.FallSoundId], board.Driver.Sounds.Skip(before));
+    }
+
+    [Fact]
+    public void RopeAndIceShowWhatTheyHoldAndABoxHidesIt()
+    {
+        using var board = new BoardOnScreen(Board("n1:i1:r b i1:o / x1:r y o"));
+        BaseElementView View(string cell) => board.Field.GetElementView(board.Game.Field[board.Cell(cell)]!.Element!);
+
+        var rope = Assert.IsType<RopeDecoratorView>(View("a1"));
+        var ice = Assert.IsType<IceDecoratorView>(rope.ElementView);
+        var chip = Assert.IsType<ChipView>(ice.ElementView);
+        var box = Assert.IsType<BoxDecoratorView>(View("a2"));
+
+        Assert.Equal(("cherry", true, true), (chip.Rig.Skin, ice.Decorated, chip.Decorated));
+        Assert.False(rope.Decorated);
+        Assert.Null(box.ElementView);
+
+        // A bubble in ice keeps still; one in the open sways.
+        var (held, free) = (Assert.IsType<MarkedChipView>(((BaseDecoratorView)View("c1")).ElementView), Assert.IsType<MarkedChipView>(View("c2")));
+        string? Sway(MarkedChipView bubble) => bubble.Node.FindAll<RigRenderer>().Single(renderer => renderer.Rig.Data!.Name == "board/mark").Rig.Current(0)?.Name;
+        Assert.Equal((null, "idle"), (Sway(held), Sway(free)));
+        Assert.Single(board.Field.Container.Subtree(), node => node.Get<BaseElementView>() is { } view && view.Node.WorldPosition == box.Node.WorldPosition);
+    }
+
+    [Fact]
+    public void APieceOrFloorOfNoKindHasNoView()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g"));
+        var factory = board.Driver.Resolve<ElementViewFactory>();
+
+        Assert.Equal("Unknown element type", Assert.ThrowsAny<Exception>(() => factory.Create(null!, board.Field.Container)).Message);
+        Assert.Equal("Unknown floor type", Assert.ThrowsAny<Exception>(() => BaseFloorView.For(null!)).Message);
+    }
+
+    /// <summary>A flyer stands in for a chip that a goal wants, so the chip goes a frame later unseen; a bubble always pops.</summary>
+    [Theory]
+    [InlineData("r", false, "destroy")]
+    [InlineData("r", true, "")]
+    [InlineData("o", true, "destroy destroy")]
+    public void AChipThatAGoalWantsLeavesAFrameLaterWithNoAnimationButABubblePops(string chip, bool isTargetElement, string played)
+    {
+        using var board = new BoardOnScreen(Board($"{chip} b r / g y g"));
+        var view = (ChipView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!);
+        IEnumerable<Rig> rigs = view.Node.FindAll<RigRenderer>().Select(renderer => renderer.Rig);
+        var done = 0;
+
+        view.RemoveElement(isTargetElement, () => done++);
+        var shown = string.Join(' ', rigs.Select(rig => rig.Current(0)?.Name).OfType<string>());
+        board.Driver.Step();
+        var afterAFrame = done;
+        board.Driver.Wait(2);
+
+        Assert.Equal(played, shown);
+        Assert.Equal((isTargetElement && chip == "r" ? 1 : 0, 1), (afterAFrame, done));
+        Assert.False(view.Node.IsActiveInScene);
+    }
+
+    [Fact]
+    public void AHintsBlinkPlaysOverTheSelectionAndAChipOfNoColourHasNoView()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g"));
+        var view = (ChipView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!);
+
+        view.Select();
+        view.Blink();
+        board.Driver.Wait(0.1f);
+
+        Assert.Equal(("select", "nomoves"), (view.Rig.Current(0)?.Name, view.Rig.Current(1)?.Name));
+        var pool = board.Driver.Resolve<Factory<ChipView>>();
+        Assert.Equal("Unknown element type", Assert.ThrowsAny<Exception>(() => pool.Create(board.Field.Container).Initialize(new Chip((ElementColor)6))).Message);
+    }
+
+    /// <summary>Young chickens hatch and young bushes grow in; older ones are simply there.</summary>
+    [Theory]
+    [InlineData("H1", true)]
+    [InlineData("H3", false)]
+    [InlineData("H4", false)]
+    [InlineData("F1", true)]
+    [InlineData("F2", false)]
+    public void OnlyAYoungChickenOrBushComesUpWithAnAnimationAndBothLetTheRulesOnAtOnce(string piece, bool animated)
+    {
+        using var board = new BoardOnScreen(Board($"{piece} b r / g y g"));
+        var view = (RigElementView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!);
+        var done = 0;
+
+        view.SpawnElement(withNestedAnimation: false, () => done++);
+        board.Driver.Step();
+
+        Assert.Equal(1, done);
+        Assert.Equal(animated, view.Rig.Current(0)?.Name == "spawn" || view.Alpha < 1);
+    }
+
+    [Fact]
+    public void ARockBreaksEachTimeOneOfThreeWaysAndAHoneyPotGoesHalfASecondAfterItIsTaken()
+    {
+        using var board = new BoardOnScreen(Board("R2 b A / g y g"));
+        var factory = board.Driver.Resolve<ElementViewFactory>();
+        var rockSlot = board.Game.Field[board.Cell("a1")]!;
+        HashSet<string> ways = [];
+        for (var rock = 0; rock < 30; rock++)
+        {
+            var view = (RigElementView)factory.Create(new Rock(2) { Slot = rockSlot }, board.Field.Container);
+            view.RemoveElement(isTargetElement: false, () => { });
+            ways.Add(view.Rig.Current(0)!.Name);
+        }
+
+        var pot = board.Field.GetElementView(board.Game.Field[board.Cell("c1")]!.Element!);
+        var clock = board.Driver.Runtime.Clock;
+        var (start, delivered) = (clock.Time, 0.0);
+        pot.RemoveElement(isTargetElement: true, () => delivered = clock.Time - start);
+        board.Driver.Wait(1);
+
+        Assert.Equal(["destroy", "destroy2", "destroy3"], ways.Order());
+        Assert.InRange(delivered, 0.5, 0.5 + (1 / 30.0));
+    }
+
+    [Fact]
+    public void ABushThatAGoalWantsLeavesAFrameLaterUnseenAndAChestWearsItsSkin()
+    {
+        using var board = new BoardOnScreen(Board("F1 b r / g y g"));
+        var bush = (RigElementView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!);
+        var done = 0;
+
+        bush.RemoveElement(isTargetElement: true, () => done++);
+        var shown = bush.Rig.Current(0)?.Name;
+        var atOnce = done;
+        board.Driver.Step();
+
+        Assert.Equal((0, 1), (atOnce, done));
+        Assert.NotEqual("destroy", shown);
+        var factory = board.Driver.Resolve<ElementViewFactory>();
+        var slot = board.Game.Field[board.Cell("b1")]!;
+        string Skin(int skin) => ((RigElementView)factory.Create(new Treasure(1, skin) { Slot = slot }, board.Field.Container)).Rig.Skin;
+        Assert.Equal(("chest", "chest3"), (Skin(1), Skin(3)));
+    }
+
+    [Fact]
+    public void ACoverLeavesThePieceInsideUncoveredBeforeItGoesWithIt()
+    {
+        using var board = new BoardOnScreen(Board("i1:r b r / g y g"));
+        var cover = (BaseDecoratorView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!);
+        var inside = cover.ElementView!;
+        var spawned = 0;
+
+        cover.SpawnElement(withNestedAnimation: false, () => spawned++);
+        Assert.Equal(1, spawned);
+        cover.Dispose();
+        board.Driver.Step();
+
+        Assert.False(inside.Decorated);
+        Assert.False(inside.Node.IsActiveInScene);
+        Assert.Null(cover.ElementView);
     }
 
     [Fact]
@@ -210,6 +414,31 @@ public sealed class PieceViewTests
         Assert.Equal([Animation + 5, Animation + 7], passes[1].Select(view => view.Layer).Order());
 
         RigElementView View(string cell) => (RigElementView)board.Field.GetElementView(board.Game.Field[board.Cell(cell)]!.Element!);
+    }
+
+    [Fact]
+    public void SunRaysReachTheirPiecesExactlyAndTouchingTogetherSoundOnce()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g"));
+        var rays = board.Driver.Resolve<Factory<SunRayView>>();
+        var origin = board.Game.Field[board.Cell("a1")]!.Center;
+        board.Driver.Wait(0.5f);
+        var before = board.Driver.Sounds.Count;
+        var touched = 0;
+
+        // Two cells away: 1.56 of the 2.7 units that the drawing reaches.
+        var first = rays.Create(board.Field.Container);
+        first.EmitToPoint(origin, origin + new Vector2(2 * FieldViewUtils.CellSize, 0), ElementColor.Red, FieldViewUtils.Layers.Animation, () => touched++);
+        for (var ray = 1; ray < 10; ray++)
+            rays.Create(board.Field.Container).EmitToPoint(origin, origin + new Vector2(0, ray * 0.1f), ElementColor.Red, FieldViewUtils.Layers.Animation, () => touched++);
+        var scale = first.Node.Scale;
+        board.Driver.Wait(2);
+
+        Assert.Equal(1.56f / 2.7f, scale.X, 4);
+        Assert.Equal(1, scale.Y);
+        Assert.Equal(10, touched);
+        Assert.Equal([BoardSounds.SunTouchingSoundId], board.Driver.Sounds.Skip(before).Where(id => id.StartsWith("sun_", StringComparison.Ordinal)));
+        Assert.Equal("Unknown element type", Assert.ThrowsAny<Exception>(() => rays.Create(board.Field.Container).EmitToPoint(origin, origin, (ElementColor)6, 0, () => { })).Message);
     }
 
     [Fact]

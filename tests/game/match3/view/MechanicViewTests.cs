@@ -1,0 +1,113 @@
+using Lumarok.Match3;
+
+namespace Lumarok.Tests;
+
+/// <summary>Screws and snow cannons on the board.</summary>
+public sealed class MechanicViewTests
+{
+    private static Level Board(string rows, string lines = "") =>
+        TextBoard.Parse($"moves 20\ngoal red 99\nemitters none\nseed 3\n{lines}\nboard\n  {rows.Replace(" / ", "\n  ")}", id: 1);
+
+    [Fact]
+    public void EveryScrewCountsTheMovesLeftToItsTurnAndShowsNothingAtNone()
+    {
+        using var board = new BoardOnScreen(Board("W r b / g y g / b W> r", "screws every=2"));
+        string[] Labels() => [.. board.Field.Node.FindAll<TextRenderer>().Select(label => label.Text)];
+        var slot = board.Game.Field[board.Cell("b2")]!;
+
+        board.Driver.Resolve<ScrewMovesUpdateSignal>().Fire(3);
+        var three = Labels();
+        board.Driver.Resolve<ScrewMovesUpdateSignal>().Fire(0);
+        var none = Labels();
+        var fresh = board.Driver.Resolve<ElementViewFactory>().Create(new Screw(false) { InitialMoves = 0, Slot = slot }, board.Field.Container);
+
+        Assert.Equal(["3", "3"], three);
+        Assert.Equal(["", ""], none);
+        Assert.Equal("", Assert.Single(fresh.Node.FindAll<TextRenderer>()).Text);
+    }
+
+    [Fact]
+    public void AScrewWhirlsFourTimesAsFastWhileItTurnsAndSweepsThePiecesOnlyAtItsMove()
+    {
+        using var board = new BoardOnScreen(Board("r b g / y W p / b g y", "screws every=2"));
+        var screw = (ScrewView)board.Field.GetElementView(board.Game.Field[board.Cell("b2")]!.Element!);
+        var piece = board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!);
+        var (home, target) = (piece.Node.Position, board.Game.Field[board.Cell("b1")]!.Center);
+        board.Driver.Wait(0.5f);
+        var done = 0;
+
+        screw.ActivateElement([(piece, target)], () => done++);
+        var whirl = screw.Rig.Current(0)!.TimeScale;
+        board.Driver.WaitUntil(() => piece.Node.Position != home, 5, "the piece to move");
+        var movedAtTheMove = screw.Rig.EventCount("move") > 0;
+        board.Driver.WaitUntil(() => done == 1, 5, "the turn to end");
+
+        Assert.Equal(4, whirl);
+        Assert.True(movedAtTheMove);
+        Assert.Equal((1f, target), (screw.Rig.Current(0)!.TimeScale, piece.Node.Position));
+        Assert.True(screw.Node.FindAll<TextRenderer>().Single().Visible);
+    }
+
+    [Fact]
+    public void ABigCannonStandsOnTheCornerOfItsFourCells()
+    {
+        using var board = new BoardOnScreen(Board("KK kk r / kk kk b / g y g"));
+        var main = board.Game.Field[board.Cell("a1")]!;
+
+        var view = Assert.IsType<SnowCannonBigMainView>(board.Field.GetElementView(main.Element!));
+
+        Assert.Equal(main.Center + new Vector2(0.39f, -0.39f), view.Node.Position);
+        Assert.All(new[] { "b1", "a2", "b2" }, cell => Assert.IsType<SnowCannonBigPartView>(board.Field.GetElementView(board.Game.Field[board.Cell(cell)]!.Element!)));
+    }
+
+    /// <summary>Only a bucket on its last hit spills, as it tips over and before its animation ends.</summary>
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void OnlyABucketOnItsLastHitSpillsItsDrops(int level, bool spills)
+    {
+        using var board = new BoardOnScreen(Board($"U{level} r b / g y g"));
+        var bucket = (DropBucketView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!);
+        var (spilt, done, spiltBeforeTheEnd) = (0, 0, false);
+
+        bucket.RemoveDropBucketElement(() => (spilt, spiltBeforeTheEnd) = (spilt + 1, bucket.Rig.Current(0) is { IsComplete: false }), () => done++);
+        var played = bucket.Rig.Current(0)?.Name;
+        board.Driver.WaitUntil(() => done == 1, 5, "the bucket to go");
+
+        Assert.Equal("destroy", played);
+        Assert.Equal((spills ? 1 : 0, spills), (spilt, spiltBeforeTheEnd));
+    }
+
+    [Fact]
+    public void ANewBucketAppearsWholeHalfASecondLater()
+    {
+        using var board = new BoardOnScreen(Board("U3 r b / g y g"));
+        var bucket = board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!);
+        var done = 0;
+
+        bucket.SpawnElement(withNestedAnimation: false, () => done++);
+        board.Driver.Wait(0.45f);
+        var (hidden, early) = (bucket.Alpha, done);
+        board.Driver.Wait(0.1f);
+
+        Assert.Equal((0f, 0), (hidden, early));
+        Assert.Equal((1f, 1), (bucket.Alpha, done));
+    }
+
+    [Fact]
+    public void ALadybugInIceKeepsStillAndOneTakenGoesAFrameLaterUnseen()
+    {
+        using var board = new BoardOnScreen(Board("i1:f r b / f y g"));
+        var held = (FloatView)((BaseDecoratorView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!)).ElementView!;
+        var free = (FloatView)board.Field.GetElementView(board.Game.Field[board.Cell("a2")]!.Element!);
+        Assert.Equal((null, "idle"), (held.Rig.Current(0)?.Name, free.Rig.Current(0)?.Name));
+        var done = 0;
+
+        free.RemoveElement(isTargetElement: true, () => done++);
+        var (atOnce, shown) = (done, free.Rig.Current(0)?.Name);
+        board.Driver.Step();
+
+        Assert.Equal((0, 1, "idle"), (atOnce, done, shown));
+        Assert.False(free.Node.IsActiveInScene);
+    }
+}
