@@ -193,6 +193,29 @@ public sealed class ContestLobbyTests
         Assert.False(game.CanClick("EventCollectButton"));
     }
 
+    // Before the results have come down, the table needs a sync: offline the button only says so, for two seconds.
+    [Fact]
+    public void OfflineAtTheResultsTheButtonOnlySaysSoUntilAConnectionLetsItSync()
+    {
+        using var game = InLobby(SunEvent.EventType);
+        game.ArrangeEvent<SunEvent>(sun => (sun.UserScore, sun.Group, sun.QualificationRewardRecieved) = (120, 1, true));
+        game.JumpClock(game.Event<SunEvent>().GetProcessingStateRemainingTime() + TimeSpan.FromMinutes(2)).Wait(2);
+        var syncs = 0;
+        game.Resolve<SyncRankedEventsSignal>().Listen(() => syncs++);
+        var device = Assert.IsType<Lumarok.Offline.ComputerDevice>(game.Resolve<IDevice>());
+
+        device.Disconnected = true;
+        game.Click("SunButton").Wait(0.5f);
+        Assert.Equal((null, 0), (game.CurrentWindow, syncs));
+        Assert.Contains("No connection. Try again later!", game.VisibleTexts);
+        game.Wait(2);
+        Assert.DoesNotContain("No connection. Try again later!", game.VisibleTexts);
+
+        device.Disconnected = false;
+        game.Click("SunButton").WaitForWindow<SunTableEventWindow>();
+        Assert.Equal(1, syncs);
+    }
+
     private static GameDriver InLobby(string type) =>
         GameDriver.InLobby(level: 3, setup: new GameSetup { Events = [type] }).DismissLobbyWindows();
 }
