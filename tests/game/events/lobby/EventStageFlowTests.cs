@@ -203,6 +203,28 @@ public sealed class EventStageFlowTests
             Assert.Equal(launched, Assert.IsType<LaunchLevelWindowOptions>(game.CurrentWindow!.Options).LevelType);
     }
 
+    // Help leads to the rules from either window, also once the event is over; a streak already begun is not begun anew.
+    [Fact]
+    public void TheLuckyHelpOpensTheRulesAndAStartedStreakIsNotStartedAgain()
+    {
+        using var game = Lobby(LuckyStreakEvent.EventType).ArrangeEvent<LuckyStreakEvent>(lucky => (lucky.Runned, lucky.CompletedLevels) = (true, 2));
+        var starts = 0;
+        game.Resolve<TryStartRunnableEventSignal>().Listen(_ => starts++);
+        game.Click("LuckyStreakButton").WaitForWindow<LuckyStreakProgressEventWindow>();
+        game.Click("LuckyHelpButton").WaitForWindow<LuckyStreakLoopEventWindow>();
+        Assert.DoesNotContain(game.Find<WindowsManagerView>().Stack, window => window is LuckyStreakProgressEventWindow);
+        game.DismissLobbyWindows();
+
+        game.Push<LuckyStreakRewardEventWindow>();
+        game.Click("LuckyHelpButton").WaitForWindow<LuckyStreakLoopEventWindow>();
+        game.DismissLobbyWindows();
+        Assert.Equal(0, starts);
+
+        game.JumpClock(game.Event<LuckyStreakEvent>().GetRemainingTime() + TimeSpan.FromMinutes(1)).Wait(2).DismissLobbyWindows();
+        game.Push<LuckyStreakProgressEventWindow>();
+        game.Click("LuckyHelpButton").WaitForWindow<LuckyStreakLoopEventWindow>();
+    }
+
     // The win's point flies in as the lobby returns, and not again after a restart.
     [Fact]
     public void AWonLevelFliesOnePointIntoTheLuckyButtonOnce()
