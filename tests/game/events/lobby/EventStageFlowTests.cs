@@ -291,6 +291,17 @@ public sealed class EventStageFlowTests
         Assert.Equal(shovels + 1, game.Player.GetBoostersAmount(BoosterType.Shovel));
     }
 
+    // A device in Russian, or one that the game turns to Russian, gets the Russian caption; any other language the English.
+    [Theory]
+    [InlineData("ru", "events/treasure/caption_ru")]
+    [InlineData("be", "events/treasure/caption_ru")]
+    [InlineData("de", "events/treasure/caption_en")]
+    public void TheTreasureMapsCaptionIsInRussianOnlyForARussianGame(string language, string caption)
+    {
+        using var game = GameDriver.InLobby(3, setup: new GameSetup { Events = [TreasureEvent.EventType], Language = language }).DismissLobbyWindows();
+        Assert.Equal(caption, game.Click("TreasureButton").WaitForWindow<TreasureEventWindow>().CaptionSprite);
+    }
+
     [Fact]
     public void TheTreasureMapTellsTheTimeLeftAsItOpened()
     {
