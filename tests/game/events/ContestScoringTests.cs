@@ -42,4 +42,30 @@ public sealed class ContestScoringTests
 
         run.Play(rows, moves, board => Assert.Equal((points, after), (contest.LastLevelScore, board.Text())));
     }
+
+    // The results are counted two days in and out ten minutes later. A level begun before the count still scores while
+    // it runs into the count, but not once the results are out; one begun in the count scores nothing.
+    [Theory]
+    [InlineData(0, 0, 5, 5)]
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(0, 2 * 86_400 + 60, 5, 5)]
+    [InlineData(0, 2 * 86_400 + 660, 5, 0)]
+    [InlineData(2 * 86_400 + 60, 0, 5, 0)]
+    [InlineData(2 * 86_400 + 660, 0, 5, 0)]
+    public void ASunScoresOnlyInALevelBegunBeforeTheCountAndBeforeTheResults(int before, int during, int rays, int points)
+    {
+        using var run = new EventsRun(EventsRun.Entry(SunEvent.EventType, days: 4, scoringDays: 2)).Start();
+        var sun = run.Event<SunEvent>();
+        sun.UserScore = sun.QualificationScore;
+        run.Services.Skip(before);
+
+        var scored = -1;
+        run.Win(during: _ =>
+        {
+            run.Services.Skip(during);
+            scored = sun.ProcessRaysCreated(rays);
+        });
+
+        Assert.Equal((points, sun.QualificationScore + points), (scored, sun.UserScore));
+    }
 }

@@ -5,8 +5,9 @@ namespace Lumarok.Events;
 
 /// <summary>
 /// Feeds an event window from its event, once a second. The event can end while the window is open or waits in the
-/// queue: then the window keeps what it shows, and its buttons only close it. An event that waits for the player starts
-/// as its window opens, wherever the window was opened from, so that a level played from the lobby's own Play counts.
+/// queue: then the window keeps what it shows, and its buttons only close it, but for a play that never needed the
+/// event. An event that waits for the player starts as its window opens, wherever the window was opened from, so that
+/// a level played from the lobby's own Play counts.
 /// </summary>
 public abstract class EventWindowMediator<TEvent, TView> : Mediator<TView>
     where TEvent : class, IGameEvent
@@ -62,10 +63,26 @@ public abstract class EventWindowMediator<TEvent, TView> : Mediator<TView>
     /// <summary>Opens the launch of the event's own level, or else of the player's next one.</summary>
     protected virtual void Play(TEvent gameEvent)
     {
+        if (gameEvent is not IEventWithLevels withLevels)
+        {
+            PlayNextLevel();
+            return;
+        }
+
         View.Close();
-        _prefetchLevelDataSignal.Fire(gameEvent is IEventWithLevels withLevels
-            ? withLevels.GetPrefetchOptions()
-            : new PrefetchOptions { Id = _player.Level, Cohort = _player.Cohort });
+        _prefetchLevelDataSignal.Fire(withLevels.GetPrefetchOptions());
+    }
+
+    /// <summary>
+    /// Play once the event has gone: a window whose play only ever led to the player's next level still does; one
+    /// whose level or reward belonged to the event only closes.
+    /// </summary>
+    protected virtual void PlayWithoutEvent() => View.Close();
+
+    protected void PlayNextLevel()
+    {
+        View.Close();
+        _prefetchLevelDataSignal.Fire(new PrefetchOptions { Id = _player.Level, Cohort = _player.Cohort });
     }
 
     /// <summary>The window that shows the reward: the common one, or one with the event's own gift.</summary>
@@ -93,7 +110,9 @@ public abstract class EventWindowMediator<TEvent, TView> : Mediator<TView>
 
     private void OnPlayButtonClicked()
     {
-        if (Event is { } gameEvent && CanPlay(gameEvent))
+        if (Event is not { } gameEvent)
+            PlayWithoutEvent();
+        else if (CanPlay(gameEvent))
             Play(gameEvent);
         else
             View.Close();

@@ -178,6 +178,70 @@ public sealed class EventStageFlowTests
         Assert.Equal(paid, game.Player.SoftCurrency - coins + game.Player.HardCurrency - crystals);
     }
 
+    /// <summary>
+    /// The streak's Play: the next level of the chain; the lives store without a life; past the chain's end, a level of
+    /// the endless garden, which counts as well.
+    /// </summary>
+    [Theory]
+    [InlineData(false, true, typeof(LaunchLevelWindow), LevelType.MainChain)]
+    [InlineData(false, false, typeof(HealthStoreWindow), null)]
+    [InlineData(true, true, typeof(LaunchLevelWindow), LevelType.Endless)]
+    public void TheLuckyStreaksPlayLaunchesTheNextLevelThatCounts(bool pastTheChain, bool lives, Type window, LevelType? type)
+    {
+        var level = pastTheChain ? ShippedLevels.ReadAll().Max(level => level.Id) + 1 : 3;
+        using var game = GameDriver.InLobby(level, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            if (!lives)
+                (player.InfinityLivesTime, player.Health) = (0, 0.5f);
+        }, new GameSetup { Events = [LuckyStreakEvent.EventType] });
+        game.DismissLobbyWindows().ArrangeEvent<LuckyStreakEvent>(lucky => lucky.Runned = true);
+
+        game.Click("LuckyStreakButton").WaitForWindow<LuckyStreakProgressEventWindow>();
+        game.Click("EventPlayButton").WaitUntil(() => game.CurrentWindow?.GetType() == window);
+        if (type is { } launched)
+            Assert.Equal(launched, Assert.IsType<LaunchLevelWindowOptions>(game.CurrentWindow!.Options).LevelType);
+    }
+
+    // Help leads to the rules from either window, also once the event is over; a streak already begun is not begun anew.
+    [Fact]
+    public void TheLuckyHelpOpensTheRulesAndAStartedStreakIsNotStartedAgain()
+    {
+        using var game = Lobby(LuckyStreakEvent.EventType).ArrangeEvent<LuckyStreakEvent>(lucky => (lucky.Runned, lucky.CompletedLevels) = (true, 2));
+        var starts = 0;
+        game.Resolve<TryStartRunnableEventSignal>().Listen(_ => starts++);
+        game.Click("LuckyStreakButton").WaitForWindow<LuckyStreakProgressEventWindow>();
+        game.Click("LuckyHelpButton").WaitForWindow<LuckyStreakLoopEventWindow>();
+        Assert.DoesNotContain(game.Find<WindowsManagerView>().Stack, window => window is LuckyStreakProgressEventWindow);
+        game.DismissLobbyWindows();
+
+        game.Push<LuckyStreakRewardEventWindow>();
+        game.Click("LuckyHelpButton").WaitForWindow<LuckyStreakLoopEventWindow>();
+        game.DismissLobbyWindows();
+        Assert.Equal(0, starts);
+
+        game.JumpClock(game.Event<LuckyStreakEvent>().GetRemainingTime() + TimeSpan.FromMinutes(1)).Wait(2).DismissLobbyWindows();
+        game.Push<LuckyStreakProgressEventWindow>();
+        game.Click("LuckyHelpButton").WaitForWindow<LuckyStreakLoopEventWindow>();
+    }
+
+    // The win's point flies in as the lobby returns, and not again after a restart.
+    [Fact]
+    public void AWonLevelFliesOnePointIntoTheLuckyButtonOnce()
+    {
+        using var game = Lobby(LuckyStreakEvent.EventType).ArrangeEvent<LuckyStreakEvent>(lucky => lucky.Runned = true);
+        game.Click("LuckyStreakButton").WaitForWindow<LuckyStreakProgressEventWindow>();
+        game.Click("EventPlayButton").WinLaunchedLevel();
+        var point = game.Find<LuckyStreakButtonView>().FlyingScore;
+        game.WaitUntil(() => point.Shown, 5, "the point to fly in");
+        Assert.Equal(("+1", 1), (point.Text, game.Event<LuckyStreakEvent>().CompletedLevels));
+
+        game.Wait(2);
+        Assert.False(point.Shown);
+        game.Restart().DismissLobbyWindows();
+        Assert.False(game.Find<LuckyStreakButtonView>().FlyingScore.Shown);
+    }
+
     [Fact]
     public void TheRaccoonsLevelsMoveHimAndEachGiftIsPaidOnceAsHisWindowShowsTheStep()
     {
@@ -225,6 +289,17 @@ public sealed class EventStageFlowTests
         Assert.Equal([false, true, true], map.ChestsLocked);
         Assert.False(game.CanClick("EventCollectButton"));
         Assert.Equal(shovels + 1, game.Player.GetBoostersAmount(BoosterType.Shovel));
+    }
+
+    // A device in Russian, or one that the game turns to Russian, gets the Russian caption; any other language the English.
+    [Theory]
+    [InlineData("ru", "events/treasure/caption_ru")]
+    [InlineData("be", "events/treasure/caption_ru")]
+    [InlineData("de", "events/treasure/caption_en")]
+    public void TheTreasureMapsCaptionIsInRussianOnlyForARussianGame(string language, string caption)
+    {
+        using var game = GameDriver.InLobby(3, setup: new GameSetup { Events = [TreasureEvent.EventType], Language = language }).DismissLobbyWindows();
+        Assert.Equal(caption, game.Click("TreasureButton").WaitForWindow<TreasureEventWindow>().CaptionSprite);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Lumarok.Driver;
 using Lumarok.Events;
+using Lumarok.Match3;
 
 namespace Lumarok.Tests;
 
@@ -10,10 +11,23 @@ public sealed class EventWindowEndingTests
         .Where(type => type.IsSubclassOf(typeof(EventWindow)) && !type.IsAbstract && type != typeof(EndlessEventWindow))
         .Select(type => type.Name)];
 
-    /// <summary>Whatever the window offers after its event has gone only closes it: no level, no reward, no error.</summary>
+    /// <summary>The windows whose play leads to the player's next level of the chain, with the event or without it.</summary>
+    private static readonly string[] NextLevelPlays =
+    [
+        nameof(SunStartEventWindow), nameof(SunInfoEventWindow), nameof(FireworkStartEventWindow), nameof(FireworkInfoEventWindow),
+        nameof(CherryStartEventWindow), nameof(CherryInfoEventWindow), nameof(BlueBerryStartEventWindow),
+        nameof(BlueBerryInfoEventWindow), nameof(CrownEventWindow), nameof(MedalEventWindow), nameof(GardenerEventWindow),
+        nameof(CornMasterEventWindow), nameof(HappyHourEventWindow), nameof(LuckyStreakProgressEventWindow),
+        nameof(LuckyStreakRewardEventWindow),
+    ];
+
+    /// <summary>
+    /// After its event has gone a window pays nothing and logs no error. A play that only ever led to the player's next
+    /// level still does; whatever else the window offers only closes it.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Windows))]
-    public void AWindowWhoseEventEndsUnderItOnlyCloses(string window)
+    public void AWindowWhoseEventEndsUnderItPaysNothingAndPlaysOnlyTheNextLevel(string window)
     {
         var setup = new GameSetup { Events = [.. GameEventFactory.Types.Keys] };
         using var game = GameDriver.InLobby(level: 3, setup: setup).DismissLobbyWindows();
@@ -25,7 +39,17 @@ public sealed class EventWindowEndingTests
         game.JumpClock(TimeSpan.FromDays(40)).Wait(2);
         // A scoring window closes by itself once its time is up.
         if (game.CurrentWindow is not null)
-            game.Click(new[] { "EventPlayButton", "EventCollectButton", "EventOkButton" }.First(game.CanClick)).WaitForNoWindow();
+        {
+            game.Click(new[] { "EventPlayButton", "EventCollectButton", "EventOkButton" }.First(game.CanClick));
+            if (NextLevelPlays.Contains(window))
+            {
+                var launch = Assert.IsType<LaunchLevelWindowOptions>(game.WaitForWindow<LaunchLevelWindow>().Options);
+                Assert.Equal((game.Player.Level, LevelType.MainChain), (launch.LevelData.Id, launch.LevelType));
+                game.Click("CloseButton");
+            }
+
+            game.WaitForNoWindow();
+        }
 
         Assert.Equal(SceneNames.LobbySceneName, game.Scene);
         Assert.DoesNotContain(game.Resolve<IEventsManager>().GetAllEvents(), gameEvent => gameEvent.Type != EndlessEvent.EventType);
@@ -36,7 +60,7 @@ public sealed class EventWindowEndingTests
     [InlineData(typeof(RaccoonEventWindow))]
     [InlineData(typeof(CherryTableEventWindow))]
     [InlineData(typeof(LuckyStreakRewardEventWindow))]
-    public void AWindowQueuedBehindAnotherOpensOnAnEndedEventAndOnlyCloses(Type window)
+    public void AWindowQueuedBehindAnotherOpensOnAnEndedEventAndPaysNothing(Type window)
     {
         var setup = new GameSetup { Events = [.. GameEventFactory.Types.Keys] };
         using var game = GameDriver.InLobby(level: 3, setup: setup).DismissLobbyWindows();
@@ -47,8 +71,10 @@ public sealed class EventWindowEndingTests
         game.Click("Ok").WaitUntil(() => game.CurrentWindow?.GetType() == window).Wait(1);
         // The raccoon's window hands out its gift as it opens, and with no event closes there and then.
         if (game.CurrentWindow is not null)
-            game.Click(new[] { "EventPlayButton", "EventCollectButton", "EventOkButton" }.First(game.CanClick)).WaitForNoWindow();
+            game.Click(new[] { "EventPlayButton", "EventCollectButton", "EventOkButton" }.First(game.CanClick));
+        if (NextLevelPlays.Contains(window.Name))
+            game.WaitForWindow<LaunchLevelWindow>().Close();
 
-        Assert.Equal(SceneNames.LobbySceneName, game.Scene);
+        Assert.Equal(SceneNames.LobbySceneName, game.WaitForNoWindow().Scene);
     }
 }

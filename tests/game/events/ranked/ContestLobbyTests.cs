@@ -193,6 +193,56 @@ public sealed class ContestLobbyTests
         Assert.False(game.CanClick("EventCollectButton"));
     }
 
+    // Before the results have come down, the table needs a sync: offline the button only says so, for two seconds.
+    [Fact]
+    public void OfflineAtTheResultsTheButtonOnlySaysSoUntilAConnectionLetsItSync()
+    {
+        using var game = InLobby(SunEvent.EventType);
+        game.ArrangeEvent<SunEvent>(sun => (sun.UserScore, sun.Group, sun.QualificationRewardRecieved) = (120, 1, true));
+        game.JumpClock(game.Event<SunEvent>().GetProcessingStateRemainingTime() + TimeSpan.FromMinutes(2)).Wait(2);
+        var syncs = 0;
+        game.Resolve<SyncRankedEventsSignal>().Listen(() => syncs++);
+        var device = Assert.IsType<Lumarok.Offline.ComputerDevice>(game.Resolve<IDevice>());
+
+        device.Disconnected = true;
+        game.Click("SunButton").Wait(0.5f);
+        Assert.Equal((null, 0), (game.CurrentWindow, syncs));
+        Assert.Contains("No connection. Try again later!", game.VisibleTexts);
+        game.Wait(2);
+        Assert.DoesNotContain("No connection. Try again later!", game.VisibleTexts);
+
+        device.Disconnected = false;
+        game.Click("SunButton").WaitForWindow<SunTableEventWindow>();
+        Assert.Equal(1, syncs);
+    }
+
+    // An update before the rank reward is due only brings the rows up to date: while the qualification's reward waits,
+    // and at the results until they have been synced.
+    [Fact]
+    public void AnUpdateBeforeTheRankRewardIsDueOnlyRefreshesTheRows()
+    {
+        using var game = InLobby(SunEvent.EventType);
+        var sun = game.Event<SunEvent>();
+        (sun.UserScore, sun.Group) = (120, 1);
+        sun.LeaderBoard.SetScore(game.Player.Id, 120);
+        game.Push<SunTableEventWindow>();
+        var update = game.Resolve<RankedEventUpdateSignal>();
+
+        sun.LeaderBoard.Add("rival-1", 90, "Tansy", "1_fox");
+        update.Fire(sun);
+        game.Wait(0.5f);
+        Assert.IsType<SunTableEventWindow>(game.CurrentWindow);
+        Assert.Contains("Tansy", game.VisibleTexts);
+
+        sun.QualificationRewardRecieved = true;
+        game.JumpClock(sun.GetProcessingStateRemainingTime() + TimeSpan.FromMinutes(2));
+        sun.LeaderBoard.Add("rival-2", 80, "Yarrow", "2_rabbit");
+        update.Fire(sun);
+        game.Wait(0.5f);
+        Assert.IsType<SunTableEventWindow>(game.CurrentWindow);
+        Assert.Contains("Yarrow", game.VisibleTexts);
+    }
+
     private static GameDriver InLobby(string type) =>
         GameDriver.InLobby(level: 3, setup: new GameSetup { Events = [type] }).DismissLobbyWindows();
 }

@@ -67,6 +67,50 @@ public sealed class WinStreakPiecesTests
         });
     }
 
+    /// <summary>
+    /// Whether the crown was begun, its stage and the kind of level; then whether pieces come, and the stage after the
+    /// win. Only a begun streak with a stage puts pieces on a main-chain level, and only such a level moves it.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 2, LevelType.MainChain, false, 2)]
+    [InlineData(true, 0, LevelType.MainChain, false, 1)]
+    [InlineData(true, 2, LevelType.DayLevel, false, 2)]
+    [InlineData(true, 2, LevelType.Endless, false, 2)]
+    [InlineData(true, 2, LevelType.MainChain, true, 3)]
+    public void OnlyABegunStreakWithAStagePutsPiecesOnAMainChainLevel(bool begun, int stage, LevelType type, bool pieces, int after)
+    {
+        using var run = new EventsRun(EventsRun.Entry(CrownEvent.EventType)).Start();
+        if (begun)
+            run.Begin<CrownEvent>();
+        var crown = run.Event<CrownEvent>();
+        crown.Stage = stage;
+
+        run.Win(type, during: board =>
+        {
+            Assert.Equal(pieces ? 2 : 0, board.Text().Split(' ').Count(cell => cell is "S" or "B1"));
+            Assert.Equal(pieces ? [BoosterType.StartWithSunAndBombs] : [], board.Game.UsedBoosters);
+            Assert.True(board.Game.CrownBoostersProcessed);
+        });
+
+        Assert.Equal(after, crown.Stage);
+    }
+
+    // The crown's second stage brings a sun, which the fireworks do not count, and a small bomb, which is a point.
+    [Fact]
+    public void AStreaksBombScoresTheFireworkContestAndItsSunDoesNot()
+    {
+        using var run = new EventsRun(
+            EventsRun.Entry(CrownEvent.EventType), EventsRun.Entry(FireworkEvent.EventType, id: 2, days: 4, scoringDays: 2)).Start();
+        run.Begin<CrownEvent>().Event<CrownEvent>().Stage = 2;
+        var firework = run.Event<FireworkEvent>();
+
+        run.Play("or ob or or g y", "", board =>
+        {
+            Assert.Equal(["B1", "S"], board.Text().Split(' ')[4..].Order());
+            Assert.Equal(1, firework.LastLevelScore);
+        });
+    }
+
     private static WinStreakEvent Streak(string type) => type == CrownEvent.EventType
         ? new CrownEvent(null!, EventsRun.Entry(type))
         : new MedalEvent(null!, EventsRun.Entry(type));

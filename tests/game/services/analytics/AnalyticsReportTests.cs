@@ -21,6 +21,10 @@ public sealed class AnalyticsReportTests
             (new ContentStartEvent(), "content_start", "ab_test content_id content_chain content_time slot_id slot_time"),
             (new ContentWinEvent(), "content_win",
                 "ab_test boosters content_id content_chain content_time elapsed slot_id slot_time"),
+            (new ContentFailEvent(), "content_fail",
+                "ab_test boosters content_id content_chain content_time elapsed slot_id slot_time"),
+            (new ContentExitEvent(), "content_exit",
+                "ab_test boosters content_id content_chain content_time elapsed slot_id slot_time"),
         ];
         using var run = new ServicesRun().Start();
 
@@ -34,7 +38,21 @@ public sealed class AnalyticsReportTests
                 stored.SerializedDictionary);
             var data = (JObject)JObject.Parse(stored.SerializedDictionary)["data"]!;
             Assert.Equal($"stamp {keys} api_type api_uid version", string.Join(' ', data.Properties().Select(key => key.Name)));
+            if (record is InstallEvent)
+                Assert.Equal("", (string?)data["source"]);
         }
+    }
+
+    // The one store with a currency of its own pays at 6.4 roubles to its unit, and tells it to a tenth.
+    [Fact]
+    public void PricesAndCurrenciesOfTheStoresAreReportedInTheirAgreedForm()
+    {
+        Assert.Equal("64.0", TivvetUtils.ConvertLocalizedPrice("VK", 10).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal(10m, TivvetUtils.ConvertLocalizedPrice("USD", 10));
+        Assert.Equal(["RUB", "RUB", "RUB", "RUB", "USD"], new[] { "VK", "OK", "FS", "MM", "USD" }.Select(TivvetUtils.ConvertISOCurrencyCode));
+        Assert.Equal((1, 15), (TivvetUtils.ConvertEventType("crown"), TivvetUtils.ConvertEventType("lucky_streak")));
+        Assert.Equal("Unknown event type", Assert.ThrowsAny<Exception>(() => TivvetUtils.ConvertEventType("Crown")).Message);
+        Assert.Equal("Unknown booster type", Assert.ThrowsAny<Exception>(() => TivvetUtils.ConvertBoosterType((BoosterType)6)).Message);
     }
 
     [Fact]

@@ -26,6 +26,29 @@ public sealed class NotificationTests : IDisposable
         Assert.Equal(reminded ? ServicesRun.Epoch + 3600 : 0, _run.Preferences.GetInt("refill_lives_notif_time"));
     }
 
+    // A reminder less than half an hour off is not worth one: the pending one goes, and no other comes.
+    [Theory]
+    [InlineData(1799, false)]
+    [InlineData(1800, true)]
+    public void TheDailyBonusReminderComesOnlyForABonusHalfAnHourOrMoreAway(int away, bool reminded)
+    {
+        var player = _run.Player;
+        player.Level = Math.Max(player.Level, _run.Get<ApplicationSettings>().DailyBonusLevelMin);
+        var timeout = _run.Get<ApplicationSettings>().DailyBonusTimeout;
+        player.DailyBonusLastTime = ServicesRun.Epoch - timeout + 7200;
+        _run.Create<ScheduleDailyBonusNotificationCommand>().Execute();
+        Assert.Single(Pending);
+
+        player.DailyBonusLastTime = ServicesRun.Epoch - timeout + away;
+        _run.Create<ScheduleDailyBonusNotificationCommand>().Execute();
+
+        Assert.Equal(reminded ? [(away, "Daily bonus is here!")] : [], Pending.Select(reminder => (SecondsTo(reminder), reminder.Title)));
+        Assert.Equal(reminded, _run.Preferences.HasKey("daily_bonus_notif_id"));
+        Assert.Equal(reminded, _run.Preferences.HasKey("daily_bonus_notif_time"));
+        if (reminded)
+            Assert.Contains("Scheduled daily bonus nofitication in 30 minutes", _run.Messages);
+    }
+
     [Fact]
     public void EachRunReplacesTheComeBackRemindersWithNewOnes()
     {

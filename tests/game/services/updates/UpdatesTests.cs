@@ -33,6 +33,19 @@ public sealed class UpdatesTests
             run.Log.TakeError(error);
     }
 
+    // A language whose page the check cannot read asks for the English page, and reads it the English way.
+    [Fact]
+    public void APageInALanguageWithoutItsLabelIsReadInEnglish()
+    {
+        using var run = new ServicesRun().Start();
+        var request = new GoogleVersionRequest("https://store.example/store/apps/details", "garden.game", "pt");
+        run.Log.TakeError("Not found locale for parsing game version!");
+
+        Assert.Equal("https://store.example/store/apps/details?id=garden.game&hl=en", request.Url);
+        Assert.Equal("2.7.1", request.GetVersionString("""<div>Current Version</div><span><span class="htlgb">2.7.1</span><div><b><span>-</span>"""));
+        Assert.Equal("0.0", request.GetVersionString("""<div>Текущая версия</div><span><span class="htlgb">2.7.1</span><div><b><span>-</span>"""));
+    }
+
     /// <summary>An update is recommended, so the check goes as far as the store's page, unless it fails on the way.</summary>
     [Theory]
     [InlineData("remote settings", "Unable check for updates: The remote settings have not arrived")]

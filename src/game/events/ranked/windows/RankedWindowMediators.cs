@@ -7,6 +7,8 @@ public abstract class RankedStartWindowMediator<TEvent, TView> : EventWindowMedi
     protected override void Fill(TEvent gameEvent) => View.Goal = View.Qualification(gameEvent.QualificationScore);
 
     protected override TimeSpan GetRemainingTime(TEvent gameEvent) => gameEvent.GetActiveStateRemainingTime();
+
+    protected override void PlayWithoutEvent() => PlayNextLevel();
 }
 
 public abstract class RankedInfoWindowMediator<TEvent, TView> : EventWindowMediator<TEvent, TView>
@@ -18,6 +20,8 @@ public abstract class RankedInfoWindowMediator<TEvent, TView> : EventWindowMedia
     }
 
     protected override TimeSpan GetRemainingTime(TEvent gameEvent) => gameEvent.GetActiveStateRemainingTime();
+
+    protected override void PlayWithoutEvent() => PlayNextLevel();
 }
 
 /// <summary>Closes itself at the first update, a second after opening, that finds the results out.</summary>

@@ -26,4 +26,6 @@ public sealed class HappyHourEventWindowMediator : EventWindowMediator<HappyHour
 
     protected override string Status(HappyHourEvent gameEvent) =>
         T.GetString("You'll be getting x{0} coins for a limited time!", gameEvent.Multiplier);
+
+    protected override void PlayWithoutEvent() => PlayNextLevel();
 }

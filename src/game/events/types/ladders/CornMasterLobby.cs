@@ -15,4 +15,6 @@ public sealed class CornMasterEventWindow() : EventWindow(EventLooks.CornMaster)
 public sealed class CornMasterEventWindowMediator : EventWindowMediator<CornMasterEvent, CornMasterEventWindow>
 {
     protected override string Status(CornMasterEvent gameEvent) => LadderStatus.Of(gameEvent);
+
+    protected override void PlayWithoutEvent() => PlayNextLevel();
 }

@@ -15,4 +15,6 @@ public sealed class GardenerEventWindow() : EventWindow(EventLooks.Gardener)
 public sealed class GardenerEventWindowMediator : EventWindowMediator<GardenerEvent, GardenerEventWindow>
 {
     protected override string Status(GardenerEvent gameEvent) => LadderStatus.Of(gameEvent);
+
+    protected override void PlayWithoutEvent() => PlayNextLevel();
 }

@@ -4,6 +4,8 @@ public sealed class LuckyStreakButtonView() : EventButtonView(EventLooks.LuckySt
 {
     private readonly FlyingScoreView _flyingIconView = new();
 
+    public FlyingScoreView FlyingScore => _flyingIconView;
+
     public void ShowPointScoringAnimation() => StartRoutine(WaitShowFlyingIcon());
 
     protected override IEnumerable<Node> Extras() => [_flyingIconView.Node];

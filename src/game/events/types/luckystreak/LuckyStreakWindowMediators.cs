@@ -4,7 +4,7 @@ namespace Lumarok.Events;
 
 /// <summary>
 /// Fills a lucky streak window once, and leads on: help to the rules, play to the next level that counts, take to the
-/// reward. Once the event has ended under the window, every button only closes it.
+/// reward. Once the event has ended under the window, take only closes it.
 /// </summary>
 public abstract class LuckyStreakWindowMediator<TView> : EventWindowMediator<LuckyStreakEvent, TView>
     where TView : LuckyStreakEventWindow
@@ -20,17 +20,20 @@ public abstract class LuckyStreakWindowMediator<TView> : EventWindowMediator<Luc
             View.InitializeByMediator(streak);
     }
 
-    protected override void Play(LuckyStreakEvent gameEvent)
+    protected override void Play(LuckyStreakEvent gameEvent) => PlayWithoutEvent();
+
+    // The next level that would count needs no streak to be found.
+    protected override void PlayWithoutEvent()
     {
         View.Close();
         _nextLuckyStreakEventActionSignal.Fire();
     }
 
+    // The rules hold whether or not the event is still on.
     private void ShowEventLoopWindow()
     {
         View.Close();
-        if (Event is not null)
-            PushWindow.Fire<LuckyStreakLoopEventWindow>(new GameLoopWindowOptions());
+        PushWindow.Fire<LuckyStreakLoopEventWindow>(new GameLoopWindowOptions());
     }
 }
 

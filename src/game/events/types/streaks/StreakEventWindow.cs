@@ -40,4 +40,6 @@ public abstract class StreakEventWindowMediator<TEvent, TView> : EventWindowMedi
     protected override string Status(TEvent gameEvent) => T.GetString("Wins in a row: {0} of {1}", gameEvent.Stage, gameEvent.MaxStage);
 
     protected override bool CanCollect(TEvent gameEvent) => false;
+
+    protected override void PlayWithoutEvent() => PlayNextLevel();
 }
