@@ -93,11 +93,13 @@ internal sealed class AtlasPages(IGraphicsDevice device)
         return _scenery[^1];
     }
 
-    /// <summary>A texture that rasters are packed into from the bottom up, each where its top ends lowest.</summary>
+    /// <summary>
+    /// A texture that rasters are packed into. It keeps every largest empty rectangle, which may overlap, and puts a
+    /// raster in the one it fits most snugly along its shorter side: close packing whatever order rasters come in.
+    /// </summary>
     private sealed class Page(ITexture texture, int width, int height)
     {
-        // How high the page is filled, as steps from left to right: each runs from its X to the next step's X.
-        private readonly List<(int X, int Top)> _skyline = [(0, 0)];
+        private readonly List<RectI> _free = [new(0, 0, width, height)];
 
         public ITexture Texture => texture;
 
@@ -105,47 +107,68 @@ internal sealed class AtlasPages(IGraphicsDevice device)
 
         public bool TryPlace(Raster raster, out int x, out int y)
         {
-            var (best, bestTop, bestWaste) = (-1, int.MaxValue, long.MaxValue);
-            (x, y) = (0, 0);
-            for (var step = 0; step < _skyline.Count && _skyline[step].X + raster.Width <= width; step++)
+            var (w, h) = (raster.Width, raster.Height);
+            var (best, shortSide, longSide) = (-1, int.MaxValue, int.MaxValue);
+            for (var index = 0; index < _free.Count; index++)
             {
-                var (left, floor) = (_skyline[step].X, 0);
-                var under = step;
-                for (; under < _skyline.Count && _skyline[under].X < left + raster.Width; under++)
-                    floor = Math.Max(floor, _skyline[under].Top);
-                if (floor + raster.Height > height)
+                var room = _free[index];
+                if (room.Width < w || room.Height < h)
                     continue;
 
-                // The room that the raster would leave closed off beneath it.
-                long waste = 0;
-                for (var covered = step; covered < under; covered++)
-                {
-                    var end = Math.Min(covered + 1 < _skyline.Count ? _skyline[covered + 1].X : width, left + raster.Width);
-                    waste += (long)(end - _skyline[covered].X) * (floor - _skyline[covered].Top);
-                }
-
-                if (waste < bestWaste || (waste == bestWaste && floor + raster.Height < bestTop))
-                    (best, bestTop, bestWaste, x, y) = (step, floor + raster.Height, waste, left, floor);
+                var (spareX, spareY) = (room.Width - w, room.Height - h);
+                var (shorter, longer) = (Math.Min(spareX, spareY), Math.Max(spareX, spareY));
+                if (shorter < shortSide || (shorter == shortSide && longer < longSide))
+                    (best, shortSide, longSide) = (index, shorter, longer);
             }
 
+            (x, y) = best < 0 ? (0, 0) : (_free[best].X, _free[best].Y);
             if (best < 0)
                 return false;
 
-            // The steps that the raster covers give way to one along its top; the last of them goes on to its right.
-            var right = x + raster.Width;
-            var last = best;
-            while (last + 1 < _skyline.Count && _skyline[last + 1].X < right)
-                last++;
-            var resumed = _skyline[last].Top;
-            _skyline.RemoveRange(best, last - best + 1);
-            _skyline.Insert(best, (x, bestTop));
-            if (right < width && (best + 1 == _skyline.Count || _skyline[best + 1].X != right))
-                _skyline.Insert(best + 1, (right, resumed));
-            if (best + 1 < _skyline.Count && _skyline[best + 1].Top == bestTop)
-                _skyline.RemoveAt(best + 1);
-            if (best > 0 && _skyline[best - 1].Top == bestTop)
-                _skyline.RemoveAt(best);
+            var placed = new RectI(x, y, w, h);
+            for (var index = _free.Count - 1; index >= 0; index--)
+            {
+                var room = _free[index];
+                if (!room.Overlaps(placed))
+                    continue;
+
+                // What is left of the room round the raster, as up to four rectangles of the room's full width or height.
+                _free.RemoveAt(index);
+                if (placed.X > room.X)
+                    _free.Add(room with { Width = placed.X - room.X });
+                if (placed.Right < room.Right)
+                    _free.Add(room with { X = placed.Right, Width = room.Right - placed.Right });
+                if (placed.Y > room.Y)
+                    _free.Add(room with { Height = placed.Y - room.Y });
+                if (placed.Bottom < room.Bottom)
+                    _free.Add(room with { Y = placed.Bottom, Height = room.Bottom - placed.Bottom });
+            }
+
+            // A room inside another adds nothing.
+            for (var index = _free.Count - 1; index >= 0; index--)
+            {
+                for (var other = 0; other < _free.Count; other++)
+                {
+                    if (other != index && _free[other].Contains(_free[index]))
+                    {
+                        _free.RemoveAt(index);
+                        break;
+                    }
+                }
+            }
+
             return true;
         }
+    }
+
+    private readonly record struct RectI(int X, int Y, int Width, int Height)
+    {
+        public int Right => X + Width;
+
+        public int Bottom => Y + Height;
+
+        public bool Overlaps(RectI other) => X < other.Right && other.X < Right && Y < other.Bottom && other.Y < Bottom;
+
+        public bool Contains(RectI other) => other.X >= X && other.Y >= Y && other.Right <= Right && other.Bottom <= Bottom;
     }
 }
