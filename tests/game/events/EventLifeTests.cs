@@ -239,7 +239,7 @@ public sealed class EventLifeTests
     }
 
     [Fact]
-    public void EndlessKeysOpenThreeChestsOnceAndAnUnclaimedBigChestWaits()
+    public void EndlessKeysOpenThreeChestsOnceAndAKeyPastTheLastFallsBackToNone()
     {
         using var run = new EventsRun(EventsRun.Entry(EndlessEvent.EventType)).Start(player => player.Level = 100_000);
         var endless = run.Event<EndlessEvent>();
@@ -253,10 +253,16 @@ public sealed class EventLifeTests
         endless = run.Restart().Event<EndlessEvent>();
         Assert.Equal((3, true, null), (endless.KeysCount, endless.LiteRewardTaken, endless.GetEventReward()));
 
+        // Ten keys at most: an eleventh win without claiming the big chest leaves none, in the same chain.
         endless.KeysCount = 9;
-        run.Win(LevelType.Endless).Restart().Win(LevelType.Endless);
+        run.Win(LevelType.Endless).Restart();
         endless = run.Event<EndlessEvent>();
-        Assert.Equal(10, endless.KeysCount);
+        Assert.Equal((10, 9), (endless.KeysCount, endless.LevelNumber));
+        run.Win(LevelType.Endless);
+        Assert.Equal((0, 0, null), (endless.KeysCount, endless.ChainNumber, endless.GetEventReward()));
+
+        endless.KeysCount = 9;
+        run.Win(LevelType.Endless);
         Assert.Equal((0, 6, 0, 2), run.Claim<EndlessEvent>());
         Assert.Equal((0, 1, false), (endless.KeysCount, endless.ChainNumber, endless.IsCurrentChainAvailable()));
         Assert.True(run.Wait(TimeSpan.FromSeconds(endless.Settings.TimeRecoveryChain)).Event<EndlessEvent>().IsCurrentChainAvailable());

@@ -76,8 +76,8 @@ public sealed class EndlessEvent(
         if (game.LevelType != LevelType)
             return false;
 
-        // One key too many would wipe them all, and with them a big chest that has not been claimed.
-        KeysCount = Math.Min(KeysCount + 1, settings.MaxKeysCount);
+        // A key past the last falls back to none without completing the chain; the lobby offers a due chest first.
+        KeysCount++;
         return true;
     }
 
