@@ -131,6 +131,23 @@ public sealed class OutOfMovesTests
         Assert.Equal(["2: 0 0 9", "3: 0 0 15", "4: 0 0 25", "4: 1 6 1", "5: 0 0 39", "5: 1 6 1", "6: 0 0 39"], records);
     }
 
+    // The offer shows pictures for the pieces and the booster it is meant to sell; an entry of its settings naming any
+    // other is refused as the window is set up.
+    [Theory]
+    [InlineData("Bomb", "Shovel", "Unknown element type")]
+    [InlineData("Sun", "Glove", "Unknown booster type")]
+    public void AnOfferOfAPieceOrBoosterWithoutAPictureIsRefused(string piece, string booster, string error)
+    {
+        using var game = PlainLevel.Started(2, arrange: player => player.InfinityLivesTime = 0);
+        game.Resolve<GameSettings>().MovesShopItemsByAttempt =
+            [new MovesShopItem { Moves = 5, Price = 9, Boosters = [booster], BonusElements = [piece] }];
+        game.Game.Moves = 1;
+
+        var failure = Record.Exception(() => game.PlayAnyMove().WaitForWindow<EndMovesWindow>(30));
+
+        Assert.Contains(error, failure?.ToString() ?? string.Join("\n", game.Log.Errors), StringComparison.Ordinal);
+    }
+
     private static IEnumerable<string> Goods(EndMovesWindow window) => window.Node.Subtree()
         .Where(node => node.Name == "Good")
         .Select(node => $"{node.Get<Image>()!.Sprite!.ShortName} {node.Subtree().Select(label => label.Get<Label>()).OfType<Label>().Single().Text}");

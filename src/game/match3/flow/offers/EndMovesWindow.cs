@@ -22,7 +22,7 @@ public class EndMovesWindow : MovesOfferWindow<EndMovesWindowOptions>
     protected override void OnInitialize(EndMovesWindowOptions options)
     {
         var item = options.ShopItem;
-        var extras = item.BonusElementsTypes.Select(BonusSprite).Concat(item.BoostersTypes.Select(Theme.BoosterSprite));
+        var extras = item.BonusElementsTypes.Select(BonusSprite).Concat(item.BoostersTypes.Select(BoosterSprite));
         ShowOffer(
             item.Price, MovesGood(item.Moves), [.. extras.CountBy(sprite => sprite).Select(good => Good(good.Key, good.Value.ToString(CultureInfo.InvariantCulture)))]);
 
@@ -42,15 +42,18 @@ public class EndMovesWindow : MovesOfferWindow<EndMovesWindowOptions>
         return frame;
     }
 
+    // The offer has pictures for what it is meant to sell; anything else in its settings is a mistake to be seen at once.
     private static string BonusSprite(BonusElementType type) => type switch
     {
-        BonusElementType.Bomb => "board/bombs/bomb1",
         BonusElementType.Bomb2 => "board/bombs/bomb2",
         BonusElementType.Bomb3 => "board/bombs/bomb3",
         BonusElementType.Bomb4 => "board/bombs/bomb4",
         BonusElementType.Sun => "board/sun",
         _ => throw new ArgumentException("Unknown element type"),
     };
+
+    private static string BoosterSprite(BoosterType type) =>
+        type == BoosterType.Shovel ? Theme.BoosterSprite(type) : throw new ArgumentException("Unknown booster type");
 }
 
 public sealed class HardEndMovesWindow : EndMovesWindow
