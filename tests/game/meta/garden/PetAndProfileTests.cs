@@ -237,4 +237,30 @@ public sealed class PetAndProfileTests
         game.Wait(1);
         Assert.IsNotType<RateUsWindow>(game.CurrentWindow);
     }
+
+    /// <summary>A dislike offers to write to us, with the device's id under the text, and the next asking level asks again.</summary>
+    [Fact]
+    public void ADislikeOffersFeedbackByMailAndTheNextAskingLevelAsksAgain()
+    {
+        using var game = GameDriver.InLobby(level: 35, GardenDriving.NoGreetings);
+        game.WaitForWindow<RateUsWindow>();
+        game.Click("DislikeButton").WaitForWindow<AlertWindow>();
+        Assert.Contains("Would you like to send us feedback?", game.VisibleTexts);
+        game.Click("Yes").Wait(0.5f);
+
+        var mail = Uri.UnescapeDataString(Assert.Single(game.OpenedAddresses));
+        Assert.StartsWith("mailto:", mail, StringComparison.Ordinal);
+        Assert.Contains("subject=Tell us what you think!&body=Please let us know what you think:", mail, StringComparison.Ordinal);
+        Assert.EndsWith("\nDevice ID = " + game.Player.Id, mail, StringComparison.Ordinal);
+        Assert.Equal((true, 35), (game.Player.ShowRateUsDialog, game.Player.LastLevelShowRateUs));
+
+        game.Restart();
+        game.Wait(1);
+        Assert.IsNotType<RateUsWindow>(game.CurrentWindow);
+
+        game.Player.Level = 60;
+        game.Resolve<SavePlayerProfileCommand>().Execute();
+        game.Restart();
+        game.WaitForWindow<RateUsWindow>();
+    }
 }
