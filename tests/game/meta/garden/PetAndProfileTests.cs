@@ -75,6 +75,22 @@ public sealed class PetAndProfileTests
         Assert.Contains("Biscuit", game.VisibleTexts);
     }
 
+    /// <summary>The name fades in for 0.8 s, stays 4 s and fades out for 0.8 s; a click meanwhile does not start it over.</summary>
+    [Fact]
+    public void TheDogsNameShowsForItsTimeHoweverOftenTheDogIsClicked()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        var name = Dog(game).DogName;
+
+        Dog(game).OnClick();
+        game.Wait(3);
+        Dog(game).OnClick();
+        game.Wait(1.7f);
+        Assert.True(name.IsShown);
+        game.Wait(1);
+        Assert.False(name.IsShown);
+    }
+
     [Fact]
     public void TheNameFieldStartsFromTheDogsNameAndTypingReplacesIt()
     {
