@@ -60,6 +60,29 @@ public sealed class PetAndProfileTests
         Assert.Equal(weights.Sum() - 1, game.Player.FeedPetRewardsBag.Sum());
     }
 
+    /// <summary>The dog's bowl and the daily basket each show by themselves a second after their time comes, with the lobby open.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADueButtonShowsItselfASecondAfterItsTime(bool food)
+    {
+        var start = (int)new GameSetup().StartTime.ToUnixTimeSeconds();
+        using var game = GameDriver.InLobby(level: 12, player =>
+        {
+            GardenDriving.NoOffer(player);
+            player.PetLastFeedTime = food ? start - 14400 + 5 : start;
+            player.DailyBonusLastTime = food ? start : start - 72000 + 5;
+        });
+        bool Shown() => food ? game.Find<FoodButtonView>().Shown : game.Find<DailyButtonView>().Shown;
+        var clock = game.Resolve<IRealTime>();
+
+        Assert.False(Shown());
+        game.WaitUntil(() => clock.Now() >= start + 5);
+        Assert.False(Shown());
+        game.WaitUntil(() => clock.Now() >= start + 7);
+        Assert.True(Shown());
+    }
+
     [Fact]
     public void TheDogKeepsItsNewNameAfterARestart()
     {
