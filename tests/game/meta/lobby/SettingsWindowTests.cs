@@ -75,6 +75,31 @@ public sealed class SettingsWindowTests
         Assert.Equal("Ann", window.Placeholder);
     }
 
+    /// <summary>A picture from an address chooses none of ours; an empty name is saved empty and shows the default as a hint.</summary>
+    [Fact]
+    public void AProfileWithAPictureAddressAndNoNameKeepsBothAsTheyAre()
+    {
+        using var game = GameDriver.InLobby(level: 12, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            (player.SelfName, player.SelfAvatar) = ("Maple", "https://pictures.example/maple.png");
+        });
+        game.DismissLobbyWindows().Click("SettingsButton").Click("ProfileButton");
+        var window = game.WaitForWindow<EditProfileWindow>();
+        Assert.DoesNotContain(window.AvatarButtons.Values, button => button.Selected);
+
+        game.Click("TextField").Press(Key.End);
+        for (var letter = 0; letter < "Maple".Length; letter++)
+            game.Press(Key.Backspace);
+        game.Click("SaveProfileButton").WaitForWindow<SettingsWindow>();
+        Assert.Equal(("", "https://pictures.example/maple.png"), (game.Player.SelfName, game.Player.SelfAvatar));
+
+        game.Click("ProfileButton");
+        window = game.WaitForWindow<EditProfileWindow>();
+        Assert.Equal(Helpers.MakeDefaultUserName(game.Player.Id), window.Placeholder);
+        Assert.Contains(window.Placeholder, game.VisibleTexts);
+    }
+
     private static GameSetup WithAccount => new()
     {
         Files = new Dictionary<string, string>
