@@ -125,6 +125,24 @@ public sealed class EventScheduleTests
         Assert.Equal(level + 1, run.Begin<GardenerEvent>().Win().Event<GardenerEvent>().Level);
     }
 
+    /// <summary>An empty save is none; members the event does not know are passed over, and those missing keep their start.</summary>
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("""{"WasStarted":true,"Sparkles":[1,2]}""", true)]
+    [InlineData("""{"WasStarted":true,"WasFinished":true}""", false)]
+    public void ASaveIsReadForWhatTheEventKnows(string saved, bool active)
+    {
+        var crown = EventsRun.Entry(CrownEvent.EventType);
+        crown.MinLevel = 500;
+        using var run = new EventsRun(crown);
+        run.Services.Start().Preferences.SetString(EventsRepository.GetKey(1), saved);
+        run.Restart();
+
+        // A started event comes back whatever the player's level; a new one waits for level 500.
+        Assert.Equal(active && saved.Length > 0, run.Manager.GetAllEvents().Length == 1);
+        Assert.Equal(!active, run.Manager.GetEventForDev<CrownEvent>()!.WasFinished);
+    }
+
     [Fact]
     public void AnEventThatEndedNeverComesBackUnderItsId()
     {
