@@ -47,6 +47,54 @@ public sealed class ContestSyncTests
         Assert.Contains(remote.Requests, seen => seen.Path == "/contest/table" && seen.Body.EndsWith("\"group\":1,\"group_num\":4}", StringComparison.Ordinal));
     }
 
+    /// <summary>A contest is synced again after three minutes, or at once when its stage has changed since.</summary>
+    [Fact]
+    public void ASyncWaitsThreeMinutesUnlessTheStageHasChanged()
+    {
+        var answers = new Dictionary<string, string>
+        {
+            ["/events/list"] = Answer(Sun),
+            ["/contest/publish"] = Untimed(Entry),
+            ["/contest/table"] = Untimed(Table),
+        };
+        using var remote = new LoopbackServer(seen => answers.TryGetValue(seen.Path, out var answer) ? Encoding.UTF8.GetBytes(answer) : null);
+        using var run = new EventsRun();
+        run.Services.WithSettings(new { GameServerURL = remote.Url });
+        run.Start();
+        run.Win(during: _ => run.Event<SunEvent>().ProcessRaysCreated(50));
+        var sun = run.Event<SunEvent>();
+        int Published() => remote.Requests.Count(seen => seen.Path == "/contest/publish");
+
+        var seen = new List<int>();
+        void After(int seconds)
+        {
+            run.Services.Skip(seconds);
+            TrySync(run, sun);
+            seen.Add(Published());
+        }
+
+        After(0);
+        After(100);
+        After(79);
+        After((int)sun.GetActiveStateRemainingTime().TotalSeconds - 60);
+        After(61);
+        Assert.Equal(RankedEventStage.Processing, sun.Stage);
+        After(100);
+        After(80);
+
+        // A minute after the last sync, the scoring's end syncs at once; within a stage, only three minutes do.
+        Assert.Equal([1, 1, 1, 2, 3, 3, 4], seen);
+    }
+
+    private static void TrySync(EventsRun run, BaseRankedEvent contest)
+    {
+        run.Services.Create<SyncRankedEventsCommand>(new RankedEventUpdateSignal()).Execute();
+        run.Services.Until(() => !contest.SyncInProgress);
+        run.Services.Frames(2);
+    }
+
+    private static string Untimed(string result) => $$"""{"status":0,"time":0,"result":{{result}}}""";
+
     private static void Sync(EventsRun run, BaseRankedEvent contest)
     {
         run.Services.Create<SyncRankedEventsCommand>(new RankedEventUpdateSignal()).Execute();
