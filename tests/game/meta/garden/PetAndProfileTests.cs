@@ -205,6 +205,25 @@ public sealed class PetAndProfileTests
         Assert.False(game.Resolve<Preferences>().HasKey("locale"));
     }
 
+    /// <summary>The opened basket holds the reward won; each other one shows another reward of the table, none twice.</summary>
+    [Fact]
+    public void EveryOtherBasketShowsAnotherRewardOfTheTable()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoOffer);
+        var daily = game.WaitForWindow<DailyBonusWindow>();
+
+        game.Click("Basket4").Wait(1.4f);
+
+        var baskets = daily.Node.Subtree().Select(node => node.Get<DailyBonusWindowBasketView>()).OfType<DailyBonusWindowBasketView>().ToArray();
+        Assert.Equal(DailyBonusWindow.BasketCount, baskets.Length);
+        Assert.Same(daily.GetDailyRewardView(), baskets.Single(basket => basket.Id == 4).Reward);
+        var others = baskets.Where(basket => basket.Id != 4).Select(basket => basket.Reward).ToArray();
+        Assert.All(others, Assert.NotNull);
+        Assert.Equal(others.Length, others.Distinct().Count());
+        Assert.DoesNotContain(daily.GetDailyRewardView(), others);
+        Assert.Equal(daily.DailyBonuses.Rewards.Length - 1, others.Length);
+    }
+
     [Fact]
     public void TheDailyBasketPaysOnceAndTheWelcomeBackGiftAddsLives()
     {
