@@ -50,6 +50,12 @@ public sealed class DecorationStoreTests
         Assert.All(shown, item => Assert.Equal(
             levels[item.DecorationId] <= 5 && item.DecorationId != Far ? (true, "") : (item.DecorationId == Far, item.DecorationId == Far ? "Stored: 2" : $"Unlocks at\nlevel {levels[item.DecorationId]}"),
             (item.IsOpen, item.Info)));
+
+        // A locked item takes no purchase: the store stays as it was; an open one closes it for the purchase.
+        game.ClickAt(shown.First(item => !item.IsOpen).Node.WorldRect.Center).Wait(0.5f);
+        Assert.Same(store, game.CurrentWindow);
+        game.ClickAt(shown.First(item => item.IsOpen).Node.WorldRect.Center).Wait(0.5f);
+        Assert.NotSame(store, game.CurrentWindow);
     }
 
     /// <summary>Eight stored decorations fill one page; a ninth opens a second page with one item and seven empty slots.</summary>
@@ -71,6 +77,11 @@ public sealed class DecorationStoreTests
 
         Assert.Equal(DecorationsStoreWindow.PageAmount, store.Items.Count());
         Assert.Equal(onTheLast, store.Items.Count(item => item.DecorationId > 0));
+        if (store.Items.FirstOrDefault(item => item.DecorationId == 0) is { } empty)
+        {
+            game.ClickAt(empty.Node.WorldRect.Center).Wait(0.5f);
+            Assert.Same(store, game.CurrentWindow);
+        }
     }
 
     /// <summary>
