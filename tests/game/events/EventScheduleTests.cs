@@ -41,14 +41,17 @@ public sealed class EventScheduleTests
     }
 
     [Theory]
+    [InlineData(null, null)]
     [InlineData("{}", null)]
     [InlineData("""{"Events":null}""", null)]
     [InlineData("[1,", "Unable load cached events manifest")]
-    public void WithTheServerDownACacheWithoutAListIsNoSchedule(string cache, string? error)
+    public void WithTheServerDownACacheWithoutAListIsNoSchedule(string? cache, string? error)
     {
         using var remote = new LoopbackServer("", Outage.Refusal);
         using var run = new EventsRun(EventsRun.Entry(GardenerEvent.EventType));
-        run.Services.WithSettings(new { GameServerURL = remote.Url }).WithFile(NetworkManifestLoader.CacheFile, cache);
+        run.Services.WithSettings(new { GameServerURL = remote.Url });
+        if (cache is not null)
+            run.Services.WithFile(NetworkManifestLoader.CacheFile, cache);
 
         Assert.Empty(run.Start().Manager.GetAllEvents());
         Assert.Contains("Unable to load events manifest", run.Services.Messages);
