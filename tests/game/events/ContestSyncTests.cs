@@ -47,6 +47,87 @@ public sealed class ContestSyncTests
         Assert.Contains(remote.Requests, seen => seen.Path == "/contest/table" && seen.Body.EndsWith("\"group\":1,\"group_num\":4}", StringComparison.Ordinal));
     }
 
+    /// <summary>A contest is synced again after three minutes, or at once when its stage has changed since.</summary>
+    [Fact]
+    public void ASyncWaitsThreeMinutesUnlessTheStageHasChanged()
+    {
+        var answers = new Dictionary<string, string>
+        {
+            ["/events/list"] = Answer(Sun),
+            ["/contest/publish"] = Untimed(Entry),
+            ["/contest/table"] = Untimed(Table),
+        };
+        using var remote = new LoopbackServer(seen => answers.TryGetValue(seen.Path, out var answer) ? Encoding.UTF8.GetBytes(answer) : null);
+        using var run = new EventsRun();
+        run.Services.WithSettings(new { GameServerURL = remote.Url });
+        run.Start();
+        run.Win(during: _ => run.Event<SunEvent>().ProcessRaysCreated(50));
+        var sun = run.Event<SunEvent>();
+        int Published() => remote.Requests.Count(seen => seen.Path == "/contest/publish");
+
+        var seen = new List<int>();
+        void After(int seconds)
+        {
+            run.Services.Skip(seconds);
+            TrySync(run, sun);
+            seen.Add(Published());
+        }
+
+        After(0);
+        After(100);
+        After(79);
+        After((int)sun.GetActiveStateRemainingTime().TotalSeconds - 60);
+        After(61);
+        Assert.Equal(RankedEventStage.Processing, sun.Stage);
+        After(100);
+        After(80);
+
+        // A minute after the last sync, the scoring's end syncs at once; within a stage, only three minutes do.
+        Assert.Equal([1, 1, 1, 2, 3, 3, 4], seen);
+    }
+
+    /// <summary>The server's time sets the clock once a run, from the first publish that brings one.</summary>
+    [Fact]
+    public void TheFirstPublishOfARunThatBringsATimeSetsTheClock()
+    {
+        const string Both = """
+            [{"id":9,"type":"sun","start_time":"2027-01-15T07:00:00+00:00","processing_time":"2027-01-17T08:00:00+00:00",
+            "rewarding_time":"2027-01-17T08:10:00+00:00","finish_time":"2027-01-19T08:00:00+01:00"},
+            {"id":10,"type":"firework","start_time":"2027-01-15T07:00:00+00:00","processing_time":"2027-01-17T08:00:00+00:00",
+            "rewarding_time":"2027-01-17T08:10:00+00:00","finish_time":"2027-01-19T08:00:00+01:00"}]
+            """;
+        var times = new Queue<int>([ServicesRun.Epoch + 1000, ServicesRun.Epoch + 5000]);
+        using var remote = new LoopbackServer(seen => seen.Path switch
+        {
+            "/events/list" => Encoding.UTF8.GetBytes(Answer(Both)),
+            "/contest/publish" => Encoding.UTF8.GetBytes($$"""{"status":0,"time":{{times.Dequeue()}},"result":{{Entry}}}"""),
+            "/contest/table" => Encoding.UTF8.GetBytes(Untimed(Table)),
+            _ => null,
+        });
+        using var run = new EventsRun();
+        run.Services.WithSettings(new { GameServerURL = remote.Url });
+        run.Start();
+        var contests = run.Manager.GetAllEvents().OfType<BaseRankedEvent>().ToArray();
+        Assert.Equal(2, contests.Length);
+        foreach (var contest in contests)
+            (contest.UserScore, contest.Group) = (contest.QualificationScore, 1);
+
+        run.Services.Create<SyncRankedEventsCommand>(new RankedEventUpdateSignal()).Execute();
+        run.Services.Until(() => contests.All(contest => contest.LastSyncTime > 0 && !contest.SyncInProgress));
+
+        Assert.Empty(times);
+        Assert.InRange(run.Services.Get<IRealTime>().Now(), ServicesRun.Epoch + 1000, ServicesRun.Epoch + 1010);
+    }
+
+    private static void TrySync(EventsRun run, BaseRankedEvent contest)
+    {
+        run.Services.Create<SyncRankedEventsCommand>(new RankedEventUpdateSignal()).Execute();
+        run.Services.Until(() => !contest.SyncInProgress);
+        run.Services.Frames(2);
+    }
+
+    private static string Untimed(string result) => $$"""{"status":0,"time":0,"result":{{result}}}""";
+
     private static void Sync(EventsRun run, BaseRankedEvent contest)
     {
         run.Services.Create<SyncRankedEventsCommand>(new RankedEventUpdateSignal()).Execute();

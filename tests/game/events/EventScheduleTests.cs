@@ -41,14 +41,17 @@ public sealed class EventScheduleTests
     }
 
     [Theory]
+    [InlineData(null, null)]
     [InlineData("{}", null)]
     [InlineData("""{"Events":null}""", null)]
     [InlineData("[1,", "Unable load cached events manifest")]
-    public void WithTheServerDownACacheWithoutAListIsNoSchedule(string cache, string? error)
+    public void WithTheServerDownACacheWithoutAListIsNoSchedule(string? cache, string? error)
     {
         using var remote = new LoopbackServer("", Outage.Refusal);
         using var run = new EventsRun(EventsRun.Entry(GardenerEvent.EventType));
-        run.Services.WithSettings(new { GameServerURL = remote.Url }).WithFile(NetworkManifestLoader.CacheFile, cache);
+        run.Services.WithSettings(new { GameServerURL = remote.Url });
+        if (cache is not null)
+            run.Services.WithFile(NetworkManifestLoader.CacheFile, cache);
 
         Assert.Empty(run.Start().Manager.GetAllEvents());
         Assert.Contains("Unable to load events manifest", run.Services.Messages);
@@ -75,6 +78,39 @@ public sealed class EventScheduleTests
         Assert.Equal(events, run.Restart().Manager.GetAllEvents().Length);
     }
 
+    /// <summary>
+    /// Times come with their offset and count in whole seconds from 1970; a missing start sets no bound, a missing end
+    /// lies in the distant past, and a type key is matched to the letter.
+    /// </summary>
+    [Fact]
+    public void AnEntryReadsItsTimesAndItsTypeAsTheServerWritesThem()
+    {
+        const string Schedule = """
+            [{"id":21,"type":"crown","start_time":"2019-06-01T10:00:00+03:00","finish_time":"2100-01-01T00:00:00+00:00"},
+            {"id":22,"type":"medal","start_time":"2019-06-01T10:00:00+03:00"},
+            {"id":23,"type":"happy_hour","finish_time":"2100-01-01T00:00:00+00:00","data":{"multiplier":2}},
+            {"id":24,"type":"Gardener","start_time":"2019-06-01T10:00:00+03:00","finish_time":"2100-01-01T00:00:00+00:00"},
+            {"id":25,"type":"corn ","start_time":"2019-06-01T10:00:00+03:00","finish_time":"2100-01-01T00:00:00+00:00"}]
+            """;
+        using var remote = new LoopbackServer(seen => seen.Path.EndsWith("events/list", StringComparison.Ordinal)
+            ? System.Text.Encoding.UTF8.GetBytes($$"""{"status":0,"result":{{Schedule}}}""")
+            : null);
+        using var run = new EventsRun();
+        run.Services.WithSettings(new { GameServerURL = remote.Url });
+        run.Start();
+
+        Assert.Equal([21, 23], run.Manager.GetAllEvents().Select(gameEvent => gameEvent.Id).Order());
+        var crown = run.Event<CrownEvent>();
+        Assert.Equal((1559372400L, 0L, 0L), (crown.StartTime, crown.ProcessingTime, crown.RewardingTime));
+        Assert.Equal(2, run.Event<HappyHourEvent>().Multiplier);
+
+        var medal = run.Manager.GetEventForDev<MedalEvent>()!;
+        Assert.Equal((false, DateTimeOffset.MinValue.ToUnixTimeSeconds()), (medal.Active, medal.FinishTime));
+        Assert.Equal(TimeSpan.Zero, medal.GetRemainingTime());
+        Assert.Equal(2, run.Services.Log.Errors.Count(error => error.Message.StartsWith("Unable to create event: ", StringComparison.Ordinal)));
+        run.Services.Log.TakeError("Unable to create event: ");
+    }
+
     [Theory]
     [InlineData("""{"Runned":true,"Level":"high"}""", 0, true)]
     [InlineData("""{"Runned":true,"Level":1""", 1, true)]
@@ -90,6 +126,24 @@ public sealed class EventScheduleTests
         run.Services.Log.TakeError("Unable load event: ");
         Assert.Equal((level, runned), (run.Event<GardenerEvent>().Level, run.Event<GardenerEvent>().Runned));
         Assert.Equal(level + 1, run.Begin<GardenerEvent>().Win().Event<GardenerEvent>().Level);
+    }
+
+    /// <summary>An empty save is none; members the event does not know are passed over, and those missing keep their start.</summary>
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("""{"WasStarted":true,"Sparkles":[1,2]}""", true)]
+    [InlineData("""{"WasStarted":true,"WasFinished":true}""", false)]
+    public void ASaveIsReadForWhatTheEventKnows(string saved, bool active)
+    {
+        var crown = EventsRun.Entry(CrownEvent.EventType);
+        crown.MinLevel = 500;
+        using var run = new EventsRun(crown);
+        run.Services.Start().Preferences.SetString(EventsRepository.GetKey(1), saved);
+        run.Restart();
+
+        // A started event comes back whatever the player's level; a new one waits for level 500.
+        Assert.Equal(active && saved.Length > 0, run.Manager.GetAllEvents().Length == 1);
+        Assert.Equal(!active, run.Manager.GetEventForDev<CrownEvent>()!.WasFinished);
     }
 
     [Fact]

@@ -12,9 +12,12 @@ public class EventReward
     /// <summary>In seconds.</summary>
     public int InfinityLives { get; init; }
 
-    /// <summary>One entry for each booster given.</summary>
-    [JsonProperty("Boosters")]
-    public BoosterType[] BoostersTypes { get; init; } = [];
+    /// <summary>The name of each booster given, as the settings write it: a name given twice gives two.</summary>
+    public string[] Boosters { get; init; } = [];
+
+    /// <summary>The names of <see cref="Boosters"/>, read once; setting it replaces them.</summary>
+    [JsonIgnore]
+    public BoosterType[] BoostersTypes { get => field ??= [.. Boosters.Select(Enum.Parse<BoosterType>)]; init; }
 
     /// <summary>Presents this reward in the reward window, whose rows then fly to their counters.</summary>
     public RewardWindowOptions ToWindowOptions(string giftSkin, Action onSubmit, string? message = null) => new()

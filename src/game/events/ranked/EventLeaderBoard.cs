@@ -21,7 +21,10 @@ public interface IEventLeaderBoard
     int GetUserRank(string userId);
     int GetScore(string userId);
     void SetScore(string userId, int score);
+    void IncreaseScore(string userId, int delta);
+    void ResetScore(string userId);
     bool HasRecord(string userId);
+    void Clear();
 }
 
 /// <summary>A table has a few dozen rows, so ranks are worked out whenever they are asked for.</summary>
@@ -43,7 +46,13 @@ public sealed class EventLeaderBoard : IEventLeaderBoard
 
     public void SetScore(string userId, int score) => _records[userId] = Require(userId) with { Score = score };
 
+    public void IncreaseScore(string userId, int delta) => SetScore(userId, GetScore(userId) + delta);
+
+    public void ResetScore(string userId) => SetScore(userId, 0);
+
     public bool HasRecord(string userId) => _records.ContainsKey(userId);
+
+    public void Clear() => _records.Clear();
 
     private int RankOf(int score) => 1 + _records.Values.Count(record => record.Score > score);
 

@@ -243,6 +243,29 @@ public sealed class ContestLobbyTests
         Assert.Contains("Yarrow", game.VisibleTexts);
     }
 
+    /// <summary>Offline, the counting is still shown, but the results wait for a sync: the tap only says so.</summary>
+    [Fact]
+    public void OfflineTheResultsWaitForTheNetworkWhileTheCountingStillShows()
+    {
+        using var game = InLobby(BlueBerryEvent.EventType);
+        game.ArrangeEvent<BlueBerryEvent>(blueberry => (blueberry.UserScore, blueberry.Group) = (120, 1));
+        game.Resolve<Offline.ComputerDevice>().Disconnected = true;
+        var blueberry = game.Event<BlueBerryEvent>();
+
+        game.JumpClock(blueberry.GetActiveStateRemainingTime() + TimeSpan.FromMinutes(1)).Wait(1.5f);
+        game.Click("BlueBerryButton").WaitForWindow<BlueBerryScoringEventWindow>();
+        game.Click("CloseButton").WaitForNoWindow();
+
+        game.JumpClock(blueberry.GetProcessingStateRemainingTime() + TimeSpan.FromMinutes(1)).Wait(1.5f);
+        Assert.Equal(RankedEventStage.Rewarding, game.Find<BlueBerryButtonView>().ShownStage);
+        game.Click("BlueBerryButton").Wait(0.5f);
+        Assert.Null(game.CurrentWindow);
+        Assert.Contains("No connection. Try again later!", game.VisibleTexts);
+        Assert.False(blueberry.SyncInProgress);
+        game.Wait(2);
+        Assert.DoesNotContain("No connection. Try again later!", game.VisibleTexts);
+    }
+
     private static GameDriver InLobby(string type) =>
         GameDriver.InLobby(level: 3, setup: new GameSetup { Events = [type] }).DismissLobbyWindows();
 }

@@ -106,6 +106,22 @@ public sealed class ContestPlayTests
         Assert.Equal(multiplier, game.Find<HappyHourEventTagView>().Multiplier);
     }
 
+    /// <summary>Opened because coins ran short, the coins' window keeps to the plain way of earning them, even in a happy hour.</summary>
+    [Fact]
+    public void TheCoinsWindowForCoinsThatRanShortSaysNothingOfAHappyHour()
+    {
+        using var game = GameDriver.InLobby(level: 30, Named, new GameSetup { Events = [HappyHourEvent.EventType] });
+        game.WaitForWindow<HappyHourEventWindow>();
+        game.Click("CloseButton").WaitForNoWindow();
+        Assert.True(game.Event<HappyHourEvent>().Runned);
+
+        game.Resolve<SoftCurrencyLackSignal>().Fire();
+        var window = game.WaitForWindow<SoftCurrencyWindow>();
+        Assert.Contains("Complete the match-3 levels to get more golden coins!", game.VisibleTexts);
+        Assert.DoesNotContain(game.VisibleTexts, text => text.StartsWith("You'll be getting", StringComparison.Ordinal));
+        Assert.DoesNotContain(window.Node.Subtree(), node => node.Get<HappyHourEventTagView>() is not null);
+    }
+
     /// <summary>The coin counter wears the happy hour's multiplier once the hour runs, unless it multiplies by 1.</summary>
     [Theory]
     [InlineData(1, "")]

@@ -65,6 +65,36 @@ public sealed class DogLineTests
         Assert.True(Says(game, win: true, levelAfter: 9, PetLines.FirstWin));
     }
 
+    /// <summary>On the run's first visit after a won level, the dog greets first and speaks of the win when the greeting is over.</summary>
+    [Fact]
+    public void TheFirstVisitOfARunGreetsBeforeItSpeaksOfTheLevel()
+    {
+        string[] greetings = ["I was waiting\nfor you!", "You're finally\nback!", "I've missed you\nso much!", "Come on!\nLet's play!"];
+        string[][] firstWins =
+        [
+            ["The first treat\nof the day!", "Congratulations!\nI hope you are not going\nto stop here?"],
+            ["Hooray! Today is\na day of winning!"],
+            ["Congratulations on\nyour first victory!", "Hurry to the shop!"],
+        ];
+        using var game = GameDriver.InLevel(8, GardenDriving.NoGreetings);
+        game.Player.Level = 9;
+        game.Resolve<SwitchToLobbySignal>().Fire(new GameResult { Win = true, LevelType = LevelType.MainChain });
+        game.WaitForScene(SceneNames.LobbySceneName);
+
+        var heard = new List<string>();
+        for (var frame = 0; frame < 60 * 25; frame++)
+        {
+            var bubble = game.Step().Find<MetaGameView>().Pet.DogSpeech;
+            if (bubble.IsShown && (heard.Count == 0 || heard[^1] != bubble.Text))
+                heard.Add(bubble.Text);
+        }
+
+        Assert.True(heard.Count >= 3, string.Join(" | ", heard));
+        Assert.Equal("Hi!", heard[0]);
+        Assert.Contains(heard[1], greetings);
+        Assert.Contains(firstWins, group => heard.Skip(2).Take(group.Length).SequenceEqual(group));
+    }
+
     [Fact]
     public void TheDogsBubbleMakesWayForTheGuideOfATour()
     {

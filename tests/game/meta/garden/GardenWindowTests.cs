@@ -213,6 +213,29 @@ public sealed class GardenWindowTests
         Assert.Equal(9 - viewed.Length, game.Find<DecorationStoreButtonView>().NewCount);
     }
 
+    /// <summary>The pictures pop in half a second apart; a tap closes the window at once, while they still come, with a short fade.</summary>
+    [Fact]
+    public void TheGameLoopPopsInItsPicturesAndAnyTapClosesIt()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings).DismissLobbyWindows();
+        string[] steps = ["Play levels", "Earn coins", "Decorate", "Earn stars"];
+        int Shown() => steps.Count(game.VisibleTexts.Contains);
+
+        game.Push<GameLoopWindow>(new GameLoopWindowOptions());
+        game.Step();
+        Assert.Equal(1, Shown());
+        game.Wait(0.5f);
+        Assert.Equal(2, Shown());
+        game.Wait(1.1f);
+        Assert.Equal(4, Shown());
+        game.Restart();
+
+        game.DismissLobbyWindows().Push<GameLoopWindow>(new GameLoopWindowOptions());
+        game.Wait(0.2f).Click("Tap to Continue").Wait(0.1f);
+        Assert.False(game.WindowsGone);
+        Assert.True(game.Wait(0.2f).WindowsGone);
+    }
+
     private static IEnumerable<DecorationPrototype> Shown(GameDriver game, DecorationsStoreWindow store) =>
         store.Items.Where(item => item.DecorationId > 0)
             .Select(item => game.Resolve<MetaGame>().DecorationPrototypes.First(decoration => decoration.Id == item.DecorationId));

@@ -60,6 +60,29 @@ public sealed class PetAndProfileTests
         Assert.Equal(weights.Sum() - 1, game.Player.FeedPetRewardsBag.Sum());
     }
 
+    /// <summary>The dog's bowl and the daily basket each show by themselves a second after their time comes, with the lobby open.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADueButtonShowsItselfASecondAfterItsTime(bool food)
+    {
+        var start = (int)new GameSetup().StartTime.ToUnixTimeSeconds();
+        using var game = GameDriver.InLobby(level: 12, player =>
+        {
+            GardenDriving.NoOffer(player);
+            player.PetLastFeedTime = food ? start - 14400 + 5 : start;
+            player.DailyBonusLastTime = food ? start : start - 72000 + 5;
+        });
+        bool Shown() => food ? game.Find<FoodButtonView>().Shown : game.Find<DailyButtonView>().Shown;
+        var clock = game.Resolve<IRealTime>();
+
+        Assert.False(Shown());
+        game.WaitUntil(() => clock.Now() >= start + 5);
+        Assert.False(Shown());
+        game.WaitUntil(() => clock.Now() >= start + 7);
+        Assert.True(Shown());
+    }
+
     [Fact]
     public void TheDogKeepsItsNewNameAfterARestart()
     {
@@ -73,6 +96,22 @@ public sealed class PetAndProfileTests
         Dog(game).ShowName();
         game.Wait(1);
         Assert.Contains("Biscuit", game.VisibleTexts);
+    }
+
+    /// <summary>The name fades in for 0.8 s, stays 4 s and fades out for 0.8 s; a click meanwhile does not start it over.</summary>
+    [Fact]
+    public void TheDogsNameShowsForItsTimeHoweverOftenTheDogIsClicked()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        var name = Dog(game).DogName;
+
+        Dog(game).OnClick();
+        game.Wait(3);
+        Dog(game).OnClick();
+        game.Wait(1.7f);
+        Assert.True(name.IsShown);
+        game.Wait(1);
+        Assert.False(name.IsShown);
     }
 
     [Fact]
@@ -166,6 +205,25 @@ public sealed class PetAndProfileTests
         Assert.False(game.Resolve<Preferences>().HasKey("locale"));
     }
 
+    /// <summary>The opened basket holds the reward won; each other one shows another reward of the table, none twice.</summary>
+    [Fact]
+    public void EveryOtherBasketShowsAnotherRewardOfTheTable()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoOffer);
+        var daily = game.WaitForWindow<DailyBonusWindow>();
+
+        game.Click("Basket4").Wait(1.4f);
+
+        var baskets = daily.Node.Subtree().Select(node => node.Get<DailyBonusWindowBasketView>()).OfType<DailyBonusWindowBasketView>().ToArray();
+        Assert.Equal(DailyBonusWindow.BasketCount, baskets.Length);
+        Assert.Same(daily.GetDailyRewardView(), baskets.Single(basket => basket.Id == 4).Reward);
+        var others = baskets.Where(basket => basket.Id != 4).Select(basket => basket.Reward).ToArray();
+        Assert.All(others, Assert.NotNull);
+        Assert.Equal(others.Length, others.Distinct().Count());
+        Assert.DoesNotContain(daily.GetDailyRewardView(), others);
+        Assert.Equal(daily.DailyBonuses.Rewards.Length - 1, others.Length);
+    }
+
     [Fact]
     public void TheDailyBasketPaysOnceAndTheWelcomeBackGiftAddsLives()
     {
@@ -236,5 +294,31 @@ public sealed class PetAndProfileTests
         game.Restart();
         game.Wait(1);
         Assert.IsNotType<RateUsWindow>(game.CurrentWindow);
+    }
+
+    /// <summary>A dislike offers to write to us, with the device's id under the text, and the next asking level asks again.</summary>
+    [Fact]
+    public void ADislikeOffersFeedbackByMailAndTheNextAskingLevelAsksAgain()
+    {
+        using var game = GameDriver.InLobby(level: 35, GardenDriving.NoGreetings);
+        game.WaitForWindow<RateUsWindow>();
+        game.Click("DislikeButton").WaitForWindow<AlertWindow>();
+        Assert.Contains("Would you like to send us feedback?", game.VisibleTexts);
+        game.Click("Yes").Wait(0.5f);
+
+        var mail = Uri.UnescapeDataString(Assert.Single(game.OpenedAddresses));
+        Assert.StartsWith("mailto:", mail, StringComparison.Ordinal);
+        Assert.Contains("subject=Tell us what you think!&body=Please let us know what you think:", mail, StringComparison.Ordinal);
+        Assert.EndsWith("\nDevice ID = " + game.Player.Id, mail, StringComparison.Ordinal);
+        Assert.Equal((true, 35), (game.Player.ShowRateUsDialog, game.Player.LastLevelShowRateUs));
+
+        game.Restart();
+        game.Wait(1);
+        Assert.IsNotType<RateUsWindow>(game.CurrentWindow);
+
+        game.Player.Level = 60;
+        game.Resolve<SavePlayerProfileCommand>().Execute();
+        game.Restart();
+        game.WaitForWindow<RateUsWindow>();
     }
 }

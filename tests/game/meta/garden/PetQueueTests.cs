@@ -49,6 +49,30 @@ public sealed class PetQueueTests
         Assert.Equal("greeting", dog.DogAnimation.Current()!.Name);
     }
 
+    /// <summary>One bubble at a time: a thought closes the words, and closing a bubble outside a wait leaves the dog be.</summary>
+    [Fact]
+    public void AThoughtTakesTheWordsPlaceAndClosingItLeavesTheIdleThatRuns()
+    {
+        using var game = GameDriver.InLobby(level: 12, FedAndQuiet);
+        var dog = ReadyDog(game);
+
+        dog.ResetQueue(reseted: true);
+        dog.Say("one", 10, 0);
+        game.Wait(0.1f);
+        Assert.Equal((true, false), (dog.DogSpeech.IsShown, dog.DogThoughts.IsShown));
+
+        dog.SetSpeech(new ThoughtsState(PetView.HungrySprite, 10, 0));
+        game.Wait(0.1f);
+        Assert.Equal((false, true), (dog.DogSpeech.IsShown, dog.DogThoughts.IsShown));
+        Assert.Equal(PetView.HungrySprite, dog.DogThoughts.Sprite);
+
+        var idle = dog.DogAnimation.Current()!;
+        dog.ResetThoughts(false);
+        game.Step();
+        Assert.False(dog.DogThoughts.IsShown || dog.IsSpeakingNow());
+        Assert.Same(idle, dog.DogAnimation.Current());
+    }
+
     private static void FedAndQuiet(Player player)
     {
         GardenDriving.NoGreetings(player);

@@ -32,4 +32,22 @@ public sealed class StarsPanelTests
         Assert.Equal(1 - (float)(after - player.Experience) / (after - next), refilling[^1], 0.001f);
         Assert.Equal(stars + 1, seen[^1].Stars);
     }
+
+    /// <summary>Past the last star the bar stands full and the tooltip tells that every star is earned, with no reward.</summary>
+    [Fact]
+    public void WithEveryStarEarnedTheBarStandsFullAndTheTooltipSaysSo()
+    {
+        using var game = GameDriver.InLobby(level: 12, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            player.AccrueExperience(1_000_000);
+            player.CalcStarsAmount();
+            player.RewardedStars = player.Stars;
+        });
+        var panel = game.Find<StarsPanelView>();
+
+        Assert.Equal(game.Resolve<ApplicationSettings>().StarsPoints.Length, panel.Stars);
+        Assert.Equal(1, panel.Progress);
+        Assert.Equal("You've earned all the <sprite name=star>\nat this moment", panel.Tooltip.Caption);
+    }
 }

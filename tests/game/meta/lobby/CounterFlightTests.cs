@@ -70,6 +70,28 @@ public sealed class CounterFlightTests
         Assert.True(Vector2.Distance(lying[0], icons[0].WorldPosition) < 30, $"the first icon went from {lying[0]} to {icons[0].WorldPosition}");
     }
 
+    /// <summary>
+    /// A heap shows at most five icons and the whole amount, and they come down beside the dog towards the middle of the
+    /// screen: a quarter of its width away for crystals, 0.15 of it for coins, give or take 0.03 of it.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 12, 5, 270)]
+    [InlineData(false, 3, 3, 162)]
+    public void TheDogsHeapComesDownBesideItByAShareOfTheScreensWidth(bool crystals, int amount, int icons, int side)
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings, new GameSetup { ScreenSize = new Vector2(1080, 720) });
+        game.Wait(1);
+        var heap = (FlyHeapView)game.Find<MetaGameView>().Pet.CreateFlyHeap(crystals, amount);
+        heap.StartFly(null, default, null);
+        game.Wait(2.5f);
+
+        Assert.Equal((icons, amount.ToString(System.Globalization.CultureInfo.InvariantCulture)), (heap.Count, heap.AmountText));
+        Assert.Equal(heap.Origin.X < 540 ? 1 : -1, heap.SideValue);
+        var placed = heap.Node.Children.Skip(1).Select(icon => (icon.WorldPosition.X - heap.Origin.X) * heap.SideValue).ToArray();
+        Assert.Equal(icons, placed.Length);
+        Assert.All(placed, away => Assert.InRange(away, side - 32.4f - 0.5f, side + 32.4f + 0.5f));
+    }
+
     /// <summary>Crystals go to the panel that stands over a window that sells for them, else to the lobby's counter,
     /// which holds them back until they land.</summary>
     [Theory]

@@ -22,4 +22,89 @@ public sealed class SettingsWindowTests
         Assert.Equal(0, preferences.GetInt("effectsMute"));
         Assert.Equal(struck, game.Find("EffectsButton").Subtree().Count(node => node.IsActiveInScene));
     }
+
+    /// <summary>With an account to reach, the pair shows whichever of log in and log out applies, also as it changes.</summary>
+    [Fact]
+    public void TheSocialAccountButtonFollowsTheLoginWhileTheWindowIsOpen()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings, WithAccount);
+        game.DismissLobbyWindows().Click("SettingsButton").WaitForWindow<SettingsWindow>();
+        Assert.Equal((true, false), (game.CanClick("ConnectButton"), game.CanClick("DisconnectButton")));
+
+        game.Click("ConnectButton").WaitUntil(() => game.Player.FacebookConnected).Step();
+        Assert.IsType<SettingsWindow>(game.CurrentWindow);
+        Assert.Equal((false, true), (game.CanClick("ConnectButton"), game.CanClick("DisconnectButton")));
+
+        game.Click("DisconnectButton").Step();
+        Assert.False(game.Player.FacebookConnected);
+        Assert.Equal((true, false), (game.CanClick("ConnectButton"), game.CanClick("DisconnectButton")));
+    }
+
+    [Fact]
+    public void WithoutAnAccountToReachNeitherButtonShowsWhateverIsHeard()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        game.DismissLobbyWindows().Click("SettingsButton").WaitForWindow<SettingsWindow>();
+
+        game.Resolve<FacebookLoggedInSignal>().Fire();
+        game.Step();
+        Assert.False(game.CanClick("ConnectButton") || game.CanClick("DisconnectButton"));
+        game.Resolve<FacebookLoggedOutSignal>().Fire();
+        game.Step();
+        Assert.False(game.CanClick("ConnectButton") || game.CanClick("DisconnectButton"));
+    }
+
+    /// <summary>Logging in from the profile shows the account's picture, chosen while no picture of ours was.</summary>
+    [Fact]
+    public void AfterALoginTheProfileOffersTheAccountsPictureAndItsName()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings, WithAccount);
+        game.DismissLobbyWindows().Click("SettingsButton").Click("ProfileButton");
+        var window = game.WaitForWindow<EditProfileWindow>();
+        Assert.True(window.ConnectShown);
+        Assert.False(game.CanClick("FacebookAvatar"));
+        Assert.StartsWith("User_", window.Placeholder, StringComparison.Ordinal);
+
+        game.Resolve<LogInUsingFacebookSignal>().Fire();
+        game.WaitUntil(() => game.Player.FacebookConnected).Step();
+
+        Assert.False(window.ConnectShown);
+        Assert.True(game.CanClick("FacebookAvatar"));
+        Assert.True(game.Find("FacebookAvatar").Require<EditProfileWindowAvatarButtonView>().Selected);
+        Assert.DoesNotContain(window.AvatarButtons.Values, button => button.Selected);
+        Assert.Equal("Ann", window.Placeholder);
+    }
+
+    /// <summary>A picture from an address chooses none of ours; an empty name is saved empty and shows the default as a hint.</summary>
+    [Fact]
+    public void AProfileWithAPictureAddressAndNoNameKeepsBothAsTheyAre()
+    {
+        using var game = GameDriver.InLobby(level: 12, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            (player.SelfName, player.SelfAvatar) = ("Maple", "https://pictures.example/maple.png");
+        });
+        game.DismissLobbyWindows().Click("SettingsButton").Click("ProfileButton");
+        var window = game.WaitForWindow<EditProfileWindow>();
+        Assert.DoesNotContain(window.AvatarButtons.Values, button => button.Selected);
+
+        game.Click("TextField").Press(Key.End);
+        for (var letter = 0; letter < "Maple".Length; letter++)
+            game.Press(Key.Backspace);
+        game.Click("SaveProfileButton").WaitForWindow<SettingsWindow>();
+        Assert.Equal(("", "https://pictures.example/maple.png"), (game.Player.SelfName, game.Player.SelfAvatar));
+
+        game.Click("ProfileButton");
+        window = game.WaitForWindow<EditProfileWindow>();
+        Assert.Equal(Helpers.MakeDefaultUserName(game.Player.Id), window.Placeholder);
+        Assert.Contains(window.Placeholder, game.VisibleTexts);
+    }
+
+    private static GameSetup WithAccount => new()
+    {
+        Files = new Dictionary<string, string>
+        {
+            ["settings.json"] = """{ "TestAccount": { "Id": "fb-7", "Name": "Ann", "Avatar": "https://pictures.example/ann.png" } }""",
+        },
+    };
 }

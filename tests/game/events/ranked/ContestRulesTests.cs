@@ -1,0 +1,165 @@
+using Lumarok.Events;
+using Lumarok.Match3;
+using Lumarok.Meta;
+
+namespace Lumarok.Tests;
+
+/// <summary>The table's ranks, and what a contest pays for a rank, a qualification and its group.</summary>
+public sealed class ContestRulesTests : IDisposable
+{
+    private static readonly RankEventsReward First = new() { RankPositionStart = 1, RankPositionEnd = 1, HardCurrency = 50 };
+    private static readonly RankEventsReward Podium = new() { RankPositionStart = 2, RankPositionEnd = 3, HardCurrency = 30 };
+    private static readonly RankEventsReward TopTen = new() { RankPositionStart = 4, RankPositionEnd = 10, SoftCurrency = 100 };
+    private static readonly RankEventsReward Second = new() { RankPositionStart = 2, RankPositionEnd = 2, HardCurrency = 99 };
+
+    private readonly ServicesRun _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    [Fact]
+    public void EqualScoresShareARankAndTheNextRankCountsEveryoneAbove()
+    {
+        var board = new EventLeaderBoard();
+        foreach (var (id, score) in new[] { ("a", 90), ("b", 80), ("c", 80), ("d", 70) })
+            board.Add(id, score, "", "");
+
+        Assert.Equal([1, 2, 2, 4], board.GetAllRecords().Select(record => record.Rank));
+        Assert.Equal(["a", "b", "c", "d"], board.GetRecordsByRanks(100).Select(record => record.UserId));
+
+        board.IncreaseScore("d", 30);
+        board.ResetScore("c");
+        Assert.Equal(["d", "a"], board.GetRecordsByRanks(2).Select(record => record.UserId));
+        Assert.Equal((1, 2, 3, 4), (board.GetUserRank("d"), board.GetUserRank("a"), board.GetUserRank("b"), board.GetUserRank("c")));
+
+        board.Clear();
+        Assert.False(board.HasRecord("a"));
+        Assert.Empty(board.GetAllRecords());
+        board.Add("e", 100, "", "");
+        board.Add("f", 100, "", "");
+        board.Add("g", 50, "", "");
+        Assert.Equal([1, 1, 3], board.GetAllRecords().Select(record => record.Rank));
+    }
+
+    [Fact]
+    public void AnIdWithoutARowIsRefused()
+    {
+        var board = new EventLeaderBoard();
+        board.Add("a", 10, "", "");
+
+        Action[] asks =
+        [
+            () => board.GetUserRank("z"), () => board.GetScore("z"), () => board.SetScore("z", 1),
+            () => board.IncreaseScore("z", 1), () => board.ResetScore("z"),
+        ];
+
+        Assert.All(asks, ask => Assert.Equal("Unknown user id", Assert.ThrowsAny<Exception>(ask).Message));
+        Assert.Equal(10, board.GetScore("a"));
+    }
+
+    /// <summary>The first entry that covers a rank pays it, past them all the consolation does; the box is red from the consolation place.</summary>
+    [Theory]
+    [InlineData(1, 8, "first", RewardWindowGiftSkin.Gold)]
+    [InlineData(2, 8, "podium", RewardWindowGiftSkin.Silver)]
+    [InlineData(3, 8, "podium", RewardWindowGiftSkin.Bronze)]
+    [InlineData(4, 8, "top ten", RewardWindowGiftSkin.Green)]
+    [InlineData(7, 8, "top ten", RewardWindowGiftSkin.Green)]
+    [InlineData(8, 8, "top ten", RewardWindowGiftSkin.Red)]
+    [InlineData(11, 8, "consolation", RewardWindowGiftSkin.Red)]
+    [InlineData(1, 1, "first", RewardWindowGiftSkin.Red)]
+    public void ARankIsPaidByTheFirstEntryThatCoversIt(int rank, int consolationPlace, string paid, string skin)
+    {
+        var consolation = new EventReward { SoftCurrency = 5 };
+        var sun = Contest(new SunEventSettings
+        {
+            RewardsByRank = [First, Podium, TopTen, Second],
+            ConsolationReward = consolation,
+            ConsolationPlace = consolationPlace,
+            QualificationScore = 10,
+        });
+        for (var rival = 1; rival < rank; rival++)
+            sun.LeaderBoard.Add($"rival-{rival}", 1000, "", "");
+
+        var rewards = new Dictionary<string, EventReward>
+        {
+            ["first"] = First,
+            ["podium"] = Podium,
+            ["top ten"] = TopTen,
+            ["consolation"] = consolation,
+        };
+        Assert.Equal(rank, sun.UserRank);
+        Assert.Same(rewards[paid], sun.GetEventRewardByRank(rank));
+        Assert.Equal(skin, sun.GetGiftSkin());
+    }
+
+    [Theory]
+    [InlineData(250, 1)]
+    [InlineData(251, 2)]
+    [InlineData(500, 2)]
+    [InlineData(501, 3)]
+    public void TheGroupIsTheLevelsAtQualificationAndOutlastsAReset(int level, int group)
+    {
+        var sun = Contest(new SunEventSettings { QualificationScore = 40 });
+        _run.Player.Level = level;
+
+        Assert.True(WinWith(sun, 39));
+        Assert.Equal((39, 0), (sun.UserScore, sun.Group));
+        Assert.True(WinWith(sun, 1));
+        Assert.Equal((40, group), (sun.UserScore, sun.Group));
+
+        sun.ResetEventState();
+        _run.Player.Level = 900;
+        Assert.Equal((0, group), (sun.UserScore, sun.Group));
+        WinWith(sun, 40);
+        Assert.Equal(group, sun.Group);
+    }
+
+    [Fact]
+    public void TheQualificationIsPaidFirstAndTheRankOnlyAfterASyncOfTheResults()
+    {
+        var qualification = new EventReward { HardCurrency = 7 };
+        var sun = Contest(new SunEventSettings { QualificationScore = 40, RewardForQualification = qualification, RewardsByRank = [First] });
+        WinWith(sun, 45);
+
+        _run.Skip((int)TimeSpan.FromDays(1.5).TotalSeconds);
+        Assert.Equal(RankedEventStage.Rewarding, sun.Stage);
+        Assert.Same(qualification, sun.GetEventReward());
+        sun.OnEventRewardTake();
+        Assert.True(sun.QualificationRewardRecieved);
+
+        Assert.Null(sun.GetEventReward());
+        sun.MarkSynced();
+        Assert.Same(First, sun.GetEventReward());
+        sun.OnEventRewardTake();
+        Assert.Equal((true, (EventReward?)null), (sun.RankRewardRecieved, sun.GetEventReward()));
+    }
+
+    [Fact]
+    public void ALevelBegunBeforeTheScoringEndsCountsAndOneBegunAfterDoesNot()
+    {
+        var sun = Contest(new SunEventSettings { QualificationScore = 1000 });
+        sun.ProcessGameInit();
+        _run.Skip((int)TimeSpan.FromDays(1).TotalSeconds + 1);
+        Assert.True(sun.TryToIncreaseScore(30));
+        Assert.True(sun.ProcessLevelComplete(new Game()));
+        Assert.Equal(30, sun.UserScore);
+
+        Assert.False(WinWith(sun, 20));
+        Assert.Equal((30, 0), (sun.UserScore, sun.LastLevelScore));
+    }
+
+    /// <summary>A sun contest whose scoring ends a day from now and whose results come out ten minutes after that.</summary>
+    private SunEvent Contest(SunEventSettings settings)
+    {
+        _run.Start();
+        var sun = _run.Create<SunEvent>(EventsRun.Entry(SunEvent.EventType, scoringDays: 1), settings);
+        sun.Initialize();
+        return sun;
+    }
+
+    private static bool WinWith(SunEvent sun, int points)
+    {
+        sun.ProcessGameInit();
+        sun.TryToIncreaseScore(points);
+        return sun.ProcessLevelComplete(new Game());
+    }
+}

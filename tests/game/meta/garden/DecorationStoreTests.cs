@@ -1,0 +1,127 @@
+using Lumarok.Driver;
+using Lumarok.Meta;
+
+namespace Lumarok.Tests;
+
+public sealed class DecorationStoreTests
+{
+    /// <summary>With nothing new the badge stays away and the store opens on the tab seen last in this run, objects at first.</summary>
+    [Fact]
+    public void WithNothingNewTheStoreOpensOnTheTabSeenLastInTheRun()
+    {
+        using var game = GameDriver.InLobby(level: 30, GardenDriving.NoGreetings, new GameSetup
+        {
+            Preferences = preferences => preferences.WriteIntArray(DecorationStoreButtonViewMediator.ViewedDecorationsKey, [.. Enumerable.Range(1, 100)]),
+        });
+        var button = game.Find<DecorationStoreButtonView>();
+        Assert.Equal(0, button.NewCount);
+        Assert.DoesNotContain(button.Node.Subtree(), node => node.IsActiveInScene && node.Get<Label>()?.Text == "0");
+
+        Assert.Equal(DecorationType.Object, OpenStore(game.DismissLobbyWindows()).ActiveTab);
+        game.Click("PlantTab").Wait(0.5f).Click("CloseButton").WaitForNoWindow();
+        Assert.Equal(DecorationType.Plant, OpenStore(game).ActiveTab);
+
+        game.Restart();
+        Assert.Equal(DecorationType.Object, OpenStore(game.DismissLobbyWindows()).ActiveTab);
+    }
+
+    /// <summary>A stored decoration is open whatever its level, and says how many are stored; one not yet open says from when.</summary>
+    [Fact]
+    public void EachItemIsOpenWhenReachedOrStoredAndSaysWhatHoldsItBack()
+    {
+        const int Far = 21;
+        using var game = GameDriver.InLobby(level: 5, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            player.ArchivedDecorations.AddRange([Far, Far]);
+        });
+        var store = OpenStore(game.DismissLobbyWindows());
+        Assert.Equal(DecorationType.Archive, store.Tabs.First());
+
+        game.Click("ArchiveTab").Wait(0.5f);
+        var stored = Assert.Single(store.Items, item => item.DecorationId > 0);
+        Assert.Equal((Far, true, "Stored: 2"), (stored.DecorationId, stored.IsOpen, stored.Info));
+
+        game.Click("ObjectTab").Wait(0.5f);
+        var levels = game.Resolve<MetaGame>().DecorationPrototypes.ToDictionary(decoration => decoration.Id, decoration => decoration.AccessLevel);
+        var shown = store.Items.Where(item => item.DecorationId > 0).ToArray();
+        Assert.Contains(shown, item => item.IsOpen);
+        Assert.Contains(shown, item => !item.IsOpen);
+        Assert.All(shown, item => Assert.Equal(
+            levels[item.DecorationId] <= 5 && item.DecorationId != Far ? (true, "") : (item.DecorationId == Far, item.DecorationId == Far ? "Stored: 2" : $"Unlocks at\nlevel {levels[item.DecorationId]}"),
+            (item.IsOpen, item.Info)));
+
+        // A locked item takes no purchase: the store stays as it was; an open one closes it for the purchase.
+        game.ClickAt(shown.First(item => !item.IsOpen).Node.WorldRect.Center).Wait(0.5f);
+        Assert.Same(store, game.CurrentWindow);
+        game.ClickAt(shown.First(item => item.IsOpen).Node.WorldRect.Center).Wait(0.5f);
+        Assert.NotSame(store, game.CurrentWindow);
+    }
+
+    /// <summary>Eight stored decorations fill one page; a ninth opens a second page with one item and seven empty slots.</summary>
+    [Theory]
+    [InlineData(8, 1, 8)]
+    [InlineData(9, 2, 1)]
+    public void PagesHoldEightAndTheLastHoldsTheRest(int stored, int pages, int onTheLast)
+    {
+        using var game = GameDriver.InLobby(level: 30, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            player.ArchivedDecorations.AddRange(Enumerable.Range(1, stored));
+        });
+        var store = OpenStore(game.DismissLobbyWindows());
+        game.Click("ArchiveTab").Wait(0.5f);
+        Assert.Equal(pages, store.PagesCount);
+        while (store.CurrentPage < pages - 1)
+            game.Click("NextPage").Wait(0.5f);
+
+        Assert.Equal(DecorationsStoreWindow.PageAmount, store.Items.Count());
+        Assert.Equal(onTheLast, store.Items.Count(item => item.DecorationId > 0));
+        if (store.Items.FirstOrDefault(item => item.DecorationId == 0) is { } empty)
+        {
+            game.ClickAt(empty.Node.WorldRect.Center).Wait(0.5f);
+            Assert.Same(store, game.CurrentWindow);
+        }
+    }
+
+    /// <summary>
+    /// The lake opened at level 94, so its lighthouse opens at 110 and is the newest decoration: the store opens on the
+    /// extras with the lake chosen.
+    /// </summary>
+    [Fact]
+    public void ANewExtraOfAnotherAreaOpensTheStoreOnThatArea()
+    {
+        const int Lighthouse = 65;
+        using var game = GameDriver.InLobby(level: 110, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            player.AccrueExperience(1030);
+            player.CalcStarsAmount();
+            player.RewardedStars = player.Stars;
+            player.WorldLevels.Clear();
+            player.WorldLevels.AddRange([1, 94]);
+        });
+        var store = OpenStore(game.DismissLobbyWindows());
+
+        Assert.Equal((DecorationType.Extra, 1), (store.ActiveTab, store.CurrentWorld?.Id));
+        Assert.Contains(store.Items, item => item.DecorationId == Lighthouse && item.IsOpen);
+    }
+
+    /// <summary>An extra counts from its area's opening, and stays locked while its area has not opened.</summary>
+    [Theory]
+    [InlineData(DecorationType.Object, 0, 12, 12)]
+    [InlineData(DecorationType.Extra, 1, 4, 44)]
+    [InlineData(DecorationType.Extra, 2, 0, 300)]
+    public void AnExtraOpensWithItsArea(DecorationType type, int world, int accessLevel, int expected)
+    {
+        var decoration = new DecorationPrototype { Type = type.ToString(), World = world, AccessLevel = accessLevel };
+
+        Assert.Equal(expected, DecorationsStoreWindow.GetAccessLevel(decoration, [1, 40], 200));
+    }
+
+    private static DecorationsStoreWindow OpenStore(GameDriver game)
+    {
+        game.Click("DecorationStoreButton");
+        return game.WaitForWindow<DecorationsStoreWindow>();
+    }
+}
