@@ -43,8 +43,8 @@ public sealed class StartBoosterTests
     }
 
     /// <summary>
-    /// The pieces go, in the order of the chosen boosters, onto plain chips a sixth of a second apart, each on a chip of
-    /// its own; marked chips are never used. With too few plain chips the rest wait, and the boosters do not count as
+    /// The pieces go, in the order of the chosen boosters, onto plain chips 0.15 s apart, each on a chip of its own;
+    /// marked chips are never used, and the board is free again as soon as the last piece is down. With too few plain chips the rest wait, and the boosters do not count as
     /// placed.
     /// </summary>
     [Theory]
@@ -61,6 +61,11 @@ public sealed class StartBoosterTests
         board.Get<ElementReplaceSignal>().Listen((_, piece, _) =>
             placed.Add((TextBoard.Word(piece.Slot), piece.Slot, clock.Time, board.Game.UILockedNow)));
 
+        // The lock goes with the last piece of a run: the pause comes only between two pieces.
+        var count = pieces.Split(' ', StringSplitOptions.RemoveEmptyEntries).Length;
+        for (var frame = 0; placed.Count < count && frame < 600; frame++)
+            board.Step();
+        Assert.Equal(count > 0, placed.Count > 0 && !board.Game.UILockedNow);
         board.Settle();
 
         Assert.Equal(pieces, string.Join(' ', placed.Select(piece => piece.Piece)));

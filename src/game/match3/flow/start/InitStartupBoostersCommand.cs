@@ -49,6 +49,11 @@ public sealed class InitStartupBoostersCommand(
         while (slots.Count > 0 && _unusedBoosters.TryDequeue(out var piece))
         {
             replacer.Replace(random.Draw(slots), piece, onPlaced: () => scoreFirework?.Execute(piece));
+
+            // The pause comes between two pieces: after the last one the board is free at once.
+            if (slots.Count == 0 || _unusedBoosters.Count == 0)
+                break;
+
             await Wait.Seconds(PlacementInterval);
 
             // A level that starts with empty cells is still falling into place.
