@@ -18,6 +18,20 @@ internal sealed class EventLevelShots : IGalleryPage
             yield return Ladder<CornMasterEvent>($"events/level/launch-corn-{level}", level, game => Launch(game));
         }
 
+        yield return Shot.Of(
+            "events/level/launch-both-ladders",
+            setup => GameDriver.InLevel(12, setup: setup with { Events = [GardenerEvent.EventType, CornMasterEvent.EventType] }),
+            game =>
+            {
+                Arrive<GardenerEvent>(game);
+                Arrive<CornMasterEvent>(game);
+                game.ArrangeEvent<GardenerEvent>(ladder => (ladder.Runned, ladder.Level) = (true, 5))
+                    .ArrangeEvent<CornMasterEvent>(ladder => (ladder.Runned, ladder.Level) = (true, 8));
+                game.WaitUntil(() => game.Game.Started, 10, "the level to start");
+                Launch(game);
+                game.Wait(1);
+            });
+
         yield return Ladder<GardenerEvent>("events/level/win-gardener-charging", 6, game => Win(game, 0));
         yield return Ladder<GardenerEvent>("events/level/win-gardener-gift", 6, game => Win(game, 3.5f));
         yield return Ladder<CornMasterEvent>("events/level/win-corn-no-gift", 9, game => Win(game, 3.5f));

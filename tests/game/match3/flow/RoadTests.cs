@@ -115,6 +115,26 @@ public sealed class RoadTests
         Assert.Equal((happyHour, crown), (Shows<HappyHourEventTagView>(), Shows<CrownView>()));
     }
 
+    /// <summary>Every ladder that runs shows its bar over the launch window, the two of them together too.</summary>
+    [Theory]
+    [InlineData(true, true, "GardenerBarView CornMasterBarView")]
+    [InlineData(false, true, "CornMasterBarView")]
+    [InlineData(true, false, "GardenerBarView")]
+    [InlineData(false, false, "")]
+    public void TheLaunchWindowShowsTheBarOfEachRunningLadder(bool gardener, bool cornMaster, string bars)
+    {
+        using var game = GameDriver.InLobby(30, Greetings.None, new GameSetup { Events = [GardenerEvent.EventType, CornMasterEvent.EventType] })
+            .DismissLobbyWindows();
+        game.ArrangeEvent<GardenerEvent>(ladder => ladder.Runned = gardener)
+            .ArrangeEvent<CornMasterEvent>(ladder => ladder.Runned = cornMaster);
+
+        var window = game.Push<LaunchLevelWindow>(new LaunchLevelWindowOptions { LevelData = PlainLevel.Parse(30) });
+        game.Wait(1);
+
+        var shown = window.Node.Subtree().Where(node => node.IsActiveInScene).Select(node => node.Get<LadderBarView>()).OfType<LadderBarView>();
+        Assert.Equal(bars, string.Join(' ', shown.Select(bar => bar.GetType().Name)));
+    }
+
     /// <summary>A start booster comes chosen in the first launch window after it has opened, and never again.</summary>
     [Fact]
     public void AnOpenStartBoosterComesChosenOnlyTheFirstTimeTheLaunchWindowShowsIt()

@@ -189,4 +189,13 @@ public sealed record LadderBar(LadderBarView View, LadderEvent Ladder)
         events.GetRunningEvent<GardenerEvent>() is { } gardener ? new(new GardenerBarView(), gardener)
         : events.GetRunningEvent<CornMasterEvent>() is { } corn ? new(new CornMasterBarView(), corn)
         : null;
+
+    /// <summary>Every ladder that runs, the gardener's first.</summary>
+    public static IEnumerable<LadderBar> AllRunning(IEventsManager events)
+    {
+        if (events.GetRunningEvent<GardenerEvent>() is { } gardener)
+            yield return new(new GardenerBarView(), gardener);
+        if (events.GetRunningEvent<CornMasterEvent>() is { } corn)
+            yield return new(new CornMasterBarView(), corn);
+    }
 }

@@ -21,7 +21,8 @@ public sealed class LaunchLevelWindowOptions : WindowOptions
 public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>, ILaunchWindow
 {
     private readonly StartBoosterRow _boosters = new();
-    private readonly LadderBarSlot _eventBarSlot = new(ContentWidth, 170);
+    // Both ladders may run at once, and each shows its own bar.
+    private readonly LadderBarSlot[] _eventBarSlots = [new(ContentWidth, 170), new(ContentWidth, 170)];
     private WindowFrame _frame = null!;
     private Node _goals = null!;
     private Node _streakStages = null!;
@@ -43,22 +44,22 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>, ILaunchW
     /// <summary>The stages of the winning streaks that this level carries on, beside the title.</summary>
     public void ShowStreakStages(IEnumerable<View> icons) => _streakStages.With(icons.Select(icon => icon.Node));
 
-    /// <summary>The bar of a ladder that the level would move.</summary>
-    public void ShowLadder(LadderBar? ladder)
+    /// <summary>The bars of the ladders that the level would move.</summary>
+    public void ShowLadders(IEnumerable<LadderBar> ladders)
     {
-        if (ladder is not null)
-            _eventBarSlot.Present(ladder);
+        foreach (var (slot, ladder) in _eventBarSlots.Zip(ladders))
+            slot.Present(ladder);
     }
 
     public override void Show(Action? onComplete)
     {
         base.Show(onComplete);
-        _eventBarSlot.ShowBar();
+        Array.ForEach(_eventBarSlots, slot => slot.ShowBar());
     }
 
     public override void Hide(Action? onComplete)
     {
-        _eventBarSlot.HideBar();
+        Array.ForEach(_eventBarSlots, slot => slot.HideBar());
         base.Hide(onComplete);
     }
 
@@ -87,7 +88,8 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>, ILaunchW
     protected override Component CreateMediator() => new LaunchLevelWindowMediator();
 
     protected override Node Layout() => Frame("",
-            _eventBarSlot.Node,
+            _eventBarSlots[0].Node,
+            _eventBarSlots[1].Node,
             // A line of its own above the goals, so that the tag covers none of the window's words.
             Theme.Box(ContentWidth, 56).Named("HappyHourLine").Hidden().Keep(out _happyHour),
             Theme.Text(IsHard ? T.GetString("A hard level: it pays double!") : T.GetString("Your goals"), ContentWidth),

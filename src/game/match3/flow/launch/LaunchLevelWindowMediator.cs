@@ -17,7 +17,7 @@ public sealed class LaunchLevelWindowMediator : LaunchWindowMediator<LaunchLevel
         base.OnRegister();
         View.InitializeByMediator(PresentBoosters());
         View.ShowStreakStages(StreakStageIcons.For(_eventsManager, View.Options.LevelType));
-        View.ShowLadder(LadderBar.For(_eventsManager));
+        View.ShowLadders(LadderBar.AllRunning(_eventsManager));
         if (View.Options.LevelType is LevelType.MainChain or LevelType.Raccoon && RunningEvents.GetRunningEvent<HappyHourEvent>(_eventsManager) is { } happyHour)
             View.ShowHappyHour(happyHour);
     }
