@@ -90,7 +90,7 @@ public sealed class DogSpeechView : DogBubbleView
 {
     // In art units. The bubble stands on its tail and grows upwards and sideways to fit its text; past the widest and
     // tallest bubble the text wraps and shrinks, as in every other box.
-    private const float MaxTextWidth = 400;
+    private const float MaxTextWidth = 440;
     private const float MaxTextHeight = 190;
     private const float MinWidth = 200;
     private const float MinHeight = 90;
@@ -114,6 +114,8 @@ public sealed class DogSpeechView : DogBubbleView
     public Rect TextBounds => _textLabel.Bounds;
 
     public bool TextOverflows => _textLabel.Layout.Overflows;
+
+    public int LineCount => _textLabel.Layout.LineCount;
 
     protected override Vector2 ParkingPosition => new(-2000, 0);
 

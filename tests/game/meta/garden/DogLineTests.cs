@@ -34,6 +34,10 @@ public sealed class DogLineTests
             var seen = Rect.Between(Vector2.Min(a, b), Vector2.Max(a, b));
             if (bubble.TextOverflows || !Within(back, text))
                 faults.Add($"\"{bubble.Text}\" {text.Size} in a bubble of {back.Size}");
+
+            // A line broken again by the bubble leaves a word or two alone under it ("enough time / to / enjoy").
+            if (bubble.LineCount > bubble.Text.Count(letter => letter == '\n') + 1)
+                faults.Add($"\"{bubble.Text}\" wraps to {bubble.LineCount} lines");
             if (!Within(screen, seen))
                 faults.Add($"\"{bubble.Text}\" off the screen at {seen.Min}-{seen.Max}");
         }
