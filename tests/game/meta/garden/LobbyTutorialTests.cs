@@ -81,6 +81,10 @@ public sealed class LobbyTutorialTests
         var covered = controls.Where(control => control.Where.Overlaps(bubble)
             || (control.Where.Overlaps(dog) && (width >= 1280 || control.Where == title)));
         Assert.True(!covered.Any(), $"the guide at {bubble} and {dog} covers {string.Join(", ", covered)}");
+
+        // An arrow lying on a tab seems to point at the tab.
+        var underArrow = controls.Where(control => control.Where.Overlaps(arrow));
+        Assert.True(!underArrow.Any(), $"the arrow at {arrow} lies on {string.Join(", ", underArrow)}");
     }
 
     /// <summary>Asked to accept the purchase, the player still sees the whole of what was bought.</summary>
