@@ -102,22 +102,28 @@ public class TutorialView : View, IUpdate
         (_tween ??= _canvasGroup.TweenAlpha(1, FadeTime).From(0).OnRewind(OnFadedOut)).PlayForward();
     }
 
-    // An arrow that lies on another element of its target's kind seems to point at that one: it turns to a side where
-    // it lies on none, if there is one.
+    // An arrow that lies on another element of its target's kind, or on a tab or a button of the window, seems to point
+    // at that one: it turns to a side where it lies on none of them, or failing that on no other of its target's kind.
     private void PointAt(Node? target, TutorialOptions.PointerOrientation orientation)
     {
         _elementPointer.PointAt(target, orientation);
-        if (target is null || !LiesOnAnother())
+        if (target is null)
             return;
 
-        foreach (var side in Sides)
+        foreach (var others in new Func<IEnumerable<Rect>>[] { AlikeAndControls, Alike })
         {
-            _elementPointer.PointAt(target, side);
-            if (!LiesOnAnother())
+            if (!LiesOn(others))
                 return;
-        }
 
-        _elementPointer.PointAt(target, orientation);
+            foreach (var side in Sides)
+            {
+                _elementPointer.PointAt(target, side);
+                if (!LiesOn(others))
+                    return;
+            }
+
+            _elementPointer.PointAt(target, orientation);
+        }
     }
 
     private static readonly TutorialOptions.PointerOrientation[] Sides =
@@ -126,7 +132,7 @@ public class TutorialView : View, IUpdate
         TutorialOptions.PointerOrientation.Right, TutorialOptions.PointerOrientation.Left,
     ];
 
-    private bool LiesOnAnother() => Alike().Any(_elementPointer.Reach.Overlaps);
+    private bool LiesOn(Func<IEnumerable<Rect>> others) => others().Any(_elementPointer.Reach.Overlaps);
 
     public virtual void HideTutorial()
     {

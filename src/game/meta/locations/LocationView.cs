@@ -46,7 +46,8 @@ public class LocationView(WorldPrototype world, bool isActive, bool isAvailable)
                     Theme.Fill(Palette.Paper).Sized(Width - 30, 124).At(0, 16),
                     // On the faded picture, clear of the name below it.
                     Theme.Icon("lock", 100).At(0, 255),
-                    Theme.Label(Theme.InkStyle(TextSize.Small), Width - 50, 90, T.GetString("You need <sprite name=star>{0} to unlock this area!", world.NeedStars))
+                    // Medium, for the carousel draws the cards beside the middle one smaller.
+                    Theme.Label(Theme.InkStyle(TextSize.Medium), Width - 50, 100, T.GetString("You need <sprite name=star>{0} to unlock this area!", world.NeedStars))
                         ).Anchored(Anchor.Bottom, 0, 60).Keep(out var lockView),
                 Theme.Caption(T.GetString("You are here"), TextSize.Medium).Anchored(Anchor.Bottom, 0, 80).Keep(out var activeView)));
         activeGlow.Active = activeView.Active = isActive;

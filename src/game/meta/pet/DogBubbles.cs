@@ -34,11 +34,17 @@ public abstract class DogBubbleView : View, ILateUpdate
             return;
 
         Node.WorldPosition = Dog.GetSpeechPoint();
+        KeepOnScreen();
 
         // While the guide of a tour speaks, the dog keeps its bubble out of the way, so that the two never overlap.
         var guide = _guide ??= Node.Scene?.Root.Find<TutorialView>();
         foreach (var bubble in Node.Children)
             bubble.Active = guide is not { IsShown: true };
+    }
+
+    /// <summary>Moves what the bubble says along, where the dog stands at an edge of the screen.</summary>
+    protected virtual void KeepOnScreen()
+    {
     }
 
     protected void StartShow(IState state, float delay, float duration, Action fill)
@@ -49,6 +55,7 @@ public abstract class DogBubbleView : View, ILateUpdate
             fill();
             IsShown = true;
             Node.WorldPosition = Dog.GetSpeechPoint();
+            KeepOnScreen();
             Pop(1);
             _timer = StartRoutine(After(duration, () => state.Exit(Dog)));
         }));
@@ -90,7 +97,7 @@ public sealed class DogSpeechView : DogBubbleView
 {
     // In art units. The bubble stands on its tail and grows upwards and sideways to fit its text; past the widest and
     // tallest bubble the text wraps and shrinks, as in every other box.
-    private const float MaxTextWidth = 400;
+    private const float MaxTextWidth = 440;
     private const float MaxTextHeight = 190;
     private const float MinWidth = 200;
     private const float MinHeight = 90;
@@ -105,6 +112,10 @@ public sealed class DogSpeechView : DogBubbleView
     private readonly SpriteRenderer _bubble = new("ui/theme/bubble") { SortingOrder = SortingOrder };
     private readonly Node _back = new("Back");
     private readonly Node _text = new("Text");
+    private readonly Node _tail = new("Tail");
+
+    // Of the body's width, what is kept between the tail and the body's end.
+    private const float TailRoom = 0.15f;
 
     public string Text => _textLabel.Text;
 
@@ -114,6 +125,8 @@ public sealed class DogSpeechView : DogBubbleView
     public Rect TextBounds => _textLabel.Bounds;
 
     public bool TextOverflows => _textLabel.Layout.Overflows;
+
+    public int LineCount => _textLabel.Layout.LineCount;
 
     protected override Vector2 ParkingPosition => new(-2000, 0);
 
@@ -131,9 +144,32 @@ public sealed class DogSpeechView : DogBubbleView
 
     public void HideSpeech(bool force) => Hide(force);
 
+    /// <summary>Where the tail meets the dog, in world units.</summary>
+    public Vector2 TailPoint => _tail.WorldPosition;
+
+    // The body slides sideways into the screen; the tail stays on the dog, and within the body.
+    protected override void KeepOnScreen()
+    {
+        (_back.X, _text.X) = (0, 0);
+        if (Runtime.Camera is not { } camera || Node.Scale.X <= 0)
+            return;
+
+        var (body, view) = (_bubble.Bounds, camera.View);
+        var shift = body.X < view.X ? view.X - body.X : body.Max.X > view.Max.X ? view.Max.X - body.Max.X : 0;
+        if (shift == 0)
+            return;
+
+        var room = body.Width / 2 - TailRoom * body.Width;
+        var offset = _tail.WorldPosition.X - body.Center.X;
+        shift = Math.Clamp(shift, offset - room, offset + room);
+        var parent = _back.Parent!;
+        var local = parent.ToLocal(body.Center + new Vector2(shift, 0)) - parent.ToLocal(body.Center);
+        (_back.X, _text.X) = (local.X, local.X);
+    }
+
     protected override void Build() => Node.Named("DogSpeech").With(
         new Node("Bubble").At(0.9f, 0.7f).With(
-            new Node("Tail").At(-0.9f, -0.55f).Having(new SpriteRenderer("ui/theme/bubble_tail") { SortingOrder = SortingOrder + 1 }),
+            _tail.At(-0.9f, -0.55f).Having(new SpriteRenderer("ui/theme/bubble_tail") { SortingOrder = SortingOrder + 1 }),
             _back.Having(_bubble),
             _text.Having(_textLabel)));
 }

@@ -5,12 +5,22 @@ public static class PetMovingZone
 {
     private const int Tries = 32;
 
-    public static Vector2 GetWalkablePosition(Vector2[] outline, RandomSource random)
+    /// <summary>A point of the outline, inside <paramref name="within"/> where the two meet.</summary>
+    public static Vector2 GetWalkablePosition(Vector2[] outline, RandomSource random, Rect? within = null)
     {
         if (outline.Length == 0)
             return default;
 
         var (min, max) = (outline.Aggregate(Vector2.Min), outline.Aggregate(Vector2.Max));
+        if (within is { } seen && Rect.Between(min, max).Intersect(seen) is { IsEmpty: false } both
+            && Sample(outline, random, both.Min, both.Max) is { } inSight)
+            return inSight;
+
+        return Sample(outline, random, min, max) ?? outline.Aggregate(Vector2.Add) / outline.Length;
+    }
+
+    private static Vector2? Sample(Vector2[] outline, RandomSource random, Vector2 min, Vector2 max)
+    {
         for (var i = 0; i < Tries; i++)
         {
             var point = new Vector2(random.Range(min.X, max.X), random.Range(min.Y, max.Y));
@@ -18,7 +28,7 @@ public static class PetMovingZone
                 return point;
         }
 
-        return outline.Aggregate(Vector2.Add) / outline.Length;
+        return null;
     }
 
     public static bool Contains(Vector2[] outline, Vector2 point)

@@ -34,11 +34,43 @@ public sealed class DogLineTests
             var seen = Rect.Between(Vector2.Min(a, b), Vector2.Max(a, b));
             if (bubble.TextOverflows || !Within(back, text))
                 faults.Add($"\"{bubble.Text}\" {text.Size} in a bubble of {back.Size}");
+
+            // A line broken again by the bubble leaves a word or two alone under it ("enough time / to / enjoy").
+            if (bubble.LineCount > bubble.Text.Count(letter => letter == '\n') + 1)
+                faults.Add($"\"{bubble.Text}\" wraps to {bubble.LineCount} lines");
             if (!Within(screen, seen))
                 faults.Add($"\"{bubble.Text}\" off the screen at {seen.Min}-{seen.Max}");
         }
 
         Assert.Empty(faults);
+    }
+
+    /// <summary>Where the dog walks nearest the screen's edges, his bubble stays on the screen, its tail still on him.</summary>
+    [Theory]
+    [InlineData(960, 720)]
+    [InlineData(1680, 720)]
+    public void TheDogsBubbleStaysOnTheScreenAtItsEdges(int width, int height)
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings,
+            new GameSetup { ScreenSize = new Vector2(width, height) });
+        game.Wait(0.5f);
+        var dog = game.Find<MetaGameView>().Pet;
+        var bubble = dog.DogSpeech;
+        var camera = game.Runtime.Camera!;
+        var screen = new Rect(Vector2.Zero, game.Runtime.Screen.Size);
+
+        var view = camera.View.Inflate(-WorldView.InSightMargin);
+        foreach (var side in new[] { view.X, view.Max.X })
+        {
+            dog.Node.WorldPosition = new Vector2(side, camera.ViewportToWorld(new Vector2(0.5f, 0.35f)).Y);
+            bubble.StartShowSpeech(new SpeechState(T.GetString("Do YOU know how\nto get to the library?"), 3, 0));
+            game.Wait(0.4f);
+            var (a, b) = (camera.WorldToScreen(bubble.BubbleBounds.Min), camera.WorldToScreen(bubble.BubbleBounds.Max));
+            var seen = Rect.Between(Vector2.Min(a, b), Vector2.Max(a, b));
+            var tail = camera.WorldToScreen(bubble.TailPoint);
+            Assert.True(Within(screen, seen), $"with the dog at {side} the bubble at {seen.Min}-{seen.Max} leaves it");
+            Assert.True(tail.X > seen.X && tail.X < seen.Max.X, $"the tail at {tail} is off the bubble at {seen.Min}-{seen.Max}");
+        }
     }
 
     [Fact]

@@ -81,6 +81,10 @@ public sealed class LobbyTutorialTests
         var covered = controls.Where(control => control.Where.Overlaps(bubble)
             || (control.Where.Overlaps(dog) && (width >= 1280 || control.Where == title)));
         Assert.True(!covered.Any(), $"the guide at {bubble} and {dog} covers {string.Join(", ", covered)}");
+
+        // An arrow lying on a tab seems to point at the tab.
+        var underArrow = controls.Where(control => control.Where.Overlaps(arrow));
+        Assert.True(!underArrow.Any(), $"the arrow at {arrow} lies on {string.Join(", ", underArrow)}");
     }
 
     /// <summary>Asked to accept the purchase, the player still sees the whole of what was bought.</summary>
@@ -102,6 +106,8 @@ public sealed class LobbyTutorialTests
             bought.OnScreen.Inflate(-1).Overlaps(speech.BubbleOnScreen) || bought.OnScreen.Inflate(-1).Overlaps(speech.DogOnScreen),
             $"{when}, the guide at {speech.BubbleOnScreen} and {speech.DogOnScreen} covers the decoration at {bought.OnScreen}");
         InSight("as it comes down");
+        var pet = game.Find<MetaGameView>().Pet;
+        Assert.True(bought.GetSortingOrder() > pet.GetSortingOrder(), "the pet may stand in front of the decoration being placed");
 
         // The words invite moving it: moved to where the guide stood, it is not left under him.
         game.Drag(game.ScreenPoint(bought), speech.BubbleOnScreen.Center).Wait(0.6f);

@@ -87,7 +87,13 @@ public abstract partial class BaseDecorationView : View
 
     public float GetWorldScale() => WorldScale;
 
-    public void UpdateSortingOrder() => SetSortingOrder(SortingOrderAt(Node.Y));
+    /// <summary>
+    /// A decoration that the player is handling is drawn in front of the garden, so that neither the pet nor another
+    /// decoration hides what is being placed.
+    /// </summary>
+    public void UpdateSortingOrder() => SetSortingOrder(IsHighlighted ? HandledSortingOrder : SortingOrderAt(Node.Y));
+
+    private const int HandledSortingOrder = FlightSortingOrder - 1;
 
     /// <summary>Lower on the screen is nearer, and is drawn in front.</summary>
     public static int SortingOrderAt(float worldY) => (int)MathF.Round(worldY * -100, MidpointRounding.ToEven);
@@ -159,6 +165,7 @@ public abstract partial class BaseDecorationView : View
                 _ring.TweenAlpha(1, GlowAnimationTime),
                 _aura.TweenAlpha(AuraAlpha, GlowAnimationTime))
             .Looped(Tween.Forever, yoyo: true);
+        UpdateSortingOrder();
     }
 
     /// <summary>Ends a flight or a highlight, whichever runs, and leaves the view at rest where it belongs.</summary>

@@ -154,7 +154,12 @@ public sealed partial class WorldView(World world, AreaLayout layout) : View
     public Vector2 GetSpawnPosition() =>
         _firstArea && _registry.Count == 0 ? FirstSpawnPosition : GetWalkablePosition();
 
-    public Vector2 GetWalkablePosition() => PetMovingZone.GetWalkablePosition(layout.Walkable, Runtime.Random);
+    /// <summary>How far inside the screen's edges the dog walks and a decoration comes down, in world units.</summary>
+    public const float InSightMargin = 1;
+
+    /// <summary>A place on the walkable ground that the player sees, where the screen shows any.</summary>
+    public Vector2 GetWalkablePosition() =>
+        PetMovingZone.GetWalkablePosition(layout.Walkable, Runtime.Random, Runtime.Camera?.View.Inflate(-InSightMargin));
 
     protected override void Build()
     {
