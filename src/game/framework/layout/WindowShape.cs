@@ -24,6 +24,13 @@ public static class WindowShape
     }
 
     /// <summary>
+    /// The middle of a view that a window of the narrowest shape shows too, at the same height: what stays on the screen
+    /// however the player shapes the window later, for a view that keeps its height and its centre.
+    /// </summary>
+    public static Rect InEveryShape(Rect view) =>
+        Rect.Around(view.Center, new Vector2(MathF.Min(view.Width, view.Height * NarrowestAspect), view.Height));
+
+    /// <summary>
     /// Where the game is drawn in a window that keeps a shape of its own, as a maximized or full screen one does: the
     /// largest allowed shape, centred, with bars on the rest. Within the allowed shapes that is the whole window.
     /// </summary>

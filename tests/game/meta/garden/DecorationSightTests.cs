@@ -3,7 +3,10 @@ using Lumarok.Meta;
 
 namespace Lumarok.Tests;
 
-/// <summary>Wherever it comes down or is dropped, a decoration stays whole on the screen and clear of the panels.</summary>
+/// <summary>
+/// Wherever it comes down or is dropped, a decoration stays whole on the screen, also once the window is made as narrow
+/// as it may be at the same height (4:3), and clear of the panels.
+/// </summary>
 public sealed class DecorationSightTests
 {
     private static readonly int[] Purchases = [81, 1, 2, 3, 4, 22, 23];
@@ -71,9 +74,11 @@ public sealed class DecorationSightTests
         var box = game.ViewOf(decoration).Collider.WorldBounds;
         var (a, b) = (camera.WorldToScreen(box.Min), camera.WorldToScreen(box.Max));
         var seen = Rect.Between(Vector2.Min(a, b), Vector2.Max(a, b)).Inflate(-1);
-        var screen = new Rect(Vector2.Zero, game.Runtime.Screen.Size);
+        var size = game.Runtime.Screen.Size;
+        var narrowest = MathF.Min(size.X, size.Y * 4 / 3);
+        var screen = new Rect((size.X - narrowest) / 2, 0, narrowest, size.Y);
         if (seen.Intersect(screen) != seen)
-            yield return $"{decoration.Sid} at {seen.Min}-{seen.Max} leaves the screen";
+            yield return $"{decoration.Sid} at {seen.Min}-{seen.Max} leaves the screen of a 4:3 window";
         foreach (var panel in panels.Where(panel => panel.Overlaps(seen)))
             yield return $"{decoration.Sid} at {seen.Min}-{seen.Max} is under {panel.Min}-{panel.Max}";
     }

@@ -228,7 +228,7 @@ public abstract partial class BaseDecorationView : View
 
     /// <summary>
     /// The place nearest to a foot where the player sees the whole decoration and can reach it: its picture on the screen
-    /// and clear of the panels. A picture too big for the room left keeps at least its foot clear.
+    /// at every shape of the window, and clear of the panels. A picture too big for the room left keeps at least its foot clear.
     /// </summary>
     public Vector2 KeepInSight(Vector2 foot)
     {
@@ -236,7 +236,7 @@ public abstract partial class BaseDecorationView : View
         if (Runtime.Camera is not { } camera)
             return foot;
 
-        var screen = new Rect(Vector2.Zero, Runtime.Screen.Size);
+        var screen = WindowShape.InEveryShape(new Rect(Vector2.Zero, Runtime.Screen.Size));
         var at = camera.WorldToScreen(foot);
         var picture = PictureOnScreen(camera, foot);
         var covered = _blockingColliders.Covered.ToList();

@@ -10,9 +10,13 @@ public sealed partial class WorldView
         return point.X >= screen.Min.X && point.X <= screen.Max.X && point.Y >= screen.Min.Y && point.Y <= screen.Max.Y;
     }
 
+    /// <summary>
+    /// The nearest point that the screen shows at every shape of the window: the garden keeps its height, so a narrower
+    /// window shows less of its sides, and a decoration put there would be out of reach.
+    /// </summary>
     public Vector2 ChangePosInScreen(Vector2 point)
     {
-        var screen = ScreenInWorld;
+        var screen = WindowShape.InEveryShape(ScreenInWorld);
         return Vector2.Clamp(point, screen.Min, screen.Max);
     }
 

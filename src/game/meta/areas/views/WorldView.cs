@@ -150,9 +150,15 @@ public sealed partial class WorldView(World world, AreaLayout layout) : View
 
     public void HideDenyIcon() => _denyIcon.Node.Active = false;
 
-    /// <summary>The first decoration of the first area goes where the tour expects it.</summary>
+    /// <summary>
+    /// The first decoration of the first area goes where the tour expects it; the others where the screen shows them at
+    /// every shape of the window.
+    /// </summary>
     public Vector2 GetSpawnPosition() =>
-        _firstArea && _registry.Count == 0 ? FirstSpawnPosition : GetWalkablePosition();
+        _firstArea && _registry.Count == 0
+            ? FirstSpawnPosition
+            : PetMovingZone.GetWalkablePosition(
+                layout.Walkable, Runtime.Random, Runtime.Camera is { } camera ? WindowShape.InEveryShape(camera.View).Inflate(-InSightMargin) : null);
 
     /// <summary>How far inside the screen's edges the dog walks and a decoration comes down, in world units.</summary>
     public const float InSightMargin = 1;
