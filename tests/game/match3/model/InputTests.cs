@@ -1,3 +1,4 @@
+using Lumarok.Driver;
 using Lumarok.Match3;
 
 namespace Lumarok.Tests;
@@ -75,5 +76,87 @@ public sealed class InputTests
 
         board.Touch("b1", SlotInteractionType.Swipe).Settle();
         Assert.Equal($"B1 r {pressed}", board.Text());
+    }
+
+    [Theory]
+    [InlineData("r b r r", "+a1 -a1 +b1 -b1", "hint touch:a1 select:a1 | hint | hint | hint reset swap:a1,b1")]
+    [InlineData("r b r r", "+a1 ~b1 -b1", "hint touch:a1 select:a1 | hint reset swap:a1,b1 | hint")]
+    [InlineData("B1 r", "+a1 -a1 +a1 -a1", "hint touch:a1 select:a1 | hint | hint | hint reset toggle:a1")]
+    [InlineData("r b g", "+a1 -a1 +a1 -a1", "hint touch:a1 select:a1 | hint | hint | hint")]
+    [InlineData("r b g y", "+a1 -a1 +c1", "hint touch:a1 select:a1 | hint | hint reset touch:c1 select:c1")]
+    [InlineData("r R1", "+a1 -a1 +b1 -b1", "hint touch:a1 select:a1 | hint | hint | hint")]
+    [InlineData("R1 r", "+a1 ~b1", "hint touch:a1 | hint")]
+    [InlineData("r ~ -", "+b1 -b1 +c1", "hint | hint | hint")]
+    public void TouchesSelectSwapAndSetOffInTheOrderThePlayerMakesThem(string rows, string touches, string heard)
+    {
+        using var board = TextBoard.Of(rows, "still");
+        Assert.Equal(heard, Touch(board, touches));
+    }
+
+    [Theory]
+    [InlineData(BoosterType.Glove, "r b g", "+a1 -a1 +c1 -c1", "hint select:a1 | hint apply:a1 | hint reset select:c1 | hint reset apply:c1")]
+    [InlineData(BoosterType.Glove, "r b g", "+a1 -a1 +a1 -a1", "hint select:a1 | hint apply:a1 | hint | hint")]
+    [InlineData(BoosterType.Glove, "R1 r", "+a1 -a1", "hint | hint")]
+    [InlineData(BoosterType.Shovel, "r b", "+a1 ~b1 -b1", "hint select:a1 | hint reset select:b1 | hint reset apply:b1")]
+    [InlineData(BoosterType.Shovel, "r ~", "+b1 -b1", "hint | hint deactivate")]
+    [InlineData(BoosterType.Shovel, "r -", "+b1 -b1", "hint | hint deactivate")]
+    public void WithABoosterArmedATouchAimsItAndTheReleaseUsesIt(BoosterType booster, string rows, string touches, string heard)
+    {
+        using var run = new ServicesRun().Start();
+        run.Player.SetBoostersAmount(booster, 2);
+        using var board = BoardDriver.InRun(run.Runtime, run.Log, new StartGameOptions(TextBoard.Level(rows, "still"))).Settled();
+        board.Get<ActivateBoosterSignal>().Fire(booster);
+
+        Assert.Equal(heard, Touch(board, touches));
+    }
+
+    [Fact]
+    public void TheGlovesSwapNamesWhatBothSlotsHoldNowCostsNoMoveAndHoldsTheSlotsBelowForAMoment()
+    {
+        using var board = TextBoard.Of("r _ / g b");
+        IElement?[]? swapped = null;
+        board.Get<ElementsSwappedSignal>().Listen(elements => swapped = elements);
+        var piece = board.Slot("a1").Element;
+
+        board.Get<MakeSwapMoveForceSignal>().Fire([board.Slot("a1"), board.Slot("b1")]);
+        for (var frame = 0; swapped is null && frame < 30; frame++)
+            board.Step();
+
+        Assert.Equal([null, piece], swapped!);
+        Assert.Equal(("_ r / g b", 10, true, true), (board.Text(), board.Game.Moves, board.Slot("a2").LockedForFall, board.Slot("b2").LockedForFall));
+        board.Step(7);
+        Assert.False(board.Slot("a2").LockedForFall || board.Slot("b2").LockedForFall);
+    }
+
+    // What the touches are heard as, touch by touch, before the rules act on them.
+    private static string Touch(BoardDriver board, string touches)
+    {
+        List<string> heard = [];
+        string Name(Slot slot) => $"{(char)('a' + slot.Position.X)}{board.Game.Field.Size.Y - slot.Position.Y}";
+        const int First = 1;
+        board.Get<ResetHintSignal>().ListenAny(() => heard.Add("hint"), First);
+        board.Get<ResetSelectionSignal>().ListenAny(() => heard.Add("reset"), First);
+        board.Get<ElementTouchedSignal>().Listen(element => heard.Add($"touch:{Name(element.Slot)}"), First);
+        board.Get<ElementSelectionSignal>().Listen(element => heard.Add($"select:{Name(element.Slot)}"), First);
+        board.Get<MakeSwapMoveSignal>().Listen(slots => heard.Add($"swap:{Name(slots[0])},{Name(slots[1])}"), First);
+        board.Get<MakeToggleMoveSignal>().Listen(slot => heard.Add($"toggle:{Name(slot)}"), First);
+        board.Get<ApplyBoosterSignal>().Listen(slot => heard.Add($"apply:{Name(slot)}"), First);
+        board.Get<DeactivateBoosterSignal>().ListenAny(() => heard.Add("deactivate"), First);
+
+        List<string> touched = [];
+        foreach (var touch in touches.Split(' '))
+        {
+            heard.Clear();
+            var kind = touch[0] switch
+            {
+                '+' => SlotInteractionType.PointerDown,
+                '-' => SlotInteractionType.PointerUp,
+                _ => SlotInteractionType.Swipe,
+            };
+            board.Touch(touch[1..], kind);
+            touched.Add(string.Join(' ', heard));
+        }
+
+        return string.Join(" | ", touched);
     }
 }

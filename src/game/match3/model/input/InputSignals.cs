@@ -22,8 +22,8 @@ public sealed class SelectionResetSignal : Signal<IElement>;
 /// <summary>The elements, already in their new slots; whether they are going back; the continuation.</summary>
 public sealed class ElementsSwappingSignal : Signal<IElement[], bool, Action>;
 
-/// <summary>The glove's swap has ended.</summary>
-public sealed class ElementsSwappedSignal : Signal<IElement[]>;
+/// <summary>The glove's swap has ended: what each of the two slots holds now, in their order, null for an empty one.</summary>
+public sealed class ElementsSwappedSignal : Signal<IElement?[]>;
 
 /// <summary>A swap or a tap has counted as a move.</summary>
 public sealed class MoveMadeSignal : Signal;

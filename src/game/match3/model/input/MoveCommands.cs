@@ -44,7 +44,7 @@ public sealed class MakeSwapMoveForceCommand(SlotSwapper swapper, ElementsSwappe
 
         swapper.Begin(slots, () =>
         {
-            elementsSwapped.Fire(SlotSwapper.ElementsOf(slots));
+            elementsSwapped.Fire([slots[0].Element, slots[1].Element]);
             swapper.Finish(slots);
         });
     }

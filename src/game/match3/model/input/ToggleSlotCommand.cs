@@ -63,7 +63,8 @@ public sealed class ToggleSlotCommand(
             return;
 
         game.SecondSlotInteraction = false;
-        resetSelection.Fire();
+        if (game.ActiveElement is not null)
+            resetSelection.Fire();
         if (slot.Element is not { NotBusy: true } element)
             return;
 
@@ -113,11 +114,15 @@ public sealed class ToggleSlotCommand(
 
     private void Aim(Slot? slot)
     {
-        var target = slot?.Element is { Removable: true } element && CanUseSlot(slot) ? element : null;
-        if (target is not null || !IsSelectedFirstSlotByBooster())
+        // The glove's first piece stays selected until a second one is aimed at.
+        if (game.ActiveElement is not null && !IsSelectedFirstSlotByBooster())
             resetSelection.Fire();
-        if (target is not null)
-            Select(target);
+        if (slot?.Element is not { Removable: true } element || !CanUseSlot(slot))
+            return;
+
+        if (IsSelectedFirstSlotByBooster())
+            resetSelection.Fire();
+        Select(element);
     }
 
     private bool CanUseSlot(Slot? slot) =>

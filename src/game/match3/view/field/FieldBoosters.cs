@@ -17,9 +17,9 @@ public sealed class FieldBoosters : FieldPart
     }
 
     /// <summary>The glove lets go of its piece once the swap has been made.</summary>
-    public void OnElementsSwapped(IElement[] elements)
+    public void OnElementsSwapped(IElement?[] elements)
     {
-        foreach (var element in elements)
+        foreach (var element in elements.OfType<IElement>())
         {
             if (Field.GetElementView(element).Passenger?.Get<GloveBoosterAnimationView>() is { } glove)
                 glove.DropRoutine();
