@@ -93,4 +93,25 @@ public sealed class EventRulesTests
         run.Services.Runtime.Step(2.5f);
         Assert.Equal(2, run.Manager.GetAllEvents().Single().Id);
     }
+
+    /// <summary>An event's end is saved before it is told, and both its start and its end are logged with its type.</summary>
+    [Fact]
+    public void AnEventsStartAndEndAreSavedLoggedAndTold()
+    {
+        var crown = EventsRun.Entry(CrownEvent.EventType, id: 3);
+        crown.FinishTime = EventsRun.Now.AddSeconds(5);
+        using var run = new EventsRun(crown).Start();
+        Assert.Contains("Game event has been activated: crown", run.Services.Messages);
+        var told = new List<string>();
+        run.Manager.EventStateChanged += gameEvent =>
+            told.Add($"{gameEvent.Type} active {gameEvent.Active}, saved {run.Services.Preferences.GetString("game_event_3")}");
+
+        run.Services.Skip(10);
+        run.Services.Runtime.Step(1.5f);
+
+        var saved = Assert.Single(told);
+        Assert.StartsWith("crown active False, saved ", saved, StringComparison.Ordinal);
+        Assert.Contains("\"WasFinished\":true", saved, StringComparison.Ordinal);
+        Assert.Contains("Game event has been deactivated: crown", run.Services.Messages);
+    }
 }

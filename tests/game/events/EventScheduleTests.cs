@@ -210,7 +210,25 @@ public sealed class EventScheduleTests
         Assert.Equal("""{"Events":[]}""", File.ReadAllText(Path.Combine(run.Services.DataRoot, "events_manifest.json")));
     }
 
+    [Fact]
+    public void AScheduleThatFailsToLoadIsLoggedAndNoEventRuns()
+    {
+        using var run = new ServicesRun();
+        run.Start(container => container.Bind<IEventsManifestLoader>(_ => new FailingLoader()));
+        run.Frames(3);
+
+        run.Log.TakeError("Unable to load events manifest file: The schedule is out of reach");
+        Assert.Contains("Unable to load events manifest", run.Messages);
+        run.Get<IEventsManager>().ActualizeEvents();
+        Assert.Empty(run.Get<IEventsManager>().GetAllEvents());
+    }
+
     // The order of the members carries no meaning.
     private static void AssertSaved(string expected, string? saved) =>
         Assert.True(JToken.DeepEquals(JObject.Parse(expected), JObject.Parse(saved ?? "{}")), saved);
+
+    private sealed class FailingLoader : IEventsManifestLoader
+    {
+        public Task<EventsManifest?> Load() => Task.FromException<EventsManifest?>(new HttpRequestException("The schedule is out of reach"));
+    }
 }
