@@ -82,7 +82,9 @@ public sealed class EventRulesTests
         Assert.Equal(1, run.Manager.GetAllEvents().Single().Id);
 
         run.Services.Skip(10);
-        // A long frame counts as one look, not as two.
+        // The manager looks once more than a second has gathered, and a long frame counts as one look, not as two.
+        run.Services.Runtime.Step(1f);
+        Assert.Single(run.Manager.GetAllEvents());
         run.Services.Runtime.Step(2.5f);
         Assert.Empty(run.Manager.GetAllEvents());
 
