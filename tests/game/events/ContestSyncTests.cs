@@ -119,6 +119,87 @@ public sealed class ContestSyncTests
         Assert.InRange(run.Services.Get<IRealTime>().Now(), ServicesRun.Epoch + 1000, ServicesRun.Epoch + 1010);
     }
 
+    /// <summary>
+    /// A contest without a group, a refused publish, an entry without a table's number or a refused table ends the whole
+    /// run: the next contest waits, and the table keeps only the player. A table that names the player sets their row.
+    /// </summary>
+    [Theory]
+    [InlineData(0, "entry", "table", "Incorrect group", 0, 0)]
+    [InlineData(1, "refused", "table", "Unable to publish sun event result", 1, 0)]
+    [InlineData(1, "no table number", "table", "Incorrect group num", 1, 0)]
+    [InlineData(1, "entry", "refused", "Unable to fetch event result table", 1, 1)]
+    [InlineData(1, "entry", "table", null, 2, 2)]
+    public void AFailureEndsTheWholeSyncAndASyncedTableSetsThePlayersOwnRow(
+        int group, string publish, string table, string? error, int publishes, int tables)
+    {
+        const string Both = """
+            [{"id":9,"type":"sun","start_time":"2027-01-15T07:00:00+00:00","processing_time":"2027-01-17T08:00:00+00:00",
+            "rewarding_time":"2027-01-17T08:10:00+00:00","finish_time":"2027-01-19T08:00:00+01:00"},
+            {"id":10,"type":"firework","start_time":"2027-01-15T07:00:00+00:00","processing_time":"2027-01-17T08:00:00+00:00",
+            "rewarding_time":"2027-01-17T08:10:00+00:00","finish_time":"2027-01-19T08:00:00+01:00"}]
+            """;
+        var answers = new Dictionary<string, string>
+        {
+            ["entry"] = Untimed(Entry),
+            ["no table number"] = Untimed(Entry.Replace("\"group_num\":4", "\"group_num\":0", StringComparison.Ordinal)),
+            ["refused"] = """{"status":3,"time":0}""",
+            ["table"] = Untimed("""[{"api_uid":"rival-1","result":70,"name":"Foxglove","avatar":""},{"api_uid":"device-1","result":80}]"""),
+        };
+        using var remote = new LoopbackServer(seen => seen.Path switch
+        {
+            "/events/list" => Encoding.UTF8.GetBytes(Answer(Both)),
+            "/contest/publish" => Encoding.UTF8.GetBytes(answers[publish]),
+            "/contest/table" => Encoding.UTF8.GetBytes(answers[table]),
+            _ => null,
+        });
+        using var run = new EventsRun();
+        run.Services.WithSettings(new { GameServerURL = remote.Url });
+        run.Start();
+        var contests = run.Manager.GetAllEvents().OfType<BaseRankedEvent>().ToArray();
+        Assert.Equal(["sun", "firework"], contests.Select(contest => contest.Type));
+        foreach (var contest in contests)
+            (contest.UserScore, contest.Group) = (contest.QualificationScore, group);
+
+        run.Services.Create<SyncRankedEventsCommand>(new RankedEventUpdateSignal()).Execute();
+        run.Services.Until(() => !contests.Any(contest => contest.SyncInProgress));
+        run.Services.Frames(2);
+
+        if (error is not null)
+            run.Services.Log.TakeError(error);
+        Assert.Equal(publishes, remote.Requests.Count(seen => seen.Path == "/contest/publish"));
+        Assert.Equal(tables, remote.Requests.Count(seen => seen.Path == "/contest/table"));
+        var sun = contests[0];
+        // The score was set here by hand, so the player's row holds 0 until a table says otherwise.
+        Assert.Equal((error is null ? 2 : 1, error is null ? 80 : 0), (sun.LeaderBoard.GetAllRecords().Length, sun.LeaderBoard.GetScore(run.Player.Id)));
+    }
+
+    /// <summary>Once a sync has brought the results, the contest is not synced again, however long the player waits.</summary>
+    [Fact]
+    public void ASyncOfTheResultsIsTheLast()
+    {
+        var answers = new Dictionary<string, string>
+        {
+            ["/events/list"] = Answer(Sun),
+            ["/contest/publish"] = Untimed(Entry),
+            ["/contest/table"] = Untimed(Table),
+        };
+        using var remote = new LoopbackServer(seen => answers.TryGetValue(seen.Path, out var answer) ? Encoding.UTF8.GetBytes(answer) : null);
+        using var run = new EventsRun();
+        run.Services.WithSettings(new { GameServerURL = remote.Url });
+        run.Start();
+        var sun = run.Event<SunEvent>();
+        (sun.UserScore, sun.Group) = (sun.QualificationScore, 1);
+
+        run.Services.Skip((int)sun.GetActiveStateRemainingTime().TotalSeconds + 601);
+        Assert.Equal(RankedEventStage.Rewarding, sun.Stage);
+        TrySync(run, sun);
+        Assert.True(sun.SyncedInRewarding);
+        run.Services.Skip(3600);
+        TrySync(run, sun);
+
+        Assert.Equal(1, remote.Requests.Count(seen => seen.Path == "/contest/publish"));
+    }
+
     private static void TrySync(EventsRun run, BaseRankedEvent contest)
     {
         run.Services.Create<SyncRankedEventsCommand>(new RankedEventUpdateSignal()).Execute();

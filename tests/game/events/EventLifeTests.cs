@@ -293,4 +293,23 @@ public sealed class EventLifeTests
                 break;
         }
     }
+
+    /// <summary>Opening a waiting event's window starts it once and for good; an event that does not wait is not started.</summary>
+    [Fact]
+    public void AWaitingEventStartsOnceWhenItsWindowFirstOpens()
+    {
+        using var run = new EventsRun(EventsRun.Entry(MedalEvent.EventType), EventsRun.Entry(SunEvent.EventType, id: 2)).Start();
+        var heard = new List<IGameEvent>();
+        var started = new RunnableEventStarted();
+        started.Listen(heard.Add);
+        var open = run.Services.Create<TryStartRunnableEventCommand>(started);
+
+        open.Execute(typeof(MedalEvent));
+        open.Execute(typeof(MedalEvent));
+        open.Execute(typeof(SunEvent));
+        open.Execute(typeof(CrownEvent));
+
+        Assert.Equal([run.Event<MedalEvent>()], heard);
+        Assert.True(run.Restart().Event<MedalEvent>().Runned);
+    }
 }

@@ -35,6 +35,7 @@ public sealed class EventRewardTests : IDisposable
         int crystals, int coins, int lives, string boosters, bool finish, string heard, string records)
     {
         var player = _run.Player;
+        player.Cohort = 3;
         var before = (player.HardCurrency, player.SoftCurrency, player.GetBoostersAmount(BoosterType.Shovel), player.InfinityLivesTime);
         var reward = new EventReward
         {
@@ -50,8 +51,8 @@ public sealed class EventRewardTests : IDisposable
         Assert.Equal(heard, string.Join(", ", _heard));
         Assert.Equal(records, string.Join(", ", Transactions().Select(data => $"{data["type"]} {data["amount"]}")));
         Assert.All(Transactions(), data => Assert.Equal(
-            (1, TivvetConstants.TransactionRefEventReward, 1, player.Level),
-            ((int)data["debit"]!, (int)data["ref"]!, (int)data["ref_id"]!, (int)data["level_id"]!)));
+            (1, TivvetConstants.TransactionRefEventReward, 1, player.Level, 3),
+            ((int)data["debit"]!, (int)data["ref"]!, (int)data["ref_id"]!, (int)data["level_id"]!, (int)data["cohort"]!)));
         Assert.Equal(before.HardCurrency + crystals, player.HardCurrency);
         Assert.Equal(before.SoftCurrency + coins, player.SoftCurrency);
         Assert.Equal(before.Item3 + boosters.Split(' ').Count(name => name == "Shovel"), player.GetBoostersAmount(BoosterType.Shovel));

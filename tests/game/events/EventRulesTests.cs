@@ -82,7 +82,9 @@ public sealed class EventRulesTests
         Assert.Equal(1, run.Manager.GetAllEvents().Single().Id);
 
         run.Services.Skip(10);
-        // A long frame counts as one look, not as two.
+        // The manager looks once more than a second has gathered, and a long frame counts as one look, not as two.
+        run.Services.Runtime.Step(1f);
+        Assert.Single(run.Manager.GetAllEvents());
         run.Services.Runtime.Step(2.5f);
         Assert.Empty(run.Manager.GetAllEvents());
 
@@ -92,5 +94,26 @@ public sealed class EventRulesTests
 
         run.Services.Runtime.Step(2.5f);
         Assert.Equal(2, run.Manager.GetAllEvents().Single().Id);
+    }
+
+    /// <summary>An event's end is saved before it is told, and both its start and its end are logged with its type.</summary>
+    [Fact]
+    public void AnEventsStartAndEndAreSavedLoggedAndTold()
+    {
+        var crown = EventsRun.Entry(CrownEvent.EventType, id: 3);
+        crown.FinishTime = EventsRun.Now.AddSeconds(5);
+        using var run = new EventsRun(crown).Start();
+        Assert.Contains("Game event has been activated: crown", run.Services.Messages);
+        var told = new List<string>();
+        run.Manager.EventStateChanged += gameEvent =>
+            told.Add($"{gameEvent.Type} active {gameEvent.Active}, saved {run.Services.Preferences.GetString("game_event_3")}");
+
+        run.Services.Skip(10);
+        run.Services.Runtime.Step(1.5f);
+
+        var saved = Assert.Single(told);
+        Assert.StartsWith("crown active False, saved ", saved, StringComparison.Ordinal);
+        Assert.Contains("\"WasFinished\":true", saved, StringComparison.Ordinal);
+        Assert.Contains("Game event has been deactivated: crown", run.Services.Messages);
     }
 }

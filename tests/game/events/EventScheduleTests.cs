@@ -1,4 +1,5 @@
 using Lumarok.Events;
+using Newtonsoft.Json.Linq;
 
 namespace Lumarok.Tests;
 
@@ -157,5 +158,77 @@ public sealed class EventScheduleTests
         Assert.Empty(run.Manager.GetAllEvents());
         Assert.Empty(run.Wait(TimeSpan.FromMinutes(3)).Manager.GetAllEvents());
         Assert.Empty(run.Restart().Manager.GetAllEvents());
+    }
+    /// <summary>
+    /// Each run's progress is kept under its id with only the members it saves, and the schedule as it came, under the
+    /// names of its own members; a schedule in that form is what runs when the server is out of reach.
+    /// </summary>
+    [Fact]
+    public void WhatLastsBetweenRunsIsKeptUnderItsKeysAndNames()
+    {
+        using var run = new EventsRun(
+            EventsRun.Entry(SunEvent.EventType, id: 1042, scoringDays: 2),
+            EventsRun.Entry(HappyHourEvent.EventType, id: 7, data: new() { Multiplier = 3 })).Start();
+        run.Services.Quit();
+
+        AssertSaved(
+            """{"UserScore":0,"QualificationRewardRecieved":false,"RankRewardRecieved":false,"Group":0,"WasStarted":true,"WasFinished":false}""",
+            run.Services.Preferences.GetString("game_event_1042"));
+        AssertSaved("""{"Runned":false,"WasStarted":true,"WasFinished":false}""", run.Services.Preferences.GetString("game_event_7"));
+
+        var cached = JObject.Parse(File.ReadAllText(Path.Combine(run.Services.DataRoot, "events_manifest.json")));
+        var sun = (JObject)cached["Events"]![0]!;
+        Assert.Equal(
+            ["Data", "FinishTime", "Id", "MaxLevel", "MaxVersion", "MinLevel", "MinVersion", "PayerType", "ProcessingTime", "RewardingTime", "StartTime", "Type"],
+            sun.Properties().Select(member => member.Name).Order());
+        Assert.Equal((1042, "sun", JTokenType.Null), ((int)sun["Id"]!, (string?)sun["Type"], sun["PayerType"]!.Type));
+        Assert.Equal(3, (int)cached["Events"]![1]!["Data"]!["Multiplier"]!);
+
+        // Written by hand as the cache keeps it, with a start three hours east of UTC and a payer class by its number.
+        var start = EventsRun.Now.AddMinutes(-1).ToOffset(TimeSpan.FromHours(3));
+        using var remote = new LoopbackServer("", Outage.Refusal);
+        run.Services.WithSettings(new { GameServerURL = remote.Url }).WithFile("events_manifest.json", $$"""
+            {"Events":[{"Id":5,"Type":"crown","MinLevel":0,"MaxLevel":0,"MinVersion":null,"MaxVersion":null,"PayerType":0,
+            "StartTime":"{{start:yyyy-MM-ddTHH:mm:sszzz}}","ProcessingTime":null,"RewardingTime":null,
+            "FinishTime":"2100-01-01T00:00:00+00:00","Data":null}]}
+            """);
+        run.Start();
+        var crown = Assert.IsType<CrownEvent>(Assert.Single(run.Manager.GetAllEvents()));
+        Assert.Equal((5, EventsRun.Now.AddMinutes(-1).ToUnixTimeSeconds()), (crown.Id, crown.StartTime));
+    }
+
+    [Fact]
+    public void AnEmptyListFromTheServerEmptiesTheKeptSchedule()
+    {
+        using var run = new EventsRun(EventsRun.Entry(GardenerEvent.EventType)).Start();
+        using var remote = new LoopbackServer(seen => seen.Path.EndsWith("events/list", StringComparison.Ordinal)
+            ? System.Text.Encoding.UTF8.GetBytes("""{"status":0,"result":[]}""")
+            : null);
+        run.Services.WithSettings(new { GameServerURL = remote.Url });
+        run.Restart();
+
+        Assert.Equal("""{"Events":[]}""", File.ReadAllText(Path.Combine(run.Services.DataRoot, "events_manifest.json")));
+    }
+
+    [Fact]
+    public void AScheduleThatFailsToLoadIsLoggedAndNoEventRuns()
+    {
+        using var run = new ServicesRun();
+        run.Start(container => container.Bind<IEventsManifestLoader>(_ => new FailingLoader()));
+        run.Frames(3);
+
+        run.Log.TakeError("Unable to load events manifest file: The schedule is out of reach");
+        Assert.Contains("Unable to load events manifest", run.Messages);
+        run.Get<IEventsManager>().ActualizeEvents();
+        Assert.Empty(run.Get<IEventsManager>().GetAllEvents());
+    }
+
+    // The order of the members carries no meaning.
+    private static void AssertSaved(string expected, string? saved) =>
+        Assert.True(JToken.DeepEquals(JObject.Parse(expected), JObject.Parse(saved ?? "{}")), saved);
+
+    private sealed class FailingLoader : IEventsManifestLoader
+    {
+        public Task<EventsManifest?> Load() => Task.FromException<EventsManifest?>(new HttpRequestException("The schedule is out of reach"));
     }
 }

@@ -11,6 +11,13 @@ namespace Lumarok.Events;
 [JsonObject(MemberSerialization.OptIn)]
 public abstract class BaseGameEvent(IEventsManager manager, GameEventPrototype prototype) : IGameEvent
 {
+    // The levels of the ladders at which a gift waits.
+    public const int Level_2 = 2;
+    public const int Level_6 = 6;
+    public const int Level_12 = 12;
+    public const int Level_20 = 20;
+    public const int Level_30 = 30;
+
     public bool Active { get; set; }
 
     [JsonProperty]

@@ -106,9 +106,11 @@ public sealed class LoseNoticeTests
     /// <summary>The medal that the warning shows goes by the stage that the level started at.</summary>
     [Theory]
     [InlineData(1, 1)]
+    [InlineData(2, 2)]
     [InlineData(3, 2)]
     [InlineData(5, 3)]
     [InlineData(7, 4)]
+    [InlineData(8, 4)]
     [InlineData(9, 5)]
     public void TheMedalsWarningShowsTheMedalOfTheStageAtStake(int stage, int medal)
     {

@@ -147,6 +147,69 @@ public sealed class ContestRulesTests : IDisposable
         Assert.Equal((30, 0), (sun.UserScore, sun.LastLevelScore));
     }
 
+    /// <summary>
+    /// One reward a take: the qualification, then each group goal that the whole table's score has reached (first, middle,
+    /// main, whatever the stage), and the rank only once the results have been synced.
+    /// </summary>
+    [Fact]
+    public void AGroupContestPaysTheQualificationThenEachReachedGroupGoalThenTheRank()
+    {
+        EventReward qualification = new() { HardCurrency = 1 }, first = new() { HardCurrency = 2 };
+        EventReward middle = new() { HardCurrency = 3 }, main = new() { HardCurrency = 4 }, consolation = new() { HardCurrency = 5 };
+        var settings = new CherryEventSettings
+        {
+            QualificationScore = 40,
+            RewardForQualification = qualification,
+            FirstGroupReward = first,
+            FirstGroupRewardScore = 100,
+            MiddleGroupReward = middle,
+            MiddleGroupRewardScore = 200,
+            MainGroupReward = main,
+            MainGroupRewardScore = 300,
+            RewardsByRank = [First],
+            ConsolationReward = consolation,
+            ConsolationPlace = 20,
+        };
+        _run.Start();
+        var cherry = _run.Create<CherryEvent>(EventsRun.Entry(CherryEvent.EventType, scoringDays: 1), settings);
+        cherry.Initialize();
+        cherry.LeaderBoard.Add("rival", 110, "", "");
+        cherry.ProcessGameInit();
+        cherry.TryToIncreaseScore(45);
+        cherry.ProcessLevelComplete(new Game());
+
+        // 45 + 110: the qualification, then only the first goal.
+        Assert.Equal([qualification, first, null], TakeAll(cherry));
+
+        cherry.LeaderBoard.SetScore("rival", 300);
+        _run.Skip((int)TimeSpan.FromDays(1.5).TotalSeconds);
+        Assert.Equal([middle, main, null], TakeAll(cherry));
+
+        // Second behind the rival: past the only ranked entry, so the consolation.
+        cherry.MarkSynced();
+        Assert.Equal([consolation, null], TakeAll(cherry));
+        Assert.Equal(
+            (true, true, true, true, true),
+            (cherry.QualificationRewardRecieved, cherry.FirstGroupRewardReceived, cherry.MiddleGroupRewardReceived, cherry.MainGroupRewardReceived, cherry.RankRewardRecieved));
+    }
+
+    /// <summary>Takes what is due until nothing is; the last is the null that ended it.</summary>
+    private static EventReward?[] TakeAll(BaseRankedEvent contest)
+    {
+        var taken = new List<EventReward?>();
+        EventReward? reward;
+        do
+        {
+            reward = contest.GetEventReward();
+            taken.Add(reward);
+            if (reward is not null)
+                contest.OnEventRewardTake();
+        }
+        while (reward is not null && taken.Count < 10);
+
+        return [.. taken];
+    }
+
     /// <summary>A sun contest whose scoring ends a day from now and whose results come out ten minutes after that.</summary>
     private SunEvent Contest(SunEventSettings settings)
     {

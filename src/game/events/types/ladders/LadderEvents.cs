@@ -61,7 +61,7 @@ public abstract class LadderEvent(IEventsManager manager, GameEventPrototype pro
 public sealed class GardenerEventSettings : LadderEventSettings;
 
 public sealed class GardenerEvent(IEventsManager manager, GameEventPrototype prototype, GardenerEventSettings settings)
-    : LadderEvent(manager, prototype, settings, giftLevels: [2, 6, 12, 20, 30])
+    : LadderEvent(manager, prototype, settings, giftLevels: [Level_2, Level_6, Level_12, Level_20, Level_30])
 {
     public const string EventType = "gardener";
 }
@@ -69,7 +69,7 @@ public sealed class GardenerEvent(IEventsManager manager, GameEventPrototype pro
 public sealed class CornMasterEventSettings : LadderEventSettings;
 
 public sealed class CornMasterEvent(IEventsManager manager, GameEventPrototype prototype, CornMasterEventSettings settings)
-    : LadderEvent(manager, prototype, settings, giftLevels: [2, 6, 12, 20])
+    : LadderEvent(manager, prototype, settings, giftLevels: [Level_2, Level_6, Level_12, Level_20])
 {
     public const string EventType = "corn";
 }
