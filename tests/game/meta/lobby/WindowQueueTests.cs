@@ -124,6 +124,38 @@ public sealed class WindowQueueTests
         Assert.DoesNotContain(Queue(game), window => window.Type == nameof(CrownEventWindow));
     }
 
+    public static TheoryData<LevelType, string[]> WonLevelReturns => new()
+    {
+        { LevelType.MainChain, [] },
+        { LevelType.Raccoon, ["RaccoonEventWindow"] },
+        { LevelType.Treasure, ["TreasureEventWindow"] },
+        { LevelType.Endless, ["EndlessEventWindow"] },
+    };
+
+    /// <summary>What greeted once stays away, until a won level of the event's own kind brings its window back.</summary>
+    [Theory]
+    [MemberData(nameof(WonLevelReturns))]
+    public async Task AWonLevelOfAnEventsOwnKindBringsItsWindowBack(LevelType won, string[] windows)
+    {
+        using var game = GameDriver.InLobby(level: 130, GardenDriving.NoGreetings, new GameSetup
+        {
+            Events = [RaccoonEvent.EventType, TreasureEvent.EventType, EndlessEvent.EventType],
+        });
+        Assert.Equal(["RaccoonEventWindow", "TreasureEventWindow", "EndlessEventWindow"], Queue(game).Select(window => window.Type));
+        game.DismissLobbyWindows();
+        var level = (await game.Resolve<ILevelDataManager>().LoadLevelDataAsync(130, 0, game.Player.Chain))!;
+        game.Resolve<SwitchToGameSignal>().Fire(new StartGameOptions(level));
+        game.WaitForScene(SceneNames.GameSceneName);
+
+        game.Resolve<SwitchToLobbySignal>().Fire(new GameResult { Win = true, LevelType = won });
+        game.WaitForScene(SceneNames.LobbySceneName);
+
+        var queue = Queue(game);
+        Assert.Equal(windows, queue.Select(window => window.Type));
+        if (won == LevelType.Raccoon)
+            Assert.True(((RaccoonEventWindowOptions)queue[0].Options).WithAnimation);
+    }
+
     private static List<(string Type, WindowOptions Options, bool Secondary, bool Stacked)> Queue(GameDriver game) =>
         [.. game.Find<WindowsManagerView>().Stack.Reverse().Select(window => (window.GetType().Name, window.Options, window.Options.Secondary, window.Options.Stacked))];
 }
