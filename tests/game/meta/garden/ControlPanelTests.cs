@@ -18,9 +18,18 @@ public sealed class ControlPanelTests
         game.Resolve<DecorationUnselectedSignal>().Listen(decoration => told.Add($"-{decoration.PrototypeId}"));
         var select = game.Resolve<SelectDecorationSignal>();
 
-        foreach (var chosen in new[] { bench, bench, can })
-            select.Fire(chosen);
+        select.Fire(bench);
         game.Wait(0.3f);
+        var panel = game.Find(ControlPanelView.Tag);
+        Assert.Equal(10, panel.Y, 0.01f);
+        select.Fire(bench);
+        Assert.Equal(10, panel.Y, 0.01f);
+
+        // The panel of another decoration rises anew from just below the screen.
+        select.Fire(can);
+        Assert.Equal(-panel.Size.Y * panel.Scale.Y, panel.Y, 0.01f);
+        game.Wait(0.3f);
+        Assert.Equal(10, panel.Y, 0.01f);
 
         Assert.Equal([$"+{Bench}", $"-{Bench}", $"+{WateringCan}"], told);
         Assert.Equal(can, game.Find<ControlPanelView>().ShownDecoration);
