@@ -112,8 +112,15 @@ public sealed class GardenWindowTests
     {
         using var game = GameDriver.InLobby(level: 20);
         var collected = new List<int>();
-        game.Resolve<HardCurrencyBonusCollectSignal>().Listen((amount, _) => collected.Add(amount));
         var window = game.Push<PiggyBankRewardWindow>(new PiggyBankRewardWindowOptions { HardCurrencyReward = crystals });
+        var amount = window.GetFlyObject().Subtree().Select(node => node.Get<Label>()).OfType<Label>().Single();
+        Assert.Equal($"{crystals}", amount.Text);
+        // The amount has faded to a clear black by the time the crystals fly.
+        game.Resolve<HardCurrencyBonusCollectSignal>().Listen((reward, _) =>
+        {
+            collected.Add(reward);
+            Assert.Equal(Color.Clear, amount.Color);
+        });
 
         for (var tap = 0; tap < 5; tap++)
             game.Click("PiggyBank").Wait(0.2f);
