@@ -54,6 +54,11 @@ public sealed class DecorationTests
         Assert.Equal(1.1f, bench.Scale, 0.0001f);
         Assert.True(bench.Reflection);
         Assert.True(game.ViewOf(bench).Node.Scale.X < 0);
+        // The mirroring stays through the depth's changes of size on the way to another place.
+        game.DragDecoration(bench, new Vector2(120, 160));
+        var scale = game.ViewOf(bench).Node.Scale;
+        Assert.True(scale.X < 0 && scale.Y > 0, $"scaled {scale} after the drag");
+        Assert.Equal(-scale.Y, scale.X, 0.0001f);
 
         game.Restart();
         var kept = Assert.Single(game.Resolve<MetaGame>().CurrentWorld!.Decorations);
