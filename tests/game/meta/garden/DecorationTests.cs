@@ -183,4 +183,35 @@ public sealed class DecorationTests
         game.Restart();
         Assert.Equal(bench.Position, Assert.Single(game.Resolve<MetaGame>().CurrentWorld!.Decorations).Position);
     }
+
+    /// <summary>Short of coins, the offer never starts; short of them by the time it is accepted, it flies back unpaid.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABenchThatCannotBePaidForAsksForCoinsAndLeavesNothingBehind(bool shortAtAcceptance)
+    {
+        using var game = GameDriver.InLobby(level: 3, player => player.AccrueSoftCurrency(500));
+        game.DismissLobbyWindows();
+        var price = game.PriceOf(Bench);
+        if (!shortAtAcceptance)
+            game.Player.TakeSoftCurrency(game.Player.SoftCurrency - price + 1);
+        var (offers, saves) = (0, 0);
+        game.Resolve<DecorationAcquireStartedSignal>().Listen((_, _, _, _) => offers++);
+        game.Resolve<SaveCurrentWorldSignal>().Listen(() => saves++);
+
+        game.Resolve<AcquireDecorationSignal>().Fire(Bench);
+        game.Wait(1);
+        if (shortAtAcceptance)
+        {
+            Assert.NotNull(game.Area().AcquiringDecoration);
+            game.Player.TakeSoftCurrency(game.Player.SoftCurrency - price + 1);
+            game.Click(ControlPanelView.AcceptButtonTag).Wait(1);
+        }
+
+        Assert.Equal(shortAtAcceptance ? 1 : 0, offers);
+        Assert.IsType<SoftCurrencyWindow>(game.CurrentWindow);
+        Assert.Equal((price - 1, 0, 0), (game.Player.SoftCurrency, game.Resolve<MetaGame>().CurrentWorld!.Decorations.Count, saves));
+        Assert.Null(game.Area().AcquiringDecoration);
+        Assert.Empty(game.Area().Registry);
+    }
 }
