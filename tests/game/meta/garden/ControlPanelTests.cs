@@ -52,4 +52,22 @@ public sealed class ControlPanelTests
         Assert.Equal(coins, game.Player.SoftCurrency);
         Assert.Empty(game.Resolve<MetaGame>().CurrentWorld!.Decorations);
     }
+
+    /// <summary>A press on another part of the interface lets the chosen decoration go; one on the panel keeps it.</summary>
+    [Fact]
+    public void APressOnTheInterfaceBesideThePanelLetsTheDecorationGo()
+    {
+        using var game = GameDriver.InLobby(level: 3, player => player.AccrueSoftCurrency(500));
+        var bench = game.Buy(Bench);
+        var panel = game.Find<ControlPanelView>();
+        game.Tap(bench).Wait(0.3f);
+        Assert.Equal(bench, panel.ShownDecoration);
+
+        game.ClickAt(game.Find(ControlPanelView.Tag).WorldRect.Min + new Vector2(12, 12)).Wait(0.3f);
+        Assert.Equal(bench, panel.ShownDecoration);
+
+        game.ClickAt(game.Find(StarsPanelView.Tag).WorldRect.Center).Wait(0.3f);
+        Assert.Null(panel.ShownDecoration);
+        Assert.False(game.ViewOf(bench).IsHighlighted);
+    }
 }
