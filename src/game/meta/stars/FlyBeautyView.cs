@@ -19,12 +19,19 @@ public sealed class FlyBeautyView : BaseFlyBonusView
 
     protected override IEnumerable<Wait> Animate()
     {
+        // It rises straight up from the decoration, swings a little to the left, and then makes for the bar.
+        var screen = Runtime.Screen.Size;
+        var start = StartPosition;
+        var rise = start + new Vector2(0, 0.2f * screen.Y);
+        var swing = start + new Vector2(-0.1f * screen.X, 0.2f * screen.Y);
+        Node.WorldPosition = start;
         yield return Wait.Seconds(0.4f);
 
         new Timeline(Node)
             .At(0, _icon.TweenRotation(170, 0.9f).Eased(Ease.Linear))
             .At(0.9f, _icon.TweenRotation(340, 0.9f).Eased(Ease.Linear));
-        yield return Fly(Node, FlightDuration, new Vector2(0.6f, 1.6f));
+        yield return Tween.Value(Node, 0, 1, FlightDuration, t => Node.WorldPosition = Utils.Bezier(t, start, rise, swing, EndPoint))
+            .Eased(Ease.Linear);
 
         yield return _icon.TweenScale(0.01f, 0.1f);
         Complete();

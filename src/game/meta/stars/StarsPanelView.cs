@@ -6,6 +6,8 @@ public sealed class StarsPanelView : View
     public const string Tag = "StarsPanel";
     private const float BarWidth = 380;
 
+    [Inject] private readonly FlightLayer _flightLayer = null!;
+
     private Label _starLabel = null!;
     private Slider _progressSlider = null!;
     private Node _barNode = null!;
@@ -52,7 +54,8 @@ public sealed class StarsPanelView : View
     /// <summary>Sends a beauty icon from a place of the world to the bar's present fill.</summary>
     public void CollectExperience(Vector2 worldPosition, Action onComplete)
     {
-        var beauty = Node.Parent!.Add(new FlyBeautyView());
+        // On the flight layer, where no row of the interface takes it in and places it.
+        var beauty = _flightLayer.Node.Add(new FlyBeautyView());
         beauty.Initialize(Runtime.Camera!.WorldToScreen(worldPosition));
         var bar = _barNode.WorldRect;
         var offset = new Vector2(-bar.Width / 2 + bar.Width * 0.12f + bar.Width * 0.87f * _progressSlider.Value, 0);
@@ -61,7 +64,7 @@ public sealed class StarsPanelView : View
 
     public void HideAllBeauties()
     {
-        foreach (var beauty in Node.Parent!.Children.Select(child => child.Get<FlyBeautyView>()).OfType<FlyBeautyView>().ToList())
+        foreach (var beauty in _flightLayer.Node.Children.Select(child => child.Get<FlyBeautyView>()).OfType<FlyBeautyView>().ToList())
             beauty.Dispose();
     }
 

@@ -1,3 +1,4 @@
+using Lumarok.Driver;
 using Lumarok.Meta;
 
 namespace Lumarok.Tests;
@@ -61,5 +62,34 @@ public sealed class DecorationEditingTests
         command.Execute(decoration, save: true);
 
         Assert.Equal((false, 2, 2), (decoration.Reflection, reflectedFires, saves));
+    }
+
+    /// <summary>Each copy goes into the archive on its own; the area is saved without it before the profile is.</summary>
+    [Fact]
+    public void ArchivingTwinsKeepsBothInTheArchiveAndSavesTheAreaBeforeTheProfile()
+    {
+        using var game = GameDriver.InLobby(level: 3, GardenDriving.NoGreetings);
+        game.WaitForNoWindow();
+        var metaGame = game.Resolve<MetaGame>();
+        var world = metaGame.CurrentWorld!;
+        var prototype = metaGame.DecorationPrototypes[0];
+        Decoration[] twins = [new(prototype), new(prototype)];
+        world.Decorations.AddRange(twins);
+        var heard = new List<string>();
+        game.Resolve<DecorationArchivedSignal>().Listen(_ => heard.Add("archived"));
+        game.Resolve<HideControlPanelSignal>().Listen(() => heard.Add("panel hidden"));
+        game.Resolve<SaveCurrentWorldSignal>().Listen(() => heard.Add($"area saved holding {world.Decorations.Count}"));
+        game.Resolve<SavePlayerProfileSignal>().Listen(() => heard.Add($"profile saved archiving {game.Player.ArchivedDecorations.Count}"));
+
+        foreach (var twin in twins)
+            game.Resolve<ArchiveDecorationSignal>().Fire(twin);
+
+        Assert.Equal(
+        [
+            "archived", "panel hidden", "area saved holding 1", "profile saved archiving 1",
+            "archived", "panel hidden", "area saved holding 0", "profile saved archiving 2",
+        ], heard);
+        Assert.Equal([prototype.Id, prototype.Id], game.Player.ArchivedDecorations);
+        Assert.Equal("[]", game.Resolve<Preferences>().GetString($"world_{world.PrototypeId}"));
     }
 }

@@ -18,9 +18,18 @@ public sealed class ControlPanelTests
         game.Resolve<DecorationUnselectedSignal>().Listen(decoration => told.Add($"-{decoration.PrototypeId}"));
         var select = game.Resolve<SelectDecorationSignal>();
 
-        foreach (var chosen in new[] { bench, bench, can })
-            select.Fire(chosen);
+        select.Fire(bench);
         game.Wait(0.3f);
+        var panel = game.Find(ControlPanelView.Tag);
+        Assert.Equal(10, panel.Y, 0.01f);
+        select.Fire(bench);
+        Assert.Equal(10, panel.Y, 0.01f);
+
+        // The panel of another decoration rises anew from just below the screen.
+        select.Fire(can);
+        Assert.Equal(-panel.Size.Y * panel.Scale.Y, panel.Y, 0.01f);
+        game.Wait(0.3f);
+        Assert.Equal(10, panel.Y, 0.01f);
 
         Assert.Equal([$"+{Bench}", $"-{Bench}", $"+{WateringCan}"], told);
         Assert.Equal(can, game.Find<ControlPanelView>().ShownDecoration);
@@ -42,5 +51,23 @@ public sealed class ControlPanelTests
         Assert.True(game.CanClick("PlayButton"));
         Assert.Equal(coins, game.Player.SoftCurrency);
         Assert.Empty(game.Resolve<MetaGame>().CurrentWorld!.Decorations);
+    }
+
+    /// <summary>A press on another part of the interface lets the chosen decoration go; one on the panel keeps it.</summary>
+    [Fact]
+    public void APressOnTheInterfaceBesideThePanelLetsTheDecorationGo()
+    {
+        using var game = GameDriver.InLobby(level: 3, player => player.AccrueSoftCurrency(500));
+        var bench = game.Buy(Bench);
+        var panel = game.Find<ControlPanelView>();
+        game.Tap(bench).Wait(0.3f);
+        Assert.Equal(bench, panel.ShownDecoration);
+
+        game.ClickAt(game.Find(ControlPanelView.Tag).WorldRect.Min + new Vector2(12, 12)).Wait(0.3f);
+        Assert.Equal(bench, panel.ShownDecoration);
+
+        game.ClickAt(game.Find(StarsPanelView.Tag).WorldRect.Center).Wait(0.3f);
+        Assert.Null(panel.ShownDecoration);
+        Assert.False(game.ViewOf(bench).IsHighlighted);
     }
 }

@@ -54,6 +54,11 @@ public sealed class DecorationTests
         Assert.Equal(1.1f, bench.Scale, 0.0001f);
         Assert.True(bench.Reflection);
         Assert.True(game.ViewOf(bench).Node.Scale.X < 0);
+        // The mirroring stays through the depth's changes of size on the way to another place.
+        game.DragDecoration(bench, new Vector2(120, 160));
+        var scale = game.ViewOf(bench).Node.Scale;
+        Assert.True(scale.X < 0 && scale.Y > 0, $"scaled {scale} after the drag");
+        Assert.Equal(-scale.Y, scale.X, 0.0001f);
 
         game.Restart();
         var kept = Assert.Single(game.Resolve<MetaGame>().CurrentWorld!.Decorations);
@@ -177,5 +182,36 @@ public sealed class DecorationTests
         Assert.Equal(coins - game.PriceOf(Bench), game.Player.SoftCurrency);
         game.Restart();
         Assert.Equal(bench.Position, Assert.Single(game.Resolve<MetaGame>().CurrentWorld!.Decorations).Position);
+    }
+
+    /// <summary>Short of coins, the offer never starts; short of them by the time it is accepted, it flies back unpaid.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABenchThatCannotBePaidForAsksForCoinsAndLeavesNothingBehind(bool shortAtAcceptance)
+    {
+        using var game = GameDriver.InLobby(level: 3, player => player.AccrueSoftCurrency(500));
+        game.DismissLobbyWindows();
+        var price = game.PriceOf(Bench);
+        if (!shortAtAcceptance)
+            game.Player.TakeSoftCurrency(game.Player.SoftCurrency - price + 1);
+        var (offers, saves) = (0, 0);
+        game.Resolve<DecorationAcquireStartedSignal>().Listen((_, _, _, _) => offers++);
+        game.Resolve<SaveCurrentWorldSignal>().Listen(() => saves++);
+
+        game.Resolve<AcquireDecorationSignal>().Fire(Bench);
+        game.Wait(1);
+        if (shortAtAcceptance)
+        {
+            Assert.NotNull(game.Area().AcquiringDecoration);
+            game.Player.TakeSoftCurrency(game.Player.SoftCurrency - price + 1);
+            game.Click(ControlPanelView.AcceptButtonTag).Wait(1);
+        }
+
+        Assert.Equal(shortAtAcceptance ? 1 : 0, offers);
+        Assert.IsType<SoftCurrencyWindow>(game.CurrentWindow);
+        Assert.Equal((price - 1, 0, 0), (game.Player.SoftCurrency, game.Resolve<MetaGame>().CurrentWorld!.Decorations.Count, saves));
+        Assert.Null(game.Area().AcquiringDecoration);
+        Assert.Empty(game.Area().Registry);
     }
 }

@@ -18,6 +18,13 @@ public sealed class GardenWindowTests
         // Its way there stays, under the stars it still needs; the area the player is in has none.
         Assert.True(lakeside.LockView.Active && lakeside.SwitchButtonNode.Active);
         Assert.False(window.Locations.Single(entry => entry.IsActive).SwitchButtonNode.Active);
+        // Each area tells the stars that open it, and a locked one shows its picture faded to half.
+        Assert.Equal(
+            ["0 1", "4 0.5", "12 0.5", "24 0.5"],
+            window.Locations.Select(entry => $"{entry.World.NeedStars} {entry.Node.Subtree().Select(node => node.Get<Image>()).OfType<Image>().Single(image => image.Sprite?.Name.Contains(entry.World.Sid.ToLowerInvariant(), StringComparison.Ordinal) == true).Color.A}"));
+        Assert.All(window.Locations, entry => Assert.Contains(
+            $"You need <sprite name=star>{entry.World.NeedStars} to unlock this area!",
+            entry.LockView.Subtree().Select(node => node.Get<Label>()?.Text)));
 
         lakeside.OnSwitchClicked();
         game.Wait(1);
@@ -112,8 +119,15 @@ public sealed class GardenWindowTests
     {
         using var game = GameDriver.InLobby(level: 20);
         var collected = new List<int>();
-        game.Resolve<HardCurrencyBonusCollectSignal>().Listen((amount, _) => collected.Add(amount));
         var window = game.Push<PiggyBankRewardWindow>(new PiggyBankRewardWindowOptions { HardCurrencyReward = crystals });
+        var amount = window.GetFlyObject().Subtree().Select(node => node.Get<Label>()).OfType<Label>().Single();
+        Assert.Equal($"{crystals}", amount.Text);
+        // The amount has faded to a clear black by the time the crystals fly.
+        game.Resolve<HardCurrencyBonusCollectSignal>().Listen((reward, _) =>
+        {
+            collected.Add(reward);
+            Assert.Equal(Color.Clear, amount.Color);
+        });
 
         for (var tap = 0; tap < 5; tap++)
             game.Click("PiggyBank").Wait(0.2f);

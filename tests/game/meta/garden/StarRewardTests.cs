@@ -1,5 +1,7 @@
 using Lumarok.Driver;
 using Lumarok.Meta;
+using Lumarok.Tivvet;
+using Newtonsoft.Json.Linq;
 
 namespace Lumarok.Tests;
 
@@ -47,5 +49,43 @@ public sealed class StarRewardTests
         Assert.Equal(
             "  <sprite name=\"shovel\"> 2  <sprite name=\"rocket\"> 1",
             StarsPanelViewTooltip.AwardsText(reward));
+    }
+
+    /// <summary>Each booster of the star is recorded as a gain of one, then its crystals; a star without crystals tells of none.</summary>
+    [Theory]
+    [InlineData(4)]
+    [InlineData(0)]
+    public void AStarsRewardIsRecordedBoosterByBoosterAndThenItsCrystals(int crystals)
+    {
+        using var content = new ContentCopy();
+        const string ApplicationFile = "Config/Application.json";
+        var config = JObject.Parse(content.Folder.ReadText(ApplicationFile));
+        config["StarRewardsByStar"]![3]!["HardCurrency"] = crystals;
+        config["StarRewardsByStar"]![3]!["Boosters"] = new JArray("StartWithSun", "Rocket", "Shovel");
+        content.Replace(ApplicationFile, config.ToString());
+        using var game = GameDriver.InLobby(level: 40, player =>
+        {
+            player.AccrueExperience(4000);
+            player.CalcStarsAmount();
+            player.RewardedStars = 3;
+            GardenDriving.NoGreetings(player);
+        }, new GameSetup { Content = content.Folder });
+        var queue = game.Resolve<IEventsDataRepository>();
+        var before = queue.LoadEvents(500).Count();
+        var told = new List<int>();
+        game.Resolve<HardCurrencyUpdateSignal>().Listen(told.Add);
+
+        game.Resolve<AccrueStarRewardSignal>().Fire(4);
+
+        var rows = queue.LoadEvents(500).Skip(before).Select(queued => JObject.Parse(queued.SerializedDictionary)["data"]!)
+            .Where(data => (int?)data["ref"] == TivvetConstants.TransactionRefStarsReward)
+            .Select(data => $"{data["debit"]} {data["type"]} {data["amount"]} star {data["ref_id"]} level {data["level_id"]}");
+        string[] boosters =
+        [
+            .. new[] { BoosterType.StartWithSun, BoosterType.Rocket, BoosterType.Shovel }
+                .Select(type => $"1 {TivvetUtils.ConvertBoosterType(type)} 1 star 4 level 40"),
+        ];
+        Assert.Equal(crystals > 0 ? [.. boosters, $"1 0 {crystals} star 4 level 40"] : boosters, rows);
+        Assert.Equal(crystals > 0 ? [game.Player.HardCurrency] : [], told);
     }
 }

@@ -50,4 +50,29 @@ public sealed class StarsPanelTests
         Assert.Equal(1, panel.Progress);
         Assert.Equal("You've earned all the <sprite name=star>\nat this moment", panel.Tooltip.Caption);
     }
+
+    /// <summary>The beauty of a purchase first rises straight up from the decoration, and is counted in once it has landed.</summary>
+    [Fact]
+    public void TheBeautyRisesStraightUpBeforeItMakesForTheBar()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        game.WaitForNoWindow();
+        var collected = 0;
+
+        game.Resolve<ExperienceCollectSignal>().Fire(game.Player.Experience, Vector2.Zero, () => collected++);
+        // It waits a moment where it appeared before it sets off.
+        var start = game.Runtime.Camera!.WorldToScreen(Vector2.Zero);
+        game.Wait(0.2f);
+        Assert.Equal(start, game.Find<FlyBeautyView>().Node.WorldPosition);
+        var path = new List<Vector2>();
+        for (var frame = 0; frame < 60 && path.Count < 4; frame++)
+        {
+            if (game.Step().Find<FlyBeautyView>().Node.WorldPosition is var at && at != start)
+                path.Add(at - start);
+        }
+
+        Assert.All(path, step => Assert.True(step.Y > 0 && MathF.Abs(step.X) < 0.05f * step.Y, $"the first steps went {string.Join(", ", path)}"));
+        game.Wait(2);
+        Assert.Equal(1, collected);
+    }
 }

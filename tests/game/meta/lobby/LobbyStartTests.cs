@@ -70,4 +70,18 @@ public sealed class LobbyStartTests
 
         Assert.Null(game.CurrentWindow);
     }
+
+    /// <summary>The garden sounds around the player from the start, with one of its two tunes, and a purchase rings.</summary>
+    [Fact]
+    public void TheLobbyPlaysTheGardenAndOneOfItsTunesAndAPurchaseRings()
+    {
+        using var game = GameDriver.InLobby(20, GardenDriving.NoGreetings);
+        game.WaitForNoWindow();
+
+        Assert.Contains("ambient", game.Sounds);
+        Assert.Single(game.Sounds, sound => sound is "lobby_music1" or "lobby_music2");
+        Assert.DoesNotContain("buy_any_item", game.Sounds);
+        game.Resolve<ItemBoughtSignal>().Fire();
+        Assert.Contains("buy_any_item", game.Sounds);
+    }
 }

@@ -1,4 +1,5 @@
 using Lumarok.Driver;
+using Lumarok.Match3;
 using Lumarok.Meta;
 using Lumarok.MobileServices;
 
@@ -56,5 +57,39 @@ public sealed class LobbySwitchboardTests
 
         game.WaitForWindow<AlertWindow>();
         Assert.Contains("Failed to connect to Facebook", game.Wait(0.5f).VisibleTexts);
+    }
+
+    public static TheoryData<string, string> Answers => new()
+    {
+        { "coins", "SoftCurrencyWindow without events" },
+        { "crystals", "GameStoreWindow without success" },
+        { "lives", "HealthStoreWindow" },
+        { "level", "EndLevelsWindow" },
+    };
+
+    /// <summary>Each want that the lobby hears of opens the window that answers it.</summary>
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public void EachLackAndAFailedFetchOpenTheirWindow(string lack, string answer)
+    {
+        using var game = GameDriver.InLobby(12, GardenDriving.NoGreetings);
+        game.WaitForNoWindow();
+
+        switch (lack)
+        {
+            case "coins": game.Resolve<SoftCurrencyLackSignal>().Fire(); break;
+            case "crystals": game.Resolve<HardCurrencyLackSignal>().Fire(); break;
+            case "lives": game.Resolve<PlayerHealthLackSignal>().Fire(); break;
+            default: game.Resolve<LevelFetchingErrorSignal>().Fire(new PrefetchOptions { Id = 12 }); break;
+        }
+
+        var window = game.Wait(1).CurrentWindow!;
+        var shown = window.GetType().Name + window.Options switch
+        {
+            SoftCurrencyWindowOptions { IgnoreEvents: true } => " without events",
+            GameStoreWindowOptions { WithSuccessAnimation: false } => " without success",
+            _ => "",
+        };
+        Assert.Equal(answer, shown);
     }
 }

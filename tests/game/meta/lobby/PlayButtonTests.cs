@@ -83,6 +83,27 @@ public sealed class PlayButtonTests
         Assert.Equal((20, 2, LevelType.MainChain, ""), (options.Id, options.Cohort, options.Type, options.LevelId ?? ""));
     }
 
+    /// <summary>The button shows the next level's number, and the hard look while that level is a hard one.</summary>
+    [Fact]
+    public void TheButtonShowsTheNextLevelAndWhetherItIsHard()
+    {
+        using var game = GameDriver.InLobby(21, GardenDriving.NoGreetings);
+        game.DismissLobbyWindows();
+        var button = game.Find<PlayButtonView>().Node;
+        string Shown() =>
+            $"{string.Join(' ', button.Subtree().Where(node => node.IsActiveInScene).Select(node => node.Get<Label>()?.Text).OfType<string>())}"
+            + (button.Subtree().Single(node => node.Name == "HardLook").IsActiveInScene ? " hard" : "");
+        Assert.Equal("Play 21", Shown());
+
+        foreach (var (level, shown) in new[] { (22, "Play 22 hard"), (23, "Play 23"), (30, "Play 30 hard") })
+        {
+            game.Player.Level = level;
+            game.Resolve<PlayerLevelUpdateSignal>().Fire(level);
+            game.Wait(0.5f);
+            Assert.Equal(shown, Shown());
+        }
+    }
+
     private static Image Badge(GameDriver game, string name) =>
         game.Find<PlayButtonView>().Node.Subtree().Single(node => node.Name == name).Require<Image>();
 }

@@ -2,6 +2,7 @@ using Lumarok.Driver;
 using Lumarok.Events;
 using Lumarok.Match3;
 using Lumarok.Meta;
+using Lumarok.MobileServices;
 
 namespace Lumarok.Tests;
 
@@ -122,6 +123,67 @@ public sealed class WindowQueueTests
 
         game.DismissLobbyWindows().Resolve<SceneAppearSignal>().Fire();
         Assert.DoesNotContain(Queue(game), window => window.Type == nameof(CrownEventWindow));
+    }
+
+    public static TheoryData<LevelType, string[]> WonLevelReturns => new()
+    {
+        { LevelType.MainChain, [] },
+        { LevelType.Raccoon, ["RaccoonEventWindow"] },
+        { LevelType.Treasure, ["TreasureEventWindow"] },
+        { LevelType.Endless, ["EndlessEventWindow"] },
+    };
+
+    /// <summary>What greeted once stays away, until a won level of the event's own kind brings its window back.</summary>
+    [Theory]
+    [MemberData(nameof(WonLevelReturns))]
+    public async Task AWonLevelOfAnEventsOwnKindBringsItsWindowBack(LevelType won, string[] windows)
+    {
+        using var game = GameDriver.InLobby(level: 130, GardenDriving.NoGreetings, new GameSetup
+        {
+            Events = [RaccoonEvent.EventType, TreasureEvent.EventType, EndlessEvent.EventType],
+        });
+        Assert.Equal(["RaccoonEventWindow", "TreasureEventWindow", "EndlessEventWindow"], Queue(game).Select(window => window.Type));
+        game.DismissLobbyWindows();
+        var level = (await game.Resolve<ILevelDataManager>().LoadLevelDataAsync(130, 0, game.Player.Chain))!;
+        game.Resolve<SwitchToGameSignal>().Fire(new StartGameOptions(level));
+        game.WaitForScene(SceneNames.GameSceneName);
+
+        game.Resolve<SwitchToLobbySignal>().Fire(new GameResult { Win = true, LevelType = won });
+        game.WaitForScene(SceneNames.LobbySceneName);
+
+        var queue = Queue(game);
+        Assert.Equal(windows, queue.Select(window => window.Type));
+        if (won == LevelType.Raccoon)
+            Assert.True(((RaccoonEventWindowOptions)queue[0].Options).WithAnimation);
+    }
+
+    /// <summary>
+    /// The greetings of the player's own come first, in their order: a newer copy on the server, the daily baskets, a
+    /// starting offer, the gift for coming back, and the boosters that a won level unlocked.
+    /// </summary>
+    [Fact]
+    public async Task ThePlayersOwnGreetingsComeFirstAndAWonLevelAddsTheBoostersItUnlocked()
+    {
+        using var game = GameDriver.InLobby(level: 16);
+        Assert.Equal(["DailyBonusWindow", "OfferWindow"], Queue(game).Select(window => window.Type));
+
+        game.DismissLobbyWindows().Restart(away: TimeSpan.FromDays(4));
+        Assert.Equal(["DailyBonusWindow", "WelcomeBackWindow"], Queue(game).Select(window => window.Type));
+
+        game.DismissLobbyWindows();
+        game.Player.RemoteGameProfile = new RemoteGameProfile { Level = 30 };
+        var level = (await game.Resolve<ILevelDataManager>().LoadLevelDataAsync(16, 0, game.Player.Chain))!;
+        game.Resolve<SwitchToGameSignal>().Fire(new StartGameOptions(level));
+        game.WaitForScene(SceneNames.GameSceneName);
+        game.Resolve<SwitchToLobbySignal>().Fire(new GameResult { Win = true, LevelType = LevelType.MainChain });
+        game.WaitForScene(SceneNames.LobbySceneName);
+
+        var queue = Queue(game);
+        Assert.Equal(
+            ["SyncGameProfileWindow", "DailyBonusWindow", "WelcomeBackWindow", "BoosterUnlockedWindow"], queue.Select(window => window.Type));
+        Assert.Equal(30, ((SyncGameProfileWindowOptions)queue[0].Options).Level);
+        var unlocked = (BoosterUnlockedWindowOptions)queue[^1].Options;
+        Assert.Equal((BoosterType.StartWithSun, game.Player.GetBoostersAmount(BoosterType.StartWithSun)), (unlocked.Type, unlocked.Amount));
     }
 
     private static List<(string Type, WindowOptions Options, bool Secondary, bool Stacked)> Queue(GameDriver game) =>

@@ -116,9 +116,20 @@ public sealed class RewardWindowTests
     {
         using var game = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings);
         var submitted = false;
-        var window = game.Push<RewardWindow>(new RewardWindowOptions { WithBonusesAnimation = true, OnSubmit = () => submitted = true });
+        var window = game.Push<RewardWindow>(new RewardWindowOptions
+        {
+            WithBonusesAnimation = true,
+            OnSubmit = () => submitted = true,
+            GiftSkin = RewardWindowGiftSkin.Silver,
+            OverWindow = true,
+            Message = "Well played!",
+        });
 
         Assert.Empty(window.RewardViews);
+        // The box wears the skin asked for, over a backdrop darkened to six tenths, under the message as given.
+        Assert.Equal("silver", window.Node.Subtree().Single(node => node.Name == "Gift").Require<RigImage>().Rig.Skin);
+        Assert.Equal(0.6f, window.Node.Subtree().Select(node => node.Get<Image>()).OfType<Image>().First().Color.A, 0.001f);
+        Assert.Contains("Well played!", game.Wait(0.5f).VisibleTexts);
         game.CollectReward();
         Assert.True(submitted && window.Closed);
     }

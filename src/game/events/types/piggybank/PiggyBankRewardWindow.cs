@@ -57,7 +57,7 @@ public sealed class PiggyBankRewardWindow : Window<PiggyBankRewardWindowOptions>
         new Timeline(Node)
             .At(0, _piggyBank.Node.TweenScale(0, 0.3f), _hintGroup.TweenAlpha(0, 0.3f))
             .At(0.2f, _crystalView.TweenScale(1, 0.8f).Eased(Ease.OutExpo))
-            .At(1.2f, Tween.Value(Node, 1, 0, 0.2f, alpha => _amountLabel.Alpha = alpha))
+            .At(1.2f, _amountLabel.TweenColor(Color.Clear, 0.2f))
             .OnComplete(() => OnOpened?.Invoke());
     }
 }

@@ -56,6 +56,8 @@ public sealed partial class ControlPanelView : View, IUpdate
         DecorationSelected?.Invoke(decoration);
         if (!_acceptButtonNode.Active)
             _panel.Size = _panel.Size with { X = EditWidth };
+        // Every decoration's panel rises anew from below the screen, so that a swap is seen.
+        _panel.Y = HiddenY;
         Slide(RestingY, null);
     }
 
