@@ -42,6 +42,22 @@ public sealed class BoosterAndLifeTests : IDisposable
     }
 
     [Fact]
+    public void ARocketInACornerReportsTheTwentyOneCellsOfItsAreaWithNothingWhereNoSlotIs()
+    {
+        Player.SetBoostersAmount(BoosterType.Rocket, 1);
+        using var board = Open(new StartGameOptions(TextBoard.Level("r b / g y", "still")));
+        IElement?[] reported = [];
+        board.Get<BoosterAppliedSignal>().Listen((_, _, elements) => reported = elements);
+
+        board.Get<ActivateBoosterSignal>().Fire(BoosterType.Rocket);
+        board.Tap("a2").Settle();
+
+        var words = reported.Select(element => element is Chip chip ? chip.Color.ToString()[..1].ToLowerInvariant() : "-");
+        Assert.Equal("g - y r - - - b -" + string.Concat(Enumerable.Repeat(" -", 12)), string.Join(' ', words));
+        Assert.Equal("_ _ / _ _", board.Text());
+    }
+
+    [Fact]
     public void ABoosterIsArmedOnlyAtRestAndWithStock()
     {
         Player.SetBoostersAmount(BoosterType.Shovel, 0);

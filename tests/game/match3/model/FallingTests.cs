@@ -56,6 +56,23 @@ public sealed class FallingTests
     }
 
     [Fact]
+    public void TheWeightsChooseTheColoursAndHowOftenEachComes()
+    {
+        using var board = TextBoard.Of("_");
+        var generator = board.Get<Generator>();
+        generator.Initialize([0, 2, 1]);
+
+        var next = Array.ConvertAll([ElementColor.Blue, ElementColor.Red, ElementColor.Purple], generator.GetNextColor);
+        var blues = Enumerable.Range(0, 30_000).Select(_ => generator.GetRandomColor()).Count(color => color == ElementColor.Blue);
+
+        Assert.Equal(2, generator.GetAvailableColorsCount());
+        Assert.Equal([ElementColor.Red, ElementColor.Blue, ElementColor.Blue], next);
+        Assert.InRange(blues, 19_400, 20_600);
+        Assert.DoesNotContain(Enumerable.Range(0, 1000).Select(_ => generator.GetRandomColor()),
+            color => color is not (ElementColor.Blue or ElementColor.Red));
+    }
+
+    [Fact]
     public void ASeededLevelDealsTheSamePiecesInEveryRun()
     {
         static string Deal(string lines, int seed)

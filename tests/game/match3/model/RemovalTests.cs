@@ -83,6 +83,32 @@ public sealed class RemovalTests
         Assert.Equal("_ _ B1 _ / g g b y", board.Text());
     }
 
+    // A line tells where it stood and whether it splashes, from its first uncovered piece; a figure tells what merges.
+    [Theory]
+    [InlineData("r r r", "line Chip Chip Chip at b1, splash")]
+    [InlineData("y y y", "line Chip Chip Chip at b1, dry")]
+    [InlineData("g g g", "line Chip Chip Chip at b1, dry")]
+    [InlineData("i:y y y", "line IceDecorator Chip Chip at b1, dry")]
+    [InlineData("i:r i:r i:r", "line Chip Chip Chip at b1, splash")]
+    [InlineData("r r r r", "figure of 3 into Bomb over Chip; bomb Bomb")]
+    [InlineData("r i2:r r r", "figure of 3 into IceDecorator over IceDecorator; bomb IceDecorator")]
+    public void AMatchReportsItsCentreAndSplashAndAFigureWhatMergesIntoItsBomb(string rows, string reported)
+    {
+        using var board = TextBoard.Start(TextBoard.Level(rows, "still"));
+        List<string> said = [];
+        string Name(Slot slot) => $"{(char)('a' + slot.Position.X)}{board.Game.Field.Size.Y - slot.Position.Y}";
+        string Kinds(IEnumerable<IElement> elements) => string.Join(' ', elements.Select(element => element.GetType().Name));
+        board.Get<MatchRemovingSignal>().Listen((elements, center, splash) =>
+            said.Add($"line {Kinds(elements)} at {Name(center)}, {(splash ? "splash" : "dry")}"));
+        board.Get<FigureRemovingSignal>().Listen((chips, bonus, replaced, _) =>
+            said.Add($"figure of {chips.Length} into {bonus.GetType().Name} over {replaced.GetType().Name}"));
+        board.Get<BonusElementSpawningSignal>().Listen(bonus => said.Add($"bomb {bonus.GetType().Name}"));
+
+        board.Settle();
+
+        Assert.Equal(reported, string.Join("; ", said));
+    }
+
     [Fact]
     public void AnExtraMovesPieceGivesItsMovesOnce()
     {
@@ -159,6 +185,22 @@ public sealed class RemovalTests
     {
         using var board = TextBoard.Start(TextBoard.Level("B4 B2", id: level)).Settled().Play("a1");
         Assert.Equal(points, board.Game.CurrentArrowScore);
+    }
+
+    // Without points of its own a level asks 22 less two for each colour; the bar shows what is left over.
+    [Theory]
+    [InlineData("sun-bar 0; colors blue red yellow green", 14)]
+    [InlineData("sun-bar 0; colors blue red yellow", 16)]
+    [InlineData("sun-bar 4; colors blue red yellow green", 4)]
+    public void TheSunBarShowsThePointsPastItsLastFilling(string lines, int required)
+    {
+        using var board = TextBoard.Start(TextBoard.Level("B1 B1 - - r b", lines)).Settled();
+        List<float> shown = [];
+        board.Get<AccrueBonusProgressSignal>().Listen(shown.Add);
+
+        board.Play("a1");
+
+        Assert.Equal([2f % required / required, 6f % required / required], shown);
     }
 
     [Fact]
