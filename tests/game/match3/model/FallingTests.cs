@@ -34,6 +34,24 @@ public sealed class FallingTests
         Assert.Equal("_ / _ / _ / _ / B1", board.Text());
     }
 
+    // A piece is announced as landed once, where it stops; on its way down it is not.
+    [Theory]
+    [InlineData("r / _ / _", "", "r at a3")]
+    [InlineData("b / r / _", "", "r at a3, b at a2")]
+    [InlineData("_ / _", "emitters a1; colors blue", "b at a2, b at a1")]
+    [InlineData("r b", "", "")]
+    public void APieceIsToldOnceThatItHasLanded(string rows, string lines, string landed)
+    {
+        using var board = TextBoard.Start(TextBoard.Level(rows, lines));
+        List<string> stops = [];
+        board.Get<StopFallingSignal>().Listen(element =>
+            stops.Add($"{TextBoard.Word(element.Slot)} at {(char)('a' + element.Slot.Position.X)}{board.Game.Field.Size.Y - element.Slot.Position.Y}"));
+
+        board.Settle();
+
+        Assert.Equal(landed, string.Join(", ", stops));
+    }
+
     [Theory]
     [InlineData("gnomes chance=100 limit=2", "G1 G1 b")]
     [InlineData("bubbles chance=100; goal bubbles 1", "ob b b")]
