@@ -67,5 +67,8 @@ public sealed class ShuffleTests
     {
         using var board = BoardDriver.Alone(new StartGameOptions(), TextBoard.Settings, seed: 1).Settled();
         Assert.Equal((80, 20), (Assert.Single(board.Game.Tasks).RequiredAmount, board.Game.Moves));
+        Assert.Equal((new Vector2Int(10, 8), 5, -1), (board.Game.Field.Size, board.Game.LevelSettings.ArrowScore, board.Game.LevelData.Id));
+        Assert.Equal(Enumerable.Range(0, 10).Select(x => new Vector2Int(x, 7)),
+            board.Game.Slots.Where(slot => slot.Emitter).Select(slot => slot.Position));
     }
 }
