@@ -42,6 +42,22 @@ public sealed class MechanicsTests
     }
 
     [Fact]
+    public void TwoMovesBeforeTheFieldRestsFreezeTwoPiecesAtOnce()
+    {
+        using var board = TextBoard.Of("K r b g");
+        List<string> frozen = [];
+        board.Get<ElementReplaceSignal>().Listen((_, ice, _) => frozen.Add($"{TextBoard.Word(ice.Slot)} {board.Game.CountIceSpread}"));
+
+        board.Get<MoveMadeSignal>().Fire();
+        board.Get<MoveMadeSignal>().Fire();
+        board.Get<RequestGameIterationSignal>().Fire();
+        board.Step();
+
+        Assert.Equal(["i1:r 2", "i1:b 1"], frozen);
+        Assert.Equal(("K i1:r i1:b g", 0), (board.Settled().Text(), board.Game.CountIceSpread));
+    }
+
+    [Fact]
     public void APieceBetweenTwoScrewsIsHeldByOneOnly()
     {
         using var board = TextBoard.Of("W r W b", "screws every=1");
