@@ -178,6 +178,21 @@ public sealed class RemovalTests
         Assert.Equal(["3/9", "1/1", "3/2"], board.Game.Tasks.Select(task => $"{task.CurrentAmount}/{task.RequiredAmount}"));
     }
 
+    [Fact]
+    public void ABarFilledThreeTimesOverMakesThreeSunsEachOnAnIterationOfItsOwn()
+    {
+        using var board = TextBoard.Of("B4 - - - - r b r b / - - - - - b r b r", "sun-bar 2");
+        var iteration = 0;
+        List<int> sunsAt = [];
+        board.Get<MainIterationSignal>().ListenAny(() => iteration++);
+        board.Get<AccrueBonusEmitSignal>().ListenAny(() => sunsAt.Add(iteration));
+
+        board.Play("a1");
+
+        Assert.Equal(3, sunsAt.Distinct().Count());
+        Assert.Equal((3, 0f), (board.Game.Slots.Count(slot => slot.Element is Sun), board.Game.CurrentArrowScore));
+    }
+
     [Theory]
     [InlineData(0, 7.5f + 6)]
     [InlineData(1, 0)]
