@@ -77,6 +77,17 @@ public sealed class RemovalTests
     }
 
     [Fact]
+    public void OnceTheLevelIsOverALongLineGoesPieceByPieceWithoutABomb()
+    {
+        using var board = TextBoard.Start(TextBoard.Level("r r r r r", "still"));
+        board.Game.Finished = true;
+        var lines = 0;
+        board.Get<MatchRemovingSignal>().ListenAny(() => lines++);
+
+        Assert.Equal(("_ _ _ _ _", 1), (board.Settled().Text(), lines));
+    }
+
+    [Fact]
     public void TheBombOfASwapAppearsInTheSwappedSlot()
     {
         using var board = TextBoard.Of("r r b r / g g r y").Play("c2-c1");
