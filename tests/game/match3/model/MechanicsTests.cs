@@ -91,17 +91,21 @@ public sealed class MechanicsTests
     }
 
     [Theory]
-    [InlineData(2, false)]
-    [InlineData(1, true)]
-    public void TheFloatsOfferCarriesTheShopsMovesOnlyWhenNoMoveIsLeft(int moves, bool lastMove)
+    [InlineData("fr / b", 2, "offer")]
+    [InlineData("fr / b", 1, "last-move offer")]
+    [InlineData("- / fr / b", 2, "offer")]
+    [InlineData("~ / fr / b", 2, "")]
+    public void TheFloatsOfferComesForAFloatWithNoSlotAboveAndCarriesTheShopsMovesOnlyWhenNoMoveIsLeft(string rows, int moves, string offers)
     {
-        using var board = TextBoard.Of("fr / b", $"moves {moves}");
-        List<int> offered = [];
-        board.Get<EndFloatsMovesSignal>().Listen((_, standard) => offered.Add(standard));
+        using var board = TextBoard.Of(rows, $"moves {moves}");
+        List<string> offered = [];
+        var shopMoves = TextBoard.Settings.FloatsMovesShopItem.Moves;
+        board.Get<EndFloatsMovesSignal>().Listen((_, standard) =>
+            offered.Add(standard == shopMoves ? "last-move offer" : standard == 0 ? "offer" : $"offer of {standard}"));
 
         board.Play("pass");
 
-        Assert.Equal([lastMove ? TextBoard.Settings.FloatsMovesShopItem.Moves : 0], offered);
+        Assert.Equal(offers, string.Join(", ", offered));
     }
 
     [Fact]
