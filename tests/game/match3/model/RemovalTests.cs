@@ -87,6 +87,33 @@ public sealed class RemovalTests
         Assert.Equal(("_ _ _ _ _", 1), (board.Settled().Text(), lines));
     }
 
+    // What live events hear: a bomb's cells wave by wave, a chained bomb as such, and the first of two suns alone starting.
+    [Theory]
+    [InlineData("B1 B1 r", "a1",
+        "bomb a1 alone | blast a1 b1 | bomb b1 chained | blast b1 c1 a1 | points a1 | points b1")]
+    [InlineData("S r b r", "a1-b1", "sun b1 | sun starts Red 0 | sun ends Red 2")]
+    [InlineData("S S r b", "a1-b1",
+        "two suns a1 b1 | two suns start a1 | two suns b1 a1 | bomb j1 chained | blast j1 | points j1")]
+    public void BlastsAndRaysAreAnnouncedAsTheyGoOff(string rows, string move, string announced)
+    {
+        using var board = TextBoard.Of(rows, "still");
+        List<string> said = [];
+        string Name(Vector2Int cell) => $"{(char)('a' + cell.X)}{board.Game.Field.Size.Y - cell.Y}";
+        string At(IElement element) => Name(element.Slot.Position);
+        board.Get<BombRemovingAnimationSignal>().Listen((bomb, chained) => said.Add($"bomb {At(bomb)} {(chained ? "chained" : "alone")}"));
+        board.Get<BombElementRemovingSignal>().Listen((_, cells, _, _) => said.Add($"blast {string.Join(' ', cells.Select(Name))}"));
+        board.Get<AccrueBonusSignal>().Listen((bomb, _) => said.Add($"points {At(bomb)}"));
+        board.Get<ComboSunElementsRemovingSignal>().Listen((sun, other, _, _) => said.Add($"two suns {At(sun)} {At(other)}"));
+        board.Get<ComboSunElementsRemovingStartedSignal>().Listen(sun => said.Add($"two suns start {At(sun)}"));
+        board.Get<SunElementRemovingSignal>().Listen((sun, _, _, _) => said.Add($"sun {At(sun)}"));
+        board.Get<SunElementRemovingStartedSignal>().Listen(sun => said.Add($"sun starts {sun.Color} {sun.Rays}"));
+        board.Get<SunElementRemovingFinishedSignal>().Listen(sun => said.Add($"sun ends {sun.Color} {sun.Rays}"));
+
+        board.Play(move);
+
+        Assert.Equal(announced, string.Join(" | ", said));
+    }
+
     [Fact]
     public void TheBombOfASwapAppearsInTheSwappedSlot()
     {
