@@ -148,6 +148,20 @@ public sealed class RemovalTests
     }
 
     [Fact]
+    public void AnExtraMovesPieceGivesItsMovesWhenItHasGone()
+    {
+        using var board = TextBoard.Of("B1 +3@1");
+        List<string> said = [];
+        board.Get<ElementRemovingSignal>().Listen((element, _, _) => said.Add(element is ExtraMoves ? "leaving" : "other"));
+        board.Get<NodeRemovedSignal>().Listen((node, _, _) => said.Add(node is ExtraMoves ? "gone" : "other"));
+        board.Get<MovesUpdateSignal>().Listen(moves => said.Add($"moves {moves}"));
+
+        board.Play("a1");
+
+        Assert.Equal(["leaving", "moves 12", "gone"], said.Where(entry => entry != "other" && entry != "moves 9"));
+    }
+
+    [Fact]
     public void AnExtraMovesPieceGivesItsMovesOnce()
     {
         using var board = TextBoard.Of("B1 +3@1").Play("a1");
