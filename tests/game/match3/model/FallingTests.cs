@@ -66,11 +66,22 @@ public sealed class FallingTests
     }
 
     [Fact]
+    public void HoneyComesOnlyWhereTheGeneratorsListNamesIt()
+    {
+        using var board = TextBoard.Of("_", "honey chance=100; goal honey 5; colors blue");
+        var generator = board.Get<Generator>();
+        LevelData.ElementType[][] lists = [[], [LevelData.ElementType.Trash], [LevelData.ElementType.Artifact]];
+
+        Assert.Equal(["Chip", "Chip", "Chip", "Artifact"],
+            lists.Prepend(null).Select(list => generator.Get(list).GetType().Name));
+    }
+
+    [Fact]
     public void AChanceOfTenPassesElevenDrawsOfAHundred()
     {
         using var board = TextBoard.Of("_", "gnomes chance=10");
         var generator = board.Get<Generator>();
-        Assert.InRange(Enumerable.Range(0, 100_000).Count(_ => generator.Get(allowArtifact: true) is Trash), 10_600, 11_400);
+        Assert.InRange(Enumerable.Range(0, 100_000).Count(_ => generator.Get(null) is Trash), 10_600, 11_400);
     }
 
     [Fact]

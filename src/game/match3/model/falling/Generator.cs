@@ -43,9 +43,13 @@ public sealed class Generator(Game game, RandomSource runRandom)
 
     public int GetFloatsLimit() => GetElementsLimit<Float>(Settings.FloatsLimit, _collectFloatsTask);
 
-    /// <summary>The next element for an emitter.</summary>
-    public IElement Get(bool allowArtifact)
+    /// <summary>
+    /// The next element for an emitter. Despite the list's name, a honey pot may come only where the list names it
+    /// (<see cref="FillFieldCommand.CollectExcludedElementTypes"/>); without a list there is none.
+    /// </summary>
+    public IElement Get(IReadOnlyList<LevelData.ElementType>? excludedElementTypes)
     {
+        var allowArtifact = excludedElementTypes?.Contains(LevelData.ElementType.Artifact) == true;
         // One draw serves all four tests, so the last three chances overlap instead of adding up. Levels are tuned to this.
         var draw = _random.Range(0, 100);
         if (Passes(draw, Settings.TrashChance) && GetElementsLimit<Trash>(Settings.TrashLimit, null) > 0)
