@@ -76,6 +76,38 @@ public sealed class FallingTests
             lists.Prepend(null).Select(list => generator.Get(list).GetType().Name));
     }
 
+    // The board holds two bubbles, one of them under ice; its goal asks for three.
+    [Theory]
+    [InlineData(0, "none", int.MaxValue)]
+    [InlineData(0, "open", 1)]
+    [InlineData(5, "none", 3)]
+    [InlineData(1, "none", 0)]
+    [InlineData(5, "open", 1)]
+    [InlineData(0, "met", 0)]
+    public void TheRoomForMoreOfAKindIsItsLimitOrWhatItsGoalStillWantsLessWhatTheFieldHolds(int limit, string goal, int room)
+    {
+        using var board = TextBoard.Of("ob i:ob r", "goal bubbles 3");
+        var task = board.Game.Tasks[0];
+        if (goal == "met")
+            task.Complete();
+
+        Assert.Equal(room, board.Get<Generator>().GetElementsLimit<MarkedChip>(limit, goal == "none" ? null : task));
+    }
+
+    [Theory]
+    [InlineData("min=2 below=5", new[] { 2, 3, 4 })]
+    [InlineData("min=3 below=3", new[] { 3 })]
+    public void AnExtraMovesPieceCarriesMovesFromTheLeastUpToBelowTheMost(string range, int[] carried)
+    {
+        using var board = TextBoard.Of("_", $"extra-moves chance=100 {range}");
+        var generator = board.Get<Generator>();
+
+        var moves = Enumerable.Range(0, 300).Select(_ => generator.GetExtraMovesElement().Extra).Distinct().Order();
+
+        Assert.Equal(carried, moves);
+        Assert.Equal(300, board.Game.SpawnedExtraMovesCount);
+    }
+
     [Fact]
     public void AChanceOfTenPassesElevenDrawsOfAHundred()
     {
