@@ -246,6 +246,14 @@ public sealed class RemovalTests
     }
 
     [Theory]
+    [InlineData(1, 2)]
+    [InlineData(2, 3)]
+    [InlineData(3, 4)]
+    [InlineData(4, 6)]
+    public void ABombIsWorthOneMoreThanItsLevelAndTheLargestTwoMore(int level, float points) =>
+        Assert.Equal(points, AccrueBonusCommand.CalcBombScore(level));
+
+    [Theory]
     [InlineData(0, 7.5f + 6)]
     [InlineData(1, 0)]
     public void BombsFillTheSunBarFromItsLevelOnAndAChainFillsItFaster(int level, float points)
