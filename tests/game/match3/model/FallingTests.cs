@@ -20,6 +20,8 @@ public sealed class FallingTests
     [InlineData("r b / H _", "", "r _ / H1 b")]
     [InlineData("r H / _ _", "", "_ H1 / r _")]
     [InlineData("r - _ / - - _", "portal a1 c1", "_ - _ / - - r")]
+    // The first look at the field learns a portal only after the columns left of its entrance, so g slides in first.
+    [InlineData("- g r / _ H H", "portal c1 a2", "- _ r / g H1 H1")]
     [InlineData("_ H / _ _", "emitters a1; colors blue", "b H1 / b b")]
     public void PiecesFallStraightThenThroughPortalsThenSideways(string before, string lines, string after)
     {
