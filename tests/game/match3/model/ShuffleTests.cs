@@ -21,6 +21,18 @@ public sealed class ShuffleTests
     }
 
     [Fact]
+    public void PreparationRecoloursCoveredPiecesInsideTheirCovers()
+    {
+        const string Iced = "moves 5\ngoal suns 9\ncolors red blue\nboard\n  i i i i\n  . . . .\n  . . . .";
+        for (var seed = 0; seed < 40; seed++)
+        {
+            using var board = TextBoard.Start(TextBoard.Parse(Iced), seed);
+            Assert.Empty(board.Get<MatchFinder>().GetMatches());
+            Assert.All(board.Game.Slots.TakeLast(4), slot => Assert.IsType<Chip>(Assert.IsType<IceDecorator>(slot.Element).Element));
+        }
+    }
+
+    [Fact]
     public void AShuffleNeverTouchesProtectedOrCoveredChips()
     {
         for (var seed = 0; seed < 40; seed++)
