@@ -115,6 +115,21 @@ public sealed class RemovalTests
     }
 
     [Fact]
+    public void ABombSwappedIntoPlaceLetsTheLineItMadeGoFirstAndThenTakesTheChipAsItsReagent()
+    {
+        using var board = TextBoard.Of("y y B1 y g r", "still");
+        var moved = board.Slot("d1").Element;
+        List<string> requests = [];
+        board.Get<RemoveElementSignal>().Listen((element, options) =>
+            requests.Add($"{element.GetType().Name}{(options.Reagent is null ? "" : options.Reagent == moved ? " with the moved chip" : " with another")}"));
+
+        board.Play("c1-d1");
+
+        Assert.Equal(["Chip", "Chip", "Chip", "Bomb with the moved chip"], requests.Take(4));
+        Assert.Equal("_ _ _ _ _ r", board.Text());
+    }
+
+    [Fact]
     public void TheBombOfASwapAppearsInTheSwappedSlot()
     {
         using var board = TextBoard.Of("r r b r / g g r y").Play("c2-c1");
