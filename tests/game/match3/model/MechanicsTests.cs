@@ -57,6 +57,22 @@ public sealed class MechanicsTests
         Assert.Equal(("K i1:r i1:b g", 0), (board.Settled().Text(), board.Game.CountIceSpread));
     }
 
+    [Theory]
+    [InlineData("g@w b", true)]
+    [InlineData("g b", false)]
+    public void ARainbowFloorHoldsTheBoardFromTheMoveUntilItHasRecoloured(string rows, bool held)
+    {
+        using var board = TextBoard.Of(rows, "colors blue red green");
+        List<bool> locked = [];
+        board.Get<MoveMadeSignal>().ListenAny(() => locked.Add(board.Game.UILockedNow), priority: -1);
+
+        board.Play("pass pass");
+
+        Assert.Equal([held, held], locked);
+        Assert.False(board.Game.UILockedNow);
+        Assert.Equal(held ? "r@w b" : "g b", board.Text());
+    }
+
     [Fact]
     public void APieceBetweenTwoScrewsIsHeldByOneOnly()
     {
