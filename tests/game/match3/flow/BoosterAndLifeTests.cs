@@ -58,6 +58,22 @@ public sealed class BoosterAndLifeTests : IDisposable
     }
 
     [Fact]
+    public void AnAppliedBoosterIsRecordedAsSpentOnItsLevel()
+    {
+        Player.SetBoostersAmount(BoosterType.Shovel, 2);
+        var level = TextBoard.Level("r b g", "still", id: 7);
+        using var board = Open(new StartGameOptions(level));
+
+        board.Get<ActivateBoosterSignal>().Fire(BoosterType.Shovel);
+        board.Tap("a1").Settle();
+
+        var spent = $"\"level_id\":7,\"level_time\":{level.Data.System.Time},\"cohort\":0,\"debit\":0,"
+            + $"\"type\":{TivvetUtils.ConvertBoosterType(BoosterType.Shovel)},\"amount\":1,\"ref\":1,\"ref_id\":7,";
+        Assert.Single(_run.Get<IEventsDataRepository>().LoadEvents(500),
+            row => row.SerializedDictionary.Contains("\"transaction\"") && row.SerializedDictionary.Contains(spent));
+    }
+
+    [Fact]
     public void ABoosterIsArmedOnlyAtRestAndWithStock()
     {
         Player.SetBoostersAmount(BoosterType.Shovel, 0);
