@@ -42,6 +42,38 @@ public sealed class BoosterAndLifeTests : IDisposable
     }
 
     [Fact]
+    public void ARocketInACornerReportsTheTwentyOneCellsOfItsAreaWithNothingWhereNoSlotIs()
+    {
+        Player.SetBoostersAmount(BoosterType.Rocket, 1);
+        using var board = Open(new StartGameOptions(TextBoard.Level("r b / g y", "still")));
+        IElement?[] reported = [];
+        board.Get<BoosterAppliedSignal>().Listen((_, _, elements) => reported = elements);
+
+        board.Get<ActivateBoosterSignal>().Fire(BoosterType.Rocket);
+        board.Tap("a2").Settle();
+
+        var words = reported.Select(element => element is Chip chip ? chip.Color.ToString()[..1].ToLowerInvariant() : "-");
+        Assert.Equal("g - y r - - - b -" + string.Concat(Enumerable.Repeat(" -", 12)), string.Join(' ', words));
+        Assert.Equal("_ _ / _ _", board.Text());
+    }
+
+    [Fact]
+    public void AnAppliedBoosterIsRecordedAsSpentOnItsLevel()
+    {
+        Player.SetBoostersAmount(BoosterType.Shovel, 2);
+        var level = TextBoard.Level("r b g", "still", id: 7);
+        using var board = Open(new StartGameOptions(level));
+
+        board.Get<ActivateBoosterSignal>().Fire(BoosterType.Shovel);
+        board.Tap("a1").Settle();
+
+        var spent = $"\"level_id\":7,\"level_time\":{level.Data.System.Time},\"cohort\":0,\"debit\":0,"
+            + $"\"type\":{TivvetUtils.ConvertBoosterType(BoosterType.Shovel)},\"amount\":1,\"ref\":1,\"ref_id\":7,";
+        Assert.Single(_run.Get<IEventsDataRepository>().LoadEvents(500),
+            row => row.SerializedDictionary.Contains("\"transaction\"") && row.SerializedDictionary.Contains(spent));
+    }
+
+    [Fact]
     public void ABoosterIsArmedOnlyAtRestAndWithStock()
     {
         Player.SetBoostersAmount(BoosterType.Shovel, 0);

@@ -20,6 +20,8 @@ public sealed class FallingTests
     [InlineData("r b / H _", "", "r _ / H1 b")]
     [InlineData("r H / _ _", "", "_ H1 / r _")]
     [InlineData("r - _ / - - _", "portal a1 c1", "_ - _ / - - r")]
+    // The first look at the field learns a portal only after the columns left of its entrance, so g slides in first.
+    [InlineData("- g r / _ H H", "portal c1 a2", "- _ r / g H1 H1")]
     [InlineData("_ H / _ _", "emitters a1; colors blue", "b H1 / b b")]
     public void PiecesFallStraightThenThroughPortalsThenSideways(string before, string lines, string after)
     {
@@ -32,6 +34,24 @@ public sealed class FallingTests
     {
         using var board = TextBoard.Of("r / _ / r / r / r");
         Assert.Equal("_ / _ / _ / _ / B1", board.Text());
+    }
+
+    // A piece is announced as landed once, where it stops; on its way down it is not.
+    [Theory]
+    [InlineData("r / _ / _", "", "r at a3")]
+    [InlineData("b / r / _", "", "r at a3, b at a2")]
+    [InlineData("_ / _", "emitters a1; colors blue", "b at a2, b at a1")]
+    [InlineData("r b", "", "")]
+    public void APieceIsToldOnceThatItHasLanded(string rows, string lines, string landed)
+    {
+        using var board = TextBoard.Start(TextBoard.Level(rows, lines));
+        List<string> stops = [];
+        board.Get<StopFallingSignal>().Listen(element =>
+            stops.Add($"{TextBoard.Word(element.Slot)} at {(char)('a' + element.Slot.Position.X)}{board.Game.Field.Size.Y - element.Slot.Position.Y}"));
+
+        board.Settle();
+
+        Assert.Equal(landed, string.Join(", ", stops));
     }
 
     [Theory]
@@ -48,11 +68,71 @@ public sealed class FallingTests
     }
 
     [Fact]
+    public void HoneyComesOnlyWhereTheGeneratorsListNamesIt()
+    {
+        using var board = TextBoard.Of("_", "honey chance=100; goal honey 5; colors blue");
+        var generator = board.Get<Generator>();
+        LevelData.ElementType[][] lists = [[], [LevelData.ElementType.Trash], [LevelData.ElementType.Artifact]];
+
+        Assert.Equal(["Chip", "Chip", "Chip", "Artifact"],
+            lists.Prepend(null).Select(list => generator.Get(list).GetType().Name));
+    }
+
+    // The board holds two bubbles, one of them under ice; its goal asks for three.
+    [Theory]
+    [InlineData(0, "none", int.MaxValue)]
+    [InlineData(0, "open", 1)]
+    [InlineData(5, "none", 3)]
+    [InlineData(1, "none", 0)]
+    [InlineData(5, "open", 1)]
+    [InlineData(0, "met", 0)]
+    public void TheRoomForMoreOfAKindIsItsLimitOrWhatItsGoalStillWantsLessWhatTheFieldHolds(int limit, string goal, int room)
+    {
+        using var board = TextBoard.Of("ob i:ob r", "goal bubbles 3");
+        var task = board.Game.Tasks[0];
+        if (goal == "met")
+            task.Complete();
+
+        Assert.Equal(room, board.Get<Generator>().GetElementsLimit<MarkedChip>(limit, goal == "none" ? null : task));
+    }
+
+    [Theory]
+    [InlineData("min=2 below=5", new[] { 2, 3, 4 })]
+    [InlineData("min=3 below=3", new[] { 3 })]
+    public void AnExtraMovesPieceCarriesMovesFromTheLeastUpToBelowTheMost(string range, int[] carried)
+    {
+        using var board = TextBoard.Of("_", $"extra-moves chance=100 {range}");
+        var generator = board.Get<Generator>();
+
+        var moves = Enumerable.Range(0, 300).Select(_ => generator.GetExtraMovesElement().Extra).Distinct().Order();
+
+        Assert.Equal(carried, moves);
+        Assert.Equal(300, board.Game.SpawnedExtraMovesCount);
+    }
+
+    [Fact]
     public void AChanceOfTenPassesElevenDrawsOfAHundred()
     {
         using var board = TextBoard.Of("_", "gnomes chance=10");
         var generator = board.Get<Generator>();
-        Assert.InRange(Enumerable.Range(0, 100_000).Count(_ => generator.Get(allowArtifact: true) is Trash), 10_600, 11_400);
+        Assert.InRange(Enumerable.Range(0, 100_000).Count(_ => generator.Get(null) is Trash), 10_600, 11_400);
+    }
+
+    [Fact]
+    public void TheWeightsChooseTheColoursAndHowOftenEachComes()
+    {
+        using var board = TextBoard.Of("_");
+        var generator = board.Get<Generator>();
+        generator.Initialize([0, 2, 1]);
+
+        var next = Array.ConvertAll([ElementColor.Blue, ElementColor.Red, ElementColor.Purple], generator.GetNextColor);
+        var blues = Enumerable.Range(0, 30_000).Select(_ => generator.GetRandomColor()).Count(color => color == ElementColor.Blue);
+
+        Assert.Equal(2, generator.GetAvailableColorsCount());
+        Assert.Equal([ElementColor.Red, ElementColor.Blue, ElementColor.Blue], next);
+        Assert.InRange(blues, 19_400, 20_600);
+        Assert.DoesNotContain(Enumerable.Range(0, 1000).Select(_ => generator.GetRandomColor()),
+            color => color is not (ElementColor.Blue or ElementColor.Red));
     }
 
     [Fact]

@@ -22,18 +22,55 @@ public sealed class MechanicsTests
     [InlineData("KK kk H / kk kk r", "", "pass", "KK kk H1 / kk kk i1:r")]
     [InlineData("K i:r r b r g", "", "d1-e1", "K r _ _ b g")]
     [InlineData("g@w i:b@w x:r@w B1@w r", "colors blue red green", "pass", "b@w i1:r@w x1:r@w B1@w r")]
+    [InlineData("n:r@w S@w d:r@w _@w r", "colors blue red green", "pass", "n1:g@w S@w d1:r@w _@w r")]
+    [InlineData("K i:r r", "", "pass", "K i1:r i1:r")]
+    [InlineData("K i:r H r", "", "pass", "K i1:r H1 r")]
     [InlineData(AroundScrew, "screws every=2", "pass", AroundScrew)]
     [InlineData(AroundScrew, "screws every=2", "pass pass pass", "b g p / r W S / y R1 G1")]
     [InlineData("r b g / y W> p / G1 R1 S", "screws every=1 distance=2", "pass", "G1 y r / S W> b / p R1 g")]
     [InlineData("r W b W g", "screws every=1", "pass", "b W r W g")]
     [InlineData("b / g / fr", "", "pass", "b / fr / g")]
     [InlineData("H / fr", "", "pass", "H1 / fr")]
+    [InlineData("_ / fr", "", "pass", "_ / fr")]
+    [InlineData("R1 / fr", "", "pass", "fr / R1")]
     [InlineData("b / g / r", "nests a3; ladybugs from=2 limit=1", "pass", "b / g / r")]
     [InlineData("b / g / r", "nests a3; ladybugs from=2 limit=1", "pass pass pass", "b / fr / g")]
     public void TheBoardAnswersEachMove(string before, string lines, string moves, string after)
     {
         using var board = TextBoard.Of(before, lines).Play(moves);
         Assert.Equal(after, board.Text());
+    }
+
+    [Fact]
+    public void TwoMovesBeforeTheFieldRestsFreezeTwoPiecesAtOnce()
+    {
+        using var board = TextBoard.Of("K r b g");
+        List<string> frozen = [];
+        board.Get<ElementReplaceSignal>().Listen((_, ice, _) => frozen.Add($"{TextBoard.Word(ice.Slot)} {board.Game.CountIceSpread}"));
+
+        board.Get<MoveMadeSignal>().Fire();
+        board.Get<MoveMadeSignal>().Fire();
+        board.Get<RequestGameIterationSignal>().Fire();
+        board.Step();
+
+        Assert.Equal(["i1:r 2", "i1:b 1"], frozen);
+        Assert.Equal(("K i1:r i1:b g", 0), (board.Settled().Text(), board.Game.CountIceSpread));
+    }
+
+    [Theory]
+    [InlineData("g@w b", true)]
+    [InlineData("g b", false)]
+    public void ARainbowFloorHoldsTheBoardFromTheMoveUntilItHasRecoloured(string rows, bool held)
+    {
+        using var board = TextBoard.Of(rows, "colors blue red green");
+        List<bool> locked = [];
+        board.Get<MoveMadeSignal>().ListenAny(() => locked.Add(board.Game.UILockedNow), priority: -1);
+
+        board.Play("pass pass");
+
+        Assert.Equal([held, held], locked);
+        Assert.False(board.Game.UILockedNow);
+        Assert.Equal(held ? "r@w b" : "g b", board.Text());
     }
 
     [Fact]
@@ -67,6 +104,24 @@ public sealed class MechanicsTests
         using var board = TextBoard.Of("b / fr").Play("pass");
         Assert.Equal(("fr / b", BoardResult.Playing), (board.Text(), board.Result));
         Assert.Equal(BoardResult.Lost, board.Play("pass").Result);
+    }
+
+    [Theory]
+    [InlineData("fr / b", 2, "offer")]
+    [InlineData("fr / b", 1, "last-move offer")]
+    [InlineData("- / fr / b", 2, "offer")]
+    [InlineData("~ / fr / b", 2, "")]
+    public void TheFloatsOfferComesForAFloatWithNoSlotAboveAndCarriesTheShopsMovesOnlyWhenNoMoveIsLeft(string rows, int moves, string offers)
+    {
+        using var board = TextBoard.Of(rows, $"moves {moves}");
+        List<string> offered = [];
+        var shopMoves = TextBoard.Settings.FloatsMovesShopItem.Moves;
+        board.Get<EndFloatsMovesSignal>().Listen((_, standard) =>
+            offered.Add(standard == shopMoves ? "last-move offer" : standard == 0 ? "offer" : $"offer of {standard}"));
+
+        board.Play("pass");
+
+        Assert.Equal(offers, string.Join(", ", offered));
     }
 
     [Fact]

@@ -77,10 +77,103 @@ public sealed class RemovalTests
     }
 
     [Fact]
+    public void OnceTheLevelIsOverALongLineGoesPieceByPieceWithoutABomb()
+    {
+        using var board = TextBoard.Start(TextBoard.Level("r r r r r", "still"));
+        board.Game.Finished = true;
+        var lines = 0;
+        board.Get<MatchRemovingSignal>().ListenAny(() => lines++);
+
+        Assert.Equal(("_ _ _ _ _", 1), (board.Settled().Text(), lines));
+    }
+
+    // What live events hear: a bomb's cells wave by wave, a chained bomb as such, and the first of two suns alone starting.
+    [Theory]
+    [InlineData("B1 B1 r", "a1",
+        "bomb a1 alone | blast a1 b1 | bomb b1 chained | blast b1 c1 a1 | points a1 | points b1")]
+    [InlineData("S r b r", "a1-b1", "sun b1 | sun starts Red 0 | sun ends Red 2")]
+    [InlineData("S S r b", "a1-b1",
+        "two suns a1 b1 | two suns start a1 | two suns b1 a1 | bomb j1 chained | blast j1 | points j1")]
+    public void BlastsAndRaysAreAnnouncedAsTheyGoOff(string rows, string move, string announced)
+    {
+        using var board = TextBoard.Of(rows, "still");
+        List<string> said = [];
+        string Name(Vector2Int cell) => $"{(char)('a' + cell.X)}{board.Game.Field.Size.Y - cell.Y}";
+        string At(IElement element) => Name(element.Slot.Position);
+        board.Get<BombRemovingAnimationSignal>().Listen((bomb, chained) => said.Add($"bomb {At(bomb)} {(chained ? "chained" : "alone")}"));
+        board.Get<BombElementRemovingSignal>().Listen((_, cells, _, _) => said.Add($"blast {string.Join(' ', cells.Select(Name))}"));
+        board.Get<AccrueBonusSignal>().Listen((bomb, _) => said.Add($"points {At(bomb)}"));
+        board.Get<ComboSunElementsRemovingSignal>().Listen((sun, other, _, _) => said.Add($"two suns {At(sun)} {At(other)}"));
+        board.Get<ComboSunElementsRemovingStartedSignal>().Listen(sun => said.Add($"two suns start {At(sun)}"));
+        board.Get<SunElementRemovingSignal>().Listen((sun, _, _, _) => said.Add($"sun {At(sun)}"));
+        board.Get<SunElementRemovingStartedSignal>().Listen(sun => said.Add($"sun starts {sun.Color} {sun.Rays}"));
+        board.Get<SunElementRemovingFinishedSignal>().Listen(sun => said.Add($"sun ends {sun.Color} {sun.Rays}"));
+
+        board.Play(move);
+
+        Assert.Equal(announced, string.Join(" | ", said));
+    }
+
+    [Fact]
+    public void ABombSwappedIntoPlaceLetsTheLineItMadeGoFirstAndThenTakesTheChipAsItsReagent()
+    {
+        using var board = TextBoard.Of("y y B1 y g r", "still");
+        var moved = board.Slot("d1").Element;
+        List<string> requests = [];
+        board.Get<RemoveElementSignal>().Listen((element, options) =>
+            requests.Add($"{element.GetType().Name}{(options.Reagent is null ? "" : options.Reagent == moved ? " with the moved chip" : " with another")}"));
+
+        board.Play("c1-d1");
+
+        Assert.Equal(["Chip", "Chip", "Chip", "Bomb with the moved chip"], requests.Take(4));
+        Assert.Equal("_ _ _ _ _ r", board.Text());
+    }
+
+    [Fact]
     public void TheBombOfASwapAppearsInTheSwappedSlot()
     {
         using var board = TextBoard.Of("r r b r / g g r y").Play("c2-c1");
         Assert.Equal("_ _ B1 _ / g g b y", board.Text());
+    }
+
+    // A line tells where it stood and whether it splashes, from its first uncovered piece; a figure tells what merges.
+    [Theory]
+    [InlineData("r r r", "line Chip Chip Chip at b1, splash")]
+    [InlineData("y y y", "line Chip Chip Chip at b1, dry")]
+    [InlineData("g g g", "line Chip Chip Chip at b1, dry")]
+    [InlineData("i:y y y", "line IceDecorator Chip Chip at b1, dry")]
+    [InlineData("i:r i:r i:r", "line Chip Chip Chip at b1, splash")]
+    [InlineData("r r r r", "figure of 3 into Bomb over Chip; bomb Bomb")]
+    [InlineData("r i2:r r r", "figure of 3 into IceDecorator over IceDecorator; bomb IceDecorator")]
+    public void AMatchReportsItsCentreAndSplashAndAFigureWhatMergesIntoItsBomb(string rows, string reported)
+    {
+        using var board = TextBoard.Start(TextBoard.Level(rows, "still"));
+        List<string> said = [];
+        string Name(Slot slot) => $"{(char)('a' + slot.Position.X)}{board.Game.Field.Size.Y - slot.Position.Y}";
+        string Kinds(IEnumerable<IElement> elements) => string.Join(' ', elements.Select(element => element.GetType().Name));
+        board.Get<MatchRemovingSignal>().Listen((elements, center, splash) =>
+            said.Add($"line {Kinds(elements)} at {Name(center)}, {(splash ? "splash" : "dry")}"));
+        board.Get<FigureRemovingSignal>().Listen((chips, bonus, replaced, _) =>
+            said.Add($"figure of {chips.Length} into {bonus.GetType().Name} over {replaced.GetType().Name}"));
+        board.Get<BonusElementSpawningSignal>().Listen(bonus => said.Add($"bomb {bonus.GetType().Name}"));
+
+        board.Settle();
+
+        Assert.Equal(reported, string.Join("; ", said));
+    }
+
+    [Fact]
+    public void AnExtraMovesPieceGivesItsMovesWhenItHasGone()
+    {
+        using var board = TextBoard.Of("B1 +3@1");
+        List<string> said = [];
+        board.Get<ElementRemovingSignal>().Listen((element, _, _) => said.Add(element is ExtraMoves ? "leaving" : "other"));
+        board.Get<NodeRemovedSignal>().Listen((node, _, _) => said.Add(node is ExtraMoves ? "gone" : "other"));
+        board.Get<MovesUpdateSignal>().Listen(moves => said.Add($"moves {moves}"));
+
+        board.Play("a1");
+
+        Assert.Equal(["leaving", "moves 12", "gone"], said.Where(entry => entry != "other" && entry != "moves 9"));
     }
 
     [Fact]
@@ -152,6 +245,29 @@ public sealed class RemovalTests
         Assert.Equal(["3/9", "1/1", "3/2"], board.Game.Tasks.Select(task => $"{task.CurrentAmount}/{task.RequiredAmount}"));
     }
 
+    [Fact]
+    public void ABarFilledThreeTimesOverMakesThreeSunsEachOnAnIterationOfItsOwn()
+    {
+        using var board = TextBoard.Of("B4 - - - - r b r b / - - - - - b r b r", "sun-bar 2");
+        var iteration = 0;
+        List<int> sunsAt = [];
+        board.Get<MainIterationSignal>().ListenAny(() => iteration++);
+        board.Get<AccrueBonusEmitSignal>().ListenAny(() => sunsAt.Add(iteration));
+
+        board.Play("a1");
+
+        Assert.Equal(3, sunsAt.Distinct().Count());
+        Assert.Equal((3, 0f), (board.Game.Slots.Count(slot => slot.Element is Sun), board.Game.CurrentArrowScore));
+    }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(2, 3)]
+    [InlineData(3, 4)]
+    [InlineData(4, 6)]
+    public void ABombIsWorthOneMoreThanItsLevelAndTheLargestTwoMore(int level, float points) =>
+        Assert.Equal(points, AccrueBonusCommand.CalcBombScore(level));
+
     [Theory]
     [InlineData(0, 7.5f + 6)]
     [InlineData(1, 0)]
@@ -159,6 +275,22 @@ public sealed class RemovalTests
     {
         using var board = TextBoard.Start(TextBoard.Level("B4 B2", id: level)).Settled().Play("a1");
         Assert.Equal(points, board.Game.CurrentArrowScore);
+    }
+
+    // Without points of its own a level asks 22 less two for each colour; the bar shows what is left over.
+    [Theory]
+    [InlineData("sun-bar 0; colors blue red yellow green", 14)]
+    [InlineData("sun-bar 0; colors blue red yellow", 16)]
+    [InlineData("sun-bar 4; colors blue red yellow green", 4)]
+    public void TheSunBarShowsThePointsPastItsLastFilling(string lines, int required)
+    {
+        using var board = TextBoard.Start(TextBoard.Level("B1 B1 - - r b", lines)).Settled();
+        List<float> shown = [];
+        board.Get<AccrueBonusProgressSignal>().Listen(shown.Add);
+
+        board.Play("a1");
+
+        Assert.Equal([2f % required / required, 6f % required / required], shown);
     }
 
     [Fact]

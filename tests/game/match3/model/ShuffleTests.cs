@@ -21,6 +21,18 @@ public sealed class ShuffleTests
     }
 
     [Fact]
+    public void PreparationRecoloursCoveredPiecesInsideTheirCovers()
+    {
+        const string Iced = "moves 5\ngoal suns 9\ncolors red blue\nboard\n  i i i i\n  . . . .\n  . . . .";
+        for (var seed = 0; seed < 40; seed++)
+        {
+            using var board = TextBoard.Start(TextBoard.Parse(Iced), seed);
+            Assert.Empty(board.Get<MatchFinder>().GetMatches());
+            Assert.All(board.Game.Slots.TakeLast(4), slot => Assert.IsType<Chip>(Assert.IsType<IceDecorator>(slot.Element).Element));
+        }
+    }
+
+    [Fact]
     public void AShuffleNeverTouchesProtectedOrCoveredChips()
     {
         for (var seed = 0; seed < 40; seed++)
@@ -67,5 +79,8 @@ public sealed class ShuffleTests
     {
         using var board = BoardDriver.Alone(new StartGameOptions(), TextBoard.Settings, seed: 1).Settled();
         Assert.Equal((80, 20), (Assert.Single(board.Game.Tasks).RequiredAmount, board.Game.Moves));
+        Assert.Equal((new Vector2Int(10, 8), 5, -1), (board.Game.Field.Size, board.Game.LevelSettings.ArrowScore, board.Game.LevelData.Id));
+        Assert.Equal(Enumerable.Range(0, 10).Select(x => new Vector2Int(x, 7)),
+            board.Game.Slots.Where(slot => slot.Emitter).Select(slot => slot.Position));
     }
 }

@@ -23,7 +23,7 @@ public sealed class AccrueBonusCommand(
         bonusCollecting.Fire(bomb.Slot.Position, () => OnCollected(bomb, options));
     }
 
-    private static float CalcBombScore(int level) => level < Bomb.MaxLevel ? level + 1 : level + 2;
+    public static float CalcBombScore(int level) => level < Bomb.MaxLevel ? level + 1 : level + 2;
 
     private void OnCollected(Bomb bomb, RemoveElementOptions options)
     {

@@ -16,9 +16,13 @@ public sealed class FillFieldCommand(
         }
     }
 
+    /// <summary>What the generator is told for this emitter: a slot where honey may not be delivered gets no list.</summary>
+    public static IReadOnlyList<LevelData.ElementType>? CollectExcludedElementTypes(Slot slot) =>
+        slot.IsForbiddenDelivery ? null : [LevelData.ElementType.Artifact];
+
     private void Emit(Slot slot)
     {
-        var element = generator.Get(allowArtifact: !slot.IsForbiddenDelivery);
+        var element = generator.Get(CollectExcludedElementTypes(slot));
         element.JustEmitted = true;
         slot.SetElement(element);
         element.Move();

@@ -43,19 +43,23 @@ public sealed class Generator(Game game, RandomSource runRandom)
 
     public int GetFloatsLimit() => GetElementsLimit<Float>(Settings.FloatsLimit, _collectFloatsTask);
 
-    /// <summary>The next element for an emitter.</summary>
-    public IElement Get(bool allowArtifact)
+    /// <summary>
+    /// The next element for an emitter. Despite the list's name, a honey pot may come only where the list names it
+    /// (<see cref="FillFieldCommand.CollectExcludedElementTypes"/>); without a list there is none.
+    /// </summary>
+    public IElement Get(IReadOnlyList<LevelData.ElementType>? excludedElementTypes)
     {
+        var allowArtifact = excludedElementTypes?.Contains(LevelData.ElementType.Artifact) == true;
         // One draw serves all four tests, so the last three chances overlap instead of adding up. Levels are tuned to this.
         var draw = _random.Range(0, 100);
         if (Passes(draw, Settings.TrashChance) && GetElementsLimit<Trash>(Settings.TrashLimit, null) > 0)
-            return new Trash(1 + _random.Range(0, Settings.TrashMaxLevel));
+            return GetTrash();
 
         draw -= Settings.TrashChance;
         if (Passes(draw, Settings.MarksChance) && GetElementsLimit<MarkedChip>(Settings.MarksLimit, _collectMarkedChipsTask) > 0)
             return GetMarkedChip();
         if (allowArtifact && Passes(draw, Settings.DeliveriesChance) && NeedsArtifact())
-            return new Artifact();
+            return GetArtifact();
         if (Passes(draw, Settings.ExtraChance) && HasRoomForExtraMoves())
             return GetExtraMovesElement();
         return GetChip();
@@ -70,14 +74,21 @@ public sealed class Generator(Game game, RandomSource runRandom)
     private bool HasRoomForExtraMoves() => (Settings.ExtraLimit == 0 || game.SpawnedExtraMovesCount < Settings.ExtraLimit)
         && GetElementsLimit<ExtraMoves>(Settings.ExtraFieldLimit, null) > 0;
 
-    private ExtraMoves GetExtraMovesElement()
+    /// <summary>A gnome of one to the level's most layers.</summary>
+    public Trash GetTrash() => new(1 + _random.Range(0, Settings.TrashMaxLevel));
+
+    public Artifact GetArtifact() => new();
+
+    /// <summary>Counts towards the level's total of extra-moves pieces.</summary>
+    public ExtraMoves GetExtraMovesElement()
     {
         game.SpawnedExtraMovesCount++;
         return new ExtraMoves(_random.Range(Settings.ExtraMinTurns, Settings.ExtraMaxTurns));
     }
 
     /// <summary>How many more of a kind may appear: no more on the field than the limit allows or the goal still needs.</summary>
-    private int GetElementsLimit<TElement>(int limit, ITask? task)
+    /// <remarks>A limit of 0 is none; with neither a limit nor a goal the field is not looked at.</remarks>
+    public int GetElementsLimit<TElement>(int limit, ITask? task)
     {
         var room = Math.Min(limit == 0 ? Unlimited : limit, task?.RemainingAmount ?? Unlimited);
         return room == Unlimited

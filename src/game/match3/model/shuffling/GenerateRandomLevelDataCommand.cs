@@ -11,7 +11,7 @@ public sealed class GenerateRandomLevelDataCommand(Game game) : ICommand
             game.LevelData = GenerateLevelData(10, 8);
     }
 
-    private static Level GenerateLevelData(int width, int height) => new()
+    public static Level GenerateLevelData(int width, int height) => new()
     {
         Id = -1,
         Data = new LevelData
