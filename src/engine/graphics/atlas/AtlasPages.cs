@@ -100,6 +100,7 @@ internal sealed class AtlasPages(IGraphicsDevice device)
     private sealed class Page(ITexture texture, int width, int height)
     {
         private readonly List<RectI> _free = [new(0, 0, width, height)];
+        private readonly List<RectI> _fresh = [];
 
         public ITexture Texture => texture;
 
@@ -126,37 +127,45 @@ internal sealed class AtlasPages(IGraphicsDevice device)
                 return false;
 
             var placed = new RectI(x, y, w, h);
-            for (var index = _free.Count - 1; index >= 0; index--)
+            _fresh.Clear();
+            _free.RemoveAll(room =>
             {
-                var room = _free[index];
                 if (!room.Overlaps(placed))
-                    continue;
+                    return false;
 
                 // What is left of the room round the raster, as up to four rectangles of the room's full width or height.
-                _free.RemoveAt(index);
                 if (placed.X > room.X)
-                    _free.Add(room with { Width = placed.X - room.X });
+                    _fresh.Add(room with { Width = placed.X - room.X });
                 if (placed.Right < room.Right)
-                    _free.Add(room with { X = placed.Right, Width = room.Right - placed.Right });
+                    _fresh.Add(room with { X = placed.Right, Width = room.Right - placed.Right });
                 if (placed.Y > room.Y)
-                    _free.Add(room with { Height = placed.Y - room.Y });
+                    _fresh.Add(room with { Height = placed.Y - room.Y });
                 if (placed.Bottom < room.Bottom)
-                    _free.Add(room with { Y = placed.Bottom, Height = room.Bottom - placed.Bottom });
-            }
+                    _fresh.Add(room with { Y = placed.Bottom, Height = room.Bottom - placed.Bottom });
+                return true;
+            });
 
-            // A room inside another adds nothing.
-            for (var index = _free.Count - 1; index >= 0; index--)
+            // A room inside another adds nothing. The rooms kept from before hold none of each other, so only what is
+            // new needs comparing: with itself, and with the old rooms both ways.
+            for (var index = _fresh.Count - 1; index >= 0; index--)
             {
-                for (var other = 0; other < _free.Count; other++)
+                var room = _fresh[index];
+                var inside = false;
+                for (var other = 0; other < _fresh.Count && !inside; other++)
+                    inside = other != index && _fresh[other].Contains(room);
+                foreach (var old in _free)
                 {
-                    if (other != index && _free[other].Contains(_free[index]))
-                    {
-                        _free.RemoveAt(index);
+                    if (inside)
                         break;
-                    }
+                    inside = old.Contains(room);
                 }
+
+                if (inside)
+                    _fresh.RemoveAt(index);
             }
 
+            _free.RemoveAll(old => _fresh.Exists(room => room.Contains(old)));
+            _free.AddRange(_fresh);
             return true;
         }
     }
