@@ -28,12 +28,9 @@ public sealed class ContestSyncTests
             ["/contest/publish"] = Answer(null),
             ["/contest/table"] = Answer(Table),
         };
-        using var remote = new LoopbackServer(seen => answers.TryGetValue(seen.Path, out var answer) ? Encoding.UTF8.GetBytes(answer) : null);
-        using var run = new EventsRun();
-        run.Services.WithSettings(new { GameServerURL = remote.Url });
-        run.Start();
-        run.Win(during: _ => run.Event<SunEvent>().ProcessRaysCreated(50));
-        var sun = run.Event<SunEvent>();
+        using var remote = Serve(answers);
+        using var run = RunAgainst(remote);
+        var sun = WinFiftyRays(run);
         Assert.Equal((50, 1), (sun.UserScore, sun.Group));
 
         Sync(run, sun);
@@ -57,12 +54,9 @@ public sealed class ContestSyncTests
             ["/contest/publish"] = Untimed(Entry),
             ["/contest/table"] = Untimed(Table),
         };
-        using var remote = new LoopbackServer(seen => answers.TryGetValue(seen.Path, out var answer) ? Encoding.UTF8.GetBytes(answer) : null);
-        using var run = new EventsRun();
-        run.Services.WithSettings(new { GameServerURL = remote.Url });
-        run.Start();
-        run.Win(during: _ => run.Event<SunEvent>().ProcessRaysCreated(50));
-        var sun = run.Event<SunEvent>();
+        using var remote = Serve(answers);
+        using var run = RunAgainst(remote);
+        var sun = WinFiftyRays(run);
         int Published() => remote.Requests.Count(seen => seen.Path == "/contest/publish");
 
         var seen = new List<int>();
@@ -104,9 +98,7 @@ public sealed class ContestSyncTests
             "/contest/table" => Encoding.UTF8.GetBytes(Untimed(Table)),
             _ => null,
         });
-        using var run = new EventsRun();
-        run.Services.WithSettings(new { GameServerURL = remote.Url });
-        run.Start();
+        using var run = RunAgainst(remote);
         var contests = run.Manager.GetAllEvents().OfType<BaseRankedEvent>().ToArray();
         Assert.Equal(2, contests.Length);
         foreach (var contest in contests)
@@ -152,9 +144,7 @@ public sealed class ContestSyncTests
             "/contest/table" => Encoding.UTF8.GetBytes(answers[table]),
             _ => null,
         });
-        using var run = new EventsRun();
-        run.Services.WithSettings(new { GameServerURL = remote.Url });
-        run.Start();
+        using var run = RunAgainst(remote);
         var contests = run.Manager.GetAllEvents().OfType<BaseRankedEvent>().ToArray();
         Assert.Equal(["sun", "firework"], contests.Select(contest => contest.Type));
         foreach (var contest in contests)
@@ -183,10 +173,8 @@ public sealed class ContestSyncTests
             ["/contest/publish"] = Untimed(Entry),
             ["/contest/table"] = Untimed(Table),
         };
-        using var remote = new LoopbackServer(seen => answers.TryGetValue(seen.Path, out var answer) ? Encoding.UTF8.GetBytes(answer) : null);
-        using var run = new EventsRun();
-        run.Services.WithSettings(new { GameServerURL = remote.Url });
-        run.Start();
+        using var remote = Serve(answers);
+        using var run = RunAgainst(remote);
         var sun = run.Event<SunEvent>();
         (sun.UserScore, sun.Group) = (sun.QualificationScore, 1);
 
@@ -218,4 +206,23 @@ public sealed class ContestSyncTests
 
     private static string Answer(string? result) =>
         result is null ? $$"""{"status":0,"time":{{ServicesRun.Epoch}}}""" : $$"""{"status":0,"time":{{ServicesRun.Epoch}},"result":{{result}}}""";
+
+    private static LoopbackServer Serve(Dictionary<string, string> answers) =>
+        new(seen => answers.TryGetValue(seen.Path, out var answer) ? Encoding.UTF8.GetBytes(answer) : null);
+
+    /// <summary>A run of the events against the server, started.</summary>
+    private static EventsRun RunAgainst(LoopbackServer remote)
+    {
+        var run = new EventsRun();
+        run.Services.WithSettings(new { GameServerURL = remote.Url });
+        run.Start();
+        return run;
+    }
+
+    /// <summary>Wins a level in which the sun contest counted fifty rays.</summary>
+    private static SunEvent WinFiftyRays(EventsRun run)
+    {
+        run.Win(during: _ => run.Event<SunEvent>().ProcessRaysCreated(50));
+        return run.Event<SunEvent>();
+    }
 }
