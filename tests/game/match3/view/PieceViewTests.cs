@@ -505,6 +505,29 @@ public sealed class PieceViewTests
     }
 
     [Fact]
+    public void AnExtraMovesPieceShowsItsMovesThroughASelectionAndLetsTheRulesOnBeforeItHasDropped()
+    {
+        using var board = new BoardOnScreen(Board("+5 r b / g y g"));
+        var view = (ExtraMovesView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!);
+        view.Select();
+        board.Driver.Wait(0.3f);
+        view.CancelSelection();
+        board.Driver.Step();
+        var shown = view.Node.FindAll<TextRenderer>().Select(text => text.Text).Where(text => text.Length > 0).ToList();
+
+        var clock = board.Driver.Runtime.Clock;
+        var (start, heard) = (clock.Time, -1.0);
+        view.RemoveElement(isTargetElement: false, () => heard = clock.Time - start);
+        var drop = view.Rig.Current(0)!;
+        board.Driver.Wait(drop.Duration + 0.3f);
+
+        Assert.Matches(@"^\+?5$", Assert.Single(shown));
+        Assert.Equal("drop", drop.Name);
+        Assert.InRange(heard, 0, drop.Duration - 0.05);
+        Assert.False(view.Node.IsActiveInScene);
+    }
+
+    [Fact]
     public void AStepUpMessageStandsForItsTimeoutThenGrowsAwayAndIsGoneWhenItsCallerHears()
     {
         using var board = new BoardOnScreen(Board("r b r / g y g / r b r"));

@@ -63,6 +63,7 @@ public sealed class TileMap : Component
         {
             for (var y = 0; y < map.GetLength(1); y++)
             {
+                // The two fills alternate by cell rather than by chance: the board is read as a checker.
                 if (map[x, y])
                     DrawTile(_fillTiles[(x + y) % 2], FieldViewUtils.ToWorldCoords(new Vector2Int(x, y)));
             }
