@@ -163,4 +163,39 @@ public sealed class LessonHandTests
         Assert.Equal(gesture, hand.Get<RigImage>()!.Rig.Current()?.Name);
         Assert.True(Vector2.Distance(game.CellOnScreen(new Vector2Int(x, y)), hand.WorldPosition) < 1, $"{hand.WorldPosition}");
     }
+
+    /// <summary>An arrow stands half a cell to the left of its cell; a lesson without one shows none.</summary>
+    [Theory]
+    [InlineData("tap c1\n  arrow c1", true)]
+    [InlineData("tap c1", false)]
+    public void TheArrowPointsAtItsCellFromTheLeftOnlyWhenTheLessonHasOne(string lines, bool shown)
+    {
+        using var game = GameDriver.InLevel(new StartGameOptions(TextBoard.Parse(Level.Replace("MOVE", lines), id: 2)), level: 2);
+        game.WaitForText("Watch the hand.", 15).Wait(0.5f);
+
+        var pointers = game.Find<GameTutorialView>().Node.FindAll<TutorialPointer>().Where(pointer => pointer.Node.IsActiveInScene).ToList();
+
+        Assert.Equal(shown ? 1 : 0, pointers.Count);
+        if (shown)
+        {
+            var between = (game.CellOnScreen(new Vector2Int(1, 3)) + game.CellOnScreen(new Vector2Int(2, 3))) / 2;
+            Assert.True(Vector2.Distance(between, pointers[0].Target!.WorldPosition) < 1, $"{pointers[0].Target!.WorldPosition}");
+        }
+    }
+
+    [Fact]
+    public void AMoveLessonLetsTouchesOnTheBoardThroughAndKeepsTheOthers()
+    {
+        using var game = GameDriver.InLevel(new StartGameOptions(TextBoard.Parse(Level.Replace("MOVE", "tap c1"), id: 2)), level: 2);
+        game.WaitForText("Watch the hand.", 15).Wait(0.5f);
+        var toggles = 0;
+        game.Resolve<ToggleSlotSignal>().Listen((_, _) => toggles++);
+
+        game.ClickAt(new Vector2(8, 8)).Wait(0.5f);
+        Assert.Equal(0, toggles);
+        Assert.Contains("Watch the hand.", game.VisibleTexts);
+
+        game.Tap(new Vector2Int(0, 3)).Wait(0.5f);
+        Assert.NotEqual(0, toggles);
+    }
 }

@@ -54,6 +54,24 @@ public sealed class GoalsPanelTests
         Assert.Equal(2, game.Sounds.Count(sound => sound == TaskChestView.CollectedSoundId));
     }
 
+    /// <summary>What these goals collect simply leaves the board, so nothing flies and they count at once.</summary>
+    [Theory]
+    [InlineData("ice")]
+    [InlineData("jam")]
+    [InlineData("bubbles")]
+    [InlineData("grass")]
+    [InlineData("stones")]
+    public void AGoalWithNothingToFlyCountsAtOnce(string goal)
+    {
+        using var game = HudLevel.Start("r b / b r", $"goal {goal} 2");
+        var landed = 0;
+
+        game.Resolve<TaskCollectSignal>().Fire(game.Game.Tasks[0], new Chip(ElementColor.Red), game.Game.Slots[0], () => landed++);
+
+        Assert.Equal(1, landed);
+        Assert.Empty(game.Entry(0).Node.FindAll<TaskFlyerView>());
+    }
+
     [Fact]
     public void TheCheckMarkFollowsTheGoalBothWays()
     {
