@@ -154,10 +154,10 @@ public sealed class GoalsPanelTests
     }
 
     [Theory]
-    [InlineData(3, "3/5")]
-    [InlineData(5, "5/5")]
-    [InlineData(7, "7/5")]
-    public void AWindowShowsAGoalsCountAsItStandsAlsoPastItsTotal(int collected, string shown)
+    [InlineData(3, "3", "5")]
+    [InlineData(5, "5", "5")]
+    [InlineData(7, "7", "5")]
+    public void AWindowShowsAGoalsCountAsItStandsAlsoPastItsTotal(int collected, string current, string required)
     {
         using var game = Driver.GameDriver.OnStage();
         var task = new CollectChipsTask(5, ElementColor.Red);
@@ -166,7 +166,10 @@ public sealed class GoalsPanelTests
 
         game.AddToHud(new WindowTaskView(task).Node);
 
-        Assert.Contains(shown, game.VisibleTexts);
+        Assert.Equal((current, required), (Shown("TaskCurrentAmount"), Shown("TaskRequiredAmount")));
+        Assert.Contains("Collected", game.VisibleTexts);
+
+        string Shown(string label) => game.Find(label).Get<Label>()!.Text;
     }
 
     [Theory]

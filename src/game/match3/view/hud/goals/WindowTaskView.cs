@@ -11,11 +11,16 @@ public sealed class WindowTaskView(ITask task) : View
     protected override void Build()
     {
         // Pieces on their way when the goal was met count too, so the count may pass the total.
-        var progress = string.Create(CultureInfo.InvariantCulture, $"{task.CurrentAmount}/{task.RequiredAmount}");
+        var (current, required) = (task.CurrentAmount.ToString(CultureInfo.InvariantCulture), task.RequiredAmount.ToString(CultureInfo.InvariantCulture));
         Node.Sized(Width, Height).With(
             Theme.Picture(TaskHelpers.IconSprite(task), 110).Docked(Anchor.Top, 0, -4).With(
                 task.Completed ? Theme.Icon("check", 60).Anchored(Anchor.BottomRight, -2, 20) : null),
             Theme.Label(Theme.InkStyle(TextSize.Small), Width, 44, TaskHelpers.GetTaskVerbByTask(task)).Anchored(Anchor.Bottom, 0, 76),
-            Theme.Caption(progress, TextSize.Medium, Width).Anchored(Anchor.Bottom, 0, 30));
+            Theme.Row(
+                    2,
+                    Theme.Caption(current, TextSize.Medium, (Width / 2) - 14).Named("TaskCurrentAmount"),
+                    Theme.Caption("/", TextSize.Medium),
+                    Theme.Caption(required, TextSize.Medium, (Width / 2) - 14).Named("TaskRequiredAmount"))
+                .Anchored(Anchor.Bottom, 0, 30));
     }
 }
