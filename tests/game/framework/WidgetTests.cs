@@ -163,8 +163,9 @@ public sealed class WidgetTests : IDisposable
         menu.ExitButtonClicked += () => heard.Add("exit");
         menu.MusicStateToggleButtonClicked += () => heard.Add("music");
         menu.Initialize(effectsMute: false, musicMute: false);
+        menu.EffectsStateToggleButtonClicked += () => heard.Add("late effects");
 
-        _game.Click("MenuButton").Click("MusicButton").Click("MenuButton");
+        _game.Click("MenuButton").Click("MusicButton").Click("EffectsButton").Click("MenuButton");
         Assert.False(menu.IsOpen);
         _game.Click("MenuButton").Press(new Vector2(900, 400));
         Assert.False(menu.IsOpen);
