@@ -56,6 +56,22 @@ public sealed class UtilityTests
     }
 
     [Fact]
+    public void TextsWithoutArgumentsKeepTheirPlaceholders()
+    {
+        using var run = new Runtime(new RecordingLog(), seed: 1);
+        Assert.Equal(
+            ["{0} s.", "{0} coins", "{0} coin", "{0} s.", "{0} coin", "5 s."],
+            [
+                T.GetString("{0} s."),
+                T.GetPluralString("{0} coin", "{0} coins", 2),
+                T.GetPluralString("{0} coin", "{0} coins", 1),
+                T.GetParticularString("timer", "{0} s."),
+                T.GetParticularPluralString("wallet", "{0} coin", "{0} coins", 1),
+                T.GetString("{0} s.", 5),
+            ]);
+    }
+
+    [Fact]
     public void AResizedMatrixKeepsItsFlatIndices()
     {
         var matrix = new DataMatrix2<int>(new Vector2Int(3, 2), 0) { [0, 1] = 7 };
