@@ -9,17 +9,20 @@ public sealed class WidgetTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Theory]
-    [InlineData(10, "1 2 3 4 5 6 7 8 9 10")]
-    [InlineData(50, "5 10 15 20 25 30 35 40 45 50")]
-    [InlineData(-3, "-1 -2 -3")]
-    public void ACounterTicksToItsTargetAndSettlesOnce(int target, string expected)
+    [InlineData(10, 0, 0, "1 2 3 4 5 6 7 8 9 10")]
+    [InlineData(50, 0, 0, "5 10 15 20 25 30 35 40 45 50")]
+    [InlineData(-3, 0, 0, "-1 -2 -3")]
+    [InlineData(10, 0, 3, "3 6 10")]
+    [InlineData(10, 1, 2, "2 4 6 8 10")]
+    [InlineData(10, 0.4f, 0, "2 5 7 10")]
+    public void ACounterTicksToItsTargetAndSettlesOnce(int target, float duration, int step, string expected)
     {
         List<string> shown = [];
         _game.AddToHud(Theme.Caption("0").Keep(out Label label).Having(new GradualCounterLabel(), out var counter));
         counter.LabelUpdated += () => shown.Add(label.Text);
         counter.LabelSettled += () => shown.Add("settled");
 
-        counter.UpdateGradually(target);
+        counter.UpdateGradually(target, duration: duration, step: step);
         _game.Wait(2);
 
         Assert.Equal($"{expected} settled", string.Join(' ', shown));
@@ -108,6 +111,36 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void APanelHiddenTwiceComesBackToWhereItWasAndPopsAgainAtEachShow()
+    {
+        var panel = _game.AddToHud(Theme.Panel(200, 100).At(40, 30).Having(new HidingView(0, 300), out var hiding));
+        (Vector2, Vector2) After(float seconds)
+        {
+            _game.Wait(seconds);
+            return (panel.Position, panel.Scale);
+        }
+
+        var home = (new Vector2(40, 30), Vector2.One);
+
+        hiding.Show();
+        Assert.Equal(home, After(0.5f));
+
+        hiding.Hide();
+        _game.Wait(0.2f);
+        hiding.Hide();
+        Assert.Equal((new Vector2(40, 330), Vector2.One), After(0.5f));
+
+        hiding.Show();
+        Assert.Equal(home, After(0.5f));
+
+        // A panel already shown shrinks at once and grows back in place.
+        hiding.Show();
+        var least = Enumerable.Range(0, 20).Min(_ => After(0.01f).Item2.X);
+        Assert.InRange(least, 0.2f, 0.5f);
+        Assert.Equal(home, After(0.5f));
+    }
+
+    [Fact]
     public void ComingBackEndsTheSpinnerOfALoginButNotOfAPurchase()
     {
         _game.AddToHud(Theme.GreenButton("Go", out _));
@@ -130,8 +163,9 @@ public sealed class WidgetTests : IDisposable
         menu.ExitButtonClicked += () => heard.Add("exit");
         menu.MusicStateToggleButtonClicked += () => heard.Add("music");
         menu.Initialize(effectsMute: false, musicMute: false);
+        menu.EffectsStateToggleButtonClicked += () => heard.Add("late effects");
 
-        _game.Click("MenuButton").Click("MusicButton").Click("MenuButton");
+        _game.Click("MenuButton").Click("MusicButton").Click("EffectsButton").Click("MenuButton");
         Assert.False(menu.IsOpen);
         _game.Click("MenuButton").Press(new Vector2(900, 400));
         Assert.False(menu.IsOpen);

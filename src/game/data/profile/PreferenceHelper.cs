@@ -17,7 +17,12 @@ public static class PreferenceHelper
     // Far above any real count. A damaged one must not be taken at its word and allocated.
     private const int MaxBoolCount = 1 << 20;
 
-    public static void WriteBool(this Preferences preferences, string key, bool value) => preferences.SetInt(key, value ? 1 : 0);
+    /// <returns>Always true: a write to the preferences cannot fail here, only when they are committed.</returns>
+    public static bool WriteBool(this Preferences preferences, string key, bool value)
+    {
+        preferences.SetInt(key, value ? 1 : 0);
+        return true;
+    }
 
     public static bool ReadBool(this Preferences preferences, string key, bool defaultValue = false) =>
         preferences.GetInt(key, defaultValue ? 1 : 0) == 1;

@@ -9,7 +9,8 @@ public sealed class DataMatrix2<TItem>() : IEnumerable<TItem>
 
     public DataMatrix2(Vector2Int size, TItem padding) : this() => Resize(size, padding);
 
-    public Vector2Int Size { get; private set; }
+    /// <summary>Setting it alone leaves the items as they are; <see cref="Resize"/> also pads or trims them.</summary>
+    public Vector2Int Size { get; set; }
 
     public int Count => Size.X * Size.Y;
 

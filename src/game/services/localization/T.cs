@@ -15,11 +15,19 @@ public static class T
 
     public static string GetString(string text, params object[] args) => Catalog.GetString(text, args);
 
+    // A text asked for without arguments is not formatted, so its placeholders and braces come out as they stand.
+    public static string GetPluralString(string text, string pluralText, long n) => Catalog.GetPluralString(text, pluralText, n);
+
     public static string GetPluralString(string text, string pluralText, long n, params object[] args) =>
         Catalog.GetPluralString(text, pluralText, n, args);
 
+    public static string GetParticularString(string context, string text) => Catalog.GetParticularString(context, text);
+
     public static string GetParticularString(string context, string text, params object[] args) =>
         Catalog.GetParticularString(context, text, args);
+
+    public static string GetParticularPluralString(string context, string text, string pluralText, long n) =>
+        Catalog.GetParticularPluralString(context, text, pluralText, n);
 
     public static string GetParticularPluralString(
         string context, string text, string pluralText, long n, params object[] args) =>

@@ -17,6 +17,34 @@ public sealed class PreferenceHelperTests
     }
 
     [Theory]
+    [InlineData("AQ==", new int[0])]
+    [InlineData("AQUAAAD/////", new[] { 5, -1 })]
+    public void IntArraysKeepTheirStoredForm(string stored, int[] values)
+    {
+        _preferences.WriteIntArray("key", values);
+
+        Assert.Equal(stored, _preferences.GetString("key"));
+        Assert.Equal(values, _preferences.ReadIntArray("key"));
+    }
+
+    [Theory]
+    [InlineData(null, true, true)]
+    [InlineData(null, false, false)]
+    [InlineData(1, false, true)]
+    [InlineData(0, true, false)]
+    [InlineData(2, true, false)]
+    [InlineData(-1, true, false)]
+    public void OnlyAStoredOneReadsAsTrue(int? stored, bool defaultValue, bool read)
+    {
+        if (stored is { } value)
+            _preferences.SetInt("key", value);
+
+        Assert.Equal(read, _preferences.ReadBool("key", defaultValue));
+        Assert.True(_preferences.WriteBool("key", !read));
+        Assert.Equal(read ? 0 : 1, _preferences.GetInt("key"));
+    }
+
+    [Theory]
     [InlineData("int", "AQ==", "", null)]
     [InlineData("int", "", "", "Corrupt preference file for key")]
     [InlineData("int", "AgMAAAA=", "", "key is not a Int32 array")]
@@ -26,6 +54,9 @@ public sealed class PreferenceHelperTests
     [InlineData("bool", "Av///38F", "", "Corrupt preference file for key")]
     [InlineData("bool", "AQcAAAA=", "", "key is not a boolean array")]
     [InlineData("string", "AwIA|ab", "ab,", null)]
+    [InlineData("string", "Aw==|", "", null)]
+    [InlineData("string", "AwI=|abcd", "ab", null)]
+    [InlineData("string", "AwIA", "", "Corrupt preference file for key")]
     [InlineData("string", "AwIA|a", "", "Corrupt preference file for key")]
     [InlineData("string", "????|ab", "", "Corrupt preference file for key")]
     [InlineData("string", "AQ==|", "", "key is not a string array")]

@@ -56,6 +56,22 @@ public sealed class UtilityTests
     }
 
     [Fact]
+    public void TextsWithoutArgumentsKeepTheirPlaceholders()
+    {
+        using var run = new Runtime(new RecordingLog(), seed: 1);
+        Assert.Equal(
+            ["{0} s.", "{0} coins", "{0} coin", "{0} s.", "{0} coin", "5 s."],
+            [
+                T.GetString("{0} s."),
+                T.GetPluralString("{0} coin", "{0} coins", 2),
+                T.GetPluralString("{0} coin", "{0} coins", 1),
+                T.GetParticularString("timer", "{0} s."),
+                T.GetParticularPluralString("wallet", "{0} coin", "{0} coins", 1),
+                T.GetString("{0} s.", 5),
+            ]);
+    }
+
+    [Fact]
     public void AResizedMatrixKeepsItsFlatIndices()
     {
         var matrix = new DataMatrix2<int>(new Vector2Int(3, 2), 0) { [0, 1] = 7 };
@@ -101,5 +117,29 @@ public sealed class UtilityTests
         Assert.Equal(new Vector2Int(1, 2), JsonConvert.DeserializeObject<Vector2Int>("""{"y":2,"z":9,"x":1}""", converter));
         Assert.Null(JsonConvert.DeserializeObject<Vector2Int?>("null", converter));
         Assert.Throws<JsonSerializationException>(() => JsonConvert.DeserializeObject<Vector2Int>("""{"x":1}""", converter));
+    }
+
+    [Fact]
+    public void AThreeVectorPutsItsDepthLastAndEachKindCanBeSwitchedOff()
+    {
+        var converter = new VectorIntConverter();
+        Assert.Equal("""{"x":1,"y":2,"z":3}""", JsonConvert.SerializeObject(new Vector3Int(1, 2, 3), converter));
+        Assert.Equal(new Vector3Int(1, 2, 3), JsonConvert.DeserializeObject<Vector3Int>("""{"z":3,"y":2,"x":1,"w":0}""", converter));
+        Assert.Equal(default, JsonConvert.DeserializeObject<Vector3Int>("null", converter));
+        Assert.Throws<JsonSerializationException>(() => JsonConvert.DeserializeObject<Vector3Int>("""{"x":1,"y":2}""", converter));
+
+        Assert.Equal(
+            [(true, true), (false, true), (true, false)],
+            new[] { new VectorIntConverter(true, true), new VectorIntConverter(false, true), new VectorIntConverter(true, false) }
+                .Select(each => (each.CanConvert(typeof(Vector2Int)), each.CanConvert(typeof(Vector3Int)))));
+    }
+
+    [Fact]
+    public void AMatrixsSizeSetAloneLeavesItsItemsAndClearEmptiesIt()
+    {
+        var matrix = new DataMatrix2<int>(new Vector2Int(3, 2), 4) { Size = new Vector2Int(2, 2) };
+        Assert.Equal((4, 6), (matrix.Count, matrix.Count()));
+        matrix.Clear();
+        Assert.Equal((0, new Vector2Int(0, 0), 0), (matrix.Count, matrix.Size, matrix.Count()));
     }
 }
