@@ -34,16 +34,18 @@ public sealed class ContestScoringTests
     // ladybugs and covered chips are not), a sun counts every ray of its own colour, two suns count every resting chip
     // on the board, and the cherries are counted before the blueberries. Two suns clear the whole board and so end the
     // level, which is why the points are read as each icon shows.
+    //
+    // The points fly up from the match's first chip, the bomb, the sun or the booster's cell (null: not looked at).
     [Theory]
-    [InlineData("ob r b b / y g y g", "a1-b1", 0, 3)]
-    [InlineData("r b r r / y g y g", "a1-b1", 3, 0)]
-    [InlineData("g b g / fb B1 i:b / y b r", "b2", 0, 2)]
-    [InlineData("g b g / r B1 i:b / y b r", "b2", 1, 2)]
-    [InlineData("S r b r b g r", "a1-b1", 3, 0)]
-    [InlineData("S b r b r g b", "a1-b1", 0, 3)]
-    [InlineData("S S r b b / g r b y g", "a1-b1", 2, 3)]
-    [InlineData("r g / b y", "shovel a1", 1, 0)]
-    public void EachBerryContestCountsOnlyTheBareChipsOfItsColour(string rows, string moves, int cherries, int blueberries)
+    [InlineData("ob r b b / y g y g", "a1-b1", 0, 3, "b1")]
+    [InlineData("r b r r / y g y g", "a1-b1", 3, 0, "b1")]
+    [InlineData("g b g / fb B1 i:b / y b r", "b2", 0, 2, "b2")]
+    [InlineData("g b g / r B1 i:b / y b r", "b2", 1, 2, "b2")]
+    [InlineData("S r b r b g r", "a1-b1", 3, 0, "b1")]
+    [InlineData("S b r b r g b", "a1-b1", 0, 3, "b1")]
+    [InlineData("S S r b b / g r b y g", "a1-b1", 2, 3, null)]
+    [InlineData("r g / b y", "shovel a1", 1, 0, "a1")]
+    public void EachBerryContestCountsOnlyTheBareChipsOfItsColour(string rows, string moves, int cherries, int blueberries, string? cell)
     {
         using var run = new EventsRun(
             EventsRun.Entry(CherryEvent.EventType, id: 1, days: 4, scoringDays: 2),
@@ -52,6 +54,7 @@ public sealed class ContestScoringTests
         run.Player.SetBoostersAmount(BoosterType.Shovel, 1);
 
         List<(string Kind, int Count, int Total)> shown = [];
+        List<string> cells = [];
         var booster = moves.StartsWith("shovel ", StringComparison.Ordinal);
         run.Play(
             rows,
@@ -59,8 +62,8 @@ public sealed class ContestScoringTests
             _ => { },
             before: board =>
             {
-                board.Get<CherryScoreCollectingSignal>().Listen((count, _) => shown.Add(("cherry", count, cherry.LastLevelScore)));
-                board.Get<BlueBerryScoreCollectingSignal>().Listen((count, _) => shown.Add(("blueberry", count, blueberry.LastLevelScore)));
+                board.Get<CherryScoreCollectingSignal>().Listen((count, at) => Show("cherry", count, cherry.LastLevelScore, at));
+                board.Get<BlueBerryScoreCollectingSignal>().Listen((count, at) => Show("blueberry", count, blueberry.LastLevelScore, at));
                 if (!booster)
                     return;
                 board.Get<ActivateBoosterSignal>().Fire(BoosterType.Shovel);
@@ -71,6 +74,14 @@ public sealed class ContestScoringTests
         (string, int, int)[] expected =
             [.. new[] { ("cherry", cherries, cherries), ("blueberry", blueberries, blueberries) }.Where(icon => icon.Item2 > 0)];
         Assert.Equal(expected, shown);
+        if (cell is not null)
+            Assert.All(cells, at => Assert.Equal(cell, at));
+
+        void Show(string kind, int count, int total, Vector2Int at)
+        {
+            shown.Add((kind, count, total));
+            cells.Add($"{(char)('a' + at.X)}{TextBoard.Level(rows).Data.Field.Height - at.Y}");
+        }
     }
 
     // A bomb scores its size; a sun swapped with a chip scores a point for each ray, and sends one to every chip of its colour.
