@@ -107,9 +107,12 @@ public sealed class EventsRun(params GameEventPrototype[] runs) : IDisposable
     public EventsRun Lose(LevelType type = LevelType.MainChain) =>
         Play(type, "r b r r", "moves 5; goal red 9", BoardResult.Lost, board => { }, "a1-b1", board => board.Get<LoseLevelSignal>().Fire());
 
-    /// <summary>Plays moves on a board of the test's own, looks at it, and leaves the level through the exit window.</summary>
-    public EventsRun Play(string rows, string moves, Action<BoardDriver> look, Action<BoardDriver>? before = null) =>
-        Play(LevelType.MainChain, rows, "moves 5", BoardResult.Lost, before, moves, board =>
+    /// <summary>
+    /// Plays moves on a board of the test's own, with the level's other lines if any, looks at it, and leaves the level
+    /// through the exit window.
+    /// </summary>
+    public EventsRun Play(string rows, string moves, Action<BoardDriver> look, Action<BoardDriver>? before = null, string lines = "") =>
+        Play(LevelType.MainChain, rows, lines == "" ? "moves 5" : $"moves 5; {lines}", BoardResult.Lost, before, moves, board =>
         {
             look(board);
             board.Get<LoseLevelSignal>().Fire();

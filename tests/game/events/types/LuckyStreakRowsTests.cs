@@ -74,6 +74,20 @@ public sealed class LuckyStreakRowsTests
         Assert.Equal(2, streak.CompletedLevels);
     }
 
+    // The shipped rows end at 20 wins: a count saved under longer rows comes back as 20, the whole streak open.
+    [Fact]
+    public void ASavedCountBeyondTheLastRowComesBackAtTheLastRow()
+    {
+        using var run = new EventsRun(EventsRun.Entry(LuckyStreakEvent.EventType, id: 4)).Start();
+        run.Services.Quit();
+        run.Services.Preferences.SetString("game_event_4", """{"CompletedLevels":50,"Runned":true,"WasStarted":true,"WasFinished":false}""");
+        run.Services.Preferences.Commit();
+
+        var streak = run.Restart().Event<LuckyStreakEvent>();
+
+        Assert.Equal((20, true, true), (streak.CompletedLevels, streak.Runned, streak.IsMaxLevelReached()));
+    }
+
     private static LuckyStreakEvent Streak(LuckyStreakLevelRewardConfig[] rows) =>
         new(null!, EventsRun.Entry(LuckyStreakEvent.EventType), new LuckyStreakEventSettings { Rewards = rows });
 }

@@ -111,6 +111,22 @@ public sealed class WinStreakPiecesTests
         });
     }
 
+    // A lesson needs the field as it was drawn: the crown's sun waits while the first move is the lesson's, and comes
+    // once that move has been made.
+    [Fact]
+    public void TheStreaksPiecesWaitForTheLessonsMove()
+    {
+        using var run = new EventsRun(EventsRun.Entry(CrownEvent.EventType)).Start();
+        run.Begin<CrownEvent>().Event<CrownEvent>().Stage = 1;
+
+        run.Play(
+            "r b r r g y / g y g y p t",
+            "a1-b1",
+            board => Assert.Equal((true, 1), (board.Game.CrownBoostersProcessed, board.Text().Split(' ').Count(cell => cell == "S"))),
+            before: board => Assert.Equal((false, 0), (board.Game.CrownBoostersProcessed, board.Text().Split(' ').Count(cell => cell == "S"))),
+            lines: "lesson 1;   say Here;   swap a1 b1");
+    }
+
     private static WinStreakEvent Streak(string type) => type == CrownEvent.EventType
         ? new CrownEvent(null!, EventsRun.Entry(type))
         : new MedalEvent(null!, EventsRun.Entry(type));
