@@ -143,4 +143,56 @@ public sealed class LevelOfferFlowTests
         Assert.Equal(bombs + 1, game.Player.GetBoostersAmount(BoosterType.StartWithBombs));
         Assert.Equal((3, true), (game.Event<EndlessEvent>().KeysCount, game.Event<EndlessEvent>().LiteRewardTaken));
     }
+
+    /// <summary>The event shows only to a player past the chain's last level; winning that level brings it.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void TheEndlessButtonShowsOnlyPastTheLastLevel(int pastTheLast, bool shown)
+    {
+        var last = ShippedLevels.ReadAll().Max(level => level.Id);
+        using var game = GameDriver.InLobby(last + pastTheLast, GardenDriving.NoGreetings, new GameSetup { Events = [EndlessEvent.EventType] });
+        Assert.Equal(shown, game.DismissLobbyWindows().Wait(1).CanClick("EndlessButton"));
+    }
+
+    /// <summary>A chest's bubble has a row a kind of booster, with its count from two on, and the crystals; no coins, no lives.</summary>
+    [Fact]
+    public void TheEndlessChestsGroupTheirBoostersByKind()
+    {
+        var settings = new EndlessEventSetting
+        {
+            TimeRecoveryChain = 100,
+            MaxKeysCount = 10,
+            KeysForLiteChest = 3,
+            KeysForMiddleChest = 6,
+            KeysForBigChest = 10,
+            Chains = [new EndlessEventSetting.Chain { Cohort = 104, Levels = [.. Enumerable.Range(1, 10)] }],
+            Rewards =
+            [
+                new EventReward
+                {
+                    HardCurrency = 50,
+                    BoostersTypes = [BoosterType.StartWithSun, BoosterType.Shovel, BoosterType.StartWithSun, BoosterType.StartWithSun],
+                },
+                new EventReward { InfinityLives = 600, SoftCurrency = 40, BoostersTypes = [BoosterType.Rocket] },
+            ],
+        };
+        var past = ShippedLevels.ReadAll().Max(level => level.Id) + 1;
+        var setup = new GameSetup { Events = [EndlessEvent.EventType], Bindings = container => container.BindInstance(settings) };
+        using var game = GameDriver.InLobby(past, GardenDriving.NoGreetings, setup);
+        var window = game.DismissLobbyWindows().Click("EndlessButton").WaitForWindow<EndlessEventWindow>();
+
+        Assert.Equal(
+            [["StartWithSun x3", "Shovel", "HardCurRewardView 50"], ["Rocket"], []],
+            window.ChestRewards.Select(rows => rows.Select(Describe)));
+        Assert.Equal("0/10", window.KeysText);
+        Assert.Equal([false, false, false], window.ChestsOpen);
+
+        static string Describe(View row) => row switch
+        {
+            BoosterWithAmountRewardView booster => booster.AmountText is { } amount ? $"{booster.Type} {amount}" : $"{booster.Type}",
+            AmountRewardView amount => $"{row.GetType().Name} {amount.Amount}",
+            _ => row.GetType().Name,
+        };
+    }
 }
