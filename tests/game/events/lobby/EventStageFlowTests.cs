@@ -311,6 +311,20 @@ public sealed class EventStageFlowTests
         Assert.Equal(shovels + 1, game.Player.GetBoostersAmount(BoosterType.Shovel));
     }
 
+    /// <summary>The stops won are faded; the next one alone can be pressed and has the marker. With all won, none has.</summary>
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(10, null)]
+    public void TheTreasureMapFadesTheStopsWonAndMarksTheNext(int level, int? next)
+    {
+        using var game = Lobby(TreasureEvent.EventType).ArrangeEvent<TreasureEvent>(treasure => treasure.Level = level);
+        var map = game.Click("TreasureButton").WaitForWindow<TreasureEventWindow>();
+
+        Assert.Equal(Enumerable.Range(0, 10).Select(stop => stop < level ? 0.5f : 1f), map.LevelButtonAlphas);
+        Assert.Equal(Enumerable.Range(0, 10).Select(stop => stop == next), map.LevelButtons.Select(button => button.Interactable));
+        Assert.Equal(next, map.MarkedStop);
+    }
+
     // A device in Russian, or one that the game turns to Russian, gets the Russian caption; any other language the English.
     [Theory]
     [InlineData("ru", "events/treasure/caption_ru")]

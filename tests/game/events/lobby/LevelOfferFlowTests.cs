@@ -99,6 +99,7 @@ public sealed class LevelOfferFlowTests
         var window = game.Click("EndlessButton").WaitForWindow<EndlessEventWindow>();
         Assert.Equal(("3/10", true), (window.KeysText, game.CanClick("EventPlayButton")));
         Assert.Equal([true, false, false], window.ChestsOpen);
+        Assert.Equal([(0.5f, false), (1f, true), (1f, true)], window.ChestLooks);
         game.Click("CloseButton").WaitForNoWindow();
 
         var endless = game.Event<EndlessEvent>();
@@ -106,12 +107,14 @@ public sealed class LevelOfferFlowTests
             (0, game.Resolve<IRealTime>().Now() - chain.Settings.TimeRecoveryChain + 7200));
         window = game.Click("EndlessButton").WaitForWindow<EndlessEventWindow>();
         Assert.Equal([true, true, true], window.ChestsOpen);
+        Assert.Equal([(0f, false), (0f, false), (0f, false)], window.ChestLooks);
         Assert.False(game.CanClick("EventPlayButton"));
         Assert.Contains(endless.GetTimeNextChain().FormatTime(), game.VisibleTexts);
         Assert.InRange(endless.GetTimeNextChain(), TimeSpan.FromMinutes(119), TimeSpan.FromMinutes(120));
 
         game.JumpClock(TimeSpan.FromHours(2)).Wait(1.5f);
         Assert.Equal([false, false, false], window.ChestsOpen);
+        Assert.Equal([(1f, true), (1f, true), (1f, true)], window.ChestLooks);
         Assert.True(game.CanClick("EventPlayButton"));
     }
 

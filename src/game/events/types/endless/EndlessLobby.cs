@@ -33,6 +33,9 @@ public sealed class EndlessEventWindow() : EventWindow(EventLooks.Endless)
     /// <summary>For the lite, the middle and the big chest, whether it stands open.</summary>
     public IEnumerable<bool> ChestsOpen => _chests.Select(chest => chest.IsOpen);
 
+    /// <summary>For each chest, its bubble's alpha and whether it shows the keys it takes.</summary>
+    public IEnumerable<(float Bubble, bool Keys)> ChestLooks => _chests.Select(chest => (chest.BubbleAlpha, chest.KeysShown));
+
     public void InitializeByMediator(EndlessEvent endless) => InitializeInternal(endless);
 
     public void ReinitializeByMediator(EndlessEvent endless) => InitializeInternal(endless);
