@@ -87,6 +87,39 @@ public sealed class LevelOfferFlowTests
     }
 
     /// <summary>
+    /// Nothing is chosen beforehand on a day level, whatever the plain launch window remembers; a booster out of stock
+    /// asks to be bought, and the one bought is in the level's start.
+    /// </summary>
+    [Fact]
+    public void TheDayLevelsLaunchWindowChoosesNoBoosterAndSellsTheOneOutOfStock()
+    {
+        var setup = new GameSetup
+        {
+            Events = [DayLevelEvent.EventType],
+            Preferences = preferences => preferences.WriteBoolArray(LaunchLevelWindowMediator.PlayerPrefsKey, [true, true, true]),
+        };
+        using var game = GameDriver.InLobby(level: 30, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            player.SetBoostersAmount(BoosterType.StartWithBombs, 0);
+            player.SetBoostersAmount(BoosterType.StartWithSun, 2);
+        }, setup);
+        game.WaitForWindow<LaunchDayLevelWindow>();
+        Assert.DoesNotContain(game.FindAll("SelectedMark"), mark => mark.IsActiveInScene);
+
+        game.Click(nameof(BoosterType.StartWithBombs));
+        Assert.Equal(BoosterType.StartWithBombs, game.WaitForWindow<BuyBoosterWindow>().Options.Type);
+        game.Click("BuyBoosterButton").WaitForWindow<LaunchDayLevelWindow>();
+        game.Wait(5);
+        StartGameOptions? started = null;
+        game.Resolve<SwitchToGameSignal>().Listen(options => started = options);
+        game.Click("DayLevelPlayButton").WaitForScene(SceneNames.GameSceneName);
+
+        Assert.Equal(LevelType.DayLevel, started?.LevelType);
+        Assert.Equal([BoosterType.StartWithBombs], started?.Boosters ?? []);
+    }
+
+    /// <summary>
     /// Keys open the chests they reach; after a finished chain every chest stands open and Play is off until the wait
     /// is over, when the window fills again by itself.
     /// </summary>
