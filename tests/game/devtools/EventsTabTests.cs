@@ -1,6 +1,7 @@
 using Lumarok.DevTools;
 using Lumarok.Driver;
 using Lumarok.Events;
+using Lumarok.Match3;
 
 namespace Lumarok.Tests;
 
@@ -74,6 +75,20 @@ public sealed class EventsTabTests
         game.Restart();
 
         Assert.Equal(0, game.Resolve<IEventsManager>().GetEvent<EndlessEvent>()!.KeysCount);
+    }
+
+    /// <summary>Below the first chain or key there is none: the steps stop at 0, and Play still launches the chain's first level.</summary>
+    [Fact]
+    public void StepsBelowTheFirstEndlessChainAndKeyStopAtNone()
+    {
+        using var game = InEventsTab();
+        game.ClickInRow("Сундуки:", "-Chain").ClickInRow("Сундуки:", "-Keys");
+        var endless = game.Resolve<IEventsManager>().GetEvent<EndlessEvent>()!;
+        Assert.Equal((0, 0), (endless.ChainNumber, endless.KeysCount));
+
+        game.ClickControl("Выход").Click("EndlessButton").WaitForWindow<EndlessEventWindow>();
+        game.Click("EventPlayButton").WaitForWindow<LaunchLevelWindow>();
+        Assert.Contains("Level 1/10", game.Wait(1).VisibleTexts);
     }
 
     /// <summary>The endless garden always runs; every other block says that its event does not.</summary>

@@ -268,6 +268,22 @@ public sealed class EventLifeTests
         Assert.True(run.Wait(TimeSpan.FromSeconds(endless.Settings.TimeRecoveryChain)).Event<EndlessEvent>().IsCurrentChainAvailable());
     }
 
+    /// <summary>A save from other settings, or stepped past either end, reads as the first chain with no keys; the chests stay as saved.</summary>
+    [Theory]
+    [InlineData(50, 7)]
+    [InlineData(-1, -1)]
+    public void AnEndlessSaveOutOfRangeReadsAsTheFirstChainWithNoKeys(int keys, int chain)
+    {
+        using var run = new EventsRun(EventsRun.Entry(EndlessEvent.EventType)).Start(player => player.Level = 100_000);
+        var saved = $$"""{"KeysCount":{{keys}},"ChainNumber":{{chain}},"LiteRewardTaken":true}""";
+        run.Services.Quit().Preferences.SetString(EventsRepository.GetKey(1), saved);
+
+        var endless = run.Start().Event<EndlessEvent>();
+        Assert.Equal((0, 0, true), (endless.KeysCount, endless.ChainNumber, endless.LiteRewardTaken));
+        endless.GetCurrentLevel(out var level, out var cohort);
+        Assert.Equal((endless.Settings.Chains[0].Levels[0], endless.Settings.Chains[0].Cohort), (level, cohort));
+    }
+
     private static (int Coins, int Crystals, int Lives, int Boosters) Claim(EventsRun run, IGameEvent gameEvent)
     {
         var claim = typeof(EventsRun).GetMethod(nameof(EventsRun.Claim))!.MakeGenericMethod(gameEvent.GetType());

@@ -24,8 +24,14 @@ public sealed class BoosterWithAmountRewardView(float side = 110) : BoosterRewar
 {
     private readonly Label _amountLabel = Theme.Caption("", Theme.AmountSize(side)).Require<Label>();
 
+    public BoosterType Type { get; private set; }
+
+    /// <summary>The count on the corner; none for a single booster.</summary>
+    public string? AmountText => _amountLabel.Node.Active ? _amountLabel.Text : null;
+
     public BoosterWithAmountRewardView Initialize(BoosterType type, int amount)
     {
+        Type = type;
         Initialize(type);
         _amountLabel.Node.Active = amount > 1;
         _amountLabel.Text = string.Format(CultureInfo.InvariantCulture, "x{0}", amount);

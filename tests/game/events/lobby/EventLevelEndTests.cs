@@ -164,6 +164,25 @@ public sealed class EventLevelEndTests
         game.Click("CloseButton").WaitForScene(SceneNames.LobbySceneName);
     }
 
+    /// <summary>The third try lost closes the day: no repeat, straight back to the lobby, and the button is gone until the next one.</summary>
+    [Fact]
+    public void TheDaysThirdLostTryGoesStraightBackToTheLobby()
+    {
+        using var game = Lobby(20, DayLevelEvent.EventType);
+        game.ArrangeEvent<DayLevelEvent>(day => day.SetAttemptsByIteration(day.GetCurrentIteration(), 2));
+        var launch = game.Click("DayLevelButton").WaitForWindow<LaunchDayLevelWindow>();
+        Assert.Equal("You have one more attempt left!", launch.AttemptsText);
+        game.Click("DayLevelPlayButton").WaitForScene(SceneNames.GameSceneName);
+        game.WaitUntil(() => game.Game.Started, 10, "the level to start").PlayAnyMove().WaitForRest();
+        game.Escape().WaitForWindow<ExitLevelWindow>();
+        game.Click("Leave").Wait(0.5f).Click("Leave");
+
+        game.WaitForScene(SceneNames.LobbySceneName);
+        var day = game.Event<DayLevelEvent>();
+        Assert.Equal((3, day.GetCurrentIteration(), false), (day.GetCurrentIterationAttempts(), day.NumOfPassedIterations, day.Visible));
+        Assert.False(game.DismissLobbyWindows().Wait(1.5f).CanClick("DayLevelButton"));
+    }
+
     /// <summary>The win window's bar of a running corn master charges onto its gift, which opens in the box of that step.</summary>
     [Fact]
     public void TheWinWindowChargesTheCornMastersBarAndOpensTheGiftOfTheStepReached()

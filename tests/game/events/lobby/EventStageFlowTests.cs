@@ -272,6 +272,26 @@ public sealed class EventStageFlowTests
         Assert.False(game.Wait(2).CanClick("RaccoonButton"));
     }
 
+    /// <summary>
+    /// Opened after a win, the bar starts a step back and runs to the wins in half a second; the gift on the way follows,
+    /// and the window stays behind it. With no win yet there is no step to run and no gift.
+    /// </summary>
+    [Theory]
+    [InlineData(5, "4/10", "5/10", RewardWindowGiftSkin.Silver)]
+    [InlineData(0, "0/10", "0/10", null)]
+    public void TheRaccoonWindowWithItsAnimationRunsTheBarFromTheWinBefore(int level, string before, string after, string? gift)
+    {
+        using var game = Lobby(RaccoonEvent.EventType).ArrangeEvent<RaccoonEvent>(raccoon => raccoon.Level = level);
+        game.Resolve<PushWindowSignal>().Fire<RaccoonEventWindow>(new RaccoonEventWindowOptions { WithAnimation = true });
+        var window = game.Step().Find<RaccoonEventWindow>();
+        Assert.Equal((before, window.ProgressPoint(Math.Max(0, level - 1))), (window.ProgressText, window.ProgressValue));
+
+        game.Wait(1.5f);
+        Assert.Equal((after, window.ProgressPoint(level)), (window.ProgressText, window.ProgressValue));
+        Assert.Equal(gift, (game.CurrentWindow as RewardWindow)?.Options.GiftSkin);
+        Assert.False(window.Closed);
+    }
+
     [Fact]
     public void TheTreasureMapLaunchesItsNextStopAndItsChestIsPaidOnce()
     {
@@ -289,6 +309,20 @@ public sealed class EventStageFlowTests
         Assert.Equal([false, true, true], map.ChestsLocked);
         Assert.False(game.CanClick("EventCollectButton"));
         Assert.Equal(shovels + 1, game.Player.GetBoostersAmount(BoosterType.Shovel));
+    }
+
+    /// <summary>The stops won are faded; the next one alone can be pressed and has the marker. With all won, none has.</summary>
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(10, null)]
+    public void TheTreasureMapFadesTheStopsWonAndMarksTheNext(int level, int? next)
+    {
+        using var game = Lobby(TreasureEvent.EventType).ArrangeEvent<TreasureEvent>(treasure => treasure.Level = level);
+        var map = game.Click("TreasureButton").WaitForWindow<TreasureEventWindow>();
+
+        Assert.Equal(Enumerable.Range(0, 10).Select(stop => stop < level ? 0.5f : 1f), map.LevelButtonAlphas);
+        Assert.Equal(Enumerable.Range(0, 10).Select(stop => stop == next), map.LevelButtons.Select(button => button.Interactable));
+        Assert.Equal(next, map.MarkedStop);
     }
 
     // A device in Russian, or one that the game turns to Russian, gets the Russian caption; any other language the English.

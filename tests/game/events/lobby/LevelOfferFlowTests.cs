@@ -87,6 +87,39 @@ public sealed class LevelOfferFlowTests
     }
 
     /// <summary>
+    /// Nothing is chosen beforehand on a day level, whatever the plain launch window remembers; a booster out of stock
+    /// asks to be bought, and the one bought is in the level's start.
+    /// </summary>
+    [Fact]
+    public void TheDayLevelsLaunchWindowChoosesNoBoosterAndSellsTheOneOutOfStock()
+    {
+        var setup = new GameSetup
+        {
+            Events = [DayLevelEvent.EventType],
+            Preferences = preferences => preferences.WriteBoolArray(LaunchLevelWindowMediator.PlayerPrefsKey, [true, true, true]),
+        };
+        using var game = GameDriver.InLobby(level: 30, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            player.SetBoostersAmount(BoosterType.StartWithBombs, 0);
+            player.SetBoostersAmount(BoosterType.StartWithSun, 2);
+        }, setup);
+        game.WaitForWindow<LaunchDayLevelWindow>();
+        Assert.DoesNotContain(game.FindAll("SelectedMark"), mark => mark.IsActiveInScene);
+
+        game.Click(nameof(BoosterType.StartWithBombs));
+        Assert.Equal(BoosterType.StartWithBombs, game.WaitForWindow<BuyBoosterWindow>().Options.Type);
+        game.Click("BuyBoosterButton").WaitForWindow<LaunchDayLevelWindow>();
+        game.Wait(5);
+        StartGameOptions? started = null;
+        game.Resolve<SwitchToGameSignal>().Listen(options => started = options);
+        game.Click("DayLevelPlayButton").WaitForScene(SceneNames.GameSceneName);
+
+        Assert.Equal(LevelType.DayLevel, started?.LevelType);
+        Assert.Equal([BoosterType.StartWithBombs], started?.Boosters ?? []);
+    }
+
+    /// <summary>
     /// Keys open the chests they reach; after a finished chain every chest stands open and Play is off until the wait
     /// is over, when the window fills again by itself.
     /// </summary>
@@ -99,6 +132,7 @@ public sealed class LevelOfferFlowTests
         var window = game.Click("EndlessButton").WaitForWindow<EndlessEventWindow>();
         Assert.Equal(("3/10", true), (window.KeysText, game.CanClick("EventPlayButton")));
         Assert.Equal([true, false, false], window.ChestsOpen);
+        Assert.Equal([(0.5f, false), (1f, true), (1f, true)], window.ChestLooks);
         game.Click("CloseButton").WaitForNoWindow();
 
         var endless = game.Event<EndlessEvent>();
@@ -106,12 +140,14 @@ public sealed class LevelOfferFlowTests
             (0, game.Resolve<IRealTime>().Now() - chain.Settings.TimeRecoveryChain + 7200));
         window = game.Click("EndlessButton").WaitForWindow<EndlessEventWindow>();
         Assert.Equal([true, true, true], window.ChestsOpen);
+        Assert.Equal([(0f, false), (0f, false), (0f, false)], window.ChestLooks);
         Assert.False(game.CanClick("EventPlayButton"));
         Assert.Contains(endless.GetTimeNextChain().FormatTime(), game.VisibleTexts);
         Assert.InRange(endless.GetTimeNextChain(), TimeSpan.FromMinutes(119), TimeSpan.FromMinutes(120));
 
         game.JumpClock(TimeSpan.FromHours(2)).Wait(1.5f);
         Assert.Equal([false, false, false], window.ChestsOpen);
+        Assert.Equal([(1f, true), (1f, true), (1f, true)], window.ChestLooks);
         Assert.True(game.CanClick("EventPlayButton"));
     }
 
@@ -142,5 +178,57 @@ public sealed class LevelOfferFlowTests
         game.DismissLobbyWindows();
         Assert.Equal(bombs + 1, game.Player.GetBoostersAmount(BoosterType.StartWithBombs));
         Assert.Equal((3, true), (game.Event<EndlessEvent>().KeysCount, game.Event<EndlessEvent>().LiteRewardTaken));
+    }
+
+    /// <summary>The event shows only to a player past the chain's last level; winning that level brings it.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void TheEndlessButtonShowsOnlyPastTheLastLevel(int pastTheLast, bool shown)
+    {
+        var last = ShippedLevels.ReadAll().Max(level => level.Id);
+        using var game = GameDriver.InLobby(last + pastTheLast, GardenDriving.NoGreetings, new GameSetup { Events = [EndlessEvent.EventType] });
+        Assert.Equal(shown, game.DismissLobbyWindows().Wait(1).CanClick("EndlessButton"));
+    }
+
+    /// <summary>A chest's bubble has a row a kind of booster, with its count from two on, and the crystals; no coins, no lives.</summary>
+    [Fact]
+    public void TheEndlessChestsGroupTheirBoostersByKind()
+    {
+        var settings = new EndlessEventSetting
+        {
+            TimeRecoveryChain = 100,
+            MaxKeysCount = 10,
+            KeysForLiteChest = 3,
+            KeysForMiddleChest = 6,
+            KeysForBigChest = 10,
+            Chains = [new EndlessEventSetting.Chain { Cohort = 104, Levels = [.. Enumerable.Range(1, 10)] }],
+            Rewards =
+            [
+                new EventReward
+                {
+                    HardCurrency = 50,
+                    BoostersTypes = [BoosterType.StartWithSun, BoosterType.Shovel, BoosterType.StartWithSun, BoosterType.StartWithSun],
+                },
+                new EventReward { InfinityLives = 600, SoftCurrency = 40, BoostersTypes = [BoosterType.Rocket] },
+            ],
+        };
+        var past = ShippedLevels.ReadAll().Max(level => level.Id) + 1;
+        var setup = new GameSetup { Events = [EndlessEvent.EventType], Bindings = container => container.BindInstance(settings) };
+        using var game = GameDriver.InLobby(past, GardenDriving.NoGreetings, setup);
+        var window = game.DismissLobbyWindows().Click("EndlessButton").WaitForWindow<EndlessEventWindow>();
+
+        Assert.Equal(
+            [["StartWithSun x3", "Shovel", "HardCurRewardView 50"], ["Rocket"], []],
+            window.ChestRewards.Select(rows => rows.Select(Describe)));
+        Assert.Equal("0/10", window.KeysText);
+        Assert.Equal([false, false, false], window.ChestsOpen);
+
+        static string Describe(View row) => row switch
+        {
+            BoosterWithAmountRewardView booster => booster.AmountText is { } amount ? $"{booster.Type} {amount}" : $"{booster.Type}",
+            AmountRewardView amount => $"{row.GetType().Name} {amount.Amount}",
+            _ => row.GetType().Name,
+        };
     }
 }

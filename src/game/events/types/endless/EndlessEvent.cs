@@ -29,11 +29,13 @@ public sealed class EndlessEvent(
     [JsonProperty]
     public long LastChainFinishTime { get; set; }
 
+    // A count out of range falls back to none. Below none too: the developers' panel steps it down, and a chain or a
+    // level before the first would be no level at all to launch.
     [JsonProperty]
-    public int KeysCount { get; set => field = value > settings.MaxKeysCount ? 0 : value; }
+    public int KeysCount { get; set => field = value < 0 || value > settings.MaxKeysCount ? 0 : value; }
 
     [JsonProperty]
-    public int ChainNumber { get; set => field = value >= settings.Chains.Length ? 0 : value; }
+    public int ChainNumber { get; set => field = value < 0 || value >= settings.Chains.Length ? 0 : value; }
 
     /// <summary>The player is past the end of the main chain.</summary>
     public bool Visible { get; private set; }

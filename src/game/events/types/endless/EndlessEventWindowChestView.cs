@@ -16,6 +16,12 @@ public sealed class EndlessEventWindowChestView(string chest) : View
 
     public bool IsOpen => _open.Active;
 
+    /// <summary>How clearly the bubble of what it holds shows: dimmed once open, gone while the next chain waits.</summary>
+    public float BubbleAlpha => _bubble.Alpha;
+
+    /// <summary>Whether it shows the keys it takes.</summary>
+    public bool KeysShown => _keys.Active;
+
     /// <summary>Where the rows of the chest's reward go.</summary>
     public Node Rewards => _rewards;
 

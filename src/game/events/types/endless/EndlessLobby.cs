@@ -26,8 +26,15 @@ public sealed class EndlessEventWindow() : EventWindow(EventLooks.Endless)
 
     public string KeysText => _keysLabel.Text;
 
+    /// <summary>The rows in the bubbles of the lite, the middle and the big chest.</summary>
+    public IReadOnlyList<IReadOnlyList<View>> ChestRewards =>
+        [.. _chests.Select(chest => (IReadOnlyList<View>)[.. chest.Rewards.Children.Select(child => child.Require<View>())])];
+
     /// <summary>For the lite, the middle and the big chest, whether it stands open.</summary>
     public IEnumerable<bool> ChestsOpen => _chests.Select(chest => chest.IsOpen);
+
+    /// <summary>For each chest, its bubble's alpha and whether it shows the keys it takes.</summary>
+    public IEnumerable<(float Bubble, bool Keys)> ChestLooks => _chests.Select(chest => (chest.BubbleAlpha, chest.KeysShown));
 
     public void InitializeByMediator(EndlessEvent endless) => InitializeInternal(endless);
 

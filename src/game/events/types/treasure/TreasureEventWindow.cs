@@ -22,9 +22,17 @@ public sealed class TreasureRewardWindow : RewardWindow;
 /// <summary>A map with a stop for every level, a marker on the next one, and the three chests along the way.</summary>
 public sealed partial class TreasureEventWindow() : LevelChainEventWindow<TreasureEvent>(EventLooks.Treasure)
 {
+    private static readonly Vector2 MarkerLift = new(0, 66);
+
     public string Locale { get; set; } = "en";
 
     public IReadOnlyList<Button> LevelButtons => _levelButtons;
+
+    /// <summary>How clearly each stop shows: the stops already won are faded.</summary>
+    public IEnumerable<float> LevelButtonAlphas => _stopFaces.Select(face => face.Node.Require<CanvasGroup>().Alpha);
+
+    /// <summary>The stop that the marker stands over; none once every stop is won.</summary>
+    public int? MarkedStop => _marker.Active ? _levelButtons.FindIndex(button => _marker.Position == button.Node.Position + MarkerLift) : null;
 
     /// <summary>For each chest: whether it still waits to be opened.</summary>
     public IEnumerable<bool> ChestsLocked => _chests.Select(chest => chest.Locked.Active);
@@ -60,7 +68,7 @@ public sealed partial class TreasureEventWindow() : LevelChainEventWindow<Treasu
 
         _marker.Active = chain.Level < _levelButtons.Count;
         if (_marker.Active)
-            _marker.Position = _levelButtons[chain.Level].Node.Position + new Vector2(0, 66);
+            _marker.Position = _levelButtons[chain.Level].Node.Position + MarkerLift;
 
         var settings = chain.Settings;
         _chests[0].Fill(chain.Level < settings.MinLevel, settings.FirstReward, settings.MinLevel);
