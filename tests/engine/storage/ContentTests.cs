@@ -11,6 +11,17 @@ public sealed class ContentTests
         Assert.Equal([3], settings.Steps);
     }
 
+    /// <summary>A key spelt in other letter cases than its member is as unknown as any other.</summary>
+    [Fact]
+    public void AKeyFillsOnlyTheMemberOfExactlyItsName()
+    {
+        var settings = SettingsJson.Read<Tuning>(
+            """{"lives": 3, "LIVES": 4, "size": {"x": 9}, "Size": {"X": 5, "y": 2}, "steps": [8], "Steps": [4]}""", "Tuning.json");
+
+        Assert.Equal((7, new Vector2(0, 2)), (settings.Lives, settings.Size));
+        Assert.Equal([4], settings.Steps);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("""{"Lives": "many"}""")]
