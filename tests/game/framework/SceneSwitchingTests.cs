@@ -49,19 +49,22 @@ public sealed class SceneSwitchingTests : IDisposable
     }
 
     [Fact]
-    public void AReloadStopsRoutinesExceptThoseOfTheLastingRunner()
+    public void AReloadStopsRoutinesExceptThoseOfTheLastingRunnerAndEverySound()
     {
         var (ordinary, lasting, once) = (0, 0, 0);
         var lastingRunner = _game.Runtime.Scenes.ProjectContainer.Resolve<IRoutineRunner>(IRoutineRunner.Lasting);
         _game.Resolve<IRoutineRunner>().SetInterval(1, () => ordinary++);
         lastingRunner.SetInterval(1, () => lasting++);
         lastingRunner.SetTimeout(2, () => once++);
+        _game.Resolve<IAudioPlayer>().PlayMusic("popup_open", looped: true);
+        var music = Assert.Single(_game.Runtime.Scenes.Project.Root.FindAll<AudioSource>());
         _game.Wait(1.5f);
 
         _game.Resolve<ReloadSceneSignal>().Fire();
         _game.Wait(3);
 
         Assert.Equal((1, 4, 1), (ordinary, lasting, once));
+        Assert.False(music.IsPlaying);
     }
 
     [Fact]
