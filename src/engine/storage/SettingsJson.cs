@@ -47,14 +47,31 @@ internal sealed class ReflectingResolver : Newtonsoft.Json.Serialization.Default
 
         // The reader falls back to a match that ignores letter case. A skipped stand-in for each name, ahead of the
         // members, is what that fallback finds instead, so "maxHealth" fills nothing where the member is "MaxHealth".
-        foreach (var name in contract.Properties.Select(property => property.PropertyName).OfType<string>().ToList())
+        AddStandIns(contract.Properties);
+        if (contract.CreatorParameters.Count > 0 && contract.OverrideCreator is null && objectType.GetConstructors() is [var made])
         {
-            var other = name.ToLowerInvariant() is var lower && lower != name ? lower : name.ToUpperInvariant();
-            if (other != name && contract.Properties.GetProperty(other, StringComparison.Ordinal) is null)
-                contract.Properties.Insert(0, new Newtonsoft.Json.Serialization.JsonProperty { PropertyName = other, Ignored = true });
+            // A record is made by its constructor, whose arguments come in the order of these parameters, stand-ins first.
+            var standIns = AddStandIns(contract.CreatorParameters);
+            contract.OverrideCreator = arguments => made.Invoke(arguments[standIns..]);
         }
 
         return contract;
+    }
+
+    private static int AddStandIns(Newtonsoft.Json.Serialization.JsonPropertyCollection members)
+    {
+        var added = 0;
+        foreach (var name in members.Select(member => member.PropertyName).OfType<string>().ToList())
+        {
+            var other = name.ToLowerInvariant() is var lower && lower != name ? lower : name.ToUpperInvariant();
+            if (other == name || members.GetProperty(other, StringComparison.Ordinal) is not null)
+                continue;
+
+            members.Insert(0, new Newtonsoft.Json.Serialization.JsonProperty { PropertyName = other, PropertyType = typeof(object), Ignored = true });
+            added++;
+        }
+
+        return added;
     }
 
     protected override Newtonsoft.Json.Serialization.JsonProperty CreateProperty(
