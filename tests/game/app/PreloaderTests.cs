@@ -1,4 +1,5 @@
 using Lumarok.Driver;
+using Lumarok.Match3;
 
 namespace Lumarok.Tests;
 
@@ -63,6 +64,11 @@ public sealed class PreloaderTests
         game.Click(Play).ClickAt(game.Find(Play).WorldPosition).WaitForScene(scene).Wait(1);
 
         Assert.Equal(1, appearances);
+        if (scene == SceneNames.GameSceneName)
+        {
+            var options = game.Resolve<StartGameOptions>();
+            Assert.Equal((1, null, null, LevelType.MainChain, null), (options.LevelData?.Id, options.Boosters, options.BotMode, options.LevelType, options.LevelId));
+        }
     }
 
     [Fact]
