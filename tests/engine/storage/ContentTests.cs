@@ -11,6 +11,22 @@ public sealed class ContentTests
         Assert.Equal([3], settings.Steps);
     }
 
+    /// <summary>A key spelt in other letter cases than its member is as unknown as any other.</summary>
+    [Fact]
+    public void AKeyFillsOnlyTheMemberOfExactlyItsName()
+    {
+        var settings = SettingsJson.Read<Tuning>(
+            """
+            {"lives": 3, "LIVES": 4, "size": {"x": 9}, "Size": {"X": 5, "y": 2}, "steps": [8], "Steps": [4],
+             "Pairs": [{"name": "a", "Count": 2}, {"Name": "b", "COUNT": 3}]}
+            """,
+            "Tuning.json");
+
+        Assert.Equal((7, new Vector2(0, 2)), (settings.Lives, settings.Size));
+        Assert.Equal([4], settings.Steps);
+        Assert.Equal([new Pair(null!, 2), new Pair("b", 0)], settings.Pairs);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("""{"Lives": "many"}""")]
@@ -58,5 +74,8 @@ public sealed class ContentTests
 
         public Vector2 Size { get; init; }
         public List<int> Steps { get; init; } = [1, 2];
+        public Pair[] Pairs { get; init; } = [];
     }
+
+    private sealed record Pair(string Name, int Count);
 }

@@ -1,4 +1,5 @@
 using Lumarok.Driver;
+using Lumarok.Match3;
 
 namespace Lumarok.Tests;
 
@@ -16,6 +17,41 @@ public sealed class PreloaderTests
         Assert.NotNull(game.Step().Runtime.Scenes.Project.Container);
     }
 
+    /// <summary>The label tells what the title waits for; Play comes only once the lobby behind it has loaded.</summary>
+    [Fact]
+    public void TheLabelReadsUpdateWhileTheLevelsSyncAndLoadingWhileTheLobbyLoads()
+    {
+        var manifest = new TaskCompletionSource();
+        using var game = GameDriver.Launch(OnLevel(12), new GameSetup
+        {
+            Bindings = container => container.Bind<IHttpClient>(c => new HeldManifest(c, manifest.Task)),
+        });
+
+        game.Wait(1);
+        Assert.Contains("Update...", game.VisibleTexts);
+        Assert.DoesNotContain("Loading...", game.VisibleTexts);
+        Assert.False(game.CanClick(Play));
+
+        manifest.SetResult();
+        game.WaitForText("Loading...");
+        Assert.DoesNotContain("Update...", game.VisibleTexts);
+        game.WaitUntil(() => game.CanClick(Play)).Wait(1);
+        Assert.DoesNotContain("Loading...", game.VisibleTexts);
+    }
+
+    /// <summary>The social login is offered to a player without one, unless the remote settings withdraw it.</summary>
+    [Theory]
+    [InlineData("""{ "AndroidFBButtonVisible": true }""", true)]
+    [InlineData("""{ "AndroidFBButtonVisible": false }""", false)]
+    public void TheLoginButtonComesWithPlayUnlessTheRemoteSettingsHideIt(string remote, bool offered)
+    {
+        using var game = GameDriver.Launch(OnLevel(2), WithFile("remote_settings.json", remote));
+
+        game.WaitUntil(() => game.CanClick(Play)).Wait(1);
+
+        Assert.Equal(offered, game.CanClick("Log in"));
+    }
+
     [Theory]
     [InlineData(1, SceneNames.GameSceneName)]
     [InlineData(2, SceneNames.LobbySceneName)]
@@ -28,6 +64,11 @@ public sealed class PreloaderTests
         game.Click(Play).ClickAt(game.Find(Play).WorldPosition).WaitForScene(scene).Wait(1);
 
         Assert.Equal(1, appearances);
+        if (scene == SceneNames.GameSceneName)
+        {
+            var options = game.Resolve<StartGameOptions>();
+            Assert.Equal((1, null, null, LevelType.MainChain, null), (options.LevelData?.Id, options.Boosters, options.BotMode, options.LevelType, options.LevelId));
+        }
     }
 
     [Fact]
@@ -137,6 +178,17 @@ public sealed class PreloaderTests
 
     private static GameSetup WithFile(string name, string text) =>
         new() { Files = new Dictionary<string, string> { [name] = text } };
+}
+
+/// <summary>Answers everything as the offline servers do, but holds a chain's manifest until it is let go.</summary>
+internal sealed class HeldManifest(Container container, Task released) : IHttpClient
+{
+    public async Task<HttpResponse> SendAsync(HttpRequest request)
+    {
+        if (request.Url.EndsWith("/manifest.json", StringComparison.Ordinal))
+            await released;
+        return await container.Resolve<Offline.RoutingHttpClient>().SendAsync(request);
+    }
 }
 
 internal sealed class NoDevice : IGraphicsDevice

@@ -23,14 +23,19 @@ public sealed class SceneSwitchingTests : IDisposable
         Note(_game.Resolve<SceneAppearSignal>(), "appear");
         _game.Runtime.Clock.TimeScale = timeScale;
         var oldPush = _game.Resolve<PushWindowSignal>();
+        var old = _game.Runtime.Scenes.Active!;
 
         _game.Resolve<SwitchSceneSignal>().Fire(
             GameDriver.StageSceneName,
-            () => events.Add($"between, covered: {Cover() > 0.99f}"),
-            container => container.BindInstance("handed over"));
+            () => events.Add($"between, covered: {Cover() > 0.99f}, old gone: {old.IsUnloading}"),
+            container =>
+            {
+                container.BindInstance("handed over");
+                container.Bind(scene => new StartWatch(() => Note(scene.Resolve<SceneStartSignal>(), "start")));
+            });
         _game.WaitForScene(GameDriver.StageSceneName, timeout: 1.5f).Step(5);
 
-        Assert.Equal(["show 2", "between, covered: True", "hide 2", "appear 1"], events);
+        Assert.Equal(["show 2", "between, covered: True, old gone: True", "start 2", "hide 2", "appear 1"], events);
         Assert.Equal("handed over", _game.Resolve<string>());
         Assert.NotSame(oldPush, _game.Resolve<PushWindowSignal>());
     }
@@ -49,19 +54,22 @@ public sealed class SceneSwitchingTests : IDisposable
     }
 
     [Fact]
-    public void AReloadStopsRoutinesExceptThoseOfTheLastingRunner()
+    public void AReloadStopsRoutinesExceptThoseOfTheLastingRunnerAndEverySound()
     {
         var (ordinary, lasting, once) = (0, 0, 0);
         var lastingRunner = _game.Runtime.Scenes.ProjectContainer.Resolve<IRoutineRunner>(IRoutineRunner.Lasting);
         _game.Resolve<IRoutineRunner>().SetInterval(1, () => ordinary++);
         lastingRunner.SetInterval(1, () => lasting++);
         lastingRunner.SetTimeout(2, () => once++);
+        _game.Resolve<IAudioPlayer>().PlayMusic("popup_open", looped: true);
+        var music = Assert.Single(_game.Runtime.Scenes.Project.Root.FindAll<AudioSource>());
         _game.Wait(1.5f);
 
         _game.Resolve<ReloadSceneSignal>().Fire();
         _game.Wait(3);
 
         Assert.Equal((1, 4, 1), (ordinary, lasting, once));
+        Assert.False(music.IsPlaying);
     }
 
     [Fact]
@@ -118,5 +126,11 @@ public sealed class SceneSwitchingTests : IDisposable
         beats.NowWaitFor(ray.Rig, "removeElement").Clear();
         ray.Rig.Advance(0.5f);
         Assert.False(beats.Poll());
+    }
+
+    /// <summary>Listens from the new scene's start, before its kernel announces it.</summary>
+    private sealed class StartWatch(Action listen) : IInitializable
+    {
+        public void Initialize() => listen();
     }
 }
