@@ -126,6 +126,28 @@ public sealed class AnalyticsDeliveryTests
         Assert.Single(Stored(run.Quit().Start()));
     }
 
+    // A start takes the 500 oldest rows; the rest wait for a later start. The service is set up once only.
+    [Fact]
+    public void AStartSendsAtMostFiveHundredStoredRows()
+    {
+        using var run = AfterInstall().Start();
+        run.Get<ComputerDevice>().Disconnected = true;
+        Push(run, 599);
+        var oldest = Stored(run).Take(500).Select(row => row.Id).ToArray();
+        Assert.Equal(600, run.Get<IEventsDataRepository>().LoadEvents(1000).Length);
+        List<string> sent = [];
+
+        run.Quit().Start(container =>
+            container.Resolve<OfflineAnalyticsServer>().RowAccepted += row => sent.Add((string)row["id"]!));
+        run.Until(() => run.Messages.Contains(Accepted));
+
+        Assert.Equal(oldest, sent);
+        Assert.Equal(101, run.Get<IEventsDataRepository>().LoadEvents(1000).Length);
+        Assert.Equal(
+            "Service is already initialized",
+            Assert.ThrowsAny<Exception>(() => run.Get<TivvetEvents>().Initialize()).Message);
+    }
+
     [Fact]
     public void AnIdWithAQuoteRemovesOnlyItself()
     {
