@@ -120,6 +120,25 @@ public sealed class AnalyticsReportTests
         Assert.Equal(logins, run.Messages.Count(message => message == "Push login event"));
     }
 
+    // The mark applies at once; the login that comes with it still waits out the half hour since the last.
+    [Fact]
+    public void MarkingATesterDuringPlayStopsTheReportsAtOnce()
+    {
+        using var run = new ServicesRun().Start();
+        var marked = run.Get<PlayerCheaterUpdateSignal>();
+
+        run.Player.Cheater = true;
+        marked.Fire(true);
+        run.Get<TivvetEvents>().PushEvent(new TransactionEvent());
+        Assert.Contains("Push ignored transaction event", run.Messages);
+        Assert.DoesNotContain(run.Messages, message => message.Contains("login event", StringComparison.Ordinal) && message != "Push login event");
+
+        run.Skip(1800);
+        run.Player.Cheater = false;
+        marked.Fire(false);
+        Assert.Equal(2, run.Messages.Count(message => message == "Push login event"));
+    }
+
     [Theory]
     [InlineData(false, "af_login|first_open|af_level_25 af_level=25 af_score=140|Progress Level=25 Status=lose")]
     [InlineData(true, "")]
