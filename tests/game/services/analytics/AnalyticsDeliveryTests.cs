@@ -95,6 +95,26 @@ public sealed class AnalyticsDeliveryTests
         Assert.Single(Stored(run.Frames(2)));
     }
 
+    // A full batch cancels the wait that its first row began. A row pushed before that wait would have ended starts no
+    // other, so it goes with the next row pushed after that time, a minute later.
+    [Fact]
+    public void ARowPushedJustAfterAFullBatchWaitsForTheNextPushToStartTheClock()
+    {
+        using var run = AfterInstall().Start();
+        Push(run, 9);
+        Push(run, 1);
+        Assert.Single(Stored(run.Frames(2)));
+
+        run.Play(seconds: 70);
+        Assert.Single(Stored(run));
+
+        Push(run, 1);
+        run.Play(seconds: 59);
+        Assert.Equal(2, Stored(run).Length);
+        run.Play(seconds: 2);
+        Assert.Empty(Stored(run.Frames(2)));
+    }
+
     [Fact]
     public void ABatchThatCannotBeHandedOverWaitsOnTheDiskForTheNextStart()
     {
