@@ -65,7 +65,46 @@ public sealed class GameStoreWindowTests
         Assert.False(game.Find<SpinnerView>().IsShown);
     }
 
+    /// <summary>Offline, or with a store that never became ready, a tap closes the store and asks to check the connection.</summary>
+    [Theory]
+    [InlineData("offline")]
+    [InlineData("store never ready")]
+    public void WithoutAConnectionOrAStoreATapOnlyAlerts(string fault)
+    {
+        using var game = GameDriver.InLobby(20, GardenDriving.NoGreetings, new GameSetup
+        {
+            Bindings = container =>
+            {
+                if (fault == "store never ready")
+                    container.Bind<IPurchaseStore>(_ => new SilentStore());
+            },
+        }).DismissLobbyWindows();
+        if (fault == "offline")
+            game.Resolve<Offline.ComputerDevice>().Disconnected = true;
+        var crystals = game.Player.HardCurrency;
+
+        game.Click("CrystalsButton").WaitForWindow<GameStoreWindow>();
+        game.Wait(1.5f);
+        Assert.True(fault == "store never ready" == game.VisibleTexts.Contains("---"), string.Join('|', game.VisibleTexts));
+        game.Click("holtfen_crystals_1").WaitForWindow<AlertWindow>();
+
+        Assert.Contains("Please check your internet connection and try again", game.VisibleTexts);
+        Assert.DoesNotContain(game.Find<WindowsManagerView>().Stack, open => open is GameStoreWindow);
+        Assert.DoesNotContain("Test store", game.VisibleTexts);
+        Assert.False(game.Find<SpinnerView>().IsShown);
+        Assert.Equal(crystals, game.Player.HardCurrency);
+    }
+
     private static string Shown(GameDriver game, string kind) => string.Join(' ', Enumerable.Range(1, 6)
         .Where(number => game.FindAll($"holtfen_{kind}_{number}").Any())
         .Select(number => number.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
+    private sealed class SilentStore : IPurchaseStore
+    {
+        public void Initialize(IStoreListener listener, IReadOnlyList<ProductDefinition> products)
+        {
+        }
+
+        public void InitiatePurchase(string productId) => throw new InvalidOperationException("The store is not ready");
+    }
 }
