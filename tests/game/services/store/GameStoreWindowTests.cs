@@ -118,13 +118,4 @@ public sealed class GameStoreWindowTests
     private static string Shown(GameDriver game, string kind) => string.Join(' ', Enumerable.Range(1, 6)
         .Where(number => game.FindAll($"holtfen_{kind}_{number}").Any())
         .Select(number => number.ToString(System.Globalization.CultureInfo.InvariantCulture)));
-
-    private sealed class SilentStore : IPurchaseStore
-    {
-        public void Initialize(IStoreListener listener, IReadOnlyList<ProductDefinition> products)
-        {
-        }
-
-        public void InitiatePurchase(string productId) => throw new InvalidOperationException("The store is not ready");
-    }
 }
