@@ -82,6 +82,28 @@ public sealed class GameStoreWindowTests
         Assert.False(game.Find<SpinnerView>().IsShown);
     }
 
+    /// <summary>When the counters hear of a bought pack, the crystals are paid and saved already; the success comes last.</summary>
+    [Fact]
+    public void ABoughtPackIsSavedBeforeTheCountersHearOfItAndTheSuccessComesLast()
+    {
+        using var game = GameDriver.InLobby(20, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            (player.PromoHardCurrency, player.RealHardCurrency) = (7, 0);
+        }).DismissLobbyWindows();
+        var crystals = game.Player.HardCurrency;
+        var saved = game.Resolve<Preferences>();
+        List<string> heard = [];
+        game.Resolve<HardCurrencyUpdateSignal>().Listen(balance => heard.Add($"balance {balance}, saved {saved.GetInt("hard_currency")}"));
+        game.Resolve<StoreProductBoughtSuccessSignal>().Listen(product => heard.Add($"bought {product.ID}"));
+        game.Click("CrystalsButton").WaitForWindow<GameStoreWindow>();
+
+        game.Click("holtfen_crystals_1").WaitForText("Test store");
+        game.Click("Buy").Step();
+
+        Assert.Equal([$"balance {crystals + 10}, saved {crystals + 10}", "bought holtfen_crystals_1"], heard);
+    }
+
     /// <summary>Offline, or with a store that never became ready, a tap closes the store and asks to check the connection.</summary>
     [Theory]
     [InlineData("offline")]
