@@ -97,6 +97,21 @@ public sealed class PurchaseProcessingTests : IDisposable
         Assert.Equal(reported == 1, Preferences.HasKey("first_purchase_completed"));
     }
 
+    // The social network hears of a purchase in roubles, by the product's id; not of a tester's, who still gets the goods.
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void ATestersPurchaseIsPaidButNotToldToTheSocialNetwork(bool cheater, int told)
+    {
+        Player.Cheater = cheater;
+
+        Store.Buy("kit");
+        _game.Click("Buy");
+
+        Assert.Equal(50, Player.HardCurrency);
+        Assert.Equal(told, _game.Log.Entries.Count(entry => entry.Message == "Test social network: purchase of 64 RUB [ProductId, kit], not sent"));
+    }
+
     [Fact]
     public void EveryRequestThatIsNotBoughtFailsExactlyOnceAndLater()
     {
