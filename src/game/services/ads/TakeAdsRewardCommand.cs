@@ -5,7 +5,10 @@ namespace Lumarok.Ads;
 
 public sealed class TakeAdsRewardSignal : Signal<RewardedVideoSettings.VideoReward>;
 
-/// <summary>Pays a watched video's reward and reports it. A type that the game does not know pays nothing.</summary>
+/// <summary>
+/// Pays a watched video's reward and reports it. A type that the game does not know pays nothing and records no gain,
+/// yet the finished video is still reported to attribution.
+/// </summary>
 public sealed class TakeAdsRewardCommand(
     Player player,
     TivvetEvents tivvet,
@@ -36,7 +39,7 @@ public sealed class TakeAdsRewardCommand(
                 hardCurrencyUpdate.Fire(player.HardCurrency);
                 break;
             default:
-                return;
+                break;
         }
 
         attribution.LogTakeAdsReward(reward.Type);

@@ -2,6 +2,8 @@ using Lumarok.Driver;
 using Lumarok.Events;
 using Lumarok.Match3;
 using Lumarok.Meta;
+using Lumarok.Tivvet;
+using Newtonsoft.Json.Linq;
 
 namespace Lumarok.Tests;
 
@@ -65,6 +67,13 @@ public sealed class LivesTests
 
         game.Click("BuyLivesButton").WaitUntil(() => game.CurrentWindow is not HealthStoreWindow);
         Assert.Equal((left, health), (game.Player.HardCurrency, (int)game.Player.Health));
+
+        // Crystals spent on lives, with no cause id.
+        var spent = game.Resolve<IEventsDataRepository>().LoadEvents(500)
+            .Select(row => JObject.Parse(row.SerializedDictionary)["data"]!)
+            .Where(data => (int?)data["ref"] == 6 && data["debit"] is not null)
+            .Select(data => $"debit {data["debit"]} type {data["type"]} amount {data["amount"]} ref_id {data["ref_id"]}");
+        Assert.Equal(crystals < 12 ? [] : ["debit 0 type 0 amount 12 ref_id 0"], spent);
         Assert.Equal(crystals < 12, game.Step(10).CurrentWindow is GameStoreWindow);
     }
 }

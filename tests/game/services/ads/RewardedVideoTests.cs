@@ -128,7 +128,8 @@ public sealed class RewardedVideoTests
             .Where(data => (int?)data["ref"] == TivvetConstants.TransactionRefAdv)
             .Select(data => $"{data["ref"]}/{data["ref_id"]} {data["type"]} {data["amount"]}");
         Assert.Equal(row, string.Join('|', rows));
-        Assert.Equal(row.Length > 0 ? 1 : 0, game.Log.Entries.Count(entry => entry.Message.Contains($"RV_finish Placement={type}", StringComparison.Ordinal)));
+        // The video was watched to its end whatever it pays, so attribution hears of it even for a reward the game lacks.
+        Assert.Equal(1, game.Log.Entries.Count(entry => entry.Message.Contains($"RV_finish Placement={type}", StringComparison.Ordinal)));
     }
 
     private static int Balances(GameDriver game) =>

@@ -95,6 +95,26 @@ public sealed class AnalyticsDeliveryTests
         Assert.Single(Stored(run.Frames(2)));
     }
 
+    // A full batch cancels the wait that its first row began. A row pushed before that wait would have ended starts no
+    // other, so it goes with the next row pushed after that time, a minute later.
+    [Fact]
+    public void ARowPushedJustAfterAFullBatchWaitsForTheNextPushToStartTheClock()
+    {
+        using var run = AfterInstall().Start();
+        Push(run, 9);
+        Push(run, 1);
+        Assert.Single(Stored(run.Frames(2)));
+
+        run.Play(seconds: 70);
+        Assert.Single(Stored(run));
+
+        Push(run, 1);
+        run.Play(seconds: 59);
+        Assert.Equal(2, Stored(run).Length);
+        run.Play(seconds: 2);
+        Assert.Empty(Stored(run.Frames(2)));
+    }
+
     [Fact]
     public void ABatchThatCannotBeHandedOverWaitsOnTheDiskForTheNextStart()
     {
@@ -124,6 +144,28 @@ public sealed class AnalyticsDeliveryTests
         Assert.Equal(13, Stored(run).Length);
 
         Assert.Single(Stored(run.Quit().Start()));
+    }
+
+    // A start takes the 500 oldest rows; the rest wait for a later start. The service is set up once only.
+    [Fact]
+    public void AStartSendsAtMostFiveHundredStoredRows()
+    {
+        using var run = AfterInstall().Start();
+        run.Get<ComputerDevice>().Disconnected = true;
+        Push(run, 599);
+        var oldest = Stored(run).Take(500).Select(row => row.Id).ToArray();
+        Assert.Equal(600, run.Get<IEventsDataRepository>().LoadEvents(1000).Length);
+        List<string> sent = [];
+
+        run.Quit().Start(container =>
+            container.Resolve<OfflineAnalyticsServer>().RowAccepted += row => sent.Add((string)row["id"]!));
+        run.Until(() => run.Messages.Contains(Accepted));
+
+        Assert.Equal(oldest, sent);
+        Assert.Equal(101, run.Get<IEventsDataRepository>().LoadEvents(1000).Length);
+        Assert.Equal(
+            "Service is already initialized",
+            Assert.ThrowsAny<Exception>(() => run.Get<TivvetEvents>().Initialize()).Message);
     }
 
     [Fact]

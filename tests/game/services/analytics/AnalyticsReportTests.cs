@@ -82,6 +82,7 @@ public sealed class AnalyticsReportTests
     [Theory]
     [InlineData(null, "organic")]
     [InlineData("""{"af_status":"Non-organic"}""", "non-organic")]
+    [InlineData("failed, then {\"af_status\":\"Non-organic\"}", "organic")]
     public void OnlyAFirstStartReportsTheInstallAndTheBalances(string? conversion, string source)
     {
         using var run = new ServicesRun();
@@ -93,8 +94,11 @@ public sealed class AnalyticsReportTests
         run.Start(container =>
         {
             container.Resolve<OfflineAnalyticsServer>().RowAccepted += rows.Add;
+            // Only the first answer counts: a success after a failure is not heard.
+            if (conversion?.StartsWith("failed, then ", StringComparison.Ordinal) == true)
+                container.Resolve<AFManager>().OnConversionDataFail("no answer");
             if (conversion is not null)
-                container.Resolve<AFManager>().OnConversionDataSuccess(conversion);
+                container.Resolve<AFManager>().OnConversionDataSuccess(conversion.Replace("failed, then ", "", StringComparison.Ordinal));
         });
 
         Assert.Equal(["login", "install"], rows.Take(2).Select(row => (string?)row["type"]));
@@ -118,6 +122,25 @@ public sealed class AnalyticsReportTests
         run.Runtime.SetPaused(false);
 
         Assert.Equal(logins, run.Messages.Count(message => message == "Push login event"));
+    }
+
+    // The mark applies at once; the login that comes with it still waits out the half hour since the last.
+    [Fact]
+    public void MarkingATesterDuringPlayStopsTheReportsAtOnce()
+    {
+        using var run = new ServicesRun().Start();
+        var marked = run.Get<PlayerCheaterUpdateSignal>();
+
+        run.Player.Cheater = true;
+        marked.Fire(true);
+        run.Get<TivvetEvents>().PushEvent(new TransactionEvent());
+        Assert.Contains("Push ignored transaction event", run.Messages);
+        Assert.DoesNotContain(run.Messages, message => message.Contains("login event", StringComparison.Ordinal) && message != "Push login event");
+
+        run.Skip(1800);
+        run.Player.Cheater = false;
+        marked.Fire(false);
+        Assert.Equal(2, run.Messages.Count(message => message == "Push login event"));
     }
 
     [Theory]

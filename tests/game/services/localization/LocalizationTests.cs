@@ -22,6 +22,27 @@ public sealed class LocalizationTests
         Assert.Equal(chosen is not null, run.Preferences.HasKey("locale"));
     }
 
+    // An alias is looked up once and by the exact code; whatever then names no locale of the game falls back to English.
+    [Theory]
+    [InlineData("ru", "ru")]
+    [InlineData("be", "ru")]
+    [InlineData("kk", "en")]
+    [InlineData("uk", "en")]
+    [InlineData("RU", "en")]
+    public void TheDevicesLanguageGoesThroughOneAliasToALocaleOfTheGame(string device, string locale)
+    {
+        using var run = new ServicesRun(device);
+
+        run.Start(container =>
+        {
+            var settings = container.Resolve<ApplicationSettings>();
+            settings.Locales = [new("en", "English"), new("ru", "Русский")];
+            settings.LocaleAliases = [new("be", "ru"), new("kk", "kz"), new("uk", "be")];
+        });
+
+        Assert.Equal((locale, false), (run.Get<LocalizationService>().Locale, run.Preferences.HasKey("locale")));
+    }
+
     [Fact]
     public void SwitchingBackToEnglishReloadsTheSceneInEnglishAndIsRemembered()
     {

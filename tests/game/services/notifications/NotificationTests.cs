@@ -24,6 +24,7 @@ public sealed class NotificationTests : IDisposable
         Assert.Equal(
             reminded ? [(3600, "Lives are refilled!")] : [], Pending.Select(reminder => (SecondsTo(reminder), reminder.Title)));
         Assert.Equal(reminded ? ServicesRun.Epoch + 3600 : 0, _run.Preferences.GetInt("refill_lives_notif_time"));
+        Assert.Equal(reminded, _run.Messages.Contains("Scheduled refill lives nofitication in 60 minutes"));
     }
 
     // A reminder less than half an hour off is not worth one: the pending one goes, and no other comes.

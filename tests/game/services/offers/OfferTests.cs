@@ -69,6 +69,24 @@ public sealed class OfferTests
         Assert.IsType<OfferWindow>(game.CurrentWindow);
     }
 
+    // With a store that never became ready the offer has no price, and a tap only asks to check the connection.
+    [Fact]
+    public void WithTheStoreNotReadyATapClosesTheOfferAndAlerts()
+    {
+        using var game = GameDriver.InLobby(level: 12, setup: new GameSetup
+        {
+            Bindings = container => container.Bind<IPurchaseStore>(_ => new SilentStore()),
+        }).DismissLobbyWindows();
+
+        game.Click("OfferButton").WaitForWindow<OfferWindow>();
+        Assert.Contains("---", game.VisibleTexts);
+        game.Click("BuyButton").WaitForWindow<AlertWindow>();
+
+        Assert.Contains("Please check your internet connection and try again", game.VisibleTexts);
+        Assert.DoesNotContain(game.Find<WindowsManagerView>().Stack, open => open is OfferWindow);
+        Assert.Equal((1, false), (game.Player.Offer, game.Find<SpinnerView>().IsShown));
+    }
+
     private static int Flying<TFlight>(GameDriver game) where TFlight : BaseFlyBonusView =>
         game.Runtime.Scenes.Loaded.SelectMany(scene => scene.Root.Subtree()).Count(node => node.IsActiveInScene && node.Get<TFlight>() is not null);
 

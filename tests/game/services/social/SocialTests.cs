@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+
 namespace Lumarok.Tests;
 
 public sealed class SocialTests : IDisposable
@@ -43,6 +45,25 @@ public sealed class SocialTests : IDisposable
         Assert.Equal(["started", "logged in"], _heard);
         Assert.Equal(("fb-7", name), (_run.Preferences.GetString("fb_id"), _run.Player.Name));
         _run.Log.TakeError(logged);
+    }
+
+    // The network's stand-in picture for a user without one is not taken over the picture the profile has.
+    [Theory]
+    [InlineData(true, "", "http://localhost/old.png")]
+    [InlineData(false, "", "http://localhost/new.png")]
+    [InlineData(false, "no address", "http://localhost/old.png")]
+    public void ASilhouetteOrAPictureWithoutAnAddressKeepsThePreviousAvatar(bool silhouette, string fault, string avatar)
+    {
+        var url = fault == "no address" ? "" : "http://localhost/new.png";
+        var picture = new JObject { ["is_silhouette"] = silhouette, ["url"] = url };
+        var answer = new JObject { ["name"] = "Ann", ["picture"] = new JObject { ["data"] = picture } }.ToString();
+        _run.Start(container => container.BindInstance<ISocialNetwork>(new OneAnswer(new SocialAnswer(answer))));
+        _run.Player.FacebookAvatar = "http://localhost/old.png";
+
+        LogIn(_run);
+
+        Assert.Equal(["started", "logged in"], _heard);
+        Assert.Equal(("Ann", avatar), (_run.Player.FacebookName, _run.Player.FacebookAvatar));
     }
 
     [Fact]

@@ -29,6 +29,24 @@ public sealed class GameStoreWindowTests
         Assert.Equal((packs, kits), (Shown(game, "crystals"), Shown(game, "pack")));
     }
 
+    /// <summary>Show more lists everything; an item bought from there is visible, so its gems fly before the window closes.</summary>
+    [Fact]
+    public void ShowMoreListsEveryPackAndKitAndABuyFromThereFlies()
+    {
+        using var game = GameDriver.InLobby(20, GardenDriving.NoGreetings).DismissLobbyWindows();
+        game.Click("CrystalsButton").WaitForWindow<GameStoreWindow>();
+
+        game.Click("ShowMoreButton").Wait(1.5f);
+        Assert.Equal(("1 2 3 4 5 6", "1 2 3 4"), (Shown(game, "crystals"), Shown(game, "pack")));
+        Assert.False(game.CanClick("ShowMoreButton"));
+
+        game.Click("holtfen_pack_3").WaitForText("Test store");
+        game.Click("Buy").Step();
+        Assert.Equal(1, Flights(game));
+        Assert.IsType<GameStoreWindow>(game.CurrentWindow);
+        Assert.IsNotType<GameStoreWindow>(game.Wait(0.4f).CurrentWindow);
+    }
+
     /// <summary>The player taps the first pack; the store reports that purchase, or first a late one of the last pack.</summary>
     [Theory]
     [InlineData("CrystalsButton", "holtfen_crystals_1", "flies, then closes")]
@@ -51,8 +69,7 @@ public sealed class GameStoreWindowTests
         else
             ((IStoreListener)game.Resolve<PurchaseManager>()).ProcessPurchase(reported, "late-1");
 
-        var flights = game.Step().Runtime.Scenes.Loaded.SelectMany(scene => scene.Root.Subtree())
-            .Count(node => node.IsActiveInScene && node.Get<FlyGemChainView>() is not null);
+        var flights = Flights(game.Step());
         var openAtOnce = game.CurrentWindow is GameStoreWindow;
         var openLater = game.Wait(0.4f).CurrentWindow is GameStoreWindow;
         Assert.Equal(then, (flights, openAtOnce, openLater) switch
@@ -64,6 +81,61 @@ public sealed class GameStoreWindowTests
         });
         Assert.False(game.Find<SpinnerView>().IsShown);
     }
+
+    /// <summary>When the counters hear of a bought pack, the crystals are paid and saved already; the success comes last.</summary>
+    [Fact]
+    public void ABoughtPackIsSavedBeforeTheCountersHearOfItAndTheSuccessComesLast()
+    {
+        using var game = GameDriver.InLobby(20, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            (player.PromoHardCurrency, player.RealHardCurrency) = (7, 0);
+        }).DismissLobbyWindows();
+        var crystals = game.Player.HardCurrency;
+        var saved = game.Resolve<Preferences>();
+        List<string> heard = [];
+        game.Resolve<HardCurrencyUpdateSignal>().Listen(balance => heard.Add($"balance {balance}, saved {saved.GetInt("hard_currency")}"));
+        game.Resolve<StoreProductBoughtSuccessSignal>().Listen(product => heard.Add($"bought {product.ID}"));
+        game.Click("CrystalsButton").WaitForWindow<GameStoreWindow>();
+
+        game.Click("holtfen_crystals_1").WaitForText("Test store");
+        game.Click("Buy").Step();
+
+        Assert.Equal([$"balance {crystals + 10}, saved {crystals + 10}", "bought holtfen_crystals_1"], heard);
+    }
+
+    /// <summary>Offline, or with a store that never became ready, a tap closes the store and asks to check the connection.</summary>
+    [Theory]
+    [InlineData("offline")]
+    [InlineData("store never ready")]
+    public void WithoutAConnectionOrAStoreATapOnlyAlerts(string fault)
+    {
+        using var game = GameDriver.InLobby(20, GardenDriving.NoGreetings, new GameSetup
+        {
+            Bindings = container =>
+            {
+                if (fault == "store never ready")
+                    container.Bind<IPurchaseStore>(_ => new SilentStore());
+            },
+        }).DismissLobbyWindows();
+        if (fault == "offline")
+            game.Resolve<Offline.ComputerDevice>().Disconnected = true;
+        var crystals = game.Player.HardCurrency;
+
+        game.Click("CrystalsButton").WaitForWindow<GameStoreWindow>();
+        game.Wait(1.5f);
+        Assert.True(fault == "store never ready" == game.VisibleTexts.Contains("---"), string.Join('|', game.VisibleTexts));
+        game.Click("holtfen_crystals_1").WaitForWindow<AlertWindow>();
+
+        Assert.Contains("Please check your internet connection and try again", game.VisibleTexts);
+        Assert.DoesNotContain(game.Find<WindowsManagerView>().Stack, open => open is GameStoreWindow);
+        Assert.DoesNotContain("Test store", game.VisibleTexts);
+        Assert.False(game.Find<SpinnerView>().IsShown);
+        Assert.Equal(crystals, game.Player.HardCurrency);
+    }
+
+    private static int Flights(GameDriver game) => game.Runtime.Scenes.Loaded.SelectMany(scene => scene.Root.Subtree())
+        .Count(node => node.IsActiveInScene && node.Get<FlyGemChainView>() is not null);
 
     private static string Shown(GameDriver game, string kind) => string.Join(' ', Enumerable.Range(1, 6)
         .Where(number => game.FindAll($"holtfen_{kind}_{number}").Any())

@@ -81,6 +81,37 @@ public sealed class PurchaseProcessingTests : IDisposable
         int Logged(string text) => _game.Log.Entries.Count(entry => entry.Message.Contains(text));
     }
 
+    // A first purchase is told to attribution only by one who never paid, whether or not this device has told one before.
+    [Theory]
+    [InlineData(PayerType.NonPayer, 1)]
+    [InlineData(PayerType.AvgPayer, 0)]
+    [InlineData(PayerType.Payer, 0)]
+    public void OnlyAPlayerWhoNeverPaidReportsAFirstPurchase(PayerType before, int reported)
+    {
+        (Player.PayerTypeValue, Player.PayerTypeUpdateTime) = (before, _game.Resolve<IRealTime>().Now());
+
+        Store.Buy("kit");
+        _game.Click("Buy");
+
+        Assert.Equal(reported, _game.Log.Entries.Count(entry => entry.Message.Contains("Unique_PU")));
+        Assert.Equal(reported == 1, Preferences.HasKey("first_purchase_completed"));
+    }
+
+    // The social network hears of a purchase in roubles, by the product's id; not of a tester's, who still gets the goods.
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void ATestersPurchaseIsPaidButNotToldToTheSocialNetwork(bool cheater, int told)
+    {
+        Player.Cheater = cheater;
+
+        Store.Buy("kit");
+        _game.Click("Buy");
+
+        Assert.Equal(50, Player.HardCurrency);
+        Assert.Equal(told, _game.Log.Entries.Count(entry => entry.Message == "Test social network: purchase of 64 RUB [ProductId, kit], not sent"));
+    }
+
     [Fact]
     public void EveryRequestThatIsNotBoughtFailsExactlyOnceAndLater()
     {
