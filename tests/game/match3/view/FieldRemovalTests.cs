@@ -91,6 +91,31 @@ public sealed class FieldRemovalTests
         Assert.Equal("Unknown floor element", Assert.Throws<InvalidOperationException>(() => board.Field.GetFloorView(grass)).Message);
     }
 
+    /// <summary>Two suns swapped into each other meet halfway in 0.3 s, where the second one vanishes; both keep their views.</summary>
+    [Fact]
+    public void TwoSunsSwappedTogetherMeetHalfwayWhereTheSecondVanishes()
+    {
+        using var board = new BoardOnScreen(TextBoard.Parse("moves 20\ngoal chickens 5\nseed 3\nemitters none\nboard\n  S S r\n  g y g\n  y g y", id: 1));
+        var (first, second) = ((Sun)board.Game.Field[board.Cell("a1")]!.Element!, (Sun)board.Game.Field[board.Cell("b1")]!.Element!);
+        var (firstView, secondView) = (board.Field.GetElementView(first), board.Field.GetElementView(second));
+        var midway = (first.Slot.Center + second.Slot.Center) / 2;
+        var combo = board.Driver.Resolve<ComboSunElementsRemovingSignal>();
+        second.Secondary = true;
+
+        combo.Fire(first, second, () => { }, () => { });
+        combo.Fire(second, first, () => { }, () => { });
+        board.Driver.Wait(0.25f);
+        var shrunkOnTheWay = secondView.Node.Scale == Vector2.Zero;
+        board.Driver.Wait(0.1f);
+
+        Assert.False(shrunkOnTheWay);
+        Assert.True(Vector2.Distance(midway, firstView.Node.Position) < 1e-4f, $"{firstView.Node.Position}");
+        Assert.True(Vector2.Distance(midway, secondView.Node.Position) < 1e-4f, $"{secondView.Node.Position}");
+        Assert.Equal(Vector2.Zero, secondView.Node.Scale);
+        Assert.NotEqual(Vector2.Zero, firstView.Node.Scale);
+        Assert.Equal((firstView, secondView), (board.Field.FindElementView(first), board.Field.FindElementView(second)));
+    }
+
     /// <summary>"Level completed!" slides in, stands 1.3 s and slides away in 0.7 s; a lost level has nothing to show.</summary>
     [Theory]
     [InlineData(true, 2.0)]

@@ -20,10 +20,19 @@ public sealed class GameViewTests
         game.WaitForScene(SceneNames.LobbySceneName);
     }
 
+    /// <summary>The tune rises from silence to full volume over its first five seconds, and goes round for the whole level.</summary>
     [Fact]
     public void ALevelOpensWithOneOfTheTwoGameplayTunesAndTheStartJingle()
     {
         using var game = Driver.GameDriver.InLevel(new StartGameOptions(TextBoard.Level("r b / b r")));
+        AudioSource? Tune() => game.Runtime.Scenes.Project.Root.FindAll<AudioSource>()
+            .Find(source => source.Clip?.Name.StartsWith("gameplay_music", StringComparison.Ordinal) == true);
+        game.WaitUntil(() => Tune() is not null, 15);
+        var (tune, start) = (Tune()!, game.Runtime.Clock.Time);
+        var startVolume = tune.Volume;
+        game.Wait(2.5f);
+        var halfway = tune.Volume;
+        game.WaitUntil(() => game.Runtime.Clock.Time - start >= 5.3f, 10);
         game.WaitUntil(() => game.Game.Started, 15);
 
         var opening = game.Sounds.Where(id => id.StartsWith("gameplay_", StringComparison.Ordinal)).ToList();
@@ -31,6 +40,9 @@ public sealed class GameViewTests
         Assert.Equal(2, opening.Count);
         Assert.Contains(opening[0], new[] { "gameplay_music1", "gameplay_music2" });
         Assert.Equal("gameplay_start_jingle", opening[1]);
+        Assert.Equal(0, startVolume);
+        Assert.InRange(halfway, 0.4f, 0.6f);
+        Assert.Equal((1, true), (tune.Volume, tune.Loop));
     }
 
     [Fact]
