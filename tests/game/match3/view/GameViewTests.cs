@@ -71,4 +71,28 @@ public sealed class GameViewTests
         Assert.Equal((10, 15, 5, 60, 2, false), (options.LevelReward, options.MovesReward, options.StarsReward, options.TotalReward, options.RewardMultiplier, options.Secondary));
         Assert.Single(game.Find<WindowsManagerView>().Node.FindAll<BaseWindow>(), open => open.Node.IsActiveInScene);
     }
+
+    /// <summary>A hard level answers its win and the floats' escape with the hard variants of the windows; a plain one with the plain.</summary>
+    [Theory]
+    [InlineData(false, "win", typeof(CompleteLevelWindow))]
+    [InlineData(true, "win", typeof(HardCompleteLevelWindow))]
+    [InlineData(false, "floats", typeof(EndFloatsMovesWindow))]
+    [InlineData(true, "floats", typeof(HardEndFloatsMovesWindow))]
+    public void AHardLevelEndsInTheHardVariantOfEachWindow(bool hard, string end, Type window)
+    {
+        var plain = TextBoard.Level("r b / b r", id: 2);
+        using var game = Driver.GameDriver.InLevel(
+            new StartGameOptions(new Level { Id = plain.Id, Data = plain.Data, Tutorials = plain.Tutorials, Hard = hard }), level: 2);
+        game.WaitUntil(() => game.Game.Started, 15);
+
+        if (end == "win")
+            game.Resolve<LevelCompletedSignal>().Fire(new LevelReward(level: 10, moves: 0, stars: 0, total: 10, multiplier: 1));
+        else
+            game.Resolve<EndFloatsMovesSignal>().Fire(new FloatsMovesShopItem { Price = 30, Moves = 3 }, 3);
+        var shown = game.WaitForWindow<BaseWindow>();
+
+        Assert.IsType(window, shown);
+        if (shown is EndFloatsMovesWindow floats)
+            Assert.Equal(3, floats.Options.StandartMoves);
+    }
 }

@@ -57,6 +57,20 @@ public sealed class PieceViewTests
         Assert.Equal("bottom_left_corner 0,0; top_left_corner 0,1; bottom_right_corner 1,0; top_right_corner 1,1", Drawn(tileMap));
     }
 
+    /// <summary>What a blast or a sun needs at once is made while the level loads, not in the middle of the first cascade.</summary>
+    [Fact]
+    public void ALevelStartsWithItsPoolsStockedAndNoneOfTheStockShows()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g"));
+        var root = board.Driver.Resolve<Container>().Root;
+        int Stock<T>()
+            where T : Component => root.FindAll<T>().Count(view => !view.Node.IsActiveInScene);
+
+        Assert.Equal(
+            (1, 5, 3, 10, 1),
+            (Stock<SunView>(), Stock<SunRayView>(), Stock<BombView>(), Stock<BombGlowView>(), Stock<FlyingIconView>()));
+    }
+
     [Fact]
     public void AChipTakenWhileASunHeldItAndShrunkComesBackFromThePoolWholeAndStill()
     {
