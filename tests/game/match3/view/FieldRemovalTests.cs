@@ -41,16 +41,19 @@ public sealed class FieldRemovalTests
         var replaced = replacedHasAView ? slot.Element! : new Chip(ElementColor.Red) { Slot = slot };
         var sun = new Sun { Slot = slot };
         var done = 0;
+        string[] Jumps() => [.. board.Driver.Sounds.Where(id => id.StartsWith("sun_jump_", StringComparison.Ordinal))];
 
         // The piece in the cell stays until the sun is about to land on it, and the rules wait for the landing.
         board.Driver.Resolve<AccrueBonusEmitSignal>().Fire(sun, replaced, () => done++);
+        Assert.Equal(["sun_jump_start"], Jumps());
         board.Driver.Wait(2.8f);
         Assert.Equal((0, replacedHasAView), (done, board.Field.FindElementView(replaced) is not null));
         board.Driver.Wait(0.6f);
-        Assert.Equal((0, false), (done, board.Field.FindElementView(replaced) is not null));
+        Assert.Equal((0, false, 1), (done, board.Field.FindElementView(replaced) is not null, Jumps().Length));
         board.Driver.Wait(0.2f);
 
         Assert.Equal(1, done);
+        Assert.Equal(["sun_jump_start", "sun_jump_end"], Jumps());
         Assert.Null(board.Field.FindElementView(replaced));
         Assert.IsType<SunView>(board.Field.GetElementView(sun));
     }

@@ -57,6 +57,22 @@ public sealed class PieceViewTests
         Assert.Equal("bottom_left_corner 0,0; top_left_corner 0,1; bottom_right_corner 1,0; top_right_corner 1,1", Drawn(tileMap));
     }
 
+    [Fact]
+    public void YellowAndGreenChipsAreLeavesAndTheOtherFourSplash()
+    {
+        using var board = new BoardOnScreen(Board("p b r / y g t"));
+        string Worn(string cell)
+        {
+            var rig = ((ChipView)board.Field.GetElementView(board.Game.Field[board.Cell(cell)]!.Element!)).Rig;
+            return $"{rig.Data!.Name} {rig.Skin}";
+        }
+
+        Assert.Equal(
+            ["board/chip_splash blackberry", "board/chip_splash blueberry", "board/chip_splash cherry",
+                "board/chip_leaf flower", "board/chip_leaf mint", "board/chip_splash drop"],
+            new[] { "a1", "b1", "c1", "a2", "b2", "c2" }.Select(Worn));
+    }
+
     /// <summary>What a blast or a sun needs at once is made while the level loads, not in the middle of the first cascade.</summary>
     [Fact]
     public void ALevelStartsWithItsPoolsStockedAndNoneOfTheStockShows()
