@@ -169,8 +169,16 @@ public sealed class PieceViewTests
 
         view.MoveToPointWithVelocity(target, 5, () => done++, firstElement: false);
         var inFlight = view.Layer;
-        board.Driver.Wait(0.3f);
+        var smallest = view.Node.Scale.X;
+        board.Driver.WaitUntil(() =>
+        {
+            smallest = MathF.Min(smallest, view.Node.Scale.X);
+            return done > 0;
+        });
+        board.Driver.Wait(0.1f);
 
+        // The second of a pair shrinks to 0.7 over the first half of the way.
+        Assert.Equal(0.7f, smallest, 0.001f);
         Assert.Equal(FieldViewUtils.Layers.Base - 1, inFlight);
         Assert.Equal((1, target, new Vector2(1.2f), FieldViewUtils.Layers.Base + 50), (done, view.Node.Position, view.Node.Scale, view.Layer));
     }
