@@ -117,29 +117,47 @@ public sealed class PieceViewTests
         Assert.Throws<NotImplementedException>(() => BaseFloorView.For(new RainbowTile()).RemoveElement(() => { }));
     }
 
+    /// <summary>
+    /// The cells are those that the board lets the blast reach: a glow lights each one that lies in a wave of the bomb,
+    /// a wave at a time, and a cell beyond the bomb's last wave stays dark.
+    /// </summary>
     [Theory]
-    [InlineData("B1", 2, false)]
-    [InlineData("B3", 5, false)]
-    [InlineData("B1", 2, true)]
-    public void ABombLetsEachWaveLooseOnABeatAlsoAWaveThatReachesNoCell(string bomb, int waves, bool glowsOnTheBoard)
+    [InlineData("B1", 2, "c2 d2 a3", "c2 d2")]
+    [InlineData("B3", 5, "", "")]
+    [InlineData("B3", 5, "a3 b1", "b1 a3")]
+    public void ABombLetsEachWaveLooseOnABeatAlsoAWaveThatReachesNoCell(string bomb, int waves, string reached, string lit)
     {
         using var board = new BoardOnScreen(Board($"r b r g / g y {bomb} y / r b r g"));
         var element = (Bomb)board.Game.Field[board.Cell("c2")]!.Element!;
         var view = (BombView)board.Field.GetElementView(element);
         List<int> exploded = [];
-        var (done, glows) = (false, 0);
+        List<string> glowed = [];
+        var (done, layerWhenDone) = (false, -1);
+        var height = board.Game.Field.Size.Y;
 
-        Vector2Int[] cells = glowsOnTheBoard ? [.. board.Game.Field.OfType<Slot>().Select(slot => slot.Position)] : [];
+        Vector2Int[] cells = [.. reached.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(board.Cell)];
 
-        view.RemoveBombElement(element, cells, exploded.Add, () => done = true);
+        view.RemoveBombElement(element, cells, exploded.Add, () => (done, layerWhenDone) = (true, view.Layer));
+        var layerGoingOff = view.Layer;
         board.Driver.WaitUntil(() =>
         {
-            glows += board.Field.Node.FindAll<BombGlowView>().Count(glow => glow.Node.IsActiveInScene);
+            foreach (var glow in board.Field.Node.FindAll<BombGlowView>().Where(glow => glow.Node.IsActiveInScene))
+            {
+                var cell = FieldViewUtils.ToGridCoords(glow.Node.Position);
+                var name = $"{(char)('a' + cell.X)}{height - cell.Y}";
+                if (!glowed.Contains(name))
+                    glowed.Add(name);
+            }
+
             return done;
         });
 
         Assert.Equal(Enumerable.Range(0, waves), exploded);
-        Assert.Equal(glowsOnTheBoard, glows > 0);
+        Assert.Equal(lit, string.Join(' ', glowed));
+
+        // It goes off in front of everything and sinks under everything once its last wave has gone.
+        Assert.Equal((600, 0), (layerGoingOff, layerWhenDone));
+        Assert.Single(board.Driver.Sounds, sound => sound == $"bomb{bomb[1]}_explode");
     }
 
     [Fact]
