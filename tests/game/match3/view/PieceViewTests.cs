@@ -160,6 +160,35 @@ public sealed class PieceViewTests
         Assert.Single(board.Driver.Sounds, sound => sound == $"bomb{bomb[1]}_explode");
     }
 
+    /// <summary>A bomb stands just above the chips; it comes up in front of them, fidgets faster when selected and jumps at a hint.</summary>
+    [Fact]
+    public void ABombInTheOpenComesUpInFrontAndThenWaitsAboveTheChips()
+    {
+        using var board = new BoardOnScreen(Board("B2 b r / g y g"));
+        var bomb = (BombView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!);
+        var (atRest, before) = (bomb.Layer, board.Driver.Sounds.Count);
+        var done = 0;
+
+        bomb.SpawnElement(withNestedAnimation: false, () => done++);
+        var (during, playing) = (bomb.Layer, bomb.Rig.Current(0)?.Name);
+        board.Driver.Wait(3);
+        var afterSpawn = (bomb.Layer, bomb.Rig.Current(0)?.Name, bomb.Rig.Current(0)?.Loop);
+
+        bomb.Select();
+        var selected = bomb.Rig.TimeScale;
+        bomb.CancelSelection();
+        bomb.Highlight();
+        var hinted = (bomb.Rig.Current(0)?.Name, bomb.Rig.Current(0)?.Loop);
+        bomb.CancelHighlight();
+
+        Assert.Equal((201, 600, "spawn", 1), (atRest, during, playing, done));
+        Assert.Equal((201, "idle", true), afterSpawn);
+        Assert.Single(board.Driver.Sounds.Skip(before), sound => sound == "bomb_spawn");
+        Assert.Equal((2f, 1f), (selected, bomb.Rig.TimeScale));
+        Assert.Equal(("nomoves", true), hinted);
+        Assert.Equal(("idle", true), (bomb.Rig.Current(0)?.Name, bomb.Rig.Current(0)?.Loop));
+    }
+
     [Fact]
     public void ABombInIceComesUpWithoutLeavingItsLayerAndWithoutItsIdle()
     {
