@@ -313,6 +313,29 @@ public sealed class PieceViewTests
         Assert.Equal("Unknown floor type", Assert.ThrowsAny<Exception>(() => BaseFloorView.For(null!)).Message);
     }
 
+    /// <summary>A sun's ray holds a chip trembling in sparks, drawn just under it, until the sun collapses; then the sparks die out.</summary>
+    [Fact]
+    public void AChipThatASunHoldsTremblesInSparksUntilTheSunCollapses()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g"));
+        var view = (ChipView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!);
+
+        view.SunExcite();
+        var first = view.Rig.Current(0)?.Name;
+        board.Driver.Wait(2);
+        var held = (view.Rig.Current(0)?.Name, view.Rig.Current(0)?.Loop);
+        var sparks = view.Node.FindAll<ParticleEmitter>().Single();
+        var (alive, below) = (sparks.IsAlive, view.Layer - sparks.SortingOrder);
+        view.CancelSunExcite();
+        var afterwards = view.Rig.Current(0);
+        board.Driver.Wait(1.5f);
+
+        Assert.Equal(("sun_destroy_start", ("sun_destroy_middle", (bool?)true)), (first, held));
+        Assert.Equal((true, 1), (alive, below));
+        Assert.Null(afterwards);
+        Assert.False(sparks.IsAlive);
+    }
+
     /// <summary>A flyer stands in for a chip that a goal wants, so the chip goes a frame later unseen; a bubble always pops.</summary>
     [Theory]
     [InlineData("r", false, "destroy")]
