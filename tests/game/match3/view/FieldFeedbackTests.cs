@@ -25,6 +25,38 @@ public sealed class FieldFeedbackTests
         Assert.Equal((home, layer), (view.Node.Position, view.Layer));
     }
 
+    /// <summary>The hint that points at one piece: a bomb jumps on the spot until the hint is taken back.</summary>
+    [Fact]
+    public void ASimpleHintMakesABombJumpUntilItIsTakenBackAndPassesOverAPieceWithoutAView()
+    {
+        using var board = new BoardOnScreen(TextBoard.Parse("moves 20\ngoal chickens 5\nseed 3\nemitters none\nboard\n  B1 y g\n  r b r", id: 1));
+        var bomb = board.Game.Field[board.Cell("a1")]!.Element!;
+        var rig = ((RigElementView)board.Field.GetElementView(bomb)).Rig;
+        var (show, reset) = (board.Driver.Resolve<HintShowingSignal>(), board.Driver.Resolve<HintResetSignal>());
+        var stray = new Hint(HintType.Simple, new Chip(ElementColor.Red) { Slot = board.Game.Field[board.Cell("b1")]! });
+
+        show.Fire(stray);
+        show.Fire(new Hint(HintType.Simple, bomb));
+        var hinted = rig.Current(0)?.Name;
+        reset.Fire(new Hint(HintType.Simple, bomb));
+        reset.Fire(stray);
+
+        Assert.Equal(("nomoves", "idle"), (hinted, rig.Current(0)?.Name));
+    }
+
+    [Fact]
+    public void ATouchedChipClicksAndAPieceWithoutAViewIsPassedOver()
+    {
+        using var board = new BoardOnScreen(Board());
+        var touched = board.Driver.Resolve<ElementTouchedSignal>();
+        var before = board.Driver.Sounds.Count;
+
+        touched.Fire(board.Game.Field[board.Cell("a2")]!.Element!);
+        touched.Fire(new Chip(ElementColor.Red) { Slot = board.Game.Field[board.Cell("a2")]! });
+
+        Assert.Equal(["chips_click_select"], board.Driver.Sounds.Skip(before));
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 2)]
