@@ -58,6 +58,32 @@ public sealed class FieldRemovalTests
         Assert.IsType<SunView>(board.Field.GetElementView(sun));
     }
 
+    /// <summary>The chips leave the board's books at once and fly into the bonus piece's cell, gone in about 0.285 s.</summary>
+    [Fact]
+    public void TheChipsOfALargeMatchFlyIntoTheBonusPieceAndTheRulesGoOnWhenBothHaveFinished()
+    {
+        using var board = new BoardOnScreen(Board());
+        var slot = board.Game.Field[board.Cell("b1")]!;
+        var (inTheWay, bomb) = (slot.Element!, new Bomb(1) { Slot = slot });
+        Chip[] chips = [.. new[] { "a1", "c1", "b2" }.Select(cell => (Chip)board.Game.Field[board.Cell(cell)]!.Element!)];
+        var views = chips.Select(board.Field.GetElementView).ToList();
+        var gone = board.Field.GetElementView(inTheWay);
+        var done = 0;
+
+        board.Driver.Resolve<FigureRemovingSignal>().Fire(chips, bomb, inTheWay, () => done++);
+        var forgotten = chips.Append(inTheWay).All(element => board.Field.FindElementView(element) is null);
+        var goneAtOnce = !gone.Node.IsActiveInScene;
+        board.Driver.Wait(0.2f);
+        var flying = views.All(view => view.Node.IsActiveInScene);
+        board.Driver.Wait(0.15f);
+        var landed = views.All(view => !view.Node.IsActiveInScene);
+        board.Driver.Wait(3);
+
+        Assert.Equal((true, true, true, true), (forgotten, goneAtOnce, flying, landed));
+        Assert.Equal(1, done);
+        Assert.IsType<BombView>(board.Field.GetElementView(bomb));
+    }
+
     [Fact]
     public void ABonusPieceComesUpAndLetsTheRulesOnEvenWhenNoneOfItsChipsHasAView()
     {
