@@ -25,6 +25,75 @@ public sealed class FieldFeedbackTests
         Assert.Equal((home, layer), (view.Node.Position, view.Layer));
     }
 
+    /// <summary>The hint that points at one piece: a bomb jumps on the spot until the hint is taken back.</summary>
+    [Fact]
+    public void ASimpleHintMakesABombJumpUntilItIsTakenBackAndPassesOverAPieceWithoutAView()
+    {
+        using var board = new BoardOnScreen(TextBoard.Parse("moves 20\ngoal chickens 5\nseed 3\nemitters none\nboard\n  B1 y g\n  r b r", id: 1));
+        var bomb = board.Game.Field[board.Cell("a1")]!.Element!;
+        var rig = ((RigElementView)board.Field.GetElementView(bomb)).Rig;
+        var (show, reset) = (board.Driver.Resolve<HintShowingSignal>(), board.Driver.Resolve<HintResetSignal>());
+        var stray = new Hint(HintType.Simple, new Chip(ElementColor.Red) { Slot = board.Game.Field[board.Cell("b1")]! });
+
+        show.Fire(stray);
+        show.Fire(new Hint(HintType.Simple, bomb));
+        var hinted = rig.Current(0)?.Name;
+        reset.Fire(new Hint(HintType.Simple, bomb));
+        reset.Fire(stray);
+
+        Assert.Equal(("nomoves", "idle"), (hinted, rig.Current(0)?.Name));
+    }
+
+    [Fact]
+    public void ATouchedChipClicksAndAPieceWithoutAViewIsPassedOver()
+    {
+        using var board = new BoardOnScreen(Board());
+        var touched = board.Driver.Resolve<ElementTouchedSignal>();
+        var before = board.Driver.Sounds.Count;
+
+        touched.Fire(board.Game.Field[board.Cell("a2")]!.Element!);
+        touched.Fire(new Chip(ElementColor.Red) { Slot = board.Game.Field[board.Cell("a2")]! });
+
+        Assert.Equal(["chips_click_select"], board.Driver.Sounds.Skip(before));
+    }
+
+    /// <summary>
+    /// One loop of a swap hint, 1.36 s: the piece leans 0.15 towards its target, springs back to 0.12, leans out again
+    /// and comes home, while the pieces that it would line up blink twice. It is drawn a layer above its neighbours.
+    /// </summary>
+    [Fact]
+    public void ASwapHintNudgesThePieceTowardsItsTargetAndBlinksTheLineTwiceALoop()
+    {
+        using var board = new BoardOnScreen(Board());
+        var (from, to) = (board.Game.Field[board.Cell("b2")]!, board.Game.Field[board.Cell("b1")]!);
+        var line = board.Game.Field[board.Cell("a2")]!.Element!;
+        var (view, lineRig) = (board.Field.GetElementView(from.Element!), ((RigElementView)board.Field.GetElementView(line)).Rig);
+        var (home, layer) = (view.Node.Position, view.Layer);
+        var direction = Vector2.Normalize(to.Center - from.Center);
+        var clock = board.Driver.Runtime.Clock;
+        HashSet<RigEntry> blinks = [];
+        var (start, furthest, springBack) = (clock.Time, 0f, 1f);
+
+        board.Driver.Resolve<HintShowingSignal>().Fire(new Hint(HintType.Swap, from.Element!, to, [line]));
+        var hinting = view.Layer;
+        board.Driver.WaitUntil(() =>
+        {
+            var (time, lean) = (clock.Time - start, Vector2.Dot(view.Node.Position - home, direction));
+            furthest = MathF.Max(furthest, lean);
+            if (time is > 0.55 and < 0.75)
+                springBack = MathF.Min(springBack, lean);
+            if (lineRig.Current(1) is { Name: "nomoves" } blink)
+                blinks.Add(blink);
+            return time >= 1.3;
+        });
+
+        Assert.Equal(layer + 1, hinting);
+        Assert.Equal(0.15f, furthest, 0.003f);
+        Assert.Equal(0.12f, springBack, 0.005f);
+        Assert.Equal(2, blinks.Count);
+        Assert.True(Vector2.Distance(home, view.Node.Position) < 0.02f, $"{view.Node.Position - home}");
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 2)]

@@ -39,7 +39,10 @@ public sealed class FieldGeometryTests
         var rows = string.Concat(Enumerable.Range(0, 9).Select(line => "\n  " + (line % 2 == 0 ? row : string.Join(' ', row.Split(' ').Reverse()))));
         using var board = new BoardOnScreen(TextBoard.Parse($"moves 10\ngoal red 99\nemitters none\nboard{rows}"));
         var centre = board.Field.Node.WorldPosition;
+        var catches = board.Field.Node.Get<Collider>()!.Points;
 
+        AssertNear(new Vector2(-3.51f, -3.51f), catches.Aggregate(Vector2.Min));
+        AssertNear(new Vector2(3.51f, 3.51f), catches.Aggregate(Vector2.Max));
         AssertNear(new Vector2(-3.51f, -3.51f), board.Field.Container.Position);
         AssertNear(new Vector2(-3.12f, -3.12f), board.Field.GridToWorldPosition(new Vector2Int(0, 0)) - centre);
     }

@@ -35,12 +35,14 @@ public sealed class FieldMovesTests
     {
         using var board = new BoardOnScreen(Board());
         IElement[] pieces = [.. board.Game.Field.OfType<Slot>().Select(slot => slot.Element).OfType<IElement>()];
-        var (kept, taken) = (pieces[1..], pieces[0]);
+        var taken = pieces[0];
+        var newcomer = new Chip(ElementColor.Purple) { Slot = taken.Slot };
+        IElement[] kept = [.. pieces[1..], newcomer];
         var before = board.Driver.Sounds.Count;
         var done = 0;
 
         // "No matches left!" shows for 1.2 s, "Shuffling!" for 0.9 s, and the pieces fly for 0.8 s. A piece to take
-        // away that has no view is passed over.
+        // away that has no view is passed over; one to keep that has none fades in where it stands.
         board.Driver.Resolve<FieldShufflingSignal>().Fire(kept, [taken, new Chip(ElementColor.Red) { Slot = taken.Slot }], () => done++);
         board.Driver.Wait(2.8f);
         Assert.Equal(0, done);
@@ -51,6 +53,7 @@ public sealed class FieldMovesTests
             [BoardSounds.NoMovesSoundId, BoardSounds.ReshuffleSoundId],
             board.Driver.Sounds.Skip(before).Where(id => id.StartsWith("resuffle_", StringComparison.Ordinal)));
         Assert.Null(board.Field.FindElementView(taken));
+        Assert.Equal((taken.Slot.Center, 1f), (board.Field.GetElementView(newcomer).Node.Position, board.Field.GetElementView(newcomer).Alpha));
         Assert.Equal(kept.Length, board.Field.ElementViews.Count());
     }
 

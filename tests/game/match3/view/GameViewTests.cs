@@ -20,10 +20,19 @@ public sealed class GameViewTests
         game.WaitForScene(SceneNames.LobbySceneName);
     }
 
+    /// <summary>The tune rises from silence to full volume over its first five seconds, and goes round for the whole level.</summary>
     [Fact]
     public void ALevelOpensWithOneOfTheTwoGameplayTunesAndTheStartJingle()
     {
         using var game = Driver.GameDriver.InLevel(new StartGameOptions(TextBoard.Level("r b / b r")));
+        AudioSource? Tune() => game.Runtime.Scenes.Project.Root.FindAll<AudioSource>()
+            .Find(source => source.Clip?.Name.StartsWith("gameplay_music", StringComparison.Ordinal) == true);
+        game.WaitUntil(() => Tune() is not null, 15);
+        var (tune, start) = (Tune()!, game.Runtime.Clock.Time);
+        var startVolume = tune.Volume;
+        game.Wait(2.5f);
+        var halfway = tune.Volume;
+        game.WaitUntil(() => game.Runtime.Clock.Time - start >= 5.3f, 10);
         game.WaitUntil(() => game.Game.Started, 15);
 
         var opening = game.Sounds.Where(id => id.StartsWith("gameplay_", StringComparison.Ordinal)).ToList();
@@ -31,6 +40,9 @@ public sealed class GameViewTests
         Assert.Equal(2, opening.Count);
         Assert.Contains(opening[0], new[] { "gameplay_music1", "gameplay_music2" });
         Assert.Equal("gameplay_start_jingle", opening[1]);
+        Assert.Equal(0, startVolume);
+        Assert.InRange(halfway, 0.4f, 0.6f);
+        Assert.Equal((1, true), (tune.Volume, tune.Loop));
     }
 
     [Fact]
@@ -58,5 +70,29 @@ public sealed class GameViewTests
         var options = window.Options;
         Assert.Equal((10, 15, 5, 60, 2, false), (options.LevelReward, options.MovesReward, options.StarsReward, options.TotalReward, options.RewardMultiplier, options.Secondary));
         Assert.Single(game.Find<WindowsManagerView>().Node.FindAll<BaseWindow>(), open => open.Node.IsActiveInScene);
+    }
+
+    /// <summary>A hard level answers its win and the floats' escape with the hard variants of the windows; a plain one with the plain.</summary>
+    [Theory]
+    [InlineData(false, "win", typeof(CompleteLevelWindow))]
+    [InlineData(true, "win", typeof(HardCompleteLevelWindow))]
+    [InlineData(false, "floats", typeof(EndFloatsMovesWindow))]
+    [InlineData(true, "floats", typeof(HardEndFloatsMovesWindow))]
+    public void AHardLevelEndsInTheHardVariantOfEachWindow(bool hard, string end, Type window)
+    {
+        var plain = TextBoard.Level("r b / b r", id: 2);
+        using var game = Driver.GameDriver.InLevel(
+            new StartGameOptions(new Level { Id = plain.Id, Data = plain.Data, Tutorials = plain.Tutorials, Hard = hard }), level: 2);
+        game.WaitUntil(() => game.Game.Started, 15);
+
+        if (end == "win")
+            game.Resolve<LevelCompletedSignal>().Fire(new LevelReward(level: 10, moves: 0, stars: 0, total: 10, multiplier: 1));
+        else
+            game.Resolve<EndFloatsMovesSignal>().Fire(new FloatsMovesShopItem { Price = 30, Moves = 3 }, 3);
+        var shown = game.WaitForWindow<BaseWindow>();
+
+        Assert.IsType(window, shown);
+        if (shown is EndFloatsMovesWindow floats)
+            Assert.Equal(3, floats.Options.StandartMoves);
     }
 }

@@ -58,6 +58,36 @@ public sealed class PieceViewTests
     }
 
     [Fact]
+    public void YellowAndGreenChipsAreLeavesAndTheOtherFourSplash()
+    {
+        using var board = new BoardOnScreen(Board("p b r / y g t"));
+        string Worn(string cell)
+        {
+            var rig = ((ChipView)board.Field.GetElementView(board.Game.Field[board.Cell(cell)]!.Element!)).Rig;
+            return $"{rig.Data!.Name} {rig.Skin}";
+        }
+
+        Assert.Equal(
+            ["board/chip_splash blackberry", "board/chip_splash blueberry", "board/chip_splash cherry",
+                "board/chip_leaf flower", "board/chip_leaf mint", "board/chip_splash drop"],
+            new[] { "a1", "b1", "c1", "a2", "b2", "c2" }.Select(Worn));
+    }
+
+    /// <summary>What a blast or a sun needs at once is made while the level loads, not in the middle of the first cascade.</summary>
+    [Fact]
+    public void ALevelStartsWithItsPoolsStockedAndNoneOfTheStockShows()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g"));
+        var root = board.Driver.Resolve<Container>().Root;
+        int Stock<T>()
+            where T : Component => root.FindAll<T>().Count(view => !view.Node.IsActiveInScene);
+
+        Assert.Equal(
+            (1, 5, 3, 10, 1),
+            (Stock<SunView>(), Stock<SunRayView>(), Stock<BombView>(), Stock<BombGlowView>(), Stock<FlyingIconView>()));
+    }
+
+    [Fact]
     public void AChipTakenWhileASunHeldItAndShrunkComesBackFromThePoolWholeAndStill()
     {
         using var board = new BoardOnScreen(Board("r b r / g y g"));
@@ -87,29 +117,76 @@ public sealed class PieceViewTests
         Assert.Throws<NotImplementedException>(() => BaseFloorView.For(new RainbowTile()).RemoveElement(() => { }));
     }
 
+    /// <summary>
+    /// The cells are those that the board lets the blast reach: a glow lights each one that lies in a wave of the bomb,
+    /// a wave at a time, and a cell beyond the bomb's last wave stays dark.
+    /// </summary>
     [Theory]
-    [InlineData("B1", 2, false)]
-    [InlineData("B3", 5, false)]
-    [InlineData("B1", 2, true)]
-    public void ABombLetsEachWaveLooseOnABeatAlsoAWaveThatReachesNoCell(string bomb, int waves, bool glowsOnTheBoard)
+    [InlineData("B1", 2, "c2 d2 a3", "c2 d2")]
+    [InlineData("B3", 5, "", "")]
+    [InlineData("B3", 5, "a3 b1", "b1 a3")]
+    public void ABombLetsEachWaveLooseOnABeatAlsoAWaveThatReachesNoCell(string bomb, int waves, string reached, string lit)
     {
         using var board = new BoardOnScreen(Board($"r b r g / g y {bomb} y / r b r g"));
         var element = (Bomb)board.Game.Field[board.Cell("c2")]!.Element!;
         var view = (BombView)board.Field.GetElementView(element);
         List<int> exploded = [];
-        var (done, glows) = (false, 0);
+        List<string> glowed = [];
+        var (done, layerWhenDone) = (false, -1);
+        var height = board.Game.Field.Size.Y;
 
-        Vector2Int[] cells = glowsOnTheBoard ? [.. board.Game.Field.OfType<Slot>().Select(slot => slot.Position)] : [];
+        Vector2Int[] cells = [.. reached.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(board.Cell)];
 
-        view.RemoveBombElement(element, cells, exploded.Add, () => done = true);
+        view.RemoveBombElement(element, cells, exploded.Add, () => (done, layerWhenDone) = (true, view.Layer));
+        var layerGoingOff = view.Layer;
         board.Driver.WaitUntil(() =>
         {
-            glows += board.Field.Node.FindAll<BombGlowView>().Count(glow => glow.Node.IsActiveInScene);
+            foreach (var glow in board.Field.Node.FindAll<BombGlowView>().Where(glow => glow.Node.IsActiveInScene))
+            {
+                var cell = FieldViewUtils.ToGridCoords(glow.Node.Position);
+                var name = $"{(char)('a' + cell.X)}{height - cell.Y}";
+                if (!glowed.Contains(name))
+                    glowed.Add(name);
+            }
+
             return done;
         });
 
         Assert.Equal(Enumerable.Range(0, waves), exploded);
-        Assert.Equal(glowsOnTheBoard, glows > 0);
+        Assert.Equal(lit, string.Join(' ', glowed));
+
+        // It goes off in front of everything and sinks under everything once its last wave has gone.
+        Assert.Equal((600, 0), (layerGoingOff, layerWhenDone));
+        Assert.Single(board.Driver.Sounds, sound => sound == $"bomb{bomb[1]}_explode");
+    }
+
+    /// <summary>A bomb stands just above the chips; it comes up in front of them, fidgets faster when selected and jumps at a hint.</summary>
+    [Fact]
+    public void ABombInTheOpenComesUpInFrontAndThenWaitsAboveTheChips()
+    {
+        using var board = new BoardOnScreen(Board("B2 b r / g y g"));
+        var bomb = (BombView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!);
+        var (atRest, before) = (bomb.Layer, board.Driver.Sounds.Count);
+        var done = 0;
+
+        bomb.SpawnElement(withNestedAnimation: false, () => done++);
+        var (during, playing) = (bomb.Layer, bomb.Rig.Current(0)?.Name);
+        board.Driver.Wait(3);
+        var afterSpawn = (bomb.Layer, bomb.Rig.Current(0)?.Name, bomb.Rig.Current(0)?.Loop);
+
+        bomb.Select();
+        var selected = bomb.Rig.TimeScale;
+        bomb.CancelSelection();
+        bomb.Highlight();
+        var hinted = (bomb.Rig.Current(0)?.Name, bomb.Rig.Current(0)?.Loop);
+        bomb.CancelHighlight();
+
+        Assert.Equal((201, 600, "spawn", 1), (atRest, during, playing, done));
+        Assert.Equal((201, "idle", true), afterSpawn);
+        Assert.Single(board.Driver.Sounds.Skip(before), sound => sound == "bomb_spawn");
+        Assert.Equal((2f, 1f), (selected, bomb.Rig.TimeScale));
+        Assert.Equal(("nomoves", true), hinted);
+        Assert.Equal(("idle", true), (bomb.Rig.Current(0)?.Name, bomb.Rig.Current(0)?.Loop));
     }
 
     [Fact]
@@ -139,8 +216,16 @@ public sealed class PieceViewTests
 
         view.MoveToPointWithVelocity(target, 5, () => done++, firstElement: false);
         var inFlight = view.Layer;
-        board.Driver.Wait(0.3f);
+        var smallest = view.Node.Scale.X;
+        board.Driver.WaitUntil(() =>
+        {
+            smallest = MathF.Min(smallest, view.Node.Scale.X);
+            return done > 0;
+        });
+        board.Driver.Wait(0.1f);
 
+        // The second of a pair shrinks to 0.7 over the first half of the way.
+        Assert.Equal(0.7f, smallest, 0.001f);
         Assert.Equal(FieldViewUtils.Layers.Base - 1, inFlight);
         Assert.Equal((1, target, new Vector2(1.2f), FieldViewUtils.Layers.Base + 50), (done, view.Node.Position, view.Node.Scale, view.Layer));
     }
@@ -226,6 +311,29 @@ public sealed class PieceViewTests
 
         Assert.Equal("Unknown element type", Assert.ThrowsAny<Exception>(() => factory.Create(null!, board.Field.Container)).Message);
         Assert.Equal("Unknown floor type", Assert.ThrowsAny<Exception>(() => BaseFloorView.For(null!)).Message);
+    }
+
+    /// <summary>A sun's ray holds a chip trembling in sparks, drawn just under it, until the sun collapses; then the sparks die out.</summary>
+    [Fact]
+    public void AChipThatASunHoldsTremblesInSparksUntilTheSunCollapses()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g"));
+        var view = (ChipView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!);
+
+        view.SunExcite();
+        var first = view.Rig.Current(0)?.Name;
+        board.Driver.Wait(2);
+        var held = (view.Rig.Current(0)?.Name, view.Rig.Current(0)?.Loop);
+        var sparks = view.Node.FindAll<ParticleEmitter>().Single();
+        var (alive, below) = (sparks.IsAlive, view.Layer - sparks.SortingOrder);
+        view.CancelSunExcite();
+        var afterwards = view.Rig.Current(0);
+        board.Driver.Wait(1.5f);
+
+        Assert.Equal(("sun_destroy_start", ("sun_destroy_middle", (bool?)true)), (first, held));
+        Assert.Equal((true, 1), (alive, below));
+        Assert.Null(afterwards);
+        Assert.False(sparks.IsAlive);
     }
 
     /// <summary>A flyer stands in for a chip that a goal wants, so the chip goes a frame later unseen; a bubble always pops.</summary>

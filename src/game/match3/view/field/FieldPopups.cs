@@ -31,6 +31,8 @@ public sealed class FieldPopups : FieldPart
             return;
 
         _bombsInChain = removedByAnotherElement ? Math.Max(_bombsInChain, 1) + 1 : 1;
+
+        // Only the bomb that the player set off is praised: a large one that a small one set off gets the counter alone.
         if (removedByAnotherElement)
             CountChain(position);
         else if (bomb.Level >= 3)
