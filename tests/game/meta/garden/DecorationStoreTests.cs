@@ -25,6 +25,66 @@ public sealed class DecorationStoreTests
         Assert.Equal(DecorationType.Object, OpenStore(game.DismissLobbyWindows()).ActiveTab);
     }
 
+    /// <summary>
+    /// At level 30 the nine most recently unlocked, newest first and the dearer first on a tie, are the tea table (11),
+    /// balloon crate (49), hydrangea (31), signpost (10), sundial (48), hen coop (60, an extra at 23 + 1), pumpkin patch
+    /// (30, also at 24 but cheaper), beehive (9) and apple tree (29); the gazing ball (47) is the tenth. Each unseen one of them is new, and the
+    /// store opens where the first of them is, marked.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 29, 47 }, 1, DecorationType.Plant, 0, 29)]
+    [InlineData(new[] { 47 }, 0, DecorationType.Object, 1, 0)]
+    [InlineData(new[] { 30, 60 }, 2, DecorationType.Extra, 0, 60)]
+    [InlineData(new[] { 11 }, 1, DecorationType.Object, 1, 11)]
+    [InlineData(new[] { 81, 1, 2, 9, 10, 11, 29, 30, 31, 47, 48, 49, 60 }, 9, DecorationType.Object, 1, 11)]
+    public void TheNewestNineUnseenAreNewAndTheStoreOpensOnTheFirst(int[] unseen, int badge, DecorationType tab, int page, int marked)
+    {
+        using var game = GameDriver.InLobby(level: 30, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            player.WorldLevels.Clear();
+            player.WorldLevels.Add(1);
+        }, new GameSetup
+        {
+            Preferences = preferences =>
+                preferences.WriteIntArray(DecorationStoreButtonViewMediator.ViewedDecorationsKey, [.. Enumerable.Range(1, 100).Except(unseen)]),
+        });
+        var button = game.Find<DecorationStoreButtonView>();
+        Assert.Equal(badge, button.NewCount);
+
+        var store = OpenStore(game.DismissLobbyWindows());
+        Assert.Equal((tab, page), (store.ActiveTab, store.CurrentPage));
+        Assert.Equal(marked == 0, !store.Items.Any(item => item.IsNew));
+        if (marked != 0)
+        {
+            Assert.Contains(marked, store.Items.Where(item => item.IsNew).Select(item => item.DecorationId));
+            Assert.Contains(marked, game.Resolve<Preferences>().ReadIntArray(DecorationStoreButtonViewMediator.ViewedDecorationsKey));
+            Assert.Equal(badge - store.Items.Count(item => item.IsNew), button.NewCount);
+        }
+    }
+
+    /// <summary>
+    /// With nothing new and no page remembered, the objects open on the page of the last open one before the first locked
+    /// one: at level 17 the lamp post, ninth, is the first locked, so the eighth (page 0) is the last open.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(17, 0)]
+    [InlineData(18, 1)]
+    [InlineData(30, 1)]
+    [InlineData(200, 2)]
+    public void WithNothingNewTheObjectsOpenOnThePageOfTheLastOpenItem(int level, int page)
+    {
+        using var game = GameDriver.InLobby(level, GardenDriving.NoGreetings, new GameSetup
+        {
+            Preferences = preferences => preferences.WriteIntArray(DecorationStoreButtonViewMediator.ViewedDecorationsKey, [.. Enumerable.Range(1, 100)]),
+        });
+
+        var store = OpenStore(game.DismissLobbyWindows());
+
+        Assert.Equal((DecorationType.Object, page), (store.ActiveTab, store.CurrentPage));
+    }
+
     /// <summary>A stored decoration is open whatever its level, and says how many are stored; one not yet open says from when.</summary>
     [Fact]
     public void EachItemIsOpenWhenReachedOrStoredAndSaysWhatHoldsItBack()
