@@ -288,7 +288,7 @@ public sealed class PetAndProfileTests
         using var game = GameDriver.InLobby(level: 35, GardenDriving.NoGreetings);
         game.WaitForWindow<RateUsWindow>();
         game.Click("RateButton").WaitForNoWindow();
-        Assert.Single(game.OpenedAddresses);
+        Assert.Equal([$"market://details?id={game.Resolve<IDevice>().AppId}"], game.OpenedAddresses);
         Assert.False(game.Player.ShowRateUsDialog);
 
         game.Restart();
@@ -307,7 +307,7 @@ public sealed class PetAndProfileTests
         game.Click("Yes").Wait(0.5f);
 
         var mail = Uri.UnescapeDataString(Assert.Single(game.OpenedAddresses));
-        Assert.StartsWith("mailto:", mail, StringComparison.Ordinal);
+        Assert.StartsWith("mailto:support@wendmere.example?", mail, StringComparison.Ordinal);
         Assert.Contains("subject=Tell us what you think!&body=Please let us know what you think:", mail, StringComparison.Ordinal);
         Assert.EndsWith("\nDevice ID = " + game.Player.Id, mail, StringComparison.Ordinal);
         Assert.Equal((true, 35), (game.Player.ShowRateUsDialog, game.Player.LastLevelShowRateUs));
