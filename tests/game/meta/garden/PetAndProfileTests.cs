@@ -173,6 +173,25 @@ public sealed class PetAndProfileTests
         Assert.Equal(("Maple", "3_bear"), (game.Player.SelfName, game.Player.SelfAvatar));
     }
 
+    /// <summary>Only the save button saves: a name typed and a picture chosen are gone when the window is closed.</summary>
+    [Fact]
+    public void TheProfileClosedWithoutSavingKeepsTheOldNameAndAvatar()
+    {
+        using var game = GameDriver.InLobby(level: 12, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            (player.SelfName, player.SelfAvatar) = ("Maple", "1_fox");
+        });
+
+        game.DismissLobbyWindows().Click("SettingsButton").Click("ProfileButton").WaitForWindow<EditProfileWindow>();
+        game.Click("TextField").Type("Oak").Click("Avatar_ui/avatars/3_bear").Click("CloseButton").WaitForWindow<SettingsWindow>();
+        Assert.Equal(("Maple", "1_fox"), (game.Player.SelfName, game.Player.SelfAvatar));
+
+        game.Click("ProfileButton");
+        var window = game.WaitForWindow<EditProfileWindow>();
+        Assert.Equal(["1_fox"], window.AvatarButtons.Where(button => button.Value.Selected).Select(button => button.Key));
+    }
+
     [Fact]
     public void TheGameSpeaksTheLanguageChosenAndKeepsIt()
     {
