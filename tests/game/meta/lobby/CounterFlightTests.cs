@@ -70,6 +70,26 @@ public sealed class CounterFlightTests
         Assert.True(Vector2.Distance(lying[0], icons[0].WorldPosition) < 30, $"the first icon went from {lying[0]} to {icons[0].WorldPosition}");
     }
 
+    /// <summary>A tap sends the heap off at once and a second tap changes nothing: its coins count in 1.7 s after the first.</summary>
+    [Fact]
+    public void ATappedHeapCountsInItsCoinsOnceTheyHaveFlownAndASecondTapChangesNothing()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        game.Resolve<ApplicationSettings>().FeedPetRewards = [new FeedPetReward(1, 10, 0)];
+        var before = game.Player.SoftCurrency;
+        game.Wait(1).Click("FoodButton").Wait(1);
+        var heap = game.Find<FlyHeapView>();
+
+        game.ClickAt(heap.Node.WorldPosition);
+        var tapped = game.Runtime.Clock.Time;
+        game.Wait(0.5f).ClickAt(heap.Node.WorldPosition);
+        game.WaitUntil(() => Shown(game, "CoinsButton") != Text(before), 5, "the coins to count in");
+
+        Assert.InRange(game.Runtime.Clock.Time - tapped, 1.7, 1.9);
+        game.Wait(1.1f);
+        Assert.Equal(Text(before + 10), Shown(game, "CoinsButton"));
+    }
+
     /// <summary>
     /// A heap shows at most five icons and the whole amount, and they come down beside the dog towards the middle of the
     /// screen: a quarter of its width away for crystals, 0.15 of it for coins, give or take 0.03 of it.
