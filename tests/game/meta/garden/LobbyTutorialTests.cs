@@ -140,6 +140,20 @@ public sealed class LobbyTutorialTests
         Assert.False(Tours(game).TutorialInProcess);
     }
 
+    /// <summary>The daily tour is for level 8 alone: a player on level 9 with a bonus due gets the baskets from the queue.</summary>
+    [Theory]
+    [InlineData(8, true)]
+    [InlineData(9, false)]
+    public void TheDailyBonusTourIsForLevelEightOnly(int level, bool runs)
+    {
+        using var game = GameDriver.InLobby(level, GardenDriving.NoOffer);
+        game.Wait(0.5f);
+
+        Assert.Equal(runs, Tours(game).TutorialInProcess);
+        Assert.Equal(runs, game.VisibleTexts.Contains("Hey! You can get a daily prize!\nLet's go fetch it!"));
+        Assert.Equal(runs, game.Resolve<Preferences>().HasKey(DailyBonusTutorialController.PlayerPrefsKey));
+    }
+
     [Fact]
     public async Task TheFirstGameTourLeadsIntoTheLevel()
     {
