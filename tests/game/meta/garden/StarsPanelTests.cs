@@ -33,6 +33,30 @@ public sealed class StarsPanelTests
         Assert.Equal(stars + 1, seen[^1].Stars);
     }
 
+    /// <summary>
+    /// With 100 beauty the first star (60) is earned and the second needs 380: the bar stands at 1 - 280 / 320, and the
+    /// tooltip asks for 280 more and lists the second star's 2 crystals, shovel and sun.
+    /// </summary>
+    [Fact]
+    public void TheBarAndTooltipTellHowFarTheNextStarIsAndWhatItPays()
+    {
+        using var game = GameDriver.InLobby(level: 12, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            player.AccrueExperience(100 - player.Experience);
+            player.CalcStarsAmount();
+            player.RewardedStars = player.Stars;
+        });
+        var panel = game.Find<StarsPanelView>();
+        Assert.Equal((1, 0.125f), (panel.Stars, panel.Progress));
+
+        game.DismissLobbyWindows().Click(StarsPanelView.Tag).Wait(0.5f);
+
+        Assert.True(panel.Tooltip.IsOpen);
+        Assert.Equal("To open the next <sprite name=star> you need\n<sprite name=beauty> 280 more beauty", panel.Tooltip.Caption);
+        Assert.Equal("<sprite name=hard_currency> 2  <sprite name=\"shovel\"> 1  <sprite name=\"start_with_sun\"> 1", panel.Tooltip.Awards);
+    }
+
     /// <summary>Past the last star the bar stands full and the tooltip tells that every star is earned, with no reward.</summary>
     [Fact]
     public void WithEveryStarEarnedTheBarStandsFullAndTheTooltipSaysSo()
