@@ -167,6 +167,46 @@ public sealed class DecorationStoreTests
         Assert.Contains(store.Items, item => item.DecorationId == Lighthouse && item.IsOpen);
     }
 
+    /// <summary>
+    /// With four stars, on level 12, the cottage opened at level 1 and the lakeside at 5: the extras show the cottage's
+    /// four, open from 6 + 1, 15 + 1, 23 + 1 and 33 + 1; the lakeside, chosen, shows its own, open from 0 + 5, 4 + 5,
+    /// 9 + 5 and 16 + 5; the orchard, which needs twelve stars, only says so, until a press elsewhere.
+    /// </summary>
+    [Fact]
+    public void TheExtrasGoByAreaAndALockedAreaTellsWhatOpensIt()
+    {
+        using var game = GameDriver.InLobby(level: 12, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            player.AccrueExperience(1030);
+            player.CalcStarsAmount();
+            player.RewardedStars = player.Stars;
+            player.WorldLevels.Clear();
+            player.WorldLevels.AddRange([1, 5]);
+        }, new GameSetup
+        {
+            Preferences = preferences => preferences.WriteIntArray(DecorationStoreButtonViewMediator.ViewedDecorationsKey, [.. Enumerable.Range(1, 100)]),
+        });
+        var store = OpenStore(game.DismissLobbyWindows());
+        (int, string)[] Shown() => [.. store.Items.Where(item => item.DecorationId > 0).Select(item => (item.DecorationId, item.Info))];
+
+        game.Click("ExtraTab").Wait(0.5f);
+        Assert.Equal((DecorationType.Extra, 0), (store.ActiveTab, store.CurrentWorld?.Id));
+        Assert.Equal([(58, ""), (59, "Unlocks at\nlevel 16"), (60, "Unlocks at\nlevel 24"), (61, "Unlocks at\nlevel 34")], Shown());
+
+        game.Click("LakesideAreaTab").Wait(0.5f);
+        Assert.Equal(1, store.CurrentWorld?.Id);
+        Assert.Equal([(62, ""), (63, ""), (64, "Unlocks at\nlevel 14"), (65, "Unlocks at\nlevel 21")], Shown());
+
+        bool Told() => game.VisibleTexts.Any(text => text.Contains("12", StringComparison.Ordinal) && text.EndsWith("unlock this page!", StringComparison.Ordinal));
+        Assert.False(Told());
+        game.Click("OrchardAreaTab").Wait(0.5f);
+        Assert.Equal(1, store.CurrentWorld?.Id);
+        Assert.True(Told());
+        game.ClickAt(store.Items.First().Node.WorldRect.Center).Wait(0.5f);
+        Assert.False(Told());
+    }
+
     /// <summary>An extra counts from its area's opening, and stays locked while its area has not opened.</summary>
     [Theory]
     [InlineData(DecorationType.Object, 0, 12, 12)]
