@@ -85,6 +85,26 @@ public sealed class DecorationStoreTests
         Assert.Equal((DecorationType.Object, page), (store.ActiveTab, store.CurrentPage));
     }
 
+    /// <summary>The page seen last in a tab is where the store opens again in this run; the next run starts afresh.</summary>
+    [Fact]
+    public void TheStoreReopensOnThePageSeenLastInTheRun()
+    {
+        using var game = GameDriver.InLobby(level: 30, GardenDriving.NoGreetings, new GameSetup
+        {
+            Preferences = preferences => preferences.WriteIntArray(DecorationStoreButtonViewMediator.ViewedDecorationsKey, [.. Enumerable.Range(1, 100)]),
+        });
+        var store = OpenStore(game.DismissLobbyWindows());
+        Assert.Equal((1, 3), (store.CurrentPage, store.PagesCount));
+
+        game.Click("NextPage").Wait(0.5f).Click("CloseButton").WaitForNoWindow();
+        Assert.Equal((DecorationType.Object, 2), (OpenStore(game).ActiveTab, game.Find<DecorationsStoreWindow>().CurrentPage));
+        game.Click("PreviousPage").Wait(0.5f).Click("PreviousPage").Wait(0.5f).Click("CloseButton").WaitForNoWindow();
+        Assert.Equal(0, OpenStore(game).CurrentPage);
+
+        game.Restart();
+        Assert.Equal(1, OpenStore(game.DismissLobbyWindows()).CurrentPage);
+    }
+
     /// <summary>A stored decoration is open whatever its level, and says how many are stored; one not yet open says from when.</summary>
     [Fact]
     public void EachItemIsOpenWhenReachedOrStoredAndSaysWhatHoldsItBack()
