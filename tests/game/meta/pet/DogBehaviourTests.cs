@@ -82,4 +82,31 @@ public sealed class DogBehaviourTests
         game.Wait(0.3f);
         Assert.False(dog.DogSpeech.IsShown && dog.DogSpeech.Text == line);
     }
+
+    /// <summary>
+    /// A dog that gets hungry while the lobby stays open brings the food button, but keeps its fed look until the lobby
+    /// opens again: a click on it still gets a word, not a meal.
+    /// </summary>
+    [Fact]
+    public void ADogThatGetsHungryInTheLobbyShowsTheBowlButStillTalks()
+    {
+        var start = (int)new GameSetup().StartTime.ToUnixTimeSeconds();
+        using var game = GameDriver.InLobby(level: 12, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            player.PetLastFeedTime = start - 14400 + 5;
+        });
+        var dog = game.Find<MetaGameView>().Pet;
+        game.Wait(15);
+        Assert.True(game.Player.PetIsHungry());
+        Assert.True(game.Find<FoodButtonView>().Shown);
+        game.WaitUntil(() => !dog.IsSpeakingNow() && !dog.DogSpeech.IsShown, 30, "the dog to fall silent");
+
+        dog.OnClick();
+        game.Wait(0.1f);
+
+        Assert.False(dog.IsHungry);
+        Assert.Contains(dog.DogSpeech.Text, PetLines.Click);
+        Assert.True(game.Player.PetIsHungry());
+    }
 }
