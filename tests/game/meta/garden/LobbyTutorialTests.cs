@@ -196,4 +196,31 @@ public sealed class LobbyTutorialTests
         game.Wait(1);
         Assert.False(Tours(game).TutorialInProcess);
     }
+
+    /// <summary>The second area with a decoration in it already needs no hint at the areas button.</summary>
+    [Fact]
+    public void TheNewAreaTourKeepsAwayFromAnAreaAlreadyDecorated()
+    {
+        using var game = GameDriver.InLobby(level: 30, player =>
+        {
+            GardenDriving.NoDailyBonus(player);
+            player.AccrueExperience(4000);
+            player.CalcStarsAmount();
+        });
+        var metaGame = game.Resolve<MetaGame>();
+        var lakeside = new World(metaGame.WorldPrototypes.Single(world => world.Id == 1));
+        lakeside.Decorations.Add(new Decoration(metaGame.DecorationPrototypes.First(decoration => decoration.Id == 62))
+        {
+            Position = new Vector2(0.5f, 0.6f),
+            Scale = 1,
+        });
+        game.Resolve<IWorldsRepository>().SaveWorld(lakeside);
+
+        game.Resolve<LoadWorldSignal>().Fire(1);
+        game.Wait(1);
+
+        Assert.Single(metaGame.CurrentWorld!.Decorations);
+        Assert.False(Tours(game).TutorialInProcess);
+        Assert.False(game.Resolve<Preferences>().HasKey(NewAreaTutorialController.PlayerPrefsKey));
+    }
 }
