@@ -5,6 +5,12 @@ namespace Lumarok;
 /// <summary>Makes the label of its node count towards a number. It starts at 0, so the label must read "0" at first.</summary>
 public sealed class GradualCounterLabel : Component, IUpdate
 {
+    /// <summary>
+    /// Six frames of 1/60 s fall short of 0.1 s by a rounding error; without some slack each tick would wait a seventh
+    /// frame, and a count of a second would take 1.17.
+    /// </summary>
+    private const float TickSlack = 1e-5f;
+
     private int _value;
     private int _startValue;
     private int _targetValue;
@@ -65,7 +71,7 @@ public sealed class GradualCounterLabel : Component, IUpdate
 
         if (_delay > 0)
             _delay -= Runtime.Clock.Delta;
-        else if ((_untilTick -= Runtime.Clock.Delta) <= 0)
+        else if ((_untilTick -= Runtime.Clock.Delta) <= TickSlack)
             Tick();
     }
 

@@ -93,6 +93,9 @@ public sealed class StarsPanelViewTooltip : Tooltip
 
     public string Caption => _captionLabel.Text;
 
+    /// <summary>What the next star pays, or "" while that line is hidden.</summary>
+    public string Awards => _awardsLabel.Node.Active && _rewardView.Active ? _awardsLabel.Text : "";
+
     public void UpdateView(int needExperience, StarReward? starReward)
     {
         _rewardView.Active = needExperience != 0;

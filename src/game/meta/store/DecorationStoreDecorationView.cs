@@ -33,6 +33,8 @@ public sealed class DecorationStoreDecorationView : View
 
     public string Info => _infoLabel.Node.Active ? _infoLabel.Text : "";
 
+    public bool IsNew => _notificator.Active;
+
     public void SetData(DecorationPrototype decoration, int experience, int archivedItemsCount, int accessLevel, bool available, bool isNew)
     {
         DecorationId = decoration.Id;

@@ -9,6 +9,8 @@ public sealed class UtilityTests
     [InlineData("7", "07b", 0)]
     [InlineData("a10", "a2", -1)]
     [InlineData("20270115080000_0.json", "9_0.json", 1)]
+    [InlineData("1a", "2", -1)]
+    [InlineData("b", "a1", 1)]
     public void NamesSortByTheirLeadingNumberHoweverLong(string a, string b, int order) =>
         Assert.Equal(order, Math.Sign(new NumericStringComparer().Compare(a, b)));
 

@@ -25,6 +25,86 @@ public sealed class DecorationStoreTests
         Assert.Equal(DecorationType.Object, OpenStore(game.DismissLobbyWindows()).ActiveTab);
     }
 
+    /// <summary>
+    /// At level 30 the nine most recently unlocked, newest first and the dearer first on a tie, are the tea table (11),
+    /// balloon crate (49), hydrangea (31), signpost (10), sundial (48), hen coop (60, an extra at 23 + 1), pumpkin patch
+    /// (30, also at 24 but cheaper), beehive (9) and apple tree (29); the gazing ball (47) is the tenth. Each unseen one of them is new, and the
+    /// store opens where the first of them is, marked.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 29, 47 }, 1, DecorationType.Plant, 0, 29)]
+    [InlineData(new[] { 47 }, 0, DecorationType.Object, 1, 0)]
+    [InlineData(new[] { 30, 60 }, 2, DecorationType.Extra, 0, 60)]
+    [InlineData(new[] { 11 }, 1, DecorationType.Object, 1, 11)]
+    [InlineData(new[] { 81, 1, 2, 9, 10, 11, 29, 30, 31, 47, 48, 49, 60 }, 9, DecorationType.Object, 1, 11)]
+    public void TheNewestNineUnseenAreNewAndTheStoreOpensOnTheFirst(int[] unseen, int badge, DecorationType tab, int page, int marked)
+    {
+        using var game = GameDriver.InLobby(level: 30, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            player.WorldLevels.Clear();
+            player.WorldLevels.Add(1);
+        }, new GameSetup
+        {
+            Preferences = preferences =>
+                preferences.WriteIntArray(DecorationStoreButtonViewMediator.ViewedDecorationsKey, [.. Enumerable.Range(1, 100).Except(unseen)]),
+        });
+        var button = game.Find<DecorationStoreButtonView>();
+        Assert.Equal(badge, button.NewCount);
+
+        var store = OpenStore(game.DismissLobbyWindows());
+        Assert.Equal((tab, page), (store.ActiveTab, store.CurrentPage));
+        Assert.Equal(marked == 0, !store.Items.Any(item => item.IsNew));
+        if (marked != 0)
+        {
+            Assert.Contains(marked, store.Items.Where(item => item.IsNew).Select(item => item.DecorationId));
+            Assert.Contains(marked, game.Resolve<Preferences>().ReadIntArray(DecorationStoreButtonViewMediator.ViewedDecorationsKey));
+            Assert.Equal(badge - store.Items.Count(item => item.IsNew), button.NewCount);
+        }
+    }
+
+    /// <summary>
+    /// With nothing new and no page remembered, the objects open on the page of the last open one before the first locked
+    /// one: at level 17 the lamp post, ninth, is the first locked, so the eighth (page 0) is the last open.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(17, 0)]
+    [InlineData(18, 1)]
+    [InlineData(30, 1)]
+    [InlineData(200, 2)]
+    public void WithNothingNewTheObjectsOpenOnThePageOfTheLastOpenItem(int level, int page)
+    {
+        using var game = GameDriver.InLobby(level, GardenDriving.NoGreetings, new GameSetup
+        {
+            Preferences = preferences => preferences.WriteIntArray(DecorationStoreButtonViewMediator.ViewedDecorationsKey, [.. Enumerable.Range(1, 100)]),
+        });
+
+        var store = OpenStore(game.DismissLobbyWindows());
+
+        Assert.Equal((DecorationType.Object, page), (store.ActiveTab, store.CurrentPage));
+    }
+
+    /// <summary>The page seen last in a tab is where the store opens again in this run; the next run starts afresh.</summary>
+    [Fact]
+    public void TheStoreReopensOnThePageSeenLastInTheRun()
+    {
+        using var game = GameDriver.InLobby(level: 30, GardenDriving.NoGreetings, new GameSetup
+        {
+            Preferences = preferences => preferences.WriteIntArray(DecorationStoreButtonViewMediator.ViewedDecorationsKey, [.. Enumerable.Range(1, 100)]),
+        });
+        var store = OpenStore(game.DismissLobbyWindows());
+        Assert.Equal((1, 3), (store.CurrentPage, store.PagesCount));
+
+        game.Click("NextPage").Wait(0.5f).Click("CloseButton").WaitForNoWindow();
+        Assert.Equal((DecorationType.Object, 2), (OpenStore(game).ActiveTab, game.Find<DecorationsStoreWindow>().CurrentPage));
+        game.Click("PreviousPage").Wait(0.5f).Click("PreviousPage").Wait(0.5f).Click("CloseButton").WaitForNoWindow();
+        Assert.Equal(0, OpenStore(game).CurrentPage);
+
+        game.Restart();
+        Assert.Equal(1, OpenStore(game.DismissLobbyWindows()).CurrentPage);
+    }
+
     /// <summary>A stored decoration is open whatever its level, and says how many are stored; one not yet open says from when.</summary>
     [Fact]
     public void EachItemIsOpenWhenReachedOrStoredAndSaysWhatHoldsItBack()
@@ -105,6 +185,46 @@ public sealed class DecorationStoreTests
 
         Assert.Equal((DecorationType.Extra, 1), (store.ActiveTab, store.CurrentWorld?.Id));
         Assert.Contains(store.Items, item => item.DecorationId == Lighthouse && item.IsOpen);
+    }
+
+    /// <summary>
+    /// With four stars, on level 12, the cottage opened at level 1 and the lakeside at 5: the extras show the cottage's
+    /// four, open from 6 + 1, 15 + 1, 23 + 1 and 33 + 1; the lakeside, chosen, shows its own, open from 0 + 5, 4 + 5,
+    /// 9 + 5 and 16 + 5; the orchard, which needs twelve stars, only says so, until a press elsewhere.
+    /// </summary>
+    [Fact]
+    public void TheExtrasGoByAreaAndALockedAreaTellsWhatOpensIt()
+    {
+        using var game = GameDriver.InLobby(level: 12, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            player.AccrueExperience(1030);
+            player.CalcStarsAmount();
+            player.RewardedStars = player.Stars;
+            player.WorldLevels.Clear();
+            player.WorldLevels.AddRange([1, 5]);
+        }, new GameSetup
+        {
+            Preferences = preferences => preferences.WriteIntArray(DecorationStoreButtonViewMediator.ViewedDecorationsKey, [.. Enumerable.Range(1, 100)]),
+        });
+        var store = OpenStore(game.DismissLobbyWindows());
+        (int, string)[] Shown() => [.. store.Items.Where(item => item.DecorationId > 0).Select(item => (item.DecorationId, item.Info))];
+
+        game.Click("ExtraTab").Wait(0.5f);
+        Assert.Equal((DecorationType.Extra, 0), (store.ActiveTab, store.CurrentWorld?.Id));
+        Assert.Equal([(58, ""), (59, "Unlocks at\nlevel 16"), (60, "Unlocks at\nlevel 24"), (61, "Unlocks at\nlevel 34")], Shown());
+
+        game.Click("LakesideAreaTab").Wait(0.5f);
+        Assert.Equal(1, store.CurrentWorld?.Id);
+        Assert.Equal([(62, ""), (63, ""), (64, "Unlocks at\nlevel 14"), (65, "Unlocks at\nlevel 21")], Shown());
+
+        bool Told() => game.VisibleTexts.Any(text => text.Contains("12", StringComparison.Ordinal) && text.EndsWith("unlock this page!", StringComparison.Ordinal));
+        Assert.False(Told());
+        game.Click("OrchardAreaTab").Wait(0.5f);
+        Assert.Equal(1, store.CurrentWorld?.Id);
+        Assert.True(Told());
+        game.ClickAt(store.Items.First().Node.WorldRect.Center).Wait(0.5f);
+        Assert.False(Told());
     }
 
     /// <summary>An extra counts from its area's opening, and stays locked while its area has not opened.</summary>

@@ -88,6 +88,17 @@ public sealed class DogLineTests
         Assert.True(Says(game, win: false, levelAfter: 4, PetLines.RepeatLoss));
     }
 
+    /// <summary>Back from a level left at once, the dog winks and asks why, and the streak of wins or losses stays as it was.</summary>
+    [Fact]
+    public void ALevelLeftAtOnceGetsAnEarlyReturnLine()
+    {
+        using var game = GameDriver.InLevel(8, GardenDriving.NoGreetings);
+        game.Resolve<GardenMemory>().EnterGame = false;
+
+        Assert.True(Says(game, win: false, levelAfter: 8, PetLines.EarlyReturn, instantExit: true));
+        Assert.True(Says(game, win: false, levelAfter: 8, PetLines.FirstLoss));
+    }
+
     [Fact]
     public void TheFirstWinOfAnotherDayIsNoFirstVictory()
     {
@@ -152,7 +163,7 @@ public sealed class DogLineTests
     }
 
     /// <summary>Comes back from a level and hears whether the dog's comment is one of these groups.</summary>
-    private static bool Says(GameDriver game, bool win, int levelAfter, string[][] groups)
+    private static bool Says(GameDriver game, bool win, int levelAfter, string[][] groups, bool instantExit = false)
     {
         if (game.Scene != SceneNames.GameSceneName)
         {
@@ -162,7 +173,7 @@ public sealed class DogLineTests
         }
 
         game.Player.Level = levelAfter;
-        game.Resolve<SwitchToLobbySignal>().Fire(new GameResult { Win = win, LevelType = LevelType.MainChain });
+        game.Resolve<SwitchToLobbySignal>().Fire(new GameResult { Win = win, InstantExit = instantExit, LevelType = LevelType.MainChain });
         game.WaitForScene(SceneNames.LobbySceneName);
         var heard = new List<string>();
         for (var frame = 0; frame < 60 * 10; frame++)

@@ -58,4 +58,71 @@ public sealed class DogWalkTests
         Assert.Equal(y, dog.Node.Y, 0.0001f);
         Assert.Equal(order, dog.GetSortingOrder());
     }
+
+    /// <summary>
+    /// A tap sends the dog only while it idles or walks with nothing queued: not while a trick runs or waits, not to a
+    /// point it cannot reach; a bubble alone does not hold it back, and a tap during a walk changes where it goes.
+    /// </summary>
+    [Fact]
+    public void ATapSendsTheDogOnlyWhenItIsFreeAndThePointReachable()
+    {
+        using var game = GameDriver.InLobby(level: 3, FedAndQuiet);
+        var dog = game.Wait(0.5f).Find<MetaGameView>().Pet;
+        game.WaitUntil(() => dog.IsStopped, 20, "the dog to stand still");
+        var walks = 0;
+        dog.PetWalked += () => walks++;
+        var (there, elsewhere) = (ReachablePoint(game, dog), ReachablePoint(game, dog));
+
+        dog.ResetQueue(reseted: true);
+        dog.Play("eat", 1, 1);
+        dog.Play("greeting", 1, 1);
+        dog.TryWalk(there);
+        Assert.Equal(0, walks);
+
+        game.WaitUntil(() => dog.DogAnimation.Current()?.Name == "greeting", 10, "the greeting");
+        dog.TryWalk(there);
+        Assert.Equal(0, walks);
+
+        dog.ResetQueue(reseted: true);
+        dog.Say("Woof", 10, 0);
+        dog.TryWalk(new Vector2(500, 500));
+        Assert.Equal(0, walks);
+        dog.TryWalk(there);
+        Assert.Equal(1, walks);
+
+        game.WaitUntil(() => !dog.IsStopped, 5, "the dog to set off");
+        dog.TryWalk(elsewhere);
+        Assert.Equal(2, walks);
+        game.WaitUntil(() => dog.IsStopped, 30, "the dog to arrive");
+        Assert.True(Vector2.Distance(elsewhere, dog.Node.WorldPosition) < 0.3f, $"the dog stopped at {dog.Node.WorldPosition}, not {elsewhere}");
+    }
+
+    /// <summary>The dog is drawn facing left: walking right mirrors it, walking left turns it back.</summary>
+    [Fact]
+    public void TheDogFacesTheWayItWalks()
+    {
+        using var game = GameDriver.InLobby(level: 3, FedAndQuiet);
+        var dog = game.Wait(0.5f).Find<MetaGameView>().Pet;
+        var figure = dog.Node.Find<RigRenderer>()!.Node;
+        game.WaitUntil(() => dog.IsStopped, 20, "the dog to stand still");
+        var start = dog.Node.WorldPosition;
+
+        foreach (var (step, mirrored) in new[] { (3f, true), (-6f, false) })
+        {
+            dog.Walk(start + new Vector2(step, 0));
+            game.Wait(0.6f);
+            Assert.Equal(mirrored, figure.Scale.X < 0);
+            start = dog.Node.WorldPosition;
+        }
+    }
+
+    private static Vector2 ReachablePoint(GameDriver game, PetView dog) =>
+        Enumerable.Range(0, 500).Select(_ => game.Area().GetWalkablePosition())
+            .First(point => Vector2.Distance(point, dog.Node.WorldPosition) > 2 && dog.Agent.CanReach(point));
+
+    private static void FedAndQuiet(Player player)
+    {
+        GardenDriving.NoGreetings(player);
+        player.PetLastFeedTime = int.MaxValue - 100_000;
+    }
 }

@@ -140,6 +140,20 @@ public sealed class LobbyTutorialTests
         Assert.False(Tours(game).TutorialInProcess);
     }
 
+    /// <summary>The daily tour is for level 8 alone: a player on level 9 with a bonus due gets the baskets from the queue.</summary>
+    [Theory]
+    [InlineData(8, true)]
+    [InlineData(9, false)]
+    public void TheDailyBonusTourIsForLevelEightOnly(int level, bool runs)
+    {
+        using var game = GameDriver.InLobby(level, GardenDriving.NoOffer);
+        game.Wait(0.5f);
+
+        Assert.Equal(runs, Tours(game).TutorialInProcess);
+        Assert.Equal(runs, game.VisibleTexts.Contains("Hey! You can get a daily prize!\nLet's go fetch it!"));
+        Assert.Equal(runs, game.Resolve<Preferences>().HasKey(DailyBonusTutorialController.PlayerPrefsKey));
+    }
+
     [Fact]
     public async Task TheFirstGameTourLeadsIntoTheLevel()
     {
@@ -181,5 +195,32 @@ public sealed class LobbyTutorialTests
         game.Resolve<LoadWorldSignal>().Fire(1);
         game.Wait(1);
         Assert.False(Tours(game).TutorialInProcess);
+    }
+
+    /// <summary>The second area with a decoration in it already needs no hint at the areas button.</summary>
+    [Fact]
+    public void TheNewAreaTourKeepsAwayFromAnAreaAlreadyDecorated()
+    {
+        using var game = GameDriver.InLobby(level: 30, player =>
+        {
+            GardenDriving.NoDailyBonus(player);
+            player.AccrueExperience(4000);
+            player.CalcStarsAmount();
+        });
+        var metaGame = game.Resolve<MetaGame>();
+        var lakeside = new World(metaGame.WorldPrototypes.Single(world => world.Id == 1));
+        lakeside.Decorations.Add(new Decoration(metaGame.DecorationPrototypes.First(decoration => decoration.Id == 62))
+        {
+            Position = new Vector2(0.5f, 0.6f),
+            Scale = 1,
+        });
+        game.Resolve<IWorldsRepository>().SaveWorld(lakeside);
+
+        game.Resolve<LoadWorldSignal>().Fire(1);
+        game.Wait(1);
+
+        Assert.Single(metaGame.CurrentWorld!.Decorations);
+        Assert.False(Tours(game).TutorialInProcess);
+        Assert.False(game.Resolve<Preferences>().HasKey(NewAreaTutorialController.PlayerPrefsKey));
     }
 }

@@ -173,6 +173,25 @@ public sealed class PetAndProfileTests
         Assert.Equal(("Maple", "3_bear"), (game.Player.SelfName, game.Player.SelfAvatar));
     }
 
+    /// <summary>Only the save button saves: a name typed and a picture chosen are gone when the window is closed.</summary>
+    [Fact]
+    public void TheProfileClosedWithoutSavingKeepsTheOldNameAndAvatar()
+    {
+        using var game = GameDriver.InLobby(level: 12, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            (player.SelfName, player.SelfAvatar) = ("Maple", "1_fox");
+        });
+
+        game.DismissLobbyWindows().Click("SettingsButton").Click("ProfileButton").WaitForWindow<EditProfileWindow>();
+        game.Click("TextField").Type("Oak").Click("Avatar_ui/avatars/3_bear").Click("CloseButton").WaitForWindow<SettingsWindow>();
+        Assert.Equal(("Maple", "1_fox"), (game.Player.SelfName, game.Player.SelfAvatar));
+
+        game.Click("ProfileButton");
+        var window = game.WaitForWindow<EditProfileWindow>();
+        Assert.Equal(["1_fox"], window.AvatarButtons.Where(button => button.Value.Selected).Select(button => button.Key));
+    }
+
     [Fact]
     public void TheGameSpeaksTheLanguageChosenAndKeepsIt()
     {
@@ -288,7 +307,7 @@ public sealed class PetAndProfileTests
         using var game = GameDriver.InLobby(level: 35, GardenDriving.NoGreetings);
         game.WaitForWindow<RateUsWindow>();
         game.Click("RateButton").WaitForNoWindow();
-        Assert.Single(game.OpenedAddresses);
+        Assert.Equal([$"market://details?id={game.Resolve<IDevice>().AppId}"], game.OpenedAddresses);
         Assert.False(game.Player.ShowRateUsDialog);
 
         game.Restart();
@@ -307,7 +326,7 @@ public sealed class PetAndProfileTests
         game.Click("Yes").Wait(0.5f);
 
         var mail = Uri.UnescapeDataString(Assert.Single(game.OpenedAddresses));
-        Assert.StartsWith("mailto:", mail, StringComparison.Ordinal);
+        Assert.StartsWith("mailto:support@wendmere.example?", mail, StringComparison.Ordinal);
         Assert.Contains("subject=Tell us what you think!&body=Please let us know what you think:", mail, StringComparison.Ordinal);
         Assert.EndsWith("\nDevice ID = " + game.Player.Id, mail, StringComparison.Ordinal);
         Assert.Equal((true, 35), (game.Player.ShowRateUsDialog, game.Player.LastLevelShowRateUs));

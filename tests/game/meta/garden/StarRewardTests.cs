@@ -51,6 +51,21 @@ public sealed class StarRewardTests
             StarsPanelViewTooltip.AwardsText(reward));
     }
 
+    /// <summary>A star that pays nothing shows the star alone, and its button still closes the window.</summary>
+    [Fact]
+    public void AStarThatPaysNothingShowsTheStarAlone()
+    {
+        using var game = GameDriver.InLobby(level: 40, GardenDriving.NoGreetings);
+        game.DismissLobbyWindows();
+        var window = game.Push<StarRewardWindow>(new StarRewardWindowOptions { Star = 3, StarReward = new StarReward() });
+        game.Wait(0.5f);
+
+        Assert.False(window.GetHardCurencyView().IsActiveInScene);
+        Assert.Empty(window.GetBoosterViews());
+        Assert.Contains("3", game.VisibleTexts);
+        game.Click("CollectStarReward").WaitForNoWindow();
+    }
+
     /// <summary>Each booster of the star is recorded as a gain of one, then its crystals; a star without crystals tells of none.</summary>
     [Theory]
     [InlineData(4)]

@@ -33,6 +33,62 @@ public sealed class StarsPanelTests
         Assert.Equal(stars + 1, seen[^1].Stars);
     }
 
+    /// <summary>
+    /// With 100 beauty the first star (60) is earned and the second needs 380: the bar stands at 1 - 280 / 320, and the
+    /// tooltip asks for 280 more and lists the second star's 2 crystals, shovel and sun.
+    /// </summary>
+    [Fact]
+    public void TheBarAndTooltipTellHowFarTheNextStarIsAndWhatItPays()
+    {
+        using var game = GameDriver.InLobby(level: 12, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            player.AccrueExperience(100 - player.Experience);
+            player.CalcStarsAmount();
+            player.RewardedStars = player.Stars;
+        });
+        var panel = game.Find<StarsPanelView>();
+        Assert.Equal((1, 0.125f), (panel.Stars, panel.Progress));
+
+        game.DismissLobbyWindows().Click(StarsPanelView.Tag).Wait(0.5f);
+
+        Assert.True(panel.Tooltip.IsOpen);
+        Assert.Equal("To open the next <sprite name=star> you need\n<sprite name=beauty> 280 more beauty", panel.Tooltip.Caption);
+        Assert.Equal("<sprite name=hard_currency> 2  <sprite name=\"shovel\"> 1  <sprite name=\"start_with_sun\"> 1", panel.Tooltip.Awards);
+    }
+
+    /// <summary>A second update while the bar still fills stops it where it is and goes on from there to the new amount.</summary>
+    [Fact]
+    public void ASecondUpdateGoesOnFromWhereTheBarStands()
+    {
+        using var game = GameDriver.InLobby(level: 12, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            player.AccrueExperience(60 - player.Experience);
+            player.CalcStarsAmount();
+            player.RewardedStars = player.Stars;
+        });
+        var (player, panel, update) = (game.Player, game.Find<StarsPanelView>(), game.Resolve<PlayerExperienceUpdateSignal>());
+        Assert.Equal((1, 0f), (panel.Stars, panel.Progress));
+
+        // The second star needs 380: 60 + 256 fills four fifths of the way, 60 + 64 one fifth.
+        player.AccrueExperience(256);
+        update.Fire(player.Experience);
+        game.Wait(0.25f);
+        var stopped = panel.Progress;
+        Assert.InRange(stopped, 0.3f, 0.79f);
+        player.AccrueExperience(-192);
+        update.Fire(player.Experience);
+        var seen = new List<float>();
+        for (var frame = 0; frame < 40; frame++)
+            seen.Add(game.Step().Find<StarsPanelView>().Progress);
+
+        Assert.InRange(seen[0], stopped - 0.05f, stopped);
+        Assert.Equal(seen.OrderDescending(), seen);
+        Assert.Equal(0.2f, seen[^1], 0.001f);
+        Assert.Equal(1, panel.Stars);
+    }
+
     /// <summary>Past the last star the bar stands full and the tooltip tells that every star is earned, with no reward.</summary>
     [Fact]
     public void WithEveryStarEarnedTheBarStandsFullAndTheTooltipSaysSo()

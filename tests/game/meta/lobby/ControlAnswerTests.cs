@@ -1,4 +1,5 @@
 using Lumarok.Driver;
+using Lumarok.Match3;
 using Lumarok.Meta;
 
 namespace Lumarok.Tests;
@@ -56,6 +57,18 @@ public sealed class ControlAnswerTests
         game.Click("InfoButton").WaitForWindow<GameLoopWindow>();
 
         Assert.Contains(T.GetString("Earn coins"), game.Wait(2).VisibleTexts);
+    }
+
+    [Fact]
+    public void TheCoinsWindowsPlayButtonOffersThePlayersLevel()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        game.DismissLobbyWindows().Click("CoinsButton").WaitForWindow<SoftCurrencyWindow>();
+
+        game.Click("Play");
+        var launch = game.WaitForWindow<LaunchLevelWindow>();
+
+        Assert.Equal(12, ((LaunchLevelWindowOptions)launch.Options).LevelData.Id);
     }
 
     [Theory]

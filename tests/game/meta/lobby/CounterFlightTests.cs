@@ -71,6 +71,55 @@ public sealed class CounterFlightTests
     }
 
     /// <summary>
+    /// New coins count in a step every tenth of a second, a tenth for each coin but a second at most, with the coin sound
+    /// at most every 0.15 s.
+    /// </summary>
+    [Theory]
+    [InlineData(5, 0.5f)]
+    [InlineData(50, 1f)]
+    public void NewCoinsCountInWithinASecondAndTheSoundKeepsItsPace(int coins, float seconds)
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        game.DismissLobbyWindows().Wait(2);
+        var before = game.Player.SoftCurrency;
+        var heard = game.Sounds.Count;
+
+        game.Player.AccrueSoftCurrency(coins);
+        game.Resolve<SoftCurrencyUpdateSignal>().Fire(game.Player.SoftCurrency);
+        var (start, times) = (game.Runtime.Clock.Time, new List<double>());
+        while (Shown(game, "CoinsButton") != Text(before + coins) && game.Runtime.Clock.Time - start < 3)
+        {
+            game.Step();
+            times.AddRange(game.Sounds.Skip(heard).Where(id => id == SoftCurrencyPanelView.ChangeSoundId).Select(_ => game.Runtime.Clock.Time));
+            heard = game.Sounds.Count;
+        }
+
+        Assert.InRange(game.Runtime.Clock.Time - start, seconds - 0.05, seconds + 0.05);
+        Assert.True(times.Count >= 2, $"{times.Count} coin sounds");
+        Assert.All(times.Zip(times.Skip(1)), pair => Assert.True(pair.Second - pair.First >= 0.15 - 0.001, $"sounds {pair.First} and {pair.Second}"));
+    }
+
+    /// <summary>A tap sends the heap off at once and a second tap changes nothing: its coins count in 1.7 s after the first.</summary>
+    [Fact]
+    public void ATappedHeapCountsInItsCoinsOnceTheyHaveFlownAndASecondTapChangesNothing()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        game.Resolve<ApplicationSettings>().FeedPetRewards = [new FeedPetReward(1, 10, 0)];
+        var before = game.Player.SoftCurrency;
+        game.Wait(1).Click("FoodButton").Wait(1);
+        var heap = game.Find<FlyHeapView>();
+
+        game.ClickAt(heap.Node.WorldPosition);
+        var tapped = game.Runtime.Clock.Time;
+        game.Wait(0.5f).ClickAt(heap.Node.WorldPosition);
+        game.WaitUntil(() => Shown(game, "CoinsButton") != Text(before), 5, "the coins to count in");
+
+        Assert.InRange(game.Runtime.Clock.Time - tapped, 1.7, 1.9);
+        game.Wait(1.1f);
+        Assert.Equal(Text(before + 10), Shown(game, "CoinsButton"));
+    }
+
+    /// <summary>
     /// A heap shows at most five icons and the whole amount, and they come down beside the dog towards the middle of the
     /// screen: a quarter of its width away for crystals, 0.15 of it for coins, give or take 0.03 of it.
     /// </summary>

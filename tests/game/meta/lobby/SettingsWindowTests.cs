@@ -5,22 +5,56 @@ namespace Lumarok.Tests;
 
 public sealed class SettingsWindowTests
 {
-    [Fact]
-    public void TheIdLineStaysInEnglishAndTheSoundSwitchComesBackAfterTwoTaps()
+    [Theory]
+    [InlineData("EffectsButton", "effectsMute")]
+    [InlineData("MusicButton", "musicMute")]
+    public void TheIdLineStaysInEnglishAndTheSoundSwitchComesBackAfterTwoTaps(string button, string key)
     {
         using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings, new GameSetup { Language = "ru" });
         game.DismissLobbyWindows().Click("SettingsButton").WaitForWindow<SettingsWindow>();
 
         Assert.Contains($"ID: {game.Player.Id} (ver. {game.Resolve<IDevice>().AppVersion})", game.VisibleTexts);
 
-        var struck = game.Find("EffectsButton").Subtree().Count(node => node.IsActiveInScene);
+        var struck = game.Find(button).Subtree().Count(node => node.IsActiveInScene);
         var preferences = game.Resolve<Preferences>();
-        game.Click("EffectsButton").Wait(0.2f);
-        Assert.Equal(1, preferences.GetInt("effectsMute"));
-        Assert.NotEqual(struck, game.Find("EffectsButton").Subtree().Count(node => node.IsActiveInScene));
-        game.Click("EffectsButton").Wait(0.2f);
-        Assert.Equal(0, preferences.GetInt("effectsMute"));
-        Assert.Equal(struck, game.Find("EffectsButton").Subtree().Count(node => node.IsActiveInScene));
+        game.Click(button).Wait(0.2f);
+        Assert.Equal(1, preferences.GetInt(key));
+        Assert.NotEqual(struck, game.Find(button).Subtree().Count(node => node.IsActiveInScene));
+        game.Click(button).Wait(0.2f);
+        Assert.Equal(0, preferences.GetInt(key));
+        Assert.Equal(struck, game.Find(button).Subtree().Count(node => node.IsActiveInScene));
+    }
+
+    [Theory]
+    [InlineData("RenamePetButton", typeof(RenamePetWindow))]
+    [InlineData("ProfileButton", typeof(EditProfileWindow))]
+    [InlineData("LocaleButton", typeof(LocaleWindow))]
+    public void EachWindowButtonOpensItsWindow(string button, Type window)
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        game.DismissLobbyWindows().Click("SettingsButton").WaitForWindow<SettingsWindow>();
+
+        game.Click(button).Wait(0.5f);
+
+        Assert.IsType(window, game.CurrentWindow);
+    }
+
+    /// <summary>Help writes to support with the device's id under the line that asks to keep it; rating opens the store page.</summary>
+    [Fact]
+    public void HelpWritesToSupportAndRatingOpensTheStorePageWithTheWindowStillOpen()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        game.DismissLobbyWindows().Click("SettingsButton").WaitForWindow<SettingsWindow>();
+
+        game.Click("SupportButton").Wait(0.2f);
+        var mail = Uri.UnescapeDataString(Assert.Single(game.OpenedAddresses));
+        Assert.StartsWith("mailto:support@wendmere.example?subject=I have a problem with Wendmere game!&body=Please describe your problem below:\n", mail);
+        Assert.EndsWith(
+            "Please do not delete the strings below, so we'll be able to help you with your question:\nDevice ID = " + game.Player.Id, mail);
+        Assert.IsType<SettingsWindow>(game.CurrentWindow);
+
+        game.Click("RateButton").Wait(0.2f);
+        Assert.Equal($"market://details?id={game.Resolve<IDevice>().AppId}", game.OpenedAddresses[^1]);
     }
 
     /// <summary>With an account to reach, the pair shows whichever of log in and log out applies, also as it changes.</summary>
