@@ -16,10 +16,12 @@ public sealed class FinishTests
         Assert.Equal(result, board.Result);
     }
 
-    // A speed that something else has set is its own business.
+    // A speed that something else has set is its own business, unless it is the clean-up's own speed, which the win
+    // takes for its own and sets back.
     [Theory]
     [InlineData(1f, "1.3", 1f)]
     [InlineData(0.5f, "0.5", 0.5f)]
+    [InlineData(1.3f, "1.3", 1f)]
     public void AWinSetsOffAllBombsTogetherAndThenTheSunsOneByOneAtAHigherSpeed(float before, string during, float after)
     {
         using var board = TextBoard.Start(TextBoard.Level("S g B1 _ _ S b b y y", "goal grass"));

@@ -14,6 +14,7 @@ public sealed class LevelSetUpTests : IDisposable
     [InlineData("""{"element": {"type": 0, "data": {"type": 1}}}""", "")]
     [InlineData("""{"element": {"type": 28}}""", "snow")]
     [InlineData("""{"element": {"type": 26}}""", "snow")]
+    [InlineData("""{"element": {"type": 27}}""", "")]
     [InlineData("""{"element": {"type": 10, "data": {"level": 1, "element": {"type": 28}}}}""", "")]
     [InlineData("""{"element": {"type": 9, "data": {"level": 1, "element": {"type": 14}}}}""", "plague")]
     [InlineData("""{"element": {"type": 18}}""", "plague")]

@@ -55,6 +55,7 @@ public sealed class FallingTests
     }
 
     [Theory]
+    [InlineData("gnomes chance=100", "G1 G1 G1")]
     [InlineData("gnomes chance=100 limit=2", "G1 G1 b")]
     [InlineData("bubbles chance=100; goal bubbles 1", "ob b b")]
     [InlineData("honey chance=100; goal honey 2; no-honey a1", "b A A")]

@@ -268,9 +268,12 @@ public sealed class RemovalTests
     public void ABombIsWorthOneMoreThanItsLevelAndTheLargestTwoMore(int level, float points) =>
         Assert.Equal(points, AccrueBonusCommand.CalcBombScore(level));
 
+    // The shipped settings open the sun bar at level 6; a level without a number of its own always fills it.
     [Theory]
     [InlineData(0, 7.5f + 6)]
     [InlineData(1, 0)]
+    [InlineData(5, 0)]
+    [InlineData(6, 7.5f + 6)]
     public void BombsFillTheSunBarFromItsLevelOnAndAChainFillsItFaster(int level, float points)
     {
         using var board = TextBoard.Start(TextBoard.Level("B4 B2", id: level)).Settled().Play("a1");
