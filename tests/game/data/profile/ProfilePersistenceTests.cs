@@ -153,7 +153,9 @@ public sealed class ProfilePersistenceTests : IDisposable
 
         Load([new("purchases", $"{header}|old{purchase}"), new("playerPayerType", 2)]);
 
-        Assert.Equal((payerType, updateTime), (Player.PayerTypeValue.ToString(), Preferences.GetInt("payer_type_update_time")));
+        Assert.Equal(
+            (payerType, payerType, updateTime),
+            (Player.PayerTypeValue.ToString(), Preferences.GetString("payer_type", "NonPayer"), Preferences.GetInt("payer_type_update_time")));
         Assert.False(Preferences.HasKey("purchases") || Preferences.HasKey("playerPayerType"));
         if (updateTime == 0)
             _run.Log.TakeError("last spring");
