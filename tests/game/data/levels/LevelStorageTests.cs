@@ -66,14 +66,22 @@ public sealed class LevelStorageTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, "Unable load file")]
-    [InlineData(true, "Unable to parse json data")]
-    public void ADamagedDeviceFileGivesWayToTheBuiltInOne(bool gzipped, string error)
+    [InlineData("this is not gzip", "Unable load file")]
+    [InlineData("{ broken", "Unable to parse json data")]
+    [InlineData("", null)]
+    [InlineData("nothing", null)]
+    public void ADamagedOrEmptyDeviceFileGivesWayToTheBuiltInOne(string content, string? error)
     {
-        Put(_device, "1_0.json.gzx", gzipped ? Gzip("{ broken") : [.. "this is not gzip"u8]);
+        Put(_device, "1_0.json.gzx", content switch
+        {
+            "this is not gzip" => [.. "this is not gzip"u8],
+            "nothing" => [],
+            _ => Gzip(content),
+        });
 
         Assert.Equal(10, Load(1)?.Data.Settings.Moves);
-        _run.Log.TakeError(error);
+        if (error is not null)
+            _run.Log.TakeError(error);
     }
 
     [Fact]

@@ -66,7 +66,8 @@ public sealed class ProfilePersistenceTests : IDisposable
             (Player.Level, Player.HardCurrency, Player.SoftCurrency, Player.Health, Player.InfinityLivesTime));
         Assert.Equal(Enumerable.Repeat(Settings.InitialBoosterAmount, 6), Player.GetBoosterStocks());
         Assert.Equal([0], Player.WorldLevels);
-        Assert.Equal((true, false, Now), (Player.ShowRateUsDialog, Player.Cheater, Player.LastLogoutTime));
+        Assert.Equal(
+            (true, false, Now, Now), (Player.ShowRateUsDialog, Player.Cheater, Player.LastLoginTime, Player.LastLogoutTime));
     }
 
     [Fact]
@@ -139,6 +140,8 @@ public sealed class ProfilePersistenceTests : IDisposable
         Load([new("boosters", "AQEAAAACAAAAAwAAAAQAAAA=")]);
 
         Assert.Equal([1, 2, 3, 4, 9, 9], Player.GetBoosterStocks());
+        _run.Get<SavePlayerProfileSignal>().Fire();
+        Assert.Equal([1, 2, 3, 4, 9, 9], Preferences.ReadIntArray("boosters"));
     }
 
     [Theory]
