@@ -1,3 +1,4 @@
+using Lumarok.Meta;
 using Newtonsoft.Json.Linq;
 
 namespace Lumarok.Tests;
@@ -121,6 +122,20 @@ public sealed class ProfilePersistenceTests : IDisposable
             else
                 Assert.Equal(asIfAbsent, damaged);
         }
+    }
+
+    /// <summary>The stored profile is at level 43 with one area; the stars of its experience may open the second.</summary>
+    [Theory]
+    [InlineData(-1, new[] { 9 })]
+    [InlineData(0, new[] { 9, 13 })]
+    public void AnAreaThatTheStarsOpenedIsGivenALevelAtLoad(int experienceAboveTheStars, int[] worldLevels)
+    {
+        var secondArea = _run.Get<MetaGameSettings>().Worlds[1].NeedStars;
+        var experience = Settings.StarsPoints[secondArea - 1] + experienceAboveTheStars;
+
+        Load(new Dictionary<string, object>(Stored) { ["experience"] = experience });
+
+        Assert.Equal(worldLevels, Player.WorldLevels);
     }
 
     [Fact]
