@@ -63,6 +63,9 @@ public sealed class LoopbackServer : IDisposable
 
     private bool Listening { get; set; }
 
+    /// <summary>The time limit that the last request to a silent server came with, before it was hurried.</summary>
+    public TimeSpan? SilencedLimit { get; private set; }
+
     /// <summary>Binds a client that ends the wait for a silent server early, in place of the game's half a minute.</summary>
     public void HurrySilence(Container container) =>
         container.Bind<IHttpClient>(c => new Impatient(c.Resolve<Offline.RoutingHttpClient>(), this));
@@ -118,8 +121,13 @@ public sealed class LoopbackServer : IDisposable
 
     private sealed class Impatient(IHttpClient client, LoopbackServer server) : IHttpClient
     {
-        public Task<HttpResponse> SendAsync(HttpRequest request) => client.SendAsync(
-            server.Outage == Tests.Outage.Silence && request.Timeout is { } limit
-                ? request with { Timeout = limit / 200 } : request);
+        public Task<HttpResponse> SendAsync(HttpRequest request)
+        {
+            if (server.Outage != Tests.Outage.Silence || request.Timeout is not { } limit)
+                return client.SendAsync(request);
+
+            server.SilencedLimit = limit;
+            return client.SendAsync(request with { Timeout = limit / 200 });
+        }
     }
 }

@@ -58,6 +58,8 @@ public sealed class LoadPlayerProfileCommand(
         player.DiscardRemoteSyncLevel = preferences.GetInt("discard_remote_sync_level");
     }
 
+    // The lists are emptied first: a load after the developer panel cleared the store must not keep the old
+    // profile's archive, bonuses or areas.
     private static void Refill(List<int> list, int[] values)
     {
         list.Clear();

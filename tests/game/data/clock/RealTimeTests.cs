@@ -18,6 +18,19 @@ public sealed class RealTimeTests
         Assert.Equal(("GET", "/"), (remote.Requests[0].Method, remote.Requests[0].Path));
     }
 
+    [Fact]
+    public void TheGameServersTimeStandsAtOnceAndAfterARestartUntilTheTimeServerAnswers()
+    {
+        using var remote = new LoopbackServer("2027-01-15T12:00:00+03:00", Outage.Silence);
+        using var run = new ServicesRun().WithSettings(new { TimeServerURL = remote.Url }).Start();
+        var clock = run.Get<IRealTime>();
+
+        clock.SetNetworkTime(ServicesRun.Epoch - 7200);
+
+        Assert.Equal(ServicesRun.Epoch - 7200, clock.Now());
+        Assert.Equal(ServicesRun.Epoch - 7200, run.Quit().Start().Get<IRealTime>().Now());
+    }
+
     [Theory]
     [InlineData("1970-01-01T00:00:00Z", null)]
     [InlineData("2100-01-01T00:00:00Z", null)]

@@ -7,7 +7,7 @@ namespace Lumarok.Tests;
 public sealed class LevelDataValidatorTests
 {
     private const string Sound = """
-        {"generator": [1, 1], "unknown": {"a": 1}, "settings": {"moves": 5}, "system": {"time": 3},
+        {"generator": [1, 1], "unknown": {"a": 1}, "settings": {"$ref": "elsewhere", "moves": 5}, "system": {"time": 3},
          "tasks": [{"type": 4, "data": {"amount": 3, "type": 1}}, {"type": 1, "data": {"amount": 1, "type": 4}}],
          "field": {"width": 2, "height": 3, "cells": [
            [1, 0, {"portal": {"x": 0, "y": 2}, "floor": {"type": 2, "data": {"level": 1}}}],
@@ -23,6 +23,7 @@ public sealed class LevelDataValidatorTests
         Assert.IsType<IceDecorator>(field[0, 0]!.Element);
         Assert.Equal(2, board.Game.Slots.Length);
         Assert.IsType<CollectChipsTask>(Assert.Single(board.Game.Tasks));
+        Assert.Equal(5, board.Game.Moves);
     }
 
     [Fact]

@@ -75,9 +75,14 @@ public sealed class LevelLoadingTests : IDisposable
         var items = JsonConvert.DeserializeObject<LevelData.CellUnionData[]>(
             """[7, "7", {"isWater": true, "walls": 5, "unknown": [1]}, null, 2.5, [3]]""", LevelDataJsonConverter.Settings)!;
 
-        Assert.Equal(
-            ["7", "", "water 5", "", "", ""],
-            items.Select(item => $"{item.Integer}{(item.CellClass is { } cell ? $"water {(int)cell.Walls}" : "")}"));
+        static IEnumerable<string> Describe(LevelData.CellUnionData[] items) =>
+            items.Select(item => $"{item.Integer}{(item.CellClass is { } cell ? $"water {(int)cell.Walls}" : "")}");
+        Assert.Equal(["7", "", "water 5", "", "", ""], Describe(items));
+
+        // Written back, an item with neither keeps its place, so the cell after it is still the third item.
+        var written = JsonConvert.SerializeObject(items, LevelDataJsonConverter.Settings);
+        Assert.StartsWith("[7,null,{", written, StringComparison.Ordinal);
+        Assert.Equal(Describe(items), Describe(JsonConvert.DeserializeObject<LevelData.CellUnionData[]>(written, LevelDataJsonConverter.Settings)!));
         var converter = new LevelDataJsonConverter();
         Assert.False(converter.CanConvert(typeof(LevelData.Cell)));
         var error = Assert.Throws<JsonSerializationException>(() =>

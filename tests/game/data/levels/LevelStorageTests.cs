@@ -66,14 +66,22 @@ public sealed class LevelStorageTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, "Unable load file")]
-    [InlineData(true, "Unable to parse json data")]
-    public void ADamagedDeviceFileGivesWayToTheBuiltInOne(bool gzipped, string error)
+    [InlineData("this is not gzip", "Unable load file")]
+    [InlineData("{ broken", "Unable to parse json data")]
+    [InlineData("", null)]
+    [InlineData("nothing", null)]
+    public void ADamagedOrEmptyDeviceFileGivesWayToTheBuiltInOne(string content, string? error)
     {
-        Put(_device, "1_0.json.gzx", gzipped ? Gzip("{ broken") : [.. "this is not gzip"u8]);
+        Put(_device, "1_0.json.gzx", content switch
+        {
+            "this is not gzip" => [.. "this is not gzip"u8],
+            "nothing" => [],
+            _ => Gzip(content),
+        });
 
         Assert.Equal(10, Load(1)?.Data.Settings.Moves);
-        _run.Log.TakeError(error);
+        if (error is not null)
+            _run.Log.TakeError(error);
     }
 
     [Fact]
@@ -148,6 +156,8 @@ public sealed class LevelStorageTests : IDisposable
     [InlineData("manifest", """{"time":20,"bundle_prefix":"../../","bundle_hashes":{"victim":"x"}}""")]
     [InlineData("manifest", """{"time":20,"bundle_hashes":{"ROOT/victim":"x"}}""")]
     [InlineData("manifest", """{"time":20}""")]
+    [InlineData("remote", """{"time":20,""")]
+    [InlineData("remote", "")]
     public void AFailedSyncTouchesNothing(string fault, string detail)
     {
         Put(_device, "1_0.json.gzx", LevelFile(moves: 17));
@@ -157,13 +167,15 @@ public sealed class LevelStorageTests : IDisposable
             _remote.Outage = Enum.Parse<Outage>(detail);
         else if (fault == "entry")
             Serve("b2.gzx.zip?20", Zip((detail, [1])));
+        else if (fault == "remote" && detail == "")
+            _served.Remove("/chains/trial/manifest.json");
         else
             Serve("manifest.json", Encoding.UTF8.GetBytes(detail));
         var before = Everything();
 
         Assert.False(Sync());
 
-        // A bundle that does not arrive or will not unpack is a plain false; only a manifest we refuse is an error.
+        // A bundle that does not arrive or will not unpack is a plain false; a manifest we cannot read or refuse is an error.
         if (fault == "manifest")
         {
             Assert.Collection(
@@ -172,6 +184,14 @@ public sealed class LevelStorageTests : IDisposable
                 error => Assert.Equal("Unable to synchronize levels chain", error.Message));
             _run.Log.TakeError("Unable to synchronize levels chain");
         }
+        else if (fault == "remote")
+        {
+            _run.Log.TakeError(detail == "" ? "Unable load file" : "Unable to parse json data");
+            Assert.Equal("Unable to load remote manifest", Assert.Single(_run.Log.Errors).Message);
+            _run.Log.TakeError("Unable to load remote manifest");
+            Assert.DoesNotContain(_remote.Requests, seen => seen.Path.Contains(".zip"));
+        }
+
         Assert.Equal(before, Everything());
         Assert.Equal(17, Load(1)?.Data.Settings.Moves);
     }

@@ -98,6 +98,8 @@ public sealed class PlayerTests : IDisposable
     [InlineData(99, 0)]
     [InlineData(100, 1)]
     [InlineData(299, 1)]
+    [InlineData(300, 2)]
+    [InlineData(600, 3)]
     [InlineData(9000, 3)]
     public void AStarIsReachedAtItsPoints(int experience, int stars)
     {

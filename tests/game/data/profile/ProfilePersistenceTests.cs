@@ -1,3 +1,4 @@
+using Lumarok.Meta;
 using Newtonsoft.Json.Linq;
 
 namespace Lumarok.Tests;
@@ -66,7 +67,8 @@ public sealed class ProfilePersistenceTests : IDisposable
             (Player.Level, Player.HardCurrency, Player.SoftCurrency, Player.Health, Player.InfinityLivesTime));
         Assert.Equal(Enumerable.Repeat(Settings.InitialBoosterAmount, 6), Player.GetBoosterStocks());
         Assert.Equal([0], Player.WorldLevels);
-        Assert.Equal((true, false, Now), (Player.ShowRateUsDialog, Player.Cheater, Player.LastLogoutTime));
+        Assert.Equal(
+            (true, false, Now, Now), (Player.ShowRateUsDialog, Player.Cheater, Player.LastLoginTime, Player.LastLogoutTime));
     }
 
     [Fact]
@@ -122,6 +124,20 @@ public sealed class ProfilePersistenceTests : IDisposable
         }
     }
 
+    /// <summary>The stored profile is at level 43 with one area; the stars of its experience may open the second.</summary>
+    [Theory]
+    [InlineData(-1, new[] { 9 })]
+    [InlineData(0, new[] { 9, 13 })]
+    public void AnAreaThatTheStarsOpenedIsGivenALevelAtLoad(int experienceAboveTheStars, int[] worldLevels)
+    {
+        var secondArea = _run.Get<MetaGameSettings>().Worlds[1].NeedStars;
+        var experience = Settings.StarsPoints[secondArea - 1] + experienceAboveTheStars;
+
+        Load(new Dictionary<string, object>(Stored) { ["experience"] = experience });
+
+        Assert.Equal(worldLevels, Player.WorldLevels);
+    }
+
     [Fact]
     public void ALoadAfterAResetKeepsNothingOfTheOldProfile()
     {
@@ -139,6 +155,8 @@ public sealed class ProfilePersistenceTests : IDisposable
         Load([new("boosters", "AQEAAAACAAAAAwAAAAQAAAA=")]);
 
         Assert.Equal([1, 2, 3, 4, 9, 9], Player.GetBoosterStocks());
+        _run.Get<SavePlayerProfileSignal>().Fire();
+        Assert.Equal([1, 2, 3, 4, 9, 9], Preferences.ReadIntArray("boosters"));
     }
 
     [Theory]
@@ -153,7 +171,9 @@ public sealed class ProfilePersistenceTests : IDisposable
 
         Load([new("purchases", $"{header}|old{purchase}"), new("playerPayerType", 2)]);
 
-        Assert.Equal((payerType, updateTime), (Player.PayerTypeValue.ToString(), Preferences.GetInt("payer_type_update_time")));
+        Assert.Equal(
+            (payerType, payerType, updateTime),
+            (Player.PayerTypeValue.ToString(), Preferences.GetString("payer_type", "NonPayer"), Preferences.GetInt("payer_type_update_time")));
         Assert.False(Preferences.HasKey("purchases") || Preferences.HasKey("playerPayerType"));
         if (updateTime == 0)
             _run.Log.TakeError("last spring");

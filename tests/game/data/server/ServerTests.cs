@@ -87,6 +87,8 @@ public sealed class ServerTests
         run.Start(remote.HurrySilence).Until(() => !run.Player.RemoteSyncInProgress);
 
         Assert.Equal((12, null), (run.Player.Level, run.Player.RemoteGameProfile));
+        if (outage == Outage.Silence)
+            Assert.Equal(TimeSpan.FromSeconds(30), remote.SilencedLimit);
         remote.Outage = null;
         run.Create<SyncGameProfileCommand>().Execute();
         run.Until(() => run.Player.RemoteGameProfile?.Level == 99);
