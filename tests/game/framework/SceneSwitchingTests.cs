@@ -40,6 +40,38 @@ public sealed class SceneSwitchingTests : IDisposable
         Assert.NotSame(oldPush, _game.Resolve<PushWindowSignal>());
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(960, 720)]
+    public void TheCoverIsPaintedAsLargeAsTheScreenItCovers(float width, float height)
+    {
+        var device = new UploadingDevice();
+        using var atlas = new Atlas(device);
+        var list = new DrawList(atlas);
+        var shown = false;
+        _game.Resolve<TransitionOverlayShowSignal>().ListenAny(() => shown = true);
+        _game.Resize(width, height);
+        void Frame()
+        {
+            _game.WallClock.Advance(TimeSpan.FromSeconds(GameDriver.FrameTime));
+            _game.Runtime.Step(GameDriver.FrameTime, list);
+        }
+
+        for (var frame = 0; frame < 3 || atlas.Pending > 0; frame++)
+            Frame();
+        device.Uploads.Clear();
+        _game.Resolve<SwitchSceneSignal>().Fire(GameDriver.StageSceneName, null, null);
+        for (var frame = 0; frame < 600 && !shown; frame++)
+            Frame();
+
+        // The picture is 2520 by 1440 units, a little narrower than 16:9: there it overhangs above and below, at 4:3 on
+        // both sides. Its raster has a pixel of border all round.
+        var scale = Math.Max(width / 2520, height / 1440);
+        var cover = Assert.Single(device.Uploads, raster => raster.Height > height / 2);
+        Assert.InRange(cover.Width, 2520 * scale, (2520 * scale) + 3);
+        Assert.InRange(cover.Height, 1440 * scale, (1440 * scale) + 3);
+    }
+
     [Fact]
     public void DuringASwitchClicksAndOtherSwitchesAreRefused()
     {
@@ -132,5 +164,25 @@ public sealed class SceneSwitchingTests : IDisposable
     private sealed class StartWatch(Action listen) : IInitializable
     {
         public void Initialize() => listen();
+    }
+}
+
+internal sealed class UploadingDevice : IGraphicsDevice
+{
+    public List<Raster> Uploads { get; } = [];
+
+    public bool BlendsPremultiplied => true;
+
+    public int MaxTextureSize => 4096;
+
+    public ITexture CreateTexture(int width, int height) => new Texture(Uploads);
+
+    private sealed class Texture(List<Raster> uploads) : ITexture
+    {
+        public void Upload(int x, int y, Raster raster) => uploads.Add(raster);
+
+        public void Dispose()
+        {
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 
 namespace Lumarok;
@@ -6,10 +5,10 @@ namespace Lumarok;
 /// <summary>The "X-Auth-Token" of a request body, as each service computes it.</summary>
 public static class Signatures
 {
-    public static string ForGameServer(string body, ServiceSettings services) => Md5($"SIGN_{body}_{services.GameServerSecret}");
+    public static string ForGameServer(string body, ServiceSettings services) => Digest($"SIGN_{body}_{services.GameServerSecret}");
 
     public static string ForAnalytics(string body, ServiceSettings services) =>
-        Md5(services.AnalyticsSignaturePrefix + body + services.AnalyticsSignatureSeparator + services.AnalyticsSecret);
+        Digest(services.AnalyticsSignaturePrefix + body + services.AnalyticsSignatureSeparator + services.AnalyticsSecret);
 
-    private static string Md5(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
+    private static string Digest(string text) => Convert.ToHexStringLower(Md5.HashData(Encoding.UTF8.GetBytes(text)));
 }

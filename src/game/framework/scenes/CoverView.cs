@@ -11,6 +11,12 @@ public abstract class CoverView(string picture) : View
 
     public void Hide() => FadeTo(0);
 
+    /// <summary>
+    /// Screen pixels per unit of the picture as it covers a screen of this size. A cover preloaded at the canvas's scale
+    /// would be painted wide enough for the widest window, half as many pixels again as a usual one shows.
+    /// </summary>
+    public static float Detail(Sprite picture, Vector2 screen) => MathF.Max(screen.X / picture.Size.X, screen.Y / picture.Size.Y);
+
     protected override void Build() =>
         Node.Stretched().Having(CanvasGroup).Having(new Image(picture) { Fit = ImageFit.Cover, BlocksHits = true })
             .Having(new ScreenCover());

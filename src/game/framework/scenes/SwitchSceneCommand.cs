@@ -29,7 +29,7 @@ public sealed class SwitchSceneCommand(
         // it played goes before the cover's picture comes, so that the two never add up.
         var covering = scenes.LoadAsync(SceneNames.TransitionSceneName);
         await ReleaseMemoryAsync();
-        sprites.Preload(TransitionOverlayView.Picture);
+        sprites.Preload(TransitionOverlayView.Picture, CoverView.Detail(sprites.Get(TransitionOverlayView.Picture), runtime.Screen.Size));
         await covering;
         await Wait.RealSeconds(SettleTime);
         await sprites.PaintedAsync();

@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Text;
 using NGettext;
+using NGettext.Loaders;
 
 namespace Lumarok;
 
@@ -87,7 +89,10 @@ public sealed class LocalizationService(
         LocalizationLoaded?.Invoke();
     }
 
-    // The locale is the folder's name, "Locale/ru/LC_MESSAGES/messages.mo".
+    // The locale is the folder's name, "Locale/ru/LC_MESSAGES/messages.mo". Our catalogs are written in UTF-8: reading
+    // the charset from their header would compile a pattern at every start for an answer known in advance.
     private static Catalog ReadCatalog(ContentFolder content, string path) =>
-        new(new MemoryStream(content.ReadBytes(path)), CultureInfo.CreateSpecificCulture(path.Split('/')[1]));
+        new(
+            new MoLoader(new MemoryStream(content.ReadBytes(path)), new MoFileParser(Encoding.UTF8, autoDetectEncoding: false)),
+            CultureInfo.CreateSpecificCulture(path.Split('/')[1]));
 }
