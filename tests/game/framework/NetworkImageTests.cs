@@ -93,9 +93,37 @@ public sealed class NetworkImageTests : IDisposable
         Assert.NotSame(first, _web.Requests[Anna]);
     }
 
-    private static byte[] Picture()
+    [Fact]
+    public void ImagesThatAskAtOnceEachDownloadAndTheLastAnswerIsKept()
     {
-        using var bitmap = new SKBitmap(4, 4);
+        NetworkImage other = new(Placeholder);
+        _game.AddToHud(other.Node);
+        _image.LoadImage(Anna);
+        var first = _web.Requests[Anna];
+        other.LoadImage(Anna);
+        var second = _web.Requests[Anna];
+        _image.LoadImage(Anna);
+        var again = _web.Requests[Anna];
+        Assert.Equal(3, _web.Asked.Count);
+
+        again.SetResult(HttpResponse.Ok(Picture(2)));
+        second.SetResult(HttpResponse.Ok(Picture(8)));
+        _game.Step(2);
+        first.SetResult(HttpResponse.Ok(Picture(4)));
+        _game.Step(2);
+
+        // The image that asked twice keeps its newer answer on show, but the late one is what the run keeps.
+        Assert.Equal((2f, 8f), (_image.Sprite!.Size.X, other.Sprite!.Size.X));
+        NetworkImage third = new(Placeholder);
+        _game.AddToHud(third.Node);
+        third.LoadImage(Anna);
+        _image.LoadImage(Anna);
+        Assert.Equal((4f, 3), (third.Sprite!.Size.X, _web.Asked.Count));
+    }
+
+    private static byte[] Picture(int size = 4)
+    {
+        using var bitmap = new SKBitmap(size, size);
         using var file = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         return file.ToArray();
     }
@@ -110,6 +138,12 @@ public sealed class NetworkImageTests : IDisposable
     {
         public Dictionary<string, TaskCompletionSource<HttpResponse>> Requests { get; } = [];
 
-        public Task<HttpResponse> SendAsync(HttpRequest request) => (Requests[request.Url] = new()).Task;
+        public List<string> Asked { get; } = [];
+
+        public Task<HttpResponse> SendAsync(HttpRequest request)
+        {
+            Asked.Add(request.Url);
+            return (Requests[request.Url] = new()).Task;
+        }
     }
 }

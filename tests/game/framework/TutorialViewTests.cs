@@ -59,6 +59,20 @@ public sealed class TutorialViewTests : IDisposable
         Assert.False(_game.Find<TutorialPointer>().Node.Active);
     }
 
+    [Fact]
+    public void ANarratorWithoutAPictureKeepsThePictureOfTheStepBefore()
+    {
+        const string Picture = "ui/icons/star";
+        bool PictureShows() => _game.Find<TutorialViewSpeechView>().Node.FindAll<Image>()
+            .Any(image => image.Node.IsActiveInScene && image.Sprite?.Name == Picture);
+        _view.ShowTutorial(new TutorialOptions { Narrator = new() { Speech = "Look here.", Image = Picture } });
+        Assert.True(PictureShows());
+
+        _view.ShowTutorial(new TutorialOptions { Narrator = new() { Speech = "And here.", Image = "" } });
+
+        Assert.True(PictureShows());
+    }
+
     [Theory]
     [InlineData(PointerOrientation.Top, 960, 600, 270, -1)]
     [InlineData(PointerOrientation.Right, 1160, 540, 180, -1)]

@@ -70,6 +70,22 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void AThrottledButtonPutAwayWhileItRestsComesBackAwake()
+    {
+        var clicks = 0;
+        var node = _game.AddToHud(Theme.GreenButton("Go", out var button).Having(new ThrottledButton()));
+        button.Clicked += () => clicks++;
+
+        _game.Click("Go");
+        node.Active = false;
+        _game.Step();
+        node.Active = true;
+        _game.Step().Click("Go");
+
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
     public void ARepeatButtonClicksWhileHeldUntilThePointerLeavesIt()
     {
         var clicks = 0;

@@ -48,6 +48,7 @@ public sealed class GradualCounterLabel : Component, IUpdate
     {
         if (targetValue == _value)
         {
+            // A count still running towards an older number would carry the label past the one it was just given.
             Settle();
             return;
         }

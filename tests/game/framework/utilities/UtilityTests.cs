@@ -117,6 +117,7 @@ public sealed class UtilityTests
         var converter = new VectorIntConverter();
         Assert.Equal("""{"x":1,"y":2}""", JsonConvert.SerializeObject(new Vector2Int(1, 2), converter));
         Assert.Equal(new Vector2Int(1, 2), JsonConvert.DeserializeObject<Vector2Int>("""{"y":2,"z":9,"x":1}""", converter));
+        Assert.Equal(new Vector2Int(0, 0), JsonConvert.DeserializeObject<Vector2Int>("null", converter));
         Assert.Null(JsonConvert.DeserializeObject<Vector2Int?>("null", converter));
         Assert.Throws<JsonSerializationException>(() => JsonConvert.DeserializeObject<Vector2Int>("""{"x":1}""", converter));
     }
