@@ -100,6 +100,12 @@ public sealed class GoalsPanelTests
     [InlineData(LevelData.TaskType.CollectPlagueTask, null, 0, "Clean up all the jam!", "task_plague")]
     [InlineData(LevelData.TaskType.CollectTypeTask, LevelData.ElementType.Trash, 0, "Collect all the garden gnomes!", "task_trash")]
     [InlineData(LevelData.TaskType.CollectChipsTask, (LevelData.ElementType)4, 20, "Collect all the pieces", "task_green")]
+    [InlineData(LevelData.TaskType.CollectFloorStonesTask, null, 8, "Clear all the stone tiles", "task_stone")]
+    [InlineData(LevelData.TaskType.CollectMarkedChipsTask, null, 8, "Collect all the bubbles", "task_mark")]
+    [InlineData(LevelData.TaskType.CollectTypeTask, LevelData.ElementType.IceDecorator, 8, "Collect all the ice!", "task_ice")]
+    [InlineData(LevelData.TaskType.CollectTypeTask, LevelData.ElementType.Shell, 8, "Collect all the chickens", "task_shell")]
+    [InlineData(LevelData.TaskType.CollectTypeTask, LevelData.ElementType.Float, 8, "Collect all the ladybugs", "task_float")]
+    [InlineData(LevelData.TaskType.CollectTypeTask, LevelData.ElementType.Flower, 8, "Collect all the flower bushes", "task_flowers")]
     public void EveryGoalThatALevelKeepsHasWordsAndAnIcon(LevelData.TaskType type, LevelData.ElementType? kind, int amount, string words, string icon)
     {
         var record = Record(type, kind, amount);
