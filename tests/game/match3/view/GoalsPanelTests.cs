@@ -20,6 +20,16 @@ public sealed class GoalsPanelTests
         Assert.DoesNotContain(game.Entry(0).Node.FindAll<TaskChipView>(), flyer => flyer.Node.IsActiveInScene);
     }
 
+    [Theory]
+    [InlineData("goal red 5", 0)]
+    [InlineData("goal red 5; goal blue 9; goal green 3", 2)]
+    public void ARuleStandsBetweenGoalsAndNoneBesideALoneOne(string goals, int rules)
+    {
+        using var game = HudLevel.Start("r r b r / b g y g", goals);
+
+        Assert.Equal(rules, game.Find<TasksPanelView>().Node.FindAll<Image>().Count(image => image.Node.Name == "GoalRule" && image.Node.IsActiveInScene));
+    }
+
     [Fact]
     public void HoneyPotsInTheAirAreHeldBackFromTheBoard()
     {
