@@ -136,6 +136,7 @@ public sealed class BoosterButtonTests
     {
         using var game = HudLevel.Start("r b / b r", arrange: Stocked);
         game.Push<BuyBoosterWindow>(new BuyBoosterWindowOptions { Type = BoosterType.Rocket });
+        game.WaitForWindow<BuyBoosterWindow>();
 
         game.Resolve<PlayerBoostersUpdateSignal>().Fire(BoosterType.StartWithSun, 4);
 

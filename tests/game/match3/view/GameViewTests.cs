@@ -42,7 +42,7 @@ public sealed class GameViewTests
         using var game = HudLevel.Start("r b / b r");
 
         game.Resolve<HardCurrencyLackSignal>().Fire();
-        Assert.False(game.WaitForWindow<GameStoreWindow>().Options is GameStoreWindowOptions { WithSuccessAnimation: true });
+        Assert.True(game.WaitForWindow<GameStoreWindow>().Options is GameStoreWindowOptions { WithSuccessAnimation: false });
 
         game.Click("CloseButton").WaitForNoWindow();
         game.Resolve<PlayerHealthLackSignal>().Fire();
