@@ -96,7 +96,13 @@ public sealed class GoalsPanelTests
         entry.UpdateTask(task);
         Assert.Equal((true, false), (CheckShown(entry), LabelShown(entry)));
 
+        // A flyer still in the air when the goal was met lands and counts too.
+        task.Increase();
+        entry.UpdateTask(task);
+        Assert.Equal((true, false, "-1"), (CheckShown(entry), LabelShown(entry), Label(entry)));
+
         // Jam that spreads again reopens the goal.
+        task.IncreaseRemaining();
         task.IncreaseRemaining();
         entry.UpdateTask(task);
         Assert.Equal((false, true, "1"), (CheckShown(entry), LabelShown(entry), Label(entry)));
