@@ -128,8 +128,10 @@ public sealed class PieceViewTests
         Assert.NotEqual("idle", bomb.Rig.Current(0)?.Name);
     }
 
-    [Fact]
-    public void ASwappedPieceEndsExactlyOnItsCellWithTheScaleAndLayerThatItHad()
+    [Theory]
+    [InlineData(true, FieldViewUtils.Layers.Base + 1)]
+    [InlineData(false, FieldViewUtils.Layers.Base - 1)]
+    public void ASwappedPieceEndsExactlyOnItsCellWithTheScaleAndLayerThatItHad(bool firstElement, int layerInFlight)
     {
         using var board = new BoardOnScreen(Board("r b r / g y g"));
         var view = board.Field.GetElementView(board.Game.Field[board.Cell("a2")]!.Element!);
@@ -137,11 +139,13 @@ public sealed class PieceViewTests
         (view.Node.Scale, view.Layer) = (new Vector2(1.2f), FieldViewUtils.Layers.Base + 50);
         var done = 0;
 
-        view.MoveToPointWithVelocity(target, 5, () => done++, firstElement: false);
-        var inFlight = view.Layer;
+        view.MoveToPointWithVelocity(target, 5, () => done++, firstElement);
+        var (inFlight, scaleInFlight) = (view.Layer, view.Node.Scale.X);
         board.Driver.Wait(0.3f);
 
-        Assert.Equal(FieldViewUtils.Layers.Base - 1, inFlight);
+        // The first of the pair swells on its way out and the other shrinks, each from the scale it had.
+        Assert.Equal((layerInFlight, firstElement), (inFlight, scaleInFlight > 1.2f));
+        Assert.NotEqual(1.2f, scaleInFlight, 3);
         Assert.Equal((1, target, new Vector2(1.2f), FieldViewUtils.Layers.Base + 50), (done, view.Node.Position, view.Node.Scale, view.Layer));
     }
 
