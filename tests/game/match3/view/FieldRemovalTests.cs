@@ -55,18 +55,27 @@ public sealed class FieldRemovalTests
         Assert.IsType<SunView>(board.Field.GetElementView(sun));
     }
 
-    [Fact]
-    public void ABonusPieceComesUpAndLetsTheRulesOnEvenWhenNoneOfItsChipsHasAView()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABonusPieceComesUpAndLetsTheRulesOnOnceItsChipsHaveFlownInEvenWhenNoneHasAView(bool chipsHaveViews)
     {
         using var board = new BoardOnScreen(Board());
         var slot = board.Game.Field[board.Cell("b3")]!;
-        var bomb = new Bomb(2) { Slot = slot };
+        var (inCell, bomb) = (slot.Element!, new Bomb(2) { Slot = slot });
+        Chip[] chips = chipsHaveViews
+            ? [.. new[] { "a3", "c3" }.Select(cell => (Chip)board.Game.Field[board.Cell(cell)]!.Element!)]
+            : [new Chip(ElementColor.Red) { Slot = slot }];
+        var flying = chips.Select(chip => board.Field.FindElementView(chip)).OfType<BaseElementView>().ToList();
         var done = 0;
 
-        board.Driver.Resolve<FigureRemovingSignal>().Fire([new Chip(ElementColor.Red) { Slot = slot }], bomb, null!, () => done++);
+        board.Driver.Resolve<FigureRemovingSignal>().Fire(chips, bomb, chipsHaveViews ? inCell : null!, () => done++);
+        var registered = chips.Append(inCell).Count(element => board.Field.FindElementView(element) is not null);
         board.Driver.Wait(2);
 
-        Assert.Equal(1, done);
+        Assert.Equal((chipsHaveViews ? 0 : 1, 1), (registered, done));
+        Assert.Equal(chipsHaveViews ? 2 : 0, flying.Count);
+        Assert.All(flying, view => Assert.False(view.Node.IsActiveInScene));
         Assert.IsType<BombView>(board.Field.GetElementView(bomb));
     }
 
