@@ -80,6 +80,28 @@ public sealed class FieldRemovalTests
     }
 
     [Fact]
+    public void TwoSunsSwappedTogetherMeetHalfwayAndTheSecondVanishesThere()
+    {
+        using var board = new BoardOnScreen(TextBoard.Parse("moves 20\ngoal chickens 5\nseed 3\nemitters none\nboard\n  S S r\n  g y g\n  y g y", id: 1));
+        var (first, second) = ((Sun)board.Game.Field[board.Cell("a1")]!.Element!, (Sun)board.Game.Field[board.Cell("b1")]!.Element!);
+        var (firstView, secondView) = (board.Field.GetElementView(first), board.Field.GetElementView(second));
+        var halfway = (firstView.Node.Position + secondView.Node.Position) / 2;
+        second.Secondary = true;
+        var (exploded, done) = (0, 0);
+
+        var fire = board.Driver.Resolve<ComboSunElementsRemovingSignal>();
+        fire.Fire(first, second, () => exploded++, () => done++);
+        fire.Fire(second, first, () => exploded++, () => done++);
+        board.Driver.Wait(0.35f);
+        var met = (firstView.Node.Position, secondView.Node.Position, firstView.Node.Scale, secondView.Node.Scale);
+        board.Driver.Wait(5);
+
+        Assert.Equal((halfway, halfway, Vector2.One, Vector2.Zero), met);
+        Assert.Equal((2, 2), (exploded, done));
+        Assert.Contains(BoardSounds.SunComboExplodeSoundId, board.Driver.Sounds);
+    }
+
+    [Fact]
     public void APieceRemovedWhileItComesUpAndAFloorRemovedAfterItCameLetTheRulesOnOnce()
     {
         using var board = new BoardOnScreen(Board());
