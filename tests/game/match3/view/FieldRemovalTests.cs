@@ -102,6 +102,27 @@ public sealed class FieldRemovalTests
     }
 
     [Fact]
+    public void ABucketsDropsTurnTheirChipsAndTheRulesHearOfEachAndOfTheBucketOnce()
+    {
+        using var board = new BoardOnScreen(TextBoard.Parse("moves 20\ngoal chickens 5\nseed 3\nemitters none\nboard\n  U1 r b\n  g y g", id: 1));
+        var bucket = (DropBucket)board.Game.Field[board.Cell("a1")]!.Element!;
+        var targets = new[] { "b1", "c2" }.Select(cell => board.Game.Field[board.Cell(cell)]!).ToArray();
+        var replaced = targets.Select(slot => slot.Element!).ToArray();
+        var drops = targets.Select(slot => new Chip(ElementColor.Turquoise) { Slot = slot }).ToArray();
+        List<Chip> turned = [];
+        var done = 0;
+
+        board.Driver.Resolve<DropBucketElementRemovingSignal>().Fire(bucket, [.. replaced.Zip(drops)], turned.Add, () => done++);
+        board.Driver.Wait(5);
+
+        Assert.Equal(drops, turned);
+        Assert.Equal(1, done);
+        Assert.All(replaced, element => Assert.Null(board.Field.FindElementView(element)));
+        Assert.All(drops, drop => Assert.Equal("drop", Assert.IsType<ChipView>(board.Field.GetElementView(drop)).Rig.Skin));
+        Assert.Null(board.Field.FindElementView(bucket));
+    }
+
+    [Fact]
     public void APieceRemovedWhileItComesUpAndAFloorRemovedAfterItCameLetTheRulesOnOnce()
     {
         using var board = new BoardOnScreen(Board());
