@@ -25,6 +25,25 @@ public sealed class FieldFeedbackTests
         Assert.Equal((home, layer), (view.Node.Position, view.Layer));
     }
 
+    [Fact]
+    public void ASimpleHintPointsAtItsPieceUntilItIsCancelledAndPassesOverAPieceWithNoView()
+    {
+        using var board = new BoardOnScreen(TextBoard.Parse("moves 20\ngoal chickens 5\nseed 3\nemitters none\nboard\n  B1 y g\n  r b r\n  y g y", id: 1));
+        var slot = board.Game.Field[board.Cell("a1")]!;
+        var bomb = (RigElementView)board.Field.GetElementView(slot.Element!);
+        var (show, reset) = (board.Driver.Resolve<HintShowingSignal>(), board.Driver.Resolve<HintResetSignal>());
+        var hint = new Hint(HintType.Simple, slot.Element!, slot, []);
+        var unseen = new Hint(HintType.Simple, new Chip(ElementColor.Red) { Slot = slot }, slot, []);
+
+        show.Fire(hint);
+        var pointed = bomb.Rig.Current(0)?.Name;
+        reset.Fire(hint);
+        show.Fire(unseen);
+        reset.Fire(unseen);
+
+        Assert.Equal(("nomoves", "idle"), (pointed, bomb.Rig.Current(0)?.Name));
+    }
+
     [Theory]
     [InlineData(false, 0)]
     [InlineData(true, 2)]
