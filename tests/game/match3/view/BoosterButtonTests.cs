@@ -53,16 +53,23 @@ public sealed class BoosterButtonTests
         Assert.Equal(2, game.Player.GetBoostersAmount(BoosterType.Rocket));
     }
 
-    [Fact]
-    public void TheGloveWaitsForASecondTileButATapOffTheBoardDisarmsIt()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheGloveWaitsForASecondTileButATapOffTheBoardDisarmsIt(bool firstOnATile)
     {
         using var game = HudLevel.Start("r b g / b r y", arrange: Stocked);
+        var offTheBoard = game.Runtime.Screen.Size * new Vector2(0.5f, 0.98f);
 
-        game.Click("GloveBoosterButton").TapCell("a1");
-        Assert.Equal((BoosterType.Glove, "Glove"), (game.Game.ActiveBooster, Overlay(game).Title));
+        game.Click("GloveBoosterButton");
+        if (firstOnATile)
+        {
+            game.TapCell("a1");
+            Assert.Equal((BoosterType.Glove, "Glove"), (game.Game.ActiveBooster, Overlay(game).Title));
+        }
 
-        game.ClickAt(game.Runtime.Screen.Size * new Vector2(0.5f, 0.98f));
-        Assert.Equal((null, 2), (game.Game.ActiveBooster, game.Player.GetBoostersAmount(BoosterType.Glove)));
+        game.ClickAt(offTheBoard);
+        Assert.Equal((null, null, 2), (game.Game.ActiveBooster, Overlay(game).CurrentButton, game.Player.GetBoostersAmount(BoosterType.Glove)));
     }
 
     [Fact]
@@ -129,6 +136,7 @@ public sealed class BoosterButtonTests
     {
         using var game = HudLevel.Start("r b / b r", arrange: Stocked);
         game.Push<BuyBoosterWindow>(new BuyBoosterWindowOptions { Type = BoosterType.Rocket });
+        game.WaitForWindow<BuyBoosterWindow>();
 
         game.Resolve<PlayerBoostersUpdateSignal>().Fire(BoosterType.StartWithSun, 4);
 

@@ -28,7 +28,7 @@ public sealed class BoosterShopTests
     }
 
     [Fact]
-    public void TheBuyWindowShowsThePacksSizeAndSlogan()
+    public void TheBuyWindowShowsThePacksSizePriceAndSlogan()
     {
         using var game = HudLevel.Start("r b / b r");
         var pack = TextBoard.Settings.GetBoostShopItem(BoosterType.Glove);
@@ -37,6 +37,7 @@ public sealed class BoosterShopTests
         game.Wait(0.5f);
 
         Assert.Contains(pack.Amount.ToString(System.Globalization.CultureInfo.InvariantCulture), game.VisibleTexts);
+        Assert.Contains(game.VisibleTexts, text => text.Split(' ').Contains(pack.Price.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         Assert.Contains("Swap the tiles!", game.VisibleTexts);
     }
 

@@ -132,15 +132,16 @@ public sealed class FieldFeedbackTests
         using var board = new BoardOnScreen(TextBoard.Parse(
             "moves 20\ngoal chickens 5\nseed 3\nboard\n  r b r r y\n  g y g y g\n  y g y g b", id: 1));
         var top = board.Field.Bounds.Max.Y;
-        var seenOverTheEdge = 0f;
+        var (seenOverTheEdge, framesOverTheEdge) = (0f, 0);
 
         board.Drag("a1", "b1").Driver.WaitUntil(() =>
         {
             foreach (var view in board.Field.ElementViews.Where(view => view.Node.Y - (FieldViewUtils.CellSize / 2) > top - 0.05f))
-                seenOverTheEdge = Math.Max(seenOverTheEdge, view.Alpha);
+                (seenOverTheEdge, framesOverTheEdge) = (Math.Max(seenOverTheEdge, view.Alpha), framesOverTheEdge + 1);
             return board.Game.FieldAtRest() && board.Game.MadeMoves == 1;
         });
 
+        Assert.True(framesOverTheEdge > 0, "no new piece started above its cell");
         Assert.InRange(seenOverTheEdge, 0, 0.05f);
         Assert.Empty(board.Rest().Faults());
     }

@@ -84,19 +84,79 @@ public sealed class FieldRemovalTests
         Assert.IsType<BombView>(board.Field.GetElementView(bomb));
     }
 
-    [Fact]
-    public void ABonusPieceComesUpAndLetsTheRulesOnEvenWhenNoneOfItsChipsHasAView()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABonusPieceComesUpAndLetsTheRulesOnOnceItsChipsHaveFlownInEvenWhenNoneHasAView(bool chipsHaveViews)
     {
         using var board = new BoardOnScreen(Board());
         var slot = board.Game.Field[board.Cell("b3")]!;
-        var bomb = new Bomb(2) { Slot = slot };
+        var (inCell, bomb) = (slot.Element!, new Bomb(2) { Slot = slot });
+        Chip[] chips = chipsHaveViews
+            ? [.. new[] { "a3", "c3" }.Select(cell => (Chip)board.Game.Field[board.Cell(cell)]!.Element!)]
+            : [new Chip(ElementColor.Red) { Slot = slot }];
+        var flying = chips.Select(chip => board.Field.FindElementView(chip)).OfType<BaseElementView>().ToList();
         var done = 0;
 
-        board.Driver.Resolve<FigureRemovingSignal>().Fire([new Chip(ElementColor.Red) { Slot = slot }], bomb, null!, () => done++);
+        board.Driver.Resolve<FigureRemovingSignal>().Fire(chips, bomb, chipsHaveViews ? inCell : null!, () => done++);
+        var registered = chips.Append(inCell).Count(element => board.Field.FindElementView(element) is not null);
         board.Driver.Wait(2);
 
-        Assert.Equal(1, done);
+        Assert.Equal((chipsHaveViews ? 0 : 1, 1), (registered, done));
+        Assert.Equal(chipsHaveViews ? 2 : 0, flying.Count);
+        Assert.All(flying, view => Assert.False(view.Node.IsActiveInScene));
         Assert.IsType<BombView>(board.Field.GetElementView(bomb));
+    }
+
+    /// <summary>Two suns swapped into each other meet halfway in 0.3 s, where the second one vanishes; both keep their views.</summary>
+    [Fact]
+    public void TwoSunsSwappedTogetherMeetHalfwayAndTheSecondVanishesThere()
+    {
+        using var board = new BoardOnScreen(TextBoard.Parse("moves 20\ngoal chickens 5\nseed 3\nemitters none\nboard\n  S S r\n  g y g\n  y g y", id: 1));
+        var (first, second) = ((Sun)board.Game.Field[board.Cell("a1")]!.Element!, (Sun)board.Game.Field[board.Cell("b1")]!.Element!);
+        var (firstView, secondView) = (board.Field.GetElementView(first), board.Field.GetElementView(second));
+        var halfway = (first.Slot.Center + second.Slot.Center) / 2;
+        second.Secondary = true;
+        var (exploded, done) = (0, 0);
+
+        var fire = board.Driver.Resolve<ComboSunElementsRemovingSignal>();
+        fire.Fire(first, second, () => exploded++, () => done++);
+        fire.Fire(second, first, () => exploded++, () => done++);
+        board.Driver.Wait(0.25f);
+        var shrunkOnTheWay = secondView.Node.Scale == Vector2.Zero;
+        board.Driver.Wait(0.1f);
+        var met = (firstView.Node.Position, secondView.Node.Position, firstView.Node.Scale, secondView.Node.Scale);
+        var kept = (board.Field.FindElementView(first), board.Field.FindElementView(second));
+        board.Driver.Wait(5);
+
+        Assert.False(shrunkOnTheWay);
+        Assert.True(Vector2.Distance(halfway, met.Item1) < 1e-4f, $"{met.Item1}");
+        Assert.True(Vector2.Distance(halfway, met.Item2) < 1e-4f, $"{met.Item2}");
+        Assert.Equal((Vector2.One, Vector2.Zero), (met.Item3, met.Item4));
+        Assert.Equal((firstView, secondView), kept);
+        Assert.Equal((2, 2), (exploded, done));
+        Assert.Contains(BoardSounds.SunComboExplodeSoundId, board.Driver.Sounds);
+    }
+
+    [Fact]
+    public void ABucketsDropsTurnTheirChipsAndTheRulesHearOfEachAndOfTheBucketOnce()
+    {
+        using var board = new BoardOnScreen(TextBoard.Parse("moves 20\ngoal chickens 5\nseed 3\nemitters none\nboard\n  U1 r b\n  g y g", id: 1));
+        var bucket = (DropBucket)board.Game.Field[board.Cell("a1")]!.Element!;
+        var targets = new[] { "b1", "c2" }.Select(cell => board.Game.Field[board.Cell(cell)]!).ToArray();
+        var replaced = targets.Select(slot => slot.Element!).ToArray();
+        var drops = targets.Select(slot => new Chip(ElementColor.Turquoise) { Slot = slot }).ToArray();
+        List<Chip> turned = [];
+        var done = 0;
+
+        board.Driver.Resolve<DropBucketElementRemovingSignal>().Fire(bucket, [.. replaced.Zip(drops)], turned.Add, () => done++);
+        board.Driver.Wait(5);
+
+        Assert.Equal(drops, turned);
+        Assert.Equal(1, done);
+        Assert.All(replaced, element => Assert.Null(board.Field.FindElementView(element)));
+        Assert.All(drops, drop => Assert.Equal("drop", Assert.IsType<ChipView>(board.Field.GetElementView(drop)).Rig.Skin));
+        Assert.Null(board.Field.FindElementView(bucket));
     }
 
     [Fact]
@@ -118,31 +178,6 @@ public sealed class FieldRemovalTests
         Assert.Equal((1, 1, 1), (spawned, removed, floorRemoved));
         Assert.Null(board.Field.FindElementView(chip));
         Assert.Equal("Unknown floor element", Assert.Throws<InvalidOperationException>(() => board.Field.GetFloorView(grass)).Message);
-    }
-
-    /// <summary>Two suns swapped into each other meet halfway in 0.3 s, where the second one vanishes; both keep their views.</summary>
-    [Fact]
-    public void TwoSunsSwappedTogetherMeetHalfwayWhereTheSecondVanishes()
-    {
-        using var board = new BoardOnScreen(TextBoard.Parse("moves 20\ngoal chickens 5\nseed 3\nemitters none\nboard\n  S S r\n  g y g\n  y g y", id: 1));
-        var (first, second) = ((Sun)board.Game.Field[board.Cell("a1")]!.Element!, (Sun)board.Game.Field[board.Cell("b1")]!.Element!);
-        var (firstView, secondView) = (board.Field.GetElementView(first), board.Field.GetElementView(second));
-        var midway = (first.Slot.Center + second.Slot.Center) / 2;
-        var combo = board.Driver.Resolve<ComboSunElementsRemovingSignal>();
-        second.Secondary = true;
-
-        combo.Fire(first, second, () => { }, () => { });
-        combo.Fire(second, first, () => { }, () => { });
-        board.Driver.Wait(0.25f);
-        var shrunkOnTheWay = secondView.Node.Scale == Vector2.Zero;
-        board.Driver.Wait(0.1f);
-
-        Assert.False(shrunkOnTheWay);
-        Assert.True(Vector2.Distance(midway, firstView.Node.Position) < 1e-4f, $"{firstView.Node.Position}");
-        Assert.True(Vector2.Distance(midway, secondView.Node.Position) < 1e-4f, $"{secondView.Node.Position}");
-        Assert.Equal(Vector2.Zero, secondView.Node.Scale);
-        Assert.NotEqual(Vector2.Zero, firstView.Node.Scale);
-        Assert.Equal((firstView, secondView), (board.Field.FindElementView(first), board.Field.FindElementView(second)));
     }
 
     /// <summary>"Level completed!" slides in, stands 1.3 s and slides away in 0.7 s; a lost level has nothing to show.</summary>

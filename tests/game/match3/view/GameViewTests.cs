@@ -11,12 +11,15 @@ public sealed class GameViewTests
     {
         using var game = Driver.GameDriver.InLevel(new StartGameOptions(TextBoard.Level("r b / b r"), LevelType: LevelType.DayLevel));
         game.WaitUntil(() => game.Game.Started, 15);
+        List<GameResult?> results = [];
+        game.Resolve<SwitchToLobbySignal>().Listen(results.Add);
 
         if (won)
             game.Resolve<DayLevelCompletedSignal>().Fire();
         else
             game.Resolve<DayLevelLoseSignal>().Fire();
 
+        Assert.Equal([(won, LevelType.DayLevel)], results.Select(result => (result!.Win, result.LevelType)));
         game.WaitForScene(SceneNames.LobbySceneName);
     }
 
@@ -51,7 +54,7 @@ public sealed class GameViewTests
         using var game = HudLevel.Start("r b / b r");
 
         game.Resolve<HardCurrencyLackSignal>().Fire();
-        Assert.False(game.WaitForWindow<GameStoreWindow>().Options is GameStoreWindowOptions { WithSuccessAnimation: true });
+        Assert.True(game.WaitForWindow<GameStoreWindow>().Options is GameStoreWindowOptions { WithSuccessAnimation: false });
 
         game.Click("CloseButton").WaitForNoWindow();
         game.Resolve<PlayerHealthLackSignal>().Fire();

@@ -20,6 +20,16 @@ public sealed class GoalsPanelTests
         Assert.DoesNotContain(game.Entry(0).Node.FindAll<TaskChipView>(), flyer => flyer.Node.IsActiveInScene);
     }
 
+    [Theory]
+    [InlineData("goal red 5", 0)]
+    [InlineData("goal red 5; goal blue 9; goal green 3", 2)]
+    public void ARuleStandsBetweenGoalsAndNoneBesideALoneOne(string goals, int rules)
+    {
+        using var game = HudLevel.Start("r r b r / b g y g", goals);
+
+        Assert.Equal(rules, game.Find<TasksPanelView>().Node.FindAll<Image>().Count(image => image.Node.Name == "GoalRule" && image.Node.IsActiveInScene));
+    }
+
     [Fact]
     public void HoneyPotsInTheAirAreHeldBackFromTheBoard()
     {
@@ -86,7 +96,13 @@ public sealed class GoalsPanelTests
         entry.UpdateTask(task);
         Assert.Equal((true, false), (CheckShown(entry), LabelShown(entry)));
 
+        // A flyer still in the air when the goal was met lands and counts too.
+        task.Increase();
+        entry.UpdateTask(task);
+        Assert.Equal((true, false, "-1"), (CheckShown(entry), LabelShown(entry), Label(entry)));
+
         // Jam that spreads again reopens the goal.
+        task.IncreaseRemaining();
         task.IncreaseRemaining();
         entry.UpdateTask(task);
         Assert.Equal((false, true, "1"), (CheckShown(entry), LabelShown(entry), Label(entry)));
@@ -100,6 +116,12 @@ public sealed class GoalsPanelTests
     [InlineData(LevelData.TaskType.CollectPlagueTask, null, 0, "Clean up all the jam!", "task_plague")]
     [InlineData(LevelData.TaskType.CollectTypeTask, LevelData.ElementType.Trash, 0, "Collect all the garden gnomes!", "task_trash")]
     [InlineData(LevelData.TaskType.CollectChipsTask, (LevelData.ElementType)4, 20, "Collect all the pieces", "task_green")]
+    [InlineData(LevelData.TaskType.CollectFloorStonesTask, null, 8, "Clear all the stone tiles", "task_stone")]
+    [InlineData(LevelData.TaskType.CollectMarkedChipsTask, null, 8, "Collect all the bubbles", "task_mark")]
+    [InlineData(LevelData.TaskType.CollectTypeTask, LevelData.ElementType.IceDecorator, 8, "Collect all the ice!", "task_ice")]
+    [InlineData(LevelData.TaskType.CollectTypeTask, LevelData.ElementType.Shell, 8, "Collect all the chickens", "task_shell")]
+    [InlineData(LevelData.TaskType.CollectTypeTask, LevelData.ElementType.Float, 8, "Collect all the ladybugs", "task_float")]
+    [InlineData(LevelData.TaskType.CollectTypeTask, LevelData.ElementType.Flower, 8, "Collect all the flower bushes", "task_flowers")]
     public void EveryGoalThatALevelKeepsHasWordsAndAnIcon(LevelData.TaskType type, LevelData.ElementType? kind, int amount, string words, string icon)
     {
         var record = Record(type, kind, amount);

@@ -205,8 +205,10 @@ public sealed class PieceViewTests
         Assert.NotEqual("idle", bomb.Rig.Current(0)?.Name);
     }
 
-    [Fact]
-    public void ASwappedPieceEndsExactlyOnItsCellWithTheScaleAndLayerThatItHad()
+    [Theory]
+    [InlineData(true, FieldViewUtils.Layers.Base + 1)]
+    [InlineData(false, FieldViewUtils.Layers.Base - 1)]
+    public void ASwappedPieceEndsExactlyOnItsCellWithTheScaleAndLayerThatItHad(bool firstElement, int layerInFlight)
     {
         using var board = new BoardOnScreen(Board("r b r / g y g"));
         var view = board.Field.GetElementView(board.Game.Field[board.Cell("a2")]!.Element!);
@@ -214,9 +216,9 @@ public sealed class PieceViewTests
         (view.Node.Scale, view.Layer) = (new Vector2(1.2f), FieldViewUtils.Layers.Base + 50);
         var done = 0;
 
-        view.MoveToPointWithVelocity(target, 5, () => done++, firstElement: false);
-        var inFlight = view.Layer;
-        var smallest = view.Node.Scale.X;
+        view.MoveToPointWithVelocity(target, 5, () => done++, firstElement);
+        var (inFlight, scaleInFlight) = (view.Layer, view.Node.Scale.X);
+        var smallest = scaleInFlight;
         board.Driver.WaitUntil(() =>
         {
             smallest = MathF.Min(smallest, view.Node.Scale.X);
@@ -224,9 +226,11 @@ public sealed class PieceViewTests
         });
         board.Driver.Wait(0.1f);
 
-        // The second of a pair shrinks to 0.7 over the first half of the way.
-        Assert.Equal(0.7f, smallest, 0.001f);
-        Assert.Equal(FieldViewUtils.Layers.Base - 1, inFlight);
+        // The first of the pair swells on its way out and the other shrinks, to 0.7 over the first half of the way.
+        Assert.Equal((layerInFlight, firstElement), (inFlight, scaleInFlight > 1.2f));
+        Assert.NotEqual(1.2f, scaleInFlight, 3);
+        if (!firstElement)
+            Assert.Equal(0.7f, smallest, 0.001f);
         Assert.Equal((1, target, new Vector2(1.2f), FieldViewUtils.Layers.Base + 50), (done, view.Node.Position, view.Node.Scale, view.Layer));
     }
 
