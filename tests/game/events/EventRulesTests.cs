@@ -56,21 +56,22 @@ public sealed class EventRulesTests
         run.Services.Log.TakeError("Unable to compare versions: ");
     }
 
+    // Two kinds of event, so that neither keeps the other out: only the payer class decides which one starts.
     [Fact]
     public void OnlyTheOwnPayerClassStartsAnEventButAStartedOneStaysForEveryone()
     {
-        var forPayers = EventsRun.Entry(CrownEvent.EventType, id: 1);
+        var forPayers = EventsRun.Entry(MedalEvent.EventType, id: 1);
         forPayers.PayerType = PayerType.Payer;
         var forNonPayers = EventsRun.Entry(CrownEvent.EventType, id: 2);
         forNonPayers.PayerType = PayerType.NonPayer;
         forNonPayers.MaxLevel = 5;
-        using var run = new EventsRun(forNonPayers, forPayers).Start();
+        using var run = new EventsRun(forPayers, forNonPayers).Start();
         Assert.Equal(2, run.Manager.GetAllEvents().Single().Id);
 
         run.Services.Quit();
         run.Start(player => (player.Level, player.PayerType) = (50, PayerType.Payer));
 
-        Assert.Equal(2, run.Manager.GetAllEvents().Single().Id);
+        Assert.Equal([1, 2], run.Manager.GetAllEvents().Select(gameEvent => gameEvent.Id).Order());
     }
 
     [Fact]
