@@ -54,7 +54,8 @@ public sealed class EventLifeTests
         streak = (WinStreakEvent)run.Restart().Manager.GetAllEvents().Single();
         Assert.Equal(top, streak.Stage);
 
-        // A win by a booster alone makes no move, and so never saw the stage that the level was begun at.
+        // A win by a booster alone makes no move, so the stage never moved into the level; after a restart too, the
+        // win climbs from the stage that the level was played at, and a won level never breaks the streak.
         run.WinWithoutAMove();
         Assert.Equal(top, streak.Stage);
 
