@@ -172,7 +172,11 @@ public sealed class EventLifeTests
         run.Services.Get<SavePlayerProfileCommand>().Execute();
         run.Restart().Lose().Lose();
         Assert.Equal((80, 2), (run.Player.MoneyBoxHardCurrency, run.Event<PiggyBankEvent>().LossCounter));
+
+        // The player buys the box through the store; its purchase pays and empties it with the same pair as any reward,
+        // which leaves the losses counted and the event running.
         Assert.Equal((0, 80, 0, 0), run.Claim<PiggyBankEvent>());
+        Assert.Equal((0, 2), (run.Player.MoneyBoxHardCurrency, run.Event<PiggyBankEvent>().LossCounter));
         Assert.Equal(default, run.Claim<PiggyBankEvent>());
 
         // The box is the profile's, but only a running event sells it.
