@@ -74,6 +74,22 @@ public sealed class EventRulesTests
         Assert.Equal([1, 2], run.Manager.GetAllEvents().Select(gameEvent => gameEvent.Id).Order());
     }
 
+    // The bounds of level and payer class are for a new event only; the app's version and the time hold for every one.
+    [Theory]
+    [InlineData(500, null, true)]
+    [InlineData(0, "0.9", false)]
+    public void AStartedEventComesBackAfterARestartPastItsLevelsButNotPastItsVersion(int minLevel, string? maxVersion, bool active)
+    {
+        var crown = EventsRun.Entry(CrownEvent.EventType);
+        (crown.MinLevel, crown.MaxVersion) = (minLevel, maxVersion);
+        using var run = new EventsRun(crown);
+        run.Services.Start().Preferences.SetString(EventsRepository.GetKey(1), """{"WasStarted":true,"WasFinished":false}""");
+        run.Restart();
+
+        Assert.Equal(active, run.Manager.GetAllEvents().Length == 1);
+        Assert.False(run.Manager.GetEventForDev<CrownEvent>()!.WasFinished);
+    }
+
     [Fact]
     public void AnEndedEventGoesWithinASecondAndTheNextOfItsKindComesOnlyWithTheMinutesFullLook()
     {
