@@ -1,5 +1,6 @@
 using Lumarok.Events;
 using Lumarok.Match3;
+using Newtonsoft.Json;
 
 namespace Lumarok.Tests;
 
@@ -125,17 +126,22 @@ public sealed class ContestScoringTests
     }
 
     // The results are counted two days in and out ten minutes later. A level begun before the count still scores while
-    // it runs into the count, but not once the results are out; one begun in the count scores nothing.
+    // it runs into the count, but not once the results are out; one begun in the count scores nothing. Here each ray
+    // is worth two points.
     [Theory]
-    [InlineData(0, 0, 5, 5)]
+    [InlineData(0, 0, 5, 10)]
     [InlineData(0, 0, 0, 0)]
-    [InlineData(0, 2 * 86_400 + 60, 5, 5)]
+    [InlineData(0, 2 * 86_400 + 60, 5, 10)]
     [InlineData(0, 2 * 86_400 + 660, 5, 0)]
     [InlineData(2 * 86_400 + 60, 0, 5, 0)]
     [InlineData(2 * 86_400 + 660, 0, 5, 0)]
     public void ASunScoresOnlyInALevelBegunBeforeTheCountAndBeforeTheResults(int before, int during, int rays, int points)
     {
-        using var run = new EventsRun(EventsRun.Entry(SunEvent.EventType, days: 4, scoringDays: 2)).Start();
+        var settings = ContentFolder.Shipped.ReadSettings<SunEventSettings>("Config/SunEvent");
+        JsonConvert.PopulateObject("""{"SunRayScore":2}""", settings);
+        using var run = new EventsRun(EventsRun.Entry(SunEvent.EventType, days: 4, scoringDays: 2))
+            .With(container => container.BindInstance(settings))
+            .Start();
         var sun = run.Event<SunEvent>();
         sun.UserScore = sun.QualificationScore;
         run.Services.Skip(before);

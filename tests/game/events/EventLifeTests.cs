@@ -54,7 +54,8 @@ public sealed class EventLifeTests
         streak = (WinStreakEvent)run.Restart().Manager.GetAllEvents().Single();
         Assert.Equal(top, streak.Stage);
 
-        // A win by a booster alone makes no move, and so never saw the stage that the level was begun at.
+        // A win by a booster alone makes no move, so the stage never moved into the level; after a restart too, the
+        // win climbs from the stage that the level was played at, and a won level never breaks the streak.
         run.WinWithoutAMove();
         Assert.Equal(top, streak.Stage);
 
@@ -171,7 +172,11 @@ public sealed class EventLifeTests
         run.Services.Get<SavePlayerProfileCommand>().Execute();
         run.Restart().Lose().Lose();
         Assert.Equal((80, 2), (run.Player.MoneyBoxHardCurrency, run.Event<PiggyBankEvent>().LossCounter));
+
+        // The player buys the box through the store; its purchase pays and empties it with the same pair as any reward,
+        // which leaves the losses counted and the event running.
         Assert.Equal((0, 80, 0, 0), run.Claim<PiggyBankEvent>());
+        Assert.Equal((0, 2), (run.Player.MoneyBoxHardCurrency, run.Event<PiggyBankEvent>().LossCounter));
         Assert.Equal(default, run.Claim<PiggyBankEvent>());
 
         // The box is the profile's, but only a running event sells it.

@@ -56,21 +56,38 @@ public sealed class EventRulesTests
         run.Services.Log.TakeError("Unable to compare versions: ");
     }
 
+    // Two kinds of event, so that neither keeps the other out: only the payer class decides which one starts.
     [Fact]
     public void OnlyTheOwnPayerClassStartsAnEventButAStartedOneStaysForEveryone()
     {
-        var forPayers = EventsRun.Entry(CrownEvent.EventType, id: 1);
+        var forPayers = EventsRun.Entry(MedalEvent.EventType, id: 1);
         forPayers.PayerType = PayerType.Payer;
         var forNonPayers = EventsRun.Entry(CrownEvent.EventType, id: 2);
         forNonPayers.PayerType = PayerType.NonPayer;
         forNonPayers.MaxLevel = 5;
-        using var run = new EventsRun(forNonPayers, forPayers).Start();
+        using var run = new EventsRun(forPayers, forNonPayers).Start();
         Assert.Equal(2, run.Manager.GetAllEvents().Single().Id);
 
         run.Services.Quit();
         run.Start(player => (player.Level, player.PayerType) = (50, PayerType.Payer));
 
-        Assert.Equal(2, run.Manager.GetAllEvents().Single().Id);
+        Assert.Equal([1, 2], run.Manager.GetAllEvents().Select(gameEvent => gameEvent.Id).Order());
+    }
+
+    // The bounds of level and payer class are for a new event only; the app's version and the time hold for every one.
+    [Theory]
+    [InlineData(500, null, true)]
+    [InlineData(0, "0.9", false)]
+    public void AStartedEventComesBackAfterARestartPastItsLevelsButNotPastItsVersion(int minLevel, string? maxVersion, bool active)
+    {
+        var crown = EventsRun.Entry(CrownEvent.EventType);
+        (crown.MinLevel, crown.MaxVersion) = (minLevel, maxVersion);
+        using var run = new EventsRun(crown);
+        run.Services.Start().Preferences.SetString(EventsRepository.GetKey(1), """{"WasStarted":true,"WasFinished":false}""");
+        run.Restart();
+
+        Assert.Equal(active, run.Manager.GetAllEvents().Length == 1);
+        Assert.False(run.Manager.GetEventForDev<CrownEvent>()!.WasFinished);
     }
 
     [Fact]

@@ -60,6 +60,17 @@ public sealed class LevelHooksTests : IDisposable
         game.WaitForScene(SceneNames.LobbySceneName);
     }
 
+    [Fact]
+    public void AWinIsToldToTheEventsActiveWhenItComesNotToThoseOfTheLevelsStart()
+    {
+        using var run = new EventsRun(EventsRun.Entry(GardenerEvent.EventType)).Start();
+        var gardener = run.Begin<GardenerEvent>().Event<GardenerEvent>();
+
+        run.Win(during: _ => run.Manager.FinishEvent(gardener));
+
+        Assert.Equal((0, false), (gardener.Level, gardener.Active));
+    }
+
     private void Start(bool changes)
     {
         var manager = new OneEvent(new HookedEvent(_heard, changes), _heard);

@@ -88,18 +88,29 @@ public sealed class LoseNoticeTests
             EventsRun.Entry(DayLevelEvent.EventType, 1, data: EventsRun.Levels(3)),
             EventsRun.Entry(SunEvent.EventType, 2, days: 4, scoringDays: 2),
             EventsRun.Entry(CherryEvent.EventType, 3, days: 4, scoringDays: 2),
-            EventsRun.Entry(CrownEvent.EventType, 4)).Start();
+            EventsRun.Entry(CrownEvent.EventType, 4),
+            EventsRun.Entry(FireworkEvent.EventType, 5, days: 4, scoringDays: 2)).Start();
         run.Event<CherryEvent>().LastLevelScore = 5;
-        run.Event<CrownEvent>().Stage = 3;
+        var crown = run.Event<CrownEvent>();
+        crown.Stage = 3;
 
-        // A crown that the player never started stakes nothing; a sun score of 0 neither.
+        // A crown that the player never started stakes nothing, its stage having moved into no level; a sun score of 0
+        // neither.
         Assert.IsType<LoseCherryNoticeView>(LoseLevelNotices.Choose(run.Manager, LevelType.MainChain));
         Assert.IsType<LoseDayLevelNoticeView>(LoseLevelNotices.Choose(run.Manager, LevelType.DayLevel));
 
         run.Event<SunEvent>().LastLevelScore = 2;
         Assert.IsType<LoseSunNoticeView>(LoseLevelNotices.Choose(run.Manager, LevelType.MainChain));
+        run.Event<FireworkEvent>().LastLevelScore = 1;
+        Assert.IsType<LoseFireworkNoticeView>(LoseLevelNotices.Choose(run.Manager, LevelType.MainChain));
 
-        run.Event<SunEvent>().LastLevelScore = run.Event<CherryEvent>().LastLevelScore = 0;
+        // Once begun, the crown at stake in a main-chain level comes before any points, but not on a day level.
+        crown.Runned = true;
+        crown.ProcessGameStart(new Game { LevelType = LevelType.MainChain });
+        Assert.IsType<LoseCrownNoticeView>(LoseLevelNotices.Choose(run.Manager, LevelType.MainChain));
+        Assert.IsType<LoseDayLevelNoticeView>(LoseLevelNotices.Choose(run.Manager, LevelType.DayLevel));
+
+        run.Event<SunEvent>().LastLevelScore = run.Event<CherryEvent>().LastLevelScore = run.Event<FireworkEvent>().LastLevelScore = 0;
         Assert.Null(LoseLevelNotices.Choose(run.Manager, LevelType.Endless));
     }
 

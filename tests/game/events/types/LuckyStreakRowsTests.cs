@@ -62,6 +62,31 @@ public sealed class LuckyStreakRowsTests
     }
 
     [Fact]
+    public void EachKindOfRowPaysWhatItNames()
+    {
+        var streak = Streak(
+        [
+            new(1, LuckyStreakRewardType.SoftCurrency, 100),
+            new(1, LuckyStreakRewardType.InfinityLives, 1800),
+            new(1, LuckyStreakRewardType.HardCurrency, 7),
+            new(1, LuckyStreakRewardType.StartWithSun, 1),
+            new(1, LuckyStreakRewardType.StartWithBombs, 2),
+            new(1, LuckyStreakRewardType.StartWithSunAndBombs, 1),
+            new(1, LuckyStreakRewardType.Shovel, 3),
+        ]);
+        streak.CompletedLevels = 1;
+
+        var paid = streak.GetEventReward();
+        Assert.Equal((100, 1800, 7), (paid.SoftCurrency, paid.InfinityLives, paid.HardCurrency));
+        BoosterType[] boosters =
+        [
+            BoosterType.StartWithSun, BoosterType.StartWithBombs, BoosterType.StartWithBombs, BoosterType.StartWithSunAndBombs,
+            BoosterType.Shovel, BoosterType.Shovel, BoosterType.Shovel,
+        ];
+        Assert.Equal(boosters.Order(), paid.BoostersTypes.Order());
+    }
+
+    [Fact]
     public void OnlyWonLevelsOfTheMainChainOrTheEndlessEventCountOnceStarted()
     {
         var streak = Streak(Rows);

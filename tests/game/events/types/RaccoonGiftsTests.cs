@@ -26,4 +26,19 @@ public sealed class RaccoonGiftsTests
         Assert.Null(raccoon.GetEventReward());
     }
 
+    /// <summary>Each of the chains launches the level after the ones won, from the entry's cohort, labelled by its place.</summary>
+    [Theory]
+    [InlineData(RaccoonEvent.EventType, 0, 31, "1/10")]
+    [InlineData(RaccoonEvent.EventType, 2, 33, "3/10")]
+    [InlineData(TreasureEvent.EventType, 9, 40, "10/10")]
+    public void TheNextLevelIsTheOneAfterTheWins(string type, int won, int level, string label)
+    {
+        var entry = EventsRun.Entry(type, data: new() { Levels = [.. Enumerable.Range(31, 10)], Cohort = 7 });
+        IEventWithLevels chain = type == RaccoonEvent.EventType
+            ? new RaccoonEvent(null!, entry, new RaccoonEventSettings { IntermediateLevel = 5, MaxLevel = 10 }) { Level = won }
+            : new TreasureEvent(null!, entry, new TreasureEventSettings { MinLevel = 3, IntermediateLevel = 6, MaxLevel = 10 }) { Level = won };
+
+        chain.GetCurrentLevel(out var id, out var cohort);
+        Assert.Equal((level, 7, label), (id, cohort, chain.GetCurrentLevelId()));
+    }
 }

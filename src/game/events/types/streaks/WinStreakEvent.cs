@@ -38,6 +38,8 @@ public abstract class WinStreakEvent(IEventsManager manager, GameEventPrototype 
         if (!Counts(game))
             return false;
 
+        // A level won without a single move (a booster alone) never moved the stage into the level, and the stage at
+        // stake is unknown after a restart; it climbs from the stage that the level was played at, never from none.
         Stage = StageOnLevelStart = Math.Min(StageInLevel + 1, MaxStage);
         return true;
     }
