@@ -36,7 +36,7 @@ public sealed class DecorationEditingTests
     }
 
     [Fact]
-    public void AStepWhileBuyingChangesTheSizeButSavesNothing()
+    public void AChangeWhileBuyingIsMadeButSavesNothing()
     {
         var decoration = new Decoration(new DecorationPrototype { Id = 3, Sid = "Bench", Scale = 1 }) { Scale = 1 };
         var saves = 0;
@@ -44,8 +44,9 @@ public sealed class DecorationEditingTests
 
         new ScaleDecorationCommand(_scaled, _save).Execute(decoration, 0.05f, save: false);
         new ReflectDecorationCommand(_reflected, _save).Execute(decoration, save: false);
+        new MoveDecorationCommand(_save).Execute(decoration, new Vector2(0.3f, 0.4f), save: false);
 
-        Assert.Equal((1.05f, true, 0), (decoration.Scale, decoration.Reflection, saves));
+        Assert.Equal((1.05f, true, new Vector2(0.3f, 0.4f), 0), (decoration.Scale, decoration.Reflection, decoration.Position, saves));
     }
 
     [Fact]

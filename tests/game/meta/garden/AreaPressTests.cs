@@ -74,10 +74,11 @@ public sealed class AreaPressTests
     [InlineData(0.25f, 0.775f)]
     [InlineData(0.75f, 1.15f)]
     [InlineData(0.05f, 0.675f)]
+    [InlineData(0.97f, 1.135f)]
     public void TheDepthScaleRunsBetweenItsLinesAndStopsAtTheSmallestAndLargest(float height, float scale)
     {
-        // Values that do not follow the heights: the ends take the smallest and the largest all the same. A height above
-        // every line runs on the first two.
+        // Values that do not follow the heights: the ends take the smallest and the largest all the same. A height that no
+        // pair of neighbouring lines holds, below the first or past the last pair, runs on the first two.
         ScaleLine[] lines = [new(0.1f, 0.7f), new(0.5f, 0.9f), new(0.9f, 1.3f), new(0.95f, 0.6f)];
         Assert.Equal(scale, WorldView.GetWorldScale(lines, height), 0.0001f);
     }
