@@ -91,16 +91,18 @@ public sealed class AreaModelTests
     [InlineData("""[{"PrototypeId":3},{"Scale":1}]""")]
     [InlineData("""[{"PrototypeId":3},null]""")]
     [InlineData("""[{"PrototypeId":3,"Scale":"big"}]""")]
-    public void ADamagedAreaLoadsEmptyAndKeepsItsText(string stored)
+    public void ADamagedAreaAddsNothingAndKeepsItsText(string stored)
     {
         var log = new RecordingLog();
         using var runtime = new Runtime(log, seed: 1);
+        var held = new Decoration(Settings.Decorations[0]);
+        _world.Decorations.Add(held);
         _preferences.SetString("world_2", stored);
 
         Repository.LoadWorld(_world);
 
         log.TakeError("Unable load world state");
-        Assert.Empty(_world.Decorations);
+        Assert.Same(held, Assert.Single(_world.Decorations));
         Assert.Equal(stored, _preferences.GetString("world_2"));
     }
 }

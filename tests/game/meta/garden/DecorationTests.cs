@@ -79,6 +79,27 @@ public sealed class DecorationTests
         Assert.Single(game.Resolve<MetaGame>().CurrentWorld!.Decorations);
     }
 
+    /// <summary>A decoration set to stand at 0.8 of its picture is bought at that size, and the panel steps it by 0.04.</summary>
+    [Fact]
+    public void ADecorationComesAtItsOwnSizeAndThePanelStepsItByATwentiethOfIt()
+    {
+        using var content = new ContentCopy();
+        const string MetaGameFile = "Config/MetaGame.json";
+        var config = JObject.Parse(content.Folder.ReadText(MetaGameFile));
+        config["Decorations"]!.Single(decoration => (int?)decoration["Id"] == Bench)["Scale"] = 0.8;
+        content.Replace(MetaGameFile, config.ToString());
+        using var game = GameDriver.InLobby(level: 3, player => player.AccrueSoftCurrency(500), new GameSetup { Content = content.Folder });
+
+        var bench = game.Buy(Bench, accept: false);
+        Assert.Equal(0.8f, bench.Scale);
+        game.Click("ScaleUpButton").Wait(0.5f);
+        Assert.Equal(0.84f, bench.Scale, 0.0001f);
+        game.Click(ControlPanelView.AcceptButtonTag).Wait(2.5f);
+
+        game.Tap(bench).Click("ScaleDownButton").Click("ScaleDownButton").Wait(0.5f);
+        Assert.Equal(0.76f, bench.Scale, 0.0001f);
+    }
+
     // The 1280 x 720 window shows the 19.2 x 10.8 area whole: 12 pixels are 0.18 world units, inside the 0.22 of a
     // tap, and 24 pixels each way are 0.51, beyond it.
     [Theory]
