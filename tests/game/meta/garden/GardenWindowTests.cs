@@ -149,6 +149,7 @@ public sealed class GardenWindowTests
         game.Click("PreviousPage").Wait(0.5f);
 
         game.Click("PlantTab").Wait(0.5f);
+        Assert.NotEmpty(Shown(game, store));
         Assert.All(Shown(game, store), decoration => Assert.Equal(DecorationType.Plant, decoration.DecorationType));
         game.Click("ObjectTab").Wait(0.5f);
 
