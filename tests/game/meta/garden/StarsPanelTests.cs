@@ -33,6 +33,34 @@ public sealed class StarsPanelTests
         Assert.Equal(stars + 1, seen[^1].Stars);
     }
 
+    /// <summary>A second beauty in the middle of a fill takes the bar on from where it stands, not from where it was going.</summary>
+    [Fact]
+    public void ASecondBeautyDuringAFillGoesOnFromWhereTheBarStands()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        var (player, panel, update) = (game.Player, game.Find<StarsPanelView>(), game.Resolve<PlayerExperienceUpdateSignal>());
+        var (reached, next) = (player.GetNeededExperience(player.Stars), player.GetNeededExperience(player.Stars + 1));
+        player.AccrueExperience(reached - player.Experience);
+        update.Fire(player.Experience);
+        game.Wait(1);
+        Assert.Equal(0, panel.Progress, 0.001f);
+
+        player.AccrueExperience((next - reached) * 4 / 10);
+        update.Fire(player.Experience);
+        game.Wait(0.1f);
+        var midway = panel.Progress;
+        Assert.InRange(midway, 0.05f, 0.35f);
+        player.AccrueExperience((next - reached) * 4 / 10);
+        update.Fire(player.Experience);
+        var seen = new List<float>();
+        for (var frame = 0; frame < 45; frame++)
+            seen.Add(game.Step().Find<StarsPanelView>().Progress);
+
+        Assert.InRange(seen[0], midway, midway + 0.1f);
+        Assert.Equal(seen.Order(), seen);
+        Assert.Equal(1 - (float)(next - player.Experience) / (next - reached), seen[^1], 0.001f);
+    }
+
     /// <summary>Past the last star the bar stands full and the tooltip tells that every star is earned, with no reward.</summary>
     [Fact]
     public void WithEveryStarEarnedTheBarStandsFullAndTheTooltipSaysSo()
