@@ -73,6 +73,25 @@ public sealed class PetQueueTests
         Assert.Same(idle, dog.DogAnimation.Current());
     }
 
+    /// <summary>A second click while the dog still answers the first is let be: the answer keeps its three seconds.</summary>
+    [Fact]
+    public void AClickWhileTheDogAnswersAClickChangesNothing()
+    {
+        using var game = GameDriver.InLobby(level: 12, FedAndQuiet);
+        var dog = ReadyDog(game);
+        var at = game.ScreenPoint(dog.Node.WorldPosition + new Vector2(0, 0.5f));
+
+        game.ClickAt(at).Wait(0.2f);
+        Assert.True(dog.DogSpeech.IsShown);
+        var answer = dog.DogSpeech.Text;
+        Assert.Contains(answer, PetLines.Click);
+        game.Wait(1.3f).ClickAt(at).Wait(0.2f);
+        Assert.Equal(answer, dog.DogSpeech.Text);
+
+        game.Wait(1.5f);
+        Assert.False(dog.DogSpeech.IsShown && PetLines.Click.Contains(dog.DogSpeech.Text), $"still saying \"{dog.DogSpeech.Text}\"");
+    }
+
     private static void FedAndQuiet(Player player)
     {
         GardenDriving.NoGreetings(player);
