@@ -20,6 +20,26 @@ public sealed class AreaModelTests
         Assert.Equal([0, 0, 25, 25, 38, 51, 79, 137, 295, 645, 1888, 4413], prices.Select(MetaGame.ConvertPriceToExperience));
     }
 
+    /// <summary>A star opens the first area that needs exactly that many; a star that no area needs opens none.</summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(4, 1)]
+    [InlineData(5, null)]
+    [InlineData(12, 2)]
+    public void AStarOpensTheFirstAreaThatNeedsJustThatMany(int star, int? opened)
+    {
+        var metaGame = new MetaGame(new MetaGameSettings
+        {
+            Worlds =
+            [
+                new WorldPrototype { Id = 0, NeedStars = 0 }, new WorldPrototype { Id = 1, NeedStars = 4 },
+                new WorldPrototype { Id = 5, NeedStars = 4 }, new WorldPrototype { Id = 2, NeedStars = 12 },
+            ],
+        });
+
+        Assert.Equal(opened, metaGame.GetOpenedWorldOnStar(star)?.Id);
+    }
+
     [Theory]
     [InlineData("Plant", true)]
     [InlineData("plant", false)]
