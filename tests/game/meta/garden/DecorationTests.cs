@@ -1,5 +1,6 @@
 using Lumarok.Driver;
 using Lumarok.Meta;
+using Lumarok.Tivvet;
 using Newtonsoft.Json.Linq;
 
 namespace Lumarok.Tests;
@@ -19,6 +20,7 @@ public sealed class DecorationTests
 
         Assert.Equal(coins - price, game.Player.SoftCurrency);
         Assert.Equal(MetaGame.ConvertPriceToExperience(price), game.Player.Experience);
+        Assert.Equal([$"debit 0 type 1 amount {price} ref_id {Bench} level_id 3"], Purchases(game));
         // The first decoration of the first area comes down where it was meant to, 0.48 right of the area's centre and
         // 0.06 above it, in a 19.2 x 10.8 area: in the middle of the lawn, with nothing to nudge it aside.
         var placed = bench.Position;
@@ -178,6 +180,7 @@ public sealed class DecorationTests
             .Click(ControlPanelView.AcceptButtonTag).Wait(2.5f);
 
         Assert.Equal((0, 0, 0), (game.Player.SoftCurrency, flights, bought));
+        Assert.Empty(Purchases(game));
         Assert.Equal([Bench], game.Player.ArchivedDecorations);
         game.Restart();
         Assert.Equal([Bench], game.Player.ArchivedDecorations);
@@ -235,4 +238,13 @@ public sealed class DecorationTests
         Assert.Null(game.Area().AcquiringDecoration);
         Assert.Empty(game.Area().Registry);
     }
+
+    private static string[] Purchases(GameDriver game) =>
+    [
+        .. game.Resolve<IEventsDataRepository>().LoadEvents(1000)
+            .Select(row => JObject.Parse(row.SerializedDictionary))
+            .Where(row => (string?)row["type"] == "transaction" && (int?)row["data"]?["ref"] == TivvetConstants.TransactionRefBuyDecor)
+            .Select(row => row["data"]!)
+            .Select(data => $"debit {data["debit"]} type {data["type"]} amount {data["amount"]} ref_id {data["ref_id"]} level_id {data["level_id"]}"),
+    ];
 }
