@@ -40,6 +40,33 @@ public sealed class AreaPressTests
         Assert.Equal(2, unselected);
     }
 
+    [Fact]
+    public void APressWhereTheDogCannotGoUnselectsButSendsItNowhere()
+    {
+        using var game = GameDriver.InLobby(level: 3, GardenDriving.NoGreetings);
+        game.WaitForNoWindow();
+        var (area, dog) = (game.Area(), game.Find<MetaGameView>().Pet);
+        var (unselected, walks) = (0, 0);
+        game.Resolve<UnselectDecorationSignal>().Listen(() => unselected++);
+        dog.PetWalked += () => walks++;
+        game.WaitUntil(() => FreeToWalk(dog), 300, "the dog to be free");
+        var size = game.Runtime.Screen.Size;
+        var camera = game.Runtime.Camera!;
+        var beyond = (from x in Enumerable.Range(1, 19)
+                      from y in Enumerable.Range(1, 9)
+                      let screen = new Vector2(size.X * x / 20, size.Y * y / 10)
+                      let world = camera.ScreenToWorld(screen)
+                      where game.Runtime.Ui.HitTest(screen) is null && !dog.Agent.CanReach(world)
+                          && !area.Scenery.Any(scenery => scenery.Collider.Contains(world)) && !dog.Collider.Contains(world)
+                      select screen).First();
+        walks = 0;
+
+        // Told, as above, by the frame of the press: the dog may well stroll off by itself a moment later.
+        game.ClickAt(beyond);
+
+        Assert.Equal((1, 0), (unselected, walks));
+    }
+
     // A dog with nothing of its own to do heeds a tap at once; one busy with a trick or a word finishes that first.
     private static bool FreeToWalk(PetView dog) => !dog.IsBusyNow();
 
