@@ -67,6 +67,44 @@ public sealed class AreaPressTests
         Assert.Equal((1, 0), (unselected, walks));
     }
 
+    /// <summary>Where the dog and a decoration overlap, a press goes to whichever of them is drawn in front.</summary>
+    [Theory]
+    [InlineData(-0.3f, true)]
+    [InlineData(0.3f, false)]
+    public void APressWhereTheDogAndADecorationOverlapGoesToTheOneInFront(float dogAboveTheFoot, bool dogInFront)
+    {
+        using var game = GameDriver.InLobby(level: 3, GardenDriving.NoGreetings);
+        game.WaitForNoWindow();
+        var metaGame = game.Resolve<MetaGame>();
+        var well = new Decoration(metaGame.DecorationPrototypes.First(decoration => decoration.Sid == "WishingWell"))
+        {
+            Position = new Vector2(0.5f, 0.6f),
+            Scale = 1,
+        };
+        metaGame.CurrentWorld!.Decorations.Add(well);
+        game.Resolve<SaveCurrentWorldSignal>().Fire();
+        game.Resolve<LoadWorldSignal>().Fire(0);
+        game.Wait(0.5f);
+        var view = game.Area().Registry.Values.Single();
+        var dog = game.Find<MetaGameView>().Pet;
+        var (selected, clicked) = (0, 0);
+        game.Resolve<SelectDecorationSignal>().Listen(_ => selected++);
+        dog.PetClicked += () => clicked++;
+
+        dog.Show(view.Node.WorldPosition + new Vector2(0, dogAboveTheFoot));
+        game.Step();
+        Assert.Equal(dogInFront, dog.GetSortingOrder() > view.GetSortingOrder());
+        var bounds = dog.Collider.WorldBounds;
+        var both = (from x in Enumerable.Range(1, 9)
+                    from y in Enumerable.Range(1, 9)
+                    let point = new Vector2(bounds.X + bounds.Width * x / 10, bounds.Y + bounds.Height * y / 10)
+                    where dog.Collider.Contains(point) && view.Collider.Contains(point)
+                    select point).First();
+        game.ClickAt(game.ScreenPoint(both)).Wait(0.3f);
+
+        Assert.Equal(dogInFront ? (0, 1) : (1, 0), (selected, clicked));
+    }
+
     // A dog with nothing of its own to do heeds a tap at once; one busy with a trick or a word finishes that first.
     private static bool FreeToWalk(PetView dog) => !dog.IsBusyNow();
 
