@@ -82,6 +82,12 @@ public sealed class GardenWindowTests
         var view = carousel.Node.WorldRect.Center.X;
         Assert.Equal(area, carousel.NearLocationView!.World.Id);
         Assert.InRange(middle - view, -4, 4);
+
+        // The one in the middle is drawn at its largest, 1.1; from 560 away on, an entry stands at its smallest, 0.8.
+        Assert.Equal(1.1f, carousel.Locations[area].Node.Scale.X, 0.001f);
+        var far = carousel.Locations.Where(entry => MathF.Abs(entry.Node.WorldRect.Center.X - view) >= 560).ToList();
+        Assert.NotEmpty(far);
+        Assert.All(far, entry => Assert.Equal(0.8f, entry.Node.Scale.X, 0.001f));
     }
 
     [Theory]
