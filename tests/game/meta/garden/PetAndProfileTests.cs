@@ -107,6 +107,7 @@ public sealed class PetAndProfileTests
 
         Assert.True(game.Player.PetIsHungry());
         Assert.Equal(bag, game.Player.FeedPetRewardsBag.Sum());
+        Assert.True(dog.DogSpeech.IsShown);
         Assert.Contains(dog.DogSpeech.Text, PetLines.Click);
         game.Click("FoodButton").Wait(1);
         Assert.False(game.Player.PetIsHungry());
