@@ -20,6 +20,26 @@ public sealed class AreaModelTests
         Assert.Equal([0, 0, 25, 25, 38, 51, 79, 137, 295, 645, 1888, 4413], prices.Select(MetaGame.ConvertPriceToExperience));
     }
 
+    /// <summary>A star opens the first area that needs exactly that many; a star that no area needs opens none.</summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(4, 1)]
+    [InlineData(5, null)]
+    [InlineData(12, 2)]
+    public void AStarOpensTheFirstAreaThatNeedsJustThatMany(int star, int? opened)
+    {
+        var metaGame = new MetaGame(new MetaGameSettings
+        {
+            Worlds =
+            [
+                new WorldPrototype { Id = 0, NeedStars = 0 }, new WorldPrototype { Id = 1, NeedStars = 4 },
+                new WorldPrototype { Id = 5, NeedStars = 4 }, new WorldPrototype { Id = 2, NeedStars = 12 },
+            ],
+        });
+
+        Assert.Equal(opened, metaGame.GetOpenedWorldOnStar(star)?.Id);
+    }
+
     [Theory]
     [InlineData("Plant", true)]
     [InlineData("plant", false)]
@@ -91,16 +111,18 @@ public sealed class AreaModelTests
     [InlineData("""[{"PrototypeId":3},{"Scale":1}]""")]
     [InlineData("""[{"PrototypeId":3},null]""")]
     [InlineData("""[{"PrototypeId":3,"Scale":"big"}]""")]
-    public void ADamagedAreaLoadsEmptyAndKeepsItsText(string stored)
+    public void ADamagedAreaAddsNothingAndKeepsItsText(string stored)
     {
         var log = new RecordingLog();
         using var runtime = new Runtime(log, seed: 1);
+        var held = new Decoration(Settings.Decorations[0]);
+        _world.Decorations.Add(held);
         _preferences.SetString("world_2", stored);
 
         Repository.LoadWorld(_world);
 
         log.TakeError("Unable load world state");
-        Assert.Empty(_world.Decorations);
+        Assert.Same(held, Assert.Single(_world.Decorations));
         Assert.Equal(stored, _preferences.GetString("world_2"));
     }
 }

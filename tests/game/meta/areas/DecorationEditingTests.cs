@@ -11,15 +11,19 @@ public sealed class DecorationEditingTests
 
     // The control panel's steps are a twentieth of the decoration's own size, added up in single precision: from its
     // own size, ten steps up reach one and a half exactly enough to pass, and the tenth step down lands a rounding error
-    // below a half and is refused.
+    // below a half and is refused. A decoration of 0.8 standing at 1 has five steps of 0.04 up to 1.2, and of the fifteen
+    // down to 0.4 the last lands a rounding error below it.
     [Theory]
-    [InlineData(1f, 0.05f, 10)]
-    [InlineData(1f, -0.05f, 9)]
-    [InlineData(0f, 0.05f, 10)]
-    [InlineData(0f, -0.05f, 9)]
-    public void ScaleStepsStopAtHalfAndOneAndAHalfOfTheDecorationsOwnSize(float prototypeScale, float step, int accepted)
+    [InlineData(1f, 1, 10)]
+    [InlineData(1f, -1, 9)]
+    [InlineData(0f, 1, 10)]
+    [InlineData(0f, -1, 9)]
+    [InlineData(0.8f, 1, 5)]
+    [InlineData(0.8f, -1, 14)]
+    public void ScaleStepsStopAtHalfAndOneAndAHalfOfTheDecorationsOwnSize(float prototypeScale, int direction, int accepted)
     {
         var decoration = new Decoration(new DecorationPrototype { Id = 3, Sid = "Bench", Scale = prototypeScale }) { Scale = 1 };
+        var step = direction * 0.05f * (prototypeScale > 0 ? prototypeScale : 1);
         var (scaledFires, saves) = (0, 0);
         _scaled.Listen(_ => scaledFires++);
         _save.Listen(() => saves++);
@@ -36,7 +40,7 @@ public sealed class DecorationEditingTests
     }
 
     [Fact]
-    public void AStepWhileBuyingChangesTheSizeButSavesNothing()
+    public void AChangeWhileBuyingIsMadeButSavesNothing()
     {
         var decoration = new Decoration(new DecorationPrototype { Id = 3, Sid = "Bench", Scale = 1 }) { Scale = 1 };
         var saves = 0;
@@ -44,8 +48,9 @@ public sealed class DecorationEditingTests
 
         new ScaleDecorationCommand(_scaled, _save).Execute(decoration, 0.05f, save: false);
         new ReflectDecorationCommand(_reflected, _save).Execute(decoration, save: false);
+        new MoveDecorationCommand(_save).Execute(decoration, new Vector2(0.3f, 0.4f), save: false);
 
-        Assert.Equal((1.05f, true, 0), (decoration.Scale, decoration.Reflection, saves));
+        Assert.Equal((1.05f, true, new Vector2(0.3f, 0.4f), 0), (decoration.Scale, decoration.Reflection, decoration.Position, saves));
     }
 
     [Fact]

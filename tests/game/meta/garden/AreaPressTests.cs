@@ -40,6 +40,71 @@ public sealed class AreaPressTests
         Assert.Equal(2, unselected);
     }
 
+    [Fact]
+    public void APressWhereTheDogCannotGoUnselectsButSendsItNowhere()
+    {
+        using var game = GameDriver.InLobby(level: 3, GardenDriving.NoGreetings);
+        game.WaitForNoWindow();
+        var (area, dog) = (game.Area(), game.Find<MetaGameView>().Pet);
+        var (unselected, walks) = (0, 0);
+        game.Resolve<UnselectDecorationSignal>().Listen(() => unselected++);
+        dog.PetWalked += () => walks++;
+        game.WaitUntil(() => FreeToWalk(dog), 300, "the dog to be free");
+        var size = game.Runtime.Screen.Size;
+        var camera = game.Runtime.Camera!;
+        var beyond = (from x in Enumerable.Range(1, 19)
+                      from y in Enumerable.Range(1, 9)
+                      let screen = new Vector2(size.X * x / 20, size.Y * y / 10)
+                      let world = camera.ScreenToWorld(screen)
+                      where game.Runtime.Ui.HitTest(screen) is null && !dog.Agent.CanReach(world)
+                          && !area.Scenery.Any(scenery => scenery.Collider.Contains(world)) && !dog.Collider.Contains(world)
+                      select screen).First();
+        walks = 0;
+
+        // Told, as above, by the frame of the press: the dog may well stroll off by itself a moment later.
+        game.ClickAt(beyond);
+
+        Assert.Equal((1, 0), (unselected, walks));
+    }
+
+    /// <summary>Where the dog and a decoration overlap, a press goes to whichever of them is drawn in front.</summary>
+    [Theory]
+    [InlineData(-0.3f, true)]
+    [InlineData(0.3f, false)]
+    public void APressWhereTheDogAndADecorationOverlapGoesToTheOneInFront(float dogAboveTheFoot, bool dogInFront)
+    {
+        using var game = GameDriver.InLobby(level: 3, GardenDriving.NoGreetings);
+        game.WaitForNoWindow();
+        var metaGame = game.Resolve<MetaGame>();
+        var well = new Decoration(metaGame.DecorationPrototypes.First(decoration => decoration.Sid == "WishingWell"))
+        {
+            Position = new Vector2(0.5f, 0.6f),
+            Scale = 1,
+        };
+        metaGame.CurrentWorld!.Decorations.Add(well);
+        game.Resolve<SaveCurrentWorldSignal>().Fire();
+        game.Resolve<LoadWorldSignal>().Fire(0);
+        game.Wait(0.5f);
+        var view = game.Area().Registry.Values.Single();
+        var dog = game.Find<MetaGameView>().Pet;
+        var (selected, clicked) = (0, 0);
+        game.Resolve<SelectDecorationSignal>().Listen(_ => selected++);
+        dog.PetClicked += () => clicked++;
+
+        dog.Show(view.Node.WorldPosition + new Vector2(0, dogAboveTheFoot));
+        game.Step();
+        Assert.Equal(dogInFront, dog.GetSortingOrder() > view.GetSortingOrder());
+        var bounds = dog.Collider.WorldBounds;
+        var both = (from x in Enumerable.Range(1, 9)
+                    from y in Enumerable.Range(1, 9)
+                    let point = new Vector2(bounds.X + bounds.Width * x / 10, bounds.Y + bounds.Height * y / 10)
+                    where dog.Collider.Contains(point) && view.Collider.Contains(point)
+                    select point).First();
+        game.ClickAt(game.ScreenPoint(both)).Wait(0.3f);
+
+        Assert.Equal(dogInFront ? (0, 1) : (1, 0), (selected, clicked));
+    }
+
     // A dog with nothing of its own to do heeds a tap at once; one busy with a trick or a word finishes that first.
     private static bool FreeToWalk(PetView dog) => !dog.IsBusyNow();
 
@@ -74,10 +139,11 @@ public sealed class AreaPressTests
     [InlineData(0.25f, 0.775f)]
     [InlineData(0.75f, 1.15f)]
     [InlineData(0.05f, 0.675f)]
+    [InlineData(0.97f, 1.135f)]
     public void TheDepthScaleRunsBetweenItsLinesAndStopsAtTheSmallestAndLargest(float height, float scale)
     {
-        // Values that do not follow the heights: the ends take the smallest and the largest all the same. A height above
-        // every line runs on the first two.
+        // Values that do not follow the heights: the ends take the smallest and the largest all the same. A height that no
+        // pair of neighbouring lines holds, below the first or past the last pair, runs on the first two.
         ScaleLine[] lines = [new(0.1f, 0.7f), new(0.5f, 0.9f), new(0.9f, 1.3f), new(0.95f, 0.6f)];
         Assert.Equal(scale, WorldView.GetWorldScale(lines, height), 0.0001f);
     }

@@ -1,5 +1,6 @@
 using Lumarok.Driver;
 using Lumarok.Meta;
+using Lumarok.Tivvet;
 using Newtonsoft.Json.Linq;
 
 namespace Lumarok.Tests;
@@ -19,6 +20,7 @@ public sealed class DecorationTests
 
         Assert.Equal(coins - price, game.Player.SoftCurrency);
         Assert.Equal(MetaGame.ConvertPriceToExperience(price), game.Player.Experience);
+        Assert.Equal([$"debit 0 type 1 amount {price} ref_id {Bench} level_id 3"], Purchases(game));
         // The first decoration of the first area comes down where it was meant to, 0.48 right of the area's centre and
         // 0.06 above it, in a 19.2 x 10.8 area: in the middle of the lawn, with nothing to nudge it aside.
         var placed = bench.Position;
@@ -77,6 +79,27 @@ public sealed class DecorationTests
         Assert.Equal(coins, game.Player.SoftCurrency);
         Assert.Empty(game.Player.ArchivedDecorations);
         Assert.Single(game.Resolve<MetaGame>().CurrentWorld!.Decorations);
+    }
+
+    /// <summary>A decoration set to stand at 0.8 of its picture is bought at that size, and the panel steps it by 0.04.</summary>
+    [Fact]
+    public void ADecorationComesAtItsOwnSizeAndThePanelStepsItByATwentiethOfIt()
+    {
+        using var content = new ContentCopy();
+        const string MetaGameFile = "Config/MetaGame.json";
+        var config = JObject.Parse(content.Folder.ReadText(MetaGameFile));
+        config["Decorations"]!.Single(decoration => (int?)decoration["Id"] == Bench)["Scale"] = 0.8;
+        content.Replace(MetaGameFile, config.ToString());
+        using var game = GameDriver.InLobby(level: 3, player => player.AccrueSoftCurrency(500), new GameSetup { Content = content.Folder });
+
+        var bench = game.Buy(Bench, accept: false);
+        Assert.Equal(0.8f, bench.Scale);
+        game.Click("ScaleUpButton").Wait(0.5f);
+        Assert.Equal(0.84f, bench.Scale, 0.0001f);
+        game.Click(ControlPanelView.AcceptButtonTag).Wait(2.5f);
+
+        game.Tap(bench).Click("ScaleDownButton").Click("ScaleDownButton").Wait(0.5f);
+        Assert.Equal(0.76f, bench.Scale, 0.0001f);
     }
 
     // The 1280 x 720 window shows the 19.2 x 10.8 area whole: 12 pixels are 0.18 world units, inside the 0.22 of a
@@ -157,6 +180,7 @@ public sealed class DecorationTests
             .Click(ControlPanelView.AcceptButtonTag).Wait(2.5f);
 
         Assert.Equal((0, 0, 0), (game.Player.SoftCurrency, flights, bought));
+        Assert.Empty(Purchases(game));
         Assert.Equal([Bench], game.Player.ArchivedDecorations);
         game.Restart();
         Assert.Equal([Bench], game.Player.ArchivedDecorations);
@@ -214,4 +238,13 @@ public sealed class DecorationTests
         Assert.Null(game.Area().AcquiringDecoration);
         Assert.Empty(game.Area().Registry);
     }
+
+    private static string[] Purchases(GameDriver game) =>
+    [
+        .. game.Resolve<IEventsDataRepository>().LoadEvents(1000)
+            .Select(row => JObject.Parse(row.SerializedDictionary))
+            .Where(row => (string?)row["type"] == "transaction" && (int?)row["data"]?["ref"] == TivvetConstants.TransactionRefBuyDecor)
+            .Select(row => row["data"]!)
+            .Select(data => $"debit {data["debit"]} type {data["type"]} amount {data["amount"]} ref_id {data["ref_id"]} level_id {data["level_id"]}"),
+    ];
 }

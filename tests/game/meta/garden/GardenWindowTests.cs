@@ -82,6 +82,12 @@ public sealed class GardenWindowTests
         var view = carousel.Node.WorldRect.Center.X;
         Assert.Equal(area, carousel.NearLocationView!.World.Id);
         Assert.InRange(middle - view, -4, 4);
+
+        // The one in the middle is drawn at its largest, 1.1; from 560 away on, an entry stands at its smallest, 0.8.
+        Assert.Equal(1.1f, carousel.Locations[area].Node.Scale.X, 0.001f);
+        var far = carousel.Locations.Where(entry => MathF.Abs(entry.Node.WorldRect.Center.X - view) >= 560).ToList();
+        Assert.NotEmpty(far);
+        Assert.All(far, entry => Assert.Equal(0.8f, entry.Node.Scale.X, 0.001f));
     }
 
     [Theory]
@@ -149,6 +155,7 @@ public sealed class GardenWindowTests
         game.Click("PreviousPage").Wait(0.5f);
 
         game.Click("PlantTab").Wait(0.5f);
+        Assert.NotEmpty(Shown(game, store));
         Assert.All(Shown(game, store), decoration => Assert.Equal(DecorationType.Plant, decoration.DecorationType));
         game.Click("ObjectTab").Wait(0.5f);
 

@@ -165,11 +165,11 @@ public sealed class LobbyTutorialTests
         var level = game.Resolve<ILevelDataManager>().LoadLevelDataAsync(1, 0, game.Player.Chain);
         game.WaitUntil(() => level.IsCompleted, 5, "level 1 to load");
         var data = await level;
+        Assert.NotNull(data);
         game.Click("PlayButton");
 
         // The lobby opens the launch window once the play button's level has been fetched.
-        if (game.CurrentWindow is not LaunchLevelWindow)
-            game.Push<LaunchLevelWindow>(new LaunchLevelWindowOptions { LevelData = data! });
+        game.WaitForWindow<LaunchLevelWindow>();
         game.Wait(1).Click("StartGameButton");
 
         game.WaitForScene(SceneNames.GameSceneName);

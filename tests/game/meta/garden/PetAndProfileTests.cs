@@ -83,6 +83,36 @@ public sealed class PetAndProfileTests
         Assert.True(Shown());
     }
 
+    /// <summary>
+    /// A dog that gets hungry while the garden stays open brings the bowl, but keeps the look it had when the garden
+    /// opened: a click on it is answered with words, and only the bowl feeds it.
+    /// </summary>
+    [Fact]
+    public void ADogThatGetsHungryWithTheGardenOpenTalksWhenClickedAndTheBowlFeedsIt()
+    {
+        var start = (int)new GameSetup().StartTime.ToUnixTimeSeconds();
+        using var game = GameDriver.InLobby(level: 12, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            player.PetLastFeedTime = start - 14400 + 3;
+        });
+        var clock = game.Resolve<IRealTime>();
+        game.WaitUntil(() => clock.Now() >= start + 5);
+        Assert.True(game.Find<FoodButtonView>().Shown);
+        var dog = Dog(game);
+        game.WaitUntil(() => dog.IsStopped, 20, "the dog to stand still");
+        var bag = game.Player.FeedPetRewardsBag.Sum();
+
+        game.ClickAt(game.ScreenPoint(dog.Node.WorldPosition + new Vector2(0, 0.5f))).Wait(0.3f);
+
+        Assert.True(game.Player.PetIsHungry());
+        Assert.Equal(bag, game.Player.FeedPetRewardsBag.Sum());
+        Assert.True(dog.DogSpeech.IsShown);
+        Assert.Contains(dog.DogSpeech.Text, PetLines.Click);
+        game.Click("FoodButton").Wait(1);
+        Assert.False(game.Player.PetIsHungry());
+    }
+
     [Fact]
     public void TheDogKeepsItsNewNameAfterARestart()
     {

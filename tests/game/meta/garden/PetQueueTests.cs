@@ -73,6 +73,46 @@ public sealed class PetQueueTests
         Assert.Same(idle, dog.DogAnimation.Current());
     }
 
+    /// <summary>The first item of a behaviour that replaces the dog's doings stops a walk, and starts once the dog stands.</summary>
+    [Fact]
+    public void AReplacingBehaviourStopsAWalkAndStartsWhenTheDogHasComeToRest()
+    {
+        using var game = GameDriver.InLobby(level: 12, FedAndQuiet);
+        var dog = ReadyDog(game);
+        var far = Enumerable.Range(0, 500).Select(_ => game.Area().GetWalkablePosition())
+            .First(point => Vector2.Distance(point, dog.Node.WorldPosition) > 5 && dog.Agent.CanReach(point));
+        dog.Walk(far);
+        game.Wait(0.5f);
+        Assert.Equal((false, "walk"), (dog.IsStopped, dog.DogAnimation.Current()!.Name));
+
+        dog.ResetQueue(reseted: true);
+        dog.Play("greeting", 1, 1);
+        game.WaitUntil(() => dog.IsStopped, 2, "the dog to stop");
+        game.Step();
+
+        Assert.Equal("greeting", dog.DogAnimation.Current()!.Name);
+        Assert.True(Vector2.Distance(far, dog.Node.WorldPosition) > 2, "the dog walked on to where it was going");
+    }
+
+    /// <summary>A second click while the dog still answers the first is let be: the answer keeps its three seconds.</summary>
+    [Fact]
+    public void AClickWhileTheDogAnswersAClickChangesNothing()
+    {
+        using var game = GameDriver.InLobby(level: 12, FedAndQuiet);
+        var dog = ReadyDog(game);
+        var at = game.ScreenPoint(dog.Node.WorldPosition + new Vector2(0, 0.5f));
+
+        game.ClickAt(at).Wait(0.2f);
+        Assert.True(dog.DogSpeech.IsShown);
+        var answer = dog.DogSpeech.Text;
+        Assert.Contains(answer, PetLines.Click);
+        game.Wait(1.3f).ClickAt(at).Wait(0.2f);
+        Assert.Equal(answer, dog.DogSpeech.Text);
+
+        game.Wait(1.5f);
+        Assert.False(dog.DogSpeech.IsShown && PetLines.Click.Contains(dog.DogSpeech.Text), $"still saying \"{dog.DogSpeech.Text}\"");
+    }
+
     private static void FedAndQuiet(Player player)
     {
         GardenDriving.NoGreetings(player);

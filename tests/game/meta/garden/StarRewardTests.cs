@@ -51,19 +51,23 @@ public sealed class StarRewardTests
             StarsPanelViewTooltip.AwardsText(reward));
     }
 
-    /// <summary>A star that pays nothing shows the star alone, and its button still closes the window.</summary>
+    /// <summary>A star that pays nothing shows the star alone; its button still sends the crystals' flight, empty, and closes.</summary>
     [Fact]
-    public void AStarThatPaysNothingShowsTheStarAlone()
+    public void AStarThatPaysNothingShowsTheStarAloneAndItsButtonStillCloses()
     {
         using var game = GameDriver.InLobby(level: 40, GardenDriving.NoGreetings);
-        game.DismissLobbyWindows();
+        var flights = new List<int>();
+        game.Resolve<HardCurrencyBonusCollectSignal>().Listen((amount, _) => flights.Add(amount));
         var window = game.Push<StarRewardWindow>(new StarRewardWindowOptions { Star = 3, StarReward = new StarReward() });
         game.Wait(0.5f);
 
-        Assert.False(window.GetHardCurencyView().IsActiveInScene);
         Assert.Empty(window.GetBoosterViews());
+        Assert.False(window.GetHardCurencyView().IsActiveInScene);
         Assert.Contains("3", game.VisibleTexts);
-        game.Click("CollectStarReward").WaitForNoWindow();
+        game.Click("CollectStarReward").Wait(0.5f);
+
+        Assert.Equal([0], flights);
+        Assert.True(window.Closed);
     }
 
     /// <summary>Each booster of the star is recorded as a gain of one, then its crystals; a star without crystals tells of none.</summary>

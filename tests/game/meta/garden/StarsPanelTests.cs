@@ -127,6 +127,7 @@ public sealed class StarsPanelTests
                 path.Add(at - start);
         }
 
+        Assert.Equal(4, path.Count);
         Assert.All(path, step => Assert.True(step.Y > 0 && MathF.Abs(step.X) < 0.05f * step.Y, $"the first steps went {string.Join(", ", path)}"));
         game.Wait(2);
         Assert.Equal(1, collected);

@@ -46,6 +46,30 @@ public sealed class CounterFlightTests
         Assert.Equal(Text(before + won), Shown(game, "CoinsButton"));
     }
 
+    /// <summary>Coins that come in some other way while a heap lies waiting count in at once; the heap's wait for its landing.</summary>
+    [Fact]
+    public void CoinsThatComeOtherwiseWhileAHeapWaitsCountInAndTheHeapsOnlyWhenItLands()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        game.Wait(1);
+        var before = game.Player.SoftCurrency;
+        var heap = (FlyHeapView)game.Find<MetaGameView>().Pet.CreateFlyHeap(false, 30);
+        game.Player.AccrueSoftCurrency(30);
+        game.Resolve<SoftCurrencyBonusCollectSignal>().Fire(30, heap);
+        game.Resolve<SoftCurrencyUpdateSignal>().Fire(game.Player.SoftCurrency);
+        game.Wait(1);
+        Assert.Equal(Text(before), Shown(game, "CoinsButton"));
+
+        game.Player.AccrueSoftCurrency(7);
+        game.Resolve<SoftCurrencyUpdateSignal>().Fire(game.Player.SoftCurrency);
+        game.Wait(1.2f);
+        Assert.False(heap.HideStarted);
+        Assert.Equal(Text(before + 7), Shown(game, "CoinsButton"));
+
+        game.Wait(8);
+        Assert.Equal(Text(before + 37), Shown(game, "CoinsButton"));
+    }
+
     [Fact]
     public void TheDogsHeapStartsWhereTheDogStandsAndShowsWhatItBrings()
     {

@@ -20,6 +20,8 @@ public sealed class LivesTests
         game.WaitForNoWindow();
         Assert.Contains(game.VisibleTexts, text => text.StartsWith("19:5", StringComparison.Ordinal));
         Assert.True(game.CanClick("AddLivesButton"));
+        Assert.Contains("Restoring lives", game.Click("LivesPanel").Wait(0.5f).VisibleTexts);
+        game.Click("LivesPanel").Wait(0.5f);
 
         game.JumpClock(TimeSpan.FromMinutes(5)).Wait(1.5f);
         Assert.Contains(game.VisibleTexts, text => text.StartsWith("14:5", StringComparison.Ordinal));
@@ -30,6 +32,8 @@ public sealed class LivesTests
 
         Assert.Equal((5f, 18), (game.Player.Health, game.Player.HardCurrency));
         Assert.False(game.CanClick("AddLivesButton"));
+        Assert.Contains("You don't need to refill lives now.\nIt's time to play!", game.Click("LivesPanel").Wait(0.5f).VisibleTexts);
+        game.Click("LivesPanel").Wait(0.5f);
         game.Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
     }
 
