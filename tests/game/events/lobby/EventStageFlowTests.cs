@@ -98,7 +98,9 @@ public sealed class EventStageFlowTests
     {
         using var game = Lobby(MedalEvent.EventType).ArrangeEvent<MedalEvent>(medal => (medal.Runned, medal.Stage) = (true, 6));
         game.Resolve<PushWindowSignal>().Fire<MedalEventWindow>(new MedalEventWindowOptions { WithAnimation = true });
-        var window = game.WaitForWindow<MedalEventWindow>();
+        var window = game.Step().Find<MedalEventWindow>();
+        Assert.Equal(window.ProgressPoint(5), window.ProgressValue);
+        game.WaitForWindow<MedalEventWindow>();
 
         Assert.Equal([true, true, true, true, false], window.BubbleViews.Select(bubble => bubble.Bright));
         Assert.Equal(["sun", "bomb2", "bomb1", "bomb1"], window.BubbleViews[3].Icons);
