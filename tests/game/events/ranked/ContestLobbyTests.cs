@@ -243,6 +243,29 @@ public sealed class ContestLobbyTests
         Assert.Contains("Yarrow", game.VisibleTexts);
     }
 
+    // Two contests at once: the table answers the sync of its own contest only.
+    [Fact]
+    public void AnUpdateOfAnotherContestLeavesTheTableAsItIs()
+    {
+        using var game = GameDriver.InLobby(level: 3, setup: new GameSetup { Events = [CherryEvent.EventType, BlueBerryEvent.EventType] })
+            .DismissLobbyWindows();
+        var (cherry, blueberry) = (game.Event<CherryEvent>(), game.Event<BlueBerryEvent>());
+        (blueberry.UserScore, blueberry.Group) = (120, 1);
+        game.Push<BlueBerryTableEventWindow>();
+        cherry.LeaderBoard.Add("rival-1", 90, "Tansy", "1_fox");
+        blueberry.LeaderBoard.Add("rival-2", 80, "Yarrow", "2_rabbit");
+
+        game.Resolve<RankedEventUpdateSignal>().Fire(cherry);
+        game.Wait(0.5f);
+        Assert.DoesNotContain("Tansy", game.VisibleTexts);
+        Assert.DoesNotContain("Yarrow", game.VisibleTexts);
+
+        game.Resolve<RankedEventUpdateSignal>().Fire(blueberry);
+        game.Wait(0.5f);
+        Assert.Contains("Yarrow", game.VisibleTexts);
+        Assert.DoesNotContain("Tansy", game.VisibleTexts);
+    }
+
     /// <summary>Offline, the counting is still shown, but the results wait for a sync: the tap only says so.</summary>
     [Fact]
     public void OfflineTheResultsWaitForTheNetworkWhileTheCountingStillShows()
