@@ -193,13 +193,17 @@ public sealed class ContestLobbyTests
         Assert.False(game.CanClick("EventCollectButton"));
     }
 
-    // Before the results have come down, the table needs a sync: offline the button only says so, for two seconds.
-    [Fact]
-    public void OfflineAtTheResultsTheButtonOnlySaysSoUntilAConnectionLetsItSync()
+    // Until the results have come down, the table of a qualified player needs a sync, during the contest as at its
+    // results: offline the button only says so, for two seconds.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OfflineTheTableButtonOnlySaysSoUntilAConnectionLetsItSync(bool atResults)
     {
         using var game = InLobby(SunEvent.EventType);
         game.ArrangeEvent<SunEvent>(sun => (sun.UserScore, sun.Group, sun.QualificationRewardRecieved) = (120, 1, true));
-        game.JumpClock(game.Event<SunEvent>().GetProcessingStateRemainingTime() + TimeSpan.FromMinutes(2)).Wait(2);
+        if (atResults)
+            game.JumpClock(game.Event<SunEvent>().GetProcessingStateRemainingTime() + TimeSpan.FromMinutes(2)).Wait(2);
         var syncs = 0;
         game.Resolve<SyncRankedEventsSignal>().Listen(() => syncs++);
         var device = Assert.IsType<Lumarok.Offline.ComputerDevice>(game.Resolve<IDevice>());
