@@ -238,8 +238,10 @@ public sealed class EventStageFlowTests
         game.WaitUntil(() => point.Shown, 5, "the point to fly in");
         Assert.Equal(("+1", 1), (point.Text, game.Event<LuckyStreakEvent>().CompletedLevels));
 
+        // The button then looks pressed, but opens nothing.
         game.Wait(2);
         Assert.False(point.Shown);
+        Assert.DoesNotContain(game.Find<WindowsManagerView>().Stack, window => window is LuckyStreakProgressEventWindow);
         game.Restart().DismissLobbyWindows();
         Assert.False(game.Find<LuckyStreakButtonView>().FlyingScore.Shown);
     }
