@@ -145,6 +145,19 @@ public sealed class EventStageFlowTests
         Assert.Equal(coins + 300, game.Player.SoftCurrency);
     }
 
+    [Fact]
+    public void AtTheLastBorderTheLuckyRewardWindowOffersOnlyTheWholeReward()
+    {
+        using var game = Lobby(LuckyStreakEvent.EventType).ArrangeEvent<LuckyStreakEvent>(lucky => (lucky.Runned, lucky.CompletedLevels) = (true, 20));
+        var window = game.Push<LuckyStreakRewardEventWindow>();
+
+        Assert.Equal((false, (View?)null), (window.HintShown, window.NextReward));
+        Assert.False(game.CanClick("EventPlayButton"));
+        var (coins, crystals) = (game.Player.SoftCurrency, game.Player.HardCurrency);
+        game.Click("EventCollectButton").CollectReward().WaitForNoWindow();
+        Assert.Equal((coins + 300, crystals + 10), (game.Player.SoftCurrency, game.Player.HardCurrency));
+    }
+
     /// <summary>Five seconds before the end the reward is credited at once; the reward window only shows it.</summary>
     [Fact]
     public void TheLuckyRewardWindowTakesTheRewardByItselfNearTheEnd()
