@@ -291,17 +291,20 @@ public sealed class EventStageFlowTests
 
     /// <summary>
     /// Opened after a win, the bar starts a step back and runs to the wins in half a second; the gift on the way follows,
-    /// and the window stays behind it. With no win yet there is no step to run and no gift.
+    /// and the window stays behind it. With no win yet there is no step to run and no gift. Opened plainly, the bar
+    /// stands at the wins, and a gift not yet taken is offered all the same.
     /// </summary>
     [Theory]
-    [InlineData(5, "4/10", "5/10", RewardWindowGiftSkin.Silver)]
-    [InlineData(0, "0/10", "0/10", null)]
-    public void TheRaccoonWindowWithItsAnimationRunsTheBarFromTheWinBefore(int level, string before, string after, string? gift)
+    [InlineData(5, true, 4, "4/10", "5/10", RewardWindowGiftSkin.Silver)]
+    [InlineData(0, true, 0, "0/10", "0/10", null)]
+    [InlineData(5, false, 5, "5/10", "5/10", RewardWindowGiftSkin.Silver)]
+    public void TheRaccoonWindowWithItsAnimationRunsTheBarFromTheWinBefore(
+        int level, bool animated, int shownFirst, string before, string after, string? gift)
     {
         using var game = Lobby(RaccoonEvent.EventType).ArrangeEvent<RaccoonEvent>(raccoon => raccoon.Level = level);
-        game.Resolve<PushWindowSignal>().Fire<RaccoonEventWindow>(new RaccoonEventWindowOptions { WithAnimation = true });
+        game.Resolve<PushWindowSignal>().Fire<RaccoonEventWindow>(new RaccoonEventWindowOptions { WithAnimation = animated });
         var window = game.Step().Find<RaccoonEventWindow>();
-        Assert.Equal((before, window.ProgressPoint(Math.Max(0, level - 1))), (window.ProgressText, window.ProgressValue));
+        Assert.Equal((before, window.ProgressPoint(shownFirst)), (window.ProgressText, window.ProgressValue));
 
         game.Wait(1.5f);
         Assert.Equal((after, window.ProgressPoint(level)), (window.ProgressText, window.ProgressValue));
