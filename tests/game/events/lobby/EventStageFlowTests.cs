@@ -386,6 +386,21 @@ public sealed class EventStageFlowTests
         Assert.Null(game.Event<TreasureEvent>().GetEventReward());
     }
 
+    /// <summary>In the middle of the lobby's queue a window only leads on to the next one.</summary>
+    [Theory]
+    [InlineData(CrownEvent.EventType, typeof(CrownEventWindow))]
+    [InlineData(RaccoonEvent.EventType, typeof(RaccoonEventWindow))]
+    [InlineData(TreasureEvent.EventType, typeof(TreasureEventWindow))]
+    public void AStackedWindowOffersOnlyTheWayOn(string type, Type window)
+    {
+        using var game = Lobby(type);
+        game.Resolve<PushWindowSignal>().Fire(window, new WindowOptions { Stacked = true });
+        game.WaitUntil(() => game.CurrentWindow?.GetType() == window).Wait(0.5f);
+
+        Assert.Equal((false, true), (game.CanClick("EventPlayButton"), game.CanClick("EventOkButton")));
+        game.Click("EventOkButton").WaitForNoWindow();
+    }
+
     /// <summary>With every level won, play and the gift's hand-out only close the window: there is no level to launch.</summary>
     [Theory]
     [InlineData(typeof(RaccoonEventWindow))]
