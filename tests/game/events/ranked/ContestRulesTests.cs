@@ -166,6 +166,25 @@ public sealed class ContestRulesTests : IDisposable
         Assert.Equal((30, 0), (sun.UserScore, sun.LastLevelScore));
     }
 
+    /// <summary>A lost or abandoned level drops the points it gathered; the committed score stays.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALostOrAbandonedLevelDropsItsPoints(bool lost)
+    {
+        var sun = Contest(new SunEventSettings { QualificationScore = 40 });
+        WinWith(sun, 25);
+        sun.ProcessGameInit();
+        sun.TryToIncreaseScore(30);
+
+        if (lost)
+            Assert.False(sun.ProcessLevelLose(new Game()));
+        else
+            sun.OnLevelInstantExit();
+
+        Assert.Equal((25, 0, 25), (sun.UserScore, sun.LastLevelScore, sun.LeaderBoard.GetScore(_run.Player.Id)));
+    }
+
     /// <summary>
     /// One reward a take: the qualification, then each group goal that the whole table's score has reached (first, middle,
     /// main, whatever the stage), and the rank only once the results have been synced.
