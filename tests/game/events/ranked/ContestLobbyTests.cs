@@ -125,6 +125,20 @@ public sealed class ContestLobbyTests
         Assert.DoesNotContain(game.Find<WindowsManagerView>().Stack, window => window is RankedTableWindow);
     }
 
+    // The cherries' main goal is 10000: the count stops there, however far past it the group gets.
+    [Theory]
+    [InlineData(0, "Group goals: 0/10000")]
+    [InlineData(6500, "Group goals: 6500/10000")]
+    [InlineData(12000, "Group goals: 10000/10000")]
+    public void TheBerryTableCountsTheGroupsScoreUpToItsMainGoal(int score, string count)
+    {
+        using var game = InLobby(CherryEvent.EventType);
+        game.Event<CherryEvent>().LeaderBoard.SetScore(game.Player.Id, score);
+        game.Push<CherryTableEventWindow>();
+
+        Assert.Contains(count, game.VisibleTexts);
+    }
+
     [Fact]
     public void AScoringWindowOpenedAfterTheResultsCameOutClosesAtItsFirstUpdate()
     {
