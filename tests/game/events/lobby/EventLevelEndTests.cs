@@ -33,19 +33,24 @@ public sealed class EventLevelEndTests
         game.Click("Continue").WaitForScene(SceneNames.LobbySceneName);
     }
 
-    /// <summary>The box's animation by the level and how full the win left it, and what its total shows at "showTotal".</summary>
+    /// <summary>
+    /// The box's animation by the level and how full the win left it, and what its total shows at "showTotal". A box
+    /// whose event the player never started shows too, with nothing added.
+    /// </summary>
     [Theory]
-    [InlineData(12, 40, "normal", "+4", "<sprite name=Crystal>44")]
-    [InlineData(22, 132, "hard", "+8", "full")]
-    [InlineData(12, 140, "full", "", "full")]
-    public void TheMoneyBoxAtALevelsEndShowsWhatTheWinAddedAndThenItsTotal(int level, int box, string animation, string added, string total)
+    [InlineData(12, true, 40, "normal", "+4", "<sprite name=Crystal>44")]
+    [InlineData(22, true, 132, "hard", "+8", "full")]
+    [InlineData(12, true, 140, "full", "", "full")]
+    [InlineData(12, false, 40, "normal", "+0", "<sprite name=Crystal>40")]
+    public void TheMoneyBoxAtALevelsEndShowsWhatTheWinAddedAndThenItsTotal(
+        int level, bool started, int box, string animation, string added, string total)
     {
         using var game = GameDriver.InLevel(level, setup: new GameSetup { Events = [PiggyBankEvent.EventType] });
         game.WaitUntil(() => game.Game.Started && game.Resolve<IEventsManager>().GetEvent<PiggyBankEvent>() is not null, 20);
         game.Player.MoneyBoxHardCurrency = box;
         game.ArrangeEvent<PiggyBankEvent>(moneyBox =>
         {
-            moneyBox.Runned = true;
+            moneyBox.Runned = started;
             moneyBox.ProcessLevelComplete(game.Game);
         });
 

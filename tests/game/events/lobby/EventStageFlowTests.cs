@@ -98,7 +98,9 @@ public sealed class EventStageFlowTests
     {
         using var game = Lobby(MedalEvent.EventType).ArrangeEvent<MedalEvent>(medal => (medal.Runned, medal.Stage) = (true, 6));
         game.Resolve<PushWindowSignal>().Fire<MedalEventWindow>(new MedalEventWindowOptions { WithAnimation = true });
-        var window = game.WaitForWindow<MedalEventWindow>();
+        var window = game.Step().Find<MedalEventWindow>();
+        Assert.Equal(window.ProgressPoint(5), window.ProgressValue);
+        game.WaitForWindow<MedalEventWindow>();
 
         Assert.Equal([true, true, true, true, false], window.BubbleViews.Select(bubble => bubble.Bright));
         Assert.Equal(["sun", "bomb2", "bomb1", "bomb1"], window.BubbleViews[3].Icons);
@@ -141,6 +143,19 @@ public sealed class EventStageFlowTests
         var coins = game.Player.SoftCurrency;
         game.Click("EventCollectButton").CollectReward().WaitForNoWindow();
         Assert.Equal(coins + 300, game.Player.SoftCurrency);
+    }
+
+    [Fact]
+    public void AtTheLastBorderTheLuckyRewardWindowOffersOnlyTheWholeReward()
+    {
+        using var game = Lobby(LuckyStreakEvent.EventType).ArrangeEvent<LuckyStreakEvent>(lucky => (lucky.Runned, lucky.CompletedLevels) = (true, 20));
+        var window = game.Push<LuckyStreakRewardEventWindow>();
+
+        Assert.Equal((false, (View?)null), (window.HintShown, window.NextReward));
+        Assert.False(game.CanClick("EventPlayButton"));
+        var (coins, crystals) = (game.Player.SoftCurrency, game.Player.HardCurrency);
+        game.Click("EventCollectButton").CollectReward().WaitForNoWindow();
+        Assert.Equal((coins + 300, crystals + 10), (game.Player.SoftCurrency, game.Player.HardCurrency));
     }
 
     /// <summary>Five seconds before the end the reward is credited at once; the reward window only shows it.</summary>
@@ -236,8 +251,10 @@ public sealed class EventStageFlowTests
         game.WaitUntil(() => point.Shown, 5, "the point to fly in");
         Assert.Equal(("+1", 1), (point.Text, game.Event<LuckyStreakEvent>().CompletedLevels));
 
+        // The button then looks pressed, but opens nothing.
         game.Wait(2);
         Assert.False(point.Shown);
+        Assert.DoesNotContain(game.Find<WindowsManagerView>().Stack, window => window is LuckyStreakProgressEventWindow);
         game.Restart().DismissLobbyWindows();
         Assert.False(game.Find<LuckyStreakButtonView>().FlyingScore.Shown);
     }
@@ -274,17 +291,20 @@ public sealed class EventStageFlowTests
 
     /// <summary>
     /// Opened after a win, the bar starts a step back and runs to the wins in half a second; the gift on the way follows,
-    /// and the window stays behind it. With no win yet there is no step to run and no gift.
+    /// and the window stays behind it. With no win yet there is no step to run and no gift. Opened plainly, the bar
+    /// stands at the wins, and a gift not yet taken is offered all the same.
     /// </summary>
     [Theory]
-    [InlineData(5, "4/10", "5/10", RewardWindowGiftSkin.Silver)]
-    [InlineData(0, "0/10", "0/10", null)]
-    public void TheRaccoonWindowWithItsAnimationRunsTheBarFromTheWinBefore(int level, string before, string after, string? gift)
+    [InlineData(5, true, 4, "4/10", "5/10", RewardWindowGiftSkin.Silver)]
+    [InlineData(0, true, 0, "0/10", "0/10", null)]
+    [InlineData(5, false, 5, "5/10", "5/10", RewardWindowGiftSkin.Silver)]
+    public void TheRaccoonWindowWithItsAnimationRunsTheBarFromTheWinBefore(
+        int level, bool animated, int shownFirst, string before, string after, string? gift)
     {
         using var game = Lobby(RaccoonEvent.EventType).ArrangeEvent<RaccoonEvent>(raccoon => raccoon.Level = level);
-        game.Resolve<PushWindowSignal>().Fire<RaccoonEventWindow>(new RaccoonEventWindowOptions { WithAnimation = true });
+        game.Resolve<PushWindowSignal>().Fire<RaccoonEventWindow>(new RaccoonEventWindowOptions { WithAnimation = animated });
         var window = game.Step().Find<RaccoonEventWindow>();
-        Assert.Equal((before, window.ProgressPoint(Math.Max(0, level - 1))), (window.ProgressText, window.ProgressValue));
+        Assert.Equal((before, window.ProgressPoint(shownFirst)), (window.ProgressText, window.ProgressValue));
 
         game.Wait(1.5f);
         Assert.Equal((after, window.ProgressPoint(level)), (window.ProgressText, window.ProgressValue));
@@ -364,6 +384,21 @@ public sealed class EventStageFlowTests
         game.CollectReward();
         Assert.Equal(crystals + 3, game.Player.HardCurrency);
         Assert.Null(game.Event<TreasureEvent>().GetEventReward());
+    }
+
+    /// <summary>In the middle of the lobby's queue a window only leads on to the next one.</summary>
+    [Theory]
+    [InlineData(CrownEvent.EventType, typeof(CrownEventWindow))]
+    [InlineData(RaccoonEvent.EventType, typeof(RaccoonEventWindow))]
+    [InlineData(TreasureEvent.EventType, typeof(TreasureEventWindow))]
+    public void AStackedWindowOffersOnlyTheWayOn(string type, Type window)
+    {
+        using var game = Lobby(type);
+        game.Resolve<PushWindowSignal>().Fire(window, new WindowOptions { Stacked = true });
+        game.WaitUntil(() => game.CurrentWindow?.GetType() == window).Wait(0.5f);
+
+        Assert.Equal((false, true), (game.CanClick("EventPlayButton"), game.CanClick("EventOkButton")));
+        game.Click("EventOkButton").WaitForNoWindow();
     }
 
     /// <summary>With every level won, play and the gift's hand-out only close the window: there is no level to launch.</summary>

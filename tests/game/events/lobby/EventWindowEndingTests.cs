@@ -37,7 +37,8 @@ public sealed class EventWindowEndingTests
         var (coins, crystals) = (game.Player.SoftCurrency, game.Player.HardCurrency);
 
         game.JumpClock(TimeSpan.FromDays(40)).Wait(2);
-        // A scoring window closes by itself once its time is up.
+        // A scoring window closes by itself once its time is up; every other stays for the player to close.
+        Assert.Equal(!window.Contains("Scoring", StringComparison.Ordinal), game.CurrentWindow is not null);
         if (game.CurrentWindow is not null)
         {
             game.Click(new[] { "EventPlayButton", "EventCollectButton", "EventOkButton" }.First(game.CanClick));

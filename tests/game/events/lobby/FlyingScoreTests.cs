@@ -12,8 +12,8 @@ public sealed class FlyingScoreTests
         { 0.02f, 4, null, null },
         { 0.45f, null, 1, null },
         { 1.15f, -3, 1, null },
-        // Past the rise they shrink to half at once, and fade and shrink on only from 1.3 to 1.4.
-        { 1.28f, -3, 1, null },
+        // Past the rise they shrink to half over a tenth of a second, and fade and shrink on only from 1.3 to 1.4.
+        { 1.25f, -3, 1, null },
         { 1.45f, -3, 0, 0.1f },
     };
 
@@ -33,7 +33,7 @@ public sealed class FlyingScoreTests
         if (size is { } scale)
             Assert.Equal(scale, points.Size, 0.02f);
         if (at is > 1.2f and < 1.3f)
-            Assert.InRange(points.Size, 0.45f, 1f);
+            Assert.InRange(points.Size, 0.55f, 0.95f);
     }
 
     [Fact]

@@ -125,6 +125,20 @@ public sealed class ContestLobbyTests
         Assert.DoesNotContain(game.Find<WindowsManagerView>().Stack, window => window is RankedTableWindow);
     }
 
+    // The cherries' main goal is 10000: the count stops there, however far past it the group gets.
+    [Theory]
+    [InlineData(0, "Group goals: 0/10000")]
+    [InlineData(6500, "Group goals: 6500/10000")]
+    [InlineData(12000, "Group goals: 10000/10000")]
+    public void TheBerryTableCountsTheGroupsScoreUpToItsMainGoal(int score, string count)
+    {
+        using var game = InLobby(CherryEvent.EventType);
+        game.Event<CherryEvent>().LeaderBoard.SetScore(game.Player.Id, score);
+        game.Push<CherryTableEventWindow>();
+
+        Assert.Contains(count, game.VisibleTexts);
+    }
+
     [Fact]
     public void AScoringWindowOpenedAfterTheResultsCameOutClosesAtItsFirstUpdate()
     {
@@ -193,13 +207,17 @@ public sealed class ContestLobbyTests
         Assert.False(game.CanClick("EventCollectButton"));
     }
 
-    // Before the results have come down, the table needs a sync: offline the button only says so, for two seconds.
-    [Fact]
-    public void OfflineAtTheResultsTheButtonOnlySaysSoUntilAConnectionLetsItSync()
+    // Until the results have come down, the table of a qualified player needs a sync, during the contest as at its
+    // results: offline the button only says so, for two seconds.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OfflineTheTableButtonOnlySaysSoUntilAConnectionLetsItSync(bool atResults)
     {
         using var game = InLobby(SunEvent.EventType);
         game.ArrangeEvent<SunEvent>(sun => (sun.UserScore, sun.Group, sun.QualificationRewardRecieved) = (120, 1, true));
-        game.JumpClock(game.Event<SunEvent>().GetProcessingStateRemainingTime() + TimeSpan.FromMinutes(2)).Wait(2);
+        if (atResults)
+            game.JumpClock(game.Event<SunEvent>().GetProcessingStateRemainingTime() + TimeSpan.FromMinutes(2)).Wait(2);
         var syncs = 0;
         game.Resolve<SyncRankedEventsSignal>().Listen(() => syncs++);
         var device = Assert.IsType<Lumarok.Offline.ComputerDevice>(game.Resolve<IDevice>());
@@ -241,6 +259,29 @@ public sealed class ContestLobbyTests
         game.Wait(0.5f);
         Assert.IsType<SunTableEventWindow>(game.CurrentWindow);
         Assert.Contains("Yarrow", game.VisibleTexts);
+    }
+
+    // Two contests at once: the table answers the sync of its own contest only.
+    [Fact]
+    public void AnUpdateOfAnotherContestLeavesTheTableAsItIs()
+    {
+        using var game = GameDriver.InLobby(level: 3, setup: new GameSetup { Events = [CherryEvent.EventType, BlueBerryEvent.EventType] })
+            .DismissLobbyWindows();
+        var (cherry, blueberry) = (game.Event<CherryEvent>(), game.Event<BlueBerryEvent>());
+        (blueberry.UserScore, blueberry.Group) = (120, 1);
+        game.Push<BlueBerryTableEventWindow>();
+        cherry.LeaderBoard.Add("rival-1", 90, "Tansy", "1_fox");
+        blueberry.LeaderBoard.Add("rival-2", 80, "Yarrow", "2_rabbit");
+
+        game.Resolve<RankedEventUpdateSignal>().Fire(cherry);
+        game.Wait(0.5f);
+        Assert.DoesNotContain("Tansy", game.VisibleTexts);
+        Assert.DoesNotContain("Yarrow", game.VisibleTexts);
+
+        game.Resolve<RankedEventUpdateSignal>().Fire(blueberry);
+        game.Wait(0.5f);
+        Assert.Contains("Yarrow", game.VisibleTexts);
+        Assert.DoesNotContain("Tansy", game.VisibleTexts);
     }
 
     /// <summary>Offline, the counting is still shown, but the results wait for a sync: the tap only says so.</summary>

@@ -122,22 +122,14 @@ public sealed class ContestPlayTests
         Assert.DoesNotContain(window.Node.Subtree(), node => node.Get<HappyHourEventTagView>() is not null);
     }
 
-    /// <summary>The coin counter wears the happy hour's multiplier once the hour runs, unless it multiplies by 1.</summary>
+    /// <summary>The coin counter wears the happy hour's multiplier once the hour runs, unless it multiplies by 1 or less.</summary>
     [Theory]
+    [InlineData(0, "")]
     [InlineData(1, "")]
     [InlineData(3, "x3")]
     public void TheCoinCounterWearsAMultiplierThatChangesTheCoins(int multiplier, string badge)
     {
-        var start = new GameSetup().StartTime;
-        var entry = new GameEventPrototype
-        {
-            Id = GameSetup.FirstEventId,
-            Type = HappyHourEvent.EventType,
-            StartTime = start.AddMinutes(-1),
-            FinishTime = start.AddDays(1),
-            Data = new GameEventData { Multiplier = multiplier },
-        };
-        using var game = GameDriver.InLobby(level: 30, Named, new GameSetup { EventRuns = [entry] });
+        using var game = GameDriver.InLobby(level: 30, Named, new GameSetup { EventRuns = [HappyHour(multiplier)] });
         var counter = game.Find<SoftCurrencyPanelView>();
         game.WaitForWindow<HappyHourEventWindow>();
         game.Click("CloseButton").WaitForNoWindow();
@@ -148,6 +140,32 @@ public sealed class ContestPlayTests
         game.JumpClock(TimeSpan.FromDays(1));
         game.WaitUntil(() => game.Resolve<IEventsManager>().GetEvent<HappyHourEvent>() is null).Wait(0.5f);
         Assert.Equal("", counter.Badge);
+    }
+
+    /// <summary>An hour that multiplies by nought, once started, pays no coins for a won level.</summary>
+    [Fact]
+    public void AHappyHourOfNoughtPaysNoCoins()
+    {
+        using var game = GameDriver.InLobby(level: 30, Named, new GameSetup { EventRuns = [HappyHour(0)] });
+        game.WaitForWindow<HappyHourEventWindow>();
+        game.Click("CloseButton").WaitForNoWindow();
+        var coins = game.Player.SoftCurrency;
+
+        game.Click(PlayButtonView.Tag).WinLaunchedLevel();
+        Assert.Equal(coins, game.Player.SoftCurrency);
+    }
+
+    private static GameEventPrototype HappyHour(int multiplier)
+    {
+        var start = new GameSetup().StartTime;
+        return new GameEventPrototype
+        {
+            Id = GameSetup.FirstEventId,
+            Type = HappyHourEvent.EventType,
+            StartTime = start.AddMinutes(-1),
+            FinishTime = start.AddDays(1),
+            Data = new GameEventData { Multiplier = multiplier },
+        };
     }
 
     private static void Named(Player player)

@@ -113,6 +113,25 @@ public sealed class ContestRulesTests : IDisposable
         Assert.Equal(group, sun.Group);
     }
 
+    /// <summary>
+    /// A contest can only begin while its scoring runs; once the scoring is over it ends for a player short of the
+    /// qualification, and stays for the results of one who reached it.
+    /// </summary>
+    [Theory]
+    [InlineData(39, 0, true, false)]
+    [InlineData(39, 86_401, false, true)]
+    [InlineData(40, 86_401, false, false)]
+    [InlineData(39, 129_600, false, true)]
+    [InlineData(40, 129_600, false, false)]
+    public void OnlyAScoringContestStartsAndOnlyAnUnqualifiedPlayerLosesItAfterTheScoring(int score, int later, bool canStart, bool mustFinish)
+    {
+        var sun = Contest(new SunEventSettings { QualificationScore = 40 });
+        sun.UserScore = score;
+        _run.Skip(later);
+
+        Assert.Equal((canStart, mustFinish), (sun.CanBeStarted(), sun.MustBeFinished()));
+    }
+
     [Fact]
     public void TheQualificationIsPaidFirstAndTheRankOnlyAfterASyncOfTheResults()
     {
@@ -145,6 +164,25 @@ public sealed class ContestRulesTests : IDisposable
 
         Assert.False(WinWith(sun, 20));
         Assert.Equal((30, 0), (sun.UserScore, sun.LastLevelScore));
+    }
+
+    /// <summary>A lost or abandoned level drops the points it gathered; the committed score stays.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALostOrAbandonedLevelDropsItsPoints(bool lost)
+    {
+        var sun = Contest(new SunEventSettings { QualificationScore = 40 });
+        WinWith(sun, 25);
+        sun.ProcessGameInit();
+        sun.TryToIncreaseScore(30);
+
+        if (lost)
+            Assert.False(sun.ProcessLevelLose(new Game()));
+        else
+            sun.OnLevelInstantExit();
+
+        Assert.Equal((25, 0, 25), (sun.UserScore, sun.LastLevelScore, sun.LeaderBoard.GetScore(_run.Player.Id)));
     }
 
     /// <summary>

@@ -11,13 +11,14 @@ public abstract class LuckyStreakWindowMediator<TView> : EventWindowMediator<Luc
 {
     [Inject] private readonly NextLuckyStreakEventActionSignal _nextLuckyStreakEventActionSignal = null!;
 
+    // The rows come first: whether the last row is open decides the buttons that the first fill shows.
     protected override void OnRegister()
     {
+        if (Event is { } streak)
+            View.InitializeByMediator(streak);
         base.OnRegister();
         View.HelpButtonClicked += ShowEventLoopWindow;
         View.CollectButtonClicked += View.Close;
-        if (Event is { } streak)
-            View.InitializeByMediator(streak);
     }
 
     protected override void Play(LuckyStreakEvent gameEvent) => PlayWithoutEvent();
