@@ -81,8 +81,24 @@ public sealed class MetaTabTests
         Assert.Equal(game.Resolve<IRealTime>().Now() - timeout, lastPlay, tolerance: 2);
         Assert.Contains(game.ControlTexts, text => text.StartsWith("Время до автоподнятия [Welcome back!]: 00:0", StringComparison.Ordinal));
 
+        // Letters read as 0, so they bring the bonus due now again after a later time was set.
+        ApplyRow(game, "Установить время до бонуса [Welcome back!]", "600");
+        Assert.Equal(lastPlay + 600, game.Resolve<Preferences>().GetInt("last_game_time"), tolerance: 2);
+        Assert.Contains(game.ControlTexts, text => text is "Время до автоподнятия [Welcome back!]: 10:00" or "Время до автоподнятия [Welcome back!]: 09:59");
         ApplyRow(game, "Установить время до бонуса [Welcome back!]", "soon");
-        Assert.Equal(lastPlay, game.Resolve<Preferences>().GetInt("last_game_time"));
+        Assert.Equal(lastPlay, game.Resolve<Preferences>().GetInt("last_game_time"), tolerance: 2);
+    }
+
+    [Theory]
+    [InlineData(20, 0, 15)]
+    [InlineData(40, 40, 20)]
+    public void TheRateUsRowCountsTheLevelsToTheNextDialog(int level, int shownAt, int count)
+    {
+        using var game = InMetaTab();
+        (game.Player.Level, game.Player.LastLevelShowRateUs) = (level, shownAt);
+        game.Step(2);
+
+        Assert.Contains($"Уровней до следующего [RateUs]: {count}", game.ControlTexts);
     }
 
     [Fact]
