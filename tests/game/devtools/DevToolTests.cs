@@ -239,6 +239,7 @@ public sealed class DevToolTests
 
         Assert.Equal(0, game.Resolve<Game>().Moves);
         Assert.False(game.Find<GameDevTool>().MainPanelActive);
+        game.WaitUntil(() => game.CurrentWindow is EndMovesWindow or RepeatLevelWindow, 10, "the out-of-moves window");
     }
 
     [Theory]
