@@ -84,6 +84,9 @@ public sealed class DevToolTests
         game.ClickInRow("Кристаллы", "Apply");
 
         Assert.Equal(crystals, game.Player.HardCurrency);
+        // The lobby's counter hears of the new balance and counts to it within a second.
+        game.Wait(1.2f);
+        Assert.Equal(crystals, game.Find<HardCurrencyPanelLobbyView>().Shown);
     }
 
     [Fact]

@@ -67,6 +67,29 @@ public sealed class MetaTabTests
         Assert.Equal(0, game.Player.WorldLevels[0]);
     }
 
+    /// <summary>Four areas have names; two more than the world knows are labelled by their numbers, on a row of their own.</summary>
+    [Fact]
+    public void SixAreasMakeARowOfFourEditorsAndARowOfTwo()
+    {
+        using var game = GameDriver.InLobby(level: 12, player =>
+        {
+            player.PetName = DevToolTests.CodeWord;
+            GardenDriving.NoDailyBonus(player);
+        });
+        game.Player.WorldLevels.Clear();
+        game.Player.WorldLevels.AddRange([1, 2, 3, 4, 5, 6]);
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Мета");
+
+        string[] labels = ["Cottage", "Lakeside", "Orchard", "Terrace", "4", "5"];
+        var rows = labels.Select(label => game.Controls.Single(control => control.Kind == "label" && control.Text == label).ScreenRect.Y).ToArray();
+        Assert.Single(rows.Take(4).Distinct());
+        Assert.Single(rows.Skip(4).Distinct());
+        Assert.True(rows[4] < rows[0]);
+
+        game.TypeIntoRow("5", "9").ClickAt(ApplyUnder(game, "5")).Step();
+        Assert.Equal([1, 2, 3, 4, 5, 9], game.Player.WorldLevels);
+    }
+
     [Fact]
     public void TheRateUsSwitchIsSavedAndTheWelcomeBackRowMovesTheLastPlay()
     {
