@@ -289,6 +289,18 @@ public sealed class DevToolTests
     }
 
     [Fact]
+    public void TheBarSwitchInTheLobbyOnlyClosesThePanel()
+    {
+        using var game = InLobbyAsDeveloper();
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Вкл / Выкл").Step(2);
+
+        Assert.False(game.Find<LobbyDevTool>().MainPanelActive);
+        Assert.Equal([DevTool.CHEAT_LABEL], game.ControlTexts);
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Вкл / Выкл").Step(2);
+        Assert.Equal([DevTool.CHEAT_LABEL], game.ControlTexts);
+    }
+
+    [Fact]
     public void TheTestExceptionIsLoggedAndThePanelStaysOpen()
     {
         using var game = InLobbyAsDeveloper();
