@@ -84,6 +84,9 @@ public sealed class DevToolTests
         game.ClickInRow("Кристаллы", "Apply");
 
         Assert.Equal(crystals, game.Player.HardCurrency);
+        // The lobby's counter hears of the new balance and counts to it within a second.
+        game.Wait(1.2f);
+        Assert.Equal(crystals, game.Find<HardCurrencyPanelLobbyView>().Shown);
     }
 
     [Fact]
@@ -239,6 +242,7 @@ public sealed class DevToolTests
 
         Assert.Equal(0, game.Resolve<Game>().Moves);
         Assert.False(game.Find<GameDevTool>().MainPanelActive);
+        game.WaitUntil(() => game.CurrentWindow is EndMovesWindow or RepeatLevelWindow, 10, "the out-of-moves window");
     }
 
     [Theory]
@@ -282,6 +286,18 @@ public sealed class DevToolTests
 
         Assert.Equal(12, game.Player.Level);
         Assert.Equal([other == "Да", was == "Да"], marks);
+    }
+
+    [Fact]
+    public void TheBarSwitchInTheLobbyOnlyClosesThePanel()
+    {
+        using var game = InLobbyAsDeveloper();
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Вкл / Выкл").Step(2);
+
+        Assert.False(game.Find<LobbyDevTool>().MainPanelActive);
+        Assert.Equal([DevTool.CHEAT_LABEL], game.ControlTexts);
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Вкл / Выкл").Step(2);
+        Assert.Equal([DevTool.CHEAT_LABEL], game.ControlTexts);
     }
 
     [Fact]

@@ -102,6 +102,16 @@ public sealed class EventsTabTests
         Assert.Single(game.ControlTexts, text => text == "Сбросить состояние");
     }
 
+    [Fact]
+    public void TheDayLevelStatusCountsItsIterationsFromOne()
+    {
+        using var game = InEventsTab(DayLevelEvent.EventType);
+        var day = game.Resolve<IEventsManager>().GetEvent<DayLevelEvent>()!;
+        Assert.Equal(0, day.GetCurrentIteration());
+
+        Assert.Contains(game.ControlTexts, text => text.StartsWith("[Итерация #1] [Активность = True] [Время до конца активной фазы = ", StringComparison.Ordinal));
+    }
+
     private static GameDriver InEventsTab(params string[] eventTypes)
     {
         var game = GameDriver.InLobby(130, player =>

@@ -1,6 +1,7 @@
 using Lumarok.DevTools;
 using Lumarok.Driver;
 using Lumarok.Match3;
+using Lumarok.Meta;
 
 namespace Lumarok.Tests;
 
@@ -118,6 +119,22 @@ public sealed class GamePanelTests
         var level = game.Game.LevelData;
         game.Restart();
         Assert.Equal((0, 0), (game.Resolve<LevelStats>().Starts(level), game.Resolve<LevelStats>().Wins(level)));
+    }
+
+    [Fact]
+    public void TheWindowsTabShowsTheWinAndTheRewardWithTheirTestValues()
+    {
+        using var game = InLevelAsDeveloper(3);
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Окна").ClickControl("Победа");
+        var win = (CompleteLevelWindowOptions)game.WaitForWindow<CompleteLevelWindow>().Options;
+        Assert.Equal((100, 100, 100, 100), (win.LevelReward, win.MovesReward, win.StarsReward, win.TotalReward));
+        game.Resolve<PopWindowSignal>().Fire(null);
+        game.WaitForNoWindow();
+
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Окна").ClickControl("Награда");
+        var reward = (RewardWindowOptions)game.WaitForWindow<RewardWindow>().Options;
+        Assert.Equal([BoosterType.StartWithSun, BoosterType.StartWithSunAndBombs], reward.BoostersTypes!);
+        Assert.Equal((3600, 20, "silver"), (reward.InfinityLives, reward.HardCurrency, reward.GiftSkin));
     }
 
     private static GameDriver InLevelAsDeveloper(int level) => GameDriver.InLevel(level, player => player.PetName = DevToolTests.CodeWord);

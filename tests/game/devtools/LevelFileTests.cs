@@ -30,6 +30,21 @@ public sealed class LevelFileTests : IDisposable
         Assert.Equal(folder, game.Resolve<Preferences>().GetString(LevelFileLoader.LastDirectoryKey));
     }
 
+    [Fact]
+    public void ALevelFileWithoutATutorialFileBesideItStartsWithNoLessons()
+    {
+        var folder = PackedChain();
+        Assert.False(File.Exists(Path.Combine(folder, "2_0.tutorial.json")));
+        using var game = GameDriver.InLobby(level: 12, player => player.PetName = "ZORMELT");
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Уровни").TypeIntoRow("Папка уровней", folder).ClickControl("Открыть");
+
+        game.ClickControl("2_0.json").WaitForScene(SceneNames.GameSceneName);
+
+        var level = game.Resolve<Game>().LevelData;
+        Assert.Equal((-1, 0), (level.Id, level.Cohort));
+        Assert.Empty(level.Tutorials);
+    }
+
     [Theory]
     [InlineData("{ \"field\": ")]
     [InlineData("[1, 2, 3]")]

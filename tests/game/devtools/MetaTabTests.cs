@@ -67,6 +67,29 @@ public sealed class MetaTabTests
         Assert.Equal(0, game.Player.WorldLevels[0]);
     }
 
+    /// <summary>Four areas have names; two more than the world knows are labelled by their numbers, on a row of their own.</summary>
+    [Fact]
+    public void SixAreasMakeARowOfFourEditorsAndARowOfTwo()
+    {
+        using var game = GameDriver.InLobby(level: 12, player =>
+        {
+            player.PetName = DevToolTests.CodeWord;
+            GardenDriving.NoDailyBonus(player);
+        });
+        game.Player.WorldLevels.Clear();
+        game.Player.WorldLevels.AddRange([1, 2, 3, 4, 5, 6]);
+        game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("Мета");
+
+        string[] labels = ["Cottage", "Lakeside", "Orchard", "Terrace", "4", "5"];
+        var rows = labels.Select(label => game.Controls.Single(control => control.Kind == "label" && control.Text == label).ScreenRect.Y).ToArray();
+        Assert.Single(rows.Take(4).Distinct());
+        Assert.Single(rows.Skip(4).Distinct());
+        Assert.True(rows[4] < rows[0]);
+
+        game.TypeIntoRow("5", "9").ClickAt(ApplyUnder(game, "5")).Step();
+        Assert.Equal([1, 2, 3, 4, 5, 9], game.Player.WorldLevels);
+    }
+
     [Fact]
     public void TheRateUsSwitchIsSavedAndTheWelcomeBackRowMovesTheLastPlay()
     {
@@ -81,8 +104,24 @@ public sealed class MetaTabTests
         Assert.Equal(game.Resolve<IRealTime>().Now() - timeout, lastPlay, tolerance: 2);
         Assert.Contains(game.ControlTexts, text => text.StartsWith("Время до автоподнятия [Welcome back!]: 00:0", StringComparison.Ordinal));
 
+        // Letters read as 0, so they bring the bonus due now again after a later time was set.
+        ApplyRow(game, "Установить время до бонуса [Welcome back!]", "600");
+        Assert.Equal(lastPlay + 600, game.Resolve<Preferences>().GetInt("last_game_time"), tolerance: 2);
+        Assert.Contains(game.ControlTexts, text => text is "Время до автоподнятия [Welcome back!]: 10:00" or "Время до автоподнятия [Welcome back!]: 09:59");
         ApplyRow(game, "Установить время до бонуса [Welcome back!]", "soon");
-        Assert.Equal(lastPlay, game.Resolve<Preferences>().GetInt("last_game_time"));
+        Assert.Equal(lastPlay, game.Resolve<Preferences>().GetInt("last_game_time"), tolerance: 2);
+    }
+
+    [Theory]
+    [InlineData(20, 0, 15)]
+    [InlineData(40, 40, 20)]
+    public void TheRateUsRowCountsTheLevelsToTheNextDialog(int level, int shownAt, int count)
+    {
+        using var game = InMetaTab();
+        (game.Player.Level, game.Player.LastLevelShowRateUs) = (level, shownAt);
+        game.Step(2);
+
+        Assert.Contains($"Уровней до следующего [RateUs]: {count}", game.ControlTexts);
     }
 
     [Fact]

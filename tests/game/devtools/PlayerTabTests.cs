@@ -69,6 +69,35 @@ public sealed class PlayerTabTests
         Assert.Equal(int.Parse(typed, System.Globalization.CultureInfo.InvariantCulture), stored);
     }
 
+    [Theory]
+    [InlineData("Когорта", "-1")]
+    [InlineData("Жизни", "-2")]
+    [InlineData("Монеты", "-5")]
+    [InlineData("Кристаллы", "-5")]
+    [InlineData("Ракеты", "-3")]
+    [InlineData("Кристаллы в копилке", "-1")]
+    public void ANegativeValueIsIgnoredWithNothingSavedOrAnnounced(string caption, string typed)
+    {
+        using var game = InPlayerTab(player => (player.InfinityLivesTime, player.Health) = (0, 3));
+        var before = Snapshot(game.Player);
+        var saves = 0;
+        game.Resolve<SavePlayerProfileSignal>().Listen(() => saves++);
+        var announced = 0;
+        game.Resolve<PlayerHealthUpdateSignal>().Listen(_ => announced++);
+        game.Resolve<SoftCurrencyUpdateSignal>().Listen(_ => announced++);
+        game.Resolve<HardCurrencyUpdateSignal>().Listen(_ => announced++);
+        game.Resolve<PlayerBoostersUpdateSignal>().Listen((_, _) => announced++);
+
+        game.TypeIntoRow(caption, typed).ClickInRow(caption, "Apply");
+
+        Assert.Equal(before, Snapshot(game.Player));
+        Assert.Equal((0, 0), (saves, announced));
+        Assert.Equal(typed, game.FieldOfRow(caption));
+    }
+
+    private static (int, int, int, int, int, int) Snapshot(Player player) =>
+        (player.Cohort, (int)player.Health, player.SoftCurrency, player.HardCurrency, player.GetBoostersAmount(BoosterType.Rocket), player.MoneyBoxHardCurrency);
+
     [Fact]
     public void TheChainRowSetsTheCustomChainAndAnEmptyOneFallsBackToTheDefault()
     {

@@ -32,8 +32,8 @@ public sealed class AnalyticsDeliveryTests
 
         // The digest is md5sum's.
         Assert.Equal(
-            ("c1fdc2ab64b9e62ff5c3fb39dce3bd13", "holtfen", "Release"),
-            (request.Headers["X-Auth-Token"], request.Headers["X-Client-Game"], request.Headers["X-Client-Base"]));
+            ("c1fdc2ab64b9e62ff5c3fb39dce3bd13", "holtfen", "Release", "1.0.0"),
+            (request.Headers["X-Auth-Token"], request.Headers["X-Client-Game"], request.Headers["X-Client-Base"], request.Headers["X-Client-Version"]));
         Assert.True(accepted);
         run.Log.TakeError("does not match the number of sent");
         Assert.DoesNotContain(run.Messages, message => message.Contains("s3cret"));

@@ -10,9 +10,11 @@ public sealed class AnalyticsReportTests
     [Fact]
     public void RecordsWriteTheirKeysInTheAgreedOrder()
     {
+        using var run = new ServicesRun().Start();
         (Event Record, string Type, string Keys)[] cases =
         [
             (new InstallEvent(), "install", "cohort source ab_test"),
+            (new LoginEvent(), "login", "cohort ab_test"),
             (new GameStartEvent(), "game_start", "level_id level_time cohort conversion boosters ab_test"),
             (new GameFailEvent(), "game_fail", "level_id level_time cohort conversion boosters ab_test"),
             (new GameEndEvent(), "game_end", "level_id level_time cohort conversion ab_test boosters"),
@@ -26,10 +28,12 @@ public sealed class AnalyticsReportTests
             (new ContentExitEvent(), "content_exit",
                 "ab_test boosters content_id content_chain content_time elapsed slot_id slot_time"),
         ];
-        using var run = new ServicesRun().Start();
 
         foreach (var (record, type, keys) in cases)
         {
+            // The start's own login holds back another for half an hour.
+            if (record is LoginEvent)
+                run.Skip(1800);
             run.Get<TivvetEvents>().PushEvent(record);
 
             var stored = run.Get<IEventsDataRepository>().LoadEvents(500)[^1];
@@ -156,7 +160,7 @@ public sealed class AnalyticsReportTests
         run.Get<AppsFlyerEventLogger>().LogLevelProgress(25, isWin: false);
 
         const string prefix = "Attribution, not sent: ";
-        var reports = run.Messages.Where(message => message.StartsWith(prefix, StringComparison.Ordinal)).Skip(1);
+        var reports = run.Messages.Where(message => message.StartsWith(prefix, StringComparison.Ordinal) && !message.StartsWith(prefix + "user ", StringComparison.Ordinal));
         Assert.Equal(attributed, string.Join('|', reports.Select(message => message[prefix.Length..])));
         Assert.Equal(!cheater, run.Messages.Contains("Push transaction event"));
         Assert.True(run.Preferences.ReadBool("install_event_sended") && run.Preferences.ReadBool("af_first_open_event_sended"));

@@ -67,6 +67,24 @@ public sealed class SocialTests : IDisposable
     }
 
     [Fact]
+    public void BeforeTheNetworkIsReadyALoginAndALogoutDoNothing()
+    {
+        _run.Start(container => container.BindInstance<ISocialNetwork>(new OneAnswer(new SocialAnswer("""{"name":"Ann"}"""), initialized: false)));
+        _run.Log.TakeError("Failed to Initialize the Facebook SDK");
+        (_run.Player.FacebookId, _run.Player.FacebookName) = ("fb-1", "Bo");
+        var loggedOut = 0;
+        _run.Get<FacebookLoggedOutSignal>().Listen(() => loggedOut++);
+
+        LogIn(_run);
+        _run.Get<LogOutFacebookSignal>().Fire();
+        _run.Frames(3);
+
+        Assert.Empty(_heard);
+        Assert.Equal(0, loggedOut);
+        Assert.Equal(("fb-1", "Bo"), (_run.Player.FacebookId, _run.Player.FacebookName));
+    }
+
+    [Fact]
     public void ASupportMailKeepsItsBlanksAndPluses()
     {
         _run.Start().Get<MailToSignal>().Fire(new MailToOptions("help@garden.example", "Help me", "1+1 & я\n"));
@@ -83,9 +101,9 @@ public sealed class SocialTests : IDisposable
         run.Frames(3);
     }
 
-    private sealed class OneAnswer(SocialAnswer answer) : ISocialNetwork
+    private sealed class OneAnswer(SocialAnswer answer, bool initialized = true) : ISocialNetwork
     {
-        public bool IsInitialized => true;
+        public bool IsInitialized => initialized;
         public string UserId => "fb-7";
 
         public Task<SocialAnswer> LogInAsync(string readPermission) => Task.FromResult(new SocialAnswer("{}"));

@@ -81,20 +81,23 @@ public sealed class PurchaseProcessingTests : IDisposable
         int Logged(string text) => _game.Log.Entries.Count(entry => entry.Message.Contains(text));
     }
 
-    // A first purchase is told to attribution only by one who never paid, whether or not this device has told one before.
+    // A first purchase is told to attribution only by one who never paid, and only if this device has not told one before.
     [Theory]
-    [InlineData(PayerType.NonPayer, 1)]
-    [InlineData(PayerType.AvgPayer, 0)]
-    [InlineData(PayerType.Payer, 0)]
-    public void OnlyAPlayerWhoNeverPaidReportsAFirstPurchase(PayerType before, int reported)
+    [InlineData(PayerType.NonPayer, false, 1)]
+    [InlineData(PayerType.NonPayer, true, 0)]
+    [InlineData(PayerType.AvgPayer, false, 0)]
+    [InlineData(PayerType.Payer, false, 0)]
+    public void OnlyAPlayerWhoNeverPaidReportsAFirstPurchase(PayerType before, bool toldBefore, int reported)
     {
         (Player.PayerTypeValue, Player.PayerTypeUpdateTime) = (before, _game.Resolve<IRealTime>().Now());
+        if (toldBefore)
+            Preferences.WriteBool("first_purchase_completed", true);
 
         Store.Buy("kit");
         _game.Click("Buy");
 
         Assert.Equal(reported, _game.Log.Entries.Count(entry => entry.Message.Contains("Unique_PU")));
-        Assert.Equal(reported == 1, Preferences.HasKey("first_purchase_completed"));
+        Assert.Equal(toldBefore || reported == 1, Preferences.HasKey("first_purchase_completed"));
     }
 
     // The social network hears of a purchase in roubles, by the product's id; not of a tester's, who still gets the goods.

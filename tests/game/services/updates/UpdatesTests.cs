@@ -5,17 +5,18 @@ namespace Lumarok.Tests;
 public sealed class UpdatesTests
 {
     [Theory]
-    [InlineData(null, null, "9.0", UpdatesState.NotAvailable, null)]
-    [InlineData("1.5", null, "9.0", UpdatesState.Required, null)]
-    [InlineData("1.4", "1.4", "9.0", UpdatesState.NotAvailable, null)]
-    [InlineData(null, "1.4.0", "1.4.0", UpdatesState.Recommended, null)]
-    [InlineData(null, "1.10", "1.9", UpdatesState.NotAvailable, null)]
-    [InlineData(null, "1.5", "", UpdatesState.NotAvailable, null)]
-    [InlineData(null, "1.5", null, UpdatesState.Recommended, "Unable fetch application page")]
-    [InlineData(null, "1.5", "Varies", UpdatesState.NotAvailable, "Unable check for updates")]
-    [InlineData("soon", null, "9.0", UpdatesState.NotAvailable, "Unable check for updates")]
+    [InlineData(null, null, "9.0", UpdatesState.NotAvailable, false, null)]
+    [InlineData("1.5", null, "9.0", UpdatesState.Required, false, null)]
+    [InlineData("1.5", "9.0", "9.0", UpdatesState.Required, false, null)]
+    [InlineData("1.4", "1.4", "9.0", UpdatesState.NotAvailable, false, null)]
+    [InlineData(null, "1.4.0", "1.4.0", UpdatesState.Recommended, true, null)]
+    [InlineData(null, "1.10", "1.9", UpdatesState.NotAvailable, true, null)]
+    [InlineData(null, "1.5", "", UpdatesState.NotAvailable, true, null)]
+    [InlineData(null, "1.5", null, UpdatesState.Recommended, true, "Unable fetch application page")]
+    [InlineData(null, "1.5", "Varies", UpdatesState.NotAvailable, true, "Unable check for updates")]
+    [InlineData("soon", null, "9.0", UpdatesState.NotAvailable, false, "Unable check for updates")]
     public void VersionOnePointFourIsJudgedByTheMinimumsAndTheStorePage(
-        string? required, string? recommended, string? onSale, UpdatesState state, string? error)
+        string? required, string? recommended, string? onSale, UpdatesState state, bool readsPage, string? error)
     {
         var page = $"""<div>Текущая версия</div><span><span class="htlgb">{onSale}</span><div><b><span>-</span>""";
         using var store = new LoopbackServer(page, onSale is null ? Outage.Http500 : null);
@@ -29,6 +30,7 @@ public sealed class UpdatesTests
 
         Assert.Equal(state, run.Await(updates.CheckForUpdatesAsync()));
         Assert.All(store.Requests, request => Assert.Equal("/store/apps/details?id=garden.game&hl=ru", request.Path));
+        Assert.Equal(readsPage, store.Requests.Count > 0);
         if (error is not null)
             run.Log.TakeError(error);
     }
