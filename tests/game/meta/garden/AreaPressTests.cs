@@ -75,17 +75,7 @@ public sealed class AreaPressTests
     {
         using var game = GameDriver.InLobby(level: 3, GardenDriving.NoGreetings);
         game.WaitForNoWindow();
-        var metaGame = game.Resolve<MetaGame>();
-        var well = new Decoration(metaGame.DecorationPrototypes.First(decoration => decoration.Sid == "WishingWell"))
-        {
-            Position = new Vector2(0.5f, 0.6f),
-            Scale = 1,
-        };
-        metaGame.CurrentWorld!.Decorations.Add(well);
-        game.Resolve<SaveCurrentWorldSignal>().Fire();
-        game.Resolve<LoadWorldSignal>().Fire(0);
-        game.Wait(0.5f);
-        var view = game.Area().Registry.Values.Single();
+        var view = game.PlaceWell(new Vector2(0.5f, 0.6f));
         var dog = game.Find<MetaGameView>().Pet;
         var (selected, clicked) = (0, 0);
         game.Resolve<SelectDecorationSignal>().Listen(_ => selected++);

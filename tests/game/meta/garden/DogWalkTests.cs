@@ -9,17 +9,7 @@ public sealed class DogWalkTests
     public void TheDogWalksRoundADecorationAndIsDrawnBeforeOrBehindItByWhereItStands()
     {
         using var game = GameDriver.InLobby(level: 3);
-        var metaGame = game.Resolve<MetaGame>();
-        var well = new Decoration(metaGame.DecorationPrototypes.First(decoration => decoration.Sid == "WishingWell"))
-        {
-            Position = new Vector2(0.5f, 0.75f),
-            Scale = 1,
-        };
-        metaGame.CurrentWorld!.Decorations.Add(well);
-        game.Resolve<SaveCurrentWorldSignal>().Fire();
-        game.Resolve<LoadWorldSignal>().Fire(0);
-        game.Wait(0.5f);
-        var view = game.Area().Registry.Values.Single();
+        var view = game.PlaceWell(new Vector2(0.5f, 0.75f));
         var dog = game.Find<MetaGameView>().Pet;
         var foot = view.Node.WorldPosition;
         var footprint = view.Layout.Footprint * view.Node.Scale.Y;

@@ -32,6 +32,18 @@ internal static class GardenDriving
 
     public static Vector2 ScreenPoint(this GameDriver game, Vector2 world) => game.Runtime.Camera!.WorldToScreen(world);
 
+    /// <summary>Puts one wishing well of scale 1 at a point of the area, as a saved area that is loaded anew would hold it.</summary>
+    public static BaseDecorationView PlaceWell(this GameDriver game, Vector2 position)
+    {
+        var metaGame = game.Resolve<MetaGame>();
+        metaGame.CurrentWorld!.Decorations.Add(
+            new Decoration(metaGame.DecorationPrototypes.First(decoration => decoration.Sid == "WishingWell")) { Position = position, Scale = 1 });
+        game.Resolve<SaveCurrentWorldSignal>().Fire();
+        game.Resolve<LoadWorldSignal>().Fire(0);
+        game.Wait(0.5f);
+        return game.Area().Registry.Values.Single();
+    }
+
     /// <summary>Opens the store, picks the decoration and waits until it has flown into the area.</summary>
     public static Decoration Buy(this GameDriver game, int id, bool accept = true)
     {
