@@ -109,6 +109,41 @@ public sealed class WindowQueueTests
         Assert.Empty(prefetched);
     }
 
+    /// <summary>A visit with no greeting shows one fallback only: the rating question when due, else the day level.</summary>
+    [Fact]
+    public void TheRatingQuestionComesFirstAndTheDayLevelWaitsForTheNextQuietVisit()
+    {
+        using var game = GameDriver.InLobby(level: 35, GardenDriving.NoGreetings, new GameSetup { Events = [DayLevelEvent.EventType] });
+        var shown = $"day_level_event_showed_{game.Event<DayLevelEvent>().Id}";
+        game.WaitForWindow<RateUsWindow>();
+        Assert.False(game.Resolve<Preferences>().HasKey(shown));
+
+        game.Click("RateButton").WaitForNoWindow().Resolve<SceneAppearSignal>().Fire();
+
+        game.WaitForWindow<LaunchDayLevelWindow>();
+        Assert.True(game.Resolve<Preferences>().HasKey(shown));
+    }
+
+    /// <summary>A piggy bank already started greets again only when it asks to, and asks once.</summary>
+    [Fact]
+    public void AStartedPiggyBankGreetsOnlyWhenItAsksToAndTheAskingIsKept()
+    {
+        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings, new GameSetup { Events = [PiggyBankEvent.EventType] });
+        game.DismissLobbyWindows();
+        var box = game.Event<PiggyBankEvent>();
+        Assert.True(box.Runned);
+        game.Resolve<SceneAppearSignal>().Fire();
+        Assert.Empty(Queue(game));
+
+        box.ShowWindow = true;
+        game.Resolve<SceneAppearSignal>().Fire();
+        Assert.Equal(["PiggyBankEventWindow"], Queue(game).Select(window => window.Type));
+        Assert.False(box.ShowWindow);
+
+        game.DismissLobbyWindows().Restart();
+        Assert.Empty(Queue(game));
+    }
+
     [Fact]
     public void ARunningCrownGreetsOnlyWhenAWonLevelRaisedItsStage()
     {
