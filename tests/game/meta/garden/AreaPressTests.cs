@@ -137,4 +137,20 @@ public sealed class AreaPressTests
         ScaleLine[] lines = [new(0.1f, 0.7f), new(0.5f, 0.9f), new(0.9f, 1.3f), new(0.95f, 0.6f)];
         Assert.Equal(scale, WorldView.GetWorldScale(lines, height), 0.0001f);
     }
+
+    /// <summary>Stored positions run from the area's top left to its bottom right; the area's own run from its centre, y up.</summary>
+    [Fact]
+    public void AStoredPositionStandsWhereTheAreaPutsIt()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        var area = game.Area();
+        (Vector2 Stored, Vector2 InArea)[] places =
+            [(new(0, 0), new(-9.6f, 5.4f)), (new(1, 1), new(9.6f, -5.4f)), (new(0.25f, 0.75f), new(-4.8f, -2.7f)), (new(0.5f, 0.5f), Vector2.Zero)];
+
+        Assert.All(places, place =>
+        {
+            Assert.True(Vector2.Distance(place.InArea, area.TranslatePositionToView(place.Stored)) < 1e-4f, $"{place.Stored} in the area");
+            Assert.True(Vector2.Distance(place.Stored, area.TranslatePositionToModel(place.InArea)) < 1e-4f, $"{place.InArea} stored");
+        });
+    }
 }

@@ -36,6 +36,27 @@ public sealed class ControlPanelTests
         Assert.Equal((false, true), (game.ViewOf(bench).IsHighlighted, game.ViewOf(can).IsHighlighted));
     }
 
+    /// <summary>An offer tells the beauty it earns and has no archive button; what the player changes meanwhile is not yet saved.</summary>
+    [Fact]
+    public void AnOfferTellsItsBeautyAndSavesNoChangeBeforeItIsAccepted()
+    {
+        using var game = GameDriver.InLobby(level: 3, player => player.AccrueSoftCurrency(500));
+        var saves = 0;
+        game.Resolve<SaveCurrentWorldSignal>().Listen(() => saves++);
+
+        game.Buy(Bench, accept: false);
+        game.Click("ScaleUpButton").Click("ReflectButton").Wait(0.5f);
+
+        Assert.Contains($"You'll earn: +{MetaGame.ConvertPriceToExperience(game.PriceOf(Bench))}", game.VisibleTexts);
+        Assert.False(game.CanClick("ArchiveButton"));
+        Assert.Equal(0, saves);
+        Assert.DoesNotContain("\"PrototypeId\":81", game.Resolve<Preferences>().GetString("world_0"), StringComparison.Ordinal);
+
+        // Accepted, the bench is stored as it was left.
+        game.Click(ControlPanelView.AcceptButtonTag).Wait(2.5f);
+        Assert.Contains("\"Reflection\":true,\"PrototypeId\":81", game.Resolve<Preferences>().GetString("world_0"), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void AnotherAreaLoadedDuringAnOfferBringsTheInterfaceBackAndPaysNothing()
     {

@@ -68,6 +68,50 @@ public sealed class GardenWindowTests
         Assert.Equal(false, stages.Visit(typeof(MedalEvent), 2, runned: false, null));
     }
 
+    /// <summary>The list of areas goes before the chosen area is loaded; the new-area window loads its area and then goes.</summary>
+    [Fact]
+    public void TheListClosesBeforeTheAreaLoadsAndTheNewAreaWindowAfter()
+    {
+        using var game = GameDriver.InLobby(level: 40, player =>
+        {
+            player.AccrueExperience(4000);
+            player.CalcStarsAmount();
+            player.RewardedStars = 40;
+            GardenDriving.NoGreetings(player);
+        });
+        var loads = new List<string>();
+        game.Resolve<LoadWorldSignal>().Listen(id => loads.Add($"{id} {(game.CurrentWindow is { Closed: false } open ? open.GetType().Name : "closed")}"));
+
+        game.Click("LocationsButton").WaitForWindow<LocationsWindow>();
+        game.Click(game.Find("OrchardLocation").Find<Button>()!.Node).WaitForNoWindow();
+        game.Resolve<StarEarnedSignal>().Fire(24);
+        game.WaitForWindow<NewLocationWindow>();
+        game.Click("UnlockAreaButton").WaitForNoWindow();
+
+        Assert.Equal(["2 closed", "3 NewLocationWindow"], loads);
+        Assert.Equal(3, game.Player.CurrentWorld);
+    }
+
+    /// <summary>Held off the middle, the carousel waits; let go, it settles on the entry nearest the middle.</summary>
+    [Fact]
+    public void TheCarouselSettlesOnlyOnceTheFingerIsOff()
+    {
+        using var game = GameDriver.InLobby(level: 150, GardenDriving.NoGreetings);
+        var carousel = game.Push<AlternativeLocationsWindow>(new AlternativeLocationsWindowOptions { CurrentWorldId = 1, Stars = 5 });
+        game.Wait(1);
+        float OffTheMiddle(LocationView entry) => entry.Node.WorldRect.Center.X - carousel.Node.WorldRect.Center.X;
+        var from = carousel.Locations[1].Node.WorldRect.Center;
+
+        game.Press(from);
+        for (var frame = 1; frame <= 30; frame++)
+            game.MoveTo(from - new Vector2(5 * frame, 0));
+        game.Wait(1);
+        Assert.True(OffTheMiddle(carousel.Locations[1]) < -100, $"held {OffTheMiddle(carousel.Locations[1])} off the middle");
+
+        game.Release(from - new Vector2(150, 0)).Wait(1.5f);
+        Assert.InRange(OffTheMiddle(carousel.NearLocationView!), -4, 4);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
