@@ -78,9 +78,13 @@ public sealed class AreaModelTests
     [InlineData(0.5f, """
         {"x":0.5,"y":0.0,"normalized":{"x":1.0,"y":0.0,"magnitude":1.0,"sqrMagnitude":1.0},"magnitude":0.5,"sqrMagnitude":0.25}
         """)]
-    public void AnAreaKeepsItsStoredForm(float x, string position)
+    // Normalizing in single precision can take a step or two to give back the same vector, and the nesting follows it.
+    [InlineData(0.25f, """
+        {"x":0.25,"y":0.75,"normalized":{"x":0.31622776,"y":0.94868326,"normalized":{"x":0.3162278,"y":0.9486833,"magnitude":1.0,"sqrMagnitude":1.0},"magnitude":0.99999994,"sqrMagnitude":0.99999994},"magnitude":0.7905694,"sqrMagnitude":0.625}
+        """, 0.75f)]
+    public void AnAreaKeepsItsStoredForm(float x, string position, float y = 0)
     {
-        _world.Decorations.Add(new Decoration(Settings.Decorations[0]) { Position = new Vector2(x, 0), Scale = 1 });
+        _world.Decorations.Add(new Decoration(Settings.Decorations[0]) { Position = new Vector2(x, y), Scale = 1 });
 
         Repository.SaveWorld(_world);
 
