@@ -23,6 +23,10 @@ public sealed class FallingTests
     // The first look at the field learns a portal only after the columns left of its entrance, so g slides in first.
     [InlineData("- g r / _ H H", "portal c1 a2", "- _ r / g H1 H1")]
     [InlineData("_ H / _ _", "emitters a1; colors blue", "b H1 / b b")]
+    // A portal's way out is fed by a falling piece at its entrance, and a piece with a gap below in its own column waits
+    // for it: neither slides aside.
+    [InlineData("r - - / H p - / H b _ / g y b", "portal a1 c3", "_ - - / H1 p - / H1 b r / g y b")]
+    [InlineData("p H / r _ / b g / _ y", "", "_ H1 / p _ / r g / b y")]
     public void PiecesFallStraightThenThroughPortalsThenSideways(string before, string lines, string after)
     {
         using var board = TextBoard.Of(before, lines);
