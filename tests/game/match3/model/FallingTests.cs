@@ -23,6 +23,10 @@ public sealed class FallingTests
     // The first look at the field learns a portal only after the columns left of its entrance, so g slides in first.
     [InlineData("- g r / _ H H", "portal c1 a2", "- _ r / g H1 H1")]
     [InlineData("_ H / _ _", "emitters a1; colors blue", "b H1 / b b")]
+    // A portal's way out is fed by a falling piece at its entrance, and a piece with a gap below in its own column waits
+    // for it: neither slides aside.
+    [InlineData("r - - / H p - / H b _ / g y b", "portal a1 c3", "_ - - / H1 p - / H1 b r / g y b")]
+    [InlineData("p H / r _ / b g / _ y", "", "_ H1 / p _ / r g / b y")]
     public void PiecesFallStraightThenThroughPortalsThenSideways(string before, string lines, string after)
     {
         using var board = TextBoard.Of(before, lines);
@@ -34,6 +38,38 @@ public sealed class FallingTests
     {
         using var board = TextBoard.Of("r / _ / r / r / r");
         Assert.Equal("_ / _ / _ / _ / B1", board.Text());
+    }
+
+    // A piece that locks the slot it leaves keeps the one above waiting for a moment; dirt and honey do not.
+    [Theory]
+    [InlineData("r / b / _", false)]
+    [InlineData("r / D1 / _", true)]
+    [InlineData("r / A / _", true)]
+    public void APieceAboveFollowsAtOnceOnlyWhatDoesNotLockTheSlotItLeaves(string rows, bool together)
+    {
+        using var board = TextBoard.Start(TextBoard.Level(rows));
+        List<int> fellAt = [];
+        var frame = 0;
+        board.Get<ElementFallingSignal>().ListenAny(() => fellAt.Add(frame));
+
+        for (; frame < 30; frame++)
+            board.Step();
+
+        Assert.Equal((2, together), (fellAt.Count, fellAt[0] == fellAt[^1]));
+    }
+
+    // Ice near a cannon reads these to tell a move's own removals from the cascade after them.
+    [Fact]
+    public void TheFirstFallOfAMoveIsToldFromTheCascadeUntilTheFieldRests()
+    {
+        using var board = TextBoard.Start(TextBoard.Level("r / b / y / _ / _"));
+        List<(bool, bool)> seen = [];
+        board.Get<ElementFallingSignal>().ListenAny(() => seen.Add((board.Game.FirstFallDone, board.Game.FirstElementRemoved)));
+
+        board.Settle();
+
+        Assert.Equal(((true, false), (true, true)), (seen[0], seen[^1]));
+        Assert.Equal((false, false, 0), (board.Game.FirstFallDone, board.Game.FirstElementRemoved, board.Game.FallingElements));
     }
 
     // A piece is announced as landed once, where it stops; on its way down it is not.
@@ -117,6 +153,15 @@ public sealed class FallingTests
         using var board = TextBoard.Of("_", "gnomes chance=10");
         var generator = board.Get<Generator>();
         Assert.InRange(Enumerable.Range(0, 100_000).Count(_ => generator.Get(null) is Trash), 10_600, 11_400);
+    }
+
+    // Once gnomes are refused, bubbles are drawn against what is left of the same draw: 0 to 40 of a hundred.
+    [Fact]
+    public void TheChancesAfterTheGnomesShareTheirDraw()
+    {
+        using var board = TextBoard.Of("G1 b g", "gnomes chance=30 limit=1; bubbles chance=10");
+        var generator = board.Get<Generator>();
+        Assert.InRange(Enumerable.Range(0, 100_000).Count(_ => generator.Get(null) is MarkedChip), 40_200, 41_800);
     }
 
     [Fact]

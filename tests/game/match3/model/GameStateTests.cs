@@ -28,6 +28,18 @@ public sealed class GameStateTests
         Assert.Equal((atRest, atSemiRest), (game.FieldAtRest(), game.FieldAtSemiRest()));
     }
 
+    [Fact]
+    public void ALockTakenWithAnAnimationStaysUntilItIsReleasedAsALock()
+    {
+        var game = new Game();
+        game.Animate(withUILocking: true);
+        game.Release();
+        Assert.Equal((true, false, true), (game.UILockedNow, game.AnimatedNow, game.FieldAtRest()));
+
+        game.ReleaseUI();
+        Assert.False(game.UILockedNow);
+    }
+
     [Theory]
     [InlineData("J:b", true, false, false)]
     [InlineData("i:J:b", true, false, false)]

@@ -128,6 +128,21 @@ public sealed class InputTests
         Assert.False(board.Slot("a2").LockedForFall || board.Slot("b2").LockedForFall);
     }
 
+    // The developer's tap takes a1 itself, or the piece under it so that a1 falls.
+    [Theory]
+    [InlineData("a1")]
+    [InlineData("a2")]
+    public void ASelectedPieceThatIsTakenOrFallsIsNoLongerSelected(string taken)
+    {
+        using var board = TextBoard.Of("r b g / g y b / y g r").Tap("a1");
+        Assert.NotNull(board.Game.ActiveElement);
+
+        board.Get<DebugRemoveElementSignal>().Fire(board.Cell(taken));
+        board.Settle();
+
+        Assert.Null(board.Game.ActiveElement);
+    }
+
     // What the touches are heard as, touch by touch, before the rules act on them.
     private static string Touch(BoardDriver board, string touches)
     {

@@ -52,6 +52,10 @@ public sealed class MatchingTests
                 finder.HasMatchInPoint(board.Slot(cell))));
     }
 
+    [Fact]
+    public void AFigureWithoutSlotsHasNoCentre() =>
+        Assert.Equal("Empty array", Assert.ThrowsAny<Exception>(() => new Match([]).Center).Message);
+
     [Theory]
     [InlineData("r b r r", "a1-b1 (b1 c1 d1) | b1-a1 (b1 c1 d1)")]
     [InlineData("S r", "a1-b1 [a1>b1] | b1-a1 [a1>b1]")]

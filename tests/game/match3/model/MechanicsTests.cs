@@ -57,6 +57,23 @@ public sealed class MechanicsTests
         Assert.Equal(("K i1:r i1:b g", 0), (board.Settled().Text(), board.Game.CountIceSpread));
     }
 
+    // Ice that a cannon can reach pays back one of the spreads it owes, when it goes with the move's own removals or by a blast.
+    [Theory]
+    [InlineData(false, false, 0)]
+    [InlineData(true, false, 1)]
+    [InlineData(true, true, 0)]
+    public void IceThatACannonReachesPaysBackASpreadOnTheMovesOwnRemovals(bool inCascade, bool byBlast, int owed)
+    {
+        using var board = TextBoard.Of("K i:r b / g y b", "still");
+        board.Game.CountIceSpread = 1;
+        board.Game.FirstElementRemoved = inCascade;
+
+        board.Get<RemoveElementSignal>().Fire(
+            board.Slot("b1").Element!, byBlast ? new RemoveElementOptions { Source = new Bomb(1), Secondary = true } : default);
+
+        Assert.Equal(owed, board.Game.CountIceSpread);
+    }
+
     [Theory]
     [InlineData("g@w b", true)]
     [InlineData("g b", false)]

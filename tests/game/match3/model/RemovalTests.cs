@@ -29,6 +29,9 @@ public sealed class RemovalTests
     [InlineData("P", "P")]
     [InlineData("W", "W")]
     [InlineData("K", "K")]
+    // A hit from beside stops at a bucket or an extra-moves piece and never reaches the floor under it.
+    [InlineData("U2@1", "U1@1")]
+    [InlineData("+3@1", "_@1")]
     public void AMatchHitsWhatStandsBesideIt(string neighbour, string afterwards)
     {
         using var board = TextBoard.Of($"r r r {neighbour}", "wall right c1");
@@ -49,6 +52,7 @@ public sealed class RemovalTests
     [InlineData("r r r r r r r r", "_ _ _ B4 _ _ _ _")]
     [InlineData("r i:r r r", "_ B1 _ _")]
     [InlineData("r i2:r r r", "_ i1:B1 _ _")]
+    [InlineData("r r r r / g x2:b y g", "_ B1 _ _ / g x1:b y g")]
     public void LinesGoAndLongOnesLeaveABomb(string before, string after)
     {
         using var board = TextBoard.Of(before, "still");
@@ -70,10 +74,79 @@ public sealed class RemovalTests
     [InlineData("r S H2 g r@s H1", "a1-b1", "_ _ H1 g _ _")]
     [InlineData("S S r H2 R1 S", "a1-b1", "_ _ _ H1 _ S")]
     [InlineData("S G1", "a1-b1 a1", "S G1")]
+    // A blast on a bucket also reaches the floor under it; a bomb's own floor loses one layer, or two when another set it off.
+    [InlineData("B1 U2@1", "a1", "_ U1")]
+    [InlineData("B1@2 b", "a1", "_@1 _")]
+    [InlineData("B1 B1@2", "a1", "_ _")]
     public void BombsAndSunsTakeWhatTheyReach(string before, string moves, string after)
     {
         using var board = TextBoard.Of(before, "still").Play(moves);
         Assert.Equal(after, board.Text());
+    }
+
+    // The field is read from the bottom row up, so of two colours met as often the lower one wins.
+    [Theory]
+    [InlineData("S r b / b r g", "Blue 2", "_ r _ / _ r g")]
+    [InlineData("S r r / b b g", "Blue 2", "_ r r / _ _ g")]
+    [InlineData("S r x:b / g r g / d:b g b", "Blue 1", "_ r x1:b / g r g / d1:b g _")]
+    [InlineData("S R1 / R1 R1", "Purple 0", "_ R1 / R1 R1")]
+    public void ASunSetOffAloneTakesTheCommonestColour(string before, string rays, string after)
+    {
+        using var board = TextBoard.Of(before, "still");
+        List<string> said = [];
+        board.Get<SunElementRemovingFinishedSignal>().Listen(sun => said.Add($"{sun.Color} {sun.Rays}"));
+
+        board.Get<DebugRemoveElementSignal>().Fire(board.Cell("a1"));
+        board.Settle();
+
+        Assert.Equal([rays], said);
+        Assert.Equal(after, board.Text());
+    }
+
+    [Theory]
+    [InlineData("R2@1 b", "R1@1 b")]
+    [InlineData("W@1 b", "W b")]
+    public void TheDevelopersTapForcesItsWayOrFallsToTheFloor(string before, string after)
+    {
+        using var board = TextBoard.Of(before, "still");
+        board.Get<DebugRemoveElementSignal>().Fire(board.Cell("a1"));
+        Assert.Equal(after, board.Settled().Text());
+    }
+
+    [Fact]
+    public void TheDevelopersTapWaitsForAnOpenBoard()
+    {
+        using var board = TextBoard.Of("r b", "still");
+        var hits = 0;
+        board.Get<HitSlotSignal>().ListenAny(() => hits++);
+
+        board.Game.Finished = true;
+        board.Get<DebugRemoveElementSignal>().Fire(board.Cell("a1"));
+        board.Game.Finished = false;
+        board.Game.LockUI();
+        board.Get<DebugRemoveElementSignal>().Fire(board.Cell("a1"));
+        board.Game.ReleaseUI();
+        Assert.Equal(0, hits);
+
+        board.Get<DebugRemoveElementSignal>().Fire(board.Cell("a1"));
+        Assert.Equal(1, hits);
+    }
+
+    // A removed piece first hits its floor, then its neighbours clockwise from the top, each with everything that follows.
+    [Fact]
+    public void ARemovalPassesItsHitToTheFloorAndThenAroundFromTheTop()
+    {
+        using var board = TextBoard.Of("g x2:r b / x2:y r@1 x2:g / p x2:b t", "still");
+        List<string> heard = [];
+        string Name(INode node) => $"{(char)('a' + node.Slot.Position.X)}{board.Game.Field.Size.Y - node.Slot.Position.Y}";
+        const int First = 1;
+        board.Get<RemoveElementSignal>().Listen((element, _) => heard.Add(Name(element)), First);
+        board.Get<RemoveFloorSignal>().Listen((floor, options) => heard.Add($"floor {Name(floor)} from {Name(options.RecoilSource!)}"), First);
+
+        board.Get<RemoveElementSignal>().Fire(board.Slot("b2").Element!, default);
+
+        Assert.Equal("b2, floor b2 from b2, b1, c2, b3, a2", string.Join(", ", heard));
+        Assert.Equal("g x1:r b / x1:y _ x1:g / p x1:b t", board.Settled().Text());
     }
 
     [Fact]
@@ -190,6 +263,25 @@ public sealed class RemovalTests
     {
         using var board = TextBoard.Of(before, lines);
         Assert.Equal(after, board.Text());
+    }
+
+    [Theory]
+    [InlineData("r r r U1 / b R1 g y", 3)]
+    [InlineData("r r r U1 / b g y b / g y b g", 5)]
+    [InlineData("r r r U1 / ob R1 og R1", 2)]
+    [InlineData("r r r U1 / t R1 g y", 2)]
+    public void ABucketTurnsAtMostFiveSpareChipsIntoDropsBubblesIncluded(string rows, int drops)
+    {
+        using var board = TextBoard.Start(TextBoard.Level(rows, "still; wall right c1"));
+        int Drops() => board.Game.Slots.Count(slot => slot.Element is Chip { Color: ElementColor.Turquoise } and not MarkedChip);
+        var before = Drops();
+        List<int> turned = [];
+        board.Get<DropBucketElementRemovingSignal>().Listen((_, pairs, _, _) => turned.Add(pairs.Length));
+
+        board.Settle();
+
+        Assert.Equal([drops], turned);
+        Assert.Equal(before + drops, Drops());
     }
 
     [Theory]
