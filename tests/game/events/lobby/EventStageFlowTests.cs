@@ -391,6 +391,10 @@ public sealed class EventStageFlowTests
     [InlineData(CrownEvent.EventType, typeof(CrownEventWindow))]
     [InlineData(RaccoonEvent.EventType, typeof(RaccoonEventWindow))]
     [InlineData(TreasureEvent.EventType, typeof(TreasureEventWindow))]
+    [InlineData(MedalEvent.EventType, typeof(MedalEventWindow))]
+    [InlineData(GardenerEvent.EventType, typeof(GardenerEventWindow))]
+    [InlineData(CornMasterEvent.EventType, typeof(CornMasterEventWindow))]
+    [InlineData(HappyHourEvent.EventType, typeof(HappyHourEventWindow))]
     public void AStackedWindowOffersOnlyTheWayOn(string type, Type window)
     {
         using var game = Lobby(type);
