@@ -26,6 +26,30 @@ public sealed class EventScheduleTests
         run.Services.Log.TakeError("Unable to create event: ");
     }
 
+    /// <summary>The server names each kind by its own key; the kinds that wait for the player to open their window are marked so.</summary>
+    [Theory]
+    [InlineData("gardener", typeof(GardenerEvent), true)]
+    [InlineData("crown", typeof(CrownEvent), true)]
+    [InlineData("corn", typeof(CornMasterEvent), true)]
+    [InlineData("firework", typeof(FireworkEvent), false)]
+    [InlineData("sun", typeof(SunEvent), false)]
+    [InlineData("moneybox", typeof(PiggyBankEvent), true)]
+    [InlineData("endless", typeof(EndlessEvent), false)]
+    [InlineData("day_level", typeof(DayLevelEvent), false)]
+    [InlineData("raccoon", typeof(RaccoonEvent), false)]
+    [InlineData("happy_hour", typeof(HappyHourEvent), true)]
+    [InlineData("treasure", typeof(TreasureEvent), false)]
+    [InlineData("cherry", typeof(CherryEvent), false)]
+    [InlineData("blueberry", typeof(BlueBerryEvent), false)]
+    [InlineData("medal", typeof(MedalEvent), true)]
+    [InlineData("lucky_streak", typeof(LuckyStreakEvent), true)]
+    public void EachKeyOfTheScheduleNamesItsKind(string key, Type kind, bool waitsForThePlayer)
+    {
+        Assert.Equal(15, GameEventFactory.Types.Count);
+        Assert.Equal(kind, GameEventFactory.Types[key]);
+        Assert.Equal(waitsForThePlayer, kind.IsAssignableTo(typeof(IRunnableEvent)));
+    }
+
     [Fact]
     public void WithTheServerDownTheLastScheduleRunsOn()
     {
