@@ -256,6 +256,17 @@ public sealed class EventScheduleTests
         Assert.Equal((5, EventsRun.Now.AddMinutes(-1).ToUnixTimeSeconds()), (crown.Id, crown.StartTime));
     }
 
+    // A folder where the copy should go stands in for a disk that refuses it.
+    [Fact]
+    public void ACopyThatCannotBeKeptIsLoggedAndTheServersScheduleRuns()
+    {
+        using var run = new EventsRun(EventsRun.Entry(CrownEvent.EventType));
+        Directory.CreateDirectory(Path.Combine(run.Services.DataRoot, NetworkManifestLoader.CacheFile, "in the way"));
+
+        Assert.NotNull(run.Start().Manager.GetEvent<CrownEvent>());
+        run.Services.Log.TakeError("Unable to cache events manifest: ");
+    }
+
     [Fact]
     public void AnEmptyListFromTheServerEmptiesTheKeptSchedule()
     {
