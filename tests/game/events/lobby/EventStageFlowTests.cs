@@ -128,6 +128,20 @@ public sealed class EventStageFlowTests
         Assert.False(game.Wait(2).CanClick("LuckyStreakButton"));
     }
 
+    // Five wins of rows at 2, 4, 7...: two rows open, one win past the second towards the third, whose half hour of lives
+    // waits beside the bar.
+    [Fact]
+    public void BetweenTwoRowsTheLuckyProgressCountsFromTheLastRowOpened()
+    {
+        using var game = Lobby(LuckyStreakEvent.EventType).ArrangeEvent<LuckyStreakEvent>(lucky => (lucky.Runned, lucky.CompletedLevels) = (true, 5));
+        var progress = game.Push<LuckyStreakProgressEventWindow>();
+
+        Assert.Equal(("2 / 7", "1/3"), (progress.PanelTitle, progress.LevelProgressBar.ProgressText));
+        Assert.Equal([true, true, false, false, false, false, false], progress.RewardsPanel.Items.Take(7).Select(item => item.Active));
+        Assert.Contains("30 m.", game.VisibleTexts);
+        Assert.Equal((true, false), (game.CanClick("EventPlayButton"), game.CanClick("EventCollectButton")));
+    }
+
     [Fact]
     public void TheLuckyRewardWindowOffersTheOpenRowsOrTheNextAndShowsItsHintAtTheFirst()
     {
