@@ -188,6 +188,32 @@ public sealed class ContestSyncTests
         Assert.Equal(1, remote.Requests.Count(seen => seen.Path == "/contest/publish"));
     }
 
+    /// <summary>A tap on the button while the lobby's own sync is still under way publishes nothing twice.</summary>
+    [Fact]
+    public void TwoSyncsAtOnceSyncAContestOnce()
+    {
+        var answers = new Dictionary<string, string>
+        {
+            ["/events/list"] = Answer(Sun),
+            ["/contest/publish"] = Untimed(Entry),
+            ["/contest/table"] = Untimed(Table),
+        };
+        using var remote = Serve(answers);
+        using var run = RunAgainst(remote);
+        var sun = run.Event<SunEvent>();
+        (sun.UserScore, sun.Group) = (sun.QualificationScore, 1);
+        var updates = 0;
+        var updated = new RankedEventUpdateSignal();
+        updated.Listen(_ => updates++);
+
+        run.Services.Create<SyncRankedEventsCommand>(updated).Execute();
+        run.Services.Create<SyncRankedEventsCommand>(updated).Execute();
+        run.Services.Until(() => !sun.SyncInProgress);
+        run.Services.Frames(2);
+
+        Assert.Equal((1, 1), (remote.Requests.Count(seen => seen.Path == "/contest/publish"), updates));
+    }
+
     private static void TrySync(EventsRun run, BaseRankedEvent contest)
     {
         run.Services.Create<SyncRankedEventsCommand>(new RankedEventUpdateSignal()).Execute();

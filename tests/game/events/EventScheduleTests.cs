@@ -26,6 +26,30 @@ public sealed class EventScheduleTests
         run.Services.Log.TakeError("Unable to create event: ");
     }
 
+    /// <summary>The server names each kind by its own key; the kinds that wait for the player to open their window are marked so.</summary>
+    [Theory]
+    [InlineData("gardener", typeof(GardenerEvent), true)]
+    [InlineData("crown", typeof(CrownEvent), true)]
+    [InlineData("corn", typeof(CornMasterEvent), true)]
+    [InlineData("firework", typeof(FireworkEvent), false)]
+    [InlineData("sun", typeof(SunEvent), false)]
+    [InlineData("moneybox", typeof(PiggyBankEvent), true)]
+    [InlineData("endless", typeof(EndlessEvent), false)]
+    [InlineData("day_level", typeof(DayLevelEvent), false)]
+    [InlineData("raccoon", typeof(RaccoonEvent), false)]
+    [InlineData("happy_hour", typeof(HappyHourEvent), true)]
+    [InlineData("treasure", typeof(TreasureEvent), false)]
+    [InlineData("cherry", typeof(CherryEvent), false)]
+    [InlineData("blueberry", typeof(BlueBerryEvent), false)]
+    [InlineData("medal", typeof(MedalEvent), true)]
+    [InlineData("lucky_streak", typeof(LuckyStreakEvent), true)]
+    public void EachKeyOfTheScheduleNamesItsKind(string key, Type kind, bool waitsForThePlayer)
+    {
+        Assert.Equal(15, GameEventFactory.Types.Count);
+        Assert.Equal(kind, GameEventFactory.Types[key]);
+        Assert.Equal(waitsForThePlayer, kind.IsAssignableTo(typeof(IRunnableEvent)));
+    }
+
     [Fact]
     public void WithTheServerDownTheLastScheduleRunsOn()
     {
@@ -112,6 +136,37 @@ public sealed class EventScheduleTests
         run.Services.Log.TakeError("Unable to create event: ");
     }
 
+    /// <summary>
+    /// The bounds and the contest's times come under the server's own keys: a first level out of reach and another payer
+    /// class keep a new event away, and the scoring's end and the results' start count in seconds from 1970 whatever
+    /// their offset.
+    /// </summary>
+    [Fact]
+    public void AnEntryReadsItsBoundsAndContestTimesUnderTheServersKeys()
+    {
+        const string Schedule = """
+            [{"id":31,"type":"sun","min_level":1,"max_level":0,"start_time":"2019-06-01T10:00:00+03:00",
+            "processing_time":"2100-01-01T03:00:00+03:00","rewarding_time":"2100-01-02T00:00:00Z","finish_time":"2100-01-03T00:00:00+00:00"},
+            {"id":32,"type":"crown","payer_type":2,"start_time":"2019-06-01T10:00:00+03:00","finish_time":"2100-01-01T00:00:00+00:00"},
+            {"id":33,"type":"medal","min_level":5000,"start_time":"2019-06-01T10:00:00+03:00","finish_time":"2100-01-01T00:00:00+00:00"},
+            {"id":34,"type":"happy_hour","max_level":1,"start_time":"2019-06-01T10:00:00+03:00","finish_time":"2100-01-01T00:00:00+00:00",
+            "data":{"multiplier":2}}]
+            """;
+        using var remote = new LoopbackServer(seen => seen.Path.EndsWith("events/list", StringComparison.Ordinal)
+            ? System.Text.Encoding.UTF8.GetBytes($$"""{"status":0,"result":{{Schedule}}}""")
+            : null);
+        using var run = new EventsRun();
+        run.Services.WithSettings(new { GameServerURL = remote.Url });
+        run.Start();
+
+        Assert.Equal([31, 34], run.Manager.GetAllEvents().Select(gameEvent => gameEvent.Id).Order());
+        var sun = run.Event<SunEvent>();
+        Assert.Equal((4102444800L, 4102531200L, 4102617600L), (sun.ProcessingTime, sun.RewardingTime, sun.FinishTime));
+        Assert.Equal(PayerType.Payer, run.Manager.GetEventForDev<CrownEvent>()!.PayerType);
+        Assert.Equal(5000, run.Manager.GetEventForDev<MedalEvent>()!.MinLevel);
+        Assert.Equal(1, run.Manager.GetEventForDev<HappyHourEvent>()!.MaxLevel);
+    }
+
     [Theory]
     [InlineData("""{"Runned":true,"Level":"high"}""", 0, true)]
     [InlineData("""{"Runned":true,"Level":1""", 1, true)]
@@ -129,11 +184,15 @@ public sealed class EventScheduleTests
         Assert.Equal(level + 1, run.Begin<GardenerEvent>().Win().Event<GardenerEvent>().Level);
     }
 
-    /// <summary>An empty save is none; members the event does not know are passed over, and those missing keep their start.</summary>
+    /// <summary>
+    /// An empty save is none; members the event does not know are passed over, and those missing keep their start. A
+    /// save names no type to make: its metadata members are passed over.
+    /// </summary>
     [Theory]
     [InlineData("", true)]
     [InlineData("""{"WasStarted":true,"Sparkles":[1,2]}""", true)]
     [InlineData("""{"WasStarted":true,"WasFinished":true}""", false)]
+    [InlineData("""{"$type":"System.IO.FileInfo, System.IO.FileSystem","$id":"1","WasStarted":true}""", true)]
     public void ASaveIsReadForWhatTheEventKnows(string saved, bool active)
     {
         var crown = EventsRun.Entry(CrownEvent.EventType);
@@ -195,6 +254,17 @@ public sealed class EventScheduleTests
         run.Start();
         var crown = Assert.IsType<CrownEvent>(Assert.Single(run.Manager.GetAllEvents()));
         Assert.Equal((5, EventsRun.Now.AddMinutes(-1).ToUnixTimeSeconds()), (crown.Id, crown.StartTime));
+    }
+
+    // A folder where the copy should go stands in for a disk that refuses it.
+    [Fact]
+    public void ACopyThatCannotBeKeptIsLoggedAndTheServersScheduleRuns()
+    {
+        using var run = new EventsRun(EventsRun.Entry(CrownEvent.EventType));
+        Directory.CreateDirectory(Path.Combine(run.Services.DataRoot, NetworkManifestLoader.CacheFile, "in the way"));
+
+        Assert.NotNull(run.Start().Manager.GetEvent<CrownEvent>());
+        run.Services.Log.TakeError("Unable to cache events manifest: ");
     }
 
     [Fact]

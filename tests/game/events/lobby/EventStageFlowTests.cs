@@ -128,6 +128,20 @@ public sealed class EventStageFlowTests
         Assert.False(game.Wait(2).CanClick("LuckyStreakButton"));
     }
 
+    // Five wins of rows at 2, 4, 7...: two rows open, one win past the second towards the third, whose half hour of lives
+    // waits beside the bar.
+    [Fact]
+    public void BetweenTwoRowsTheLuckyProgressCountsFromTheLastRowOpened()
+    {
+        using var game = Lobby(LuckyStreakEvent.EventType).ArrangeEvent<LuckyStreakEvent>(lucky => (lucky.Runned, lucky.CompletedLevels) = (true, 5));
+        var progress = game.Push<LuckyStreakProgressEventWindow>();
+
+        Assert.Equal(("2 / 7", "1/3"), (progress.PanelTitle, progress.LevelProgressBar.ProgressText));
+        Assert.Equal([true, true, false, false, false, false, false], progress.RewardsPanel.Items.Take(7).Select(item => item.Active));
+        Assert.Contains("30 m.", game.VisibleTexts);
+        Assert.Equal((true, false), (game.CanClick("EventPlayButton"), game.CanClick("EventCollectButton")));
+    }
+
     [Fact]
     public void TheLuckyRewardWindowOffersTheOpenRowsOrTheNextAndShowsItsHintAtTheFirst()
     {
@@ -391,6 +405,10 @@ public sealed class EventStageFlowTests
     [InlineData(CrownEvent.EventType, typeof(CrownEventWindow))]
     [InlineData(RaccoonEvent.EventType, typeof(RaccoonEventWindow))]
     [InlineData(TreasureEvent.EventType, typeof(TreasureEventWindow))]
+    [InlineData(MedalEvent.EventType, typeof(MedalEventWindow))]
+    [InlineData(GardenerEvent.EventType, typeof(GardenerEventWindow))]
+    [InlineData(CornMasterEvent.EventType, typeof(CornMasterEventWindow))]
+    [InlineData(HappyHourEvent.EventType, typeof(HappyHourEventWindow))]
     public void AStackedWindowOffersOnlyTheWayOn(string type, Type window)
     {
         using var game = Lobby(type);

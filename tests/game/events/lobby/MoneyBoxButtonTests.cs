@@ -68,6 +68,28 @@ public sealed class MoneyBoxButtonTests
             "Beat levels to save up crystals in the Piggy bank! Collect at least 80 crystals so you can buy it.", game.VisibleTexts);
     }
 
+    [Fact]
+    public void AFullBoxSaysSoAndCanBeBought()
+    {
+        using var game = InLobby(140);
+        game.Click("PiggyBankButton").WaitForWindow<PiggyBankEventWindow>();
+
+        Assert.True(game.CanClick("MoneyBoxBuyButton"));
+        Assert.Contains("The Piggy bank is full! Open it to get all the crystals you collected!", game.VisibleTexts);
+    }
+
+    // A level drops 4 crystals, and a hard one 8.
+    [Fact]
+    public void TheHelpTellsWhatAWonLevelDropsIntoTheBox()
+    {
+        using var game = InLobby(0);
+        game.Click("PiggyBankButton").WaitForWindow<PiggyBankEventWindow>();
+        game.Click("MoneyBoxHelpButton").WaitForWindow<PiggyBankHelpEventWindow>();
+        Assert.Equal(["+4", "+8"], game.VisibleTexts.Where(text => text.StartsWith('+')));
+
+        game.Click("MoneyBoxHelpOk").WaitUntil(() => game.CurrentWindow is not PiggyBankHelpEventWindow);
+    }
+
     private static GameDriver InLobby(int box, GameSetup? setup = null) => GameDriver.InLobby(
             level: 20,
             player =>
