@@ -72,6 +72,45 @@ public sealed class BoosterButtonTests
         Assert.Equal((null, null, 2), (game.Game.ActiveBooster, Overlay(game).CurrentButton, game.Player.GetBoostersAmount(BoosterType.Glove)));
     }
 
+    /// <summary>The shovel and the rocket arm as the finger goes down; the glove only on a release over its button.</summary>
+    [Theory]
+    [InlineData(BoosterType.Shovel, true)]
+    [InlineData(BoosterType.Rocket, true)]
+    [InlineData(BoosterType.Glove, false)]
+    public void ABoosterArmsOnThePressOrOnTheClickAndItsOwnButtonDisarmsIt(BoosterType type, bool onPress)
+    {
+        using var game = HudLevel.Start("r b g / b r y", arrange: Stocked);
+        var button = game.Find($"{type}BoosterButton");
+        game.WaitUntil(() => game.CanClick(button.Name) && game.Game.FieldAtRest(), 5, "the board at rest");
+        var (at, away) = (button.WorldRect.Center, button.WorldRect.Center + new Vector2(0, 200));
+
+        game.Press(at).MoveTo(away).Release(away);
+        Assert.Equal(onPress ? type : null, game.Game.ActiveBooster);
+
+        // Pressed again, an armed shovel or rocket disarms; the glove is still to arm.
+        game.Press(at);
+        Assert.Null(game.Game.ActiveBooster);
+        game.Release(at);
+        Assert.Equal(onPress ? null : type, game.Game.ActiveBooster);
+
+        game.ClickAt(at);
+        Assert.Equal((onPress ? type : null, 2), (game.Game.ActiveBooster, game.Player.GetBoostersAmount(type)));
+    }
+
+    [Fact]
+    public void TheGlovesTimeRunsFromItsArmingAndAFirstTapOnAHoleDisarmsIt()
+    {
+        using var game = HudLevel.Start("r b g / b - y / g r b", arrange: Stocked);
+        game.Click("GloveBoosterButton").Wait(BoosterUsingHintView.DurationHint - 0.5f);
+        game.TapCell("a1");
+        Assert.Equal(BoosterType.Glove, game.Game.ActiveBooster);
+        game.Wait(0.7f);
+        Assert.Null(game.Game.ActiveBooster);
+
+        game.Click("GloveBoosterButton").TapCell("b2");
+        Assert.Equal((null, 2), (game.Game.ActiveBooster, game.Player.GetBoostersAmount(BoosterType.Glove)));
+    }
+
     [Fact]
     public void AnUntouchedBoosterDisarmsAfterItsTime()
     {

@@ -59,6 +59,10 @@ public sealed class GameViewTests
         game.Click("CloseButton").WaitForNoWindow();
         game.Resolve<PlayerHealthLackSignal>().Fire();
         game.WaitForWindow<HealthStoreWindow>();
+
+        game.Click("CloseButton").WaitForNoWindow();
+        game.Resolve<BoosterLackSignal>().Fire(BoosterType.Glove);
+        Assert.True(game.WaitForWindow<BuyBoosterWindow>().Options is BuyBoosterWindowOptions { Type: BoosterType.Glove });
     }
 
     [Fact]
@@ -75,12 +79,14 @@ public sealed class GameViewTests
         Assert.Single(game.Find<WindowsManagerView>().Node.FindAll<BaseWindow>(), open => open.Node.IsActiveInScene);
     }
 
-    /// <summary>A hard level answers its win and the floats' escape with the hard variants of the windows; a plain one with the plain.</summary>
+    /// <summary>A hard level answers its win, its loss and the floats' escape with the hard variants of the windows; a plain one with the plain.</summary>
     [Theory]
     [InlineData(false, "win", typeof(CompleteLevelWindow))]
     [InlineData(true, "win", typeof(HardCompleteLevelWindow))]
     [InlineData(false, "floats", typeof(EndFloatsMovesWindow))]
     [InlineData(true, "floats", typeof(HardEndFloatsMovesWindow))]
+    [InlineData(false, "lose", typeof(RepeatLevelWindow))]
+    [InlineData(true, "lose", typeof(HardRepeatLevelWindow))]
     public void AHardLevelEndsInTheHardVariantOfEachWindow(bool hard, string end, Type window)
     {
         var plain = TextBoard.Level("r b / b r", id: 2);
@@ -90,6 +96,8 @@ public sealed class GameViewTests
 
         if (end == "win")
             game.Resolve<LevelCompletedSignal>().Fire(new LevelReward(level: 10, moves: 0, stars: 0, total: 10, multiplier: 1));
+        else if (end == "lose")
+            game.Resolve<LevelLoseSignal>().Fire();
         else
             game.Resolve<EndFloatsMovesSignal>().Fire(new FloatsMovesShopItem { Price = 30, Moves = 3 }, 3);
         var shown = game.WaitForWindow<BaseWindow>();
@@ -97,5 +105,7 @@ public sealed class GameViewTests
         Assert.IsType(window, shown);
         if (shown is EndFloatsMovesWindow floats)
             Assert.Equal(3, floats.Options.StandartMoves);
+        if (shown is RepeatLevelWindow repeat)
+            Assert.Equal(2, repeat.Options.Level);
     }
 }

@@ -20,6 +20,11 @@ public sealed class PanelTests
         game.Wait(0.15f);
         Assert.Equal(0.2f, bar.Fill, 3);
         Assert.Equal(2, game.Sounds.Count(sound => sound == SunToolbarView.ProgressSoundId));
+
+        // The same progress again leaves the bar where it stands, also after a wrap.
+        progress.Fire(0.2f);
+        game.Wait(0.1f);
+        Assert.Equal(0.2f, bar.Fill, 3);
     }
 
     [Fact]

@@ -271,6 +271,24 @@ public sealed class PieceViewTests
     }
 
     [Fact]
+    public void AFallStartedOverAnotherDropsTheFirstOnesContinuation()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g"));
+        var view = board.Field.GetElementView(board.Game.Field[board.Cell("a2")]!.Element!);
+        var home = view.Node.Position;
+        view.Node.Position = home + new Vector2(0, 2 * FieldViewUtils.CellSize);
+        var (first, second) = (0, 0);
+
+        view.MoveToPointWithAcceleration(home, () => first++);
+        board.Driver.Wait(0.05f);
+        view.MoveToPointWithAcceleration(home + new Vector2(0, FieldViewUtils.CellSize), () => second++);
+        board.Driver.Wait(1);
+
+        Assert.Equal((0, 1), (first, second));
+        Assert.Equal(home + new Vector2(0, FieldViewUtils.CellSize), view.Node.Position);
+    }
+
+    [Fact]
     public void PiecesThatLandTogetherSoundOnce()
     {
         using var board = new BoardOnScreen(Board("r b r g / g y g y / r b r g / y g y g / b r b r"));

@@ -35,7 +35,10 @@ public sealed class SunToolbarView : View
         var from = _bar.Value;
         var target = progress < from ? progress + 1 : progress;
         _fill?.Kill();
-        _fill = Tween.Value(Node, from, target, target - from, value => _bar.Value = value >= 1 ? value - 1 : value).Eased(Ease.OutQuad);
+        // A wrapped fill ends as the progress itself: 1.2 - 1 is a hair above 0.2, and the same progress again would
+        // read as less than the bar and run it round once more.
+        _fill = Tween.Value(Node, from, target, target - from, value => _bar.Value = value >= 1 ? value - 1 : value)
+            .Eased(Ease.OutQuad).OnComplete(() => _bar.Value = progress);
         _audioPlayer.Play(ProgressSoundId);
     }
 
