@@ -169,6 +169,26 @@ public sealed class EventLevelEndTests
         game.Click("CloseButton").WaitForScene(SceneNames.LobbySceneName);
     }
 
+    // The launch window that a repeat opens in the level's scene closes to the lobby as a lost day level, the try spent.
+    [Fact]
+    public void RejectingTheRepeatsLaunchWindowGoesBackToTheLobbyAsALoss()
+    {
+        using var game = Lobby(20, DayLevelEvent.EventType);
+        game.Click("DayLevelButton").WaitForWindow<LaunchDayLevelWindow>();
+        game.Click("DayLevelPlayButton").WaitForScene(SceneNames.GameSceneName);
+        game.WaitUntil(() => game.Game.Started, 10, "the level to start").PlayAnyMove().WaitForRest();
+        game.Escape().WaitForWindow<ExitLevelWindow>();
+        game.Click("Leave").Wait(0.5f).Click("Leave").WaitForWindow<RepeatDayLevelWindow>(20);
+        game.Click("DayLevelRepeatButton").WaitForWindow<LaunchDayLevelWindow>();
+        GameResult? result = null;
+        game.Resolve<SwitchToLobbySignal>().Listen(back => result = back);
+
+        game.Click("CloseButton").WaitForScene(SceneNames.LobbySceneName);
+
+        Assert.Equal((false, LevelType.DayLevel), (result?.Win, result?.LevelType));
+        Assert.Equal(1, game.Event<DayLevelEvent>().GetCurrentIterationAttempts());
+    }
+
     /// <summary>The third try lost closes the day: no repeat, straight back to the lobby, and the button is gone until the next one.</summary>
     [Fact]
     public void TheDaysThirdLostTryGoesStraightBackToTheLobby()

@@ -326,6 +326,24 @@ public sealed class EventStageFlowTests
         Assert.False(window.Closed);
     }
 
+    /// <summary>The raccoon's window counts down the time left; the treasure map tells it as the map opened.</summary>
+    [Theory]
+    [InlineData(RaccoonEvent.EventType, "RaccoonButton", true)]
+    [InlineData(TreasureEvent.EventType, "TreasureButton", false)]
+    public void TheRaccoonsTimerRunsAndTheTreasureMapsStands(string type, string button, bool runs)
+    {
+        using var game = Lobby(type);
+        var chain = game.Resolve<IEventsManager>().GetAllEvents().OfType<LevelChainEvent>().Single();
+        game.Click(button).WaitUntil(() => game.CurrentWindow is EventWindow);
+        var opened = chain.GetRemainingTime().FormatTime();
+        Assert.Contains(opened, game.Wait(1.5f).VisibleTexts);
+
+        game.JumpClock(TimeSpan.FromDays(1)).Wait(2.2f);
+
+        Assert.Contains(runs ? chain.GetRemainingTime().FormatTime() : opened, game.VisibleTexts);
+        Assert.NotEqual(opened, chain.GetRemainingTime().FormatTime());
+    }
+
     [Fact]
     public void TheTreasureMapLaunchesItsNextStopAndItsChestIsPaidOnce()
     {

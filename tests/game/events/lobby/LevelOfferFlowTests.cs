@@ -39,6 +39,27 @@ public sealed class LevelOfferFlowTests
         Assert.Null(game.Resolve<IEventsManager>().GetEvent<DayLevelEvent>());
     }
 
+    /// <summary>The button counts down the day's time to play, goes for the pause after it, and comes back with the next day.</summary>
+    [Fact]
+    public void TheDayLevelsButtonCountsDownItsPlayTimeAndSitsOutThePause()
+    {
+        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings, new GameSetup { Events = [DayLevelEvent.EventType] });
+        game.DismissLobbyWindows().Wait(1.5f);
+        var (day, button) = (game.Event<DayLevelEvent>(), game.Find<DayLevelButtonView>());
+        Assert.Contains(button.TimerText, PlayTimeLeft());
+        Assert.DoesNotContain(day.GetRemainingTime().FormatTime(), PlayTimeLeft());
+
+        game.JumpClock(day.GetActiveStateRemainingTime() + TimeSpan.FromSeconds(30)).Wait(2);
+        Assert.False(game.CanClick("DayLevelButton"));
+
+        game.JumpClock(day.GetIterationRemainingTime() + TimeSpan.FromSeconds(30)).Wait(2).DismissLobbyWindows().Wait(1.5f);
+        Assert.True(game.CanClick("DayLevelButton"));
+        Assert.Contains(button.TimerText, PlayTimeLeft());
+
+        // The label was set at the last whole second.
+        string[] PlayTimeLeft() => [day.GetActiveStateRemainingTime().FormatTime(), (day.GetActiveStateRemainingTime() + TimeSpan.FromSeconds(1)).FormatTime()];
+    }
+
     /// <summary>The launch window names every booster of the day's reward on its own, and shows no coins.</summary>
     [Fact]
     public void TheDayLevelsLaunchWindowShowsEachBoosterOfItsRewardOnItsOwn()

@@ -88,6 +88,33 @@ public sealed class LevelRewardTests
             Assert.Contains(shown.ToString(CultureInfo.InvariantCulture), game.VisibleTexts);
     }
 
+    /// <summary>
+    /// The garden's extra levels pay no coins and leave the player's level: an endless win pays its key and gives back the
+    /// life that its first move took, and a day level took none.
+    /// </summary>
+    [Theory]
+    [InlineData(LevelType.Endless, 1)]
+    [InlineData(LevelType.DayLevel, 0)]
+    public void AnEndlessOrDayWinPaysNoCoinsAndLeavesThePlayersLevel(LevelType type, int keys)
+    {
+        var plain = PlainLevel.Parse(30);
+        var past = ShippedLevels.ReadAll().Max(level => level.Id) + 1;
+        using var game = GameDriver.InLevel(
+            new StartGameOptions(new Level { Id = 30, Data = plain.Data, Tutorials = plain.Tutorials }, LevelType: type),
+            past,
+            player => player.InfinityLivesTime = 0,
+            new GameSetup { Events = [DayLevelEvent.EventType] });
+        var lives = game.WaitUntil(() => game.Game.Started, 10, "the level to start").Player.Health;
+        var coins = game.PlayAnyMove().WaitForRest().Player.SoftCurrency;
+        var keysBefore = game.Event<EndlessEvent>().KeysCount;
+
+        game.Game.Tasks.ForEach(task => task.Complete());
+        game.PlayAnyMove().WaitUntil(() => game.CurrentWindow is CompleteEndlessLevelWindow or Meta.RewardWindow, 60, "the win's window");
+
+        Assert.Equal((coins, past, lives), (game.Player.SoftCurrency, game.Player.Level, game.Player.Health));
+        Assert.Equal(keysBefore + keys, game.Event<EndlessEvent>().KeysCount);
+    }
+
     [Fact]
     public void TheWinWindowThrowsConfettiOnTheLeftAndThenOnTheRightOnce()
     {

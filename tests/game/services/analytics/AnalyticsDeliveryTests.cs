@@ -39,6 +39,26 @@ public sealed class AnalyticsDeliveryTests
         Assert.DoesNotContain(run.Messages, message => message.Contains("s3cret"));
     }
 
+    /// <summary>A batch counts as taken only with a success that names at least one row; a short list is logged and still counts.</summary>
+    [Theory]
+    [InlineData("""{"status":0,"result":["a"]}""", true)]
+    [InlineData("""{"status":1,"result":["a","b"]}""", false)]
+    [InlineData("""{"status":500,"result":["a","b"]}""", false)]
+    [InlineData("""{"status":0,"result":[]}""", false)]
+    [InlineData("""{"status":0,"time":7}""", false)]
+    public void OnlyASuccessWithRowsAcceptsTheBatch(string answer, bool accepted)
+    {
+        using var remote = new LoopbackServer(answer);
+        using var run = AfterInstall().WithSettings(new { AnalyticsURL = remote.Url + "/v2/" }).Start();
+        bool? heard = null;
+
+        run.Get<IEventsDataPublisher>().PublishEvents([new("a", """{"id":"a"}"""), new("b", """{"id":"b"}""")], (_, ok) => heard = ok);
+        run.Until(() => heard is not null);
+
+        Assert.Equal(accepted, heard);
+        run.Log.TakeError(accepted ? "does not match the number of sent" : "Sending events request failed");
+    }
+
     [Theory]
     [MemberData(nameof(ServerTests.Outages), MemberType = typeof(ServerTests))]
     public void NoRowIsLostToAnOutage(Outage outage)

@@ -128,6 +128,25 @@ public sealed class AnalyticsReportTests
         Assert.Equal(logins, run.Messages.Count(message => message == "Push login event"));
     }
 
+    // The half hour counts from the last login pushed, also one that the tester mark then dropped.
+    [Fact]
+    public void ALoginDroppedForATesterStillHoldsBackTheNextForHalfAnHour()
+    {
+        using var run = new ServicesRun().Start();
+        var tivvet = run.Get<TivvetEvents>();
+        run.Skip(1800);
+        tivvet.SetIgnoreEventsMode(true);
+        tivvet.PushEvent(new LoginEvent());
+        tivvet.SetIgnoreEventsMode(false);
+
+        run.Skip(1799);
+        tivvet.PushEvent(new LoginEvent());
+        Assert.Equal((1, 1), (run.Messages.Count(message => message == "Push ignored login event"), run.Messages.Count(message => message == "Push login event")));
+        run.Skip(1);
+        tivvet.PushEvent(new LoginEvent());
+        Assert.Equal(2, run.Messages.Count(message => message == "Push login event"));
+    }
+
     // The mark applies at once; the login that comes with it still waits out the half hour since the last.
     [Fact]
     public void MarkingATesterDuringPlayStopsTheReportsAtOnce()

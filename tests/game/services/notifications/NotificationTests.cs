@@ -1,3 +1,4 @@
+using Lumarok.Driver;
 using Lumarok.Offline;
 
 namespace Lumarok.Tests;
@@ -60,6 +61,19 @@ public sealed class NotificationTests : IDisposable
 
         Assert.Equal([2, 5, 10, 21], Pending.Select(reminder => SecondsTo(reminder) / 86_400));
         Assert.DoesNotContain(Pending, reminder => first.Contains(reminder.Id));
+    }
+
+    // Back in the lobby after a level, the reminders scheduled as the run first opened it stand.
+    [Fact]
+    public void OnlyTheRunsFirstLobbySchedulesTheReminders()
+    {
+        using var game = GameDriver.InLobby(level: 30, GardenDriving.NoGreetings).DismissLobbyWindows();
+        var pending = game.Resolve<RecordedNotifications>().Pending.Select(reminder => reminder.Id).ToArray();
+
+        game.Click("PlayButton").WinLaunchedLevel().DismissLobbyWindows();
+
+        Assert.Equal(pending, game.Resolve<RecordedNotifications>().Pending.Select(reminder => reminder.Id));
+        Assert.Single(game.Log.Entries, entry => entry.Message == "Scheduled retantion nofitications");
     }
 
     [Fact]
