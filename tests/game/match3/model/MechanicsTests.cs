@@ -11,6 +11,7 @@ public sealed class MechanicsTests
     [InlineData("B1 J:r b g", "", "pass", "B1 J:r J:b g")]
     [InlineData("B1 J:r i:b", "", "pass", "J:B1 J:r i1:b")]
     [InlineData("J:r b", "wall right a1", "pass", "J:r b")]
+    [InlineData("+2 J:r H", "", "pass", "J:+2 J:r H1")]
     [InlineData("P b g", "", "pass", "P b g")]
     [InlineData("P b g", "", "pass pass pass", "P J:b J:g")]
     [InlineData("r b r r J:g y J:g", "", "a1-b1", "b _ _ _ g y J:g")]
@@ -19,12 +20,16 @@ public sealed class MechanicsTests
     [InlineData("K r", "wall right a1", "pass", "K r")]
     [InlineData("K n:i:r B1", "", "pass", "K n1:i1:r i1:B1")]
     [InlineData("K H / H r", "", "pass", "K H1 / H1 r")]
+    [InlineData("K i:r / H r", "", "pass", "K i1:r / H1 i1:r")]
+    [InlineData("K i:r b / H H r", "", "pass", "K i1:r i1:b / H1 H1 r")]
     [InlineData("KK kk H / kk kk r", "", "pass", "KK kk H1 / kk kk i1:r")]
+    [InlineData("KK kk i:r b / kk kk H H", "", "pass", "KK kk i1:r i1:b / kk kk H1 H1")]
     [InlineData("K i:r r b r g", "", "d1-e1", "K r _ _ b g")]
     [InlineData("g@w i:b@w x:r@w B1@w r", "colors blue red green", "pass", "b@w i1:r@w x1:r@w B1@w r")]
     [InlineData("n:r@w S@w d:r@w _@w r", "colors blue red green", "pass", "n1:g@w S@w d1:r@w _@w r")]
     [InlineData("K i:r r", "", "pass", "K i1:r i1:r")]
     [InlineData("K i:r H r", "", "pass", "K i1:r H1 r")]
+    [InlineData("K H r", "", "pass", "K H1 r")]
     [InlineData(AroundScrew, "screws every=2", "pass", AroundScrew)]
     [InlineData(AroundScrew, "screws every=2", "pass pass pass", "b g p / r W S / y R1 G1")]
     [InlineData("r b g / y W> p / G1 R1 S", "screws every=1 distance=2", "pass", "G1 y r / S W> b / p R1 g")]
@@ -138,6 +143,20 @@ public sealed class MechanicsTests
         using var board = TextBoard.Of("r b r r - g y g g - H / H H H H - H H H H - fr");
         board.Swipe("a1", "b1").Swipe("f1", "g1").Settle();
         Assert.Equal((8, false), (board.Game.Moves, board.Game.UILockedNow));
+    }
+
+    [Fact]
+    public void EachSpreadOfJamAddsOneToTheJamGoal()
+    {
+        using var board = TextBoard.Of("b J:r y", "goal jam");
+        var goal = Assert.Single(board.Game.Tasks);
+        List<int> shown = [];
+        board.Get<TaskUpdateSignal>().Listen(task => shown.Add(task.RequiredAmount));
+
+        board.Play("pass pass");
+
+        Assert.Equal(("J:b J:r J:y", 3), (board.Text(), goal.RequiredAmount));
+        Assert.Equal([2, 3], shown);
     }
 
     [Fact]
