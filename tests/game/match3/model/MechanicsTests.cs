@@ -34,9 +34,13 @@ public sealed class MechanicsTests
     [InlineData(AroundScrew, "screws every=2", "pass pass pass", "b g p / r W S / y R1 G1")]
     [InlineData("r b g / y W> p / G1 R1 S", "screws every=1 distance=2", "pass", "G1 y r / S W> b / p R1 g")]
     [InlineData("r W b W g", "screws every=1", "pass", "b W r W g")]
+    [InlineData("r b g / p W y / G1 _ S", "screws every=1; still", "pass", "b g y / r W S / p G1 _")]
+    [InlineData("r b g / p W y / G1 ~ S", "screws every=1", "pass", "b g y / r W S / p ~ G1")]
+    [InlineData("d:r b g / p W i:y / G1 H x:b", "screws every=1", "pass", "d1:r g i1:y / b W x1:b / p G1 H1")]
     [InlineData("b / g / fr", "", "pass", "b / fr / g")]
     [InlineData("H / fr", "", "pass", "H1 / fr")]
     [InlineData("_ / fr", "", "pass", "_ / fr")]
+    [InlineData("b / _ / fr", "still", "pass", "b / _ / fr")]
     [InlineData("R1 / fr", "", "pass", "fr / R1")]
     [InlineData("b / g / r", "nests a3; ladybugs from=2 limit=1", "pass", "b / g / r")]
     [InlineData("b / g / r", "nests a3; ladybugs from=2 limit=1", "pass pass pass", "b / fr / g")]
@@ -101,6 +105,24 @@ public sealed class MechanicsTests
         Assert.Equal([2, 1, 0, 3], shown);
         Assert.Equal([false, false, true], locked);
         Assert.Equal(("b g p / r W S / y R1 G1", false), (board.Text(), board.Game.UILockedNow));
+    }
+
+    [Fact]
+    public void LadybugsComeFromTheirFirstMoveOnAsManyAsTheLimitAllowsAndOnlyThenHoldTheBoard()
+    {
+        using var board = TextBoard.Of("r b g / g y r / b r b", "nests a3-c3; ladybugs from=4 limit=2");
+        List<bool> locked = [];
+        board.Get<MoveMadeSignal>().ListenAny(() => locked.Add(board.Game.UILockedNow));
+        int Ladybugs() => board.Game.Slots.Count(slot => slot.Element is Float);
+
+        board.Play("pass pass pass");
+        Assert.Equal(0, Ladybugs());
+
+        board.Play("pass");
+        Assert.Equal(2, Ladybugs());
+        board.Play("pass");
+        Assert.Equal(2, Ladybugs());
+        Assert.Equal([false, false, false, true, true], locked);
     }
 
     [Fact]
