@@ -90,6 +90,42 @@ public sealed class LevelLoadingTests : IDisposable
         Assert.Equal("Unknown type", error.Message);
     }
 
+    [Fact]
+    public void EachOfTheNineteenSettingsIsReadFromItsOwnKey()
+    {
+        var data = JsonConvert.DeserializeObject<LevelData>("""
+            {"generator": [1], "field": {"width": 1, "height": 1, "cells": []}, "tasks": [], "system": {"time": 42},
+             "settings": {"moves": 1, "arrowScore": 2, "colorSeed": 3, "trashLimit": 4, "trashChance": 5, "trashMaxLevel": 6,
+               "screwFrequency": 7, "screwDistance": 8, "marksLimit": 9, "marksChance": 10, "floatsFrequency": 11,
+               "floatsLimit": 12, "deliveriesChance": 13, "deliveriesLimit": 14, "extraChance": 15, "extraFieldLimit": 16,
+               "extraMinTurns": 17, "extraMaxTurns": 18, "extraLimit": 19}}
+            """, LevelDataJsonConverter.Settings)!;
+
+        Assert.Equal(new LevelSettings
+        {
+            Moves = 1,
+            ArrowScore = 2,
+            ColorSeed = 3,
+            TrashLimit = 4,
+            TrashChance = 5,
+            TrashMaxLevel = 6,
+            ScrewFrequency = 7,
+            ScrewDistance = 8,
+            MarksLimit = 9,
+            MarksChance = 10,
+            FloatsFrequency = 11,
+            FloatsLimit = 12,
+            DeliveriesChance = 13,
+            DeliveriesLimit = 14,
+            ExtraChance = 15,
+            ExtraFieldLimit = 16,
+            ExtraMinTurns = 17,
+            ExtraMaxTurns = 18,
+            ExtraLimit = 19,
+        }, data.Settings);
+        Assert.Equal(42, data.System.Time);
+    }
+
     private static Game Load(int seed, int runSeed)
     {
         var data = JsonConvert.DeserializeObject<LevelData>(Ponds.Replace("SEED", $"{seed}"), LevelDataJsonConverter.Settings)!;
