@@ -70,6 +70,21 @@ public sealed class MechanicsTests
     }
 
     [Theory]
+    [InlineData("K r", "K fires at b1")]
+    [InlineData("KK kk H / kk kk r", "KK fires at c2")]
+    public void ACannonIsToldWhichCellItFreezes(string rows, string shots)
+    {
+        using var board = TextBoard.Of(rows);
+        List<string> fired = [];
+        board.Get<SnowCannonFrostSignal>().Listen(cannon => fired.Add(
+            $"{TextBoard.Word(cannon.Slot)} fires at {(char)('a' + cannon.SlotForFrost!.Position.X)}{board.Game.Field.Size.Y - cannon.SlotForFrost.Position.Y}"));
+
+        board.Play("pass");
+
+        Assert.Equal(shots, string.Join(", ", fired));
+    }
+
+    [Theory]
     [InlineData("g@w b", true)]
     [InlineData("g b", false)]
     public void ARainbowFloorHoldsTheBoardFromTheMoveUntilItHasRecoloured(string rows, bool held)
