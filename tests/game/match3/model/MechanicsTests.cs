@@ -44,6 +44,7 @@ public sealed class MechanicsTests
     [InlineData("H / fr", "", "pass", "H1 / fr")]
     [InlineData("_ / fr", "", "pass", "_ / fr")]
     [InlineData("b / _ / fr", "still", "pass", "b / _ / fr")]
+    [InlineData("b / fr", "wall top a2", "pass", "b / fr")]
     [InlineData("R1 / fr", "", "pass", "fr / R1")]
     [InlineData("b / g / r", "nests a3; ladybugs from=2 limit=1", "pass", "b / g / r")]
     [InlineData("b / g / r", "nests a3; ladybugs from=2 limit=1", "pass pass pass", "b / fr / g")]
@@ -141,6 +142,21 @@ public sealed class MechanicsTests
         board.Play("pass");
         Assert.Equal(2, Ladybugs());
         Assert.Equal([false, false, false, true, true], locked);
+    }
+
+    [Fact]
+    public void AMoveMadeWhileTheScrewsWaitToTurnIsNotCounted()
+    {
+        using var board = TextBoard.Of(AroundScrew, "screws every=2");
+        List<int> shown = [];
+        board.Get<ScrewMovesUpdateSignal>().Listen(shown.Add);
+
+        Array.ForEach([1, 2, 3], _ => board.Get<MoveMadeSignal>().Fire());
+        board.Get<RequestGameIterationSignal>().Fire();
+        board.Settled().Play("pass");
+
+        Assert.Equal([1, 0, 2, 1], shown);
+        Assert.False(board.Game.UILockedNow);
     }
 
     [Fact]
