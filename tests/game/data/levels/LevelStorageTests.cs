@@ -238,6 +238,65 @@ public sealed class LevelStorageTests : IDisposable
         Assert.Equal(chainLeft, Path.GetFileName(Assert.Single(Directory.GetDirectories(_device))));
     }
 
+    [Fact]
+    public void ASyncSaysEachStepAsItGoesAndWorksInAFolderNamedByAGuid()
+    {
+        _run.Log.Forget();
+
+        Assert.True(Sync());
+
+        var said = _run.Log.Entries.Select(entry => entry.Message).ToArray();
+        const string Created = "Create temporary directory ";
+        var guid = Assert.Single(said, line => line.StartsWith(Created, StringComparison.Ordinal))[Created.Length..];
+        Assert.Matches("^[0-9a-f]{8}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{4}-[0-9a-f]{12}$", guid);
+        var chain = _remote.Url + "/chains/trial/";
+        string[] steps = ["Levels synchronization started...", "Loading local manifest file", "Loading remote manifest file",
+            Created + guid, $"Downloading {chain}b1.gzx.zip?20", "Unpacking b1.gzx.zip", "Removing b1.gzx.zip",
+            $"Downloading {chain}b2.gzx.zip?20", "Unpacking b2.gzx.zip", "Removing b2.gzx.zip", "Writing manifest file",
+            "Cleaning old chain directory", "Moving temporary chain directory", "Levels synchronization finished"];
+        Assert.Equal(steps, said.Where(steps.Contains));
+    }
+
+    // Before the first download the built-in manifest is the one compared with the server's.
+    [Theory]
+    [InlineData("Shipped", 20)]
+    [InlineData("Device", 30)]
+    public void NoBundleIsFetchedWhileTheChainOnHandIsAsNewAsTheServers(string root, int time)
+    {
+        Put(root == "Device" ? _device : _builtIn, "manifest.json", $$"""{"time":{{time}}}""");
+
+        Assert.True(Sync());
+
+        Assert.DoesNotContain(_remote.Requests, seen => seen.Path.Contains(".zip"));
+        Assert.Contains("The levels are relevant. Synchronization is not needed", _run.Messages);
+    }
+
+    [Fact]
+    public void WithoutAManifestOnHandTheServersChainIsFetched()
+    {
+        File.Delete(Path.Combine(_builtIn, "trial", "manifest.json"));
+
+        Assert.True(Sync());
+
+        Assert.Contains(_run.Log.Entries, entry => (entry.Level, entry.Message) == (LogLevel.Warning, "Unable to load local manifest, ignore it"));
+        Assert.Equal(21, Load(1)?.Data.Settings.Moves);
+    }
+
+    [Fact]
+    public void ClearingOldChainsTakesEveryOtherFolderAndTheLeftoversOfAnInterruptedSyncButNoFile()
+    {
+        const string Leftover = "0c7d3e4a-1111-2222-3333-444455556666";
+        Array.ForEach(["trial", "old", Path.Combine(Leftover, "part")], folder => Directory.CreateDirectory(Path.Combine(_device, folder)));
+        File.WriteAllText(Path.Combine(_device, "notes.txt"), "kept");
+
+        Assert.True(Levels.DeleteLevelsChainsExceptActual("trial"));
+
+        Assert.Equal(["trial"], Directory.GetDirectories(_device).Select(Path.GetFileName));
+        Assert.True(File.Exists(Path.Combine(_device, "notes.txt")));
+        Assert.Contains("Delete old levels chain", _run.Messages);
+        Assert.Contains($"Delete {Leftover} levels chain", _run.Messages);
+    }
+
     private Level? Load(int level, int cohort = 0) => _run.Await(Levels.LoadLevelDataAsync(level, cohort, "trial"));
 
     private bool Sync() => _run.Await(Levels.SyncLevelsWithRemoteAsync("trial"));

@@ -1,3 +1,6 @@
+using Lumarok.Match3;
+using Lumarok.Meta;
+
 namespace Lumarok.Tests;
 
 public sealed class PlayerTests : IDisposable
@@ -14,8 +17,14 @@ public sealed class PlayerTests : IDisposable
         DailyBonusTimeout = 1000,
         FeedPetLevelMin = 5,
         FeedPetTimeout = 500,
+        WelcomeBackBonusLevelMin = 10,
+        WelcomeBackBonusTimeout = 3600,
         PayerToAvgPayerTime = 700,
         AvgPayerToNonPayerTime = 3000,
+        DefaultLevelsChain = "main",
+        BoosterAccessLevels = [new("Shovel", 12), new("Glove", 15), new("Shovel", 3), new("Rocket", 12)],
+        DailyBonuses = [new DailyBonus { LevelFrom = 20 }, new DailyBonus { LevelFrom = 5, LevelTo = 30 }, new DailyBonus { LevelFrom = 1 }],
+        StarRewardsByStar = [new StarReward { HardCurrency = 10 }, new StarReward { HardCurrency = 20 }],
     });
 
     public void Dispose() => _run.Dispose();
@@ -169,5 +178,103 @@ public sealed class PlayerTests : IDisposable
         _player.OpenWorld(opened);
 
         Assert.Equal(after, _player.WorldLevels);
+    }
+
+    [Fact]
+    public void ABoosterOpensAtTheFirstLevelListedForItAndEachLevelNamesTheBoostersItOpens()
+    {
+        Assert.Equal((12, 0), (_player.GetBoosterAccessLevel(BoosterType.Shovel), _player.GetBoosterAccessLevel(BoosterType.StartWithSun)));
+
+        _player.Level = 11;
+        Assert.Equal((false, true), (_player.BoosterIsAvailable(BoosterType.Shovel), _player.BoosterIsAvailable(BoosterType.StartWithSun)));
+
+        _player.Level = 12;
+        Assert.True(_player.BoosterIsAvailable(BoosterType.Shovel));
+        Assert.Equal([BoosterType.Shovel, BoosterType.Rocket], _player.GetCurrentLevelUnlockedBoosters());
+        _player.Level = 3;
+        Assert.Equal([BoosterType.Shovel], _player.GetCurrentLevelUnlockedBoosters());
+    }
+
+    [Fact]
+    public void EachStarNamesItsPointsAndItsRewardAndNothingLiesPastTheLast()
+    {
+        Assert.Equal([0, 100, 600, 0], new[] { 0, 1, 3, 4 }.Select(_player.GetNeededExperience));
+        Assert.Equal([null, 10, 20, null], new[] { 0, 1, 2, 3 }.Select(star => _player.GetRewardForStar(star)?.HardCurrency));
+    }
+
+    [Theory]
+    [InlineData(4, 1)]
+    [InlineData(5, 5)]
+    [InlineData(30, 20)]
+    [InlineData(19, 5)]
+    [InlineData(31, 20)]
+    public void TheDailyBasketsAreThoseOfTheFirstBandThatHoldsTheLevel(int level, int bandFrom)
+    {
+        _player.Level = level;
+        Assert.Equal(bandFrom, _player.GetDailyBonuses()?.LevelFrom);
+    }
+
+    [Fact]
+    public void BelowTheirLevelTheBonusesShowNoTimeToWait()
+    {
+        (_player.Level, _player.DailyBonusLastTime, _player.PetLastFeedTime) = (4, ServicesRun.Epoch, ServicesRun.Epoch);
+        Assert.Equal((0, 0), (_player.GetTimeBeforeNextDailyBonus(), _player.GetTimeBeforeNextPetFeeding()));
+
+        _player.Level = 8;
+        _run.Skip(200);
+        Assert.Equal((800, 300), (_player.GetTimeBeforeNextDailyBonus(), _player.GetTimeBeforeNextPetFeeding()));
+    }
+
+    [Theory]
+    [InlineData(10, 3601, false, true)]
+    [InlineData(10, 3600, false, false)]
+    [InlineData(9, 9000, false, false)]
+    [InlineData(10, 9000, true, false)]
+    public void TheWelcomeBackBonusWaitsForALongAbsenceAndIsTakenOncePerRun(int level, int away, bool taken, bool offered)
+    {
+        (_player.Level, _player.LastLogoutTime, _player.CurrentLoginTime) = (level, 1000, 1000 + away);
+        if (taken)
+            _player.TakeWelcomeBackBonus();
+
+        Assert.Equal(offered, _player.WelcomeBackBonusExist());
+    }
+
+    [Theory]
+    [InlineData(45, new int[0], 2, new[] { 0, 0, 15 })]
+    [InlineData(45, new[] { 0, 12, 40, 70 }, 1, new[] { 0, 12 })]
+    [InlineData(45, new[] { 0, 12 }, 1, new[] { 0, 12 })]
+    [InlineData(10, new int[0], 1, new[] { 0, 0 })]
+    public void TheAreasLevelsAreCutOrFilledUpToTheOneShown(int level, int[] before, int shown, int[] after)
+    {
+        _player.Level = level;
+        _player.WorldLevels.AddRange(before);
+
+        _player.FillWorldLevels(shown);
+
+        Assert.Equal(after, _player.WorldLevels);
+    }
+
+    [Fact]
+    public void TheOffersTimeCountsDownToItsEndAndThenUpFromIt()
+    {
+        _player.OfferTime = 100;
+        Assert.Equal((ServicesRun.Epoch + 100, 100, 0), (_player.OfferEndTime, _player.OfferTime, _player.OfferTimeout));
+
+        _run.Skip(150);
+        Assert.Equal((0, 50), (_player.OfferTime, _player.OfferTimeout));
+        _player.OfferTimeout = 30;
+        Assert.Equal(ServicesRun.Epoch + 120, _player.OfferEndTime);
+    }
+
+    [Fact]
+    public void ThePiggyBankIsNoPartOfTheCrystalsAndAChosenChainStandsForTheDefaultOne()
+    {
+        (_player.PromoHardCurrency, _player.RealHardCurrency, _player.MoneyBoxHardCurrency) = (3, 4, 100);
+        _player.AccrueHardCurrency(5);
+        Assert.Equal((7 + 5, 8, 4), (_player.HardCurrency, _player.PromoHardCurrency, _player.RealHardCurrency));
+
+        Assert.Equal("main", _player.Chain);
+        _player.CustomChain = "trial";
+        Assert.Equal("trial", _player.Chain);
     }
 }

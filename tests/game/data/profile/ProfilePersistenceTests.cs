@@ -210,6 +210,54 @@ public sealed class ProfilePersistenceTests : IDisposable
             drawn ? 1 : 0, _run.Messages.Count(message => message.StartsWith("Switch cohort", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void TheNextRunReadsThisRunsStartAndItsLastSave()
+    {
+        Load(new Dictionary<string, object>(Stored) { ["last_login_time"] = Now - 500, ["last_game_time"] = Now - 300 });
+        Assert.Equal((Now - 500, Now - 300, Now), (Player.LastLoginTime, Player.LastLogoutTime, Player.CurrentLoginTime));
+        _run.Skip(100);
+        _run.Get<SavePlayerProfileSignal>().Fire();
+        Assert.Equal((Now, Now + 100), (Preferences.GetInt("last_login_time"), Preferences.GetInt("last_game_time")));
+    }
+
+    // The lives go on filling from the time of the last write, and a payer's class falls only when it is read.
+    [Fact]
+    public void ASaveWritesTheLivesAndThePayerClassAsLastSetNotAsTheyWouldReadNow()
+    {
+        Load([]);
+        Player.InfinityLivesEndTime = 0;
+        Player.Health = 2;
+        Player.PayerTypeValue = PayerType.Payer;
+        Player.PayerTypeUpdateTime = 1;
+        _run.Skip(Settings.HealthRepairTimeout);
+        _run.Get<SavePlayerProfileSignal>().Fire();
+        Assert.Equal((2f, Now), (Preferences.GetFloat("health"), Preferences.GetInt("health_update_time")));
+        Assert.Equal(("Payer", 1), (Preferences.GetString("payer_type"), Preferences.GetInt("payer_type_update_time")));
+        _run.Create<LoadPlayerProfileCommand>().Execute();
+        Assert.Equal(3f, Player.Health);
+    }
+
+    [Fact]
+    public void ATestersDeviceIsFlaggedUntilAStoredFlagSaysOtherwise()
+    {
+        Settings.Cheaters = [Player.Id];
+        Load([]);
+        Assert.True(Player.Cheater);
+        Assert.False(Player.CheatPanel);
+        Load([new("cheater", 0)]);
+        Assert.False(Player.Cheater);
+    }
+
+    [Fact]
+    public void TheBoosterRecordAlwaysHoldsSixStocks()
+    {
+        Load([]);
+        Player.Boosters.Clear();
+        Player.SetBoostersAmount(BoosterType.Rocket, 4);
+        _run.Get<SavePlayerProfileSignal>().Fire();
+        Assert.Equal([0, 0, 0, 0, 0, 4], Preferences.ReadIntArray("boosters"));
+    }
+
     /// <summary>Loads the profile from exactly these keys, and describes all of it.</summary>
     private string Load(IEnumerable<KeyValuePair<string, object>> keys)
     {

@@ -58,6 +58,48 @@ public sealed class BoosterAndLifeTests : IDisposable
     }
 
     [Fact]
+    public void TheGlovesFirstTapOnlyMarksItsPieceAndTheSecondPaysAndSwapsThemBackToFront()
+    {
+        Player.SetBoostersAmount(BoosterType.Glove, 2);
+        using var board = Open(new StartGameOptions(TextBoard.Level("r b g", "still")));
+        Slot[] swapped = [];
+        board.Get<MakeSwapMoveForceSignal>().Listen(slots => swapped = slots);
+        var activate = board.Get<ActivateBoosterSignal>();
+
+        activate.Fire(BoosterType.Glove);
+        board.Tap("a1");
+        Assert.Equal((BoosterType.Glove, board.Slot("a1"), 2),
+            (board.Game.ActiveBooster, board.Game.FirstSelectedSlotByBooster, Player.GetBoostersAmount(BoosterType.Glove)));
+
+        board.Get<DeactivateBoosterSignal>().Fire();
+        activate.Fire(BoosterType.Glove);
+        Assert.Null(board.Game.FirstSelectedSlotByBooster);
+        board.Tap("a1").Tap("c1").Settle();
+
+        Assert.Equal([board.Slot("c1"), board.Slot("a1")], swapped);
+        Assert.Equal(("g b r", 1), (board.Text(), Player.GetBoostersAmount(BoosterType.Glove)));
+        Assert.Null(board.Game.FirstSelectedSlotByBooster);
+    }
+
+    [Fact]
+    public void AnAppliedBoosterShowsTheNewStockSavesAndHoldsTheBoardUntilItHasPlayed()
+    {
+        Player.SetBoostersAmount(BoosterType.Shovel, 3);
+        using var board = Open(new StartGameOptions(TextBoard.Level("r b g", "still")));
+        List<string> said = [];
+        board.Get<PlayerBoostersUpdateSignal>().Listen((booster, amount) => said.Add($"{booster} {amount}"));
+        _run.Get<SavePlayerProfileSignal>().Listen(() => said.Add("saved"));
+        board.Get<BoosterApplySignal>().Listen((booster, _, _) => said.Add($"{booster} plays, held {board.Game.UILockedNow}"));
+
+        board.Get<ActivateBoosterSignal>().Fire(BoosterType.Shovel);
+        board.Tap("b1").Settle();
+
+        Assert.Equal(["Shovel 2", "saved", "Shovel plays, held True"], said);
+        Assert.Equal([BoosterType.Shovel], board.Game.UsedBoosters);
+        Assert.Equal(("r _ g", false), (board.Text(), board.Game.UILockedNow));
+    }
+
+    [Fact]
     public void AnAppliedBoosterIsRecordedAsSpentOnItsLevel()
     {
         Player.SetBoostersAmount(BoosterType.Shovel, 2);

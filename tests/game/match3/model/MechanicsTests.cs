@@ -11,27 +11,40 @@ public sealed class MechanicsTests
     [InlineData("B1 J:r b g", "", "pass", "B1 J:r J:b g")]
     [InlineData("B1 J:r i:b", "", "pass", "J:B1 J:r i1:b")]
     [InlineData("J:r b", "wall right a1", "pass", "J:r b")]
+    [InlineData("+2 J:r H", "", "pass", "J:+2 J:r H1")]
+    [InlineData("H H H / fr J:r H", "", "pass", "H1 H1 H1 / J:fr J:r H1")]
+    [InlineData("i:J:r b H", "", "pass", "i1:J:r J:b H1")]
     [InlineData("P b g", "", "pass", "P b g")]
     [InlineData("P b g", "", "pass pass pass", "P J:b J:g")]
     [InlineData("r b r r J:g y J:g", "", "a1-b1", "b _ _ _ g y J:g")]
     [InlineData("K r b g", "", "pass pass", "K i1:r i1:b g")]
     [InlineData("K or b", "", "pass", "K or b")]
+    [InlineData("H H / K fr", "", "pass", "H1 H1 / K i1:fr")]
     [InlineData("K r", "wall right a1", "pass", "K r")]
     [InlineData("K n:i:r B1", "", "pass", "K n1:i1:r i1:B1")]
     [InlineData("K H / H r", "", "pass", "K H1 / H1 r")]
+    [InlineData("K i:r / H r", "", "pass", "K i1:r / H1 i1:r")]
+    [InlineData("K i:r b / H H r", "", "pass", "K i1:r i1:b / H1 H1 r")]
     [InlineData("KK kk H / kk kk r", "", "pass", "KK kk H1 / kk kk i1:r")]
+    [InlineData("KK kk i:r b / kk kk H H", "", "pass", "KK kk i1:r i1:b / kk kk H1 H1")]
     [InlineData("K i:r r b r g", "", "d1-e1", "K r _ _ b g")]
     [InlineData("g@w i:b@w x:r@w B1@w r", "colors blue red green", "pass", "b@w i1:r@w x1:r@w B1@w r")]
     [InlineData("n:r@w S@w d:r@w _@w r", "colors blue red green", "pass", "n1:g@w S@w d1:r@w _@w r")]
     [InlineData("K i:r r", "", "pass", "K i1:r i1:r")]
     [InlineData("K i:r H r", "", "pass", "K i1:r H1 r")]
+    [InlineData("K H r", "", "pass", "K H1 r")]
     [InlineData(AroundScrew, "screws every=2", "pass", AroundScrew)]
     [InlineData(AroundScrew, "screws every=2", "pass pass pass", "b g p / r W S / y R1 G1")]
     [InlineData("r b g / y W> p / G1 R1 S", "screws every=1 distance=2", "pass", "G1 y r / S W> b / p R1 g")]
     [InlineData("r W b W g", "screws every=1", "pass", "b W r W g")]
+    [InlineData("r b g / p W y / G1 _ S", "screws every=1; still", "pass", "b g y / r W S / p G1 _")]
+    [InlineData("r b g / p W y / G1 ~ S", "screws every=1", "pass", "b g y / r W S / p ~ G1")]
+    [InlineData("d:r b g / p W i:y / G1 H x:b", "screws every=1", "pass", "d1:r g i1:y / b W x1:b / p G1 H1")]
     [InlineData("b / g / fr", "", "pass", "b / fr / g")]
     [InlineData("H / fr", "", "pass", "H1 / fr")]
     [InlineData("_ / fr", "", "pass", "_ / fr")]
+    [InlineData("b / _ / fr", "still", "pass", "b / _ / fr")]
+    [InlineData("b / fr", "wall top a2", "pass", "b / fr")]
     [InlineData("R1 / fr", "", "pass", "fr / R1")]
     [InlineData("b / g / r", "nests a3; ladybugs from=2 limit=1", "pass", "b / g / r")]
     [InlineData("b / g / r", "nests a3; ladybugs from=2 limit=1", "pass pass pass", "b / fr / g")]
@@ -72,6 +85,21 @@ public sealed class MechanicsTests
             board.Slot("b1").Element!, byBlast ? new RemoveElementOptions { Source = new Bomb(1), Secondary = true } : default);
 
         Assert.Equal(owed, board.Game.CountIceSpread);
+    }
+
+    [Theory]
+    [InlineData("K r", "K fires at b1")]
+    [InlineData("KK kk H / kk kk r", "KK fires at c2")]
+    public void ACannonIsToldWhichCellItFreezes(string rows, string shots)
+    {
+        using var board = TextBoard.Of(rows);
+        List<string> fired = [];
+        board.Get<SnowCannonFrostSignal>().Listen(cannon => fired.Add(
+            $"{TextBoard.Word(cannon.Slot)} fires at {(char)('a' + cannon.SlotForFrost!.Position.X)}{board.Game.Field.Size.Y - cannon.SlotForFrost.Position.Y}"));
+
+        board.Play("pass");
+
+        Assert.Equal(shots, string.Join(", ", fired));
     }
 
     [Theory]
@@ -116,6 +144,39 @@ public sealed class MechanicsTests
     }
 
     [Fact]
+    public void LadybugsComeFromTheirFirstMoveOnAsManyAsTheLimitAllowsAndOnlyThenHoldTheBoard()
+    {
+        using var board = TextBoard.Of("r b g / g y r / b r b", "nests a3-c3; ladybugs from=4 limit=2");
+        List<bool> locked = [];
+        board.Get<MoveMadeSignal>().ListenAny(() => locked.Add(board.Game.UILockedNow));
+        int Ladybugs() => board.Game.Slots.Count(slot => slot.Element is Float);
+
+        board.Play("pass pass pass");
+        Assert.Equal(0, Ladybugs());
+
+        board.Play("pass");
+        Assert.Equal(2, Ladybugs());
+        board.Play("pass");
+        Assert.Equal(2, Ladybugs());
+        Assert.Equal([false, false, false, true, true], locked);
+    }
+
+    [Fact]
+    public void AMoveMadeWhileTheScrewsWaitToTurnIsNotCounted()
+    {
+        using var board = TextBoard.Of(AroundScrew, "screws every=2");
+        List<int> shown = [];
+        board.Get<ScrewMovesUpdateSignal>().Listen(shown.Add);
+
+        Array.ForEach([1, 2, 3], _ => board.Get<MoveMadeSignal>().Fire());
+        board.Get<RequestGameIterationSignal>().Fire();
+        board.Settled().Play("pass");
+
+        Assert.Equal([1, 0, 2, 1], shown);
+        Assert.False(board.Game.UILockedNow);
+    }
+
+    [Fact]
     public void AFloatAtTheTopOpensTheOfferOneMoveLater()
     {
         using var board = TextBoard.Of("b / fr").Play("pass");
@@ -155,6 +216,20 @@ public sealed class MechanicsTests
         using var board = TextBoard.Of("r b r r - g y g g - H / H H H H - H H H H - fr");
         board.Swipe("a1", "b1").Swipe("f1", "g1").Settle();
         Assert.Equal((8, false), (board.Game.Moves, board.Game.UILockedNow));
+    }
+
+    [Fact]
+    public void EachSpreadOfJamAddsOneToTheJamGoal()
+    {
+        using var board = TextBoard.Of("b J:r y", "goal jam");
+        var goal = Assert.Single(board.Game.Tasks);
+        List<int> shown = [];
+        board.Get<TaskUpdateSignal>().Listen(task => shown.Add(task.RequiredAmount));
+
+        board.Play("pass pass");
+
+        Assert.Equal(("J:b J:r J:y", 3), (board.Text(), goal.RequiredAmount));
+        Assert.Equal([2, 3], shown);
     }
 
     [Fact]

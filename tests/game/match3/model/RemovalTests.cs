@@ -388,6 +388,21 @@ public sealed class RemovalTests
         Assert.Equal([2f % required / required, 6f % required / required], shown);
     }
 
+    // A partner behind a wall, a piece that is not coloured, or a chip that a goal counts leaves the bar full for later.
+    [Theory]
+    [InlineData("r H b", "sun-bar 2", "r H1 b")]
+    [InlineData("r b", "sun-bar 2; wall right a1", "r b")]
+    [InlineData("or r", "sun-bar 2; goal red 9", "or r")]
+    public void AFullSunBarWaitsWhileNoSpareChipHasAPartner(string rows, string lines, string after)
+    {
+        using var board = TextBoard.Of(rows, "still; " + lines);
+        board.Game.CurrentArrowScore = 2;
+
+        board.Play("pass");
+
+        Assert.Equal((after, 2f), (board.Text(), board.Game.CurrentArrowScore));
+    }
+
     [Fact]
     public void AFullSunBarTakesASpareChipThatHasAPartner()
     {

@@ -33,6 +33,64 @@ public sealed class ShuffleTests
     }
 
     [Fact]
+    public void AFieldThatIsAlreadyFitToPlayIsLeftAsItIs()
+    {
+        using var board = TextBoard.Start(TextBoard.Parse("moves 5\ngoal suns 9\nemitters none\nboard\n  r r b r\n  b y g p"));
+        Assert.Equal("r r b r / b y g p", string.Join(" / ",
+            board.Game.Field.Chunk(4).Reverse().Select(row => string.Join(' ', row.Select(TextBoard.Word)))));
+        Assert.DoesNotContain(board.Log.Entries, entry => entry.Message is "Field rebuilding" or "Cleaning of matches");
+    }
+
+    [Fact]
+    public void PreparationGivesLadybugsAndBubblesNewColoursToo()
+    {
+        using var board = TextBoard.Start(TextBoard.Parse("moves 5\ngoal suns 9\nemitters none\nboard\n  f o"));
+        var before = Array.ConvertAll(board.Game.Slots, slot => slot.Element);
+
+        board.Get<PrepareFieldCommand>().Execute();
+
+        Assert.IsType<Float>(board.Game.Slots[0].Element);
+        Assert.IsType<MarkedChip>(board.Game.Slots[1].Element);
+        Assert.All(before, element => Assert.DoesNotContain(element, board.Game.Slots.Select(slot => slot.Element)));
+    }
+
+    [Fact]
+    public void AShuffleHandsTheViewEveryMixedChipAndWhatRecolouringReplacedAndWaitsForIt()
+    {
+        using var board = TextBoard.Start(TextBoard.Parse(
+            "moves 5\ngoal suns 9\nemitters none\nboard\n  r b y g p\n  o f B1 S i1:r\n  b y g p r")).Settled();
+        Slot[] mixed = [.. board.Game.Slots.Where(slot => slot.Element is Chip)];
+        var before = Array.ConvertAll(mixed, slot => slot.Element!);
+        var kept = board.Game.Slots.Except(mixed).Select(slot => (slot, slot.Element)).ToArray();
+        (IElement[] Caught, IElement[] Dropped, Action Done)? shown = null;
+        var busyWhileShown = false;
+        board.Get<FieldShufflingSignal>().Listen((caught, dropped, done) =>
+        {
+            shown = (caught, dropped, done);
+            busyWhileShown = board.Game.AnimatedNow && Array.TrueForAll(caught, element => !element.NotBusy);
+        });
+        var iterations = 0;
+        board.Get<RequestGameIterationSignal>().Listen(() => iterations++);
+
+        board.Get<ShuffleFieldSignal>().Fire(true);
+
+        var (caught, dropped, done) = shown!.Value;
+        Assert.True(busyWhileShown);
+        Assert.Equal(mixed.Select(slot => slot.Element), caught);
+        Assert.Contains(before[0], dropped);
+        Assert.Equal(before.Except(caught), dropped);
+        Assert.Contains(caught, element => element is MarkedChip);
+        Assert.All(kept, pair => Assert.Same(pair.Element, pair.slot.Element));
+        Assert.Equal(0, iterations);
+
+        done();
+
+        Assert.Equal(1, iterations);
+        Assert.False(board.Game.AnimatedNow);
+        Assert.All(caught, element => Assert.True(element.NotBusy));
+    }
+
+    [Fact]
     public void AShuffleNeverTouchesProtectedOrCoveredChips()
     {
         for (var seed = 0; seed < 40; seed++)
