@@ -234,6 +234,22 @@ public sealed class PreloaderTests
         Assert.Same(alert, game.CurrentWindow);
     }
 
+    /// <summary>A new player's level loads behind the title, a returning player's lobby: either way the title answers Back.</summary>
+    [Theory]
+    [InlineData(1, SceneNames.GameSceneName)]
+    [InlineData(2, SceneNames.LobbySceneName)]
+    public void BackOnTheTitlePutsTheGameAsideOnceAndPlayStillLeadsOn(int level, string scene)
+    {
+        using var game = GameDriver.Launch(OnLevel(level));
+        var requests = 0;
+        game.Runtime.MinimizeRequested += () => requests++;
+
+        game.WaitUntil(() => game.CanClick(Play)).Escape().Step(5);
+        Assert.Equal(1, requests);
+
+        game.Click(Play).WaitForScene(scene);
+    }
+
     private static Action<Player> OnLevel(int level) => player => player.Level = level;
 
     private static GameSetup WithFile(string name, string text) =>
