@@ -123,6 +123,66 @@ public sealed class PreloaderTests
     }
 
     [Fact]
+    public void PlayWaitsForTheAnswerOfTheUpdateCheck()
+    {
+        var answer = new TaskCompletionSource<HttpResponse>();
+        using var game = GameDriver.Launch(OnLevel(2), new GameSetup
+        {
+            Files = new Dictionary<string, string> { ["remote_settings.json"] = """{ "MinVersionRecommended": "99.0" }""" },
+            Bindings = container => container.Bind<IHttpClient>(c => new HeldStorePage(c, answer.Task)),
+        });
+
+        game.Wait(8);
+        Assert.False(game.CanClick(Play) || game.CanClick("Update"));
+
+        // The store still sells an older version, so the recommended one is not to be had yet.
+        answer.SetResult(HttpResponse.Ok("""<div>Current Version</div><span><span class="htlgb">1.0</span><div><b><span>-</span>"""));
+        game.WaitUntil(() => game.CanClick(Play));
+        Assert.False(game.CanClick("Update"));
+    }
+
+    /// <summary>Each control of the title bounces in on four beats and shrinks away on two; a show stops a hide where it is.</summary>
+    [Fact]
+    public void AControlOfTheTitleBouncesInAndShrinksAway()
+    {
+        using var game = GameDriver.OnStage();
+        var view = new PreloaderHidingView();
+        var node = game.AddToHud(new Node().Having(view));
+        var group = node.Require<CanvasGroup>();
+        List<(float Scale, float Alpha)> seen = [];
+        void After(float seconds)
+        {
+            game.Wait(seconds);
+            seen.Add((MathF.Round(node.Scale.X, 2), MathF.Round(group.Alpha, 2)));
+        }
+
+        view.Show();
+        Assert.Equal((0f, 0f, true), (node.Scale.X, group.Alpha, group.Interactable));
+        After(0.25f);
+        After(0.2f);
+        After(0.2f);
+        After(0.25f);
+        Assert.Equal([(1.1f, 1f), (1f, 1f), (1.05f, 1f), (1f, 1f)], seen);
+
+        seen.Clear();
+        view.Hide();
+        Assert.False(group.Interactable);
+        After(0.5f);
+        After(0.3f);
+        After(0.2f);
+        Assert.Equal([(1.1f, 1f), (0f, 0f)], [seen[0], seen[2]]);
+        Assert.Equal(0f, seen[1].Scale);
+        Assert.InRange(seen[1].Alpha, 0.1f, 0.9f);
+
+        view.Hide();
+        game.Wait(0.3f);
+        view.Show();
+        Assert.Equal((0f, 0f), (node.Scale.X, group.Alpha));
+        game.Wait(1);
+        Assert.Equal((1f, 1f), (node.Scale.X, group.Alpha));
+    }
+
+    [Fact]
     public void TheLoginButtonGoesOnceThePlayerHasLoggedIn()
     {
         using var game = GameDriver.Launch(
@@ -174,10 +234,35 @@ public sealed class PreloaderTests
         Assert.Same(alert, game.CurrentWindow);
     }
 
+    /// <summary>A new player's level loads behind the title, a returning player's lobby: either way the title answers Back.</summary>
+    [Theory]
+    [InlineData(1, SceneNames.GameSceneName)]
+    [InlineData(2, SceneNames.LobbySceneName)]
+    public void BackOnTheTitlePutsTheGameAsideOnceAndPlayStillLeadsOn(int level, string scene)
+    {
+        using var game = GameDriver.Launch(OnLevel(level));
+        var requests = 0;
+        game.Runtime.MinimizeRequested += () => requests++;
+
+        game.WaitUntil(() => game.CanClick(Play)).Escape().Step(5);
+        Assert.Equal(1, requests);
+
+        game.Click(Play).WaitForScene(scene);
+    }
+
     private static Action<Player> OnLevel(int level) => player => player.Level = level;
 
     private static GameSetup WithFile(string name, string text) =>
         new() { Files = new Dictionary<string, string> { [name] = text } };
+}
+
+/// <summary>Answers everything as the offline servers do, but holds the store's page until it is given.</summary>
+internal sealed class HeldStorePage(Container container, Task<HttpResponse> page) : IHttpClient
+{
+    public Task<HttpResponse> SendAsync(HttpRequest request) =>
+        request.Url.Contains("/store/apps/details", StringComparison.Ordinal)
+            ? page
+            : container.Resolve<Offline.RoutingHttpClient>().SendAsync(request);
 }
 
 /// <summary>Answers everything as the offline servers do, but holds a chain's manifest until it is let go.</summary>

@@ -50,6 +50,29 @@ public sealed class AudioPlayerTests : IDisposable
         Assert.Equal(1, Sources[0].Volume);
     }
 
+    /// <summary>A fade of 0 to 1 over 5 s goes in steps of 0.04.</summary>
+    [Fact]
+    public void AFadeMovesInStepsOfAFifthOfASecondAndGoesOnPastARequestTooSmallToHear()
+    {
+        var music = Audio.PlayMusic(Effect, looped: true);
+        Audio.SetVolume(music, 0);
+        Audio.Fade(music, 1, 5);
+        List<float> volumes = [];
+        for (var frame = 0; frame < 30; frame++)
+        {
+            _game.Step();
+            volumes.Add(Sources[0].Volume);
+        }
+
+        Assert.InRange(volumes.First(volume => volume > 0), 0.035f, 0.045f);
+        Assert.InRange(volumes.Distinct().Count(), 3, 4);
+
+        var volume = Sources[0].Volume;
+        Audio.Fade(music, volume + 0.005f, 100);
+        _game.Wait(1);
+        Assert.InRange(Sources[0].Volume, volume + 0.15f, volume + 0.25f);
+    }
+
     [Fact]
     public void OnlySoundsThatAreOverAreReleased()
     {

@@ -62,6 +62,25 @@ public sealed class FlightTests : IDisposable
         Assert.InRange(Assert.Single(reports), seconds, seconds + 0.1);
     }
 
+    /// <summary>Corner to corner takes two seconds, after the pop of 0.4 s and before the 0.2 s of shrinking at the end.</summary>
+    [Theory]
+    [InlineData(1, 2.6)]
+    [InlineData(0.5, 1.6)]
+    public void AFlightTakesTwoSecondsForTheScreensDiagonal(float share, double seconds)
+    {
+        var coin = _game.AddToHud(Theme.Icon("coin"));
+        var counter = _game.AddToHud(Theme.Icon("coin"));
+        (coin.WorldPosition, counter.WorldPosition) = (Vector2.Zero, new Vector2(1280, 720) * share);
+        var (clock, start) = (_game.Step().Runtime.Clock, _game.Runtime.Clock.Time);
+        List<double> reports = [];
+
+        _game.Resolve<Factory<FlyObjectView>>().Create().Initialize(coin)
+            .StartFly(counter, default, () => reports.Add(clock.Time - start));
+        _game.WaitUntil(() => coin.IsDestroyed);
+
+        Assert.InRange(Assert.Single(reports), seconds - 0.05, seconds + 0.1);
+    }
+
     [Fact]
     public void WithoutATargetARewardFadesAndStillReports()
     {

@@ -40,6 +40,33 @@ public sealed class SceneSwitchingTests : IDisposable
         Assert.NotSame(oldPush, _game.Resolve<PushWindowSignal>());
     }
 
+    /// <summary>The old scene goes once the cover is whole, and the new one is announced once it is gone: in real time.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void TheCoverTakesHalfASecondToComeAndHalfASecondToGo(float timeScale)
+    {
+        var clock = _game.Runtime.Clock;
+        List<(string Name, double Time)> events = [];
+        float? cover = null;
+        _game.Resolve<TransitionOverlayShowSignal>().ListenAny(() => events.Add(("show", clock.RealTime)));
+        _game.Resolve<TransitionOverlayHideSignal>().ListenAny(() => events.Add(("hide", clock.RealTime)));
+        _game.Resolve<SceneAppearSignal>().ListenAny(() => events.Add(("appear", clock.RealTime)));
+        clock.TimeScale = timeScale;
+
+        _game.Resolve<SwitchSceneSignal>().Fire(GameDriver.StageSceneName, () =>
+        {
+            events.Add(("between", clock.RealTime));
+            cover = _game.Runtime.Scenes.Loaded.Single(scene => scene.Name == SceneNames.TransitionSceneName).Root.Find<CanvasGroup>()!.Alpha;
+        }, null);
+        _game.WaitUntil(() => events.Count == 4, timeout: 3);
+
+        Assert.Equal(["show", "between", "hide", "appear"], events.Select(entry => entry.Name));
+        Assert.InRange(events[1].Time - events[0].Time, 0.5, 0.6);
+        Assert.Equal(1, cover);
+        Assert.InRange(events[3].Time - events[2].Time, 0.5, 0.6);
+    }
+
     [Theory]
     [InlineData(1280, 720)]
     [InlineData(960, 720)]
@@ -102,6 +129,23 @@ public sealed class SceneSwitchingTests : IDisposable
 
         Assert.Equal((1, 4, 1), (ordinary, lasting, once));
         Assert.False(music.IsPlaying);
+    }
+
+    [Fact]
+    public void TheRunnersWaitsStandStillInStoppedTime()
+    {
+        var runner = _game.Resolve<IRoutineRunner>();
+        List<string> calls = [];
+        runner.SetTimeout(1, () => calls.Add("timeout"));
+        runner.SetInterval(0.4f, () => calls.Add("interval"));
+
+        _game.Runtime.Clock.TimeScale = 0;
+        _game.Wait(3);
+        Assert.Empty(calls);
+
+        _game.Runtime.Clock.TimeScale = 1;
+        _game.Wait(1.05f);
+        Assert.Equal(["interval", "interval", "timeout"], calls);
     }
 
     [Fact]

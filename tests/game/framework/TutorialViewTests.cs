@@ -87,6 +87,38 @@ public sealed class TutorialViewTests : IDisposable
     }
 
     [Fact]
+    public void ThePointerReachesTheSideOfAScaledElementAndStaysPutForATagThatFindsNothing()
+    {
+        var play = _game.Find("PlayButton");
+        var side = play.WorldRect.Width / 2;
+        play.Scale = new Vector2(2);
+        _game.Step();
+        var pointer = _game.Find<TutorialPointer>().Node;
+
+        _view.ShowTutorial(new TutorialOptions { ElementPointer = new() { Element = "PlayButton", Orientation = PointerOrientation.Left } });
+        Assert.Equal(play.WorldRect.Center.X - 2 * side, pointer.WorldPosition.X, 0.5f);
+
+        var placed = pointer.WorldPosition;
+        _view.ShowTutorial(new TutorialOptions { ElementPointer = new() { Element = "Missing", Orientation = PointerOrientation.Top } });
+        Assert.Equal((true, placed), (pointer.Active, pointer.WorldPosition));
+    }
+
+    [Fact]
+    public void AnElementWithACanvasOfItsOwnIsNeitherLiftedNorPutBack()
+    {
+        var own = new Canvas(Layers.Hud + 5);
+        var shop = _game.AddToHud(Theme.GreenButton("Shop", out _).At(0, 300).Tagged("ShopButton").Having(own));
+        _view.LockUI();
+
+        _view.ShowTutorial(new TutorialOptions { PulledElements = [new() { Element = "ShopButton", Interactive = true }] });
+        Assert.Equal((false, true), (_game.CanClick("Shop"), _game.CanClick("TutorialBackdrop")));
+        _view.HideTutorial();
+
+        Assert.Same(own, shop.Get<Canvas>());
+        Assert.False(_game.Wait(0.25f).Find<TutorialView>().IsShown);
+    }
+
+    [Fact]
     public void TheNarratorStaysOnTheScreenAndCanBeAnswered()
     {
         _view.LockUI();

@@ -15,6 +15,7 @@ public sealed class WidgetTests : IDisposable
     [InlineData(10, 0, 3, "3 6 10")]
     [InlineData(10, 1, 2, "2 4 6 8 10")]
     [InlineData(10, 0.4f, 0, "2 5 7 10")]
+    [InlineData(3, 1, 5, "3")]
     public void ACounterTicksToItsTargetAndSettlesOnce(int target, float duration, int step, string expected)
     {
         List<string> shown = [];
@@ -26,6 +27,25 @@ public sealed class WidgetTests : IDisposable
         _game.Wait(2);
 
         Assert.Equal($"{expected} settled", string.Join(' ', shown));
+    }
+
+    [Fact]
+    public void ADelayedCountWaitsOutItsDelayAndAFreshLabelKeepsItsTextAtZero()
+    {
+        _game.AddToHud(Theme.Caption("-").Keep(out Label label).Having(new GradualCounterLabel(), out var counter));
+        counter.Value = 0;
+        Assert.Equal("-", label.Text);
+        var (clock, start) = (_game.Runtime.Clock, _game.Runtime.Clock.Time);
+        List<double> ticks = [];
+        counter.LabelUpdated += () => ticks.Add(clock.Time - start);
+
+        counter.UpdateGradually(3, delay: 0.5f);
+        _game.Wait(1.5f);
+
+        Assert.Equal("3", label.Text);
+        Assert.Equal(3, ticks.Count);
+        Assert.InRange(ticks[0], 0.58, 0.64);
+        Assert.InRange(ticks[2], 0.78, 0.84);
     }
 
     [Fact]
@@ -157,6 +177,19 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void AButtonWhoseClickIsSilencedMakesNoSound()
+    {
+        var sounding = _game.AddToHud(Theme.GreenButton("Buy", out _)).FindAll<SoundingButton>().Single();
+        sounding.ClickSoundsEnabled = false;
+        _game.Click("Buy");
+        Assert.DoesNotContain(SoundingButton.ClickSoundId, _game.Sounds);
+
+        sounding.ClickSoundsEnabled = true;
+        _game.Click("Buy");
+        Assert.Equal([SoundingButton.ClickSoundId], _game.Sounds);
+    }
+
+    [Fact]
     public void ComingBackEndsTheSpinnerOfALoginButNotOfAPurchase()
     {
         _game.AddToHud(Theme.GreenButton("Go", out _));
@@ -220,6 +253,18 @@ public sealed class WidgetTests : IDisposable
         _game.AddToHud(Theme.Box(300, 500, row));
 
         Assert.Equal(new Vector2(0.75f), row.Scale);
+    }
+
+    [Theory]
+    [InlineData(300, 500, 1)]
+    [InlineData(500, 50, 0.5f)]
+    [InlineData(100, 100, 0.5f)]
+    public void ContentShrinksByItsTighterSideAndNeverGrows(float width, float height, float scale)
+    {
+        var row = Theme.Row(0, Theme.Space(100), Theme.Space(100)).Having(new ScaledContentSizeFitter());
+        _game.AddToHud(Theme.Box(width, height, row));
+
+        Assert.Equal(new Vector2(scale), row.Scale);
     }
 
     [Theory]

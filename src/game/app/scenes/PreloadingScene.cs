@@ -10,6 +10,7 @@ public static class PreloadingScene
 
     private static void Build(Node root) => root.With(
         new PreloadingBootstrap(),
+        new AndroidMinimize(),
         new SpriteAtlasesLoader("ui/theme", "ui/icons"),
         Layers.Canvas(Layers.Cover, new PreloaderOverlayView()));
 }

@@ -30,7 +30,13 @@ public sealed partial class MenuView : View, IUpdate
 
     public void Show() => _mainButton.Node.Active = true;
 
-    public void Hide() => _mainButton.Node.Active = false;
+    /// <summary>An open plate closes with it: its buttons must not outlast the level they belong to.</summary>
+    public void Hide()
+    {
+        if (IsOpen)
+            Toggle();
+        _mainButton.Node.Active = false;
+    }
 
     public void Update()
     {

@@ -5,7 +5,8 @@ public sealed class AndroidMinimize : Component, IUpdate
 {
     public void Update()
     {
-        if (Runtime.Input.BackPressed && Runtime.Scenes.Active?.Name != SceneNames.GameSceneName)
+        // The title has one, and so has the lobby that loads behind it: only the scene in front answers.
+        if (Runtime.Input.BackPressed && Runtime.Scenes.Active is { Name: not SceneNames.GameSceneName } active && active == Node.Scene)
             Runtime.Minimize();
     }
 }

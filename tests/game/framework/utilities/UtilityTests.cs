@@ -18,6 +18,9 @@ public sealed class UtilityTests
     [InlineData("BundlePrefix", "bundle_prefix")]
     [InlineData("LevelURL", "level_u_r_l")]
     [InlineData("", "")]
+    [InlineData("A", "a")]
+    [InlineData("Version2", "version2")]
+    [InlineData("Snake_Case", "snake__case")]
     public void SnakeCaseSplitsEveryCapital(string name, string snake) =>
         Assert.Equal(snake, ChangeCase.CamelCaseToSnakeCase(name));
 
@@ -135,6 +138,39 @@ public sealed class UtilityTests
             [(true, true), (false, true), (true, false)],
             new[] { new VectorIntConverter(true, true), new VectorIntConverter(false, true), new VectorIntConverter(true, false) }
                 .Select(each => (each.CanConvert(typeof(Vector2Int)), each.CanConvert(typeof(Vector3Int)))));
+    }
+
+    /// <summary>Flights follow this curve, and the board asks these bounds before it reads a cell.</summary>
+    [Fact]
+    public void ACurveStopsAtItsEndsAndBoundsLeaveOutTheirFarSide()
+    {
+        Vector2 a = new(0, 0), b = new(0, 4), c = new(4, 4), d = new(4, 0);
+        Assert.Equal([a, new Vector2(2, 3), d], new[] { -1, 0.5f, 2 }.Select(t => Utils.Bezier(t, a, b, c, d)));
+
+        var size = new Vector2Int(3, 2);
+        Assert.Equal(
+            [true, true, false, false, false],
+            new Vector2Int[] { new(0, 0), new(2, 1), new(3, 0), new(0, 2), new(-1, 0) }.Select(cell => Utils.VectorWithinBounds(cell, default, size)));
+        Assert.Equal(7, Utils.Manhattan(new Vector2Int(1, -2), new Vector2Int(-2, 2)));
+    }
+
+    [Fact]
+    public void ATemporaryFolderIsMadeWithItsParentsEmptiedOnlyWhenAskedAndGoesWithItsObject()
+    {
+        var root = Directory.CreateTempSubdirectory("wendmere-temp-");
+        var old = Path.Combine(root.FullName, "old.txt");
+        File.WriteAllText(old, "kept");
+
+        using (new TempStorage(root.FullName, overwrite: false))
+            Assert.True(File.Exists(old));
+        Assert.False(Directory.Exists(root.FullName));
+
+        using (var nested = new TempStorage(Path.Combine(root.FullName, "a", "b"), overwrite: true))
+            Assert.True(Directory.Exists(nested.Path));
+        File.WriteAllText(old, "gone");
+        using (new TempStorage(root.FullName, overwrite: true))
+            Assert.Equal((true, false), (Directory.Exists(root.FullName), File.Exists(old)));
+        Assert.False(Directory.Exists(root.FullName));
     }
 
     [Fact]

@@ -27,6 +27,26 @@ public sealed class MediatorTests : IDisposable
         Assert.Equal(["kept registered", "kept heard", "kept removed"], heard);
     }
 
+    [Fact]
+    public void AMediatorWaitsForItsNodesFirstFrameAndLetsGoWhenItsSceneGoes()
+    {
+        List<string> heard = [];
+        var hud = _game.Find<UIManagerView>().Node;
+        var never = hud.Add(new Node { Active = false }.Having(new PlainView()).Having(new WatchingMediator(heard, "never")));
+        var late = hud.Add(new Node { Active = false }.Having(new PlainView()).Having(new WatchingMediator(heard, "late")));
+        _game.Step(2);
+        never.Destroy();
+        _game.Step();
+        Assert.Empty(heard);
+
+        late.Active = true;
+        _game.Step();
+        _game.Resolve<ReloadSceneSignal>().Fire();
+        _game.WaitUntil(() => heard.Count == 2).WaitForScene(GameDriver.StageSceneName).Step();
+
+        Assert.Equal(["late registered", "late removed"], heard);
+    }
+
     private sealed class PlainView : View;
 
     private sealed class WatchingMediator(List<string> heard, string name) : Mediator<PlainView>

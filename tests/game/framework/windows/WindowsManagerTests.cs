@@ -35,6 +35,36 @@ public sealed class WindowsManagerTests : IDisposable
     }
 
     [Fact]
+    public void AWindowBouncesInOnThreeBeatsAndShrinksAwayOnTwo()
+    {
+        var clock = _game.Runtime.Clock;
+        var start = clock.Time;
+        Push<FirstWindow>();
+        var window = Assert.IsType<FirstWindow>(_game.CurrentWindow);
+        var group = window.Node.Require<CanvasGroup>();
+        Assert.Equal((0.7f, 0.1f), (window.Node.Scale.X, group.Alpha));
+        List<(float Scale, float Alpha)> seen = [];
+        void At(double seconds)
+        {
+            while (clock.Time - start < seconds - 1e-4)
+                _game.Step(1, 0.001f);
+            seen.Add((MathF.Round(window.Node.Scale.X, 2), MathF.Round(group.Alpha, 2)));
+        }
+
+        At(0.13);
+        At(0.21);
+        At(0.29);
+        Assert.Equal([(1.03f, 1f), (0.98f, 1f), (1f, 1f)], seen);
+
+        seen.Clear();
+        window.Close();
+        start = clock.Time;
+        At(0.1);
+        At(0.216);
+        Assert.Equal([(1.03f, 1f), (0.7f, 0f)], seen);
+    }
+
+    [Fact]
     public void TheBackdropFadesOutWithTheLastWindowWhileItHidesAndThenGoes()
     {
         var window = _game.Push<FirstWindow>();

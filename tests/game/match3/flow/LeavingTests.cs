@@ -1,5 +1,6 @@
 using Lumarok.Driver;
 using Lumarok.Match3;
+using Lumarok.RoutineRunner;
 
 namespace Lumarok.Tests;
 
@@ -58,6 +59,20 @@ public sealed class LeavingTests
         game.Escape().Escape().Escape().WaitForScene(SceneNames.LobbySceneName);
 
         Assert.Equal(SceneNames.LobbySceneName, game.Scene);
+    }
+
+    [Fact]
+    public void WhatTheLevelLeftRunningThroughTheRoutineRunnerEndsWithIt()
+    {
+        using var game = Started(level: 7);
+        var calls = 0;
+        game.Resolve<IRoutineRunner>().SetInterval(0.5f, () => calls++);
+
+        game.Escape().WaitForScene(SceneNames.LobbySceneName);
+        var left = calls;
+        game.Wait(2);
+
+        Assert.Equal((left, true), (calls, left <= 1));
     }
 
     [Fact]

@@ -26,8 +26,10 @@ public sealed class LevelMenuTests
         Assert.Equal((false, true), (audio.MuteMusic, audio.MuteEffects));
         Assert.Equal((0, 1), (preferences.GetInt("musicMute"), preferences.GetInt("effectsMute")));
 
+        // The plate is still open: it goes with the menu, and its exit with it.
         game.Resolve<GameFinishingSignal>().Fire(true, () => { });
         Assert.False(game.Step().CanClick("MenuButton"));
+        Assert.DoesNotContain(["ExitButton", "MusicButton", "EffectsButton"], game.Wait(0.5f).CanClick);
     }
 
     private static bool Muted(GameDriver game, string button) => game.Find(button).Subtree().Single(node => node.Name == "Muted").IsActiveInScene;
