@@ -20,10 +20,44 @@ public sealed class SignalTests : EngineTest
     public void AListenerIsItsTargetAndMethod()
     {
         _signal.ListenAny(Trace.Clear);
-        Assert.Throws<InvalidOperationException>(() => _signal.ListenAny(Trace.Clear));
+        Assert.Equal(
+            "Tried to add listener to signal 'ScoreSignal' but it has already been added",
+            Assert.Throws<InvalidOperationException>(() => _signal.ListenAny(Trace.Clear)).Message);
 
         _signal.UnlistenAny(Trace.Clear);
-        Assert.Throws<InvalidOperationException>(() => _signal.UnlistenAny(Trace.Clear));
+        Assert.Equal(
+            "Tried to remove listener from signal 'ScoreSignal' without adding it first",
+            Assert.Throws<InvalidOperationException>(() => _signal.UnlistenAny(Trace.Clear)).Message);
+    }
+
+    [Fact]
+    public void AListenerRemovedDuringAFireStillHearsThatFire()
+    {
+        var removed = false;
+        Action late = () => Trace.Add("late");
+        _signal.ListenAny(() =>
+        {
+            if (!removed)
+                _signal.UnlistenAny(late);
+            removed = true;
+        });
+        _signal.ListenAny(late);
+
+        _signal.Fire(1, "");
+        AssertTrace("late");
+        _signal.Fire(2, "");
+        AssertTrace("");
+    }
+
+    [Fact]
+    public void AnExceptionStopsTheLaterListenersAndReachesWhoeverFired()
+    {
+        _signal.ListenAny(() => Trace.Add("a"));
+        _signal.ListenAny(() => throw new InvalidOperationException("spilled"));
+        _signal.ListenAny(() => Trace.Add("c"));
+
+        Assert.Equal("spilled", Assert.Throws<InvalidOperationException>(() => _signal.Fire(1, "")).Message);
+        AssertTrace("a");
     }
 
     [Fact]
@@ -60,6 +94,23 @@ public sealed class SignalTests : EngineTest
         _signal.Fire(5, "");
 
         AssertTrace("1 1 3 4 6");
+    }
+
+    [Fact]
+    public void TheFirstGuardThatRefusesSkipsItsCommandAndTheGuardsAfterIt()
+    {
+        var container = new Container();
+        container.BindInstance(_signal);
+        container.BindInstance(Trace);
+        container.On<ScoreSignal>().Run<MadeCommand>().When<OddGuard>().When<TracingGuard>();
+        container.Start();
+        AssertTrace("");
+
+        _signal.Fire(2, "");
+        _signal.Fire(3, "");
+        _signal.Fire(5, "");
+
+        AssertTrace("asked made ran asked ran");
     }
 
     [Fact]
@@ -120,6 +171,24 @@ public sealed class SignalTests : EngineTest
     private sealed class OddGuard : IGuard<int>
     {
         public bool Approve(int points) => points % 2 == 1;
+    }
+
+    private sealed class TracingGuard(List<string> trace) : IGuard
+    {
+        public bool Approve()
+        {
+            trace.Add("asked");
+            return true;
+        }
+    }
+
+    private sealed class MadeCommand : ICommand
+    {
+        private readonly List<string> _trace;
+
+        public MadeCommand(List<string> trace) => (_trace = trace).Add("made");
+
+        public void Execute() => _trace.Add("ran");
     }
 
     private sealed class IdleCommand : ICommand

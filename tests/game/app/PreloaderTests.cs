@@ -17,6 +17,20 @@ public sealed class PreloaderTests
         Assert.NotNull(game.Step().Runtime.Scenes.Project.Container);
     }
 
+    /// <summary>The start's commands run in their order: the application, then the mobile services, analytics last.</summary>
+    [Fact]
+    public void TheStartCommandsRunInTheirOrderAndSayWhatTheySetUp()
+    {
+        using var game = GameDriver.Launch(OnLevel(2));
+        string[] said = ["Register for notifications", "Mobile services server platform type: 11", "Tivvet platform type: 11", "Tivvet base: Release"];
+
+        var messages = game.Step(4).Log.Entries.Select(entry => entry.Message).ToList();
+
+        var at = said.Select(text => messages.IndexOf(text)).ToList();
+        Assert.DoesNotContain(-1, at);
+        Assert.Equal(at.Order(), at);
+    }
+
     /// <summary>The label tells what the title waits for; Play comes only once the lobby behind it has loaded.</summary>
     [Fact]
     public void TheLabelReadsUpdateWhileTheLevelsSyncAndLoadingWhileTheLobbyLoads()

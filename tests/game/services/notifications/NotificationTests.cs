@@ -1,4 +1,5 @@
 using Lumarok.Driver;
+using Lumarok.Meta;
 using Lumarok.Offline;
 
 namespace Lumarok.Tests;
@@ -74,6 +75,26 @@ public sealed class NotificationTests : IDisposable
 
         Assert.Equal(pending, game.Resolve<RecordedNotifications>().Pending.Select(reminder => reminder.Id));
         Assert.Single(game.Log.Entries, entry => entry.Message == "Scheduled retantion nofitications");
+    }
+
+    // Feeding the dog and taking the day's bonus each move their reminder on to the next time.
+    [Fact]
+    public void AFedDogAndATakenBonusEachPutTheirReminderAtTheNextTime()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoOffer);
+        var settings = game.Resolve<ApplicationSettings>();
+        var (pending, preferences) = (game.Resolve<RecordedNotifications>(), game.Resolve<Preferences>());
+        game.WaitForWindow<DailyBonusWindow>();
+        Assert.DoesNotContain(pending.Pending, reminder => reminder.Title is "Daily bonus is here!" or "Pet is hungry!");
+
+        game.Wait(1).Click("Basket0").WaitForNoWindow(3);
+        game.ClickAt(game.ScreenPoint(game.Find<MetaGameView>().Pet.Node.WorldPosition + new Vector2(0, 0.5f))).Wait(7);
+
+        Assert.False(game.Player.DailyBonusExist() || game.Player.PetIsHungry());
+        Assert.Single(pending.Pending, reminder => reminder.Title == "Daily bonus is here!");
+        Assert.Single(pending.Pending, reminder => reminder.Title == "Pet is hungry!");
+        Assert.Equal(game.Player.DailyBonusLastTime + settings.DailyBonusTimeout, preferences.GetInt("daily_bonus_notif_time"));
+        Assert.Equal(game.Player.PetLastFeedTime + settings.FeedPetTimeout, preferences.GetInt("feed_pet_notif_time"));
     }
 
     [Fact]
