@@ -88,6 +88,39 @@ public sealed class LevelRewardTests
             Assert.Contains(shown.ToString(CultureInfo.InvariantCulture), game.VisibleTexts);
     }
 
+    // Only the chain's levels 5, 10 and 23 are reported with their coins; every chain win and every loss is progress.
+    // The start's own reports (the login, the first opening) come whenever its timer says, and are left out.
+    [Theory]
+    [InlineData(LevelType.MainChain, 5, true, "af_level_5 af_level=5 af_score=210|Progress Level=5 Status=win")]
+    [InlineData(LevelType.MainChain, 11, true, "Progress Level=11 Status=win")]
+    [InlineData(LevelType.MainChain, 23, true, "af_level_23 af_level=23 af_score=277|Progress Level=23 Status=win")]
+    [InlineData(LevelType.Raccoon, 10, true, "")]
+    [InlineData(LevelType.Treasure, 10, true, "")]
+    [InlineData(LevelType.Treasure, 10, false, "Progress Level=10 Status=lose")]
+    public void OnlyTheChainsWinsAndEveryLossAreReportedForAttribution(LevelType type, int id, bool win, string reported)
+    {
+        const string Prefix = "Attribution, not sent: ";
+        using var game = GameDriver.InLevel(
+            new StartGameOptions(PlainLevel.Parse(id), LevelType: type), id, player => player.InfinityLivesTime = 0);
+        game.WaitUntil(() => game.Game.Started, 10, "the level to start").PlayAnyMove().WaitForRest().ForgetHistory();
+
+        if (win)
+        {
+            Win(game, movesLeft: 10);
+        }
+        else
+        {
+            game.Game.Moves = 1;
+            game.PlayAnyMove().WaitForWindow<EndMovesWindow>(30);
+            game.Click("Give up").WaitForWindow<RepeatLevelWindow>(20);
+        }
+
+        var reports = game.Log.Entries.Select(entry => entry.Message)
+            .Where(message => message.StartsWith(Prefix, StringComparison.Ordinal)).Select(message => message[Prefix.Length..])
+            .Where(report => report.StartsWith("af_level", StringComparison.Ordinal) || report.StartsWith("Progress", StringComparison.Ordinal));
+        Assert.Equal(reported, string.Join('|', reports));
+    }
+
     [Fact]
     public void TheWinWindowThrowsConfettiOnTheLeftAndThenOnTheRightOnce()
     {

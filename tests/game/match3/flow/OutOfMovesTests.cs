@@ -131,6 +131,23 @@ public sealed class OutOfMovesTests
         Assert.Equal(["2: 0 0 9", "3: 0 0 15", "4: 0 0 25", "4: 1 6 1", "5: 0 0 39", "5: 1 6 1", "6: 0 0 39"], records);
     }
 
+    [Theory]
+    [InlineData(new string[0], "moves 5", false)]
+    [InlineData(new[] { "Bomb2", "Sun", "Bomb2" }, "moves 5, bomb2 2, sun 1", true)]
+    public void AnOfferCountsAPieceThatItGivesTwiceInOneEntryAndAddsAPlusOnlyForExtras(
+        string[] pieces, string goods, bool plus)
+    {
+        using var game = PlainLevel.Started(2, arrange: player => player.InfinityLivesTime = 0);
+        game.Resolve<GameSettings>().MovesShopItemsByAttempt =
+            [new MovesShopItem { Moves = 5, Price = 9, BonusElements = pieces }];
+        game.Game.Moves = 1;
+
+        var window = game.PlayAnyMove().WaitForWindow<EndMovesWindow>(30);
+
+        Assert.Equal(goods, string.Join(", ", Goods(window)));
+        Assert.Equal(plus, game.VisibleTexts.Contains("+"));
+    }
+
     // The offer shows pictures for the pieces and the booster it is meant to sell; an entry of its settings naming any
     // other is refused as the window is set up.
     [Theory]
