@@ -42,6 +42,24 @@ public sealed class StartBoosterTests
         Assert.Equal([[]], starts);
     }
 
+    [Fact]
+    public void AStartBoosterComesChosenOnlyInTheFirstLaunchWindowThatOffersIt()
+    {
+        using var game = LevelForAPlayerOn(12);
+        List<BoosterType[]> starts = [];
+        game.Resolve<SwitchToGameSignal>().Listen(options => starts.Add(options!.Boosters ?? []));
+        game.Push<LaunchLevelWindow>(new LaunchLevelWindowOptions { LevelData = game.Game.LevelData });
+        game.CurrentWindow!.Close();
+        game.WaitForNoWindow();
+
+        // One flag for each start booster, only the bombs' raised: kind 2, a count of 3, then the bits.
+        Assert.Equal("AgMAAAAB", game.Resolve<Preferences>().GetString("viewed_startup_boosters"));
+        game.Push<LaunchLevelWindow>(new LaunchLevelWindowOptions { LevelData = game.Game.LevelData });
+        game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName);
+
+        Assert.Equal([[]], starts);
+    }
+
     /// <summary>
     /// The pieces go, in the order of the chosen boosters, onto plain chips 0.15 s apart, each on a chip of its own;
     /// marked chips are never used, and the board is free again as soon as the last piece is down. With too few plain chips the rest wait, and the boosters do not count as
