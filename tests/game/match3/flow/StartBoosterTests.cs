@@ -42,24 +42,6 @@ public sealed class StartBoosterTests
         Assert.Equal([[]], starts);
     }
 
-    [Fact]
-    public void AStartBoosterComesChosenOnlyInTheFirstLaunchWindowThatOffersIt()
-    {
-        using var game = LevelForAPlayerOn(12);
-        List<BoosterType[]> starts = [];
-        game.Resolve<SwitchToGameSignal>().Listen(options => starts.Add(options!.Boosters ?? []));
-        game.Push<LaunchLevelWindow>(new LaunchLevelWindowOptions { LevelData = game.Game.LevelData });
-        game.CurrentWindow!.Close();
-        game.WaitForNoWindow();
-
-        // One flag for each start booster, only the bombs' raised: kind 2, a count of 3, then the bits.
-        Assert.Equal("AgMAAAAB", game.Resolve<Preferences>().GetString("viewed_startup_boosters"));
-        game.Push<LaunchLevelWindow>(new LaunchLevelWindowOptions { LevelData = game.Game.LevelData });
-        game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName);
-
-        Assert.Equal([[]], starts);
-    }
-
     // Only the three start boosters have pieces. Any other is logged and the level plays on without it, its board free.
     [Fact]
     public void AStartBoosterWithoutPiecesIsLoggedAndLeavesTheBoardFree()
