@@ -88,8 +88,9 @@ public sealed class LevelRewardTests
             Assert.Contains(shown.ToString(CultureInfo.InvariantCulture), game.VisibleTexts);
     }
 
-    // Only the chain's levels 5, 10 and 23 are reported with their coins; every chain win and every loss is progress.
-    // The start's own reports (the login, the first opening) come whenever its timer says, and are left out.
+    // Only the chain's levels 5, 10 and 23 are reported with their coins; every chain win and every loss is progress,
+    // and only a chain win counts among the level's wins. The start's own reports (the login, the first opening) come
+    // whenever its timer says, and are left out.
     [Theory]
     [InlineData(LevelType.MainChain, 5, true, "af_level_5 af_level=5 af_score=210|Progress Level=5 Status=win")]
     [InlineData(LevelType.MainChain, 11, true, "Progress Level=11 Status=win")]
@@ -97,7 +98,7 @@ public sealed class LevelRewardTests
     [InlineData(LevelType.Raccoon, 10, true, "")]
     [InlineData(LevelType.Treasure, 10, true, "")]
     [InlineData(LevelType.Treasure, 10, false, "Progress Level=10 Status=lose")]
-    public void OnlyTheChainsWinsAndEveryLossAreReportedForAttribution(LevelType type, int id, bool win, string reported)
+    public void OnlyTheChainsWinsAreCountedAndReportedWithEveryLoss(LevelType type, int id, bool win, string reported)
     {
         const string Prefix = "Attribution, not sent: ";
         using var game = GameDriver.InLevel(
@@ -119,6 +120,8 @@ public sealed class LevelRewardTests
             .Where(message => message.StartsWith(Prefix, StringComparison.Ordinal)).Select(message => message[Prefix.Length..])
             .Where(report => report.StartsWith("af_level", StringComparison.Ordinal) || report.StartsWith("Progress", StringComparison.Ordinal));
         Assert.Equal(reported, string.Join('|', reports));
+        var stats = game.Resolve<LevelStats>();
+        Assert.Equal((1, win && type == LevelType.MainChain ? 1 : 0), (stats.Starts(game.Game.LevelData), stats.Wins(game.Game.LevelData)));
     }
 
     [Fact]
