@@ -124,6 +124,22 @@ public sealed class LevelRewardTests
         Assert.Equal((1, win && type == LevelType.MainChain ? 1 : 0), (stats.Starts(game.Game.LevelData), stats.Wins(game.Game.LevelData)));
     }
 
+    // Its cross is a second Continue: either hands the lobby the win and the coins that it paid.
+    [Theory]
+    [InlineData("Continue")]
+    [InlineData("CloseButton")]
+    public void EitherButtonOfTheWinWindowTakesTheWinAndItsCoinsToTheLobby(string button)
+    {
+        using var game = PlainLevel.Started(10, arrange: player => player.InfinityLivesTime = 0);
+        Win(game.PlayAnyMove().WaitForRest(), movesLeft: 10).Wait(4);
+        GameResult? result = null;
+        game.Resolve<SwitchToLobbySignal>().Listen(sent => result = sent);
+
+        game.Click(button).WaitForScene(SceneNames.LobbySceneName, 40);
+
+        Assert.Equal((true, false, 240, LevelType.MainChain), (result!.Win, result.InstantExit, result.SoftCurrencyReward, result.LevelType));
+    }
+
     [Fact]
     public void TheWinWindowThrowsConfettiOnTheLeftAndThenOnTheRightOnce()
     {
