@@ -2,6 +2,8 @@ using System.Globalization;
 using Lumarok.Driver;
 using Lumarok.Events;
 using Lumarok.Match3;
+using Lumarok.Tivvet;
+using Newtonsoft.Json.Linq;
 
 namespace Lumarok.Tests;
 
@@ -122,6 +124,33 @@ public sealed class LevelRewardTests
         Assert.Equal(reported, string.Join('|', reports));
         var stats = game.Resolve<LevelStats>();
         Assert.Equal((1, win && type == LevelType.MainChain ? 1 : 0), (stats.Starts(game.Game.LevelData), stats.Wins(game.Game.LevelData)));
+    }
+
+    // A level reports its start with the start boosters, each start booster as spent on it, the coins it paid, and its
+    // end with the moves bought and then the boosters used, by their codes (a booster's number and 3, 50 for moves).
+    [Fact]
+    public void ALevelIsReportedFromItsFirstMoveWithItsBoostersAndPurchasesToItsCoins()
+    {
+        using var game = GameDriver.InLevel(
+            new StartGameOptions(PlainLevel.Parse(10), [BoosterType.StartWithBombs]), 10,
+            player => (player.InfinityLivesTime, player.PromoHardCurrency) = (0, 50));
+        game.WaitUntil(() => game.Game.Started, 10, "the level to start").WaitForRest().PlayAnyMove().WaitForRest();
+        game.Game.Moves = 1;
+        game.PlayAnyMove().WaitForWindow<EndMovesWindow>(30);
+        game.Click("BuyMovesButton").WaitForNoWindow().WaitForRest();
+
+        Win(game, movesLeft: 10);
+
+        var records = game.Resolve<IEventsDataRepository>().LoadEvents(500)
+            .Select(row => JObject.Parse(row.SerializedDictionary))
+            .Where(row => (int?)row["data"]!["level_id"] == 10)
+            .Select(row => (Type: (string)row["type"]!, Data: row["data"]!))
+            .Select(row => row.Type == "transaction"
+                ? $"transaction {row.Data["debit"]} {row.Data["type"]} {row.Data["amount"]} {row.Data["ref"]} {row.Data["ref_id"]}"
+                : $"{row.Type} {string.Join(",", row.Data["boosters"]!.Values<int>())}");
+        Assert.Equal(
+            ["game_start 3", "transaction 0 3 1 1 10", "transaction 0 0 9 7 2", "transaction 1 1 240 0 10", "game_end 50,3"],
+            records);
     }
 
     // Its cross is a second Continue: either hands the lobby the win and the coins that it paid.
