@@ -13,7 +13,7 @@ public sealed class LessonFileTests
         const string File = """
             [{"Move": 2, "$id": "7", "options": {
               "blackout": true,
-              "narrator": {"speech": "2027-01-04", "position": {"x": 0.5, "y": 0.25}, "confirmText": "Got it"},
+              "narrator": {"speech": "2027-01-04T12:00:00", "position": {"x": 0.5, "y": 0.25}, "confirmText": "Got it"},
               "elementPointer": {"orientation": "Left", "element": "ShovelButton"},
               "pulledElements": [{"element": "Moves", "interactive": true}],
               "slotPointer": null, "activeSlots": [{"x": 1, "y": 2}, {"x": 2, "y": 2}],
@@ -25,7 +25,7 @@ public sealed class LessonFileTests
 
         var (first, second) = (lessons[0], lessons[1]);
         var options = first.Options;
-        Assert.Equal((2, true, "2027-01-04", new Vector2(0.5f, 0.25f), "Got it"),
+        Assert.Equal((2, true, "2027-01-04T12:00:00", new Vector2(0.5f, 0.25f), "Got it"),
             (first.Move, options.Blackout, options.Narrator!.Speech, options.Narrator.Position, options.Narrator.ConfirmText));
         Assert.Equal((TutorialOptions.PointerOrientation.Left, "ShovelButton"), (options.ElementPointer!.Orientation, options.ElementPointer.Element));
         Assert.Equal(("Moves", true), (Assert.Single(options.PulledElements!).Element, options.PulledElements![0].Interactive));
