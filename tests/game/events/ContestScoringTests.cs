@@ -31,6 +31,30 @@ public sealed class ContestScoringTests
         Assert.Equal(0, contest.UserScore);
     }
 
+    // A level's scoring is wired as its board is built: a contest that starts while the level is played waits for the next.
+    [Fact]
+    public void AContestThatStartsDuringALevelScoresNothingInIt()
+    {
+        var entry = EventsRun.Entry(CherryEvent.EventType, days: 4, scoringDays: 2);
+        entry.StartTime = EventsRun.Now.AddSeconds(30);
+        using var run = new EventsRun(entry).Start();
+        Assert.Empty(run.Manager.GetAllEvents());
+
+        List<int> shown = [];
+        run.Play(
+            "r r b r / y g r y",
+            "c1-c2",
+            board => Assert.Equal(0, ((BerryEvent)run.Manager.GetAllEvents().Single()).LastLevelScore),
+            before: board =>
+            {
+                run.Services.Skip(60);
+                run.Services.Create<ActualizeEventsCommand>().Execute();
+                board.Get<CherryScoreCollectingSignal>().Listen((count, _) => shown.Add(count));
+            });
+
+        Assert.Empty(shown);
+    }
+
     // With both berry contests on, each removal counts the bare chips of each one's colour (marked chips are chips;
     // ladybugs and covered chips are not), a sun counts every ray of its own colour, two suns count every resting chip
     // on the board, and the cherries are counted before the blueberries. Two suns clear the whole board and so end the

@@ -199,6 +199,8 @@ public sealed class ProfilePersistenceTests : IDisposable
     [Theory]
     [InlineData("""{"SplitTestCohortsVariety": 3}""", true)]
     [InlineData("""{"SplitTestCohortsVariety": 3, "SplitTestPlayerLevelFrom": 2}""", false)]
+    [InlineData("""{"SplitTestCohortsVariety": 3, "SplitTestPlayerLevelTo": 0}""", false)]
+    [InlineData("""{"SplitTestCohortsVariety": 3, "SplitTestPlayerLevelFrom": 1, "SplitTestPlayerLevelTo": 1}""", true)]
     [InlineData("{}", false)]
     public void ACohortIsDrawnOnceWhileATestRuns(string remoteSettings, bool drawn)
     {

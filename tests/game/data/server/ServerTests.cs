@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Lumarok.MobileServices;
 
 namespace Lumarok.Tests;
@@ -73,6 +74,29 @@ public sealed class ServerTests
             var request = remote.Requests.Last(seen => seen.Path == "/v3/" + path);
             Assert.Equal($$"""{"api_type":11,"api_uid":"device-1"{{rest}}""", request.Body);
         }
+    }
+
+    [Fact]
+    public void AProfileAnswerIsReadByItsSnakeCaseKeys()
+    {
+        const string copy = """
+            {"status":0,"time":9,"result":{"level":40,"promo_hard_currency":1,"real_hard_currency":2,
+            "moneybox_hard_currency":3,"promo_soft_currency":4,"real_soft_currency":5,"experience":6,"boosters":[1,2],
+            "decorations":[{"world_id":1,"position":{"x":2.5,"y":3},"scale":0.5,"reflection":true,"prototype_id":8}],
+            "archived_decorations":[4],"pet_name":null}}
+            """;
+        using var remote = new LoopbackServer(seen => Encoding.UTF8.GetBytes(seen.Path == "/v3/sync/load" ? copy : "{}"));
+        using var run = new ServicesRun().WithSettings(new { GameServerURL = remote.Url + "/v3" }).Start();
+
+        var profile = run.Await(run.Get<Server>().LoadGameProfile("fb"))!.Result!;
+
+        Assert.Equal(
+            (40, 1, 2, 3, 4, 5, 6, "", new RemoteGameProfileDecoration(1, new Vector2(2.5f, 3), 0.5f, true, 8)),
+            (profile.Level, profile.PromoHardCurrency, profile.RealHardCurrency, profile.MoneyboxHardCurrency,
+                profile.PromoSoftCurrency, profile.RealSoftCurrency, profile.Experience, profile.PetName,
+                Assert.Single(profile.Decorations)));
+        Assert.Equal([1, 2], profile.Boosters!);
+        Assert.Equal([4], profile.ArchivedDecorations);
     }
 
     [Theory]

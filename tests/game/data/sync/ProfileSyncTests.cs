@@ -122,6 +122,58 @@ public sealed class ProfileSyncTests : IDisposable
     }
 
     [Fact]
+    public void TheCopyTakesEveryBalanceAndTheAreasInTheirOrder()
+    {
+        _run.Preferences.SetString("world_1", """[{"Position":{"x":3,"y":4},"Scale":0.5,"Reflection":true,"PrototypeId":81}]""");
+        _run.Preferences.SetString("world_0", """[{"Position":{"x":1,"y":2},"Scale":1,"PrototypeId":81}]""");
+        (Player.PromoHardCurrency, Player.RealHardCurrency, Player.MoneyBoxHardCurrency) = (1, 2, 3);
+        (Player.PromoSoftCurrency, Player.RealSoftCurrency, Player.PetName) = (4, 5, "Rex");
+        Player.SetBoosterStocks([6, 5, 4, 3, 2, 1], missing: 0);
+        Player.ArchivedDecorations.Add(77);
+
+        var copy = _run.Create<SyncGameProfileCommand>().BuildGameProfile();
+        Player.ArchivedDecorations.Add(78);
+
+        Assert.Equal(
+            (10, 1, 2, 3, 4, 5, Player.Experience, "Rex"),
+            (copy.Level, copy.PromoHardCurrency, copy.RealHardCurrency, copy.MoneyboxHardCurrency, copy.PromoSoftCurrency,
+                copy.RealSoftCurrency, copy.Experience, copy.PetName));
+        Assert.Equal([6, 5, 4, 3, 2, 1], copy.Boosters!);
+        Assert.Equal([77], copy.ArchivedDecorations);
+        Assert.Equal(
+            [new(0, new Vector2(1, 2), 1, false, Known), new(1, new Vector2(3, 4), 0.5f, true, Known)],
+            copy.Decorations);
+    }
+
+    [Fact]
+    public void AnAcceptedCopyBringsEveryBalanceButNotTheCohort()
+    {
+        Player.Cohort = 2;
+        Player.SetBoosterStocks([6, 5, 4, 3, 2, 1], missing: 0);
+        Upload(new RemoteGameProfile
+        {
+            Level = 40,
+            PromoHardCurrency = 11,
+            RealHardCurrency = 12,
+            MoneyboxHardCurrency = 13,
+            PromoSoftCurrency = 14,
+            RealSoftCurrency = 15,
+            Experience = 16,
+            PetName = "Max",
+        });
+        Sync();
+
+        _run.Create<ApplyRemoteGameProfileCommand>().Execute();
+
+        _run.Quit().Start();
+        Assert.Equal(
+            (40, 11, 12, 13, 14, 15, 16, "Max", 2),
+            (Player.Level, Player.PromoHardCurrency, Player.RealHardCurrency, Player.MoneyBoxHardCurrency,
+                Player.PromoSoftCurrency, Player.RealSoftCurrency, Player.Experience, Player.PetName, Player.Cohort));
+        Assert.Equal([6, 5, 4, 3, 2, 1], Player.GetBoosterStocks());
+    }
+
+    [Fact]
     public void WithoutACopyNeitherAnswerChangesAnything()
     {
         _run.Create<DiscardRemoteGameProfileCommand>().Execute();

@@ -2,6 +2,8 @@ using System.Globalization;
 using Lumarok.Driver;
 using Lumarok.Events;
 using Lumarok.Match3;
+using Lumarok.Tivvet;
+using Newtonsoft.Json.Linq;
 
 namespace Lumarok.Tests;
 
@@ -113,6 +115,85 @@ public sealed class LevelRewardTests
 
         Assert.Equal((coins, past, lives), (game.Player.SoftCurrency, game.Player.Level, game.Player.Health));
         Assert.Equal(keysBefore + keys, game.Event<EndlessEvent>().KeysCount);
+    }
+
+    // Only the chain's levels 5, 10 and 23 are reported with their coins; every chain win and every loss is progress,
+    // and only a chain win counts among the level's wins. The start's own reports (the login, the first opening) come
+    // whenever its timer says, and are left out.
+    [Theory]
+    [InlineData(LevelType.MainChain, 5, true, "af_level_5 af_level=5 af_score=210|Progress Level=5 Status=win")]
+    [InlineData(LevelType.MainChain, 11, true, "Progress Level=11 Status=win")]
+    [InlineData(LevelType.MainChain, 23, true, "af_level_23 af_level=23 af_score=277|Progress Level=23 Status=win")]
+    [InlineData(LevelType.Raccoon, 10, true, "")]
+    [InlineData(LevelType.Treasure, 10, true, "")]
+    [InlineData(LevelType.Treasure, 10, false, "Progress Level=10 Status=lose")]
+    public void OnlyTheChainsWinsAreCountedAndReportedWithEveryLoss(LevelType type, int id, bool win, string reported)
+    {
+        const string Prefix = "Attribution, not sent: ";
+        using var game = GameDriver.InLevel(
+            new StartGameOptions(PlainLevel.Parse(id), LevelType: type), id, player => player.InfinityLivesTime = 0);
+        game.WaitUntil(() => game.Game.Started, 10, "the level to start").PlayAnyMove().WaitForRest().ForgetHistory();
+
+        if (win)
+        {
+            Win(game, movesLeft: 10);
+        }
+        else
+        {
+            game.Game.Moves = 1;
+            game.PlayAnyMove().WaitForWindow<EndMovesWindow>(30);
+            game.Click("Give up").WaitForWindow<RepeatLevelWindow>(20);
+        }
+
+        var reports = game.Log.Entries.Select(entry => entry.Message)
+            .Where(message => message.StartsWith(Prefix, StringComparison.Ordinal)).Select(message => message[Prefix.Length..])
+            .Where(report => report.StartsWith("af_level", StringComparison.Ordinal) || report.StartsWith("Progress", StringComparison.Ordinal));
+        Assert.Equal(reported, string.Join('|', reports));
+        var stats = game.Resolve<LevelStats>();
+        Assert.Equal((1, win && type == LevelType.MainChain ? 1 : 0), (stats.Starts(game.Game.LevelData), stats.Wins(game.Game.LevelData)));
+    }
+
+    // A level reports its start with the start boosters, each start booster as spent on it, the coins it paid, and its
+    // end with the moves bought and then the boosters used, by their codes (a booster's number and 3, 50 for moves).
+    [Fact]
+    public void ALevelIsReportedFromItsFirstMoveWithItsBoostersAndPurchasesToItsCoins()
+    {
+        using var game = GameDriver.InLevel(
+            new StartGameOptions(PlainLevel.Parse(10), [BoosterType.StartWithBombs]), 10,
+            player => (player.InfinityLivesTime, player.PromoHardCurrency) = (0, 50));
+        game.WaitUntil(() => game.Game.Started, 10, "the level to start").WaitForRest().PlayAnyMove().WaitForRest();
+        game.Game.Moves = 1;
+        game.PlayAnyMove().WaitForWindow<EndMovesWindow>(30);
+        game.Click("BuyMovesButton").WaitForNoWindow().WaitForRest();
+
+        Win(game, movesLeft: 10);
+
+        var records = game.Resolve<IEventsDataRepository>().LoadEvents(500)
+            .Select(row => JObject.Parse(row.SerializedDictionary))
+            .Where(row => (int?)row["data"]!["level_id"] == 10)
+            .Select(row => (Type: (string)row["type"]!, Data: row["data"]!))
+            .Select(row => row.Type == "transaction"
+                ? $"transaction {row.Data["debit"]} {row.Data["type"]} {row.Data["amount"]} {row.Data["ref"]} {row.Data["ref_id"]}"
+                : $"{row.Type} {string.Join(",", row.Data["boosters"]!.Values<int>())}");
+        Assert.Equal(
+            ["game_start 3", "transaction 0 3 1 1 10", "transaction 0 0 9 7 2", "transaction 1 1 240 0 10", "game_end 50,3"],
+            records);
+    }
+
+    // Its cross is a second Continue: either hands the lobby the win and the coins that it paid.
+    [Theory]
+    [InlineData("Continue")]
+    [InlineData("CloseButton")]
+    public void EitherButtonOfTheWinWindowTakesTheWinAndItsCoinsToTheLobby(string button)
+    {
+        using var game = PlainLevel.Started(10, arrange: player => player.InfinityLivesTime = 0);
+        Win(game.PlayAnyMove().WaitForRest(), movesLeft: 10).Wait(4);
+        GameResult? result = null;
+        game.Resolve<SwitchToLobbySignal>().Listen(sent => result = sent);
+
+        game.Click(button).WaitForScene(SceneNames.LobbySceneName, 40);
+
+        Assert.Equal((true, false, 240, LevelType.MainChain), (result!.Win, result.InstantExit, result.SoftCurrencyReward, result.LevelType));
     }
 
     [Fact]

@@ -46,11 +46,27 @@ public sealed class FloatsTests
         Assert.Equal((1, crystals), (lost, game.Player.HardCurrency));
     }
 
-    private static GameDriver AtTheOffer()
+    // The offer pulls the ladybugs down; only on the level's last move does it also give moves, and says so.
+    [Theory]
+    [InlineData(10, false, 9)]
+    [InlineData(1, true, 5)]
+    public void TheFloatsOfferGivesMovesOnlyWhenNoneAreLeft(int movesBefore, bool movesOffered, int movesAfter)
+    {
+        using var game = AtTheOffer(movesBefore);
+        Assert.Equal(movesOffered, game.VisibleTexts.Contains("+") && game.VisibleTexts.Contains("5"));
+
+        game.Click("BuyMovesButton").WaitForNoWindow().WaitForRest();
+
+        Assert.Equal(movesAfter, game.Game.Moves);
+        Assert.Null(game.CurrentWindow);
+    }
+
+    private static GameDriver AtTheOffer(int movesBefore = 10)
     {
         var game = GameDriver.InLevel(
             new StartGameOptions(TextBoard.Parse(Level, id: 2)), level: 2, player => player.InfinityLivesTime = 0);
         game.WaitUntil(() => game.Game.Started, 10, "the level to start");
+        game.Game.Moves = movesBefore;
         game.WaitForRest().Swap(new Vector2Int(3, 2), new Vector2Int(4, 2)).WaitForWindow<EndFloatsMovesWindow>(30);
         return game;
     }

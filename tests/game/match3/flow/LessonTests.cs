@@ -75,6 +75,26 @@ public sealed class LessonExitTests
     }
 
     [Fact]
+    public void AStartBoosterComesOnlyAfterTheLastLessonAndIsPaidAtTheMoveAfterIt()
+    {
+        var options = new StartGameOptions(TextBoard.Parse(Level, id: 2), [BoosterType.StartWithSun]);
+        using var game = GameDriver.InLevel(options, level: 20, player => player.SetBoostersAmount(BoosterType.StartWithSun, 2));
+        int Suns() => game.Game.Slots.Count(slot => slot.Element is Sun);
+
+        game.WaitForText("Look around first.", 15);
+        game.Click("TutorialBackdrop").WaitForRest().Wait(1);
+        Assert.Equal(0, Suns());
+
+        game.PlayAnyMove().WaitForText("Now a button.", 30).Wait(1);
+        Assert.Equal(0, Suns());
+        game.Click("Got it").WaitForRest();
+        Assert.Equal((1, 2), (Suns(), game.Player.GetBoostersAmount(BoosterType.StartWithSun)));
+
+        game.PlayAnyMove().WaitForRest();
+        Assert.Equal(1, game.Player.GetBoostersAmount(BoosterType.StartWithSun));
+    }
+
+    [Fact]
     public void ALessonAskedForWhileOneRunsIsDroppedAndTheBoardUnderTheBackdropTakesNoTap()
     {
         using var game = GameDriver.InLevel(new StartGameOptions(TextBoard.Parse(Level, id: 2)), level: 2);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lumarok.Driver;
 using Lumarok.Match3;
 using Lumarok.Purchasing;
@@ -70,6 +71,27 @@ public sealed class OutOfMovesTests
         Assert.Equal(10, game.Player.HardCurrency);
     }
 
+    // The price goes in with a point whatever the player's language, under the product's own number.
+    [Fact]
+    public void MovesBoughtForMoneyAreRecordedAsAPaymentAndAsTheMovesTheyBrought()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("ru-RU");
+        using var game = OutOfMoves(crystals: 0, cohort: 3);
+        var product = game.Resolve<PurchaseManager>().GetProductsByType(StoreProductType.Moves)
+            .Single(product => product.ID == "holtfen_direct_moves_1");
+
+        game.Resolve<BuyDirectMovesSignal>().Fire();
+        game.WaitForText("Test store").Click("Buy").WaitForNoWindow().WaitForRest();
+
+        var records = game.Resolve<IEventsDataRepository>().LoadEvents(500)
+            .Select(row => JObject.Parse(row.SerializedDictionary))
+            .Where(row => (int?)row["data"]!["ref"] is TivvetConstants.PaymentRefDirect or TivvetConstants.TransactionRefBankBuy)
+            .Select(row => (string)row["type"]! == "payment"
+                ? $"payment {row["data"]!["cohort"]} {row["data"]!["amount"]} {row["data"]!["currency"]} {row["data"]!["ref_id"]}"
+                : $"transaction {row["data"]!["debit"]} {row["data"]!["type"]} {row["data"]!["amount"]} {row["data"]!["ref_id"]}");
+        Assert.Equal([$"payment 3 0.99 USD {product.RefID}", $"transaction 1 50 5 {product.RefID}"], records);
+    }
+
     // Another try needs more than the one life that it will take.
     [Theory]
     [InlineData(1f, false)]
@@ -131,6 +153,23 @@ public sealed class OutOfMovesTests
         Assert.Equal(["2: 0 0 9", "3: 0 0 15", "4: 0 0 25", "4: 1 6 1", "5: 0 0 39", "5: 1 6 1", "6: 0 0 39"], records);
     }
 
+    [Theory]
+    [InlineData(new string[0], "moves 5", false)]
+    [InlineData(new[] { "Bomb2", "Sun", "Bomb2" }, "moves 5, bomb2 2, sun 1", true)]
+    public void AnOfferCountsAPieceThatItGivesTwiceInOneEntryAndAddsAPlusOnlyForExtras(
+        string[] pieces, string goods, bool plus)
+    {
+        using var game = PlainLevel.Started(2, arrange: player => player.InfinityLivesTime = 0);
+        game.Resolve<GameSettings>().MovesShopItemsByAttempt =
+            [new MovesShopItem { Moves = 5, Price = 9, BonusElements = pieces }];
+        game.Game.Moves = 1;
+
+        var window = game.PlayAnyMove().WaitForWindow<EndMovesWindow>(30);
+
+        Assert.Equal(goods, string.Join(", ", Goods(window)));
+        Assert.Equal(plus, game.VisibleTexts.Contains("+"));
+    }
+
     // The offer shows pictures for the pieces and the booster it is meant to sell; an entry of its settings naming any
     // other is refused as the window is set up.
     [Theory]
@@ -157,10 +196,10 @@ public sealed class OutOfMovesTests
 
     private static string Name(IElement piece) => piece is Bomb bomb ? $"bomb{bomb.Level}" : "sun";
 
-    private static GameDriver OutOfMoves(int crystals)
+    private static GameDriver OutOfMoves(int crystals, int cohort = 0)
     {
-        var game = PlainLevel.Started(
-            2, arrange: player => (player.InfinityLivesTime, player.PromoHardCurrency, player.RealHardCurrency) = (0, crystals, 0));
+        var game = PlainLevel.Started(2, arrange: player =>
+            (player.InfinityLivesTime, player.PromoHardCurrency, player.RealHardCurrency, player.Cohort) = (0, crystals, 0, cohort));
         game.Game.Moves = 1;
         game.PlayAnyMove().WaitForWindow<EndMovesWindow>(30);
         return game;

@@ -42,6 +42,20 @@ public sealed class StartBoosterTests
         Assert.Equal([[]], starts);
     }
 
+    // Only the three start boosters have pieces. Any other is logged and the level plays on without it, its board free.
+    [Fact]
+    public void AStartBoosterWithoutPiecesIsLoggedAndLeavesTheBoardFree()
+    {
+        using var game = GameDriver.InLevel(new StartGameOptions(PlainLevel.Parse(2), [BoosterType.Shovel]), 12)
+            .TolerateErrors("Unknown booster type");
+        var shovels = game.WaitUntil(() => game.Game.Started, 10, "the level to start").WaitForRest()
+            .Player.GetBoostersAmount(BoosterType.Shovel);
+
+        Assert.Contains(game.Log.Entries, entry => entry is { Level: LogLevel.Error, Message: "Unknown booster type" });
+        Assert.False(game.Game.UILockedNow);
+        Assert.Equal((1, shovels), (game.PlayAnyMove().Game.MadeMoves, game.Player.GetBoostersAmount(BoosterType.Shovel)));
+    }
+
     /// <summary>
     /// The pieces go, in the order of the chosen boosters, onto plain chips 0.15 s apart, each on a chip of its own;
     /// marked chips are never used, and the board is free again as soon as the last piece is down. With too few plain chips the rest wait, and the boosters do not count as
