@@ -1,0 +1,99 @@
+using Lumarok.Driver;
+using Lumarok.Match3;
+using Lumarok.Meta;
+using Lumarok.Purchasing;
+
+namespace Lumarok.Tests;
+
+/// <summary>What a player earns and spends between the lobby and a level, and what of it a restart keeps.</summary>
+public sealed class CoinsAndCrystalsTests
+{
+    private const int StartingCoins = 200;
+    private const int StartingCrystals = 30;
+
+    /// <summary>
+    /// Crystals bought in the store pay for a pack of start bombs in the launch window, a pack of shovels in the level
+    /// and five more moves when the moves run out; a bomb pack and a shovel are used up, and a restart keeps the rest.
+    /// </summary>
+    [Fact]
+    public void CrystalsBoughtInTheStorePayForBoostersAndMovesAndWhatIsLeftOutlastsARestart()
+    {
+        using var game = GameDriver.InLobby(12, player =>
+        {
+            Greetings.None(player);
+            player.SetBoostersAmount(BoosterType.StartWithBombs, 0);
+            player.SetBoostersAmount(BoosterType.Shovel, 0);
+        }).DismissLobbyWindows();
+        Assert.Equal((StartingCoins, StartingCrystals), (game.Player.SoftCurrency, game.Player.HardCurrency));
+
+        // A pouch of 55 crystals from the test store: the gems fly to the counter and the store closes.
+        game.Click("CrystalsButton").WaitForWindow<GameStoreWindow>();
+        game.Click("holtfen_crystals_2").WaitForText("Test store");
+        game.Click("Buy").WaitForNoWindow().Wait(2);
+        var crystals = StartingCrystals + 55;
+        Assert.Equal(crystals, game.Player.HardCurrency);
+        Assert.Equal($"{crystals}", Counter(game, "CrystalsButton"));
+
+        // Start bombs, out of stock, are bought in the launch window: 3 for 19 crystals, and chosen for the start.
+        game.Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
+        game.Click("StartWithBombs").WaitForWindow<BuyBoosterWindow>();
+        game.Click("BuyBoosterButton").WaitForWindow<LaunchLevelWindow>();
+        game.Wait(2.5f);
+        crystals -= 19;
+        Assert.Equal((crystals, 3), (game.Player.HardCurrency, game.Player.GetBoostersAmount(BoosterType.StartWithBombs)));
+        game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName);
+        game.WaitUntil(() => game.Game.Started, 15, "the level to start");
+
+        // The bombs stand on the board before the first move, and the first move pays for them.
+        game.WaitForRest();
+        Assert.Equal(2, game.Game.Slots.Count(slot => slot.Element is Bomb));
+        Assert.Equal(3, game.Player.GetBoostersAmount(BoosterType.StartWithBombs));
+        game.PlayAnyMove().WaitForRest();
+        Assert.Equal(2, game.Player.GetBoostersAmount(BoosterType.StartWithBombs));
+
+        // No shovel: its button sells a pack of 3 for 19 crystals; one shovel clears a piece and costs no move.
+        game.Click("ShovelBoosterButton").WaitForWindow<BuyBoosterWindow>();
+        game.Click("BuyBoosterButton").WaitForNoWindow();
+        crystals -= 19;
+        Assert.Equal((crystals, 3), (game.Player.HardCurrency, game.Player.GetBoostersAmount(BoosterType.Shovel)));
+        var moves = game.Game.Moves;
+        game.Click("ShovelBoosterButton").Wait(0.5f);
+        game.Tap(game.Game.Slots.First(slot => slot.Element is Chip).Position).Wait(1).WaitForRest();
+        Assert.Equal((2, moves), (game.Player.GetBoostersAmount(BoosterType.Shovel), game.Game.Moves));
+
+        // Out of moves, five more cost 9 crystals.
+        game.Game.Moves = 1;
+        game.PlayAnyMove().WaitForWindow<EndMovesWindow>(30);
+        game.Wait(1);
+        Assert.Contains(game.VisibleTexts, text => text.StartsWith("Play on", StringComparison.Ordinal) && text.Split(' ').Contains("9"));
+        Assert.Contains("5", game.VisibleTexts);
+        Assert.Contains($"{crystals}", game.VisibleTexts);
+        game.Click("BuyMovesButton").WaitForNoWindow().WaitForRest();
+        crystals -= 9;
+        Assert.Equal((crystals, 5), (game.Player.HardCurrency, game.Game.Moves));
+
+        game.Escape().WaitForWindow<ExitLevelWindow>();
+        game.Click("Leave").WaitForWindow<RepeatLevelWindow>(20);
+        game.Click("CloseButton").WaitForScene(SceneNames.LobbySceneName).DismissLobbyWindows().Wait(1.5f);
+        Assert.Equal($"{crystals}", Counter(game, "CrystalsButton"));
+
+        game.Restart(away: TimeSpan.FromMinutes(5)).DismissLobbyWindows();
+        Assert.Equal(
+            (StartingCoins, crystals, 2, 2),
+            (game.Player.SoftCurrency, game.Player.HardCurrency, game.Player.GetBoostersAmount(BoosterType.StartWithBombs), game.Player.GetBoostersAmount(BoosterType.Shovel)));
+        Assert.Equal($"{crystals}", Counter(game, "CrystalsButton"));
+
+        // The store remembers the pouch: its place in the short list goes to the next pack, and the kit beside it too.
+        game.Click("CrystalsButton").WaitForWindow<GameStoreWindow>();
+        game.Wait(1);
+        string[] offered = ["holtfen_crystals_1", "holtfen_crystals_3", "holtfen_crystals_4", "holtfen_pack_1", "holtfen_pack_3"];
+        Assert.Equal(offered, AllProducts(game).Where(id => game.FindAll(id).Any()));
+    }
+
+    private static IEnumerable<string> AllProducts(GameDriver game) =>
+        game.Resolve<PurchaseManager>().GetAllProducts().Select(product => product.ID).Order(StringComparer.Ordinal);
+
+    /// <summary>The number that a lobby counter shows.</summary>
+    private static string Counter(GameDriver game, string counter) =>
+        game.Find(counter).Find<GradualCounterLabel>()!.Node.Require<Label>().Text;
+}
