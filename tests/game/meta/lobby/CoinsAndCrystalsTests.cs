@@ -90,6 +90,57 @@ public sealed class CoinsAndCrystalsTests
         Assert.Equal(offered, AllProducts(game).Where(id => game.FindAll(id).Any()));
     }
 
+    /// <summary>
+    /// A player with two stars wins level 12, whose 32 moves make a base of 170: the win window counts up the level's
+    /// 170, the moves part, 10 a star and their sum; the lobby holds the coins back until they have flown to the counter,
+    /// and a restart keeps them with the new level.
+    /// </summary>
+    [Fact]
+    public void TheCoinsOfAWinAreCountedInTheWindowFlyToTheCounterAndOutlastARestart()
+    {
+        using var game = GameDriver.InLobby(12, player =>
+        {
+            Greetings.None(player);
+            (player.InfinityLivesTime, player.Experience, player.RewardedStars) = (0, 400, 2);
+        }).DismissLobbyWindows();
+        Assert.Equal(2, game.Player.Stars);
+        game.Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
+        game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName);
+        game.WaitUntil(() => game.Game.Started, 15, "the level to start");
+
+        var left = 0;
+        game.Resolve<LevelCompletedSignal>().Listen(_ => left = game.Game.Moves);
+        bool Won() => game.CurrentWindow is CompleteLevelWindow;
+        for (var move = 1; !Won(); move++)
+        {
+            Assert.True(move <= 32, "Level 12 was not won in its moves");
+            game.PlayForTheGoals();
+            game.WaitUntil(() => Won() || (game.Game.FieldAtRest() && !game.Game.UILockedNow) || game.CurrentWindow is EndMovesWindow, 30, "the win or a rest");
+            Assert.IsNotType<EndMovesWindow>(game.CurrentWindow);
+        }
+
+        var moves = 2 * left >= 32 ? 170 / 2 : left * 170 * 2 / (2 * 32);
+        var total = 170 + moves + 20;
+        game.WaitForWindow<CompleteLevelWindow>(20);
+        game.Wait(4);
+        Assert.All(["170", $"{moves}", "20", $"{total}"], shown => Assert.Contains(shown, game.VisibleTexts));
+        Assert.Equal((13, StartingCoins + total, 5f), (game.Player.Level, game.Player.SoftCurrency, game.Player.Health));
+
+        game.Click("Continue").WaitForScene(SceneNames.LobbySceneName);
+        Assert.Equal($"{StartingCoins}", Counter(game, "CoinsButton"));
+        // The heap of coins lies by the Play button for five seconds before it gathers itself and flies.
+        game.WaitForNoWindow(20).Wait(4);
+        Assert.Equal($"{StartingCoins}", Counter(game, "CoinsButton"));
+        game.Wait(5);
+        Assert.Equal($"{StartingCoins + total}", Counter(game, "CoinsButton"));
+
+        game.Restart(away: TimeSpan.FromMinutes(5)).DismissLobbyWindows();
+        Assert.Equal((13, StartingCoins + total, 400), (game.Player.Level, game.Player.SoftCurrency, game.Player.Experience));
+        Assert.Equal($"{StartingCoins + total}", Counter(game, "CoinsButton"));
+        game.Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
+        Assert.Contains("Level 13", game.VisibleTexts);
+    }
+
     private static IEnumerable<string> AllProducts(GameDriver game) =>
         game.Resolve<PurchaseManager>().GetAllProducts().Select(product => product.ID).Order(StringComparer.Ordinal);
 
