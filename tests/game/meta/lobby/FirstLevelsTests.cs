@@ -1,0 +1,104 @@
+using Lumarok.Driver;
+using Lumarok.Match3;
+using Lumarok.Meta;
+
+namespace Lumarok.Tests;
+
+/// <summary>A new player's first run, from the title to the fifth level won, and what the next start finds.</summary>
+public sealed class FirstLevelsTests
+{
+    // The coins that a level's number is worth before the moves left and the stars are added: 1 → 125, 2 → 130 …
+    private static readonly int[] LevelCoins = [0, 125, 130, 135, 140, 140];
+
+    // The level files' move limits.
+    private static readonly int[] MoveLimits = [0, 16, 18, 17, 21, 23];
+
+    /// <summary>
+    /// Play on the title goes straight into level 1 and its lesson; the win pays 125 and the moves part, and shows the
+    /// garden bench that level 2 opens. The lobby's first visit leads through buying that bench for 120 coins, worth 30
+    /// beauty, and the game's round. Levels 2 to 5 each open from Play with their launch window and pay their coins; the
+    /// hour of unlimited lives that a new player starts with spares every life. A restart finds it all as it was.
+    /// </summary>
+    [Fact]
+    public void ANewPlayerWinsTheFirstFiveLevelsBuysTheFirstDecorationAndARestartKeepsItAll()
+    {
+        using var game = GameDriver.Launch().PassPreloader();
+        Assert.Equal(SceneNames.GameSceneName, game.Scene);
+        Assert.Equal((1, 200, 30, 5f), (game.Player.Level, game.Player.SoftCurrency, game.Player.HardCurrency, game.Player.Health));
+        Assert.InRange(game.Player.InfinityLivesTime, 3500, 3600);
+        Assert.All(Enum.GetValues<BoosterType>(), type => Assert.Equal(3, game.Player.GetBoostersAmount(type)));
+
+        game.WaitForText("that makes a bomb!", 15);
+        var lesson = game.Game.GetCurrentMoveTutorial()!.Options;
+        game.Swap(lesson.ActiveSlots![0], lesson.ActiveSlots[1]);
+        var coins = 200 + WinLevel(game, 1, decorations: 1);
+        Assert.Equal((2, coins, 5f), (game.Player.Level, game.Player.SoftCurrency, game.Player.Health));
+
+        game.Click("Continue").WaitForScene(SceneNames.LobbySceneName);
+        game.WaitForText("Hooray! Coins!", 15);
+        game.Click(BaseDecorationView.StoreButtonTag).WaitForWindow<DecorationsStoreWindow>();
+        game.Click(DecorationStoreDecorationView.FirstPurchaseTag).WaitForNoWindow();
+        game.Click(ControlPanelView.AcceptButtonTag);
+        game.WaitForText("Buy decorations to increase your Holtfen's\nbeauty and earn awesome rewards!");
+        game.Click("Continue").WaitForWindow<GameLoopWindow>();
+        game.Wait(1).ClickAt(game.Runtime.Screen.Size / 2).WaitForNoWindow();
+        coins -= 120;
+        var area = game.Resolve<MetaGame>().CurrentWorld!;
+        Assert.Equal((coins, 30, 0), (game.Player.SoftCurrency, game.Player.Experience, game.Player.Stars));
+        Assert.Equal([81], area.Decorations.Select(decoration => decoration.PrototypeId));
+
+        for (var level = 2; level <= 5; level++)
+        {
+            game.WaitForNoWindow(20).Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
+            Assert.Contains($"Level {level}", game.VisibleTexts);
+            game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName);
+            Assert.Equal(level, game.Game.LevelData.Id);
+            game.WaitUntil(() => game.Game.Started, 15, "the level to start");
+            coins += WinLevel(game, level, decorations: null);
+            Assert.Equal((level + 1, coins, 5f), (game.Player.Level, game.Player.SoftCurrency, game.Player.Health));
+            game.Click("Continue").WaitForScene(SceneNames.LobbySceneName);
+
+            // Nothing greets a player this early: no daily basket, offer or booster is due yet.
+            game.Wait(3);
+            Assert.Null(game.CurrentWindow);
+        }
+
+        game.Restart(away: TimeSpan.FromMinutes(10));
+        Assert.Equal(SceneNames.LobbySceneName, game.Scene);
+        Assert.Equal(
+            (6, coins, 30, 30, 5f),
+            (game.Player.Level, game.Player.SoftCurrency, game.Player.HardCurrency, game.Player.Experience, game.Player.Health));
+        Assert.True(game.Player.InfinityLivesTime > 0);
+        Assert.Equal([81], game.Resolve<MetaGame>().CurrentWorld!.Decorations.Select(decoration => decoration.PrototypeId));
+        game.WaitForNoWindow(20).Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
+        Assert.Contains("Level 6", game.VisibleTexts);
+    }
+
+    /// <summary>Plays the level to its win and returns what the win window counted up as the coins won.</summary>
+    private static int WinLevel(GameDriver game, int level, int? decorations)
+    {
+        var left = -1;
+        game.Resolve<LevelCompletedSignal>().Listen(_ => left = game.Game.Moves);
+        bool Won() => game.CurrentWindow is CompleteLevelWindow;
+        for (var move = 1; !Won(); move++)
+        {
+            game.WaitUntil(() => Won() || (game.Game.FieldAtRest() && !game.Game.UILockedNow) || game.CurrentWindow is EndMovesWindow, 30, "the win or a rest");
+            Assert.IsNotType<EndMovesWindow>(game.CurrentWindow);
+            if (!Won())
+                game.PlayForTheGoals();
+        }
+
+        var window = game.WaitForWindow<CompleteLevelWindow>(20);
+        game.Wait(4);
+        var (limit, basis) = (MoveLimits[level], LevelCoins[level]);
+        var moves = 2 * left >= limit ? basis / 2 : left * basis * 2 / (2 * limit);
+        var total = basis + moves;
+        Assert.All([$"{basis}", $"{moves}", $"{total}"], shown => Assert.Contains(shown, game.VisibleTexts));
+        if (decorations is { } shown)
+        {
+            Assert.Equal(shown, window.Node.Subtree().Count(node => node.IsActiveInScene && node.Get<CompleteLevelWindowDecorationView>() is not null));
+        }
+
+        return total;
+    }
+}
