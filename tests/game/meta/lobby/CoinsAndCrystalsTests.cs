@@ -13,7 +13,7 @@ public sealed class CoinsAndCrystalsTests
 
     /// <summary>
     /// Crystals bought in the store pay for a pack of start bombs in the launch window, a pack of shovels in the level
-    /// and five more moves when the moves run out; a bomb pack and a shovel are used up, and a restart keeps the rest.
+    /// and more moves each time the moves run out; a bomb pack and a shovel are used up, and a restart keeps the rest.
     /// </summary>
     [Fact]
     public void CrystalsBoughtInTheStorePayForBoostersAndMovesAndWhatIsLeftOutlastsARestart()
@@ -72,6 +72,16 @@ public sealed class CoinsAndCrystalsTests
         crystals -= 9;
         Assert.Equal((crystals, 5), (game.Player.HardCurrency, game.Game.Moves));
 
+        // The second time, five moves cost 15 and bring a bomb of the second size onto the board.
+        game.Game.Moves = 1;
+        game.PlayAnyMove().WaitForWindow<EndMovesWindow>(30);
+        var bigBombs = game.Game.Slots.Count(slot => slot.Element is Bomb { Level: 2 });
+        game.Click("BuyMovesButton").WaitForNoWindow().Wait(0.5f);
+        crystals -= 15;
+        Assert.Equal((crystals, 5), (game.Player.HardCurrency, game.Game.Moves));
+        Assert.Equal(bigBombs + 1, game.Game.Slots.Count(slot => slot.Element is Bomb { Level: 2 }));
+        game.WaitForRest();
+
         game.Escape().WaitForWindow<ExitLevelWindow>();
         game.Click("Leave").WaitForWindow<RepeatLevelWindow>(20);
         game.Click("CloseButton").WaitForScene(SceneNames.LobbySceneName).DismissLobbyWindows().Wait(1.5f);
@@ -82,6 +92,14 @@ public sealed class CoinsAndCrystalsTests
             (StartingCoins, crystals, 2, 2),
             (game.Player.SoftCurrency, game.Player.HardCurrency, game.Player.GetBoostersAmount(BoosterType.StartWithBombs), game.Player.GetBoostersAmount(BoosterType.Shovel)));
         Assert.Equal($"{crystals}", Counter(game, "CrystalsButton"));
+
+        // The launch window shows the start bombs left, no longer chosen for the player now that they have been seen.
+        game.Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
+        var bombs = game.Find(nameof(BoosterType.StartWithBombs));
+        Assert.Contains("2", bombs.Subtree().Where(node => node.IsActiveInScene).Select(node => node.Get<Label>()?.Text));
+        Assert.DoesNotContain(bombs.Subtree(), node => node.Name == "SelectedMark" && node.IsActiveInScene);
+        Assert.Equal([true, false, false], game.Resolve<Preferences>().ReadBoolArray(LaunchLevelWindowMediator.PlayerPrefsKey));
+        game.Click("CloseButton").WaitForNoWindow();
 
         // The store remembers the pouch: its place in the short list goes to the next pack, and the kit beside it too.
         game.Click("CrystalsButton").WaitForWindow<GameStoreWindow>();
