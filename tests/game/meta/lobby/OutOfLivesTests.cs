@@ -16,7 +16,8 @@ public sealed class OutOfLivesTests
     /// <summary>
     /// Five levels given up after a move each take the five lives; the fifth loss sends the player home, where the heart
     /// counts down to the next life and Play opens the lives store. Twenty minutes away bring a life back and a reminder
-    /// for when all are back; the store refills the rest for crystals, and both outlast a restart.
+    /// for when all are back; a life spent in a game that is then killed stays spent; the store refills them for
+    /// crystals, and both outlast a restart.
     /// </summary>
     [Fact]
     public void LivesLostInLevelsComeBackWithTimeAndFromTheStoreAndOutlastARestart()
@@ -64,12 +65,13 @@ public sealed class OutOfLivesTests
         var full = Now(game) + (int)((MaxLives - game.Player.Health) * SecondsPerLife);
         Assert.InRange(game.Resolve<Preferences>().GetInt("refill_lives_notif_time"), full - 3, full + 3);
 
-        // The one life is spent, and the store sells the five.
+        // The one life goes with the first move, even if the game is killed right after it; then the store sells five.
         game.Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
         game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName);
-        GiveUpAfterAMove(game);
-        game.Click("Try again").WaitForScene(SceneNames.LobbySceneName).DismissLobbyWindows();
+        game.WaitUntil(() => game.Game.Started, 15, "the level to start");
+        game.PlayAnyMove().Crash().DismissLobbyWindows();
         Assert.InRange(game.Player.Health, 0f, 1f);
+        Assert.Equal("0", ShownLives(game));
         game.Click(PlayButtonView.Tag).WaitForWindow<HealthStoreWindow>();
         Assert.Contains(game.VisibleTexts, text => text.Contains(LivesPrice.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
         game.Click("BuyLivesButton").WaitForNoWindow().Wait(1.5f);
