@@ -93,12 +93,19 @@ public sealed class CoinsAndCrystalsTests
             (game.Player.SoftCurrency, game.Player.HardCurrency, game.Player.GetBoostersAmount(BoosterType.StartWithBombs), game.Player.GetBoostersAmount(BoosterType.Shovel)));
         Assert.Equal($"{crystals}", Counter(game, "CrystalsButton"));
 
+        // Bought crystals are credited like any others, and spent first like them; the pouch made the player a payer.
+        var saved = game.Resolve<Preferences>();
+        Assert.Equal(
+            (crystals, 0, StartingCoins, "AvgPayer", 1),
+            (saved.GetInt("hard_currency"), saved.GetInt("real_hard_currency"), saved.GetInt("soft_currency"), saved.GetString("payer_type"), saved.GetInt("purchased_item_holtfen_crystals_2")));
+        Assert.Equal([2, 3, 3, 2, 3, 3], saved.ReadIntArray("boosters"));
+
         // The launch window shows the start bombs left, no longer chosen for the player now that they have been seen.
         game.Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
         var bombs = game.Find(nameof(BoosterType.StartWithBombs));
         Assert.Contains("2", bombs.Subtree().Where(node => node.IsActiveInScene).Select(node => node.Get<Label>()?.Text));
         Assert.DoesNotContain(bombs.Subtree(), node => node.Name == "SelectedMark" && node.IsActiveInScene);
-        Assert.Equal([true, false, false], game.Resolve<Preferences>().ReadBoolArray(LaunchLevelWindowMediator.PlayerPrefsKey));
+        Assert.Equal([true, false, false], saved.ReadBoolArray(LaunchLevelWindowMediator.PlayerPrefsKey));
         game.Click("CloseButton").WaitForNoWindow();
 
         // The store remembers the pouch: its place in the short list goes to the next pack, and the kit beside it too.
