@@ -74,8 +74,49 @@ public sealed class FirstLevelsTests
         Assert.Contains("Level 6", game.VisibleTexts);
     }
 
-    /// <summary>Plays the level to its win and returns what the win window counted up as the coins won.</summary>
-    private static int WinLevel(GameDriver game, int level, int? decorations)
+    /// <summary>
+    /// A player on level 3 who owns the bench's 30 beauty buys a pinwheel for 120 coins, worth 30 more: 60 beauty is the
+    /// first star, whose gift of 2 crystals, start bombs and a shovel is collected at once; the next win then pays 10
+    /// coins for that star on top of the level's own. A restart keeps the star, its gift and the coins.
+    /// </summary>
+    [Fact]
+    public void AStarWonInTheGardenPaysItsGiftAndRaisesTheCoinsOfTheNextWin()
+    {
+        using var game = GameDriver.InLobby(3, player =>
+        {
+            Greetings.None(player);
+            (player.PromoSoftCurrency, player.Experience, player.InfinityLivesTime) = (500, 30, 0);
+        }).DismissLobbyWindows();
+        Assert.Equal((0, 30), (game.Player.Stars, game.Player.Experience));
+
+        game.Click("DecorationStoreButton").WaitForWindow<DecorationsStoreWindow>();
+        var store = game.Find<DecorationsStoreWindow>();
+        game.Click("DecorationTab");
+        while (store.Items.All(item => item.DecorationId != 42))
+            game.Click("NextPage").Wait(0.4f);
+        game.Click(store.Items.First(item => item.DecorationId == 42).Node).WaitForNoWindow().Wait(1);
+        game.Click(ControlPanelView.AcceptButtonTag).WaitForWindow<StarRewardWindow>(15);
+        Assert.Equal((380, 60, 1), (game.Player.SoftCurrency, game.Player.Experience, game.Player.Stars));
+        game.Click("CollectStarReward").WaitForNoWindow(15);
+        Assert.Equal(
+            (32, 4, 4, 1),
+            (game.Player.HardCurrency, game.Player.GetBoostersAmount(BoosterType.StartWithBombs), game.Player.GetBoostersAmount(BoosterType.Shovel), game.Player.RewardedStars));
+
+        game.Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
+        game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName);
+        game.WaitUntil(() => game.Game.Started, 15, "the level to start");
+        var coins = 380 + WinLevel(game, 3, decorations: null, stars: 1);
+        Assert.Equal(coins, game.Player.SoftCurrency);
+        game.Click("Continue").WaitForScene(SceneNames.LobbySceneName);
+
+        game.Restart(away: TimeSpan.FromMinutes(10)).DismissLobbyWindows();
+        Assert.Equal(
+            (4, coins, 32, 60, 1, 1),
+            (game.Player.Level, game.Player.SoftCurrency, game.Player.HardCurrency, game.Player.Experience, game.Player.Stars, game.Player.RewardedStars));
+    }
+
+    /// <summary>Plays the level to its win and returns the coins won, which the win window has counted up part by part.</summary>
+    private static int WinLevel(GameDriver game, int level, int? decorations, int stars = 0)
     {
         var left = -1;
         game.Resolve<LevelCompletedSignal>().Listen(_ => left = game.Game.Moves);
@@ -92,8 +133,8 @@ public sealed class FirstLevelsTests
         game.Wait(4);
         var (limit, basis) = (MoveLimits[level], LevelCoins[level]);
         var moves = 2 * left >= limit ? basis / 2 : left * basis * 2 / (2 * limit);
-        var total = basis + moves;
-        Assert.All([$"{basis}", $"{moves}", $"{total}"], shown => Assert.Contains(shown, game.VisibleTexts));
+        var total = basis + moves + 10 * stars;
+        Assert.All([$"{basis}", $"{moves}", $"{10 * stars}", $"{total}"], shown => Assert.Contains(shown, game.VisibleTexts));
         if (decorations is { } shown)
         {
             Assert.Equal(shown, window.Node.Subtree().Count(node => node.IsActiveInScene && node.Get<CompleteLevelWindowDecorationView>() is not null));
