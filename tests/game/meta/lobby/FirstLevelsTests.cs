@@ -115,8 +115,58 @@ public sealed class FirstLevelsTests
             (game.Player.Level, game.Player.SoftCurrency, game.Player.HardCurrency, game.Player.Experience, game.Player.Stars, game.Player.RewardedStars));
     }
 
+    /// <summary>
+    /// The win of level 10 opens start bombs: back in the lobby a window gives the three the player holds, the next
+    /// launch window comes with them chosen, the board gets their two bombs once the level's lesson is tapped away, and
+    /// the first move spends one pack. Later launch windows leave the choice to the player, also after a restart.
+    /// </summary>
+    [Fact]
+    public void StartBombsOpenedByAWinAreAnnouncedChosenOnceAndSpentAtTheFirstMove()
+    {
+        using var game = GameDriver.InLobby(10, player =>
+        {
+            Greetings.None(player);
+            player.InfinityLivesTime = 0;
+        }).DismissLobbyWindows();
+        game.Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
+        Assert.False(StartBombsChosen(game));
+        game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName);
+        game.WaitUntil(() => game.Game.Started, 15, "the level to start");
+        WinLevel(game, 10, decorations: null, basis: 160, limit: 32);
+
+        game.Click("Continue").WaitForScene(SceneNames.LobbySceneName);
+        game.WaitForWindow<BoosterUnlockedWindow>(20);
+        Assert.Contains("You get 3 for free", game.VisibleTexts);
+        // The win's coins lie by the Play button and fly in on their own.
+        game.Click("Continue").WaitForNoWindow(20).Wait(9);
+
+        game.Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
+        Assert.True(StartBombsChosen(game));
+        game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName);
+        game.WaitUntil(() => game.Game.Started, 15, "the level to start").WaitForRest();
+
+        // Level 11 first tells of dirt; the bombs come once the player has tapped the lesson away, and the first move
+        // pays for them.
+        Assert.Contains("Dirt crumbles when you\nmake a match beside it.", game.VisibleTexts);
+        Assert.Equal(0, game.Game.Slots.Count(slot => slot.Element is Bomb));
+        game.Wait(1).ClickAt(new Vector2(20, 20));
+        game.WaitUntil(() => game.Game.StartupBoostersProcessed, 10, "the start bombs to be placed").WaitForRest();
+        Assert.Equal(2, game.Game.Slots.Count(slot => slot.Element is Bomb { Level: 2 }));
+        Assert.Equal(3, game.Player.GetBoostersAmount(BoosterType.StartWithBombs));
+        game.PlayAnyMove().WaitForRest();
+        Assert.Equal(2, game.Player.GetBoostersAmount(BoosterType.StartWithBombs));
+
+        game.Restart().DismissLobbyWindows();
+        game.Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
+        Assert.False(StartBombsChosen(game));
+        Assert.Equal(2, game.Player.GetBoostersAmount(BoosterType.StartWithBombs));
+    }
+
+    private static bool StartBombsChosen(GameDriver game) =>
+        game.Find(nameof(BoosterType.StartWithBombs)).Subtree().Any(node => node.Name == "SelectedMark" && node.IsActiveInScene);
+
     /// <summary>Plays the level to its win and returns the coins won, which the win window has counted up part by part.</summary>
-    private static int WinLevel(GameDriver game, int level, int? decorations, int stars = 0)
+    private static int WinLevel(GameDriver game, int level, int? decorations, int stars = 0, int? basis = null, int? limit = null)
     {
         var left = -1;
         game.Resolve<LevelCompletedSignal>().Listen(_ => left = game.Game.Moves);
@@ -131,10 +181,10 @@ public sealed class FirstLevelsTests
 
         var window = game.WaitForWindow<CompleteLevelWindow>(20);
         game.Wait(4);
-        var (limit, basis) = (MoveLimits[level], LevelCoins[level]);
-        var moves = 2 * left >= limit ? basis / 2 : left * basis * 2 / (2 * limit);
-        var total = basis + moves + 10 * stars;
-        Assert.All([$"{basis}", $"{moves}", $"{10 * stars}", $"{total}"], shown => Assert.Contains(shown, game.VisibleTexts));
+        var (moveLimit, levelCoins) = (limit ?? MoveLimits[level], basis ?? LevelCoins[level]);
+        var moves = 2 * left >= moveLimit ? levelCoins / 2 : left * levelCoins * 2 / (2 * moveLimit);
+        var total = levelCoins + moves + 10 * stars;
+        Assert.All([$"{levelCoins}", $"{moves}", $"{10 * stars}", $"{total}"], shown => Assert.Contains(shown, game.VisibleTexts));
         if (decorations is { } shown)
         {
             Assert.Equal(shown, window.Node.Subtree().Count(node => node.IsActiveInScene && node.Get<CompleteLevelWindowDecorationView>() is not null));
