@@ -1,4 +1,5 @@
 using Lumarok.Driver;
+using Lumarok.Events;
 using Lumarok.Match3;
 using Lumarok.Meta;
 using Lumarok.Purchasing;
@@ -133,17 +134,7 @@ public sealed class CoinsAndCrystalsTests
         game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName);
         game.WaitUntil(() => game.Game.Started, 15, "the level to start");
 
-        var left = 0;
-        game.Resolve<LevelCompletedSignal>().Listen(_ => left = game.Game.Moves);
-        bool Won() => game.CurrentWindow is CompleteLevelWindow;
-        for (var move = 1; !Won(); move++)
-        {
-            Assert.True(move <= 32, "Level 12 was not won in its moves");
-            game.PlayForTheGoals();
-            game.WaitUntil(() => Won() || (game.Game.FieldAtRest() && !game.Game.UILockedNow) || game.CurrentWindow is EndMovesWindow, 30, "the win or a rest");
-            Assert.IsNotType<EndMovesWindow>(game.CurrentWindow);
-        }
-
+        var left = PlayToTheWin(game);
         var moves = 2 * left >= 32 ? 170 / 2 : left * 170 * 2 / (2 * 32);
         var total = 170 + moves + 20;
         game.WaitForWindow<CompleteLevelWindow>(20);
@@ -164,6 +155,61 @@ public sealed class CoinsAndCrystalsTests
         Assert.Equal($"{StartingCoins + total}", Counter(game, "CoinsButton"));
         game.Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
         Assert.Contains("Level 13", game.VisibleTexts);
+    }
+
+    /// <summary>
+    /// The gardener's ladder stands one win below its fourth gift; the win of level 12 pays its coins and, in the win
+    /// window, the gift: 4 crystals, an hour of unlimited lives and a glove. The lobby counts them, and a restart keeps
+    /// them.
+    /// </summary>
+    [Fact]
+    public void ALaddersGiftAtALevelsEndPaysCrystalsUnlimitedLivesAndABoosterThatOutlastARestart()
+    {
+        using var game = GameDriver.InLobby(12, player =>
+        {
+            Greetings.None(player);
+            player.InfinityLivesTime = 0;
+        }, new GameSetup { Events = [GardenerEvent.EventType] }).DismissLobbyWindows();
+        var ladder = game.Resolve<IEventsManager>().GetAllEvents().OfType<GardenerEvent>().Single();
+        (ladder.Runned, ladder.Level) = (true, 19);
+        game.Resolve<IEventsManager>().SaveEvent(ladder);
+
+        game.Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
+        game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName);
+        game.WaitUntil(() => game.Game.Started, 15, "the level to start");
+        var left = PlayToTheWin(game);
+        var coins = StartingCoins + 170 + (2 * left >= 32 ? 170 / 2 : left * 170 * 2 / (2 * 32));
+        Assert.Equal((20, coins, StartingCrystals), (ladder.Level, game.Player.SoftCurrency, game.Player.HardCurrency));
+
+        game.CollectReward().WaitForWindow<CompleteLevelWindow>();
+        Assert.Equal((StartingCrystals + 4, 4), (game.Player.HardCurrency, game.Player.GetBoostersAmount(BoosterType.Glove)));
+        Assert.InRange(game.Player.InfinityLivesTime, 3590, 3600);
+        game.Click("Continue").WaitForScene(SceneNames.LobbySceneName).WaitForNoWindow(20).Wait(9);
+        Assert.Equal(($"{StartingCrystals + 4}", $"{coins}"), (Counter(game, "CrystalsButton"), Counter(game, "CoinsButton")));
+        Assert.Contains(game.VisibleTexts, text => text.StartsWith("59:", StringComparison.Ordinal));
+
+        game.Restart(away: TimeSpan.FromMinutes(5)).DismissLobbyWindows();
+        Assert.Equal(
+            (coins, StartingCrystals + 4, 4, 20),
+            (game.Player.SoftCurrency, game.Player.HardCurrency, game.Player.GetBoostersAmount(BoosterType.Glove), game.Resolve<IEventsManager>().GetAllEvents().OfType<GardenerEvent>().Single().Level));
+        Assert.InRange(game.Player.InfinityLivesTime, 3250, 3300);
+    }
+
+    /// <summary>Plays level 12 to its win window and returns the moves that were left at the win.</summary>
+    private static int PlayToTheWin(GameDriver game)
+    {
+        var left = 0;
+        game.Resolve<LevelCompletedSignal>().Listen(_ => left = game.Game.Moves);
+        bool Won() => game.CurrentWindow is CompleteLevelWindow;
+        for (var move = 1; !Won(); move++)
+        {
+            Assert.True(move <= 32, "Level 12 was not won in its moves");
+            game.PlayForTheGoals();
+            game.WaitUntil(() => Won() || (game.Game.FieldAtRest() && !game.Game.UILockedNow) || game.CurrentWindow is EndMovesWindow, 30, "the win or a rest");
+            Assert.IsNotType<EndMovesWindow>(game.CurrentWindow);
+        }
+
+        return left;
     }
 
     private static IEnumerable<string> AllProducts(GameDriver game) =>
