@@ -51,6 +51,28 @@ public sealed class StarRewardTests
             StarsPanelViewTooltip.AwardsText(reward));
     }
 
+    /// <summary>The button grants the star before anything flies, then sends the crystals and one flight per kind of booster.</summary>
+    [Fact]
+    public void TheButtonGrantsTheStarFirstAndThenSendsItsCrystalsAndBoostersFlying()
+    {
+        using var game = GameDriver.InLobby(level: 40, GardenDriving.NoGreetings);
+        var told = new List<string>();
+        game.Resolve<AccrueStarRewardSignal>().Listen(star => told.Add($"star {star}"));
+        game.Resolve<HardCurrencyBonusCollectSignal>().Listen((amount, _) => told.Add($"crystals {amount}"));
+        game.Resolve<BoosterBonusCollectSignal>().Listen(_ => told.Add("boosters"));
+        var window = game.Push<StarRewardWindow>(new StarRewardWindowOptions
+        {
+            Star = 3,
+            StarReward = new StarReward { HardCurrency = 5, Boosters = ["Shovel", "Shovel", "Rocket"] },
+        });
+        Assert.True(window.Options.Fixed);
+
+        game.Click("CollectStarReward");
+
+        Assert.Equal(["star 3", "crystals 5", "boosters", "boosters"], told);
+        Assert.True(window.Closed);
+    }
+
     /// <summary>A star that pays nothing shows the star alone; its button still sends the crystals' flight, empty, and closes.</summary>
     [Fact]
     public void AStarThatPaysNothingShowsTheStarAloneAndItsButtonStillCloses()
