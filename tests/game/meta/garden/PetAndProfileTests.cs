@@ -83,6 +83,42 @@ public sealed class PetAndProfileTests
         Assert.True(Shown());
     }
 
+    /// <summary>A dog that was never named answers to the name that the settings give every new dog.</summary>
+    [Fact]
+    public void ADogWithoutANameShowsTheDefaultOne()
+    {
+        using var game = GameDriver.InLobby(level: 12, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            player.PetLastFeedTime = int.MaxValue - 100_000;
+            player.PetName = "";
+        });
+        var dog = game.Wait(0.5f).Find<MetaGameView>().Pet;
+
+        game.ClickAt(game.ScreenPoint(dog.Node.WorldPosition + new Vector2(0, 0.5f))).Wait(0.9f);
+
+        Assert.Equal((true, game.Resolve<ApplicationSettings>().InitalPetName), (dog.DogName.IsShown, dog.DogName.Text));
+        Assert.Equal("Buddy", dog.DogName.Text);
+    }
+
+    /// <summary>A dog that got hungry while the game was put aside has its bowl out as soon as the player is back.</summary>
+    [Fact]
+    public void ComingBackToTheGameBringsTheBowlOfADogThatGotHungryMeanwhile()
+    {
+        var start = (int)new GameSetup().StartTime.ToUnixTimeSeconds();
+        using var game = GameDriver.InLobby(level: 12, player =>
+        {
+            GardenDriving.NoOffer(player);
+            player.PetLastFeedTime = start;
+        });
+        game.Wait(1);
+        Assert.False(game.Find<FoodButtonView>().Shown);
+
+        game.Pause(TimeSpan.FromSeconds(14500)).Step();
+
+        Assert.True(game.Find<FoodButtonView>().Shown);
+    }
+
     /// <summary>
     /// A dog that gets hungry while the garden stays open brings the bowl, but keeps the look it had when the garden
     /// opened: a click on it is answered with words, and only the bowl feeds it.

@@ -148,6 +148,25 @@ public sealed class PetQueueTests
         Assert.Equal(1, dog.DogAnimation.TimeScale);
     }
 
+    /// <summary>Words that wait for their moment keep waiting while the dog goes from one state to the next.</summary>
+    [Fact]
+    public void WordsWaitingToShowOutlastTheStateTheyCameWith()
+    {
+        using var game = GameDriver.InLobby(level: 12, FedAndQuiet);
+        var dog = ReadyDog(game);
+        var eat = dog.DogAnimation.Duration("eat");
+
+        dog.ResetQueue(reseted: true);
+        dog.PlayByTime("idle", 0.05f);
+        dog.Play("eat", 1, 1);
+        dog.Say("later", 3, eat + 0.3f);
+        game.Wait(eat + 0.2f);
+        Assert.Equal((false, false), (dog.DogAnimation.Current()!.Name == "eat", dog.DogSpeech.IsShown));
+
+        game.Wait(0.3f);
+        Assert.Equal((true, "later"), (dog.DogSpeech.IsShown, dog.DogSpeech.Text));
+    }
+
     /// <summary>A second click while the dog still answers the first is let be: the answer keeps its three seconds.</summary>
     [Fact]
     public void AClickWhileTheDogAnswersAClickChangesNothing()
