@@ -152,6 +152,7 @@ public sealed class LobbyTutorialTests
         Assert.Equal(runs, Tours(game).TutorialInProcess);
         Assert.Equal(runs, game.VisibleTexts.Contains("Hey! You can get a daily prize!\nLet's go fetch it!"));
         Assert.Equal(runs, game.Resolve<Preferences>().HasKey(DailyBonusTutorialController.PlayerPrefsKey));
+        Assert.Equal(runs ? 1 : 0, game.Resolve<Preferences>().GetInt(DailyBonusTutorialController.PlayerPrefsKey));
     }
 
     [Fact]
@@ -188,6 +189,7 @@ public sealed class LobbyTutorialTests
         game.Resolve<LoadWorldSignal>().Fire(1);
         game.Wait(1);
         Assert.True(Tours(game).TutorialInProcess);
+        Assert.Equal(1, game.Resolve<Preferences>().GetInt(NewAreaTutorialController.PlayerPrefsKey));
         game.ClickAt(game.Runtime.Screen.Size / 2).Wait(0.5f);
         Assert.False(Tours(game).TutorialInProcess);
 

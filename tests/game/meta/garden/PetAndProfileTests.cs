@@ -164,6 +164,22 @@ public sealed class PetAndProfileTests
         Assert.Contains("Biscuit", game.VisibleTexts);
     }
 
+    /// <summary>A new name is kept as typed, spaces and all, reaches the dog's label at once and is saved before a crash.</summary>
+    [Fact]
+    public void ANewNameIsKeptAsTypedAndSavedAtOnce()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        game.Click("SettingsButton").Click("RenamePetButton").WaitForWindow<RenamePetWindow>();
+
+        game.Click("TextField").Type("  Rex  ").Click("RenamePetButton").WaitForWindow<SettingsWindow>();
+        Dog(game).ShowName();
+        game.Wait(1);
+        Assert.Equal("  Rex  ", Dog(game).DogName.Text);
+
+        game.Crash();
+        Assert.Equal("  Rex  ", game.Player.PetName);
+    }
+
     /// <summary>The name fades in for 0.8 s, stays 4 s and fades out for 0.8 s; a click meanwhile does not start it over.</summary>
     [Fact]
     public void TheDogsNameShowsForItsTimeHoweverOftenTheDogIsClicked()
