@@ -140,6 +140,26 @@ public sealed class LobbyTutorialTests
         Assert.False(Tours(game).TutorialInProcess);
     }
 
+    /// <summary>
+    /// A tour cut short by leaving the game is not taken up again, but whatever its situation allows starts anew: the
+    /// daily tour has marked itself as given, so the baskets come from the queue; the store tour is given again.
+    /// </summary>
+    [Theory]
+    [InlineData(8, false)]
+    [InlineData(2, true)]
+    public void ATourCutShortStartsAgainOnlyIfItsSituationStillHolds(int level, bool again)
+    {
+        using var game = GameDriver.InLobby(level, GardenDriving.NoOffer);
+        game.Wait(0.5f);
+        Assert.True(Tours(game).TutorialInProcess);
+
+        game.Restart().Wait(1);
+
+        Assert.Equal(again, Tours(game).TutorialInProcess);
+        if (!again)
+            game.WaitForWindow<DailyBonusWindow>();
+    }
+
     /// <summary>The daily tour is for level 8 alone: a player on level 9 with a bonus due gets the baskets from the queue.</summary>
     [Theory]
     [InlineData(8, true)]
