@@ -51,6 +51,36 @@ public sealed class StarRewardTests
             StarsPanelViewTooltip.AwardsText(reward));
     }
 
+    /// <summary>An earned star that is not yet paid opens its reward window over the others, with that star's reward; a paid one none.</summary>
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    [InlineData(5, false)]
+    public void AnEarnedStarOpensItsRewardOnlyUntilItIsPaid(int rewarded, bool opens)
+    {
+        using var game = GameDriver.InLobby(level: 40, player =>
+        {
+            player.AccrueExperience(800);
+            player.CalcStarsAmount();
+            player.RewardedStars = rewarded;
+            GardenDriving.NoGreetings(player);
+        });
+        game.DismissLobbyWindows();
+
+        game.Resolve<StarEarnedSignal>().Fire(3);
+        game.Wait(1);
+
+        if (!opens)
+        {
+            Assert.Null(game.CurrentWindow);
+            return;
+        }
+
+        var options = game.WaitForWindow<StarRewardWindow>().Options;
+        Assert.Equal((true, 3), (options.Secondary, options.Star));
+        Assert.Same(game.Player.GetRewardForStar(3), options.StarReward);
+    }
+
     /// <summary>The button grants the star before anything flies, then sends the crystals and one flight per kind of booster.</summary>
     [Fact]
     public void TheButtonGrantsTheStarFirstAndThenSendsItsCrystalsAndBoostersFlying()
