@@ -148,6 +148,21 @@ public sealed class PetQueueTests
         Assert.Equal(1, dog.DogAnimation.TimeScale);
     }
 
+    /// <summary>An animation asked for no rounds at all is passed over, rather than played for ever.</summary>
+    [Fact]
+    public void AnAnimationOfNoRoundsIsPassedOver()
+    {
+        using var game = GameDriver.InLobby(level: 12, FedAndQuiet);
+        var dog = ReadyDog(game);
+
+        dog.ResetQueue(reseted: true);
+        dog.Play("eat", 0, 2);
+        game.Step();
+
+        // It leaves at once, and puts back the pace it found.
+        Assert.Equal(("idle", 1f), (dog.DogAnimation.Current()!.Name, dog.DogAnimation.TimeScale));
+    }
+
     /// <summary>Words that wait for their moment keep waiting while the dog goes from one state to the next.</summary>
     [Fact]
     public void WordsWaitingToShowOutlastTheStateTheyCameWith()
