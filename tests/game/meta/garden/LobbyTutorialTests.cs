@@ -43,6 +43,24 @@ public sealed class LobbyTutorialTests
         Assert.False(Tours(game).TutorialInProcess);
     }
 
+    /// <summary>While the tour asks for the purchase to be accepted, the bench can still be moved and sized.</summary>
+    [Fact]
+    public void TheStoreTourLetsTheBenchBeMovedAndSizedBeforeItIsAccepted()
+    {
+        using var game = GameDriver.InLobby(level: 2);
+        game.Click("DecorationStoreButton").WaitForWindow<DecorationsStoreWindow>();
+        game.Click(DecorationStoreDecorationView.FirstPurchaseTag).WaitForNoWindow().Wait(1.5f);
+        var offered = game.Area().AcquiringDecoration!.Decoration;
+        var before = game.ViewOf(offered).Node.WorldPosition;
+
+        game.DragDecoration(offered, new Vector2(-120, 40)).Wait(0.5f).Click("ScaleUpButton").Wait(0.5f);
+
+        Assert.NotEqual(before, game.ViewOf(offered).Node.WorldPosition);
+        Assert.True(offered.Scale > 1, $"the bench stands at scale {offered.Scale}");
+        game.Click(ControlPanelView.AcceptButtonTag).Wait(4);
+        Assert.Contains("Buy decorations to increase your Holtfen's\nbeauty and earn awesome rewards!", game.VisibleTexts);
+    }
+
     /// <summary>In the store the tour's words and arrow are on the card to buy, over the other cards and behind none.</summary>
     [Theory]
     [InlineData(960)]
