@@ -239,6 +239,39 @@ public sealed class DecorationStoreTests
         Assert.Equal(expected, DecorationsStoreWindow.GetAccessLevel(decoration, [1, 40], 200));
     }
 
+    /// <summary>
+    /// The page remembered in a tab that has since shrunk is cut to its last page, and a remembered tab that has gone
+    /// gives way to the first there is.
+    /// </summary>
+    [Fact]
+    public void ARememberedPageOrTabThatHasGoneGivesWay()
+    {
+        using var game = GameDriver.InLobby(level: 12, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            player.ArchivedDecorations.Clear();
+            player.ArchivedDecorations.AddRange([81, 1, 2, 3, 4, 5, 6, 22, 23]);
+        }, new GameSetup
+        {
+            Preferences = preferences => preferences.WriteIntArray(DecorationStoreButtonViewMediator.ViewedDecorationsKey, [.. Enumerable.Range(1, 100)]),
+        });
+        var store = OpenStore(game.DismissLobbyWindows());
+        game.Click("ArchiveTab").Wait(0.5f);
+        Assert.Equal((1, 2), (store.CurrentPage, store.PagesCount));
+        game.Click("CloseButton").WaitForNoWindow();
+
+        game.Player.ArchivedDecorations.Remove(6);
+        store = OpenStore(game);
+        Assert.Equal((DecorationType.Archive, 0, 1), (store.ActiveTab, store.CurrentPage, store.PagesCount));
+        Assert.Equal([22, 23, 81, 1, 2, 3, 4, 5], store.Items.Select(item => item.DecorationId));
+        game.Click("CloseButton").WaitForNoWindow();
+
+        game.Player.ArchivedDecorations.Clear();
+        store = OpenStore(game);
+        Assert.DoesNotContain(DecorationType.Archive, store.Tabs);
+        Assert.Equal(DecorationType.Object, store.ActiveTab);
+    }
+
     private static DecorationsStoreWindow OpenStore(GameDriver game)
     {
         game.Click("DecorationStoreButton");

@@ -5,6 +5,35 @@ namespace Lumarok.Tests;
 
 public sealed class DogWalkTests
 {
+    /// <summary>Going to another area puts the dog down there afresh: what it was saying is gone and it is free to choose again.</summary>
+    [Fact]
+    public void AnotherAreaStartsTheDogAfresh()
+    {
+        using var game = GameDriver.InLobby(level: 30, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            player.AccrueExperience(4000);
+            player.CalcStarsAmount();
+            player.PetLastFeedTime = int.MaxValue - 100_000;
+        }, new GameSetup { Preferences = preferences => preferences.SetInt(NewAreaTutorialController.PlayerPrefsKey, 1) });
+        var dog = game.Wait(0.5f).Find<MetaGameView>().Pet;
+        game.WaitUntil(() => dog.IsStopped, 20, "the dog to stand still");
+        dog.ResetQueue(reseted: true);
+        dog.Say("bye", 20, 0);
+        game.Wait(0.3f);
+        Assert.True(dog.DogSpeech.IsShown);
+        var ready = 0;
+        dog.ReadyToNewScene += () => ready++;
+
+        game.Resolve<LoadWorldSignal>().Fire(1);
+        game.Wait(1.5f);
+
+        Assert.Equal(1, game.Resolve<MetaGame>().CurrentWorld!.PrototypeId);
+        Assert.True(dog.IsShown);
+        Assert.False(dog.DogSpeech.IsShown && dog.DogSpeech.Text == "bye", "the dog still says what it said in the other area");
+        Assert.True(ready > 0, "the dog was never free to choose what to do");
+    }
+
     [Fact]
     public void TheDogWalksRoundADecorationAndIsDrawnBeforeOrBehindItByWhereItStands()
     {

@@ -43,6 +43,24 @@ public sealed class LobbyTutorialTests
         Assert.False(Tours(game).TutorialInProcess);
     }
 
+    /// <summary>While the tour asks for the purchase to be accepted, the bench can still be moved and sized.</summary>
+    [Fact]
+    public void TheStoreTourLetsTheBenchBeMovedAndSizedBeforeItIsAccepted()
+    {
+        using var game = GameDriver.InLobby(level: 2);
+        game.Click("DecorationStoreButton").WaitForWindow<DecorationsStoreWindow>();
+        game.Click(DecorationStoreDecorationView.FirstPurchaseTag).WaitForNoWindow().Wait(1.5f);
+        var offered = game.Area().AcquiringDecoration!.Decoration;
+        var before = game.ViewOf(offered).Node.WorldPosition;
+
+        game.DragDecoration(offered, new Vector2(-120, 40)).Wait(0.5f).Click("ScaleUpButton").Wait(0.5f);
+
+        Assert.NotEqual(before, game.ViewOf(offered).Node.WorldPosition);
+        Assert.True(offered.Scale > 1, $"the bench stands at scale {offered.Scale}");
+        game.Click(ControlPanelView.AcceptButtonTag).Wait(4);
+        Assert.Contains("Buy decorations to increase your Holtfen's\nbeauty and earn awesome rewards!", game.VisibleTexts);
+    }
+
     /// <summary>In the store the tour's words and arrow are on the card to buy, over the other cards and behind none.</summary>
     [Theory]
     [InlineData(960)]
@@ -140,6 +158,26 @@ public sealed class LobbyTutorialTests
         Assert.False(Tours(game).TutorialInProcess);
     }
 
+    /// <summary>
+    /// A tour cut short by leaving the game is not taken up again, but whatever its situation allows starts anew: the
+    /// daily tour has marked itself as given, so the baskets come from the queue; the store tour is given again.
+    /// </summary>
+    [Theory]
+    [InlineData(8, false)]
+    [InlineData(2, true)]
+    public void ATourCutShortStartsAgainOnlyIfItsSituationStillHolds(int level, bool again)
+    {
+        using var game = GameDriver.InLobby(level, GardenDriving.NoOffer);
+        game.Wait(0.5f);
+        Assert.True(Tours(game).TutorialInProcess);
+
+        game.Restart().Wait(1);
+
+        Assert.Equal(again, Tours(game).TutorialInProcess);
+        if (!again)
+            game.WaitForWindow<DailyBonusWindow>();
+    }
+
     /// <summary>The daily tour is for level 8 alone: a player on level 9 with a bonus due gets the baskets from the queue.</summary>
     [Theory]
     [InlineData(8, true)]
@@ -152,6 +190,7 @@ public sealed class LobbyTutorialTests
         Assert.Equal(runs, Tours(game).TutorialInProcess);
         Assert.Equal(runs, game.VisibleTexts.Contains("Hey! You can get a daily prize!\nLet's go fetch it!"));
         Assert.Equal(runs, game.Resolve<Preferences>().HasKey(DailyBonusTutorialController.PlayerPrefsKey));
+        Assert.Equal(runs ? 1 : 0, game.Resolve<Preferences>().GetInt(DailyBonusTutorialController.PlayerPrefsKey));
     }
 
     [Fact]
@@ -188,6 +227,7 @@ public sealed class LobbyTutorialTests
         game.Resolve<LoadWorldSignal>().Fire(1);
         game.Wait(1);
         Assert.True(Tours(game).TutorialInProcess);
+        Assert.Equal(1, game.Resolve<Preferences>().GetInt(NewAreaTutorialController.PlayerPrefsKey));
         game.ClickAt(game.Runtime.Screen.Size / 2).Wait(0.5f);
         Assert.False(Tours(game).TutorialInProcess);
 

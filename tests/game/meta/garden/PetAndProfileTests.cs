@@ -83,6 +83,42 @@ public sealed class PetAndProfileTests
         Assert.True(Shown());
     }
 
+    /// <summary>A dog that was never named answers to the name that the settings give every new dog.</summary>
+    [Fact]
+    public void ADogWithoutANameShowsTheDefaultOne()
+    {
+        using var game = GameDriver.InLobby(level: 12, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            player.PetLastFeedTime = int.MaxValue - 100_000;
+            player.PetName = "";
+        });
+        var dog = game.Wait(0.5f).Find<MetaGameView>().Pet;
+
+        game.ClickAt(game.ScreenPoint(dog.Node.WorldPosition + new Vector2(0, 0.5f))).Wait(0.9f);
+
+        Assert.Equal((true, game.Resolve<ApplicationSettings>().InitalPetName), (dog.DogName.IsShown, dog.DogName.Text));
+        Assert.Equal("Buddy", dog.DogName.Text);
+    }
+
+    /// <summary>A dog that got hungry while the game was put aside has its bowl out as soon as the player is back.</summary>
+    [Fact]
+    public void ComingBackToTheGameBringsTheBowlOfADogThatGotHungryMeanwhile()
+    {
+        var start = (int)new GameSetup().StartTime.ToUnixTimeSeconds();
+        using var game = GameDriver.InLobby(level: 12, player =>
+        {
+            GardenDriving.NoOffer(player);
+            player.PetLastFeedTime = start;
+        });
+        game.Wait(1);
+        Assert.False(game.Find<FoodButtonView>().Shown);
+
+        game.Pause(TimeSpan.FromSeconds(14500)).Step();
+
+        Assert.True(game.Find<FoodButtonView>().Shown);
+    }
+
     /// <summary>
     /// A dog that gets hungry while the garden stays open brings the bowl, but keeps the look it had when the garden
     /// opened: a click on it is answered with words, and only the bowl feeds it.
@@ -126,6 +162,22 @@ public sealed class PetAndProfileTests
         Dog(game).ShowName();
         game.Wait(1);
         Assert.Contains("Biscuit", game.VisibleTexts);
+    }
+
+    /// <summary>A new name is kept as typed, spaces and all, reaches the dog's label at once and is saved before a crash.</summary>
+    [Fact]
+    public void ANewNameIsKeptAsTypedAndSavedAtOnce()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        game.Click("SettingsButton").Click("RenamePetButton").WaitForWindow<RenamePetWindow>();
+
+        game.Click("TextField").Type("  Rex  ").Click("RenamePetButton").WaitForWindow<SettingsWindow>();
+        Dog(game).ShowName();
+        game.Wait(1);
+        Assert.Equal("  Rex  ", Dog(game).DogName.Text);
+
+        game.Crash();
+        Assert.Equal("  Rex  ", game.Player.PetName);
     }
 
     /// <summary>The name fades in for 0.8 s, stays 4 s and fades out for 0.8 s; a click meanwhile does not start it over.</summary>

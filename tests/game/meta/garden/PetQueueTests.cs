@@ -94,6 +94,94 @@ public sealed class PetQueueTests
         Assert.True(Vector2.Distance(far, dog.Node.WorldPosition) > 2, "the dog walked on to where it was going");
     }
 
+    /// <summary>
+    /// The meal: the first item cuts in, the hungry look lasts its tenth, the words come with the meal and show 0.6 s
+    /// later, and the dog smiles on until they close; only then is it free for what comes next.
+    /// </summary>
+    [Fact]
+    public void AMealShowsItsWordsDuringTheEatingAndTheDogWaitsForThemToClose()
+    {
+        using var game = GameDriver.InLobby(level: 12, FedAndQuiet);
+        var dog = ReadyDog(game);
+        var ready = 0;
+        dog.ReadyToNewScene += () => ready++;
+        var eat = dog.DogAnimation.Duration("eat");
+
+        dog.ResetQueue(reseted: true);
+        dog.PlayByTime("hungry", 0.1f);
+        dog.Play("eat", 1, 1);
+        dog.Say("Yum", 3.2f, 0.6f);
+        dog.WaitSpeech(true);
+        Assert.Equal("hungry", dog.DogAnimation.Current()!.Name);
+
+        game.Wait(0.15f);
+        Assert.Equal(("eat", true, false), (dog.DogAnimation.Current()!.Name, dog.IsSpeakingNow(), dog.DogSpeech.IsShown));
+        game.Wait(0.6f);
+        Assert.Equal((true, "Yum"), (dog.DogSpeech.IsShown, dog.DogSpeech.Text));
+        game.Wait(eat - 0.5f);
+        Assert.Equal(("idle", true), (dog.DogAnimation.Current()!.Name, dog.DogAnimation.Current()!.Loop));
+        Assert.Equal((true, 0), (dog.IsBusyNow(), ready));
+
+        game.WaitUntil(() => !dog.IsSpeakingNow(), 5, "the words to close");
+        Assert.Equal(1, ready);
+    }
+
+    /// <summary>An animation plays its rounds at its own pace, and the pace it found comes back once it is done.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void AnAnimationPlaysItsRoundsAtItsPaceAndPutsThePaceBack(int rounds)
+    {
+        using var game = GameDriver.InLobby(level: 12, FedAndQuiet);
+        var dog = ReadyDog(game);
+        var eat = dog.DogAnimation.Duration("eat");
+
+        dog.ResetQueue(reseted: true);
+        dog.Play("eat", rounds, 2);
+        game.Step();
+        Assert.Equal(2, dog.DogAnimation.TimeScale);
+
+        game.Wait(rounds * eat / 2 - 0.1f);
+        Assert.Equal("eat", dog.DogAnimation.Current()!.Name);
+        game.Wait(0.2f);
+        Assert.NotEqual("eat", dog.DogAnimation.Current()!.Name);
+        Assert.Equal(1, dog.DogAnimation.TimeScale);
+    }
+
+    /// <summary>An animation asked for no rounds at all is passed over, rather than played for ever.</summary>
+    [Fact]
+    public void AnAnimationOfNoRoundsIsPassedOver()
+    {
+        using var game = GameDriver.InLobby(level: 12, FedAndQuiet);
+        var dog = ReadyDog(game);
+
+        dog.ResetQueue(reseted: true);
+        dog.Play("eat", 0, 2);
+        game.Step();
+
+        // It leaves at once, and puts back the pace it found.
+        Assert.Equal(("idle", 1f), (dog.DogAnimation.Current()!.Name, dog.DogAnimation.TimeScale));
+    }
+
+    /// <summary>Words that wait for their moment keep waiting while the dog goes from one state to the next.</summary>
+    [Fact]
+    public void WordsWaitingToShowOutlastTheStateTheyCameWith()
+    {
+        using var game = GameDriver.InLobby(level: 12, FedAndQuiet);
+        var dog = ReadyDog(game);
+        var eat = dog.DogAnimation.Duration("eat");
+
+        dog.ResetQueue(reseted: true);
+        dog.PlayByTime("idle", 0.05f);
+        dog.Play("eat", 1, 1);
+        dog.Say("later", 3, eat + 0.3f);
+        game.Wait(eat + 0.2f);
+        Assert.Equal((false, false), (dog.DogAnimation.Current()!.Name == "eat", dog.DogSpeech.IsShown));
+
+        game.Wait(0.3f);
+        Assert.Equal((true, "later"), (dog.DogSpeech.IsShown, dog.DogSpeech.Text));
+    }
+
     /// <summary>A second click while the dog still answers the first is let be: the answer keeps its three seconds.</summary>
     [Fact]
     public void AClickWhileTheDogAnswersAClickChangesNothing()

@@ -51,6 +51,58 @@ public sealed class StarRewardTests
             StarsPanelViewTooltip.AwardsText(reward));
     }
 
+    /// <summary>An earned star that is not yet paid opens its reward window over the others, with that star's reward; a paid one none.</summary>
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    [InlineData(5, false)]
+    public void AnEarnedStarOpensItsRewardOnlyUntilItIsPaid(int rewarded, bool opens)
+    {
+        using var game = GameDriver.InLobby(level: 40, player =>
+        {
+            player.AccrueExperience(800);
+            player.CalcStarsAmount();
+            player.RewardedStars = rewarded;
+            GardenDriving.NoGreetings(player);
+        });
+        game.DismissLobbyWindows();
+
+        game.Resolve<StarEarnedSignal>().Fire(3);
+        game.Wait(1);
+
+        if (!opens)
+        {
+            Assert.Null(game.CurrentWindow);
+            return;
+        }
+
+        var options = game.WaitForWindow<StarRewardWindow>().Options;
+        Assert.Equal((true, 3), (options.Secondary, options.Star));
+        Assert.Same(game.Player.GetRewardForStar(3), options.StarReward);
+    }
+
+    /// <summary>The button grants the star before anything flies, then sends the crystals and one flight per kind of booster.</summary>
+    [Fact]
+    public void TheButtonGrantsTheStarFirstAndThenSendsItsCrystalsAndBoostersFlying()
+    {
+        using var game = GameDriver.InLobby(level: 40, GardenDriving.NoGreetings);
+        var told = new List<string>();
+        game.Resolve<AccrueStarRewardSignal>().Listen(star => told.Add($"star {star}"));
+        game.Resolve<HardCurrencyBonusCollectSignal>().Listen((amount, _) => told.Add($"crystals {amount}"));
+        game.Resolve<BoosterBonusCollectSignal>().Listen(_ => told.Add("boosters"));
+        var window = game.Push<StarRewardWindow>(new StarRewardWindowOptions
+        {
+            Star = 3,
+            StarReward = new StarReward { HardCurrency = 5, Boosters = ["Shovel", "Shovel", "Rocket"] },
+        });
+        Assert.True(window.Options.Fixed);
+
+        game.Click("CollectStarReward");
+
+        Assert.Equal(["star 3", "crystals 5", "boosters", "boosters"], told);
+        Assert.True(window.Closed);
+    }
+
     /// <summary>A star that pays nothing shows the star alone; its button still sends the crystals' flight, empty, and closes.</summary>
     [Fact]
     public void AStarThatPaysNothingShowsTheStarAloneAndItsButtonStillCloses()

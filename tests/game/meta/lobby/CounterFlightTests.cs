@@ -123,6 +123,26 @@ public sealed class CounterFlightTests
         Assert.All(times.Zip(times.Skip(1)), pair => Assert.True(pair.Second - pair.First >= 0.15 - 0.001, $"sounds {pair.First} and {pair.Second}"));
     }
 
+    /// <summary>An untouched heap of crystals sets off by itself 4 s after its last icon came out, one of coins after 5 s.</summary>
+    [Theory]
+    [InlineData(0, 3, 4f)]
+    [InlineData(12, 0, 5f)]
+    public void AnUntouchedHeapSetsOffByItselfAfterItsWait(int coins, int crystals, float wait)
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        game.Resolve<ApplicationSettings>().FeedPetRewards = [new FeedPetReward(1, coins, crystals)];
+        game.Player.FeedPetRewardsBag.Clear();
+        game.Wait(1).Click("FoodButton");
+        var heap = game.Find<FlyHeapView>();
+
+        // Each icon comes out up to 0.09 s after the one before.
+        var seconds = 0f;
+        for (; !heap.HideStarted && seconds < 8; seconds += GameDriver.FrameTime)
+            game.Step();
+
+        Assert.InRange(seconds, wait, wait + (heap.Count * 0.09f) + 0.05f);
+    }
+
     /// <summary>A tap sends the heap off at once and a second tap changes nothing: its coins count in 1.7 s after the first.</summary>
     [Fact]
     public void ATappedHeapCountsInItsCoinsOnceTheyHaveFlownAndASecondTapChangesNothing()

@@ -25,6 +25,24 @@ public sealed class SettingsWindowTests
         Assert.Equal(struck, game.Find(button).Subtree().Count(node => node.IsActiveInScene));
     }
 
+    /// <summary>A switch turned off in an earlier run opens struck through, and one tap turns it on for good.</summary>
+    [Theory]
+    [InlineData("EffectsButton", "effectsMute")]
+    [InlineData("MusicButton", "musicMute")]
+    public void ASoundSwitchOpensAsTheLastRunLeftIt(string button, string key)
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings, new GameSetup { Preferences = preferences => preferences.SetInt(key, 1) });
+        game.DismissLobbyWindows().Click("SettingsButton").WaitForWindow<SettingsWindow>();
+        var struck = game.Find(button).Subtree().Count(node => node.IsActiveInScene);
+
+        game.Click(button).Wait(0.2f);
+        Assert.Equal((0, struck - 1), (game.Resolve<Preferences>().GetInt(key), game.Find(button).Subtree().Count(node => node.IsActiveInScene)));
+
+        game.Restart();
+        game.DismissLobbyWindows().Click("SettingsButton").WaitForWindow<SettingsWindow>();
+        Assert.Equal(struck - 1, game.Find(button).Subtree().Count(node => node.IsActiveInScene));
+    }
+
     [Theory]
     [InlineData("RenamePetButton", typeof(RenamePetWindow))]
     [InlineData("ProfileButton", typeof(EditProfileWindow))]

@@ -134,6 +134,66 @@ public sealed class RewardWindowTests
         Assert.True(submitted && window.Closed);
     }
 
+    [Fact]
+    public void ConfettiComesAtThreeTenthsAndTheFirstRowsAtFourAndFiftyEightTenths()
+    {
+        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings);
+        var seconds = 0f;
+        var confetti = new List<float>();
+        game.Resolve<ParticlesAddSignal>().Listen(_ => confetti.Add(seconds));
+        var window = game.Push<RewardWindow>(new RewardWindowOptions { HardCurrency = 2, SoftCurrency = 5 });
+        game.WaitUntil(() => window.AwaitsTap).ClickAt(game.Runtime.Screen.Size / 2);
+
+        // The second row ends its pop at 0.58 + 0.26 + 0.08 s, and only then does a tap collect.
+        var firstSeen = new float?[2];
+        for (var frame = 1; frame <= 60; frame++)
+        {
+            seconds = frame * GameDriver.FrameTime;
+            game.Step();
+            foreach (var (index, row) in window.RewardViews.Index())
+                firstSeen[index] ??= row.Node.Require<CanvasGroup>().Alpha > 0 ? seconds : null;
+            if (seconds < 0.9f)
+                Assert.False(window.AwaitsTap, $"a tap would collect {seconds} s in");
+        }
+
+        Assert.InRange(Assert.Single(confetti), 0.26f, 0.34f);
+        Assert.InRange(firstSeen[0]!.Value, 0.37f, 0.45f);
+        Assert.InRange(firstSeen[1]!.Value, 0.55f, 0.63f);
+        Assert.True(window.AwaitsTap);
+    }
+
+    [Fact]
+    public void WithoutFlightsTheTapThatCollectsSubmitsAndClosesAndALaterTapDoesNothing()
+    {
+        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings);
+        var (submitted, flights) = (0, 0);
+        game.Resolve<HealthBonusCollectSignal>().Listen(_ => flights++);
+        game.Resolve<SoftCurrencyBonusCollectSignal>().Listen((_, _) => flights++);
+        var window = game.Push<RewardWindow>(new RewardWindowOptions
+        {
+            SoftCurrency = 7,
+            HardCurrency = 3,
+            InfinityLives = 3600,
+            LivesAmount = 1,
+            BoostersTypes = [BoosterType.Glove, BoosterType.Shovel, BoosterType.Glove, BoosterType.Glove],
+            OnSubmit = () => submitted++,
+        });
+
+        // Infinite lives stand between lives and crystals; the boosters keep the order in which each first came.
+        Assert.Equal(
+            ["LivesRewardView", "InfinityLivesRewardView", "HardCurRewardView", "SoftCurRewardView", "BoosterWithAmountRewardView", "BoosterWithAmountRewardView"],
+            window.RewardViews.Select(row => row.GetType().Name));
+        Assert.Equal(
+            [(BoosterType.Glove, "x3"), (BoosterType.Shovel, null)],
+            window.RewardViews.OfType<BoosterWithAmountRewardView>().Select(row => (row.Type, row.AmountText)));
+
+        var middle = game.Runtime.Screen.Size / 2;
+        game.WaitUntil(() => window.AwaitsTap).ClickAt(middle).WaitUntil(() => window.AwaitsTap).ClickAt(middle);
+        Assert.Equal((1, 0, true), (submitted, flights, window.Closed));
+        game.ClickAt(middle).Wait(1);
+        Assert.Equal(1, submitted);
+    }
+
     private static IEnumerable<string> Texts(View row) =>
         row.Node.Subtree().Where(node => node.IsActiveInScene).Select(node => node.Get<Label>()?.Text).OfType<string>().Where(text => text.Length > 0);
 }
