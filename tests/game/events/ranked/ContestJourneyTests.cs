@@ -13,7 +13,7 @@ public sealed class ContestJourneyTests
     [Fact]
     public void ASunContestFromItsGreetingThroughWinsALossAndARestartToItsPlaceAndItsEnd()
     {
-        using var game = GameDriver.InLobby(level: 36, Named, new GameSetup { Events = [SunEvent.EventType] }).LaunchFetchedLevels();
+        using var game = GameDriver.InLobby(level: 36, Named, new GameSetup { Events = [SunEvent.EventType] });
         var sun = game.Event<SunEvent>();
 
         // The calendar's start greets once with the rules, which offer a level since nothing follows them.

@@ -1,0 +1,111 @@
+using Lumarok.Driver;
+using Lumarok.Events;
+using Lumarok.Match3;
+using Lumarok.Meta;
+
+namespace Lumarok.Tests;
+
+/// <summary>The money box and the lucky streak side by side, over several levels won and lost and a restart.</summary>
+public sealed class MoneyBoxAndStreakJourneyTests
+{
+    [Fact]
+    public void TheBoxFillsByWinsTheStreakCountsThemAndBothKeepTheirCountsAcrossARestartToTheirPayments()
+    {
+        using var game = GameDriver.InLobby(
+            level: 36, GardenDriving.NoGreetings, new GameSetup { Events = [PiggyBankEvent.EventType, LuckyStreakEvent.EventType] });
+
+        // Neither has been begun: the box greets first, then the streak, whose window offers a level; seeing them
+        // begins both.
+        Assert.Equal([(nameof(PiggyBankEventWindow), true), (nameof(LuckyStreakProgressEventWindow), false)], Greetings(game, keepLast: true));
+        Assert.True(game.Event<PiggyBankEvent>().Runned);
+        Assert.True(game.Event<LuckyStreakEvent>().Runned);
+        Assert.Equal("<sprite name=Crystal> 0", game.Find<PiggyBankButtonView>().ValueText);
+
+        // A win drops four crystals into the box and counts one for the streak, short of its first prize.
+        game.Click("EventPlayButton").WinLaunchedLevel().Wait(1.5f);
+        Assert.Empty(Greetings(game));
+        Assert.Equal((4, 1), (game.Player.MoneyBoxHardCurrency, game.Event<LuckyStreakEvent>().CompletedLevels));
+        Assert.Equal("<sprite name=Crystal> 4", game.Find<PiggyBankButtonView>().ValueText);
+
+        // A loss takes nothing from either.
+        game.Click("PlayButton");
+        LoseTheLaunchedLevel(game);
+        Assert.Empty(Greetings(game));
+        Assert.Equal((4, 1, 0), (game.Player.MoneyBoxHardCurrency, game.Event<LuckyStreakEvent>().CompletedLevels, game.Event<PiggyBankEvent>().LossCounter));
+
+        game.Restart();
+        Assert.Empty(Greetings(game));
+        Assert.Equal(4, game.Resolve<Preferences>().GetInt("moneybox_hard_currency"));
+        Assert.Equal((4, 37), (game.Player.MoneyBoxHardCurrency, game.Player.Level));
+        Assert.Equal((true, 1), (game.Event<LuckyStreakEvent>().Runned, game.Event<LuckyStreakEvent>().CompletedLevels));
+        Assert.True(game.Event<PiggyBankEvent>().Runned);
+
+        // The second win reaches the streak's first prize, which the lobby offers with its hint; playing on and losing
+        // keeps it on offer.
+        game.Click("PlayButton").WinLaunchedLevel();
+        Assert.Equal(8, game.Player.MoneyBoxHardCurrency);
+        var offer = game.WaitForWindow<LuckyStreakRewardEventWindow>();
+        Assert.True(offer.HintShown);
+        game.Click("EventPlayButton");
+        LoseTheLaunchedLevel(game);
+        game.WaitForWindow<LuckyStreakRewardEventWindow>();
+
+        // Taken, the prize of the first row pays its coins and ends the streak.
+        var coins = game.Player.SoftCurrency;
+        game.Click("EventCollectButton");
+        var prize = Assert.IsType<RewardWindowOptions>(game.WaitForReward().Options);
+        Assert.Equal((300, 0, 0, "gold"), (prize.SoftCurrency, prize.HardCurrency, prize.InfinityLives, prize.GiftSkin));
+        game.CollectReward().DismissLobbyWindows();
+        Assert.Equal(coins + 300, game.Player.SoftCurrency);
+        Assert.Null(game.Resolve<IEventsManager>().GetEvent<LuckyStreakEvent>());
+        Assert.False(game.CanClick("LuckyStreakButton"));
+
+        // A hard level drops eight, which brings a box of 72 to the least that can be bought: the lobby shows it, and
+        // buying it pays its crystals and empties it.
+        game.Player.MoneyBoxHardCurrency = 72;
+        game.Click("PlayButton").WaitUntil(() => game.CurrentWindow is LaunchHardLevelWindow);
+        game.Click("StartGameButton").WinTheLevel().WaitUntil(() => game.CurrentWindow is CompleteLevelWindow, 60);
+        game.Click("Continue").WaitForScene(SceneNames.LobbySceneName);
+        Assert.Equal(80, game.Player.MoneyBoxHardCurrency);
+        game.WaitForWindow<PiggyBankEventWindow>();
+        Assert.False(game.Event<PiggyBankEvent>().ShowWindow);
+        var crystals = game.Player.HardCurrency;
+        game.Click("MoneyBoxBuyButton").WaitForText("Test store").Click("Buy").WaitForWindow<PiggyBankRewardWindow>();
+        for (var tap = 0; tap < 3; tap++)
+            game.Click("PiggyBank").Wait(0.2f);
+        game.Wait(2).DismissLobbyWindows();
+        Assert.Equal((crystals + 80, 0), (game.Player.HardCurrency, game.Player.MoneyBoxHardCurrency));
+
+        // The box stays for the next wins; the streak, paid, does not come back.
+        game.Restart();
+        Assert.Empty(Greetings(game));
+        Assert.Equal((0, 0), (game.Player.MoneyBoxHardCurrency, game.Resolve<Preferences>().GetInt("moneybox_hard_currency")));
+        Assert.True(game.Event<PiggyBankEvent>().Runned);
+        Assert.Null(game.Resolve<IEventsManager>().GetEvent<LuckyStreakEvent>());
+    }
+
+    /// <summary>The windows that the lobby opens by itself, in order, with whether more follow; each is closed but the last, if kept.</summary>
+    private static List<(string, bool)> Greetings(GameDriver game, bool keepLast = false)
+    {
+        List<(string, bool)> seen = [];
+        while (game.Wait(1).CurrentWindow is { } window)
+        {
+            seen.Add((window.GetType().Name, window.Options.Stacked));
+            if (keepLast && !window.Options.Stacked)
+                break;
+            window.Close();
+        }
+
+        return seen;
+    }
+
+    /// <summary>Starts the level whose launch window is coming, makes a move and leaves it, and closes the offer to try again.</summary>
+    private static void LoseTheLaunchedLevel(GameDriver game)
+    {
+        game.WaitUntil(() => game.CurrentWindow is LaunchLevelWindow).Click("StartGameButton").WaitForScene(SceneNames.GameSceneName);
+        game.WaitUntil(() => game.Game.Started).PlayAnyMove().WaitForRest();
+        game.Click("MenuButton").Click("ExitButton").WaitForWindow<ExitLevelWindow>();
+        game.Click("Leave").WaitForWindow<RepeatLevelWindow>();
+        game.Click("CloseButton").WaitForScene(SceneNames.LobbySceneName);
+    }
+}
