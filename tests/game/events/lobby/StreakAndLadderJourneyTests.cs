@@ -1,0 +1,98 @@
+using Lumarok.Driver;
+using Lumarok.Events;
+using Lumarok.Match3;
+using Lumarok.Meta;
+
+namespace Lumarok.Tests;
+
+/// <summary>The crown's run of wins and the gardener's ladder side by side, climbed, paid, kept across a restart and broken.</summary>
+public sealed class StreakAndLadderJourneyTests
+{
+    [Fact]
+    public void WinsRaiseTheCrownAndTheLadderTheCrownsPiecesComeIntoTheNextLevelAndALossBreaksOnlyTheRun()
+    {
+        using var game = GameDriver.InLobby(
+            level: 36, GardenDriving.NoGreetings, new GameSetup { Events = [CrownEvent.EventType, GardenerEvent.EventType] });
+
+        // Neither has been begun, so both greet, the ladder first; seeing them begins both.
+        Assert.Equal([nameof(GardenerEventWindow), nameof(CrownEventWindow)], Greetings(game));
+        var (crown, gardener) = (game.Event<CrownEvent>(), game.Event<GardenerEvent>());
+        Assert.Equal((true, true, 0, 0), (crown.Runned, gardener.Runned, crown.Stage, gardener.Level));
+
+        // A first win: the run's first stage, shown by the crown's window with its animation, and the first step.
+        game.Click(PlayButtonView.Tag).WinLaunchedLevel();
+        Assert.Equal((1, 1), (crown.Stage, gardener.Level));
+        var raised = game.WaitForWindow<CrownEventWindow>();
+        Assert.True(Assert.IsType<CrownEventWindowOptions>(raised.Options).WithAnimation);
+        Assert.Empty(Greetings(game, raised));
+
+        // The next level starts with the first stage's sun; its win reaches the ladder's first gift, which the win's
+        // window hands over: 150 coins and a quarter of an hour of lives.
+        var coins = 0;
+        game.Click(PlayButtonView.Tag).WinLaunchedLevel(
+            atStart: level =>
+            {
+                level.WaitUntil(() => level.Game.CrownBoostersProcessed).WaitForRest();
+                Assert.Single(level.Game.Slots, slot => slot.Element is Sun);
+                Assert.Equal([BoosterType.StartWithSun], level.Game.UsedBoosters);
+            },
+            atWin: level =>
+            {
+                coins = level.Player.SoftCurrency;
+                var gift = Assert.IsType<RewardWindowOptions>(level.WaitForReward().Options);
+                Assert.Equal((150, 900), (gift.SoftCurrency, gift.InfinityLives));
+                level.CollectReward().WaitForWindow<CompleteLevelWindow>();
+                coins = level.Player.SoftCurrency - coins;
+            });
+        Assert.Equal(150, coins);
+        Assert.Equal((2, 2, 38), (crown.Stage, gardener.Level, game.Player.Level));
+        Assert.True(Assert.IsType<CrownEventWindowOptions>(game.WaitForWindow<CrownEventWindow>().Options).WithAnimation);
+        game.DismissLobbyWindows();
+
+        // Both are kept, and neither greets again without a new stage.
+        game.Restart();
+        Assert.Empty(Greetings(game));
+        (crown, gardener) = (game.Event<CrownEvent>(), game.Event<GardenerEvent>());
+        Assert.Equal((true, 2, true, 2), (crown.Runned, crown.Stage, gardener.Runned, gardener.Level));
+
+        // The second stage brings a sun and a small bomb; the first move stakes the run, and a loss ends it, while the
+        // ladder keeps its step.
+        game.Click(PlayButtonView.Tag).WaitUntil(() => game.CurrentWindow is LaunchHardLevelWindow);
+        game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName);
+        game.WaitUntil(() => game.Game.Started && game.Game.CrownBoostersProcessed).WaitForRest();
+        Assert.Single(game.Game.Slots, slot => slot.Element is Sun);
+        Assert.Single(game.Game.Slots, slot => slot.Element is Bomb { Level: 1 });
+        Assert.Equal([BoosterType.StartWithSunAndBombs], game.Game.UsedBoosters);
+        game.PlayAnyMove().WaitForRest();
+        Assert.Equal((0, 2), (crown.Stage, crown.StageOnLevelStart));
+        // Leaving warns of the crown first, and goes at the second press.
+        game.Click("MenuButton").Click("ExitButton").WaitForWindow<ExitLevelWindow>();
+        Assert.DoesNotContain("You will lose your crown!", game.VisibleTexts);
+        game.Click("Leave").WaitForText("You will lose your crown!");
+        Assert.IsAssignableFrom<ExitLevelWindow>(game.CurrentWindow);
+        game.Click("Leave").WaitForWindow<RepeatLevelWindow>();
+        game.Click("CloseButton").WaitForScene(SceneNames.LobbySceneName);
+        Assert.Empty(Greetings(game));
+        Assert.Equal((0, 2), (crown.Stage, gardener.Level));
+
+        // With the run broken, the next level starts bare.
+        game.Click(PlayButtonView.Tag).WaitUntil(() => game.CurrentWindow is LaunchHardLevelWindow);
+        game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName);
+        game.WaitUntil(() => game.Game.Started && game.Game.CrownBoostersProcessed).WaitForRest();
+        Assert.Empty(game.Game.UsedBoosters);
+    }
+
+    /// <summary>The windows that the lobby opens by itself, in order, each closed once seen; after one already looked at, if given.</summary>
+    private static List<string> Greetings(GameDriver game, BaseWindow? seen = null)
+    {
+        seen?.Close();
+        List<string> names = [];
+        while (game.Wait(1).CurrentWindow is { } window)
+        {
+            names.Add(window.GetType().Name);
+            window.Close();
+        }
+
+        return names;
+    }
+}
