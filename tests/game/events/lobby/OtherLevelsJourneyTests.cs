@@ -1,0 +1,106 @@
+using Lumarok.Driver;
+using Lumarok.Events;
+using Lumarok.Match3;
+using Lumarok.Meta;
+
+namespace Lumarok.Tests;
+
+/// <summary>The raccoon's levels and the level of the day, launched from the lobby, won and lost, paid, and back.</summary>
+public sealed class OtherLevelsJourneyTests
+{
+    [Fact]
+    public void RaccoonLevelsPayCoinsAndGiftsWithoutMovingTheChainAndTheDaysLevelCostsNoLifeAndPaysItsRewardOnce()
+    {
+        using var game = GameDriver.InLobby(
+            level: 36, GardenDriving.NoGreetings, new GameSetup { Events = [RaccoonEvent.EventType, DayLevelEvent.EventType] });
+        var raccoon = game.Event<RaccoonEvent>();
+        var preferences = game.Resolve<Preferences>();
+
+        // The raccoon greets once, which leaves no room for the day's level this time.
+        var greeting = game.WaitForWindow<RaccoonEventWindow>();
+        Assert.Equal("0/10", greeting.ProgressText);
+        Assert.Equal(1, preferences.GetInt($"raccoon_event_showed_{raccoon.Id}"));
+        Assert.False(preferences.HasKey($"day_level_event_showed_{game.Event<DayLevelEvent>().Id}"));
+
+        // Its first level: a plain launch labelled with the raccoon's count, paid in coins from the player's own level,
+        // which it does not move; back in the lobby the bar moves one step.
+        game.Click("EventPlayButton").WaitForWindow<LaunchLevelWindow>();
+        var launch = Assert.IsType<LaunchLevelWindowOptions>(game.CurrentWindow!.Options);
+        Assert.Equal((LevelType.Raccoon, "1/10", false), (launch.LevelType, launch.LevelId, launch.LevelData.Hard));
+        var coins = game.Player.SoftCurrency;
+        var paid = 0;
+        game.WinLaunchedLevel(atStart: level => level.Resolve<LevelCompletedSignal>().Listen(_ => paid = RaccoonPay(level)));
+        Assert.Equal((36, 1), (game.Player.Level, raccoon.Level));
+        Assert.Equal(coins + paid, game.Player.SoftCurrency);
+        var moved = game.WaitForWindow<RaccoonEventWindow>();
+        Assert.True(Assert.IsType<RaccoonEventWindowOptions>(moved.Options).WithAnimation);
+        game.WaitUntil(() => moved.ProgressText == "1/10");
+        game.DismissLobbyWindows();
+
+        // The fifth win reaches the silver gift: half an hour of lives and a bomb to start with.
+        game.ArrangeEvent<RaccoonEvent>(chain => chain.Level = 4);
+        game.Player.InfinityLivesTime = 0;
+        var bombs = game.Player.GetBoostersAmount(BoosterType.StartWithBombs);
+        game.Click("RaccoonButton").WaitForWindow<RaccoonEventWindow>();
+        game.Click("EventPlayButton").WinLaunchedLevel();
+        var gift = Assert.IsType<RewardWindowOptions>(game.WaitForReward(15).Options);
+        Assert.Equal(("silver", 1800, 0), (gift.GiftSkin, gift.InfinityLives, gift.HardCurrency));
+        Assert.Equal([BoosterType.StartWithBombs], gift.BoostersTypes);
+        game.CollectReward();
+        Assert.Equal(bombs + 1, game.Player.GetBoostersAmount(BoosterType.StartWithBombs));
+        Assert.InRange(game.Player.InfinityLivesTime, 1740, 1800);
+        Assert.IsType<RaccoonEventWindow>(game.Wait(1).CurrentWindow);
+        game.DismissLobbyWindows();
+
+        // After a restart the raccoon keeps its count and its paid gift and greets no more, so the day's level is
+        // launched by itself, once.
+        game.Restart();
+        raccoon = game.Event<RaccoonEvent>();
+        Assert.Equal((5, null), (raccoon.Level, raccoon.GetEventReward()));
+        var day = game.Event<DayLevelEvent>();
+        var launchDay = game.WaitForWindow<LaunchDayLevelWindow>();
+        Assert.Equal("Beat the level in 3 attempts!", launchDay.AttemptsText);
+        Assert.Equal(1, game.Resolve<Preferences>().GetInt($"day_level_event_showed_{day.Id}"));
+
+        // A lost try costs no life, only an attempt; the repeat launches it again in the level's own scene.
+        game.Player.InfinityLivesTime = 0;
+        var lives = game.Player.Health;
+        game.Click("DayLevelPlayButton").WaitForScene(SceneNames.GameSceneName);
+        game.WaitUntil(() => game.Game.Started).PlayAnyMove().WaitForRest();
+        Assert.Equal((lives, 1), (game.Player.Health, day.GetCurrentIterationAttempts()));
+        game.Escape().WaitForWindow<ExitLevelWindow>();
+        game.Click("Leave").Wait(0.5f).Click("Leave").WaitForWindow<RepeatDayLevelWindow>(20);
+        game.Click("DayLevelRepeatButton");
+        Assert.Equal("You have two more attempts left!", game.WaitForWindow<LaunchDayLevelWindow>().AttemptsText);
+
+        // The win pays the day's reward in gold and nothing more, leaves the chain where it was, and closes the day.
+        var (crystals, levelCoins) = (game.Player.HardCurrency, game.Player.SoftCurrency);
+        game.Click("DayLevelPlayButton").Wait(2).WinTheLevel();
+        var reward = game.WaitForWindow<RewardWindow>(60);
+        Assert.Equal(("gold", 2, 900), (reward.Options.GiftSkin, ((RewardWindowOptions)reward.Options).HardCurrency, ((RewardWindowOptions)reward.Options).InfinityLives));
+        game.CollectReward().WaitForScene(SceneNames.LobbySceneName).Wait(1.5f);
+        Assert.Equal((crystals + 2, levelCoins, 36), (game.Player.HardCurrency, game.Player.SoftCurrency, game.Player.Level));
+        Assert.InRange(game.Player.InfinityLivesTime, 840, 900);
+        Assert.Equal((2, day.GetCurrentIteration() + 1, false), (day.GetCurrentIterationAttempts(), day.NumOfPassedIterations, day.Visible));
+        Assert.Null(game.CurrentWindow);
+        Assert.False(game.CanClick("DayLevelButton"));
+
+        // The next day opens by itself.
+        game.JumpClock(day.GetIterationRemainingTime() + TimeSpan.FromMinutes(1)).Wait(2);
+        Assert.True(game.CanClick("DayLevelButton"));
+        Assert.Equal(0, day.GetCurrentIterationAttempts());
+    }
+
+    /// <summary>
+    /// What a won raccoon level pays: a base from the player's level 36 (tanh(36 / 15) × 75 is 73.8, 74 and 120 make
+    /// 194, down to 190; a raccoon level's own number is far below those that add a random bonus), half of it with half
+    /// the moves or more left and a share of it with fewer, and ten coins a star.
+    /// </summary>
+    private static int RaccoonPay(GameDriver level)
+    {
+        const int Base = 190;
+        var (left, limit) = (level.Game.Moves, level.Game.LevelSettings.Moves);
+        var moves = limit / 2f <= left ? Base / 2 : left * Base * 2 / (2 * limit);
+        return moves + Base + 10 * level.Player.Stars;
+    }
+}
