@@ -23,13 +23,14 @@ public sealed class OtherLevelsJourneyTests
         Assert.False(preferences.HasKey($"day_level_event_showed_{game.Event<DayLevelEvent>().Id}"));
 
         // Its first level: a plain launch labelled with the raccoon's count, paid in coins from the player's own level,
-        // which it does not move; back in the lobby the bar moves one step.
+        // which it does not move: tanh(36 / 15) × 75 is 73.8, and 74 and 120 make a base of 190 (a raccoon level's own
+        // number is far below those that add a random bonus). Back in the lobby the bar moves one step.
         game.Click("EventPlayButton").WaitForWindow<LaunchLevelWindow>();
         var launch = Assert.IsType<LaunchLevelWindowOptions>(game.CurrentWindow!.Options);
         Assert.Equal((LevelType.Raccoon, "1/10", false), (launch.LevelType, launch.LevelId, launch.LevelData.Hard));
         var coins = game.Player.SoftCurrency;
         var paid = 0;
-        game.WinLaunchedLevel(atStart: level => level.Resolve<LevelCompletedSignal>().Listen(_ => paid = RaccoonPay(level)));
+        game.WinLaunchedLevel(atStart: level => level.Resolve<LevelCompletedSignal>().Listen(_ => paid = Pay(level, 190)));
         Assert.Equal((36, 1), (game.Player.Level, raccoon.Level));
         Assert.Equal(coins + paid, game.Player.SoftCurrency);
         var moved = game.WaitForWindow<RaccoonEventWindow>();
@@ -91,16 +92,83 @@ public sealed class OtherLevelsJourneyTests
         Assert.Equal(0, day.GetCurrentIterationAttempts());
     }
 
-    /// <summary>
-    /// What a won raccoon level pays: a base from the player's level 36 (tanh(36 / 15) × 75 is 73.8, 74 and 120 make
-    /// 194, down to 190; a raccoon level's own number is far below those that add a random bonus), half of it with half
-    /// the moves or more left and a share of it with fewer, and ten coins a star.
-    /// </summary>
-    private static int RaccoonPay(GameDriver level)
+    [Fact]
+    public void TreasureLevelsPayByTheirOwnNumberAndOpenTheirChestsInTheLobbyToTheLastWhichEndsTheHunt()
     {
-        const int Base = 190;
+        using var game = GameDriver.InLobby(level: 36, GardenDriving.NoGreetings, new GameSetup { Events = [TreasureEvent.EventType] });
+        var treasure = game.Event<TreasureEvent>();
+
+        // The map greets once; its first stop launches the first treasure level, a plain one labelled 1/10.
+        game.WaitForWindow<TreasureEventWindow>();
+        Assert.Equal(1, game.Resolve<Preferences>().GetInt($"treasure_event_showed_{treasure.Id}"));
+        game.Click("EventPlayButton").WaitForWindow<LaunchLevelWindow>();
+        var launch = Assert.IsType<LaunchLevelWindowOptions>(game.CurrentWindow!.Options);
+        Assert.Equal((LevelType.Treasure, "1/10"), (launch.LevelType, launch.LevelId));
+
+        // Its win pays coins from the treasure level's own number, 1 (a base of 125), and leaves the chain where it
+        // was; the map comes back, a stop further on, with no chest yet.
+        var (coins, paid) = (game.Player.SoftCurrency, 0);
+        game.WinLaunchedLevel(atStart: level => level.Resolve<LevelCompletedSignal>().Listen(_ => paid = Pay(level, 125)));
+        Assert.Equal((coins + paid, 36, 1), (game.Player.SoftCurrency, game.Player.Level, treasure.Level));
+        Assert.Equal([nameof(TreasureEventWindow)], Greetings(game));
+
+        // The third win opens the first chest, then the map.
+        game.ArrangeEvent<TreasureEvent>(hunt => hunt.Level = 2);
+        game.Player.InfinityLivesTime = 0;
+        var shovels = game.Player.GetBoostersAmount(BoosterType.Shovel);
+        game.Click("TreasureButton").WaitForWindow<TreasureEventWindow>();
+        game.Click("EventPlayButton").WinLaunchedLevel();
+        var chest = Assert.IsType<RewardWindowOptions>(game.WaitUntil(() => game.CurrentWindow is TreasureRewardWindow).CurrentWindow!.Options);
+        Assert.Equal(("1", 900, true), (chest.GiftSkin, chest.InfinityLives, chest.Stacked));
+        Assert.Equal([BoosterType.Shovel], chest.BoostersTypes);
+        game.CollectReward();
+        Assert.Equal(shovels + 1, game.Player.GetBoostersAmount(BoosterType.Shovel));
+        Assert.InRange(game.Player.InfinityLivesTime, 840, 900);
+        Assert.Equal([nameof(TreasureEventWindow)], Greetings(game));
+
+        // A restart keeps the count and the opened chest, and greets with nothing.
+        game.Restart();
+        treasure = game.Event<TreasureEvent>();
+        Assert.Equal((3, null), (treasure.Level, treasure.GetEventReward()));
+        Assert.Empty(Greetings(game));
+
+        // The last win opens the third chest alone, and taking it ends the hunt.
+        game.ArrangeEvent<TreasureEvent>(hunt => hunt.Level = 9);
+        var crystals = game.Player.HardCurrency;
+        game.Click("TreasureButton").WaitForWindow<TreasureEventWindow>();
+        game.Click("EventPlayButton").WinLaunchedLevel();
+        chest = Assert.IsType<RewardWindowOptions>(game.WaitUntil(() => game.CurrentWindow is TreasureRewardWindow).CurrentWindow!.Options);
+        Assert.Equal(("3", 10, false), (chest.GiftSkin, chest.HardCurrency, chest.Stacked));
+        Assert.Equal([BoosterType.StartWithSunAndBombs, BoosterType.Rocket], chest.BoostersTypes);
+        game.CollectReward();
+        Assert.Empty(Greetings(game));
+        Assert.Equal(crystals + 10, game.Player.HardCurrency);
+        Assert.Null(game.Resolve<IEventsManager>().GetEvent<TreasureEvent>());
+        Assert.False(game.CanClick("TreasureButton"));
+    }
+
+    /// <summary>The windows that the lobby opens by itself, in order, each closed once seen.</summary>
+    private static List<string> Greetings(GameDriver game)
+    {
+        List<string> names = [];
+        while (game.Wait(1).CurrentWindow is { } window)
+        {
+            names.Add(window.GetType().Name);
+            window.Close();
+        }
+
+        return names;
+    }
+
+
+    /// <summary>
+    /// What a won level that is not hard pays from its base: half the base with half the moves or more left and a
+    /// share of it with fewer, the base, and ten coins a star.
+    /// </summary>
+    private static int Pay(GameDriver level, int levelBase)
+    {
         var (left, limit) = (level.Game.Moves, level.Game.LevelSettings.Moves);
-        var moves = limit / 2f <= left ? Base / 2 : left * Base * 2 / (2 * limit);
-        return moves + Base + 10 * level.Player.Stars;
+        var moves = limit / 2f <= left ? levelBase / 2 : left * levelBase * 2 / (2 * limit);
+        return moves + levelBase + 10 * level.Player.Stars;
     }
 }
