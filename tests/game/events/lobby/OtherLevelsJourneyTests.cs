@@ -147,6 +147,76 @@ public sealed class OtherLevelsJourneyTests
         Assert.False(game.CanClick("TreasureButton"));
     }
 
+    [Fact]
+    public void TheEndlessGardenGivesAKeyAWinOpensItsChestsInTheLobbyAndRestsAfterTheBigOne()
+    {
+        var past = ShippedLevels.ReadAll().Max(level => level.Id) + 1;
+        using var game = GameDriver.InLobby(level: past, GardenDriving.NoGreetings);
+        var endless = game.Event<EndlessEvent>();
+
+        // Past the chain's end the garden greets once, and its Play launches the first level of its first chain.
+        var window = game.WaitForWindow<EndlessEventWindow>();
+        Assert.Equal("0/10", window.KeysText);
+        Assert.Equal(1, game.Resolve<Preferences>().GetInt($"endless_event_showed_{endless.Id}"));
+        game.Click("EventPlayButton").WaitForWindow<LaunchLevelWindow>();
+        var launch = Assert.IsType<LaunchLevelWindowOptions>(game.CurrentWindow!.Options);
+        Assert.Equal((LevelType.Endless, "1/10", 1, 104), (launch.LevelType, launch.LevelId, launch.LevelData.Id, launch.LevelData.Cohort));
+
+        // A win gives a key and nothing else: no coins, and the chain's level stays; the garden comes back with it.
+        var coins = game.Player.SoftCurrency;
+        WinAnEndlessLevel(game);
+        Assert.Equal((1, coins, past), (endless.KeysCount, game.Player.SoftCurrency, game.Player.Level));
+        Assert.Equal("1/10", game.WaitForWindow<EndlessEventWindow>().KeysText);
+
+        // The third key opens the small chest before the garden shows again.
+        game.ArrangeEvent<EndlessEvent>(garden => garden.KeysCount = 2);
+        var bombs = game.Player.GetBoostersAmount(BoosterType.StartWithBombs);
+        game.Click("EventPlayButton");
+        WinAnEndlessLevel(game);
+        var chest = Assert.IsType<RewardWindowOptions>(game.WaitUntil(() => game.CurrentWindow is TreasureRewardWindow).CurrentWindow!.Options);
+        Assert.Equal(("1", true), (chest.GiftSkin, chest.Stacked));
+        Assert.Equal([BoosterType.StartWithBombs], chest.BoostersTypes);
+        game.CollectReward();
+        Assert.Equal(bombs + 1, game.Player.GetBoostersAmount(BoosterType.StartWithBombs));
+        Assert.Equal("3/10", game.WaitForWindow<EndlessEventWindow>().KeysText);
+        game.DismissLobbyWindows();
+
+        // Kept across a restart, and no greeting without a win.
+        game.Restart();
+        endless = game.Event<EndlessEvent>();
+        Assert.Equal((3, true, null), (endless.KeysCount, endless.LiteRewardTaken, endless.GetEventReward()));
+        Assert.Empty(Greetings(game));
+
+        // The tenth key opens the big chest; taking it ends the chain, and the garden rests four hours before the next.
+        game.ArrangeEvent<EndlessEvent>(garden => (garden.KeysCount, garden.MiddleRewardTaken) = (9, true));
+        var crystals = game.Player.HardCurrency;
+        game.Click("EndlessButton").WaitForWindow<EndlessEventWindow>();
+        game.Click("EventPlayButton");
+        WinAnEndlessLevel(game);
+        chest = Assert.IsType<RewardWindowOptions>(game.WaitUntil(() => game.CurrentWindow is TreasureRewardWindow).CurrentWindow!.Options);
+        Assert.Equal(("3", 6), (chest.GiftSkin, chest.HardCurrency));
+        Assert.Equal([BoosterType.StartWithSunAndBombs, BoosterType.Rocket], chest.BoostersTypes);
+        game.CollectReward();
+        Assert.Equal(crystals + 6, game.Player.HardCurrency);
+        Assert.Equal((0, 1, false), (endless.KeysCount, endless.ChainNumber, endless.IsCurrentChainAvailable()));
+        var resting = game.WaitForWindow<EndlessEventWindow>();
+        Assert.Equal([true, true, true], resting.ChestsOpen);
+        Assert.False(game.CanClick("EventPlayButton"));
+        Assert.Contains("4h 00:00", game.VisibleTexts);
+
+        game.JumpClock(TimeSpan.FromHours(4)).Wait(2);
+        Assert.Equal([false, false, false], resting.ChestsOpen);
+        Assert.True(game.CanClick("EventPlayButton"));
+    }
+
+    /// <summary>Starts the endless level whose launch window is coming, wins it, and waits for the lobby.</summary>
+    private static void WinAnEndlessLevel(GameDriver game)
+    {
+        game.WaitUntil(() => game.CurrentWindow is LaunchLevelWindow).Click("StartGameButton").WinTheLevel();
+        game.WaitUntil(() => game.CurrentWindow is CompleteEndlessLevelWindow, 60);
+        game.WaitForScene(SceneNames.LobbySceneName, 30);
+    }
+
     /// <summary>The windows that the lobby opens by itself, in order, each closed once seen.</summary>
     private static List<string> Greetings(GameDriver game)
     {
