@@ -21,8 +21,12 @@ public sealed class MoneyBoxAndStreakJourneyTests
         Assert.True(game.Event<LuckyStreakEvent>().Runned);
         Assert.Equal("<sprite name=Crystal> 0", game.Find<PiggyBankButtonView>().ValueText);
 
-        // A win drops four crystals into the box and counts one for the streak, short of its first prize.
-        game.Click("EventPlayButton").WinLaunchedLevel().Wait(1.5f);
+        // A win drops four crystals into the box, which the level's end shows before its own window, and counts one
+        // for the streak, short of its first prize.
+        List<(string, bool)> ends = [];
+        game.Click("EventPlayButton").WinLaunchedLevel(atStart: level =>
+            level.Resolve<PushWindowSignal>().Listen((window, options) => ends.Add((window.Name, options.Secondary)))).Wait(1.5f);
+        Assert.Equal([(nameof(PiggyBankEventEndLevelWindow), false), (nameof(CompleteLevelWindow), true)], ends);
         Assert.Empty(Greetings(game));
         Assert.Equal((4, 1), (game.Player.MoneyBoxHardCurrency, game.Event<LuckyStreakEvent>().CompletedLevels));
         Assert.Equal("<sprite name=Crystal> 4", game.Find<PiggyBankButtonView>().ValueText);
