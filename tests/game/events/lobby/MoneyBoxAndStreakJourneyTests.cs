@@ -88,6 +88,23 @@ public sealed class MoneyBoxAndStreakJourneyTests
         Assert.Null(game.Resolve<IEventsManager>().GetEvent<LuckyStreakEvent>());
     }
 
+    /// <summary>Past the chain's end the streak counts the endless garden's wins, and the garden greets before it.</summary>
+    [Fact]
+    public void PastTheChainsEndTheStreakCountsTheEndlessGardensWins()
+    {
+        var past = ShippedLevels.ReadAll().Max(level => level.Id) + 1;
+        using var game = GameDriver.InLobby(level: past, GardenDriving.NoGreetings, new GameSetup { Events = [LuckyStreakEvent.EventType] });
+
+        Assert.Equal([(nameof(EndlessEventWindow), true), (nameof(LuckyStreakProgressEventWindow), false)], Greetings(game, keepLast: true));
+        game.Click("EventPlayButton").WaitUntil(() => game.CurrentWindow is LaunchLevelWindow);
+        Assert.Equal(LevelType.Endless, Assert.IsType<LaunchLevelWindowOptions>(game.CurrentWindow!.Options).LevelType);
+        game.Click("StartGameButton").WinTheLevel().WaitUntil(() => game.CurrentWindow is CompleteEndlessLevelWindow, 60);
+        game.WaitForScene(SceneNames.LobbySceneName, 30).Wait(1.5f);
+
+        Assert.Equal((1, 1), (game.Event<LuckyStreakEvent>().CompletedLevels, game.Event<EndlessEvent>().KeysCount));
+        Assert.Equal("+1", game.Find<LuckyStreakButtonView>().FlyingScore.Text);
+    }
+
     /// <summary>The windows that the lobby opens by itself, in order, with whether more follow; each is closed but the last, if kept.</summary>
     private static List<(string, bool)> Greetings(GameDriver game, bool keepLast = false)
     {
