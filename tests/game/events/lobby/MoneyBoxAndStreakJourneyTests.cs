@@ -12,7 +12,7 @@ public sealed class MoneyBoxAndStreakJourneyTests
     public void TheBoxFillsByWinsTheStreakCountsThemAndBothKeepTheirCountsAcrossARestartToTheirPayments()
     {
         using var game = GameDriver.InLobby(
-            level: 36, GardenDriving.NoGreetings, new GameSetup { Events = [PiggyBankEvent.EventType, LuckyStreakEvent.EventType] });
+            level: 36, NoUnlimitedLives, new GameSetup { Events = [PiggyBankEvent.EventType, LuckyStreakEvent.EventType] });
 
         // Neither has been begun: the box greets first, then the streak, whose window offers a level; seeing them
         // begins both.
@@ -29,16 +29,21 @@ public sealed class MoneyBoxAndStreakJourneyTests
         Assert.Equal([(nameof(PiggyBankEventEndLevelWindow), false), (nameof(CompleteLevelWindow), true)], ends);
         Assert.Empty(Greetings(game));
         Assert.Equal((4, 1), (game.Player.MoneyBoxHardCurrency, game.Event<LuckyStreakEvent>().CompletedLevels));
+        Assert.Equal(5, game.Player.Health);
         Assert.Equal("<sprite name=Crystal> 4", game.Find<PiggyBankButtonView>().ValueText);
 
-        // A loss takes nothing from either.
+        // A loss takes nothing from either, only the life of its first move.
         game.Click("PlayButton");
         LoseTheLaunchedLevel(game);
         Assert.Empty(Greetings(game));
         Assert.Equal((4, 1, 0), (game.Player.MoneyBoxHardCurrency, game.Event<LuckyStreakEvent>().CompletedLevels, game.Event<PiggyBankEvent>().LossCounter));
+        Assert.InRange(game.Player.Health, 4, 4.05f);
 
-        game.Restart();
+        // Ten minutes away refill half a life of the twenty minutes one takes, and the heart counts down the other half.
+        game.Restart(TimeSpan.FromMinutes(10));
         Assert.Empty(Greetings(game));
+        Assert.InRange(game.Player.Health, 4.5f, 4.55f);
+        Assert.Contains(game.VisibleTexts, text => text.StartsWith("09:5", StringComparison.Ordinal));
         Assert.Equal(4, game.Resolve<Preferences>().GetInt("moneybox_hard_currency"));
         Assert.Equal((4, 37), (game.Player.MoneyBoxHardCurrency, game.Player.Level));
         Assert.Equal((true, 1), (game.Event<LuckyStreakEvent>().Runned, game.Event<LuckyStreakEvent>().CompletedLevels));
@@ -53,6 +58,7 @@ public sealed class MoneyBoxAndStreakJourneyTests
         game.Click("EventPlayButton");
         LoseTheLaunchedLevel(game);
         game.WaitForWindow<LuckyStreakRewardEventWindow>();
+        Assert.InRange(game.Player.Health, 3.5f, 3.6f);
 
         // Taken, the prize of the first row pays its coins and ends the streak.
         var coins = game.Player.SoftCurrency;
@@ -103,6 +109,12 @@ public sealed class MoneyBoxAndStreakJourneyTests
 
         Assert.Equal((1, 1), (game.Event<LuckyStreakEvent>().CompletedLevels, game.Event<EndlessEvent>().KeysCount));
         Assert.Equal("+1", game.Find<LuckyStreakButtonView>().FlyingScore.Text);
+    }
+
+    private static void NoUnlimitedLives(Player player)
+    {
+        GardenDriving.NoGreetings(player);
+        player.InfinityLivesTime = 0;
     }
 
     /// <summary>The windows that the lobby opens by itself, in order, with whether more follow; each is closed but the last, if kept.</summary>
