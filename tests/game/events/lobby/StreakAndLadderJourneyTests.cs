@@ -5,7 +5,7 @@ using Lumarok.Meta;
 
 namespace Lumarok.Tests;
 
-/// <summary>The crown's run of wins and the gardener's ladder side by side, climbed, paid, kept across a restart and broken.</summary>
+/// <summary>The runs of wins and the ladders side by side: climbed, paid, kept across a restart, broken and ended.</summary>
 public sealed class StreakAndLadderJourneyTests
 {
     [Fact]
@@ -80,6 +80,50 @@ public sealed class StreakAndLadderJourneyTests
         game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName);
         game.WaitUntil(() => game.Game.Started && game.Game.CrownBoostersProcessed).WaitForRest();
         Assert.Empty(game.Game.UsedBoosters);
+    }
+
+    /// <summary>At the top, the medal's run puts its most into every level and stays; the corn master's last gift ends it.</summary>
+    [Fact]
+    public void TheMedalsTopStageFillsEveryLevelAndTheCornMastersLastGiftEndsTheLadder()
+    {
+        using var game = GameDriver.InLobby(
+            level: 36, GardenDriving.NoGreetings, new GameSetup { Events = [MedalEvent.EventType, CornMasterEvent.EventType] });
+        Assert.Equal([nameof(CornMasterEventWindow), nameof(MedalEventWindow)], Greetings(game));
+        game.ArrangeEvent<MedalEvent>(medal => medal.Stage = 9).ArrangeEvent<CornMasterEvent>(corn => corn.Level = 19);
+
+        // The ninth stage: two suns and three small bombs, counted as a sun and as a sun with bombs; the win that
+        // brings the ladder to its twentieth step pays its last gift in the win's window and ends it.
+        // The first launch window offers each start booster by itself; the player leaves them out.
+        var (crystals, coins) = (game.Player.HardCurrency, 0);
+        game.Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
+        game.Click("StartWithBombs").Click("StartWithSun").Click("StartWithSunAndBombs").WinLaunchedLevel(atStart: TopStage, atWin: level =>
+        {
+            coins = level.Player.SoftCurrency;
+            var gift = Assert.IsType<RewardWindowOptions>(level.WaitForReward().Options);
+            Assert.Equal((8, 800, 3600), (gift.HardCurrency, gift.SoftCurrency, gift.InfinityLives));
+            Assert.Equal([BoosterType.Rocket, BoosterType.Glove], gift.BoostersTypes);
+            level.CollectReward().WaitForWindow<CompleteLevelWindow>();
+            coins = level.Player.SoftCurrency - coins;
+        });
+        Assert.Equal((crystals + 8, 800), (game.Player.HardCurrency, coins));
+        Assert.Null(game.Resolve<IEventsManager>().GetEvent<CornMasterEvent>());
+        var medal = game.Event<MedalEvent>();
+        Assert.Equal(9, medal.Stage);
+        Assert.True(Assert.IsType<MedalEventWindowOptions>(game.WaitForWindow<MedalEventWindow>().Options).WithAnimation);
+        game.DismissLobbyWindows();
+        Assert.False(game.CanClick("CornMasterButton"));
+
+        // The run stays at the top, and the next level gets the same again.
+        game.Click(PlayButtonView.Tag).WinLaunchedLevel(atStart: TopStage);
+        Assert.Equal(9, medal.Stage);
+
+        static void TopStage(GameDriver level)
+        {
+            level.WaitUntil(() => level.Game.MedalBoostersProcessed).WaitForRest();
+            Assert.Equal(2, level.Game.Slots.Count(slot => slot.Element is Sun));
+            Assert.Equal(3, level.Game.Slots.Count(slot => slot.Element is Bomb { Level: 1 }));
+            Assert.Equal([BoosterType.StartWithSun, BoosterType.StartWithSunAndBombs], level.Game.UsedBoosters);
+        }
     }
 
     /// <summary>The windows that the lobby opens by itself, in order, each closed once seen; after one already looked at, if given.</summary>
