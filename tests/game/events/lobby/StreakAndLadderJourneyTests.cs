@@ -126,6 +126,27 @@ public sealed class StreakAndLadderJourneyTests
         }
     }
 
+    /// <summary>A game closed in the middle of a level, after its first move, has staked the run and the life for good.</summary>
+    [Fact]
+    public void ClosingTheGameAfterALevelsFirstMoveLosesTheRunAndTheLife()
+    {
+        using var game = GameDriver.InLobby(level: 37, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            player.InfinityLivesTime = 0;
+        }, new GameSetup { Events = [CrownEvent.EventType] });
+        game.DismissLobbyWindows().ArrangeEvent<CrownEvent>(crown => (crown.Runned, crown.Stage) = (true, 2));
+
+        game.Click(PlayButtonView.Tag).WaitForWindow<LaunchLevelWindow>();
+        game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName);
+        game.WaitUntil(() => game.Game.Started && game.Game.CrownBoostersProcessed).WaitForRest().PlayAnyMove();
+        game.Crash();
+
+        Assert.Equal((true, 0), (game.Event<CrownEvent>().Runned, game.Event<CrownEvent>().Stage));
+        Assert.InRange(game.Player.Health, 4, 4.05f);
+        Assert.Equal(37, game.Player.Level);
+    }
+
     /// <summary>The windows that the lobby opens by itself, in order, each closed once seen; after one already looked at, if given.</summary>
     private static List<string> Greetings(GameDriver game, BaseWindow? seen = null)
     {
