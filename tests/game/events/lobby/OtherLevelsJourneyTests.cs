@@ -209,6 +209,22 @@ public sealed class OtherLevelsJourneyTests
         Assert.True(game.CanClick("EventPlayButton"));
     }
 
+    /// <summary>A try at the day's level is spent at its first move, and stays spent if the game is closed there.</summary>
+    [Fact]
+    public void ADaysTryClosedAfterItsFirstMoveStaysSpent()
+    {
+        using var game = GameDriver.InLobby(level: 36, GardenDriving.NoGreetings, new GameSetup { Events = [DayLevelEvent.EventType] });
+        game.WaitForWindow<LaunchDayLevelWindow>();
+        game.Click("DayLevelPlayButton").WaitForScene(SceneNames.GameSceneName);
+        game.WaitUntil(() => game.Game.Started).PlayAnyMove();
+        game.Crash();
+
+        var day = game.Event<DayLevelEvent>();
+        Assert.Equal((1, true), (day.GetCurrentIterationAttempts(), day.Visible));
+        Assert.Null(game.Wait(1).CurrentWindow);
+        Assert.Equal("You have two more attempts left!", game.Click("DayLevelButton").WaitForWindow<LaunchDayLevelWindow>().AttemptsText);
+    }
+
     /// <summary>Starts the endless level whose launch window is coming, wins it, and waits for the lobby.</summary>
     private static void WinAnEndlessLevel(GameDriver game)
     {
