@@ -45,19 +45,21 @@ public sealed class EventsRun(params GameEventPrototype[] runs) : IDisposable
         return this;
     }
 
-    /// <summary>Starts the game and lets the schedule arrive.</summary>
+    /// <summary>
+    /// Starts the game and lets the schedule arrive. An arrangement of the profile is made once the first start has
+    /// taken in the schedule, as a player's would, then saved and started again, so that what that start activated
+    /// never depends on which came first.
+    /// </summary>
     public EventsRun Start(Action<Player>? arrange = null)
     {
-        if (arrange is not null)
-        {
-            Services.Start(Bind);
-            arrange(Player);
-            Services.Get<SavePlayerProfileCommand>().Execute();
-            return Restart();
-        }
-
         Services.Start(Bind);
-        return AwaitSchedule();
+        AwaitSchedule();
+        if (arrange is null)
+            return this;
+
+        arrange(Player);
+        Services.Get<SavePlayerProfileCommand>().Execute();
+        return Restart();
     }
 
     public EventsRun Restart()
