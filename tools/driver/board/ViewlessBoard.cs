@@ -76,7 +76,7 @@ public sealed class ViewlessBoard
         }));
         On<DropBucketElementRemovingSignal>().Listen((bucket, drops, onDrop, done) =>
         {
-            foreach (var (replaced, drop) in drops)
+            foreach (var (replaced, drop) in drops ?? [])
                 Hide(replaced, 0.6f, () => Show(drop, 0, () => onDrop(drop)));
             Hide(bucket, 0.4f, done);
         });

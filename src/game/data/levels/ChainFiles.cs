@@ -65,6 +65,8 @@ public static class ChainFiles
             using var reader = new StreamReader(gzipped ? new GZipStream(file, CompressionMode.Decompress) : file);
             return reader.ReadToEnd();
         }
+        // A damaged download reads as none, so the level comes from the game's own copy: failing the load would leave
+        // the level unplayable for as long as the damaged file stays.
         catch (Exception error) when (error is IOException or InvalidDataException or UnauthorizedAccessException)
         {
             Log.Error($"Unable load file {path}: {error.Message}");

@@ -59,7 +59,7 @@ public sealed class LoadPlayerProfileCommand(
     }
 
     // The lists are emptied first: a load after the developer panel cleared the store must not keep the old
-    // profile's archive, bonuses or areas.
+    // profile's archive, bonuses or areas, and a second load appended to the first would save every entry twice.
     private static void Refill(List<int> list, int[] values)
     {
         list.Clear();

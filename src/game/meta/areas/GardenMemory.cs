@@ -15,9 +15,6 @@ public sealed class GardenMemory
 
     public int Loses { get; set; }
 
-    /// <summary>Wins since the game was started, whatever came between them.</summary>
-    public int WinsThisRun { get; set; }
-
     public Dictionary<DecorationType, int> StorePages { get; } = [];
 
     public Dictionary<int, int> StoreWorldPages { get; } = [];

@@ -74,7 +74,8 @@ public sealed class MetaGameViewMediator : Mediator<MetaGameView>
             _pushWindowSignal.Fire<AlertWindow>(new AlertWindowOptions { Message = T.GetString("Failed to connect to Facebook") });
     }
 
-    // A second press of Play fetches the level again; one launch window is enough.
+    // A second press of Play fetches the level again; one launch window is enough. Pushing another would stack a
+    // copy under the first, which the player would meet again after closing it.
     private void OnLevelFetched(PrefetchOptions options, Level level)
     {
         if (Windows.FindWindowInStackByType(typeof(LaunchLevelWindow)) is { Closed: false })

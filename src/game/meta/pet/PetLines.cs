@@ -42,22 +42,11 @@ public static class PetLines
         ["I didn't expect\nyou so early...", "Didn't you like\nthe level?"],
     ];
 
-    /// <summary>The player's very first win.</summary>
-    public static readonly string[][] FirstVictory =
-    [
-        ["Congratulations on\nyour first victory!", "Hurry to the shop!"],
-    ];
-
-    /// <summary>The first win since the game was started.</summary>
     public static readonly string[][] FirstWin =
     [
         ["The first treat\nof the day!", "Congratulations!\nI hope you are not going\nto stop here?"],
-    ];
-
-    /// <summary>A win after a loss, on a day that has seen wins before: a first win again, though not the day's first.</summary>
-    public static readonly string[][] WinAfterLoss =
-    [
         ["Hooray! Today is\na day of winning!"],
+        ["Congratulations on\nyour first victory!", "Hurry to the shop!"],
     ];
 
     public static readonly string[][] RepeatWin =
@@ -83,6 +72,6 @@ public static class PetLines
 
     public static IEnumerable<string> All =>
         new[] { Feeding, Greeting, Click, Random, Hunger, Sleep }.SelectMany(lines => lines)
-            .Concat(new[] { EarlyReturn, FirstVictory, FirstWin, WinAfterLoss, RepeatWin, FirstLoss, RepeatLoss }.SelectMany(groups => groups.SelectMany(group => group)))
+            .Concat(new[] { EarlyReturn, FirstWin, RepeatWin, FirstLoss, RepeatLoss }.SelectMany(groups => groups.SelectMany(group => group)))
             .Append("Hi!").Distinct();
 }

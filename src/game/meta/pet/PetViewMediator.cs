@@ -144,17 +144,9 @@ public sealed class PetViewMediator : Mediator<PetView>
     {
         _memory.Wins++;
         _memory.Loses = 0;
-        _memory.WinsThisRun++;
         View.PlayByTime("idle", 0.1f);
-        Speak(Random.Pick(WinLines()), 3.8f);
+        Speak(Random.Pick(_memory.Wins < 2 ? PetLines.FirstWin : PetLines.RepeatWin), 3.8f);
     }
-
-    // Each comment fits its moment: a first win ever is not a first win of the day, and a win after a loss is no streak.
-    private string[][] WinLines() =>
-        _gameResult?.LevelType == LevelType.MainChain && _player.Level == 2 ? PetLines.FirstVictory
-        : _memory.WinsThisRun == 1 ? PetLines.FirstWin
-        : _memory.Wins < 2 ? PetLines.WinAfterLoss
-        : PetLines.RepeatWin;
 
     private void LoseGameBehaviour()
     {

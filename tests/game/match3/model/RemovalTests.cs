@@ -270,18 +270,21 @@ public sealed class RemovalTests
     [InlineData("r r r U1 / b g y b / g y b g", 5)]
     [InlineData("r r r U1 / ob R1 og R1", 2)]
     [InlineData("r r r U1 / t R1 g y", 2)]
-    public void ABucketTurnsAtMostFiveSpareChipsIntoDropsBubblesIncluded(string rows, int drops)
+    [InlineData("r r r U2 / b R1 g y", null)]
+    [InlineData("r r r U3 / b R1 g y", null)]
+    public void ABucketTurnsAtMostFiveSpareChipsIntoDropsBubblesIncluded(string rows, int? drops)
     {
+        // A bucket that is not on its last hit spills nothing, and says so with no list at all.
         using var board = TextBoard.Start(TextBoard.Level(rows, "still; wall right c1"));
         int Drops() => board.Game.Slots.Count(slot => slot.Element is Chip { Color: ElementColor.Turquoise } and not MarkedChip);
         var before = Drops();
-        List<int> turned = [];
-        board.Get<DropBucketElementRemovingSignal>().Listen((_, pairs, _, _) => turned.Add(pairs.Length));
+        List<int?> turned = [];
+        board.Get<DropBucketElementRemovingSignal>().Listen((_, pairs, _, _) => turned.Add(pairs?.Length));
 
         board.Settle();
 
         Assert.Equal([drops], turned);
-        Assert.Equal(before + drops, Drops());
+        Assert.Equal(before + (drops ?? 0), Drops());
     }
 
     [Theory]

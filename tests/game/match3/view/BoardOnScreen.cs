@@ -55,12 +55,15 @@ public sealed class BoardOnScreen : IDisposable
         return this;
     }
 
-    /// <summary>What is wrong with the picture of the board at rest: each piece is seen once, whole, in its cell.</summary>
+    /// <summary>
+    /// What is wrong with the picture of the board at rest: each piece is seen once, whole, in its cell. A piece that a
+    /// shuffle took away lingers faded out for a while, and is not seen.
+    /// </summary>
     public List<string> Faults()
     {
         List<string> faults = [];
         var views = Field.Container.Children.Select(node => node.Get<BaseElementView>())
-            .OfType<BaseElementView>().Where(view => view.Node.IsActiveInScene && !view.Decorated).ToList();
+            .OfType<BaseElementView>().Where(view => view.Node.IsActiveInScene && !view.Decorated && view.Alpha > 0).ToList();
         foreach (var slot in Game.Field.OfType<Slot>())
         {
             if (slot.Element is not { } element)

@@ -127,23 +127,34 @@ public sealed class FieldFeedbackTests
     }
 
     [Fact]
-    public void ANewPieceComesInFromBehindTheBoardsEdgeAndIsWholeOnceIn()
+    public void ANewPieceStartsACellAboveItsSlotFadesInOverAQuarterSecondAndReportsWhenItLands()
     {
         using var board = new BoardOnScreen(TextBoard.Parse(
             "moves 20\ngoal chickens 5\nseed 3\nboard\n  r b r r y\n  g y g y g\n  y g y g b", id: 1));
-        var top = board.Field.Bounds.Max.Y;
-        var (seenOverTheEdge, framesOverTheEdge) = (0f, 0);
+        var slot = board.Game.Field[board.Cell("a1")]!;
+        board.Field.Unregister(slot.Element!)?.Dispose();
+        var piece = new Chip(ElementColor.Purple);
+        slot.SetElement(piece);
+        var done = 0;
 
-        board.Drag("a1", "b1").Driver.WaitUntil(() =>
+        board.Driver.Resolve<ElementEmitSignal>().Fire(piece, () => done++);
+        var view = board.Field.GetElementView(piece);
+        // A cell is 0.78 high; its fall has taken its first step already.
+        Assert.Equal(slot.Center.X, view.Node.Position.X);
+        Assert.InRange(view.Node.Position.Y - slot.Center.Y, 0.7f, 0.78f);
+        Assert.Equal(0f, view.Alpha);
+
+        // A frame at a time for a second: seen rising half way through the fade, and whole from 0.25 s on.
+        var alphas = new List<float>();
+        for (var frame = 0; frame < 60; frame++)
         {
-            foreach (var view in board.Field.ElementViews.Where(view => view.Node.Y - (FieldViewUtils.CellSize / 2) > top - 0.05f))
-                (seenOverTheEdge, framesOverTheEdge) = (Math.Max(seenOverTheEdge, view.Alpha), framesOverTheEdge + 1);
-            return board.Game.FieldAtRest() && board.Game.MadeMoves == 1;
-        });
+            board.Driver.Step();
+            alphas.Add(view.Alpha);
+        }
 
-        Assert.True(framesOverTheEdge > 0, "no new piece started above its cell");
-        Assert.InRange(seenOverTheEdge, 0, 0.05f);
-        Assert.Empty(board.Rest().Faults());
+        Assert.InRange(alphas[6], 0.05f, 0.95f);
+        Assert.All(alphas.Skip(16), alpha => Assert.Equal(1f, alpha));
+        Assert.Equal((1, slot.Center), (done, view.Node.Position));
     }
 
     [Fact]

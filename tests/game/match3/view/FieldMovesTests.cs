@@ -40,6 +40,7 @@ public sealed class FieldMovesTests
         IElement[] kept = [.. pieces[1..], newcomer];
         var before = board.Driver.Sounds.Count;
         var done = 0;
+        var takenView = board.Field.GetElementView(taken);
 
         // "No matches left!" shows for 1.2 s, "Shuffling!" for 0.9 s, and the pieces fly for 0.8 s. A piece to take
         // away that has no view is passed over; one to keep that has none fades in where it stands.
@@ -55,6 +56,13 @@ public sealed class FieldMovesTests
         Assert.Null(board.Field.FindElementView(taken));
         Assert.Equal((taken.Slot.Center, 1f), (board.Field.GetElementView(newcomer).Node.Position, board.Field.GetElementView(newcomer).Alpha));
         Assert.Equal(kept.Length, board.Field.ElementViews.Count());
+
+        // The piece taken away has faded out at once, and its object goes 5 s after the flight began, at 2.1 + 5 s.
+        Assert.Equal((0f, true), (takenView.Alpha, takenView.Node.IsActiveInScene));
+        board.Driver.Wait(3.8f);
+        Assert.True(takenView.Node.IsActiveInScene, "the piece taken away went before its 5 s");
+        board.Driver.Wait(0.3f);
+        Assert.False(takenView.Node.IsActiveInScene, "the piece taken away stays on after its 5 s");
     }
 
     [Fact]

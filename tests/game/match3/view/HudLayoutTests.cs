@@ -33,6 +33,25 @@ public sealed class HudLayoutTests
         Assert.Empty(pictures.Where(picture => !Within(screen.Inflate(0.5f), picture.WorldRect)).Select(Describe));
     }
 
+    [Fact]
+    public void TheBoardIsRefittedOnlyWhenTheWindowsShapeChangesByMoreThanAHundredth()
+    {
+        using var game = GameDriver.InLevel(new StartGameOptions(TextBoard.Parse(WidestLevel, id: 48)), level: 60,
+            setup: new GameSetup { ScreenSize = new Vector2(960, 720) });
+        game.WaitUntil(() => game.Resolve<Game>().Started, 15);
+        float HalfHeight() => game.Runtime.Camera!.HalfHeight;
+        var fitted = HalfHeight();
+
+        // At 4:3 the board's width decides. 960 x 720 is 1.3333 wide for its height, 965 x 720 is 1.3403 and
+        // 980 x 720 is 1.3611.
+        game.Resize(965, 720);
+        Assert.Equal(fitted, HalfHeight());
+        game.Resize(1930, 1440);
+        Assert.Equal(fitted, HalfHeight());
+        game.Resize(980, 720);
+        Assert.NotEqual(fitted, HalfHeight());
+    }
+
     private static string Describe(Node picture) => $"{picture.Name} at {picture.WorldRect.Min}-{picture.WorldRect.Max}";
 
     private static bool Within(Rect outer, Rect inner) => outer.Contains(inner.Min) && outer.Contains(inner.Max);

@@ -79,11 +79,11 @@ public sealed class DogLineTests
         using var game = GameDriver.InLevel(1, GardenDriving.NoGreetings);
         game.Resolve<GardenMemory>().EnterGame = false;
 
-        // The first win of all, a second in a row, a loss, a win after it, then two losses.
-        Assert.True(Says(game, win: true, levelAfter: 2, PetLines.FirstVictory));
+        // A first win, a second in a row, a loss, a win after it (a first win again, the loss broke the row), then two losses.
+        Assert.True(Says(game, win: true, levelAfter: 2, PetLines.FirstWin));
         Assert.True(Says(game, win: true, levelAfter: 3, PetLines.RepeatWin));
         Assert.True(Says(game, win: false, levelAfter: 3, PetLines.FirstLoss));
-        Assert.True(Says(game, win: true, levelAfter: 4, PetLines.WinAfterLoss));
+        Assert.True(Says(game, win: true, levelAfter: 4, PetLines.FirstWin));
         Assert.True(Says(game, win: false, levelAfter: 4, PetLines.FirstLoss));
         Assert.True(Says(game, win: false, levelAfter: 4, PetLines.RepeatLoss));
     }
@@ -97,15 +97,6 @@ public sealed class DogLineTests
 
         Assert.True(Says(game, win: false, levelAfter: 8, PetLines.EarlyReturn, instantExit: true));
         Assert.True(Says(game, win: false, levelAfter: 8, PetLines.FirstLoss));
-    }
-
-    [Fact]
-    public void TheFirstWinOfAnotherDayIsNoFirstVictory()
-    {
-        using var game = GameDriver.InLevel(8, GardenDriving.NoGreetings);
-        game.Resolve<GardenMemory>().EnterGame = false;
-
-        Assert.True(Says(game, win: true, levelAfter: 9, PetLines.FirstWin));
     }
 
     /// <summary>On the run's first visit after a won level, the dog greets first and speaks of the win when the greeting is over.</summary>

@@ -124,8 +124,9 @@ public sealed class LobbyTutorialTests
             bought.OnScreen.Inflate(-1).Overlaps(speech.BubbleOnScreen) || bought.OnScreen.Inflate(-1).Overlaps(speech.DogOnScreen),
             $"{when}, the guide at {speech.BubbleOnScreen} and {speech.DogOnScreen} covers the decoration at {bought.OnScreen}");
         InSight("as it comes down");
-        var pet = game.Find<MetaGameView>().Pet;
-        Assert.True(bought.GetSortingOrder() > pet.GetSortingOrder(), "the pet may stand in front of the decoration being placed");
+
+        // Being handled does not lift it: it is drawn by its height like any decoration at rest.
+        Assert.Equal((int)MathF.Round(bought.Node.WorldPosition.Y * -100, MidpointRounding.ToEven), bought.GetSortingOrder());
 
         // The words invite moving it: moved to where the guide stood, it is not left under him.
         game.Drag(game.ScreenPoint(bought), speech.BubbleOnScreen.Center).Wait(0.6f);

@@ -70,6 +70,8 @@ public abstract class RankedTableWindowMediator<TEvent, TView, TInfo> : EventWin
 
     protected override TimeSpan GetRemainingTime(TEvent gameEvent) => gameEvent.GetActiveStateRemainingTime();
 
+    // The spinner follows the sync itself: a failed sync announces no update, and a spinner hidden only by an update
+    // would turn on for good after one.
     protected override void Fill(TEvent gameEvent)
     {
         View.Table.UpdateSpinner(gameEvent.SyncInProgress);

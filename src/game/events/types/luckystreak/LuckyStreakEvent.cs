@@ -13,7 +13,10 @@ public sealed class LuckyStreakEvent(IEventsManager manager, GameEventPrototype 
 {
     public const string EventType = "lucky_streak";
 
-    /// <summary>The rows, from the lowest up.</summary>
+    /// <summary>
+    /// The rows, from the lowest up. Settings that list them in another order would otherwise unlock, show and pay rows
+    /// that the count has not reached.
+    /// </summary>
     public IReadOnlyList<LuckyStreakLevelRewardConfig> Rewards { get; } = settings.Rewards.Length > 0
         ? [.. settings.Rewards.OrderBy(row => row.Level)]
         : throw new InvalidDataException($"The settings of \"{EventType}\" have no rewards");

@@ -28,7 +28,8 @@ public abstract class BaseElement() : BaseNode(Interlocked.Increment(ref _curren
 
     public void Move() => State = ElementState.Moving;
 
-    // An artifact can be taken while it is still falling onto its exit.
+    // An artifact can be taken while it is still falling onto its exit. Brought back to rest when its fall ends, the
+    // removed artifact could be taken and counted a second time.
     public void NotifyMoveCompleted()
     {
         if (!Removed)

@@ -16,7 +16,8 @@ public sealed class ToggleSlotCommand(
 
     public void Execute(Vector2Int position, SlotInteractionType interactionType)
     {
-        // The swipe of a press that is ignored must not start from an older one.
+        // The swipe of a press that is ignored must not start from an older one: it would swap pieces that the player
+        // touched some moves ago and spend a move on it.
         if (interactionType == SlotInteractionType.PointerDown)
             game.LastToggledSlot = null;
         if (!game.Started || game.Finished || game.UILockedNow || game.Moves == 0)

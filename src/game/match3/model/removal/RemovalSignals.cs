@@ -45,8 +45,11 @@ public sealed class ComboSunElementsRemovingSignal : Signal<Sun, Sun, Action, Ac
 
 public sealed class ComboSunElementsRemovingStartedSignal : Signal<Sun>;
 
-/// <summary>The bucket; the chips that turn into drops; to be called as each drop lands; the continuation.</summary>
-public sealed class DropBucketElementRemovingSignal : Signal<DropBucket, (IElement Replaced, Chip Drop)[], Action<Chip>, Action>;
+/// <summary>
+/// The bucket; the chips that turn into drops, or null for a bucket that is not on its last hit; to be called as each
+/// drop lands; the continuation.
+/// </summary>
+public sealed class DropBucketElementRemovingSignal : Signal<DropBucket, (IElement Replaced, Chip Drop)[]?, Action<Chip>, Action>;
 
 /// <summary>The chips that merge; the new bonus piece; what stood in its slot; the continuation.</summary>
 public sealed class FigureRemovingSignal : Signal<Chip[], IElement, IElement, Action>;

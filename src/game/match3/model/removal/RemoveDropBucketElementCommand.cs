@@ -9,7 +9,7 @@ public sealed class RemoveDropBucketElementCommand(DropBucketElementRemovingSign
     {
         var bucket = (DropBucket)element;
         bucket.Remove();
-        bucketRemoving.Fire(bucket, bucket.Level == 1 ? Spill() : [], OnElementSpawned, () => OnElementRemoved(bucket, options));
+        bucketRemoving.Fire(bucket, bucket.Level == 1 ? Spill() : null, OnElementSpawned, () => OnElementRemoved(bucket, options));
         SpawnNextState(bucket);
     }
 
@@ -20,7 +20,8 @@ public sealed class RemoveDropBucketElementCommand(DropBucketElementRemovingSign
         return [.. slots.Take(DropsPerSpill).Select(TurnIntoDrop)];
     }
 
-    // The chips of a match that is being exploded still rest, but they are spoken for.
+    // The chips of a match that is being exploded still rest, but they are spoken for: turned into drops, they would
+    // be disposed while their match still goes on to remove them, and the match would remove chips no longer on the board.
     private bool CanTakeDrop(Slot slot) => slot.Element is Chip { NotBusy: true, Color: not ElementColor.Turquoise } chip
         && !Game.IsTargetElement(chip) && !Array.Exists(Game.ExplodingMatches, match => match.Slots.Contains(slot));
 

@@ -4,6 +4,7 @@ namespace Lumarok.Match3;
 public abstract partial class BaseElementView : IFixedUpdate
 {
     private const float PortalTime = 0.1f;
+    private const float EnterFadeTime = 0.25f;
 
     [Inject] private readonly GameSettings _settings = null!;
 
@@ -33,14 +34,11 @@ public abstract partial class BaseElementView : IFixedUpdate
         });
     }
 
-    /// <summary>
-    /// Drops into the cell from the one above it, as from behind the board's edge: it is seen only as far as it has come
-    /// in, so a new piece never hangs over the frame.
-    /// </summary>
+    /// <summary>Drops into the cell from the one above it, fading in over its first quarter of a second.</summary>
     public void EnterFromAbove(Vector2 target, Action onComplete)
     {
+        FadeIn(EnterFadeTime);
         Node.Position = target + new Vector2(0, FieldViewUtils.CellSize);
-        StartRoutine(ComeIntoSight(target.Y));
         MoveToPointWithAcceleration(target, onComplete);
     }
 
@@ -56,18 +54,6 @@ public abstract partial class BaseElementView : IFixedUpdate
     {
         if (!_moving && _velocity > 0)
             _velocity = _velocity > 0.001f ? _velocity / 2 : 0;
-    }
-
-    private IEnumerable<Wait> ComeIntoSight(float home)
-    {
-        for (var above = Node.Y - home; above > 0; above = Node.Y - home)
-        {
-            var share = 1 - (above / FieldViewUtils.CellSize);
-            Alpha = share * share;
-            yield return Wait.Frame;
-        }
-
-        Alpha = 1;
     }
 
     private void StartMove(IEnumerable<Wait> steps)

@@ -5,6 +5,9 @@ public sealed class FieldMoves : FieldPart
 {
     private const float SwapVelocity = 5;
 
+    // A piece shuffled away fades in 0.3 s; its object goes some while after.
+    private const float ShuffledAwayLifetime = 5;
+
     public void FallElement(IElement element, bool portal, Action onComplete)
     {
         var view = Field.GetElementView(element);
@@ -78,10 +81,19 @@ public sealed class FieldMoves : FieldPart
                 ?? Field.SpawnElement(element).FadeIn(0.3f));
         }
 
-        foreach (var view in elementsToRemove.Select(Field.Unregister).OfType<BaseElementView>())
-            flight.At(0, view.TweenAlpha(0, 0.3f).OnComplete(view.Dispose));
+        BaseElementView[] leaving = [.. elementsToRemove.Select(Field.Unregister).OfType<BaseElementView>()];
+        foreach (var view in leaving)
+            flight.At(0, view.TweenAlpha(0, 0.3f));
+        StartRoutine(DisposeLater(leaving));
 
         yield return flight;
         onComplete();
+    }
+
+    private static IEnumerable<Wait> DisposeLater(BaseElementView[] views)
+    {
+        yield return Wait.Seconds(ShuffledAwayLifetime);
+        foreach (var view in views)
+            view.Dispose();
     }
 }

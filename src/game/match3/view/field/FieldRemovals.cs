@@ -66,14 +66,14 @@ public sealed class FieldRemovals : FieldPart
     }
 
     public void RemoveDropBucketElement(
-        DropBucket bucket, (IElement Replaced, Chip Drop)[] replacements, Action<Chip> onElementReplaced, Action onComplete)
+        DropBucket bucket, (IElement Replaced, Chip Drop)[]? replacements, Action<Chip> onElementReplaced, Action onComplete)
     {
         var view = (DropBucketView)Field.GetElementView(bucket);
         view.RemoveDropBucketElement(EmitDrops, Forgetting(bucket, onComplete));
 
         void EmitDrops()
         {
-            foreach (var (replaced, drop) in replacements)
+            foreach (var (replaced, drop) in replacements ?? [])
             {
                 _flyingDrops.Create(Field.Container).Emit(view.Node.Position, drop.Slot.Center, () => Discard(replaced), () =>
                 {

@@ -70,7 +70,9 @@ public partial class BaseDecorationView
             return;
         }
 
-        // A drag straight across or straight up moves the decoration as surely as any other.
+        // A drag straight across or straight up moves the decoration as surely as any other. Asking both x and y to
+        // change would drop such a move: it would not be saved, and the decoration would jump back to where it was
+        // pressed once its highlight ends.
         if (position.X != _pressPosition.X || position.Y != _pressPosition.Y)
         {
             TargetPosition = position;

@@ -87,13 +87,7 @@ public abstract partial class BaseDecorationView : View
 
     public float GetWorldScale() => WorldScale;
 
-    /// <summary>
-    /// A decoration that the player is handling is drawn in front of the garden, so that neither the pet nor another
-    /// decoration hides what is being placed.
-    /// </summary>
-    public void UpdateSortingOrder() => SetSortingOrder(IsHighlighted ? HandledSortingOrder : SortingOrderAt(Node.Y));
-
-    private const int HandledSortingOrder = FlightSortingOrder - 1;
+    public void UpdateSortingOrder() => SetSortingOrder(SortingOrderAt(Node.Y));
 
     /// <summary>Lower on the screen is nearer, and is drawn in front.</summary>
     public static int SortingOrderAt(float worldY) => (int)MathF.Round(worldY * -100, MidpointRounding.ToEven);

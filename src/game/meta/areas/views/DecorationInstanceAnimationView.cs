@@ -34,6 +34,7 @@ public sealed class DecorationInstanceAnimationView : View
         }
 
         // Without an outline there is nothing to stand the building on; the decoration, paid for, goes up at once.
+        // Stopping here would keep the coins taken and never save the decoration they bought.
         if (view.Collider.Points.Length == 0)
         {
             Log.Error($"Unknown decoration view: {view.Node.Name}");

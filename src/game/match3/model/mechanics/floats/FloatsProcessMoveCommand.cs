@@ -12,7 +12,8 @@ public sealed class FloatsProcessMoveCommand(Game game) : ICommand
         if (!areDue && !Array.Exists(game.Slots, slot => slot.Element is Float))
             return;
 
-        // Two moves can overlap, and the processing that follows them lets go only once.
+        // Two moves can overlap, and the processing that follows them lets go only once: a lock for each would leave
+        // the board locked for the rest of the level.
         if (!game.FloatsProcessingRequested)
             game.LockUI();
         game.FloatsProcessingRequested = true;

@@ -43,7 +43,8 @@ public sealed class TryActivateScrewsCommand(
         var ring = Array.FindAll(
             screw.Slot.SideEightNodes, slot => !turned.Contains(slot) && !slot.Water && IsValidElement(slot.Element));
 
-        // A lone piece stays put and is not held: the next screw may want it, and two holders would let go twice.
+        // A lone piece stays put and is not held: the next screw may want it, and two holders would let go twice, the
+        // first setting the piece free to match while the second is still turning it.
         IElement[] moved = [];
         if (ring.Length > 1)
         {
