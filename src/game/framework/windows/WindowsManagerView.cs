@@ -69,6 +69,8 @@ public sealed class WindowsManagerView(IOverWindowPanel? panel = null) : View
 
     private BaseWindow Watch(BaseWindow window)
     {
+        // A close pops the window that closed, not the topmost of its type: with two of one type in the stack, the lower one
+        // closing would take the upper one away and stay itself.
         window.CloseWindow += () => Pop(window);
         return window;
     }
