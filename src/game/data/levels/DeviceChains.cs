@@ -39,6 +39,7 @@ public sealed class DeviceChains(DataFolder folder, ContentServer server)
     public async Task<bool> ReplaceAsync(string chain, LevelsManifest manifest)
     {
         RequirePlain(chain);
+        // A manifest without bundles would put an empty folder in the chain's place and lose every level downloaded before.
         if (manifest.BundleHashes.Count == 0)
             throw new InvalidDataException("The manifest lists no bundles");
 

@@ -88,6 +88,7 @@ public sealed class AudioPlayer(AudioSourcePool sourcePool, ContentFolder conten
             return 0;
         }
 
+        // A pooled source keeps the volume of its last sound: one that had faded out would play the next one unheard.
         var source = sourcePool.Take();
         (source.Clip, source.Loop, source.Volume) = (clip, looped, 1);
         ApplyMuteRule(_audioInstances[++_currentUid] = new AudioInstance(source, music));

@@ -34,6 +34,8 @@ public sealed class FPSLimiter : Component
 
     public void ForceLimit()
     {
+        // The measurements stop at once, not at their next pass: a reset before then would run a second pair beside them,
+        // and the two samplers would count every second twice, the second one as nearly empty.
         StopAllRoutines();
         LowFpsProcess = false;
         Runtime.TargetFrameRate = LimitedFrameRate;

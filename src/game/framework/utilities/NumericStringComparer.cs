@@ -1,6 +1,9 @@
 namespace Lumarok;
 
-/// <summary>Orders names by their leading number, however long; names without one go by character codes.</summary>
+/// <summary>
+/// Orders names by their leading number, however long (read as a 32-bit number, a longer one would throw and take the
+/// whole sort with it); names without one go by character codes.
+/// </summary>
 public sealed class NumericStringComparer : IComparer<string>
 {
     public int Compare(string? a, string? b)

@@ -68,6 +68,8 @@ public sealed class NetworkImage(string placeholder) : Image(placeholder)
             return;
 
         _cache.Keep(address, sprite);
+        // A slow answer for an earlier address must not cover a newer choice: a table row reused for another player would
+        // show the first player's picture.
         if (request == _latestRequest)
             (Sprite, _loadedURL) = (sprite, address);
     }

@@ -69,6 +69,8 @@ public sealed class WindowsManagerView(IOverWindowPanel? panel = null) : View
 
     private BaseWindow Watch(BaseWindow window)
     {
+        // A close pops the window that closed, not the topmost of its type: with two of one type in the stack, the lower one
+        // closing would take the upper one away and stay itself.
         window.CloseWindow += () => Pop(window);
         return window;
     }
@@ -79,7 +81,9 @@ public sealed class WindowsManagerView(IOverWindowPanel? panel = null) : View
         if (!_stack.Remove(window))
             return;
 
-        // A window that hides the HUD as well and stays on screen takes the HUD over, and gives it back when it goes.
+        // A window that hid the HUD gives it back when it goes, even from under another window, or the HUD would stay hidden
+        // for the rest of the scene. One that hides the HUD as well and stays on screen takes it over instead, and gives it
+        // back when it goes.
         if (window.UIHidden && !wasOnTop && CurrentWindow is { Options.UIHiding: true } shown)
             (window.UIHidden, shown.UIHidden) = (false, true);
         else if (window.UIHidden)

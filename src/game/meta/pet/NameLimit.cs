@@ -1,6 +1,9 @@
 namespace Lumarok.Meta;
 
-/// <summary>Names are kept to a length in UTF-16 units, and never end in half a letter.</summary>
+/// <summary>
+/// Names are kept to a length in UTF-16 units, and never end in half a letter: a lone half of a pair cannot be written
+/// to the saved profile, and the name would come back from it ending in a replacement mark.
+/// </summary>
 public static class NameLimit
 {
     public const int Length = 50;

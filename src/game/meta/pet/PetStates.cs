@@ -52,6 +52,8 @@ public class BaseState : IState
             return;
         }
 
+        // Counted before each round, so a state asked for no rounds ends at once: counting after it would run past 0 and
+        // keep the dog at that animation for good, with the states queued behind it never reached.
         if (_repeat-- > 0)
             pet.PlayAnimation(_animationName, () => NextAnimation(pet));
         else

@@ -203,7 +203,8 @@ public sealed partial class DecorationsStoreWindow : Window<DecorationsStoreWind
             : lastPage < 0 ? GetActualPage() : Math.Min(lastPage, _pagesCount - 1);
         SetDots(_pagesCount);
 
-        // A new list starts where it is shown, so the page of another list never stands in for it.
+        // A new list starts where it is shown, so the page of another list never stands in for it: a step back from it
+        // would otherwise find the other list's page of that number still in the hidden row and show it unfilled.
         _currentPage = start;
         ShowPage(start);
     }

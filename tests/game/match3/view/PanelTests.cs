@@ -60,7 +60,7 @@ public sealed class PanelTests
     }
 
     [Fact]
-    public void TheOfferToSkipGoesWhenTheLastBombsHaveGoneOffUntapped()
+    public void TheOfferToSkipGoesOnlyWithATapEvenWhenTheLastBombsHaveGoneOffUntapped()
     {
         var level = TextBoard.Parse("moves 10\ngoal red 9\nemitters none\nboard\n  r r b r\n  y g y g\n  g B1 g y");
         using var game = Driver.GameDriver.InLevel(new StartGameOptions(level));
@@ -71,7 +71,7 @@ public sealed class PanelTests
         game.Resolve<RequestGameFinishSignal>().Fire();
         game.WaitUntil(() => skip.Node.Active, 10, "the offer to skip");
         game.WaitForWindow<CompleteLevelWindow>(30);
-        Assert.False(skip.Node.Active);
+        Assert.True(skip.Node.Active);
     }
 
     [Theory]

@@ -39,7 +39,8 @@ public abstract class WinStreakEvent(IEventsManager manager, GameEventPrototype 
             return false;
 
         // A level won without a single move (a booster alone) never moved the stage into the level, and the stage at
-        // stake is unknown after a restart; it climbs from the stage that the level was played at, never from none.
+        // stake is unknown after a restart; it climbs from the stage that the level was played at, never from none, where
+        // a win would take a streak of two or more down to one.
         Stage = StageOnLevelStart = Math.Min(StageInLevel + 1, MaxStage);
         return true;
     }

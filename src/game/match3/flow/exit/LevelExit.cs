@@ -20,8 +20,9 @@ public sealed class LevelExit(Game game, SceneManager scenes, PushWindowSignal p
 }
 
 /// <summary>
-/// Back leaves the level as the menu does. Once the level is decided there is nothing to leave; while the player is
-/// asked already, or the level waits on an offer whose own refusal ends it, Back is not asked a second time.
+/// Back leaves the level as the menu does. Once the level is decided there is nothing to leave: leaving it then would
+/// count a won level lost as well, or a lost one twice. While the player is asked already, or the level waits on an offer
+/// whose own refusal ends it, Back is not asked a second time.
 /// </summary>
 public sealed class AndroidMinimizeGame : Component, IUpdate
 {

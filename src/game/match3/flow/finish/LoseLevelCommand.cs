@@ -12,7 +12,8 @@ public abstract class LossCommand(Signal lost) : ICommand
 
     public void Execute()
     {
-        // A level that is given up may be in mid-cascade. Whatever that still collects must not win it as well.
+        // A level that is given up may be in mid-cascade. Whatever that still collects must not win it as well, and Back
+        // must not offer to leave it again behind the loss window, which would count a second loss.
         _game.Finished = true;
         _game.Animate();
 

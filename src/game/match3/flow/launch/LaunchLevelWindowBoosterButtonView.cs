@@ -28,7 +28,10 @@ public sealed class LaunchLevelWindowBoosterButtonView(StartBooster booster) : V
     public bool Selected { get; private set; } = booster.Preselected;
 
     /// <summary>The label counts up from the old stock, and the booster is chosen once it has got there.</summary>
-    /// <remarks>A kit may hold boosters that are still locked here: those are neither counted nor chosen.</remarks>
+    /// <remarks>
+    /// A kit may hold boosters that are still locked here: those are neither counted nor chosen, or the level would start
+    /// with, and spend, a booster that shows only its lock.
+    /// </remarks>
     public void UpdateBoostersAmount(int amount)
     {
         if (booster.Locked)

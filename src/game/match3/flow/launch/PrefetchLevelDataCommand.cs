@@ -1,6 +1,9 @@
 namespace Lumarok.Match3;
 
-/// <summary>Fetches a level for a player who has a life to play it with. Every request gets exactly one answer.</summary>
+/// <summary>
+/// Fetches a level for a player who has a life to play it with. Every request gets exactly one answer: a level whose
+/// file fails to read answers with the fetching error too, or Play would do nothing at all.
+/// </summary>
 public sealed class PrefetchLevelDataCommand(
     Player player,
     ILevelDataManager levels,

@@ -19,7 +19,8 @@ public abstract class MovesOfferWindowMediator<TOptions, TBuySignal, TRejectSign
         // Only a purchase that went through closes the window: too few crystals lead to the store and back.
         Listen(_movesUpdateSignal, View.Close);
 
-        // The exit window can open over the offer, and moves for a level that was left must not stay on sale.
+        // The exit window can open over the offer, and moves for a level that was left must not stay on sale: buying them
+        // would take the crystals for a level already lost.
         Listen(_loseLevelSignal, View.Close);
 
         View.BuyButtonClicked += _buySignal.Fire;

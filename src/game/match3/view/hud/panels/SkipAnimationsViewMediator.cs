@@ -5,13 +5,10 @@ public sealed class SkipAnimationsViewMediator : Mediator<SkipAnimationsView>
 {
     [Inject] private readonly Game _game = null!;
     [Inject] private readonly GameFinishingSignal _gameFinishingSignal = null!;
-    [Inject] private readonly CompleteLevelSignal _completeLevelSignal = null!;
 
     protected override void OnRegister()
     {
         Listen(_gameFinishingSignal, OnGameFinishing);
-        // The last pieces may all go off before anyone taps; the offer must not linger under the level's end.
-        Listen(_completeLevelSignal, View.Hide);
         View.Initialize();
     }
 
