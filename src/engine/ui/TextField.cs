@@ -12,6 +12,7 @@ public sealed class TextField(Label label, Node caret) : Component, IPressHandle
     private int _caretIndex;
     private double _lastEdit;
     private bool _proposed;
+    private float _scroll;
 
     public event Action<string>? Changed;
 
@@ -50,6 +51,7 @@ public sealed class TextField(Label label, Node caret) : Component, IPressHandle
 
     public void LateUpdate()
     {
+        KeepCaretInView();
         caret.Active = HasFocus && (Runtime.Clock.RealTime - _lastEdit) % BlinkPeriod < BlinkPeriod / 2;
         if (!caret.Active)
             return;
@@ -57,6 +59,27 @@ public sealed class TextField(Label label, Node caret) : Component, IPressHandle
         var place = label.Layout.CaretAt(_caretIndex);
         caret.LocalPosition = place.Center;
         caret.Size = caret.Size with { Y = place.Height };
+    }
+
+    /// <summary>
+    /// Under a masking view, a line that does not fit it even in its least letters takes the width it needs and slides
+    /// so that the caret stays in sight; otherwise it fills the view and shrinks as any label does.
+    /// </summary>
+    private void KeepCaretInView()
+    {
+        if (label.Node.Parent is not { } view || view.Get<Mask>() is null)
+            return;
+
+        var room = view.Rect.Width;
+        var style = label.Style;
+        var least = style.MinSize > 0 ? MathF.Min(style.MinSize, style.Size) : style.Size;
+        var needed = label.Layout.Measure().X * least / style.Size;
+        var width = needed > room ? MathF.Ceiling(needed) + 1 : room;
+        label.Node.Size = label.Node.Size with { X = width };
+
+        var caretX = label.Layout.CaretAt(_caretIndex).X;
+        _scroll = Math.Clamp(Math.Clamp(_scroll, caretX - room, caretX), 0, width - room);
+        label.Node.Position = new Vector2(-_scroll, 0);
     }
 
     void IPressHandler.OnPointerDown(PointerEvent pointer)

@@ -55,12 +55,17 @@ public static partial class Theme
         var label = new Label(style);
         var caret = Fill(Palette.Ink).Sized(4, 0).Hidden();
         var shownHint = hint = new Label(style with { Color = Palette.Ink.WithAlpha(0.45f) });
+
+        // The typed line lies on the view's left edge at its full height; the field widens and slides it when even
+        // the least letters outgrow the view, and the view's mask hides what lies beyond the frame.
+        var line = label.Node.With(caret);
+        (line.AnchorMin, line.AnchorMax, line.Pivot) = (Anchor.BottomLeft, Anchor.TopLeft, Anchor.Left);
         var node = Surface(
                 "field",
                 width,
                 104,
                 shownHint.Node.Named("TextFieldHint").Stretched(28, 10, 28, 10),
-                label.Node.Stretched(28, 10, 28, 10).With(caret))
+                new Node("TextFieldView").Stretched(28, 10, 28, 10).Having(new Mask()).With(line))
             .Named("TextField")
             .Having(new TextField(label, caret), out field);
         field.Changed += text => shownHint.Node.Active = text.Length == 0;

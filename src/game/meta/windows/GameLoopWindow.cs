@@ -64,10 +64,15 @@ public class GameLoopWindow : BaseWindow, IClickHandler
         }
     }
 
-    // A longer caption wraps under its card rather than running into the next one.
+    private const float CaptionRoom = 3 * (float)TextSize.Medium;
+
+    // A longer caption wraps under its card rather than running into the next one. Every caption hangs from the top of
+    // the same room, so that the row, which centres its columns, keeps the cards in one line.
     protected static Node Step(string sprite, string caption) => Theme.Column(20,
         Theme.Card(300, 300, new Image(sprite) { Fit = ImageFit.Contain }.Node.Sized(220)),
-        new Label(Theme.CaptionStyle(TextSize.Medium) with { Wrap = true }, caption) { FitsWithin = new Vector2(320, 3 * (float)TextSize.Medium) });
+        Theme.Box(320, CaptionRoom,
+            new Label(Theme.CaptionStyle(TextSize.Medium) with { Wrap = true }, caption) { FitsWithin = new Vector2(320, CaptionRoom) }
+                .Node.Docked(Anchor.Top)));
 }
 
 internal static class ListExtensions

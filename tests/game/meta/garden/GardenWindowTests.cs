@@ -301,6 +301,22 @@ public sealed class GardenWindowTests
         Assert.True(game.Wait(0.2f).WindowsGone);
     }
 
+    /// <summary>In Russian three of the four captions take two lines and one takes one; the cards stay in one line.</summary>
+    [Fact]
+    public void TheGameLoopCardsStandInOneLineWhateverTheirCaptions()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings, new GameSetup { Language = "ru" }).DismissLobbyWindows();
+
+        var window = game.Push<GameLoopWindow>(new GameLoopWindowOptions());
+        game.Wait(2.5f);
+
+        var captions = window.Node.FindAll<Label>().Where(label => label.Style.Wrap).ToList();
+        Assert.Equal(4, captions.Count);
+        Assert.Equal([1, 2], captions.Select(label => label.Layout.LineCount).Distinct().Order());
+        var cardTops = captions.Select(label => label.Node.Parent!.FindAbove<StackLayout>()!.Node.Children[0].WorldRect.Max.Y).ToList();
+        Assert.All(cardTops, top => Assert.Equal(cardTops[0], top, 0.5f));
+    }
+
     private static IEnumerable<DecorationPrototype> Shown(GameDriver game, DecorationsStoreWindow store) =>
         store.Items.Where(item => item.DecorationId > 0)
             .Select(item => game.Resolve<MetaGame>().DecorationPrototypes.First(decoration => decoration.Id == item.DecorationId));

@@ -225,6 +225,39 @@ public sealed class PetAndProfileTests
         Assert.Equal(" Rex ", game.Player.PetName);
     }
 
+    /// <summary>
+    /// A name longer than the field shows its end, where the player types, inside the field's frame, in letters of the
+    /// least size; the start slides out of view behind the frame instead of spilling over it.
+    /// </summary>
+    [Fact]
+    public void ALongNameScrollsInsideTheFieldInsteadOfSpillingOverIt()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        const string name = "Biscuit the Very Long Named Dog of Holtfen Garden";
+
+        game.Click("SettingsButton").Click("RenamePetButton").WaitForWindow<RenamePetWindow>();
+        game.Click("TextField").Type(name).Wait(0.2f);
+
+        Assert.Empty(game.UnreadableTexts);
+        var frame = game.Find("TextField").WorldRect;
+        var label = game.Find("TextField").FindAll<Label>().Single(found => found.Text == name);
+        var end = label.Node.ToWorld(label.Layout.CaretAt(name.Length).Center);
+        var start = label.Node.ToWorld(label.Layout.CaretAt(0).Center);
+        Assert.InRange(end.X, frame.Min.X, frame.Max.X);
+        Assert.True(start.X < frame.Min.X, $"the name starts at {start.X:0}, inside the field from {frame.Min.X:0}");
+
+        game.Press(Key.Home).Wait(0.2f);
+        start = label.Node.ToWorld(label.Layout.CaretAt(0).Center);
+        Assert.InRange(start.X, frame.Min.X, frame.Max.X);
+
+        game.Click("RenamePetButton").WaitForWindow<SettingsWindow>().Close();
+        game.WaitForNoWindow();
+        Dog(game).ShowName();
+        game.Wait(1);
+        Assert.Contains(name, game.VisibleTexts);
+        Assert.Empty(game.UnreadableTexts);
+    }
+
     [Theory]
     [InlineData(60, 50)]
     [InlineData(49, 51)]
