@@ -152,15 +152,10 @@ public abstract partial class DevTool
     {
         field.Text = Gui.TextField(field.Text, 100, Width(0.1f));
         if (int.TryParse(field.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var read))
-        {
-            field.Reported = null;
             return read;
-        }
 
-        // Once for each text, so that a field left half typed does not fill the log at every pass.
-        if (field.Reported != field.Text)
-            Log.Error($"The frame-rate field's text \"{field.Text}\" is not a whole number");
-        field.Reported = field.Text;
+        // At every pass, for as long as the text stays wrong.
+        Log.Error($"The frame-rate field's text \"{field.Text}\" is not a whole number");
         return live;
     }
 
@@ -184,8 +179,5 @@ public abstract partial class DevTool
     private sealed class LimiterText(int value)
     {
         public string Text { get; set; } = value.ToString(CultureInfo.InvariantCulture);
-
-        /// <summary>The text last logged as not a number.</summary>
-        public string? Reported { get; set; }
     }
 }

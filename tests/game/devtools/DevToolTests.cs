@@ -102,6 +102,12 @@ public sealed class DevToolTests
         Assert.Equal(25, limiter.LowFpsTrigger);
         Assert.Contains("25x", game.ControlTexts);
 
+        // The error comes again at every pass while the text stays wrong, a pass at least each frame.
+        var before = Wrong(game, "25x");
+        game.ExpectError("\"25x\" is not a whole number", () => game.Step(5));
+        Assert.True(Wrong(game, "25x") - before >= 5, $"{Wrong(game, "25x") - before} errors in 5 frames");
+        game.TolerateErrors("\"25x\" is not a whole number");
+
         // Emptying it passes through "25" and "2": the limiter keeps the last number that the field read.
         game.TypeIntoRow("Триггер LowFPS", "").Step(3);
         Assert.Contains(game.Log.Entries, entry => entry.Level == LogLevel.Error && entry.Message.Contains("\"\" is not a whole number", StringComparison.Ordinal));
@@ -109,6 +115,9 @@ public sealed class DevToolTests
         Assert.Contains("Бросить", game.ControlTexts);
         Assert.Contains("не запланировано", game.ControlTexts);
     }
+
+    private static int Wrong(GameDriver game, string text) => game.Log.Entries.Count(entry =>
+        entry.Level == LogLevel.Error && entry.Message.Contains($"\"{text}\" is not a whole number", StringComparison.Ordinal));
 
     [Fact]
     public void ApplyingALanguageWhenNoneIsChosenSwitchesNothingAndCloses()

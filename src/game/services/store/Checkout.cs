@@ -5,6 +5,8 @@ namespace Lumarok;
 /// <summary>
 /// Pairs purchase requests with the store's results. The store says only what it sold, not to whom, so each result
 /// goes to the oldest request still waiting, whatever its product; a result that finds none waiting is heard by nobody.
+/// One result handed to every waiting request would announce a purchase as bought, or as failed, before the store had
+/// decided it, and the answer that later came for it would go unheard.
 /// </summary>
 public sealed class Checkout
 {

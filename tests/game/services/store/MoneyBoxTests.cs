@@ -52,4 +52,26 @@ public sealed class MoneyBoxTests
             (game.CurrentWindow is PiggyBankRewardWindow ? "reward window" : game.CurrentWindow is null ? "no window" : $"{game.CurrentWindow}",
                 game.Player.HardCurrency - crystals, game.Player.MoneyBoxHardCurrency, game.Find<SpinnerView>().IsShown));
     }
+
+    // The product itself grants nothing: a purchase after the event has gone would take the money and pay no box.
+    [Fact]
+    public void ABuyTappedAfterTheEventEndedUnderTheWindowOnlyClosesItAndSellsNothing()
+    {
+        using var game = GameDriver.InLobby(20, player =>
+        {
+            player.MoneyBoxHardCurrency = Box;
+            GardenDriving.NoGreetings(player);
+        }, new GameSetup { Events = [PiggyBankEvent.EventType] }).DismissLobbyWindows();
+        var crystals = game.Player.HardCurrency;
+
+        game.Click("PiggyBankButton").WaitForWindow<PiggyBankEventWindow>();
+        game.JumpClock(game.Event<PiggyBankEvent>().GetRemainingTime() + TimeSpan.FromMinutes(1)).Wait(2);
+        Assert.IsType<PiggyBankEventWindow>(game.CurrentWindow);
+        game.Click("MoneyBoxBuyButton").Wait(1);
+
+        Assert.Equal(
+            (false, false, 0, Box, false),
+            (game.CurrentWindow is PiggyBankEventWindow, game.VisibleTexts.Contains("Test store"),
+                game.Player.HardCurrency - crystals, game.Player.MoneyBoxHardCurrency, game.Find<SpinnerView>().IsShown));
+    }
 }
