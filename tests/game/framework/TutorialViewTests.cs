@@ -86,6 +86,20 @@ public sealed class TutorialViewTests : IDisposable
         Assert.Equal((new Vector2(x, y), rotation, new Vector2(1, mirror)), (pointer.WorldPosition, pointer.Rotation, pointer.Scale));
     }
 
+    // A card beside the one pointed at does not move the arrow off the side that the step asks for.
+    [Fact]
+    public void ThePointerKeepsItsSideBesideAnotherElementOfTheSameKind()
+    {
+        _game.AddToHud(Theme.GreenButton("One", out _).At(0, 300).Tagged("FirstCard").Having(new Card()));
+        _game.AddToHud(Theme.GreenButton("Two", out _).At(420, 300).Having(new Card()));
+        _game.Step();
+
+        _view.ShowTutorial(new TutorialOptions { ElementPointer = new() { Element = "FirstCard", Orientation = PointerOrientation.Right } });
+
+        var pointer = _game.Find<TutorialPointer>().Node;
+        Assert.Equal((new Vector2(1160, 840), 180f), (pointer.WorldPosition, pointer.Rotation));
+    }
+
     [Fact]
     public void ThePointerReachesTheSideOfAScaledElementAndStaysPutForATagThatFindsNothing()
     {
@@ -140,4 +154,6 @@ public sealed class TutorialViewTests : IDisposable
         _view.HideTutorial();
         Assert.Equal(["Play", "Store"], _game.Wait(0.25f).VisibleTexts);
     }
+
+    private sealed class Card : View;
 }

@@ -102,37 +102,8 @@ public class TutorialView : View, IUpdate
         (_tween ??= _canvasGroup.TweenAlpha(1, FadeTime).From(0).OnRewind(OnFadedOut)).PlayForward();
     }
 
-    // An arrow that lies on another element of its target's kind, or on a tab or a button of the window, seems to point
-    // at that one: it turns to a side where it lies on none of them, or failing that on no other of its target's kind.
-    private void PointAt(Node? target, TutorialOptions.PointerOrientation orientation)
-    {
+    private void PointAt(Node? target, TutorialOptions.PointerOrientation orientation) =>
         _elementPointer.PointAt(target, orientation);
-        if (target is null)
-            return;
-
-        foreach (var others in new Func<IEnumerable<Rect>>[] { AlikeAndControls, Alike })
-        {
-            if (!LiesOn(others))
-                return;
-
-            foreach (var side in Sides)
-            {
-                _elementPointer.PointAt(target, side);
-                if (!LiesOn(others))
-                    return;
-            }
-
-            _elementPointer.PointAt(target, orientation);
-        }
-    }
-
-    private static readonly TutorialOptions.PointerOrientation[] Sides =
-    [
-        TutorialOptions.PointerOrientation.Top, TutorialOptions.PointerOrientation.Bottom,
-        TutorialOptions.PointerOrientation.Right, TutorialOptions.PointerOrientation.Left,
-    ];
-
-    private bool LiesOn(Func<IEnumerable<Rect>> others) => others().Any(_elementPointer.Reach.Overlaps);
 
     public virtual void HideTutorial()
     {

@@ -3,7 +3,8 @@ namespace Lumarok;
 /// <summary>
 /// The dog under a speech bubble that fits his words. He is kept on the screen, and looks towards its middle. Where he
 /// is asked to stand would hide what must stay in sight, he stands at the nearest place that hides none of it, drawn
-/// smaller if he must be.
+/// smaller if he must be. The window takes any shape, so a fixed point of it can fall on the very cell or button that
+/// the step asks for, and drawn above the lifted elements he would hide it.
 /// </summary>
 public sealed class TutorialViewSpeechView : View, ILayout
 {

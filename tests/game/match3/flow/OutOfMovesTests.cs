@@ -37,10 +37,6 @@ public sealed class OutOfMovesTests
         game.Resolve<LevelLoseSignal>().Listen(() => reports.Add("lost"));
         game.Resolve<LevelCompletedSignal>().Listen(_ => reports.Add("won"));
 
-        // The offer's own refusal ends the level; Back does not ask a second time.
-        game.Escape().Wait(1);
-        Assert.IsType<EndMovesWindow>(game.CurrentWindow);
-
         DoubleClick(game, "Give up").WaitForWindow<RepeatLevelWindow>(20);
         game.Escape().Wait(1);
         Assert.Equal(["lost"], reports);
@@ -49,6 +45,21 @@ public sealed class OutOfMovesTests
         game.Click("Try again").WaitForWindow<LaunchLevelWindow>();
         game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName, 40);
         Assert.Equal((2, 0), (game.Game.LevelData.Id, game.Game.MadeMoves));
+    }
+
+    [Fact]
+    public void BackOverTheOfferAsksAboutLeavingAndLeavingLosesTheLevelOnce()
+    {
+        using var game = OutOfMoves(crystals: 30);
+        List<string> reports = [];
+        game.Resolve<LevelLoseSignal>().Listen(() => reports.Add("lost"));
+
+        game.Escape().WaitForWindow<ExitLevelWindow>();
+        Assert.Equal(2, game.Find<WindowsManagerView>().Stack.Count());
+
+        DoubleClick(game, "Leave").WaitForWindow<RepeatLevelWindow>(20);
+        Assert.Equal(["lost"], reports);
+        Assert.Equal(30, game.Player.HardCurrency);
     }
 
     [Fact]
@@ -69,6 +80,16 @@ public sealed class OutOfMovesTests
         Assert.Equal(["holtfen_crystals_1"], heard);
         Assert.Equal((5, 1), (game.Game.Moves, game.Resolve<Preferences>().GetInt("purchased_item_holtfen_direct_moves_1")));
         Assert.Equal(10, game.Player.HardCurrency);
+    }
+
+    [Fact]
+    public void OnceTheStoreHasStartedTheOfferAlsoSellsTheMovesForMoneyAtTheProductsPrice()
+    {
+        using var game = OutOfMoves(crystals: 0);
+        Assert.Equal("Continue for 0.99", game.Find("DirectBuyButton").Get<Button>()!.Caption);
+
+        game.Click("DirectBuyButton").WaitForText("Test store").Click("Buy").WaitForNoWindow().WaitForRest();
+        Assert.Equal((5, 0), (game.Game.Moves, game.Player.HardCurrency));
     }
 
     // The price goes in with a point whatever the player's language, under the product's own number.

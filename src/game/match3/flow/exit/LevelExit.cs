@@ -20,9 +20,9 @@ public sealed class LevelExit(Game game, SceneManager scenes, PushWindowSignal p
 }
 
 /// <summary>
-/// Back leaves the level as the menu does. Once the level is decided there is nothing to leave: leaving it then would
-/// count a won level lost as well, or a lost one twice. While the player is asked already, or the level waits on an offer
-/// whose own refusal ends it, Back is not asked a second time.
+/// Back leaves the level as the menu does. Once the level is decided there is nothing to leave: asked then, a player who
+/// left would lose a level already won. While the player is asked already, a second question would stack a copy of the
+/// same window over the first.
 /// </summary>
 public sealed class AndroidMinimizeGame : Component, IUpdate
 {
@@ -37,7 +37,7 @@ public sealed class AndroidMinimizeGame : Component, IUpdate
             return;
 
         _windows ??= Node.Scene?.Root.Find<WindowsManagerView>();
-        if (_windows?.Stack.Any(window => window is ExitLevelWindow or EndMovesWindow or EndFloatsMovesWindow) == true)
+        if (_windows?.Stack.Any(window => window is ExitLevelWindow) == true)
             return;
 
         _levelExit.Leave();

@@ -12,7 +12,9 @@ public sealed class EndMovesWindowMediator
     protected override void OnRegister()
     {
         base.OnRegister();
-        Node.Require<EndMovesWindow>().DirectBuyButtonClicked += OnDirectBuyButtonClicked;
+        var window = Node.Require<EndMovesWindow>();
+        window.ShowDirectBuyButton(_purchaseManager.Initialized);
+        window.DirectBuyButtonClicked += OnDirectBuyButtonClicked;
     }
 
     private void OnDirectBuyButtonClicked()

@@ -26,7 +26,8 @@ public sealed class ShuffleFieldCommand(
         if (force)
             ShuffleField(slots);
 
-        // Only the shuffled slots are redrawn, so no other chip may be replaced.
+        // Only the shuffled slots are redrawn: a chip recoloured anywhere else, in a match that reaches a busy or covered
+        // chip, would go on showing its old colour on the board while the rules play with the new one.
         mixer.Settle(() => ShuffleField(slots), slot => !slot.ProtectedOnStart && slots.Contains(slot));
         if (movesFinder.ValidMoveExists())
             Show(ElementsOf(slots), before);
