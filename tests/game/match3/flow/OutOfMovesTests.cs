@@ -82,16 +82,6 @@ public sealed class OutOfMovesTests
         Assert.Equal(10, game.Player.HardCurrency);
     }
 
-    [Fact]
-    public void OnceTheStoreHasStartedTheOfferAlsoSellsTheMovesForMoneyAtTheProductsPrice()
-    {
-        using var game = OutOfMoves(crystals: 0);
-        Assert.Equal("Continue for 0.99", game.Find("DirectBuyButton").Get<Button>()!.Caption);
-
-        game.Click("DirectBuyButton").WaitForText("Test store").Click("Buy").WaitForNoWindow().WaitForRest();
-        Assert.Equal((5, 0), (game.Game.Moves, game.Player.HardCurrency));
-    }
-
     // The price goes in with a point whatever the player's language, under the product's own number.
     [Fact]
     public void MovesBoughtForMoneyAreRecordedAsAPaymentAndAsTheMovesTheyBrought()

@@ -33,14 +33,11 @@ public class EndMovesWindow : MovesOfferWindow<EndMovesWindowOptions>
 
     protected override Component CreateMediator() => new EndMovesWindowMediator();
 
-    /// <summary>Offers the moves for real money too, when the store has started.</summary>
-    public void ShowDirectBuyButton(bool shown) => _directBuyButton.Node.Active = shown;
-
     protected override Node Layout()
     {
         var frame = OfferFrame(T.GetString("Out of moves!"), T.GetString("Get more moves and finish the level!"));
 
-        // The button that takes real money waits for the store: without it there is nothing to pay through.
+        // Moves are sold for crystals only, so the button that takes real money stays out of sight.
         frame.Body.Add(Theme.Button(Hue.Gold, "", out _directBuyButton, width: 600, height: 96).Named("DirectBuyButton").Hidden());
         return frame;
     }

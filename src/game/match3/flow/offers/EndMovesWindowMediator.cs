@@ -12,9 +12,7 @@ public sealed class EndMovesWindowMediator
     protected override void OnRegister()
     {
         base.OnRegister();
-        var window = Node.Require<EndMovesWindow>();
-        window.ShowDirectBuyButton(_purchaseManager.Initialized);
-        window.DirectBuyButtonClicked += OnDirectBuyButtonClicked;
+        Node.Require<EndMovesWindow>().DirectBuyButtonClicked += OnDirectBuyButtonClicked;
     }
 
     private void OnDirectBuyButtonClicked()
