@@ -48,13 +48,7 @@ public sealed class ContestSyncTests
     [Fact]
     public void ASyncWaitsThreeMinutesUnlessTheStageHasChanged()
     {
-        var answers = new Dictionary<string, string>
-        {
-            ["/events/list"] = Answer(Sun),
-            ["/contest/publish"] = Untimed(Entry),
-            ["/contest/table"] = Untimed(Table),
-        };
-        using var remote = Serve(answers);
+        using var remote = ServeSunContest();
         using var run = RunAgainst(remote);
         var sun = WinFiftyRays(run);
         int Published() => remote.Requests.Count(seen => seen.Path == "/contest/publish");
@@ -167,16 +161,9 @@ public sealed class ContestSyncTests
     [Fact]
     public void ASyncOfTheResultsIsTheLast()
     {
-        var answers = new Dictionary<string, string>
-        {
-            ["/events/list"] = Answer(Sun),
-            ["/contest/publish"] = Untimed(Entry),
-            ["/contest/table"] = Untimed(Table),
-        };
-        using var remote = Serve(answers);
+        using var remote = ServeSunContest();
         using var run = RunAgainst(remote);
-        var sun = run.Event<SunEvent>();
-        (sun.UserScore, sun.Group) = (sun.QualificationScore, 1);
+        var sun = QualifiedSun(run);
 
         run.Services.Skip((int)sun.GetActiveStateRemainingTime().TotalSeconds + 601);
         Assert.Equal(RankedEventStage.Rewarding, sun.Stage);
@@ -192,16 +179,9 @@ public sealed class ContestSyncTests
     [Fact]
     public void TwoSyncsAtOnceSyncAContestOnce()
     {
-        var answers = new Dictionary<string, string>
-        {
-            ["/events/list"] = Answer(Sun),
-            ["/contest/publish"] = Untimed(Entry),
-            ["/contest/table"] = Untimed(Table),
-        };
-        using var remote = Serve(answers);
+        using var remote = ServeSunContest();
         using var run = RunAgainst(remote);
-        var sun = run.Event<SunEvent>();
-        (sun.UserScore, sun.Group) = (sun.QualificationScore, 1);
+        var sun = QualifiedSun(run);
         var updates = 0;
         var updated = new RankedEventUpdateSignal();
         updated.Listen(_ => updates++);
@@ -235,6 +215,22 @@ public sealed class ContestSyncTests
 
     private static LoopbackServer Serve(Dictionary<string, string> answers) =>
         new(seen => answers.TryGetValue(seen.Path, out var answer) ? Encoding.UTF8.GetBytes(answer) : null);
+
+    /// <summary>A server with the sun contest on its schedule, taking every entry and giving the table.</summary>
+    private static LoopbackServer ServeSunContest() => Serve(new Dictionary<string, string>
+    {
+        ["/events/list"] = Answer(Sun),
+        ["/contest/publish"] = Untimed(Entry),
+        ["/contest/table"] = Untimed(Table),
+    });
+
+    /// <summary>The sun contest with the player qualified in its first group.</summary>
+    private static SunEvent QualifiedSun(EventsRun run)
+    {
+        var sun = run.Event<SunEvent>();
+        (sun.UserScore, sun.Group) = (sun.QualificationScore, 1);
+        return sun;
+    }
 
     /// <summary>A run of the events against the server, started.</summary>
     private static EventsRun RunAgainst(LoopbackServer remote)
