@@ -45,10 +45,13 @@ public sealed class DecorationStoreTabView(DecorationType type) : View
 /// <summary>An area among the extras; a locked one tells how many stars open it.</summary>
 public sealed class DecorationStoreWorldTabView(WorldPrototype world, int stars) : View, IUpdate
 {
+    private const float UnchosenScale = 0.8f;
+
     private Node _activeState = null!;
     private Node _tooltip = null!;
     private Image _icon = null!;
     private Button _button = null!;
+    private Tween? _tweener;
 
     public event Action<WorldPrototype>? RequestWorldSelection;
 
@@ -56,7 +59,17 @@ public sealed class DecorationStoreWorldTabView(WorldPrototype world, int stars)
 
     public bool Locked => stars < world.NeedStars;
 
-    public void UpdateState(bool active) => _activeState.Active = active;
+    /// <summary>The tab's own size, which its tooltip does not share.</summary>
+    public float TabScale => _button.Node.Scale.Y;
+
+    /// <summary>The chosen area stands out at its full size; the one let go shrinks back among the others.</summary>
+    public void UpdateState(bool active)
+    {
+        _activeState.Active = active;
+        _tweener?.Kill();
+        var tab = _button.Node;
+        _tweener = active ? tab.TweenScale(1, 0.3f).Eased(Ease.InOutBack) : tab.TweenScale(UnchosenScale, 0.2f);
+    }
 
     public float GetTargetAlpha() => Locked ? 0.5f : 1;
 
@@ -81,6 +94,8 @@ public sealed class DecorationStoreWorldTabView(WorldPrototype world, int stars)
             Theme.Bubble(420, 150, Theme.Text(T.GetString("You need <sprite name=star>{0} to\nunlock this page!", world.NeedStars), 380, TextSize.Small))
                 .At(0, 150).Keep(out _tooltip));
         _activeState.Active = _tooltip.Active = false;
+        // The tooltip keeps its size: only the tab itself shrinks while another area is chosen.
+        _button.Node.Scale = new Vector2(UnchosenScale);
         padlock.Active = Locked;
         _icon.Color = Color.White.WithAlpha(GetTargetAlpha());
         _button.Clicked += () =>

@@ -217,6 +217,10 @@ public sealed class DecorationStoreTests
         game.Click("LakesideAreaTab").Wait(0.5f);
         Assert.Equal(1, store.CurrentWorld?.Id);
         Assert.Equal([(62, ""), (63, ""), (64, "Unlocks at\nlevel 14"), (65, "Unlocks at\nlevel 21")], Shown());
+        // The chosen area stands at full size, the one let go and those never chosen at eight tenths.
+        Assert.Equal(
+            [("Cottage", 0.8f), ("Lakeside", 1f), ("Orchard", 0.8f), ("Terrace", 0.8f)],
+            store.Node.FindAll<DecorationStoreWorldTabView>().Select(tab => (tab.World.Sid, MathF.Round(tab.TabScale, 3))));
 
         bool Told() => game.VisibleTexts.Any(text => text.Contains("12", StringComparison.Ordinal) && text.EndsWith("unlock this page!", StringComparison.Ordinal));
         Assert.False(Told());
