@@ -29,6 +29,7 @@ public sealed class HealthPanelView : View
         {
             > Hour and var time => T.GetString("{0}h {1:D2}m", time / Hour, time / 60 % 60),
             > 0 and var time => FormattableString.Invariant($"{time / 60:D2}:{time % 60:D2}"),
+            // Whole lives below the most, for the moment between a lost life and the start of its refill, are not full.
             _ => health >= FullLives ? T.GetString("Full") : "",
         };
     }
