@@ -1,6 +1,9 @@
+using Newtonsoft.Json;
+
 namespace Lumarok.Meta;
 
-/// <summary>A decoration that stands in an area, or is being placed in one.</summary>
+/// <summary>A decoration that stands in an area, or is being placed in one. Only its place, size, mirroring and kind are saved.</summary>
+[JsonObject(MemberSerialization.OptIn)]
 public sealed class Decoration
 {
     private readonly DecorationPrototype? _prototype;
@@ -13,10 +16,17 @@ public sealed class Decoration
     public Decoration(int unknownPrototypeId) => PrototypeId = unknownPrototypeId;
 
     /// <summary>From (0, 0) at the area's top left to (1, 1) at its bottom right.</summary>
+    [JsonProperty(Order = 0)]
+    [JsonConverter(typeof(StoredPositionConverter))]
     public Vector2 Position { get; set; }
 
+    [JsonProperty(Order = 1)]
     public float Scale { get; set; }
+
+    [JsonProperty(Order = 2)]
     public bool Reflection { get; set; }
+
+    [JsonProperty(Order = 3)]
     public int PrototypeId { get; }
 
     public bool HasPrototype => _prototype is not null;

@@ -3,10 +3,10 @@ using Newtonsoft.Json.Linq;
 
 namespace Lumarok.Meta;
 
-/// <summary>The stored form of a placed decoration.</summary>
+/// <summary>Reads a placed decoration back with its prototype. Decorations are written by their own members.</summary>
 public sealed class DecorationConverter(MetaGameSettings settings) : JsonConverter<Decoration>
 {
-    private const float ShortestNormalizable = 1e-5f;
+    public override bool CanWrite => false;
 
     public override Decoration ReadJson(
         JsonReader reader, Type objectType, Decoration? existingValue, bool hasExistingValue, JsonSerializer serializer)
@@ -24,15 +24,26 @@ public sealed class DecorationConverter(MetaGameSettings settings) : JsonConvert
         return decoration;
     }
 
-    public override void WriteJson(JsonWriter writer, Decoration? value, JsonSerializer serializer) => new JObject
-    {
-        ["Position"] = Describe(value!.Position, []),
-        ["Scale"] = value.Scale,
-        ["Reflection"] = value.Reflection,
-        ["PrototypeId"] = value.PrototypeId,
-    }.WriteTo(writer);
+    public override void WriteJson(JsonWriter writer, Decoration? value, JsonSerializer serializer) =>
+        throw new NotImplementedException();
+}
 
-    // Only x and y are ever read; the rest belongs to the save format. The nesting ends when a vector comes up again.
+/// <summary>
+/// Writes a stored position in the save format: x and y, which are all that is read, then the vector normalized,
+/// its magnitude and its squared magnitude. The nesting of normalized vectors ends when a vector comes up again.
+/// </summary>
+public sealed class StoredPositionConverter : JsonConverter<Vector2>
+{
+    private const float ShortestNormalizable = 1e-5f;
+
+    public override bool CanRead => false;
+
+    public override Vector2 ReadJson(
+        JsonReader reader, Type objectType, Vector2 existingValue, bool hasExistingValue, JsonSerializer serializer) =>
+        throw new NotImplementedException();
+
+    public override void WriteJson(JsonWriter writer, Vector2 value, JsonSerializer serializer) => Describe(value, []).WriteTo(writer);
+
     private static JObject Describe(Vector2 vector, List<Vector2> enclosing)
     {
         enclosing.Add(vector);

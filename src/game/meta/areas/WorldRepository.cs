@@ -12,6 +12,12 @@ public interface IWorldsRepository
 
 public sealed class WorldRepository(MetaGameSettings metaGameSettings, Preferences preferences) : IWorldsRepository
 {
+    private static readonly JsonSerializerSettings Writing = new()
+    {
+        Formatting = Formatting.None,
+        ReferenceLoopHandling = ReferenceLoopHandling.Ignore,
+    };
+
     private readonly DecorationConverter _converter = new(metaGameSettings);
 
     public static string GetKey(int id) => FormattableString.Invariant($"world_{id}");
@@ -33,7 +39,7 @@ public sealed class WorldRepository(MetaGameSettings metaGameSettings, Preferenc
     {
         try
         {
-            preferences.SetString(GetKey(world.PrototypeId), JsonConvert.SerializeObject(world.Decorations, _converter));
+            preferences.SetString(GetKey(world.PrototypeId), JsonConvert.SerializeObject(world.Decorations, Writing));
         }
         catch (Exception error)
         {

@@ -93,6 +93,17 @@ public sealed class AreaModelTests
             _preferences.GetString("world_2"));
     }
 
+    /// <summary>The reader of stored decorations only reads: an area is written by the decorations' own members.</summary>
+    [Fact]
+    public void TheDecorationReaderRefusesToWrite()
+    {
+        var converter = new DecorationConverter(Settings);
+        using var writer = new Newtonsoft.Json.JsonTextWriter(new StringWriter());
+
+        Assert.False(converter.CanWrite);
+        Assert.Throws<NotImplementedException>(() => converter.WriteJson(writer, new Decoration(Settings.Decorations[0]), Newtonsoft.Json.JsonSerializer.CreateDefault()));
+    }
+
     [Fact]
     public void AnUnknownDecorationIsNotShownAndIsSavedAgainUnchanged()
     {
