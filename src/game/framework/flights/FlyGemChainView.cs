@@ -18,7 +18,7 @@ public sealed class FlyGemChainView : BaseFlyBonusView
 
     protected override IEnumerable<Wait> Animate()
     {
-        var duration = FlightTime;
+        var duration = PrepareFlight();
         for (var i = 0; i < _count; i++)
         {
             var gem = Node.Add(new RigImage("ui/gem", loop: "idle").Node.Sized(GemSize).Having(new CanvasGroup(), out var group));
