@@ -4,6 +4,7 @@ public sealed class ConfigureApplicationCommand(Runtime runtime, Notifications n
 {
     public void Execute()
     {
+        // Input has one pointer only, so there is no second touch to switch off.
         runtime.TargetFrameRate = 60;
         notifications.RegisterForNotifications();
     }

@@ -85,6 +85,18 @@ public sealed class PreloaderTests
         }
     }
 
+    /// <summary>The title does not judge the level it read: a new player whose first level is missing still goes to the level.</summary>
+    [Fact]
+    public void ANewPlayerWhoseFirstLevelCannotBeReadIsStillTakenToTheLevel()
+    {
+        using var game = GameDriver.Launch(player => (player.Level, player.CustomChain) = (1, "nowhere"));
+
+        game.WaitUntil(() => game.CanClick(Play)).Click(Play).WaitForScene(SceneNames.GameSceneName);
+
+        Assert.Null(game.Resolve<StartGameOptions>().LevelData);
+        Assert.True(game.Resolve<Game>().HasLevelData);
+    }
+
     [Fact]
     public void TheTermsShowUntilPlayHasBeenPressedOnce()
     {

@@ -81,6 +81,26 @@ public sealed class FlightTests : IDisposable
         Assert.InRange(Assert.Single(reports), seconds - 0.05, seconds + 0.1);
     }
 
+    /// <summary>The curve's first bend is fixed as the pop begins; its end follows the target wherever it goes.</summary>
+    [Fact]
+    public void ARewardSetsOffTowardsWhereItsTargetWasAndStillLandsWhereItIs()
+    {
+        var coin = _game.AddToHud(Theme.Icon("coin"));
+        var counter = _game.AddToHud(Theme.Icon("coin"));
+        (coin.WorldPosition, counter.WorldPosition) = (new Vector2(640, 360), new Vector2(1240, 360));
+        List<Vector2> arrivals = [];
+
+        _game.Step().Resolve<Factory<FlyObjectView>>().Create().Initialize(coin)
+            .StartFly(counter, default, () => arrivals.Add(Vector2.Round(coin.WorldPosition)));
+        _game.Wait(0.2f);
+        counter.WorldPosition = new Vector2(40, 360);
+        _game.WaitUntil(() => coin.WorldPosition.X != 640);
+
+        Assert.True(coin.WorldPosition.X > 640);
+        _game.WaitUntil(() => coin.IsDestroyed);
+        Assert.Equal([new Vector2(40, 360)], arrivals);
+    }
+
     [Fact]
     public void WithoutATargetARewardFadesAndStillReports()
     {

@@ -19,16 +19,11 @@ public sealed class PreloadMainSceneCommand(
         (player.Level == 1 ? PreloadGameScene() : PreloadLobbyScene()).Forget();
     }
 
+    /// <summary>The level is handed over as it was read: a scene given none makes a level of its own.</summary>
     private async Task PreloadGameScene()
     {
-        if (await levelDataManager.LoadLevelDataCachedAsync(1, player.Cohort, player.Chain) is not { } level)
-        {
-            // The lobby's Play button explains a missing level.
-            await PreloadLobbyScene();
-            return;
-        }
-
         audioPlayer.LoadSounds(SoundBanks.Game);
+        var level = await levelDataManager.LoadLevelDataCachedAsync(1, player.Cohort, player.Chain);
         await PreloadScene(SceneNames.GameSceneName, container => container.BindInstance(new StartGameOptions(level)));
     }
 

@@ -9,6 +9,7 @@ public abstract class BaseFlyBonusView : View
     private Node? _target;
     private Vector2 _targetOffset;
     private Action? _onComplete;
+    private Vector2 _takeOff;
 
     protected bool HasTarget => _target is not null;
 
@@ -16,7 +17,7 @@ public abstract class BaseFlyBonusView : View
     protected Vector2 StartPosition { get; set; }
 
     /// <summary>Crossing the screen from corner to corner takes two seconds.</summary>
-    protected float FlightTime => HasTarget ? 2 * Vector2.Distance(StartPosition, EndPoint) / Runtime.Screen.Size.Length() : 0;
+    private float FlightTime => HasTarget ? 2 * Vector2.Distance(StartPosition, EndPoint) / Runtime.Screen.Size.Length() : 0;
 
     /// <summary>Where the target is now, in screen pixels.</summary>
     protected Vector2 EndPoint => _target!.WorldPosition + _targetOffset;
@@ -38,14 +39,24 @@ public abstract class BaseFlyBonusView : View
 
     protected abstract IEnumerable<Wait> Animate();
 
+    /// <summary>
+    /// Times the flight and fixes the curve's first bend by where the target is now. The rest of the curve follows the
+    /// target as it moves.
+    /// </summary>
+    protected float PrepareFlight()
+    {
+        if (HasTarget)
+            _takeOff = StartPosition + (EndPoint - StartPosition) * new Vector2(0.2f, 0.01f);
+        return FlightTime;
+    }
+
     /// <summary>Moves a node along a curve that ends wherever the target is by then.</summary>
     /// <param name="node">What flies.</param>
     /// <param name="duration">In seconds.</param>
     /// <param name="bend">The curve's last control point, as fractions of the way.</param>
     protected Tween Fly(Node node, float duration, Vector2 bend)
     {
-        var start = StartPosition;
-        var takeOff = start + (EndPoint - start) * new Vector2(0.2f, 0.01f);
+        var (start, takeOff) = (StartPosition, _takeOff);
         return Tween.Value(node, 0, 1, duration, Place).Eased(Ease.Linear);
 
         void Place(float t) => node.WorldPosition = Utils.Bezier(t, start, takeOff, start + (EndPoint - start) * bend, EndPoint);

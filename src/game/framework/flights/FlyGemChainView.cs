@@ -18,19 +18,21 @@ public sealed class FlyGemChainView : BaseFlyBonusView
 
     protected override IEnumerable<Wait> Animate()
     {
-        var duration = FlightTime;
+        var duration = PrepareFlight();
         for (var i = 0; i < _count; i++)
         {
             var gem = Node.Add(new RigImage("ui/gem", loop: "idle").Node.Sized(GemSize).Having(new CanvasGroup(), out var group));
             gem.WorldPosition = StartPosition;
             group.TweenAlpha(1, 0.3f).From(0);
             gem.TweenScale(1, 0.2f).From(new Vector2(0.1f));
+
+            // A gem with nowhere to go rises as it appears; one with a target leaves a moment later.
+            if (!HasTarget)
+                RiseAndFade(gem, group);
             yield return Wait.Seconds(0.05f);
 
             if (HasTarget)
                 FlyAndVanish(gem, group, duration);
-            else
-                RiseAndFade(gem, group);
             yield return Wait.Seconds(0.05f);
         }
 

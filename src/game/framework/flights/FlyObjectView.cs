@@ -25,7 +25,7 @@ public sealed class FlyObjectView : BaseFlyBonusView
 
     protected override IEnumerable<Wait> Animate()
     {
-        var duration = FlightTime + _flyDelay;
+        var duration = PrepareFlight() + _flyDelay;
         yield return new Timeline(Node)
             .Then(Node.TweenScale(1.7f, 0.2f).Eased(Ease.OutSine))
             .Then(Node.TweenScale(1, 0.2f).Eased(Ease.InSine))

@@ -53,6 +53,8 @@ public sealed class GradualCounterLabel : Component, IUpdate
             return;
         }
 
+        // A change smaller than one step still takes one tick: no ticks at all would make the interval endless, and the
+        // label would never reach the number.
         var steps = Math.Max(1, Math.Abs((long)_value - targetValue) / Math.Max(step, 1));
         if (duration <= 0)
             duration = steps * interval;

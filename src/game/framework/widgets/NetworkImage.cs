@@ -43,6 +43,9 @@ public sealed class NetworkImage(string placeholder) : Image(placeholder)
             return;
         }
 
+        // The address on show is remembered whatever brought its picture, the cache too, and an empty address forgets it:
+        // an address kept from an earlier download would make the next call for it do nothing, leaving whatever was shown
+        // in between, the picture of someone else or none.
         var request = ++_latestRequest;
         if (imageURL == _loadedURL)
             return;

@@ -1,6 +1,9 @@
 namespace Lumarok;
 
-/// <summary>Opens and closes a tooltip when its node is clicked. A press anywhere else closes it.</summary>
+/// <summary>
+/// Opens and closes a tooltip when its node is clicked. A press anywhere else closes it. It goes by the tooltip's own
+/// state, not a flag of its own: a tooltip that has closed by itself would otherwise take the next click to close again.
+/// </summary>
 public sealed class TooltipInvoker(Tooltip tooltip) : Component, IClickHandler, IUpdate
 {
     public void Update()

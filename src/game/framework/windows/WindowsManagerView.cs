@@ -88,6 +88,7 @@ public sealed class WindowsManagerView(IOverWindowPanel? panel = null) : View
             (window.UIHidden, shown.UIHidden) = (false, true);
         else if (window.UIHidden)
             SetUIHidden(window, false);
+        // One taken from below the top goes without an animation, and is destroyed rather than left behind inactive.
         if (window != _shown && !_hiding.Contains(window))
             PutAway(window);
         if (wasOnTop)

@@ -178,9 +178,10 @@ public sealed class RoadTests
         Assert.Equal(1, game.Game.LevelData.Id);
     }
 
-    // Past the end of the chain, the endless chests wait there, and Continue leads to them.
+    // Past the end of the chain, the endless chests wait there, and Continue leads to them. A new player whose first level
+    // is missing never meets this: the title takes them to a level of the scene's own making.
     [Theory]
-    [InlineData(1, null, false)]
+    [InlineData(12, null, false)]
     [InlineData(20, "not a level", false)]
     [InlineData(150, null, true)]
     public void AMissingOrBrokenLevelIsExplainedAndTheLobbyStaysOpenToPlay(int level, string? text, bool endless)
