@@ -217,7 +217,7 @@ public sealed class AnalyticsDeliveryTests
 
         public List<EventDataRow[]> Batches { get; } = [];
 
-        public void RegisterApiData(TivvetIdentity identity) { }
+        public void RegisterApiData(int apiType, string apiUid, string appVersion, string projectName, string projectBase) { }
 
         public void PublishEvents(EventDataRow[] rows, Action<EventDataRow[], bool> onPublish)
         {
