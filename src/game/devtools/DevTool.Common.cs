@@ -154,7 +154,9 @@ public abstract partial class DevTool
         if (int.TryParse(field.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var read))
             return read;
 
-        // At every pass, for as long as the text stays wrong.
+        // At every pass, for as long as the text stays wrong. The error is logged rather than thrown: a throw would end
+        // the pass halfway through its rows, so the rest of the tab would vanish, and its groups be left open, at every
+        // keystroke that passes through a text which is no number, such as the empty field.
         Log.Error($"The frame-rate field's text \"{field.Text}\" is not a whole number");
         return live;
     }

@@ -1,11 +1,16 @@
+using System.Runtime.CompilerServices;
+
 namespace Lumarok.Meta;
 
 /// <summary>A balance of the lobby, which counts aloud towards every new amount and catches what flies to it.</summary>
 public abstract class CurrencyPanelView(string icon, string changeSoundId) : View
 {
+    // One lock for each counting sound, shared by every panel of a run: a panel made anew, or a second one counting at
+    // the same time, ticks no faster than one panel does.
+    private static readonly ConditionalWeakTable<Runtime, Dictionary<string, TimeLock>> ChangeSoundLocks = [];
+
     [Inject] private readonly IAudioPlayer _audioPlayer = null!;
 
-    private readonly TimeLock _changeSoundLock = new(0.15f);
     private readonly GradualCounterLabel _counter = new();
     private Node _currencyIcon = null!;
 
@@ -37,7 +42,10 @@ public abstract class CurrencyPanelView(string icon, string changeSoundId) : Vie
 
     private void PlayChangeSound()
     {
-        if (_changeSoundLock.Signal())
+        var locks = ChangeSoundLocks.GetValue(Runtime, _ => []);
+        if (!locks.TryGetValue(changeSoundId, out var changeSoundLock))
+            locks[changeSoundId] = changeSoundLock = new TimeLock(0.15f);
+        if (changeSoundLock.Signal())
             _audioPlayer.Play(changeSoundId);
     }
 }

@@ -12,8 +12,12 @@ public sealed class EventsSendTimer([Inject(IRoutineRunner.Lasting)] IRoutineRun
     private bool _coolingDown;
     private Routine? _wait;
 
-    public int SendIntervalSeconds { get; set; } = 60;
-    public int MinEventsCountToSend { get; set; } = 10;
+    public int SendIntervalSeconds { get; private set; } = 60;
+    public int MinEventsCountToSend { get; private set; } = 10;
+
+    public void SetSendIntervalSeconds(int seconds) => SendIntervalSeconds = seconds;
+
+    public void SetMinCountToSend(int count) => MinEventsCountToSend = count;
 
     /// <param name="ignoreCount">Starts a cool-down, which lasts until the end of the next wait.</param>
     public void StartTimer(int count, bool ignoreCount, Action onTimerEnd)

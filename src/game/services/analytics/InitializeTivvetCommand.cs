@@ -17,11 +17,11 @@ public sealed class InitializeTivvetCommand(
 
     public void Execute()
     {
-        tivvet.RegisterApiData(new TivvetIdentity(Android, device.Id, device.AppVersion, ProjectName, Release));
+        tivvet.RegisterApiData(Android, device.Id, device.AppVersion, ProjectName, Release);
         tivvet.SetPersistenceMode(true);
         tivvet.Initialize();
-        Log.Info($"Tivvet platform type: {tivvet.Identity.ApiType}");
-        Log.Info($"Tivvet base: {tivvet.Identity.ProjectBase}");
+        Log.Info($"Tivvet platform type: {tivvet.ApiType}");
+        Log.Info($"Tivvet base: {tivvet.ProjectBase}");
         activate.Execute();
         if (!preferences.ReadBool(InstallReportedKey))
             SendFirstTimeEvents().Forget();

@@ -10,7 +10,7 @@ public sealed record TivvetIdentity(int ApiType, string ApiUid, string AppVersio
 
 public interface IEventsDataPublisher
 {
-    void RegisterApiData(TivvetIdentity identity);
+    void RegisterApiData(int apiType, string apiUid, string appVersion, string projectName, string projectBase);
 
     /// <summary>Calls back later with the same rows, and whether the service accepted them.</summary>
     void PublishEvents(EventDataRow[] rows, Action<EventDataRow[], bool> onPublish);
@@ -23,7 +23,8 @@ public sealed class ServerEventsDataPublisher(IHttpClient http, ServiceSettings 
 
     private TivvetIdentity _identity = TivvetIdentity.None;
 
-    public void RegisterApiData(TivvetIdentity identity) => _identity = identity;
+    public void RegisterApiData(int apiType, string apiUid, string appVersion, string projectName, string projectBase) =>
+        _identity = new TivvetIdentity(apiType, apiUid, appVersion, projectName, projectBase);
 
     public void PublishEvents(EventDataRow[] rows, Action<EventDataRow[], bool> onPublish) =>
         PublishAsync(rows, onPublish).Forget();

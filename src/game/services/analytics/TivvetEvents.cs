@@ -12,25 +12,30 @@ public sealed class TivvetEvents(
 
     private readonly List<EventDataRow> _queue = [];
     private DateTimeOffset _lastLogin = DateTimeOffset.MinValue;
+    private TivvetIdentity _identity = TivvetIdentity.None;
 
     public bool Initialized { get; private set; }
-    public TivvetIdentity Identity { get; private set; } = TivvetIdentity.None;
+    public int ApiType => _identity.ApiType;
+    public string ApiUid => _identity.ApiUid;
+    public string AppVersion => _identity.AppVersion;
+    public string ProjectName => _identity.ProjectName;
+    public string ProjectBase => _identity.ProjectBase;
     public bool IgnoreEventsMode { get; private set; }
     public bool PersistenceMode { get; private set; }
 
-    public void RegisterApiData(TivvetIdentity identity)
+    public void RegisterApiData(int apiType, string apiUid, string appVersion, string projectName, string projectBase)
     {
-        Identity = identity;
-        publisher.RegisterApiData(identity);
+        _identity = new TivvetIdentity(apiType, apiUid, appVersion, projectName, projectBase);
+        publisher.RegisterApiData(apiType, apiUid, appVersion, projectName, projectBase);
     }
 
     public void SetIgnoreEventsMode(bool ignore) => IgnoreEventsMode = ignore;
 
     public void SetPersistenceMode(bool persist) => PersistenceMode = persist;
 
-    public void SetSendIntevalSeconds(int seconds) => timer.SendIntervalSeconds = seconds;
+    public void SetSendIntevalSeconds(int seconds) => timer.SetSendIntervalSeconds(seconds);
 
-    public void SetMinCountToSend(int count) => timer.MinEventsCountToSend = count;
+    public void SetMinCountToSend(int count) => timer.SetMinCountToSend(count);
 
     public void Initialize()
     {
@@ -95,9 +100,9 @@ public sealed class TivvetEvents(
             ["stamp"] = record.Stamp ?? device.UtcNow.ToString(Event.StampFormat, CultureInfo.InvariantCulture),
         };
         record.ToDictionary(data);
-        data["api_type"] = Identity.ApiType;
-        data["api_uid"] = Identity.ApiUid;
-        data["version"] = Identity.AppVersion;
+        data["api_type"] = ApiType;
+        data["api_uid"] = ApiUid;
+        data["version"] = AppVersion;
 
         var id = Guid.NewGuid().ToString();
         return new EventDataRow(id, JsonConvert.SerializeObject(new { id, type = record.EventType, data }));

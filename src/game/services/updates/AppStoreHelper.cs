@@ -6,5 +6,8 @@ public sealed class AppStoreHelper(IDevice device, IRemoteSettings remote)
 
     public string GetStoreLink() => $"market://details?id={device.AppId}";
 
-    public bool IsFBButtonVisible() => remote.GetBool(SocialButtonVisibleKey, true);
+    /// <summary>The name under which the remote settings hold a value. This store's names are the keys themselves.</summary>
+    public static string RemoteSettingsKey(string key) => key;
+
+    public bool IsFBButtonVisible() => remote.GetBool(RemoteSettingsKey(SocialButtonVisibleKey), true);
 }

@@ -25,8 +25,8 @@ public sealed class UpdatesManager(
         try
         {
             var installed = Version.Parse(device.AppVersion);
-            var required = Version.Parse(remote.GetString("MinVersionRequired", "0.0"));
-            var recommended = Version.Parse(remote.GetString("MinVersionRecommended", "0.0"));
+            var required = Version.Parse(remote.GetString(AppStoreHelper.RemoteSettingsKey("MinVersionRequired"), "0.0"));
+            var recommended = Version.Parse(remote.GetString(AppStoreHelper.RemoteSettingsKey("MinVersionRecommended"), "0.0"));
             if (required > installed)
                 return UpdatesState.Required;
             if (recommended <= installed)

@@ -188,6 +188,31 @@ public sealed class AnalyticsDeliveryTests
             Assert.ThrowsAny<Exception>(() => run.Get<TivvetEvents>().Initialize()).Message);
     }
 
+    // The table keeps no key of its own: rows come back as they went in, and a second copy of an id is a second row.
+    [Fact]
+    public void TheQueueFileKeepsRowsInTheirOrderAndEveryCopyOfAnId()
+    {
+        var root = Path.Combine(Path.GetTempPath(), $"queue-{Guid.NewGuid():N}");
+        try
+        {
+            using var folder = new DataFolder(root);
+            var repository = new SQLiteEventsDataRepository(folder);
+            Assert.Empty(repository.LoadEvents(500));
+            Assert.True(File.Exists(folder.PathOf(SQLiteEventsDataRepository.DBFileName)));
+
+            foreach (var id in new[] { "a", "b", "c", "d", "e", "a" })
+                repository.SaveEvent(new(id, $$"""{"id":"{{id}}"}"""));
+            Assert.Equal(["a", "b"], repository.LoadEvents(2).Select(row => row.Id));
+
+            repository.RemoveEvents(["b", "d", "absent"]);
+            Assert.Equal(["a", "c", "e", "a"], repository.LoadEvents(500).Select(row => row.Id));
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
     [Fact]
     public void AnIdWithAQuoteRemovesOnlyItself()
     {
@@ -217,7 +242,7 @@ public sealed class AnalyticsDeliveryTests
 
         public List<EventDataRow[]> Batches { get; } = [];
 
-        public void RegisterApiData(TivvetIdentity identity) { }
+        public void RegisterApiData(int apiType, string apiUid, string appVersion, string projectName, string projectBase) { }
 
         public void PublishEvents(EventDataRow[] rows, Action<EventDataRow[], bool> onPublish)
         {

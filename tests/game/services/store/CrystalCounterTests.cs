@@ -56,6 +56,30 @@ public sealed class CrystalCounterTests
         Assert.All(ticks.Zip(ticks.Skip(1)), pair => Assert.True(pair.Second - pair.First > 0.15, $"{pair.First} then {pair.Second}"));
     }
 
+    // The limit is the sound's, not a counter's: a second counter counting the same change adds no ticks of its own.
+    [Fact]
+    public void TwoCountersCountingAtOnceShareOneCountingSound()
+    {
+        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings).DismissLobbyWindows();
+        var first = game.Find<HardCurrencyPanelLobbyView>();
+        var second = new HardCurrencyPanelLobbyView();
+        first.Node.Parent!.Add(second);
+        game.Step(2);
+        List<double> ticks = [];
+        game.Resolve<AudioPlayer>().Started += sound =>
+        {
+            if (sound == HardCurrencyPanelLobbyView.ChangeSoundId)
+                ticks.Add(game.Runtime.Clock.Time);
+        };
+
+        game.Player.AccrueHardCurrency(30);
+        game.Resolve<HardCurrencyUpdateSignal>().Fire(game.Player.HardCurrency);
+        game.WaitUntil(() => first.Shown == game.Player.HardCurrency && second.Shown == game.Player.HardCurrency, 2, "both counters");
+
+        Assert.True(ticks.Count >= 3, $"{ticks.Count} ticks");
+        Assert.All(ticks.Zip(ticks.Skip(1)), pair => Assert.True(pair.Second - pair.First > 0.15, $"{pair.First} then {pair.Second}"));
+    }
+
     /// <summary>Takes 50 crystals from a reward window that flies them to the counter; gives the new balance.</summary>
     private static int CollectFiftyCrystals(GameDriver game)
     {

@@ -19,13 +19,15 @@ public sealed class PurchaseProcessingTests : IDisposable
             new() { HardCurrency = 50, SoftCurrency = 300, InfinityLives = 600, Boosters = [new("Rocket", 2), new("Shovel", 1)] },
     };
 
+    private static readonly StoreProductPrototype Nothing = new() { ID = "nothing", RefID = 9, Type = "MoneyBox", Title = "Box", NewPayerType = "AvgPayer" };
+
     private readonly GameDriver _game = GameDriver.OnStage(setup: new GameSetup
     {
         Bindings = container =>
         {
-            container.BindInstance(new PurchaseManagerSettings { Products = [Kit] }).OnlyFor<PurchaseManager>();
+            container.BindInstance(new PurchaseManagerSettings { Products = [Kit, Nothing] }).OnlyFor<PurchaseManager>();
             container.BindInstance(
-                new TestStoreSettings { Currency = "VK", PriceFormat = "{0} votes", Prices = { ["kit"] = 10 } });
+                new TestStoreSettings { Currency = "VK", PriceFormat = "{0} votes", Prices = { ["kit"] = 10, ["nothing"] = 3 } });
         },
     }).Step(3);
 
@@ -64,6 +66,23 @@ public sealed class PurchaseProcessingTests : IDisposable
         Assert.Equal(
             ["11/7 20 50", "11/7 1 300", "11/7 90 600", "11/7 8 2", "11/7 6 1", "6/7 RUB 64.0"],
             rows.Select(data => $"{data["ref"]}/{data["ref_id"]} {data["type"] ?? data["currency"]} {data["amount"]}"));
+    }
+
+    // A product that grants nothing of its own, such as the money box, is still counted, paid for, told and saved.
+    [Fact]
+    public void AProductWithAnEmptyRewardIsStillCountedReportedAndSaved()
+    {
+        var before = _game.Resolve<IEventsDataRepository>().LoadEvents(500).Length;
+
+        Store.Buy("nothing");
+        _game.Click("Buy");
+
+        var rows = _game.Resolve<IEventsDataRepository>().LoadEvents(500)[before..].Select(
+            row => JObject.Parse(row.SerializedDictionary)["data"]!);
+        Assert.Equal(["6/9 RUB 19.2"], rows.Select(data => $"{data["ref"]}/{data["ref_id"]} {data["currency"]} {data["amount"]}"));
+        Assert.Equal(["bought nothing, saved 0"], _results);
+        Assert.Equal((1, "AvgPayer"), (Preferences.GetInt("purchased_item_nothing"), Preferences.GetString("payer_type", "")));
+        Assert.Single(_game.Log.Entries, entry => entry.Message.Contains("af_purchase af_currency=VK af_revenue=3 ", StringComparison.Ordinal));
     }
 
     [Fact]
