@@ -65,6 +65,36 @@ public sealed class FieldMovesTests
         Assert.False(takenView.Node.IsActiveInScene, "the piece taken away stays on after its 5 s");
     }
 
+    /// <summary>
+    /// A ladybug climbs into the cell above as its "move" says, and only then does the piece there start down into the
+    /// ladybug's cell; the rules go on once both stand in their cells.
+    /// </summary>
+    [Fact]
+    public void ALadybugRisesAndThePieceAboveGoesDownOnlyAtItsMove()
+    {
+        using var board = new BoardOnScreen(TextBoard.Parse("moves 20\ngoal chickens 5\nseed 3\nemitters none\nboard\n  r b r\n  f y g\n  y g y", id: 1));
+        var (above, below) = (board.Game.Field[board.Cell("a1")]!, board.Game.Field[board.Cell("a2")]!);
+        var (ladybug, piece) = ((Float)below.Element!, above.Element!);
+        var (ladybugView, pieceView) = ((FloatView)board.Field.GetElementView(ladybug), board.Field.GetElementView(piece));
+        (ladybug.Slot, piece.Slot) = (above, below);
+        var done = 0;
+        var pieceLeftBeforeTheMove = false;
+
+        board.Driver.Resolve<FloatRaiseUpSignal>().Fire(ladybug, piece, () => done++);
+        board.Driver.WaitUntil(() =>
+        {
+            pieceLeftBeforeTheMove |= pieceView.Node.Position != above.Center && ladybugView.Rig.EventCount("move") == 0;
+            return done > 0;
+        }, 5, "the ladybug to rise");
+
+        Assert.False(pieceLeftBeforeTheMove);
+        Assert.Equal(1, done);
+        Assert.Equal((above.Center, below.Center), (ladybugView.Node.Position, pieceView.Node.Position));
+        Assert.Equal((FieldViewUtils.Layers.Base, Vector2.One), (ladybugView.Layer, ladybugView.Node.Scale));
+        board.Driver.Wait(1);
+        Assert.Equal(1, done);
+    }
+
     [Fact]
     public void AFallThroughAPortalSoundsOnceAndLetsTheRulesOnWhenThePieceHasLandedBeyondIt()
     {

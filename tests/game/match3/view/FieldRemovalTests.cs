@@ -108,6 +108,32 @@ public sealed class FieldRemovalTests
         Assert.IsType<BombView>(board.Field.GetElementView(bomb));
     }
 
+    /// <summary>
+    /// A sun shoots at the pieces of each pass that have views, counts each ray on the sun event's icon, hands the rules
+    /// every piece of both passes, and is forgotten by the time the rules hear that it has gone.
+    /// </summary>
+    [Fact]
+    public void ASunHandsTheRulesAllItsPiecesAndCountsEachRayOnItsIcon()
+    {
+        using var board = new BoardOnScreen(TextBoard.Parse("moves 20\ngoal chickens 5\nseed 3\nemitters none\nboard\n  S r b\n  g y g\n  r b r", id: 1));
+        var sun = (Sun)board.Game.Field[board.Cell("a1")]!.Element!;
+        IElement Piece(string cell) => board.Game.Field[board.Cell(cell)]!.Element!;
+        var unseen = new Chip(ElementColor.Red) { Slot = board.Game.Field[board.Cell("b2")]! };
+        IElement[][] passes = [[Piece("b1"), unseen], [Piece("a3"), Piece("c3")]];
+        var asked = 0;
+        IElement[]? removed = null;
+        bool? forgottenWhenDone = null;
+
+        board.Driver.Resolve<SunScoreCollectingStartSignal>().Fire(sun.Uid, sun.Slot.Position);
+        board.Driver.Resolve<SunElementRemovingSignal>().Fire(
+            sun, () => passes[asked++], elements => removed = elements, () => forgottenWhenDone = board.Field.FindElementView(sun) is null);
+        board.Driver.WaitUntil(() => forgottenWhenDone is not null, 10, "the sun to go");
+
+        Assert.Equal(passes.SelectMany(pass => pass), removed);
+        Assert.True(forgottenWhenDone);
+        Assert.Contains("+3", board.Driver.VisibleTexts);
+    }
+
     /// <summary>Two suns swapped into each other meet halfway in 0.3 s, where the second one vanishes; both keep their views.</summary>
     [Fact]
     public void TwoSunsSwappedTogetherMeetHalfwayAndTheSecondVanishesThere()

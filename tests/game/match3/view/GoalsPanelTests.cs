@@ -64,6 +64,40 @@ public sealed class GoalsPanelTests
         Assert.Equal(2, game.Sounds.Count(sound => sound == TaskChestView.CollectedSoundId));
     }
 
+    /// <summary>
+    /// A flyer counts its goal where its flight ends on the entry's icon: a piece or a bush at the icon's centre, the
+    /// others 30 to the left of it.
+    /// </summary>
+    [Theory]
+    [InlineData("red", 0)]
+    [InlineData("bushes", 0)]
+    [InlineData("chests", -30)]
+    [InlineData("honey", -30)]
+    [InlineData("ladybugs", -30)]
+    [InlineData("chickens", -30)]
+    [InlineData("gnomes", -30)]
+    public void AFlyerLandsOnItsOwnPointOfTheIcon(string goal, float x)
+    {
+        using var game = HudLevel.Start("r b / b r", $"goal {goal} 3");
+        var (task, slot, entry) = (game.Game.Tasks[0], game.Game.Slots[0], game.Entry(0));
+        INode node = goal switch
+        {
+            "red" => new Chip(ElementColor.Red),
+            "bushes" => new Flower(1, ElementColor.Red),
+            "chests" => new Treasure(1),
+            "honey" => new Artifact(),
+            "ladybugs" => new Float(ElementColor.Red),
+            "chickens" => new Shell(1),
+            _ => new Trash(1),
+        };
+        Vector2? landed = null;
+
+        game.Resolve<TaskCollectSignal>().Fire(task, node, slot, () => landed = entry.Node.FindAll<TaskFlyerView>().Single().Node.Position);
+        game.WaitUntil(() => landed is not null, 5);
+
+        Assert.True(Vector2.Distance(new Vector2(x, 0), landed!.Value) < 0.01f, $"{goal} landed at {landed}");
+    }
+
     /// <summary>What these goals collect simply leaves the board, so nothing flies and they count at once.</summary>
     [Theory]
     [InlineData("ice")]

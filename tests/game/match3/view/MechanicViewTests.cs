@@ -60,6 +60,42 @@ public sealed class MechanicViewTests
         Assert.All(new[] { "b1", "a2", "b2" }, cell => Assert.IsType<SnowCannonBigPartView>(board.Field.GetElementView(board.Game.Field[board.Cell(cell)]!.Element!)));
     }
 
+    /// <summary>
+    /// A cannon shoots and idles again; each shot sends a snowball to its cell, two in the air at once are two
+    /// snowballs, and a later shot throws one of them again.
+    /// </summary>
+    [Fact]
+    public void ACannonsSnowballsFlyToTheirCellsAndAreThrownAgain()
+    {
+        using var board = new BoardOnScreen(Board("K r b / g y g / b r y"));
+        var cannon = (SnowCannon)board.Game.Field[board.Cell("a1")]!.Element!;
+        var view = (SnowCannonView)board.Field.GetElementView(cannon);
+        var frost = board.Driver.Resolve<SnowCannonFrostSignal>();
+        var targets = new[] { "c3", "b2", "c1" }.Select(cell => board.Game.Field[board.Cell(cell)]!).ToArray();
+        SnowCannonFrostEffectView[] Flying() =>
+            [.. board.Field.Container.FindAll<SnowCannonFrostEffectView>().Where(effect => effect.Node.IsActiveInScene)];
+
+        cannon.SlotForFrost = targets[0];
+        frost.Fire(cannon);
+        var shot = view.Rig.Current(0)?.Name;
+        board.Driver.Wait(0.1f);
+        cannon.SlotForFrost = targets[1];
+        frost.Fire(cannon);
+        var inTheAir = Flying();
+        board.Driver.Wait(0.95f);
+        var first = inTheAir[0].Node.Position;
+        board.Driver.WaitUntil(() => Flying().Length == 0 && view.Rig.Current(0) is null or { IsComplete: true }, 5, "the snowballs to land");
+
+        cannon.SlotForFrost = targets[2];
+        frost.Fire(cannon);
+
+        Assert.Equal("action", shot);
+        Assert.Equal(2, inTheAir.Distinct().Count());
+        Assert.Equal(targets[0].Center, first);
+        Assert.Contains(Assert.Single(Flying()), inTheAir);
+        Assert.Equal("idle", view.Rig.Current(1)?.Name);
+    }
+
     /// <summary>Only a bucket on its last hit spills, as it tips over and before its animation ends.</summary>
     [Theory]
     [InlineData(1, true)]

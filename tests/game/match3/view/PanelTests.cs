@@ -4,6 +4,39 @@ namespace Lumarok.Tests;
 
 public sealed class PanelTests
 {
+    /// <summary>
+    /// Every change of the moves sounds. At five or fewer the number turns red and swells with one glow a pulse: red and
+    /// 1.1 times its size a fifth of the way through; the end of the moves whitens it at once and lets the pulse end.
+    /// </summary>
+    [Fact]
+    public void TheMovesCountSoundsAtEveryChangeAndPulsesRedWithItsGlowAtFiveOrFewer()
+    {
+        using var game = HudLevel.Start("r b / b r", "moves 9");
+        var panel = game.Find<MovesPanelView>();
+        var (label, glow) = (panel.MovesLabel, panel.Node.FindAll<RigImage>().Single().Rig);
+        var moves = game.Resolve<MovesUpdateSignal>();
+        var before = game.Sounds.Count(sound => sound == MovesPanelView.UpdateSoundId);
+
+        moves.Fire(6);
+        Assert.Equal(("6", false, null), (label.Text, panel.IsWarning, glow.Current(0)?.Name));
+
+        moves.Fire(5);
+        var pulse = glow.Current(0)!;
+        game.Wait(0.3f * pulse.Duration);
+        var (colour, scale) = (label.Color, label.Node.Scale.X);
+
+        moves.Fire(0);
+        var stopped = (label.Text, panel.IsWarning, label.Color, glow.Current(0));
+        game.Wait(pulse.Duration);
+
+        Assert.Equal((MovesPanelView.LowMovesAnimationName, false), (pulse.Name, pulse.Loop));
+        Assert.Equal(Palette.Coral, colour);
+        Assert.InRange(scale, 1.01f, 1.1f);
+        Assert.Equal(("0", false, Color.White, (RigEntry?)null), stopped);
+        Assert.Equal((1f, Color.White), (label.Node.Scale.X, label.Color));
+        Assert.Equal(before + 3, game.Sounds.Count(sound => sound == MovesPanelView.UpdateSoundId));
+    }
+
     [Fact]
     public void TheSunBarRunsToItsEndAndWrapsWhenTheBonusComesRound()
     {

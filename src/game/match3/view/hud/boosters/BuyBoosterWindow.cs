@@ -4,6 +4,7 @@ namespace Lumarok.Match3;
 
 public sealed class BuyBoosterWindowOptions : WindowOptions
 {
+    // The crystal counter takes the corner of the sun bar, so the level's panels make room while the window stands.
     public BuyBoosterWindowOptions() => HardCurrencyOn = UIHiding = true;
 
     public required BoosterType Type { get; init; }

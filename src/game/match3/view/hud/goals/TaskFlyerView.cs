@@ -15,6 +15,9 @@ public abstract class TaskFlyerView : View, IPoolable
     /// <summary>How far above its start the flight's first waypoint lies.</summary>
     protected virtual Vector2 Lift => new(50, 250);
 
+    /// <summary>Where the flight ends, in the entry's icon. Most flyers settle a little left of its centre.</summary>
+    protected virtual Vector2 EndPoint => new(-30, 0);
+
     /// <param name="targetPosition">The point of the screen over the collected cell, where the flight starts.</param>
     /// <param name="onComplete">Counts the goal. It is called once, when the flyer lands.</param>
     public void Emit(Vector2 targetPosition, Action onComplete) => StartRoutine(Flight(targetPosition, onComplete));
@@ -63,7 +66,7 @@ public abstract class TaskFlyerView : View, IPoolable
         foreach (var wait in BeforeFlight())
             yield return wait;
 
-        var path = Node.TweenPath([Node.Position + Lift, Vector2.Zero], FlightTime).Eased(Ease.Linear);
+        var path = Node.TweenPath([Node.Position + Lift, EndPoint], FlightTime).Eased(Ease.Linear);
         var flight = new Timeline(Node).At(0, path, Node.TweenScale(EndScale, FlightTime).From(Vector2.One).Eased(Ease.Linear));
         OnFlight(flight);
         yield return flight.Eased(Ease.InQuad);

@@ -64,6 +64,8 @@ public sealed class TaskChipView() : RigTaskFlyerView("board/chip_splash")
 
     protected override Vector2 Lift => new(20, 150);
 
+    protected override Vector2 EndPoint => Vector2.Zero;
+
     public void Initialize(ElementColor color)
     {
         var (rig, skin) = ChipSkin(color);
@@ -143,6 +145,8 @@ public sealed class TaskFlowerView() : RigTaskFlyerView("board/flyers/flower")
     private readonly TaskFlyerTrail _trail = new(["fx/spark", "fx/star"], Palette.Gold);
 
     protected override Vector2 Lift => new(20, 150);
+
+    protected override Vector2 EndPoint => Vector2.Zero;
 
     public void Initialize(ElementColor color) => Rig.SetSkin(ColorSkin(color));
 
