@@ -16,7 +16,7 @@ public sealed class EndlessEvent : BaseGameEvent, IEventWithLevels
     private readonly IRealTime _realTime;
     private readonly ILevelDataManager _levels;
 
-    // Whether the player is past the main chain is the profile's to tell, not the saved state's, so it is asked at once.
+    // Whether the player is past the main chain is the profile's to tell, not the saved state's: the event asks as it is made.
     public EndlessEvent(
         IEventsManager manager,
         GameEventPrototype prototype,
