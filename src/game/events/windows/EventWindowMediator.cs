@@ -94,6 +94,9 @@ public abstract class EventWindowMediator<TEvent, TView> : Mediator<TView>
     /// <summary>The gift that the reward comes in.</summary>
     protected virtual string RewardGiftSkin(TEvent gameEvent, EventReward reward) => gameEvent.GetGiftSkin();
 
+    /// <summary>Whether the reward window waits until this window and those over it have gone, rather than come over it.</summary>
+    protected virtual bool RewardWaitsForTheWindow => false;
+
     /// <summary>
     /// Credits the reward before it is shown, so that an event that ends under the reward window cannot leave it shown
     /// as collected and never paid.
@@ -104,6 +107,7 @@ public abstract class EventWindowMediator<TEvent, TView> : Mediator<TView>
             return;
 
         var options = reward.ToWindowOptions(RewardGiftSkin(gameEvent, reward), () => { }, RewardMessage(gameEvent, reward));
+        options.Secondary = RewardWaitsForTheWindow;
         _takeEventRewardSignal.Fire(typeof(TEvent));
         _pushWindowSignal.Fire(RewardWindowType, options);
     }

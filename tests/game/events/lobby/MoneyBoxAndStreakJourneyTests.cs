@@ -64,7 +64,7 @@ public sealed class MoneyBoxAndStreakJourneyTests
         var coins = game.Player.SoftCurrency;
         game.Click("EventCollectButton");
         var prize = Assert.IsType<RewardWindowOptions>(game.WaitForReward().Options);
-        Assert.Equal((300, 0, 0, "gold"), (prize.SoftCurrency, prize.HardCurrency, prize.InfinityLives, prize.GiftSkin));
+        Assert.Equal((300, 0, 0, "gold", "", false), (prize.SoftCurrency, prize.HardCurrency, prize.InfinityLives, prize.GiftSkin, prize.Message, prize.Secondary));
         game.CollectReward().DismissLobbyWindows();
         Assert.Equal(coins + 300, game.Player.SoftCurrency);
         Assert.Null(game.Resolve<IEventsManager>().GetEvent<LuckyStreakEvent>());

@@ -156,7 +156,7 @@ public sealed class ContestLobbyTests
 
     /// <summary>
     /// The contest, its button, a score that makes the player first or keeps them far behind, whether the results were
-    /// synced before the tap, and the gift and words of the reward that comes over the table.
+    /// synced before the tap, and the gift and words of the reward that waits under the table.
     /// </summary>
     public static TheoryData<string, string, int, bool, string, string> DueRewards => new()
     {
@@ -169,7 +169,7 @@ public sealed class ContestLobbyTests
 
     [Theory]
     [MemberData(nameof(DueRewards))]
-    public void AtTheResultsTheRewardComesOverTheTableByItselfAndIsPaidAsItShows(
+    public void AtTheResultsTheRewardWaitsUnderTheTableByItselfAndIsPaid(
         string type, string button, int score, bool syncedFirst, string gift, string message)
     {
         using var game = InLobby(type);
@@ -185,14 +185,17 @@ public sealed class ContestLobbyTests
         }
 
         var (crystals, lives) = (game.Player.HardCurrency, game.Player.InfinityLivesTime);
-        game.Click(button).WaitForWindow<RewardWindow>();
         var stack = game.Find<WindowsManagerView>().Stack;
-        Assert.IsAssignableFrom<RankedTableWindow>(stack[^2]);
-        var options = Assert.IsType<RewardWindowOptions>(stack[^1].Options);
-        Assert.Equal((gift, message), (options.GiftSkin, options.Message));
+        game.Click(button).WaitUntil(() => stack.Any(window => window is RewardWindow));
+
+        // The table stays on top; the reward waits under it until the table is closed.
+        var table = Assert.IsAssignableFrom<RankedTableWindow>(game.CurrentWindow);
+        var options = Assert.IsType<RewardWindowOptions>(stack[0].Options);
+        Assert.Equal((true, gift, message), (options.Secondary, options.GiftSkin, options.Message));
+        table.Close();
         game.WaitForText(message);
 
-        game.CollectReward().WaitUntil(() => game.CurrentWindow is RankedTableWindow).Wait(1.5f);
+        game.CollectReward().WaitForNoWindow().Wait(1.5f);
         // The first place pays 20 crystals; the group's first goal a quarter of an hour of lives, which then tick away.
         if (contest is GroupRankedEvent group)
         {

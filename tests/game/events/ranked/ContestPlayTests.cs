@@ -39,7 +39,8 @@ public sealed class ContestPlayTests
         game.DismissLobbyWindows();
 
         // Far ahead of its rivals, the player is paid for the group's goals, if any, and the first place, once each: each
-        // comes over the table by itself, as the table opens from the button and as its sync ends.
+        // waits under the table by itself, as the table opens from the button and as its sync ends, and shows once the
+        // table is closed.
         (contest.UserScore, contest.Group, contest.QualificationRewardRecieved) = (50_000, BaseRankedEvent.GetGroupByLevel(30), true);
         contest.LeaderBoard.SetScore(game.Player.Id, 50_000);
         game.Resolve<IEventsManager>().SaveEvent(contest);
@@ -48,6 +49,7 @@ public sealed class ContestPlayTests
         game.Click(button).WaitUntil(() => contest.SyncedInRewarding && !contest.SyncInProgress);
         for (var taps = 0; taps < 5; taps++)
         {
+            Assert.IsAssignableFrom<RankedTableWindow>(game.Wait(1.5f).CurrentWindow).Close();
             while (game.Wait(1.5f).CurrentWindow is RewardWindow { Options: RewardWindowOptions shown })
             {
                 (due, places) = (due + shown.HardCurrency, places + (shown.Message!.StartsWith("You collected", StringComparison.Ordinal) ? 1 : 0));

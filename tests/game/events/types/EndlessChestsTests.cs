@@ -4,8 +4,14 @@ using Lumarok.Match3;
 namespace Lumarok.Tests;
 
 /// <summary>The endless chests, opened by keys at 3, 6 and 10 of ten, and who sees the event at all.</summary>
-public sealed class EndlessChestsTests
+public sealed class EndlessChestsTests : IDisposable
 {
+    private readonly ServicesRun _run = new();
+
+    public EndlessChestsTests() => _run.Start();
+
+    public void Dispose() => _run.Dispose();
+
     /// <summary>Keys, the chests already taken, then the crystals of the chest due (null: none) and its gift.</summary>
     [Theory]
     [InlineData(2, "", null, "1")]
@@ -71,12 +77,23 @@ public sealed class EndlessChestsTests
         Assert.Equal(afterAWin, endless.Visible);
     }
 
+    // Made alone, as the schedule makes it, before any saved state is read.
+    [Fact]
+    public async Task TheEventAsksAsItIsMadeWhetherThePlayerIsPastTheLastLevel()
+    {
+        var manifest = _run.Get<ILevelDataManager>().LoadManifestCachedAsync(_run.Player.Chain);
+        _run.Until(() => manifest.IsCompleted);
+        _run.Player.Level = (await manifest)!.MaxLevel + 1;
+
+        var endless = Endless(Rewards(3));
+
+        _run.Until(() => endless.Visible);
+    }
+
     private static EventReward[] Rewards(int count) => [.. Enumerable.Range(1, count).Select(crystals => new EventReward { HardCurrency = crystals })];
 
-    private static EndlessEvent Endless(EventReward[] rewards, SetClock? clock = null) => new(
-        null!,
+    private EndlessEvent Endless(EventReward[] rewards, SetClock? clock = null) => _run.Create<EndlessEvent>(
         EventsRun.Entry(EndlessEvent.EventType),
-        null!,
         new EndlessEventSetting
         {
             TimeRecoveryChain = 600,
@@ -87,8 +104,7 @@ public sealed class EndlessChestsTests
             Rewards = rewards,
             Chains = [new() { Cohort = 1, Levels = [.. Enumerable.Range(1, 10)] }, new() { Cohort = 1, Levels = [.. Enumerable.Range(11, 10)] }],
         },
-        clock ?? new SetClock(),
-        null!);
+        (IRealTime)(clock ?? new SetClock()));
 
     private sealed class SetClock : IRealTime
     {

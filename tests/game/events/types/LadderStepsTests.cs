@@ -39,6 +39,24 @@ public sealed class LadderStepsTests
         Assert.Null(gardener.GetEventReward());
     }
 
+    /// <summary>
+    /// The ladder itself wraps its gifts as any event does; a gift handed over after an endless win comes in the box of
+    /// its step, the same for either ladder.
+    /// </summary>
+    [Theory]
+    [InlineData(2, "bronze")]
+    [InlineData(6, "silver")]
+    [InlineData(12, "gold")]
+    [InlineData(13, "violet")]
+    [InlineData(30, "violet")]
+    public void AGiftAfterAnEndlessWinComesInTheBoxOfItsStep(int level, string skin)
+    {
+        var gardener = Gardener(1_000_000, Gifts);
+        gardener.Level = level;
+
+        Assert.Equal(("gold", skin), (gardener.GetGiftSkin(), CompleteEndlessLevelWindow.GetGiftSkin(level)));
+    }
+
     private static GardenerEvent Gardener(int bound, EventReward[] gifts)
     {
         var entry = EventsRun.Entry(GardenerEvent.EventType);

@@ -113,6 +113,22 @@ public sealed class LuckyStreakRowsTests
         Assert.Equal((20, true, true), (streak.CompletedLevels, streak.Runned, streak.IsMaxLevelReached()));
     }
 
+    /// <summary>A booster shows its count from two on; a reward type that the settings cannot name has no picture at all.</summary>
+    [Fact]
+    public void ARowsRewardShowsItsCountFromTwoOnAndAnUnknownTypeNothing()
+    {
+        using var run = new ServicesRun();
+        run.Start();
+        var one = Assert.IsType<BoosterWithAmountRewardView>(LuckyStreakIconPrefabsDataProvider.CreateRewardView(LuckyStreakRewardType.Shovel, 1, 100));
+        var three = Assert.IsType<BoosterWithAmountRewardView>(
+            LuckyStreakIconPrefabsDataProvider.CreateRewardView(LuckyStreakRewardType.StartWithSunAndBombs, 3, 100));
+
+        Assert.Equal((BoosterType.Shovel, null), (one.Type, one.AmountText));
+        Assert.Equal((BoosterType.StartWithSunAndBombs, "x3"), (three.Type, three.AmountText));
+        Assert.Null(LuckyStreakIconPrefabsDataProvider.CreateRewardView((LuckyStreakRewardType)7, 5, 100));
+        Assert.Null(LuckyStreakIconPrefabsDataProvider.CreateRewardView((LuckyStreakRewardType)(-1), 5, 100));
+    }
+
     private static LuckyStreakEvent Streak(LuckyStreakLevelRewardConfig[] rows) =>
         new(null!, EventsRun.Entry(LuckyStreakEvent.EventType), new LuckyStreakEventSettings { Rewards = rows });
 }

@@ -17,6 +17,8 @@ public sealed class RaccoonGiftsTests
             Reward = new EventReward { HardCurrency = 9 },
         };
         var raccoon = new RaccoonEvent(null!, EventsRun.Entry(RaccoonEvent.EventType, data: EventsRun.Levels(3)), settings);
+        // The event wraps its gifts as any event does; the raccoon's window chooses silver or gold itself.
+        Assert.Equal("gold", raccoon.GetGiftSkin());
         for (var win = 0; win < 4; win++)
             Assert.True(raccoon.ProcessLevelComplete(new Game { LevelType = LevelType.Raccoon }));
         Assert.False(raccoon.ProcessLevelComplete(new Game { LevelType = LevelType.MainChain }));

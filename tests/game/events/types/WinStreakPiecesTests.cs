@@ -25,8 +25,8 @@ public sealed class WinStreakPiecesTests
     public void EachStageHasItsPiecesAndBoosters(string type, int stage, string pieces, BoosterType[] boosters)
     {
         var streak = Streak(type);
-        Assert.Equal(pieces, Text(streak.GetBoostersByStage(stage)));
-        Assert.NotSame(streak.GetBoostersByStage(stage)[0], streak.GetBoostersByStage(stage)[0]);
+        Assert.Equal(pieces, Text(streak.GetBoostersByStage(stage)!));
+        Assert.NotSame(streak.GetBoostersByStage(stage)![0], streak.GetBoostersByStage(stage)![0]);
         Assert.Equal(boosters, streak.GetEmulatedBoosterTypeByStage(stage));
     }
 
@@ -38,7 +38,7 @@ public sealed class WinStreakPiecesTests
     public void AStageOutsideTheTableHasNoPiecesAndNoBoosters(string type, int stage)
     {
         var streak = Streak(type);
-        Assert.Empty(streak.GetBoostersByStage(stage));
+        Assert.Null(streak.GetBoostersByStage(stage));
         Assert.Equal("Wrong stage", Assert.ThrowsAny<Exception>(() => streak.GetEmulatedBoosterTypeByStage(stage)).Message);
     }
 

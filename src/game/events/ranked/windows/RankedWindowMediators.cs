@@ -42,7 +42,7 @@ public abstract class RankedScoringWindowMediator<TEvent, TView> : EventWindowMe
 }
 
 /// <summary>
-/// Refreshes the table at every sync of its contest. A rank or group reward that a sync makes due comes over the table
+/// Refreshes the table at every sync of its contest. A rank or group reward that a sync makes due waits under the table
 /// by itself, one at a time; so does one already due when the contest's button opens the table. The spinner follows
 /// the sync itself, which may end in failure as well as in an update.
 /// </summary>
@@ -87,6 +87,9 @@ public abstract class RankedTableWindowMediator<TEvent, TView, TInfo> : EventWin
         gameEvent.IsRankedReward(reward)
             ? T.GetString("You collected {0} points and finished {1}!", gameEvent.UserScore, gameEvent.UserRank)
             : T.GetString("You have achieved the group reward!");
+
+    /// <summary>The table stays in sight: its reward shows once the player has closed it.</summary>
+    protected override bool RewardWaitsForTheWindow => true;
 
     /// <summary>A group's reward is the group's gold, whatever the player's own place.</summary>
     protected override string RewardGiftSkin(TEvent gameEvent, EventReward reward) =>

@@ -37,6 +37,15 @@ public sealed class CompleteEndlessLevelWindow : Window<CompleteEndlessLevelWind
 
     public string TotalText => _totalLabel.Text;
 
+    /// <summary>The box of a ladder's gift handed over here, by the ladder's step, whichever ladder it is.</summary>
+    public static string GetGiftSkin(int level) => level switch
+    {
+        < 3 => RewardWindowGiftSkin.Bronze,
+        < 7 => RewardWindowGiftSkin.Silver,
+        < 13 => RewardWindowGiftSkin.Gold,
+        _ => RewardWindowGiftSkin.Violet,
+    };
+
     public LadderBar? Ladder => _eventBarSlot.Bar;
 
     public void InitializeByMediator(int keysCount, LadderBar? ladder)
@@ -129,5 +138,6 @@ public sealed class CompleteEndlessLevelWindowMediator : Mediator<CompleteEndles
     }
 
     private bool OnEventRewardReached(LadderBar ladder, EventReward reward, Action onGone) =>
-        LadderGift.Offer(ladder, reward, ladder.Ladder.GetGiftSkin(), View.Node, _eventsManager, _takeEventRewardSignal, onGone);
+        LadderGift.Offer(
+            ladder, reward, CompleteEndlessLevelWindow.GetGiftSkin(ladder.Ladder.Level), View.Node, _eventsManager, _takeEventRewardSignal, onGone);
 }

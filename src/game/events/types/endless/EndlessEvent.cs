@@ -7,15 +7,27 @@ namespace Lumarok.Events;
 /// Chains of levels for the player who has won all the others. Each win is a key, the keys open three chests, and the
 /// last chest leads on to the next chain after a wait.
 /// </summary>
-public sealed class EndlessEvent(
-    IEventsManager manager,
-    GameEventPrototype prototype,
-    Player player,
-    EndlessEventSetting settings,
-    IRealTime realTime,
-    ILevelDataManager levels) : BaseGameEvent(manager, prototype), IEventWithLevels
+public sealed class EndlessEvent : BaseGameEvent, IEventWithLevels
 {
     public const string EventType = "endless";
+
+    private readonly Player _player;
+    private readonly EndlessEventSetting _settings;
+    private readonly IRealTime _realTime;
+    private readonly ILevelDataManager _levels;
+
+    // Whether the player is past the main chain is the profile's to tell, not the saved state's: the event asks as it is made.
+    public EndlessEvent(
+        IEventsManager manager,
+        GameEventPrototype prototype,
+        Player player,
+        EndlessEventSetting settings,
+        IRealTime realTime,
+        ILevelDataManager levels) : base(manager, prototype)
+    {
+        (_player, _settings, _realTime, _levels) = (player, settings, realTime, levels);
+        CheckVisibility(incLevel: false);
+    }
 
     [JsonProperty]
     public bool LiteRewardTaken { get; set; }
@@ -32,32 +44,32 @@ public sealed class EndlessEvent(
     // A count out of range falls back to none. Below none too: the developers' panel steps it down, and a chain or a
     // level before the first would be no level at all to launch.
     [JsonProperty]
-    public int KeysCount { get; set => field = value < 0 || value > settings.MaxKeysCount ? 0 : value; }
+    public int KeysCount { get; set => field = value < 0 || value > _settings.MaxKeysCount ? 0 : value; }
 
     [JsonProperty]
-    public int ChainNumber { get; set => field = value < 0 || value >= settings.Chains.Length ? 0 : value; }
+    public int ChainNumber { get; set => field = value < 0 || value >= _settings.Chains.Length ? 0 : value; }
 
     /// <summary>The player is past the end of the main chain.</summary>
     public bool Visible { get; private set; }
 
-    public EndlessEventSetting Settings => settings;
+    public EndlessEventSetting Settings => _settings;
     public LevelType LevelType => LevelType.Endless;
 
     /// <summary>The index of the next level in the chain.</summary>
-    public int LevelNumber => Math.Min(KeysCount, settings.MaxKeysCount - 1);
+    public int LevelNumber => Math.Min(KeysCount, _settings.MaxKeysCount - 1);
 
     /// <param name="incLevel">Look at the level after the player's, since a win has not yet been counted.</param>
-    public void CheckVisibility(bool incLevel) => CheckVisibilityAsync(player.Level + (incLevel ? 1 : 0)).Forget();
+    public void CheckVisibility(bool incLevel) => CheckVisibilityAsync(_player.Level + (incLevel ? 1 : 0)).Forget();
 
     public void GetCurrentLevel(out int level, out int cohort)
     {
-        var chain = settings.Chains[ChainNumber];
+        var chain = _settings.Chains[ChainNumber];
         (level, cohort) = (chain.Levels[LevelNumber], chain.Cohort);
     }
 
-    public string GetCurrentLevelId() => $"{LevelNumber + 1}/{settings.MaxKeysCount}";
+    public string GetCurrentLevelId() => $"{LevelNumber + 1}/{_settings.MaxKeysCount}";
 
-    public TimeSpan GetTimeNextChain() => TimeLeft(LastChainFinishTime + settings.TimeRecoveryChain - realTime.Now());
+    public TimeSpan GetTimeNextChain() => TimeLeft(LastChainFinishTime + _settings.TimeRecoveryChain - _realTime.Now());
 
     public bool IsCurrentChainAvailable() => GetTimeNextChain() == TimeSpan.Zero;
 
@@ -65,11 +77,9 @@ public sealed class EndlessEvent(
     {
         KeysCount = 0;
         LiteRewardTaken = MiddleRewardTaken = BigRewardTaken = false;
-        LastChainFinishTime = realTime.Now();
+        LastChainFinishTime = _realTime.Now();
         ChainNumber++;
     }
-
-    public override void Initialize() => CheckVisibility(incLevel: false);
 
     public override bool ProcessLevelComplete(Game game)
     {
@@ -85,24 +95,24 @@ public sealed class EndlessEvent(
 
     public override EventReward? GetEventReward()
     {
-        if (KeysCount == settings.KeysForLiteChest && !LiteRewardTaken)
-            return settings.Rewards.ElementAtOrDefault(0);
-        if (KeysCount == settings.KeysForMiddleChest && !MiddleRewardTaken)
-            return settings.Rewards.ElementAtOrDefault(1);
-        return KeysCount == settings.KeysForBigChest && !BigRewardTaken ? settings.Rewards.ElementAtOrDefault(2) : null;
+        if (KeysCount == _settings.KeysForLiteChest && !LiteRewardTaken)
+            return _settings.Rewards.ElementAtOrDefault(0);
+        if (KeysCount == _settings.KeysForMiddleChest && !MiddleRewardTaken)
+            return _settings.Rewards.ElementAtOrDefault(1);
+        return KeysCount == _settings.KeysForBigChest && !BigRewardTaken ? _settings.Rewards.ElementAtOrDefault(2) : null;
     }
 
     public override void OnEventRewardTake()
     {
-        if (KeysCount == settings.KeysForLiteChest)
+        if (KeysCount == _settings.KeysForLiteChest)
             LiteRewardTaken = true;
-        else if (KeysCount == settings.KeysForMiddleChest)
+        else if (KeysCount == _settings.KeysForMiddleChest)
             MiddleRewardTaken = true;
-        else if (KeysCount == settings.KeysForBigChest)
+        else if (KeysCount == _settings.KeysForBigChest)
             CompleteCurrentChain();
     }
 
-    public override string GetGiftSkin() => ChestSkin.For(KeysCount, settings.KeysForMiddleChest, settings.KeysForBigChest);
+    public override string GetGiftSkin() => ChestSkin.For(KeysCount, _settings.KeysForMiddleChest, _settings.KeysForBigChest);
 
-    private async Task CheckVisibilityAsync(int level) => Visible = (await levels.LoadManifestCachedAsync(player.Chain))?.MaxLevel < level;
+    private async Task CheckVisibilityAsync(int level) => Visible = (await _levels.LoadManifestCachedAsync(_player.Chain))?.MaxLevel < level;
 }

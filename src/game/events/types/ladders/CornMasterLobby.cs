@@ -16,5 +16,8 @@ public sealed class CornMasterEventWindowMediator : EventWindowMediator<CornMast
 {
     protected override string Status(CornMasterEvent gameEvent) => LadderStatus.Of(gameEvent);
 
+    // The gift comes in the box that the bar shows at its step.
+    protected override string RewardGiftSkin(CornMasterEvent gameEvent, EventReward reward) => LadderGiftSkins.GetGiftSkin(gameEvent.Type, gameEvent.Level);
+
     protected override void PlayWithoutEvent() => PlayNextLevel();
 }

@@ -16,5 +16,8 @@ public sealed class GardenerEventWindowMediator : EventWindowMediator<GardenerEv
 {
     protected override string Status(GardenerEvent gameEvent) => LadderStatus.Of(gameEvent);
 
+    // The gift comes in the box that the bar shows at its step.
+    protected override string RewardGiftSkin(GardenerEvent gameEvent, EventReward reward) => LadderGiftSkins.GetGiftSkin(gameEvent.Type, gameEvent.Level);
+
     protected override void PlayWithoutEvent() => PlayNextLevel();
 }

@@ -1,5 +1,4 @@
 using Lumarok.Match3;
-using Lumarok.Meta;
 using Newtonsoft.Json;
 
 namespace Lumarok.Events;
@@ -48,14 +47,6 @@ public abstract class LadderEvent(IEventsManager manager, GameEventPrototype pro
     public override bool MustBeFinishedAfterReward() => Level == giftLevels[^1];
 
     public override void ResetEventState() => (Level, TakenGiftLevel) = (0, 0);
-
-    public override string GetGiftSkin() => Level switch
-    {
-        < 3 => RewardWindowGiftSkin.Bronze,
-        < 7 => RewardWindowGiftSkin.Silver,
-        < 13 => RewardWindowGiftSkin.Gold,
-        _ => RewardWindowGiftSkin.Violet,
-    };
 }
 
 public sealed class GardenerEventSettings : LadderEventSettings;

@@ -3,8 +3,10 @@ namespace Lumarok.Events;
 /// <summary>Makes the picture of one row's reward: as it is paid, or locked until its row is reached.</summary>
 public static class LuckyStreakIconPrefabsDataProvider
 {
+    /// <returns>None for a type that the settings cannot name.</returns>
     public static View? CreateRewardView(LuckyStreakRewardType rewardType, int amount, float side) => rewardType switch
     {
+        _ when !Enum.IsDefined(rewardType) => null,
         LuckyStreakRewardType.SoftCurrency => new SoftCurRewardView(side).Initialize(amount),
         LuckyStreakRewardType.InfinityLives => new InfinityLivesRewardView(side).Initialize(amount),
         LuckyStreakRewardType.HardCurrency => new HardCurRewardView(side).Initialize(amount),

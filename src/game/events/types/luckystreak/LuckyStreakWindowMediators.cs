@@ -23,6 +23,9 @@ public abstract class LuckyStreakWindowMediator<TView> : EventWindowMediator<Luc
 
     protected override void Play(LuckyStreakEvent gameEvent) => PlayWithoutEvent();
 
+    // The prize comes as the streak builds its reward window: without words.
+    protected override string? RewardMessage(LuckyStreakEvent gameEvent, EventReward reward) => "";
+
     // The next level that would count needs no streak to be found.
     protected override void PlayWithoutEvent()
     {

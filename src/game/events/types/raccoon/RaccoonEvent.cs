@@ -1,5 +1,4 @@
 using Lumarok.Match3;
-using Lumarok.Meta;
 using Newtonsoft.Json;
 
 namespace Lumarok.Events;
@@ -32,6 +31,4 @@ public sealed class RaccoonEvent(IEventsManager manager, GameEventPrototype prot
     private bool RewardTaken { get => Gifts[1].Taken; set => Gifts[1].Taken = value; }
 
     public override void ResetEventState() => (Level, IntermediateRewardTaken, RewardTaken) = (0, false, false);
-
-    public override string GetGiftSkin() => Level == settings.MaxLevel ? RewardWindowGiftSkin.Gold : RewardWindowGiftSkin.Silver;
 }

@@ -112,6 +112,10 @@ public sealed class RaccoonEventWindowMediator : LevelChainEventWindowMediator<R
         View.OnAnimationComplete += HandOutReward;
     }
 
+    // The gift on the way is silver, the one at the end gold.
+    protected override string RewardGiftSkin(RaccoonEvent gameEvent, EventReward reward) =>
+        gameEvent.Level == gameEvent.Length ? RewardWindowGiftSkin.Gold : RewardWindowGiftSkin.Silver;
+
     private void HandOutReward()
     {
         if (Event is not { } raccoon)

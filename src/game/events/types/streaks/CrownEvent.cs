@@ -8,12 +8,12 @@ public sealed class CrownEvent(IEventsManager manager, GameEventPrototype protot
 
     public override int MaxStage => 3;
 
-    public override IElement[] GetBoostersByStage(int stage) => stage switch
+    public override IElement[]? GetBoostersByStage(int stage) => stage switch
     {
         1 => [new Sun()],
         2 => [new Sun(), new Bomb(1)],
         3 => [new Sun(), new Bomb(1), new Bomb(2)],
-        _ => [],
+        _ => null,
     };
 
     public override BoosterType[] GetEmulatedBoosterTypeByStage(int stage) => stage switch

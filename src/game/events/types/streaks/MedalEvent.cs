@@ -8,14 +8,14 @@ public sealed class MedalEvent(IEventsManager manager, GameEventPrototype protot
 
     public override int MaxStage => 9;
 
-    public override IElement[] GetBoostersByStage(int stage) => stage switch
+    public override IElement[]? GetBoostersByStage(int stage) => stage switch
     {
         1 => [new Sun()],
         2 or 3 => [new Sun(), new Bomb(1)],
         4 or 5 => [new Sun(), new Bomb(1), new Bomb(1)],
         6 or 7 or 8 => [new Sun(), new Bomb(2), new Bomb(1), new Bomb(1)],
         9 => [new Sun(), new Sun(), new Bomb(1), new Bomb(1), new Bomb(1)],
-        _ => [],
+        _ => null,
     };
 
     public override BoosterType[] GetEmulatedBoosterTypeByStage(int stage) => stage switch

@@ -54,7 +54,7 @@ public sealed class PlaceStreakBoostersCommand(
         var slots = SelectSlotsForBoostersSpawn();
         game.UsedBoosters.AddRange(streak.GetEmulatedBoosterTypeByStage(stage));
         game.Animate(withUILocking: true);
-        foreach (var piece in streak.GetBoostersByStage(stage).Take(slots.Count))
+        foreach (var piece in (streak.GetBoostersByStage(stage) ?? []).Take(slots.Count))
         {
             replacer.Replace(random.Draw(slots), piece, onPlaced: () => scoreFirework?.Execute(piece));
             await Wait.Seconds(PlacementInterval);

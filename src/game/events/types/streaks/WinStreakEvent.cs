@@ -19,7 +19,7 @@ public abstract class WinStreakEvent(IEventsManager manager, GameEventPrototype 
     public abstract int MaxStage { get; }
 
     /// <summary>New pieces, in the order of placing; none for a stage that does not exist.</summary>
-    public abstract IElement[] GetBoostersByStage(int stage);
+    public abstract IElement[]? GetBoostersByStage(int stage);
 
     /// <summary>The start boosters that analytics counts the stage's pieces as.</summary>
     public abstract BoosterType[] GetEmulatedBoosterTypeByStage(int stage);
