@@ -7,10 +7,14 @@ public sealed class MatchFinder(Game game)
     private const int NoColour = -1;
 
     private readonly List<List<Slot>> _lines = [];
-    private readonly List<Slot> _currentLine = [];
     private Slot?[] _cells = [];
     private Readiness[] _readiness = [];
     private int[] _colours = [];
+
+    // The line being swept: its first cell, its length, the step from one cell to the next, and its colour.
+    private int _lineStart;
+    private int _lineLength;
+    private int _lineStep;
     private int _lineColour;
 
     private enum Readiness : byte { None, AtRest, Moving }
@@ -28,6 +32,7 @@ public sealed class MatchFinder(Game game)
         var field = game.Field;
         var (width, height) = (field.Size.X, field.Size.Y);
         ReadCells(field, width, height);
+        _lineStep = 1;
         for (var y = height - 1; y >= 0; y--)
         {
             for (var x = 0; x < width; x++)
@@ -36,10 +41,11 @@ public sealed class MatchFinder(Game game)
         }
 
         // A full column takes in a piece that is still falling onto it, and so waits for it.
+        _lineStep = width;
         for (var x = 0; x < width; x++)
         {
             for (var y = 0; y < height; y++)
-                Extend(x + y * width, withMoving: _currentLine.Count >= MinLine);
+                Extend(x + y * width, withMoving: _lineLength >= MinLine);
             CloseLine();
         }
 
@@ -114,7 +120,8 @@ public sealed class MatchFinder(Game game)
             for (var x = 0; x < width; x++)
             {
                 var (cell, slot) = (x + y * width, field[x, y]);
-                _cells[cell] = slot;
+                if (_cells[cell] != slot)
+                    _cells[cell] = slot;
                 _readiness[cell] = slot?.Piece switch
                 {
                     { Matching: false } or null => Readiness.None,
@@ -137,17 +144,24 @@ public sealed class MatchFinder(Game game)
         }
 
         var colour = _colours[cell];
-        if (_currentLine.Count > 0 && (colour == NoColour || colour != _lineColour))
+        if (_lineLength > 0 && (colour == NoColour || colour != _lineColour))
             CloseLine();
-        _currentLine.Add(_cells[cell]!);
+        if (_lineLength++ == 0)
+            _lineStart = cell;
         _lineColour = colour;
     }
 
     private void CloseLine()
     {
-        if (_currentLine.Count >= MinLine)
-            _lines.Add([.. _currentLine]);
-        _currentLine.Clear();
+        if (_lineLength >= MinLine)
+        {
+            var line = new List<Slot>(_lineLength);
+            for (var n = 0; n < _lineLength; n++)
+                line.Add(_cells[_lineStart + n * _lineStep]!);
+            _lines.Add(line);
+        }
+
+        _lineLength = 0;
     }
 
     private void MergeCrossingLines()
