@@ -9,6 +9,9 @@ internal sealed class ColumnSurvey
     private readonly DataMatrix2<Cell?> _cells;
     private readonly Cell[][] _columns;
 
+    // Every portal is learnt by the end of the first survey, and none is made after the level is laid out.
+    private bool _portalsLearnt;
+
     public ColumnSurvey(Game game)
     {
         _cells = new DataMatrix2<Cell?>(game.Field.Size, null);
@@ -32,6 +35,8 @@ internal sealed class ColumnSurvey
             SweepDown(column);
             SweepUp(column);
         }
+
+        _portalsLearnt = true;
     }
 
     private static void SweepDown(Cell[] column)
@@ -41,7 +46,7 @@ internal sealed class ColumnSurvey
         {
             var cell = column[i];
             cell.IsFed = cell.Slot.Piece?.Falling
-                ?? (cell.Slot.Emitter || (fed && !cell.IsHooded) || cell.PortalEntrance?.Piece is { Falling: true });
+                ?? (cell.IsEmitter || (fed && !cell.IsHooded) || cell.PortalEntrance?.Piece is { Falling: true });
             fed = cell.IsFed && !cell.IsShut;
         }
     }
@@ -53,11 +58,11 @@ internal sealed class ColumnSurvey
         {
             // A slot that holds an element is fed exactly when that element can fall.
             var slot = cell.Slot;
-            if (!slot.Water)
-                cell.MustFall = gap = !cell.IsShut && (slot.Piece is null || (cell.IsFed && (gap || slot.Piece.Removed)));
+            if (!cell.IsWater)
+                cell.MustFall = gap = !cell.IsShut && (slot.Piece is not { } piece || (cell.IsFed && (gap || piece.Removed)));
 
             // Portals are learnt as they are passed, so the first survey knows only those of the columns before.
-            if (slot.Portal is { } exit)
+            if (!_portalsLearnt && slot.Portal is { } exit)
                 _cells[exit.Position]!.PortalEntrance ??= slot;
         }
     }
@@ -67,6 +72,8 @@ internal sealed class ColumnSurvey
         public Slot Slot { get; } = slot;
         public bool IsShut { get; } = slot.Closed || slot.HasAWall(WallType.Bottom);
         public bool IsHooded { get; } = (slot.Walls & Hood) == Hood;
+        public bool IsEmitter { get; } = slot.Emitter;
+        public bool IsWater { get; } = slot.Water;
         public Slot? PortalEntrance { get; set; }
         public bool IsFed { get; set; }
         public bool MustFall { get; set; }

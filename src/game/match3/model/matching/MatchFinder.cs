@@ -4,9 +4,20 @@ namespace Lumarok.Match3;
 public sealed class MatchFinder(Game game)
 {
     private const int MinLine = 3;
+    private const int NoColour = -1;
 
     private readonly List<List<Slot>> _lines = [];
-    private readonly List<Slot> _currentLine = [];
+    private Slot?[] _cells = [];
+    private Readiness[] _readiness = [];
+    private int[] _colours = [];
+
+    // The line being swept: its first cell, its length, the step from one cell to the next, and its colour.
+    private int _lineStart;
+    private int _lineLength;
+    private int _lineStep;
+    private int _lineColour;
+
+    private enum Readiness : byte { None, AtRest, Moving }
 
     public static bool ValidSlotForMatching(Slot slot, bool withMoving) =>
         slot.Piece is { Matching: true } element && (element.CanBeMatched() || (withMoving && element.MovingNow));
@@ -19,18 +30,22 @@ public sealed class MatchFinder(Game game)
     {
         _lines.Clear();
         var field = game.Field;
-        for (var y = field.Size.Y - 1; y >= 0; y--)
+        var (width, height) = (field.Size.X, field.Size.Y);
+        ReadCells(field, width, height);
+        _lineStep = 1;
+        for (var y = height - 1; y >= 0; y--)
         {
-            for (var x = 0; x < field.Size.X; x++)
-                Extend(field[x, y], withMoving: false);
+            for (var x = 0; x < width; x++)
+                Extend(x + y * width, withMoving: false);
             CloseLine();
         }
 
         // A full column takes in a piece that is still falling onto it, and so waits for it.
-        for (var x = 0; x < field.Size.X; x++)
+        _lineStep = width;
+        for (var x = 0; x < width; x++)
         {
-            for (var y = 0; y < field.Size.Y; y++)
-                Extend(field[x, y], withMoving: _currentLine.Count >= MinLine);
+            for (var y = 0; y < height; y++)
+                Extend(x + y * width, withMoving: _lineLength >= MinLine);
             CloseLine();
         }
 
@@ -93,24 +108,60 @@ public sealed class MatchFinder(Game game)
         return count;
     }
 
-    private void Extend(Slot? slot, bool withMoving)
+    // Each cell is read once, and both sweeps then compare colours: a piece matches another exactly when the pieces
+    // under their covers are of one colour.
+    private void ReadCells(DataMatrix2<Slot?> field, int width, int height)
     {
-        if (slot is null || !ValidSlotForMatching(slot, withMoving))
+        if (_cells.Length != width * height)
+            (_cells, _readiness, _colours) = (new Slot?[width * height], new Readiness[width * height], new int[width * height]);
+
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var (cell, slot) = (x + y * width, field[x, y]);
+                if (_cells[cell] != slot)
+                    _cells[cell] = slot;
+                _readiness[cell] = slot?.Piece switch
+                {
+                    { Matching: false } or null => Readiness.None,
+                    { NotBusy: true } => Readiness.AtRest,
+                    { MovingNow: true } => Readiness.Moving,
+                    _ => Readiness.None,
+                };
+                if (_readiness[cell] != Readiness.None)
+                    _colours[cell] = slot!.Piece!.GetPrimaryElement() is ColoredElement piece ? (int)piece.Color : NoColour;
+            }
+        }
+    }
+
+    private void Extend(int cell, bool withMoving)
+    {
+        if (_readiness[cell] == Readiness.None || (_readiness[cell] == Readiness.Moving && !withMoving))
         {
             CloseLine();
             return;
         }
 
-        if (_currentLine.Count > 0 && !HasMatch(slot, _currentLine[^1]))
+        var colour = _colours[cell];
+        if (_lineLength > 0 && (colour == NoColour || colour != _lineColour))
             CloseLine();
-        _currentLine.Add(slot);
+        if (_lineLength++ == 0)
+            _lineStart = cell;
+        _lineColour = colour;
     }
 
     private void CloseLine()
     {
-        if (_currentLine.Count >= MinLine)
-            _lines.Add([.. _currentLine]);
-        _currentLine.Clear();
+        if (_lineLength >= MinLine)
+        {
+            var line = new List<Slot>(_lineLength);
+            for (var n = 0; n < _lineLength; n++)
+                line.Add(_cells[_lineStart + n * _lineStep]!);
+            _lines.Add(line);
+        }
+
+        _lineLength = 0;
     }
 
     private void MergeCrossingLines()
