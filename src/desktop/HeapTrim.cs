@@ -9,6 +9,10 @@ namespace Lumarok.Desktop;
 /// </summary>
 public static partial class HeapTrim
 {
+    // The C library's name for the size from which a block is mapped on its own, and that size as it starts.
+    private const int MmapThreshold = -3;
+    private const int SmallestSeparateBlock = 128 << 10;
+
     /// <param name="thoroughly">
     /// Also hands back what the collector keeps committed for what comes next: that takes up to tens of milliseconds
     /// more, which only a covered screen hides.
@@ -18,6 +22,26 @@ public static partial class HeapTrim
         GC.Collect(GC.MaxGeneration, thoroughly ? GCCollectionMode.Aggressive : GCCollectionMode.Forced, blocking: true, compacting: true);
         if (OperatingSystem.IsLinux())
             TrimNativeHeaps();
+    }
+
+    /// <summary>
+    /// Has the C library give each large block a mapping of its own, handed back to the system the moment it is freed.
+    /// Left to itself it raises that bar to the largest block freed so far, a texture's pixels when a scene has gone, so
+    /// that the next scene's textures come from its heap and the room stays with the process after they have gone too.
+    /// </summary>
+    public static void SeparateLargeBlocks()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        try
+        {
+            Mallopt(MmapThreshold, SmallestSeparateBlock);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // Another C library keeps large blocks its own way.
+        }
     }
 
     private static void TrimNativeHeaps()
@@ -31,6 +55,9 @@ public static partial class HeapTrim
             // A C library other than glibc has no such call, and returns free memory on its own terms.
         }
     }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int Mallopt(int parameter, int value);
 
     [LibraryImport("libc", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);

@@ -10,6 +10,7 @@ internal static class Launcher
 
     public static int Run(string dataRoot, bool reportStart = false, bool reportSwitch = false)
     {
+        HeapTrim.SeparateLargeBlocks();
         try
         {
             using var host = new OfflineHost(dataRoot, ContentFolder.Shipped, TimeProvider.System);
