@@ -34,11 +34,14 @@ internal static class Launcher
     {
         try
         {
-            using var window = new GameWindow(Application.Name, new RasterCache(host.Folder.PathOf(SpriteCacheFolder), TimeProvider.System));
+            var sprites = new RasterCache(host.Folder.PathOf(SpriteCacheFolder), TimeProvider.System);
+            using var window = new GameWindow(Application.Name, sprites);
             using var runtime = new Runtime(log, Random.Shared.Next());
             if (reportStart)
                 StartReport.Follow(window, runtime, reportSwitch);
             window.Play(runtime, () => Application.Start(runtime, host.Install));
+            if (sprites.HasPainted)
+                StartProfile.Outdate(host.Folder);
             return runtime.FatalError;
         }
         catch (Exception failure)

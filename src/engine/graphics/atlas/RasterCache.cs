@@ -53,6 +53,9 @@ public sealed class RasterCache
 
     public string Folder { get; }
 
+    /// <summary>Some sprite of a drawing had to be painted, not found kept.</summary>
+    public bool HasPainted { get; private set; }
+
     /// <summary>About eighteen full sets of the game's sprites at one window size.</summary>
     public long Budget { get; init; } = 128L << 20;
 
@@ -69,6 +72,7 @@ public sealed class RasterCache
             return kept;
 
         var raster = Raster.Of(sprite, scale, trim);
+        HasPainted = true;
         Keep(path, raster);
         return raster;
     }
