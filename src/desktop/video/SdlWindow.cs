@@ -54,14 +54,7 @@ public sealed unsafe class SdlWindow : IDisposable
     {
         // Left to itself SDL would settle for a driver that shows nothing, and the game would run unseen.
         if (OperatingSystem.IsLinux())
-        {
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11,wayland");
-
-            // Through GL ES the renderer builds a shader program when a draw first needs it; through desktop GL it builds
-            // every one as it opens, video formats too, and a software driver keeps them all compiled. The picture is
-            // the same. A player's SDL_RENDER_DRIVER still chooses.
-            SDL_SetHint(SDL_HINT_RENDER_DRIVER, "opengles2,opengl");
-        }
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
 
