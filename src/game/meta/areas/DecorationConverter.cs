@@ -24,8 +24,9 @@ public sealed class DecorationConverter(MetaGameSettings settings) : JsonConvert
         return decoration;
     }
 
+    // Never called, as CanWrite says: writing through the reader is refused in the stated way, not quietly done.
     public override void WriteJson(JsonWriter writer, Decoration? value, JsonSerializer serializer) =>
-        throw new NotImplementedException();
+        throw new NotImplementedException("not implemented");
 }
 
 /// <summary>
@@ -38,9 +39,10 @@ public sealed class StoredPositionConverter : JsonConverter<Vector2>
 
     public override bool CanRead => false;
 
+    // Never called, as CanRead says: the position is read back with its decoration, by the decoration reader.
     public override Vector2 ReadJson(
         JsonReader reader, Type objectType, Vector2 existingValue, bool hasExistingValue, JsonSerializer serializer) =>
-        throw new NotImplementedException();
+        throw new NotSupportedException("A stored position is read with its decoration");
 
     public override void WriteJson(JsonWriter writer, Vector2 value, JsonSerializer serializer) => Describe(value, []).WriteTo(writer);
 

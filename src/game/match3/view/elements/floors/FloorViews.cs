@@ -14,6 +14,8 @@ public abstract class BaseFloorView(string rig, string? skin = null, string? loo
         _ => throw new InvalidOperationException("Unknown floor type"),
     };
 
+    // A floor that the board never removes, the rainbow floor, keeps this refusal: asking to remove it is a fault of the
+    // caller's, reported as the operation that such a floor does not have.
     public virtual void RemoveElement(Action onComplete) => throw new NotImplementedException($"A {GetType().Name} is for good");
 
     protected override void Build() => Node.Attach(_renderer);
