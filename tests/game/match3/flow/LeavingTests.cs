@@ -29,17 +29,23 @@ public sealed class LeavingTests
     }
 
     [Fact]
-    public void BackAsksOnceHoweverOftenItIsPressedAndNothingOnceTheLevelIsDecided()
+    public void BackAsksAgainOverTheExitWindowAndNothingOnceTheLevelIsDecided()
     {
         using var game = Started(level: 7);
         List<string> reports = [];
         Watch(game, reports);
         game.PlayAnyMove().WaitForRest();
 
-        game.Escape().Escape().WaitForWindow<ExitLevelWindow>();
-        game.Escape().Wait(1);
-        game.Escape().Wait(1);
+        var first = game.Escape().WaitForWindow<ExitLevelWindow>();
+        var second = game.Escape().WaitForWindow<ExitLevelWindow>();
+        Assert.NotSame(first, second);
+        Assert.Equal<BaseWindow>([first, second], game.Find<WindowsManagerView>().Stack);
+
+        // Playing on closes the upper question only; the one below it comes back.
+        game.Click("Play on");
+        Assert.Same(first, game.WaitForWindow<ExitLevelWindow>());
         Assert.Single(game.Find<WindowsManagerView>().Stack);
+        Assert.Empty(reports);
 
         // The board settles the level behind the window: leaving then only closes it.
         game.Game.Finished = true;

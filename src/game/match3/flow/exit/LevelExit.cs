@@ -20,24 +20,18 @@ public sealed class LevelExit(Game game, SceneManager scenes, PushWindowSignal p
 }
 
 /// <summary>
-/// Back leaves the level as the menu does. Once the level is decided there is nothing to leave: asked then, a player who
-/// left would lose a level already won. While the player is asked already, a second question would stack a copy of the
-/// same window over the first.
+/// Back leaves the level as the menu does, whatever window is open, the exit window itself included: each press asks
+/// again, over what is shown. Once the level is decided there is nothing to leave: asked then, a player who left would
+/// lose a level already won.
 /// </summary>
 public sealed class AndroidMinimizeGame : Component, IUpdate
 {
     [Inject] private readonly Game _game = null!;
     [Inject] private readonly LevelExit _levelExit = null!;
 
-    private WindowsManagerView? _windows;
-
     public void Update()
     {
         if (!Runtime.Input.BackPressed || _game.TutorialGameShowed || _game.Finished)
-            return;
-
-        _windows ??= Node.Scene?.Root.Find<WindowsManagerView>();
-        if (_windows?.Stack.Any(window => window is ExitLevelWindow) == true)
             return;
 
         _levelExit.Leave();
