@@ -57,6 +57,22 @@ public sealed class LeavingTests
     }
 
     [Fact]
+    public void LeavingFromTheUpperOfTwoQuestionsLosesTheLevelOnceAndTakesBothAway()
+    {
+        using var game = Started(level: 7);
+        List<string> reports = [];
+        Watch(game, reports);
+        game.PlayAnyMove().WaitForRest();
+        game.Escape().WaitForWindow<ExitLevelWindow>();
+        game.Escape().WaitForWindow<ExitLevelWindow>();
+
+        DoubleClick(game, "Leave").WaitForWindow<RepeatLevelWindow>(20);
+
+        Assert.Equal(["lost"], reports);
+        Assert.DoesNotContain(game.Find<WindowsManagerView>().Stack, window => window is ExitLevelWindow);
+    }
+
+    [Fact]
     public void BackPressedAgainWhileTheLevelIsBeingLeftAsksForNoSecondSwitch()
     {
         using var game = Started(level: 7);
