@@ -58,6 +58,22 @@ public sealed class FallingTests
         Assert.Equal((2, together), (fellAt.Count, fellAt[0] == fellAt[^1]));
     }
 
+    // A locked way out ends the search: the piece tries no way after it, not even the other side, until the lock is over.
+    [Theory]
+    [InlineData("b2")]
+    [InlineData("c2")]
+    public void APieceWaitsAtALockedWayOutAndTriesNoOther(string locked)
+    {
+        using var board = TextBoard.Start(TextBoard.Level("_ r _ / _ H _"));
+        board.Slot(locked).LockFall(1f);
+
+        board.Step(15);
+        Assert.Equal("_ r _ / _ H1 _", board.Text());
+
+        board.Settle();
+        Assert.Equal("_ _ _ / _ H1 r", board.Text());
+    }
+
     // Ice near a cannon reads these to tell a move's own removals from the cascade after them.
     [Fact]
     public void TheFirstFallOfAMoveIsToldFromTheCascadeUntilTheFieldRests()

@@ -209,6 +209,20 @@ public sealed class RemovalTests
         Assert.Equal("_ _ B1 _ / g g b y", board.Text());
     }
 
+    // The slots of the last swap are kept until the next one, so a line of the cascade through one of them has its bomb
+    // there; a line through neither has it in its centre.
+    [Theory]
+    [InlineData("c1", "_ _ B1 _")]
+    [InlineData("d1 a1", "B1 _ _ _")]
+    [InlineData("", "_ B1 _ _")]
+    public void ALongLineThroughASlotOfTheLastSwapHasItsBombThere(string swapped, string after)
+    {
+        using var board = TextBoard.Start(TextBoard.Level("r r r r", "still"));
+        board.Game.LastSwappedSlots = [.. swapped.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(board.Slot)];
+
+        Assert.Equal(after, board.Settled().Text());
+    }
+
     // A line tells where it stood and whether it splashes, from its first uncovered piece; a figure tells what merges.
     [Theory]
     [InlineData("r r r", "line Chip Chip Chip at b1, splash")]
