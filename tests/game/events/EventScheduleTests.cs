@@ -256,6 +256,49 @@ public sealed class EventScheduleTests
         Assert.Equal((5, EventsRun.Now.AddMinutes(-1).ToUnixTimeSeconds()), (crown.Id, crown.StartTime));
     }
 
+    /// <summary>
+    /// What each kind keeps between runs, under the names it has always had: a renamed member would lose the players'
+    /// progress. The ladders also keep the step of the gift taken last, so that a gift offered by two windows pays once.
+    /// </summary>
+    [Fact]
+    public void EachKindKeepsItsOwnMembersUnderTheirNames()
+    {
+        string[] started = ["WasFinished", "WasStarted"];
+        string[] runnable = [.. started, "Runned"];
+        string[] ranked = [.. started, "Group", "QualificationRewardRecieved", "RankRewardRecieved", "UserScore"];
+        string[] grouped = [.. ranked, "FirstGroupRewardReceived", "MainGroupRewardReceived", "MiddleGroupRewardReceived"];
+        var kept = new Dictionary<string, string[]>
+        {
+            [GardenerEvent.EventType] = [.. runnable, "Level", "TakenGiftLevel"],
+            [CrownEvent.EventType] = [.. runnable, "Stage"],
+            [CornMasterEvent.EventType] = [.. runnable, "Level", "TakenGiftLevel"],
+            [FireworkEvent.EventType] = ranked,
+            [SunEvent.EventType] = ranked,
+            [PiggyBankEvent.EventType] = [.. runnable, "LossCounter"],
+            [EndlessEvent.EventType] =
+                [.. started, "BigRewardTaken", "ChainNumber", "KeysCount", "LastChainFinishTime", "LiteRewardTaken", "MiddleRewardTaken"],
+            [DayLevelEvent.EventType] = [.. started, "AttemptsByIterations", "NumOfPassedIterations"],
+            [RaccoonEvent.EventType] = [.. started, "Level", "_intermediateRewardTaken", "_rewardTaken"],
+            [HappyHourEvent.EventType] = runnable,
+            [TreasureEvent.EventType] = [.. started, "Level", "_firstRewardTaken", "_intermediateRewardTaken", "_rewardTaken"],
+            [CherryEvent.EventType] = grouped,
+            [BlueBerryEvent.EventType] = grouped,
+            [MedalEvent.EventType] = [.. runnable, "Stage"],
+            [LuckyStreakEvent.EventType] = [.. runnable, "CompletedLevels"],
+        };
+        var types = kept.Keys.ToArray();
+        var data = new GameEventData { Multiplier = 2, Levels = [.. Enumerable.Range(1, 10)] };
+        using var run = new EventsRun(
+            [.. types.Select((type, index) => EventsRun.Entry(type, id: index + 1, data: data, scoringDays: 2))]).Start();
+        run.Services.Quit();
+
+        foreach (var (index, type) in types.Index())
+        {
+            var saved = JObject.Parse(run.Services.Preferences.GetString(EventsRepository.GetKey(index + 1)) ?? "{}");
+            Assert.Equal(kept[type].Order(StringComparer.Ordinal), saved.Properties().Select(member => member.Name).Order(StringComparer.Ordinal));
+        }
+    }
+
     // A folder where the copy should go stands in for a disk that refuses it.
     [Fact]
     public void ACopyThatCannotBeKeptIsLoggedAndTheServersScheduleRuns()
