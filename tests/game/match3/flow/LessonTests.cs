@@ -119,6 +119,28 @@ public sealed class LessonExitTests
 
 public sealed class LessonHintTests
 {
+    // The lock taken after a move goes at the next rest even when no lesson follows it; a finished level keeps it.
+    [Theory]
+    [InlineData(false, false, false, 1)]
+    [InlineData(true, false, false, 0)]
+    [InlineData(false, true, true, 0)]
+    public void ALessonsLockGoesAtTheNextRestButOnlyAnUnfinishedLevelWithoutTheBotShowsTheLesson(
+        bool bot, bool finished, bool stillLocked, int lessons)
+    {
+        using var board = TextBoard.Of("g g y p / r b b y", "lesson 1;   say Look");
+        var game = board.Game;
+        new LockFieldForTutorialCommand(game).Execute();
+        (game.BotEnabled, game.Finished) = (bot, finished);
+        var shown = 0;
+        var tutorialShow = new GameTutorialShowSignal();
+        tutorialShow.Listen(_ => shown++);
+
+        new TryShowTutorialCommand(game, new ShowHintSignal(), tutorialShow).Execute();
+
+        Assert.Equal((stillLocked, stillLocked, lessons), (game.LockedForTutorial, game.UILockedNow, shown));
+    }
+
+
     // The bottom row is "r - b y": a hole stands at (1, 0).
     [Theory]
     [InlineData("0,0", "Simple (0, 0) none")]

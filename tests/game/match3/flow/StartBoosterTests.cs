@@ -42,6 +42,30 @@ public sealed class StartBoosterTests
         Assert.Equal([[]], starts);
     }
 
+    /// <summary>
+    /// Boosters bought over the window are chosen as soon as they arrive, while their mark waits for the count: a start
+    /// before the count has ended takes them.
+    /// </summary>
+    [Fact]
+    public void AStartBoosterBoughtWhileTheLaunchWindowIsOpenIsChosenBeforeItsCountEnds()
+    {
+        using var game = LevelForAPlayerOn(12);
+        List<BoosterType[]> starts = [];
+        game.Resolve<SwitchToGameSignal>().Listen(options => starts.Add(options!.Boosters ?? []));
+        game.Push<LaunchLevelWindow>(new LaunchLevelWindowOptions { LevelData = game.Game.LevelData });
+        game.Click("StartWithBombs");
+
+        game.Player.SetBoostersAmount(BoosterType.StartWithBombs, 6);
+        game.Resolve<PlayerBoostersUpdateSignal>().Fire(BoosterType.StartWithBombs, 6);
+        game.Step();
+        var markShown = game.Find(nameof(BoosterType.StartWithBombs)).Subtree()
+            .Any(node => node.Name == "SelectedMark" && node.IsActiveInScene);
+        game.Click("StartGameButton").WaitForScene(SceneNames.GameSceneName);
+
+        Assert.False(markShown);
+        Assert.Equal([[BoosterType.StartWithBombs]], starts);
+    }
+
     // Only the three start boosters have pieces. Any other is logged and the level plays on without it, its board free.
     [Fact]
     public void AStartBoosterWithoutPiecesIsLoggedAndLeavesTheBoardFree()

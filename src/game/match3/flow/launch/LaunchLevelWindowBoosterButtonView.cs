@@ -27,7 +27,12 @@ public sealed class LaunchLevelWindowBoosterButtonView(StartBooster booster) : V
 
     public bool Selected { get; private set; } = booster.Preselected;
 
-    /// <summary>The label counts up from the old stock, and the booster is chosen once it has got there.</summary>
+    private string ShownAmountText => _shownAmount.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The label counts up from the old stock. A booster in stock is chosen at once, so that a start during the count
+    /// takes it, but its mark shows only once the count has got there.
+    /// </summary>
     /// <remarks>
     /// A kit may hold boosters that are still locked here: those are neither counted nor chosen, or the level would start
     /// with, and spend, a booster that shows only its lock.
@@ -41,6 +46,7 @@ public sealed class LaunchLevelWindowBoosterButtonView(StartBooster booster) : V
         _amount = amount;
         _counting = true;
         UpdateElementsConfiguration();
+        Selected |= amount > 0;
     }
 
     public void Update()
@@ -98,24 +104,23 @@ public sealed class LaunchLevelWindowBoosterButtonView(StartBooster booster) : V
         if (_shownAmount < _amount)
         {
             _shownAmount++;
+            _amountLabel.Text = ShownAmountText;
             _boosterPlusAnimation.Node.Active = true;
             _boosterPlusAnimation.Rig.Play("animation");
-        }
-        else
-        {
-            _counting = false;
-            _shownAmount = _amount;
-            _boosterPlusAnimation.Node.Active = false;
-            Selected |= _amount > 0;
+            return;
         }
 
+        _counting = false;
+        _shownAmount = _amount;
+        _boosterPlusAnimation.Node.Active = false;
+        Selected |= _amount > 0;
         UpdateElementsConfiguration();
     }
 
     private void UpdateElementsConfiguration()
     {
         _selectedMark.Active = Selected;
-        _amountLabel.Text = _shownAmount.ToString(CultureInfo.InvariantCulture);
+        _amountLabel.Text = ShownAmountText;
         _amountBadge.Active = _amount > 0;
         _addIcon.Active = _amount <= 0;
     }
