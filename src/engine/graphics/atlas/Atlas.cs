@@ -74,6 +74,9 @@ public sealed class Atlas : IDisposable
     {
         _frame++;
         Glyphs.Scale = _scale = new RasterScale(screen.Y, _pages.Size);
+        if (library.StartsAfresh && library == _library)
+            DropShared();
+        library.StartsAfresh = false;
         if (library != _library || _pages.IsCrowded)
         {
             _preloadedPerHeight.Clear();
@@ -207,6 +210,18 @@ public sealed class Atlas : IDisposable
             if (!suits)
                 Request(entry, sprite, detail, trim: true, urgent: false);
         }
+    }
+
+    /// <summary>
+    /// Empties the shared pages, which hold the sprites of every scene since the last rebuild, so that only what is drawn
+    /// from now on takes room there. Sprites being painted find room on the new pages when they arrive.
+    /// </summary>
+    private void DropShared()
+    {
+        foreach (var entry in _entries.Values)
+            entry.Rasters.RemoveAll(raster => raster.Region.OwnPixels == 0);
+        Glyphs.Clear();
+        _pages.ClearShared();
     }
 
     private void Forget(AtlasRegion region)

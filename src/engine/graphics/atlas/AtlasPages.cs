@@ -72,6 +72,14 @@ internal sealed class AtlasPages(IGraphicsDevice device)
         return oldest;
     }
 
+    /// <summary>Lets go of the shared pages and what is on them; scenery keeps its textures.</summary>
+    public void ClearShared()
+    {
+        _pages.ForEach(page => page.Texture.Dispose());
+        _pages.Clear();
+        _pixels = 0;
+    }
+
     public void Clear()
     {
         _pages.ForEach(page => page.Texture.Dispose());

@@ -37,6 +37,9 @@ public sealed class SpriteLibrary(ContentFolder content)
     /// <summary>The next drawn frame frees the pictures in textures of their own that it does not show.</summary>
     internal bool ForgetsUnseen { get; set; }
 
+    /// <summary>The next drawn frame empties the shared pages before it draws, so that a scene that has gone leaves nothing there.</summary>
+    internal bool StartsAfresh { get; set; }
+
     /// <summary>What the next drawn frame hands to the atlas, with the detail asked for.</summary>
     internal Dictionary<string, float?> Preloads { get; } = [];
 
