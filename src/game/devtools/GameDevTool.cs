@@ -1,4 +1,3 @@
-using Lumarok.Events;
 using Lumarok.Match3;
 using Lumarok.Meta;
 

@@ -1,4 +1,3 @@
-using Lumarok.Ads;
 using Lumarok.EventLogger;
 using Lumarok.Events;
 using Lumarok.Match3;
