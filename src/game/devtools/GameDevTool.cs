@@ -1,4 +1,3 @@
-using Lumarok.Events;
 using Lumarok.Match3;
 using Lumarok.Meta;
 
@@ -17,7 +16,7 @@ public sealed class GameDevTool : DevTool
     [Inject] private readonly LevelStats _levelStats = null!;
     [Inject(Optional = true)] private readonly StartGameOptions? _startGameOptions = null;
 
-    /// <summary>The windows of a level's end, the level's own and the events' that it plays.</summary>
+    /// <summary>The windows of a level's end: the win and the reward.</summary>
     public static IReadOnlyList<LauncherLine<GameDevTool>> WindowLines { get; } =
     [
         LauncherLine<GameDevTool>.Of<CompleteLevelWindow>("Победа", _ => new CompleteLevelWindowOptions(new LevelReward(100, 100, 100, 100, 1))),
@@ -28,8 +27,6 @@ public sealed class GameDevTool : DevTool
             HardCurrency = 20,
             GiftSkin = RewardWindowGiftSkin.Silver,
         }),
-        LauncherLine<GameDevTool>.Of<CompleteEndlessLevelWindow>("Сундуки: Победа", _ => new CompleteEndlessLevelWindowOptions()),
-        LauncherLine<GameDevTool>.Of<PiggyBankEventEndLevelWindow>("Копилка: Конец уровня", _ => null),
     ];
 
     protected override bool FastAccessPanel => true;

@@ -1,4 +1,3 @@
-using Lumarok.Ads;
 using Lumarok.EventLogger;
 using Lumarok.Events;
 using Lumarok.Match3;
@@ -14,92 +13,51 @@ public sealed partial class LobbyDevTool
     private const string LastGameTimeKey = "last_game_time";
 
     [Inject(Optional = true)] private readonly AppsFlyerEventLogger? _appsFlyerEventLogger = null;
-    [Inject] private readonly PiggyBankEventSetting _piggyBankSettings = null!;
 
     /// <summary>
-    /// The launcher's columns: the lobby's own windows, the offer's and the videos'; the contests; the berries and the
-    /// events that climb stages; and those that run for hours or are played through levels of their own. The first is
-    /// the widest, for its long names. The windows that end a level are on the level's panel.
+    /// Every button of the launcher, in the order drawn: the lobby's own windows and the offer's, then the events'. The
+    /// windows that end a level are on the level's panel.
     /// </summary>
-    private static readonly LauncherLine<LobbyDevTool>[][] LauncherColumns =
+    public static IReadOnlyList<LauncherLine<LobbyDevTool>> LauncherLines { get; } =
     [
-        [
-            Line<BoosterUnlockedWindow>("Бустер разблокирован", _ => new BoosterUnlockedWindowOptions { Type = BoosterType.StartWithBombs, Amount = 1 }),
-            Line<StarRewardWindow>("Новая звезда", tool => new StarRewardWindowOptions
-            {
-                Star = 1,
-                StarReward = tool.Settings.StarRewardsByStar.FirstOrDefault() ?? new StarReward(),
-            }),
-            Line<NewLocationWindow>("Новый участок", tool => new NewLocationWindowOptions { World = tool._metaGame.WorldPrototypes.FirstOrDefault() ?? new WorldPrototype() }),
-            Line<EndLevelsWindow>("Уровни пройдены", _ => new EndLevelsWindowOptions()),
-            Line<GameLoopWindow>("Игровая петля", _ => new GameLoopWindowOptions()),
-            Line<OfferWindow>("Акция", tool => new OfferWindowOptions { OfferId = tool.Player.Offer > 0 ? tool.Player.Offer : 1 }),
-            Line<WelcomeBackWindow>("Бонус за возвращение", _ => new WelcomeBackWindowOptions { InfinityLiveTime = 1800 }),
-            Line<RateUsWindow>("Показать [RateUs] диалог", _ => null),
-            Line<AlternativeLocationsWindow>("Альтернативное окно выбора мира", tool => new AlternativeLocationsWindowOptions
-            {
-                CurrentWorldId = tool.Player.CurrentWorld,
-                Stars = tool.Player.Stars,
-            }),
-            Line<RewardWindow>("Награда", _ => TestReward(RewardWindowGiftSkin.Silver)),
-            Line<WatchAdsWindow>("Реклама: Предложение", tool => new WatchAdsWindowOptions
-            {
-                AdsIsAvaible = tool._videoAds.Available,
-                Reward = tool._videoSettings.RewardsBag.FirstOrDefault() ?? new RewardedVideoSettings.VideoReward(RewardedVideoSettings.VideoReward.Coins, 50),
-            }),
-            Line<VideoStandInWindow>("Реклама: Видео", _ => new VideoStandInWindowOptions()),
-        ],
-        [
-            Line<FireworkStartEventWindow>("Фейерверки: Старт", _ => null),
-            Line<FireworkInfoEventWindow>("Фейерверки: Инфо", _ => null),
-            Line<FireworkScoringEventWindow>("Фейерверки: Подсчет", _ => null),
-            Line<FireworkTableEventWindow>("Фейерверки: Рейтинг", _ => null),
-            // The sun's four buttons open the firework windows, as they always have; its own windows have the lines below.
-            Line<FireworkStartEventWindow>("Солнце: Старт", _ => null),
-            Line<FireworkInfoEventWindow>("Солнце: Инфо", _ => null),
-            Line<FireworkScoringEventWindow>("Солнце: Подсчет", _ => null),
-            Line<FireworkTableEventWindow>("Солнце: Рейтинг", _ => null),
-            Line<SunStartEventWindow>("Фест. солнца: Старт", _ => null),
-            Line<SunInfoEventWindow>("Фест. солнца: Инфо", _ => null),
-            Line<SunScoringEventWindow>("Фест. солнца: Подсчет", _ => null),
-            Line<SunTableEventWindow>("Фест. солнца: Рейтинг", _ => null),
-        ],
-        [
-            Line<CherryStartEventWindow>("Вишня: Старт", _ => null),
-            Line<CherryInfoEventWindow>("Вишня: Инфо", _ => null),
-            Line<CherryScoringEventWindow>("Вишня: Подсчет", _ => null),
-            Line<CherryTableEventWindow>("Вишня: Рейтинг", _ => null),
-            Line<BlueBerryStartEventWindow>("Черника: Старт", _ => null),
-            Line<BlueBerryInfoEventWindow>("Черника: Инфо", _ => null),
-            Line<BlueBerryScoringEventWindow>("Черника: Подсчет", _ => null),
-            Line<BlueBerryTableEventWindow>("Черника: Рейтинг", _ => null),
-            Line<CrownEventWindow>("Коронки: Старт", _ => new CrownEventWindowOptions { WithAnimation = true }),
-            Line<MedalEventWindow>("Medal rush", _ => new MedalEventWindowOptions { WithAnimation = true }),
-            Line<GardenerEventWindow>("Садовник: Старт", _ => null),
-            Line<CornMasterEventWindow>("Кукуруза: Старт", _ => null),
-        ],
-        [
-            new("Уровень дня: Старт", typeof(LaunchDayLevelWindow), tool => tool.DayLevelTestOptions()),
-            Line<RepeatDayLevelWindow>("Уровень дня: Рестарт", _ => new RepeatDayLevelWindowOptions()),
-            Line<RaccoonEventWindow>("Енот: Старт", _ => new RaccoonEventWindowOptions { WithAnimation = true }),
-            Line<TreasureEventWindow>("Карта сокровищ: Старт", _ => new TreasureEventWindowOptions()),
-            Line<TreasureRewardWindow>("Награда Сундук", _ => TestReward("1")),
-            Line<EndlessEventWindow>("Сундуки: Старт", _ => null),
-            Line<PiggyBankEventWindow>("Копилка: Старт", _ => null),
-            Line<PiggyBankHelpEventWindow>("Копилка: Помощь", tool => new PiggyBankHelpEventWindowOptions
-            {
-                NormalCountGem = tool._piggyBankSettings.RewardHardCurrencyPerLevel,
-                HardCountGem = tool._piggyBankSettings.RewardHardCurrencyPerHardLevel,
-            }),
-            Line<HappyHourEventWindow>("Счастливые часы: Старт", _ => null),
-            Line<LuckyStreakRewardEventWindow>("LuckyStreak: Награда", _ => null),
-            Line<LuckyStreakProgressEventWindow>("LuckyStreak: Прогресс", _ => null),
-            Line<LuckyStreakLoopEventWindow>("LuckyStreak: Цикл", _ => null),
-        ],
+        Line<BoosterUnlockedWindow>("Бустер разблокирован", _ => new BoosterUnlockedWindowOptions { Type = BoosterType.StartWithBombs, Amount = 1 }),
+        Line<StarRewardWindow>("Новая звезда", tool => new StarRewardWindowOptions
+        {
+            Star = 1,
+            StarReward = tool.Settings.StarRewardsByStar.FirstOrDefault() ?? new StarReward(),
+        }),
+        Line<NewLocationWindow>("Новый участок", tool => new NewLocationWindowOptions { World = tool._metaGame.WorldPrototypes.FirstOrDefault() ?? new WorldPrototype() }),
+        Line<EndLevelsWindow>("Уровни пройдены", _ => new EndLevelsWindowOptions()),
+        Line<GameLoopWindow>("Игровая петля", _ => new GameLoopWindowOptions()),
+        Line<OfferWindow>("Акция", tool => new OfferWindowOptions { OfferId = tool.Player.Offer > 0 ? tool.Player.Offer : 1 }),
+        Line<WelcomeBackWindow>("Бонус за возвращение", _ => new WelcomeBackWindowOptions { InfinityLiveTime = 1800 }),
+        Line<RateUsWindow>("Показать [RateUs] диалог", _ => null),
+        Line<AlternativeLocationsWindow>("Альтернативное окно выбора мира", tool => new AlternativeLocationsWindowOptions
+        {
+            CurrentWorldId = tool.Player.CurrentWorld,
+            Stars = tool.Player.Stars,
+        }),
+        Line<FireworkStartEventWindow>("Фейерверки: Старт", _ => null),
+        Line<FireworkInfoEventWindow>("Фейерверки: Инфо", _ => null),
+        Line<FireworkScoringEventWindow>("Фейерверки: Подсчет", _ => null),
+        Line<FireworkTableEventWindow>("Фейерверки: Рейтинг", _ => null),
+        // The sun's four buttons open the firework windows, as they always have.
+        Line<FireworkStartEventWindow>("Солнце: Старт", _ => null),
+        Line<FireworkInfoEventWindow>("Солнце: Инфо", _ => null),
+        Line<FireworkScoringEventWindow>("Солнце: Подсчет", _ => null),
+        Line<FireworkTableEventWindow>("Солнце: Рейтинг", _ => null),
+        new("Уровень дня: Старт", typeof(LaunchDayLevelWindow), tool => tool.DayLevelTestOptions()),
+        // A level's loss window's options, with no level: the day level's window reads nothing from them.
+        Line<RepeatDayLevelWindow>("Уровень дня: Рестарт", _ => new RepeatLevelWindowOptions { Level = 0 }),
+        Line<RaccoonEventWindow>("Енот: Старт", _ => new RaccoonEventWindowOptions { WithAnimation = true }),
+        Line<TreasureEventWindow>("Карта сокровищ: Старт", _ => new TreasureEventWindowOptions()),
+        Line<RewardWindow>("Награда", _ => TestReward(RewardWindowGiftSkin.Silver)),
+        Line<TreasureRewardWindow>("Награда Сундук", _ => TestReward("1")),
+        Line<MedalEventWindow>("Medal rush", _ => new MedalEventWindowOptions { WithAnimation = true }),
+        Line<LuckyStreakRewardEventWindow>("LuckyStreak: Награда", _ => null),
+        Line<LuckyStreakProgressEventWindow>("LuckyStreak: Прогресс", _ => null),
+        Line<LuckyStreakLoopEventWindow>("LuckyStreak: Цикл", _ => null),
     ];
-
-    /// <summary>Every button of the launcher, column by column.</summary>
-    public static IReadOnlyList<LauncherLine<LobbyDevTool>> LauncherLines { get; } = [.. LauncherColumns.SelectMany(column => column)];
 
     /// <summary>The attribution reports, each sent by hand. No tab draws it.</summary>
     public void DrawAppsFlyerEvents()
@@ -132,24 +90,13 @@ public sealed partial class LobbyDevTool
     protected override void RenderWindowsPrefs()
     {
         base.RenderWindowsPrefs();
-
-        // Four columns, so that the whole launcher fits the screen's height.
-        Gui.BeginHorizontal();
-        for (var i = 0; i < LauncherColumns.Length; i++)
-        {
-            Gui.BeginVertical(null, GuiOption.ExpandHeight());
-            foreach (var line in LauncherColumns[i])
-                RenderWindowButton(line, i == 0 ? 0.29f : 0.215f);
-            Gui.EndVertical();
-        }
-
-        Gui.FlexibleSpace();
-        Gui.EndHorizontal();
+        foreach (var line in LauncherLines)
+            RenderWindowButton(line);
     }
 
-    private void RenderWindowButton(LauncherLine<LobbyDevTool> line, float width)
+    private void RenderWindowButton(LauncherLine<LobbyDevTool> line)
     {
-        if (!Gui.Button(line.Label, Width(width)))
+        if (!Gui.Button(line.Label, Width(0.3f)))
             return;
 
         OpenWindow(line.Window, line.Options(this)).Forget();

@@ -22,6 +22,7 @@ public sealed partial class LobbyDevTool : DevTool
     private NumberField _playerOfferTimeout = new();
     private NumberField _playerOfferFlags = new();
     private NumberField[] _playerWorldLevels = [];
+    private GuiStyle? _areaNameStyle;
 
     /// <summary>Seconds until the welcome-back bonus falls due; below zero once it has.</summary>
     public long GetWelcomeBackBonusTime()
@@ -185,7 +186,7 @@ public sealed partial class LobbyDevTool : DevTool
             for (var i = row * 4; i < Math.Min(_playerWorldLevels.Length, row * 4 + 4); i++)
             {
                 var name = Array.Find(_metaGame.WorldPrototypes, world => world.Id == i)?.Sid ?? i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                gui.Label(name, Width(0.14f));
+                gui.Label(name, AreaNameStyle(), Width(0.14f));
                 NumberEditor(_playerWorldLevels[i], 0.06f);
             }
 
@@ -197,6 +198,15 @@ public sealed partial class LobbyDevTool : DevTool
         ApplyButtons(() => SetPlayerWorldLevels([.. _playerWorldLevels.Select(level => level.IntValue)]));
         gui.FlexibleSpace();
         gui.EndHorizontal();
+    }
+
+    /// <summary>The skin's label, set against the area's field; it follows the skin's font size.</summary>
+    private GuiStyle AreaNameStyle()
+    {
+        var label = Gui.Skin.Label;
+        _areaNameStyle ??= new GuiStyle("area") { Font = label.Font, TextColor = label.TextColor, Padding = label.Padding, Align = TextAlign.Right };
+        _areaNameStyle.FontSize = label.FontSize;
+        return _areaNameStyle;
     }
 
     private void RenderRateUs()

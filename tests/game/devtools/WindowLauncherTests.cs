@@ -1,6 +1,7 @@
 using Lumarok.DevTools;
 using Lumarok.Driver;
 using Lumarok.Events;
+using Lumarok.Match3;
 using Lumarok.Meta;
 using Lumarok.Offers;
 
@@ -31,32 +32,71 @@ public sealed class WindowLauncherTests
         OpenAndClose<GameDevTool>(game, label, GameDevTool.WindowLines.Single(line => line.Label == label).Window);
     }
 
+    // Top to bottom: the label, the window it opens and the options it opens it with (none for a bare push).
     [Fact]
-    public void ThePanelsHaveAButtonForEveryEventWindowTheOfferAndTheVideos()
+    public void TheLobbyLauncherHasItsButtonsInOrderEachWithItsWindowAndOptions()
     {
-        string[] namespaces = ["Lumarok.Events", "Lumarok.Offers", "Lumarok.Ads"];
-        var windows = typeof(BaseWindow).Assembly.GetTypes()
-            .Where(type => !type.IsAbstract && type.IsAssignableTo(typeof(BaseWindow)) && namespaces.Contains(type.Namespace))
-            .ToList();
-        var launched = LobbyDevTool.LauncherLines.Select(line => line.Window).Concat(GameDevTool.WindowLines.Select(line => line.Window)).ToList();
+        using var game = GameDriver.InLobby(level: 12, AsDeveloper);
+        (game.Player.Offer, game.Player.CurrentWorld, game.Player.Stars) = (0, 2, 17);
+        var settings = game.Resolve<ApplicationSettings>();
+        var firstLevel = Made(game, game.Resolve<ILevelDataManager>().LoadLevelDataCachedAsync(1, game.Player.Cohort, game.Player.Chain, LevelDataSource.Any));
+        Assert.NotNull(firstLevel);
+        (string Label, Type Window, WindowOptions? Options)[] rows =
+        [
+            ("Бустер разблокирован", typeof(BoosterUnlockedWindow), new BoosterUnlockedWindowOptions { Type = BoosterType.StartWithBombs, Amount = 1 }),
+            ("Новая звезда", typeof(StarRewardWindow), new StarRewardWindowOptions { Star = 1, StarReward = settings.StarRewardsByStar[0] }),
+            ("Новый участок", typeof(NewLocationWindow), new NewLocationWindowOptions { World = game.Resolve<MetaGameSettings>().Worlds[0] }),
+            ("Уровни пройдены", typeof(EndLevelsWindow), new EndLevelsWindowOptions()),
+            ("Игровая петля", typeof(GameLoopWindow), new GameLoopWindowOptions()),
+            ("Акция", typeof(OfferWindow), new OfferWindowOptions { OfferId = 1 }),
+            ("Бонус за возвращение", typeof(WelcomeBackWindow), new WelcomeBackWindowOptions { InfinityLiveTime = 1800 }),
+            ("Показать [RateUs] диалог", typeof(RateUsWindow), null),
+            ("Альтернативное окно выбора мира", typeof(AlternativeLocationsWindow), new AlternativeLocationsWindowOptions { CurrentWorldId = 2, Stars = 17 }),
+            ("Фейерверки: Старт", typeof(FireworkStartEventWindow), null),
+            ("Фейерверки: Инфо", typeof(FireworkInfoEventWindow), null),
+            ("Фейерверки: Подсчет", typeof(FireworkScoringEventWindow), null),
+            ("Фейерверки: Рейтинг", typeof(FireworkTableEventWindow), null),
+            ("Солнце: Старт", typeof(FireworkStartEventWindow), null),
+            ("Солнце: Инфо", typeof(FireworkInfoEventWindow), null),
+            ("Солнце: Подсчет", typeof(FireworkScoringEventWindow), null),
+            ("Солнце: Рейтинг", typeof(FireworkTableEventWindow), null),
+            ("Уровень дня: Старт", typeof(LaunchDayLevelWindow), new LaunchDayLevelWindowOptions
+            {
+                LevelData = firstLevel,
+                Reward = new EventReward { BoostersTypes = [BoosterType.Shovel], InfinityLives = 1800, HardCurrency = 10 },
+                Attempts = 0,
+            }),
+            ("Уровень дня: Рестарт", typeof(RepeatDayLevelWindow), new RepeatLevelWindowOptions { Level = 0 }),
+            ("Енот: Старт", typeof(RaccoonEventWindow), new RaccoonEventWindowOptions { WithAnimation = true }),
+            ("Карта сокровищ: Старт", typeof(TreasureEventWindow), new TreasureEventWindowOptions()),
+            ("Награда", typeof(RewardWindow), TestReward("silver")),
+            ("Награда Сундук", typeof(TreasureRewardWindow), TestReward("1")),
+            ("Medal rush", typeof(MedalEventWindow), new MedalEventWindowOptions { WithAnimation = true }),
+            ("LuckyStreak: Награда", typeof(LuckyStreakRewardEventWindow), null),
+            ("LuckyStreak: Прогресс", typeof(LuckyStreakProgressEventWindow), null),
+            ("LuckyStreak: Цикл", typeof(LuckyStreakLoopEventWindow), null),
+        ];
 
-        Assert.Equal(37, windows.Count);
-        Assert.Empty(windows.Except(launched).Select(window => window.Name));
-        Assert.Equal(LobbyDevTool.LauncherLines.Count, LobbyDevTool.LauncherLines.DistinctBy(line => line.Label).Count());
+        AssertLines(game, game.Find<LobbyDevTool>(), rows, LobbyDevTool.LauncherLines);
     }
 
     [Fact]
-    public void TheSunButtonsOpenTheFireworkWindowsAndTheSunsOwnHaveButtonsOfTheirOwn()
+    public void TheLevelPanelHasTheWinAndTheRewardButtons()
     {
-        var window = LobbyDevTool.LauncherLines.ToDictionary(line => line.Label, line => line.Window);
-        Type[] fireworks =
-            [typeof(FireworkStartEventWindow), typeof(FireworkInfoEventWindow), typeof(FireworkScoringEventWindow), typeof(FireworkTableEventWindow)];
+        using var game = GameDriver.InLevel(3, AsDeveloper);
+        (string Label, Type Window, WindowOptions? Options)[] rows =
+        [
+            ("Победа", typeof(CompleteLevelWindow), new CompleteLevelWindowOptions(new LevelReward { Level = 100, Moves = 100, Stars = 100, Total = 100 })),
+            ("Награда", typeof(RewardWindow), new RewardWindowOptions
+            {
+                BoostersTypes = [BoosterType.StartWithSun, BoosterType.StartWithSunAndBombs],
+                InfinityLives = 3600,
+                HardCurrency = 20,
+                GiftSkin = "silver",
+            }),
+        ];
 
-        Assert.Equal(fireworks, [window["Фейерверки: Старт"], window["Фейерверки: Инфо"], window["Фейерверки: Подсчет"], window["Фейерверки: Рейтинг"]]);
-        Assert.Equal(fireworks, [window["Солнце: Старт"], window["Солнце: Инфо"], window["Солнце: Подсчет"], window["Солнце: Рейтинг"]]);
-        Assert.Equal(
-            [typeof(SunStartEventWindow), typeof(SunInfoEventWindow), typeof(SunScoringEventWindow), typeof(SunTableEventWindow)],
-            [window["Фест. солнца: Старт"], window["Фест. солнца: Инфо"], window["Фест. солнца: Подсчет"], window["Фест. солнца: Рейтинг"]]);
+        AssertLines(game, game.Find<GameDevTool>(), rows, GameDevTool.WindowLines);
     }
 
     [Theory]
@@ -112,6 +152,37 @@ public sealed class WindowLauncherTests
         game.Resolve<PopWindowSignal>().Fire(null);
         game.WaitForNoWindow();
     }
+
+    private static void AssertLines<TTool>(
+        GameDriver game, TTool tool, (string Label, Type Window, WindowOptions? Options)[] rows, IReadOnlyList<LauncherLine<TTool>> lines)
+        where TTool : DevTool
+    {
+        Assert.Equal(rows.Select(row => (row.Label, row.Window)), lines.Select(line => (line.Label, line.Window)));
+        foreach (var (row, line) in rows.Zip(lines))
+        {
+            var options = Made(game, line.Options(tool));
+            Assert.Equal(row.Options?.GetType(), options?.GetType());
+            if (row.Options is not null)
+                Assert.Equivalent(row.Options, options, strict: true);
+        }
+    }
+
+    private static T Made<T>(GameDriver game, Task<T> task)
+    {
+        game.WaitUntil(() => task.IsCompleted, 10, "the options to be made");
+        return task.Result;
+    }
+
+    private static RewardWindowOptions TestReward(string giftSkin) => new()
+    {
+        BoostersTypes = [BoosterType.StartWithSun, BoosterType.StartWithSun, BoosterType.StartWithSunAndBombs, BoosterType.Shovel],
+        InfinityLives = 3600,
+        HardCurrency = 20,
+        SoftCurrency = 400,
+        Message = "You win! You have 9999 points!",
+        WithBonusesAnimation = true,
+        GiftSkin = giftSkin,
+    };
 
     private static void AsDeveloper(Player player)
     {

@@ -46,7 +46,7 @@ public sealed class TivvetEvents(
         if (!PersistenceMode)
             return;
 
-        Store(() => _queue.AddRange(repository.LoadEvents(PreloadLimit)), "Unable to preload events from repository");
+        Store(() => _queue.AddRange(repository.LoadEvents(PreloadLimit)), error => $"Unable to preload events from repository: {error.Message}");
         timer.StartTimer(_queue.Count, ignoreCount: false, Flush);
     }
 
@@ -63,7 +63,7 @@ public sealed class TivvetEvents(
         Log.Info($"Push {record.EventType} event");
         var row = MakeRow(record);
         _queue.Add(row);
-        Store(() => repository.SaveEvent(row), "PushEvent error on saving event in PersistenceMode");
+        Store(() => repository.SaveEvent(row), _ => "PushEvent error on saving event in PersistenceMode");
         timer.StartTimer(_queue.Count, ignoreCount: false, Flush);
     }
 
@@ -135,13 +135,14 @@ public sealed class TivvetEvents(
         }
 
         Log.Info("Events data publishing completed successfully");
-        Store(() => repository.RemoveEvents(rows.Select(row => row.Id)), "Unable to remove stored events data");
+        if (rows.Length > 0)
+            Store(() => repository.RemoveEvents(rows.Select(row => row.Id)), error => $"Unable to remove stored events data: {error.Message}");
     }
 
     private void ResendOnlyByCooldown() => timer.StartTimer(_queue.Count, ignoreCount: true, Flush);
 
     /// <summary>The queue in memory goes on whatever happens to its copy on the disk.</summary>
-    private void Store(Action operation, string complaint)
+    private void Store(Action operation, Func<Exception, string> complaint)
     {
         if (!PersistenceMode)
             return;
@@ -152,7 +153,7 @@ public sealed class TivvetEvents(
         }
         catch (Exception error)
         {
-            Log.Error($"{complaint}: {error.Message}");
+            Log.Error(complaint(error), error);
         }
     }
 }
