@@ -39,10 +39,10 @@ public sealed class DailyBonusWindow : BaseWindow
         DailyBonuses = Options.DailyBonuses;
     }
 
-    /// <summary>The title is lettered by hand for the languages that have a drawing of it, and written for the others.</summary>
+    /// <summary>The title is lettered by hand; a language without its own lettering is shown the English one.</summary>
     public void InitializeByMediator(string locale)
     {
-        var drawn = Runtime.Sprites.TryGet($"ui/captions/daily_bonus_{locale}", out var picture);
+        var drawn = Runtime.Sprites.TryGet(Theme.CaptionSprite("ui/captions/daily_bonus", locale), out var picture);
         _captionPicture.Sprite = picture;
         _captionPicture.Node.Active = drawn;
         _caption.Title = drawn ? "" : T.GetString("Daily bonus");

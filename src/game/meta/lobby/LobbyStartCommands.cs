@@ -2,6 +2,7 @@ namespace Lumarok.Meta;
 
 public sealed class LobbySceneStartCommand(Player player, LoadWorldSignal loadWorld) : ICommand
 {
+    // Input has one pointer only, so there is no second touch to switch off before the area loads.
     public void Execute() => loadWorld.Fire(player.CurrentWorld);
 }
 

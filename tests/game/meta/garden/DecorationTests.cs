@@ -239,6 +239,46 @@ public sealed class DecorationTests
         Assert.Empty(game.Area().Registry);
     }
 
+    /// <summary>Held over a panel, a decoration marks the place as forbidden; let go there, it slides away unmarked.</summary>
+    [Fact]
+    public void ADecorationHeldOverAPanelShowsTheDenyIconUntilItIsLetGo()
+    {
+        using var game = GameDriver.InLobby(level: 3, player => player.AccrueSoftCurrency(500));
+        var bench = game.Buy(Bench);
+        var deny = game.Area().Node.Subtree().Single(node => node.Name == "DenyIcon");
+        var (from, to) = (game.ScreenPoint(game.ViewOf(bench)), game.Find("PlayButton").WorldRect.Center);
+
+        game.Press(from);
+        for (var frame = 1; frame <= 30; frame++)
+            game.MoveTo(Vector2.Lerp(from, to, frame / 30f));
+        game.Wait(0.1f);
+        Assert.True(deny.IsActiveInScene);
+
+        game.Release(to).Wait(1);
+        Assert.False(deny.IsActiveInScene);
+        Assert.False(game.Find("PlayButton").WorldRect.Contains(game.ScreenPoint(game.ViewOf(bench).Node.WorldPosition)));
+    }
+
+    /// <summary>With no store button to fly from or back to, an offered decoration stands where it comes down and a declined one goes at once.</summary>
+    [Fact]
+    public void WithoutTheStoreButtonAnOfferStandsInPlaceAndADeclineRemovesItAtOnce()
+    {
+        using var game = GameDriver.InLobby(level: 3, player => player.AccrueSoftCurrency(500));
+        var store = game.Click(BaseDecorationView.StoreButtonTag).WaitForWindow<DecorationsStoreWindow>();
+        if (store.ActiveTab != DecorationType.Object)
+            game.Click("ObjectTab");
+        game.Runtime.Scenes.FindByTag(BaseDecorationView.StoreButtonTag)!.Tag = null;
+
+        game.Click(DecorationStoreDecorationView.FirstPurchaseTag).WaitForNoWindow().Wait(0.1f);
+        var offered = game.Area().AcquiringDecoration!;
+        Assert.True(offered.IsHighlighted);
+        Assert.False(offered.IsFlying);
+
+        game.Click(ControlPanelView.DeclineButtonTag).Wait(0.05f);
+        Assert.True(offered.Node.IsDestroyed);
+        Assert.Empty(game.Resolve<MetaGame>().CurrentWorld!.Decorations);
+    }
+
     private static string[] Purchases(GameDriver game) =>
     [
         .. game.Resolve<IEventsDataRepository>().LoadEvents(1000)

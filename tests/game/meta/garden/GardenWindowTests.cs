@@ -145,7 +145,15 @@ public sealed class GardenWindowTests
         Assert.Equal(language, game.Resolve<LocalizationService>().Locale);
         Assert.True(window.HasDrawnCaption);
         Assert.DoesNotContain(language == "ru" ? "Ежедневный приз" : "Daily bonus", game.VisibleTexts);
+        Assert.Equal($"daily_bonus_{language}", Caption(window));
+
+        window.InitializeByMediator("ja");
+        Assert.Equal("daily_bonus_en", Caption(window));
     }
+
+    private static string? Caption(BaseWindow window) =>
+        window.Node.Subtree().Single(node => node.Get<Image>()?.Sprite?.ShortName.StartsWith("daily_bonus_", StringComparison.Ordinal) == true)
+            .Require<Image>().Sprite?.ShortName;
 
     [Theory]
     [InlineData("en", "reward_en", "Your reward!")]
