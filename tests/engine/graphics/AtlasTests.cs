@@ -140,6 +140,33 @@ public sealed class AtlasTests : DrawingTest
     }
 
     [Fact]
+    public void ReleasingMemoryBehindACoverEmptiesTheSharedPagesAndKeepsTheCoversPicture()
+    {
+        Node chip = new SpriteRenderer(Square);
+        Root.With(new SpriteRenderer("scenery"), chip);
+        Step();
+        List.Atlas.Finish();
+        Step();
+        Assert.Equal(2, Device.LiveTextures);
+
+        chip.Destroy();
+        Runtime.Sprites.IsScreenCovered = true;
+        Runtime.ReleaseMemory();
+        Step();
+        Assert.Equal(1, Device.LiveTextures);
+        Assert.Single(Quads);
+
+        // What the next scene shows finds room on a new page.
+        var made = Device.Made.Count;
+        Root.Add(new SpriteRenderer(Square));
+        Step();
+        List.Atlas.Finish();
+        Step();
+        Assert.Equal((made + 1, 2), (Device.Made.Count, Device.LiveTextures));
+        Assert.Equal(2, Quads.Length);
+    }
+
+    [Fact]
     public void ACounterThatShowedOneDigitPaintsNoMore()
     {
         var moves = new TextRenderer("1", new TextStyle { OutlineWidth = 3 });
