@@ -59,6 +59,8 @@ public sealed class FallFieldCommand(
         if (element.FallBlocking)
             element.Slot.LockFall(settings.FallingLockTime);
 
+        _survey.Keep(element.Slot);
+        _survey.Keep(exit.Slot);
         exit.Slot.SwapElement(element.Slot);
         element.Move();
         selection.Drop(element);
