@@ -50,8 +50,8 @@ internal sealed class ColumnSurvey
             Sweep(i);
         foreach (var cell in _cells)
         {
-            if (cell?.PortalEntrance is { } entrance)
-                _cells[entrance.Position]!.Watchers.Add(cell.Column);
+            if (cell?.PortalEntrance is { } entrance && _cells[entrance.Position] is { } watched)
+                watched.Watchers = [.. watched.Watchers, cell.Column];
         }
 
         _portalsLearnt = true;
@@ -125,7 +125,7 @@ internal sealed class ColumnSurvey
         public Slot? PortalEntrance { get; set; }
 
         /// <summary>The other columns that read this slot: those of the portals that it leads into.</summary>
-        public List<int> Watchers { get; } = [];
+        public int[] Watchers { get; set; } = [];
         public bool IsFed { get; set; }
         public bool MustFall { get; set; }
     }
