@@ -10,6 +10,10 @@ public sealed class FallFieldCommand(
     RequestGameIterationSignal requestIteration) : ICommand
 {
     private readonly ColumnSurvey _survey = new(game);
+    private readonly FallRoutes _routes = new(game);
+
+    // Counts the passes begun, so that a pass can tell when another has run inside one of its steps.
+    private int _passes;
 
     public void Execute() => Fall();
 
@@ -18,16 +22,26 @@ public sealed class FallFieldCommand(
         game.FirstElementRemoved |= game.FirstFallDone;
         game.FirstFallDone = true;
         _survey.Update();
+        var pass = ++_passes;
+        var slots = game.Slots;
+        _routes.Begin(slots);
 
-        // From the bottom up, so that what has just moved lies behind the pass and takes one step only.
-        foreach (var slot in game.Slots)
+        // From the bottom up, so that what has just moved lies behind the pass and takes one step only. A piece can
+        // move only into an empty slot, so the pass looks only at the slots above the empty ones and at the emitters;
+        // a pass run inside a step leaves the rest of this one to look at every slot.
+        for (var i = 0; i < slots.Length; i++)
         {
+            if (!_routes.MayMove(i) && _passes == pass)
+                continue;
+
+            var slot = slots[i];
             if (slot.Piece is not { NotBusy: true, Falling: true } element)
                 continue;
 
             if (FindExitNode(slot) is { } exit)
             {
                 StartStep(element, exit);
+                _routes.Emptied(i);
             }
             else if (slot.Emitter && element.JustEmitted)
             {
@@ -59,6 +73,8 @@ public sealed class FallFieldCommand(
         if (element.FallBlocking)
             element.Slot.LockFall(settings.FallingLockTime);
 
+        _survey.Keep(element.Slot);
+        _survey.Keep(exit.Slot);
         exit.Slot.SwapElement(element.Slot);
         element.Move();
         selection.Drop(element);

@@ -7,6 +7,8 @@ public sealed class FillFieldCommand(
     FallFieldSignal fallField,
     RequestGameIterationSignal requestIteration) : ICommand
 {
+    private static readonly LevelData.ElementType[] Artifacts = [LevelData.ElementType.Artifact];
+
     public void Execute()
     {
         foreach (var slot in game.Slots)
@@ -18,7 +20,7 @@ public sealed class FillFieldCommand(
 
     /// <summary>What the generator is told for this emitter: a slot where honey may not be delivered gets no list.</summary>
     public static IReadOnlyList<LevelData.ElementType>? CollectExcludedElementTypes(Slot slot) =>
-        slot.IsForbiddenDelivery ? null : [LevelData.ElementType.Artifact];
+        slot.IsForbiddenDelivery ? null : Artifacts;
 
     private void Emit(Slot slot)
     {

@@ -11,12 +11,6 @@ public sealed class MatchFinder(Game game)
     private Readiness[] _readiness = [];
     private int[] _colours = [];
 
-    // The line being swept: its first cell, its length, the step from one cell to the next, and its colour.
-    private int _lineStart;
-    private int _lineLength;
-    private int _lineStep;
-    private int _lineColour;
-
     private enum Readiness : byte { None, AtRest, Moving }
 
     public static bool ValidSlotForMatching(Slot slot, bool withMoving) =>
@@ -32,22 +26,12 @@ public sealed class MatchFinder(Game game)
         var field = game.Field;
         var (width, height) = (field.Size.X, field.Size.Y);
         ReadCells(field, width, height);
-        _lineStep = 1;
         for (var y = height - 1; y >= 0; y--)
-        {
-            for (var x = 0; x < width; x++)
-                Extend(x + y * width, withMoving: false);
-            CloseLine();
-        }
+            Sweep(y * width, 1, width, takesMoving: false);
 
         // A full column takes in a piece that is still falling onto it, and so waits for it.
-        _lineStep = width;
         for (var x = 0; x < width; x++)
-        {
-            for (var y = 0; y < height; y++)
-                Extend(x + y * width, withMoving: _lineLength >= MinLine);
-            CloseLine();
-        }
+            Sweep(x, width, height, takesMoving: true);
 
         if (_lines.Count == 0)
             return [];
@@ -115,53 +99,70 @@ public sealed class MatchFinder(Game game)
         if (_cells.Length != width * height)
             (_cells, _readiness, _colours) = (new Slot?[width * height], new Readiness[width * height], new int[width * height]);
 
+        var (cells, readiness, colours) = (_cells, _readiness, _colours);
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
             {
                 var (cell, slot) = (x + y * width, field[x, y]);
-                if (_cells[cell] != slot)
-                    _cells[cell] = slot;
-                _readiness[cell] = slot?.Piece switch
+                if (cells[cell] != slot)
+                    cells[cell] = slot;
+                var piece = slot?.Piece;
+                var ready = readiness[cell] = piece switch
                 {
                     { Matching: false } or null => Readiness.None,
                     { NotBusy: true } => Readiness.AtRest,
                     { MovingNow: true } => Readiness.Moving,
                     _ => Readiness.None,
                 };
-                if (_readiness[cell] != Readiness.None)
-                    _colours[cell] = slot!.Piece!.GetPrimaryElement() is ColoredElement piece ? (int)piece.Color : NoColour;
+                if (ready != Readiness.None)
+                    colours[cell] = piece!.GetPrimaryElement() is ColoredElement coloured ? (int)coloured.Color : NoColour;
             }
         }
     }
 
-    private void Extend(int cell, bool withMoving)
+    /// <summary>
+    /// Walks one row or column, keeping the line under way as a first cell and a length, and lists the slots of each
+    /// line only once it is long enough to count.
+    /// </summary>
+    private void Sweep(int first, int step, int count, bool takesMoving)
     {
-        if (_readiness[cell] == Readiness.None || (_readiness[cell] == Readiness.Moving && !withMoving))
+        var (readiness, colours) = (_readiness, _colours);
+        int start = 0, length = 0, lineColour = NoColour;
+        for (int n = 0, cell = first; n < count; n++, cell += step)
         {
-            CloseLine();
-            return;
+            var ready = readiness[cell];
+            if (ready == Readiness.None || (ready == Readiness.Moving && !(takesMoving && length >= MinLine)))
+            {
+                if (length >= MinLine)
+                    AddLine(start, length, step);
+                length = 0;
+                continue;
+            }
+
+            var colour = colours[cell];
+            if (length > 0 && (colour == NoColour || colour != lineColour))
+            {
+                if (length >= MinLine)
+                    AddLine(start, length, step);
+                length = 0;
+            }
+
+            if (length++ == 0)
+                start = cell;
+            lineColour = colour;
         }
 
-        var colour = _colours[cell];
-        if (_lineLength > 0 && (colour == NoColour || colour != _lineColour))
-            CloseLine();
-        if (_lineLength++ == 0)
-            _lineStart = cell;
-        _lineColour = colour;
+        if (length >= MinLine)
+            AddLine(start, length, step);
     }
 
-    private void CloseLine()
+    private void AddLine(int start, int length, int step)
     {
-        if (_lineLength >= MinLine)
-        {
-            var line = new List<Slot>(_lineLength);
-            for (var n = 0; n < _lineLength; n++)
-                line.Add(_cells[_lineStart + n * _lineStep]!);
-            _lines.Add(line);
-        }
-
-        _lineLength = 0;
+        var line = new List<Slot>(length);
+        for (var n = 0; n < length; n++)
+            line.Add(_cells[start + n * step]!);
+        _lines.Add(line);
     }
 
     private void MergeCrossingLines()
