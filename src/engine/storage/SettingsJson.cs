@@ -33,17 +33,12 @@ public static class SettingsJson
     }
 }
 
-/// <summary>
-/// Sets members and makes objects by plain reflection. The default compiles code for each member as it meets it, which
-/// costs a start far more than the few values that settings files hold.
-/// </summary>
-internal sealed class ReflectingResolver : Newtonsoft.Json.Serialization.DefaultContractResolver
+/// <summary>Settings files' own rules for names, over plain reflection.</summary>
+internal sealed class ReflectingResolver : ReflectingContractResolver
 {
     protected override Newtonsoft.Json.Serialization.JsonObjectContract CreateObjectContract(Type objectType)
     {
         var contract = base.CreateObjectContract(objectType);
-        if (contract.DefaultCreator is not null && objectType.GetConstructor(Type.EmptyTypes) is { } constructor)
-            contract.DefaultCreator = () => constructor.Invoke(null);
 
         // The reader falls back to a match that ignores letter case. A skipped stand-in for each name, ahead of the
         // members, is what that fallback finds instead, so "maxHealth" fills nothing where the member is "MaxHealth".
@@ -86,7 +81,4 @@ internal sealed class ReflectingResolver : Newtonsoft.Json.Serialization.Default
     private static bool IsVector(Type? type) =>
         type == typeof(System.Numerics.Vector2) || type == typeof(System.Numerics.Vector3) || type == typeof(System.Numerics.Vector4) ||
         type == typeof(Vector2Int);
-
-    protected override Newtonsoft.Json.Serialization.IValueProvider CreateMemberValueProvider(System.Reflection.MemberInfo member) =>
-        new Newtonsoft.Json.Serialization.ReflectionValueProvider(member);
 }

@@ -11,7 +11,7 @@ public sealed class LevelDataJsonConverter : JsonConverter
     {
         MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
         DateParseHandling = DateParseHandling.None,
-        ContractResolver = new CamelCasePropertyNamesContractResolver(),
+        ContractResolver = ReflectingContractResolver.CamelCase(),
         Converters = [new VectorIntConverter(), new LevelDataJsonConverter()],
     };
 

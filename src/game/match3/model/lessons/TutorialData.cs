@@ -19,7 +19,7 @@ public static class TutorialDataJsonConverter
     {
         MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
         DateParseHandling = DateParseHandling.None,
-        ContractResolver = new CamelCasePropertyNamesContractResolver(),
+        ContractResolver = ReflectingContractResolver.CamelCase(),
         Converters = [new VectorIntConverter(), new StringEnumConverter()],
     };
 }
