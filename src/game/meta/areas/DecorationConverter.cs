@@ -24,9 +24,10 @@ public sealed class DecorationConverter(MetaGameSettings settings) : JsonConvert
         return decoration;
     }
 
-    // Never called, as CanWrite says: writing through the reader is refused in the stated way, not quietly done.
+    // Never called, as CanWrite says: writing through the reader is refused with the words "not implemented", as an
+    // operation that this converter does not offer, not quietly done.
     public override void WriteJson(JsonWriter writer, Decoration? value, JsonSerializer serializer) =>
-        throw new NotImplementedException("not implemented");
+        throw new NotSupportedException("not implemented");
 }
 
 /// <summary>

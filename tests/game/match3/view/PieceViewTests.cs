@@ -114,7 +114,8 @@ public sealed class PieceViewTests
         using var game = GameDriver.Launch();
 
         Assert.Equal("Wrong element level", Assert.Throws<InvalidOperationException>(() => BaseFloorView.For(new Tile(3))).Message);
-        Assert.Throws<NotImplementedException>(() => BaseFloorView.For(new RainbowTile()).RemoveElement(() => { }));
+        var refusal = Assert.Throws<NotSupportedException>(() => BaseFloorView.For(new RainbowTile()).RemoveElement(() => { }));
+        Assert.Contains("not implemented", refusal.Message, StringComparison.Ordinal);
     }
 
     /// <summary>

@@ -101,7 +101,7 @@ public sealed class AreaModelTests
         using var writer = new Newtonsoft.Json.JsonTextWriter(new StringWriter());
 
         Assert.False(converter.CanWrite);
-        var refusal = Assert.Throws<NotImplementedException>(() => converter.WriteJson(writer, new Decoration(Settings.Decorations[0]), Newtonsoft.Json.JsonSerializer.CreateDefault()));
+        var refusal = Assert.Throws<NotSupportedException>(() => converter.WriteJson(writer, new Decoration(Settings.Decorations[0]), Newtonsoft.Json.JsonSerializer.CreateDefault()));
         Assert.Equal("not implemented", refusal.Message);
     }
 

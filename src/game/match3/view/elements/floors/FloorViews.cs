@@ -15,8 +15,9 @@ public abstract class BaseFloorView(string rig, string? skin = null, string? loo
     };
 
     // A floor that the board never removes, the rainbow floor, keeps this refusal: asking to remove it is a fault of the
-    // caller's, reported as the operation that such a floor does not have.
-    public virtual void RemoveElement(Action onComplete) => throw new NotImplementedException($"A {GetType().Name} is for good");
+    // caller's, reported as an operation that such a floor does not have, in the words "not implemented".
+    public virtual void RemoveElement(Action onComplete) =>
+        throw new NotSupportedException($"Removing is not implemented for a {GetType().Name}: it is for good");
 
     protected override void Build() => Node.Attach(_renderer);
 
