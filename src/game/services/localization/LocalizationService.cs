@@ -78,6 +78,7 @@ public sealed class LocalizationService(
         try
         {
             Catalog = content.Read(path, ReadCatalog);
+            T.Init(Catalog);
         }
         catch (Exception error)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using NGettext;
 
 namespace Lumarok;
@@ -8,8 +9,15 @@ public static class T
 {
     private static readonly ICatalog Untranslated = new Catalog(CultureInfo.InvariantCulture);
 
-    private static ICatalog Catalog =>
-        Runtime.CurrentOrNone?.Scenes.Project.Container?.TryResolve<LocalizationService>()?.Catalog ?? Untranslated;
+    // Runs share nothing that changes, so each run keeps the catalog that it was given last.
+    private static readonly ConditionalWeakTable<Runtime, ICatalog> Catalogs = new();
+
+    /// <summary>The catalog of this thread's run. Until one is given, none: every text comes out in English.</summary>
+    public static ICatalog Catalog =>
+        Runtime.CurrentOrNone is { } run && Catalogs.TryGetValue(run, out var catalog) ? catalog : Untranslated;
+
+    /// <summary>Every later text of this thread's run is looked up in the catalog.</summary>
+    public static void Init(ICatalog catalog) => Catalogs.AddOrUpdate(Runtime.Current, catalog);
 
     public static string GetString(string text) => Catalog.GetString(text);
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json;
 
 namespace Lumarok.Tests;
@@ -74,6 +75,45 @@ public sealed class UtilityTests
                 T.GetParticularPluralString("wallet", "{0} coin", "{0} coins", 1),
                 T.GetString("{0} s.", 5),
             ]);
+    }
+
+    [Fact]
+    public void AGivenCatalogTranslatesEveryLaterTextOfItsOwnRun()
+    {
+        var catalog = new NGettext.Catalog(CultureInfo.GetCultureInfo("ru-RU"));
+        catalog.Translations["{0} s."] = ["{0} с."];
+        using var run = new Runtime(new RecordingLog(), seed: 1);
+        Assert.Equal("5 s.", T.GetString("{0} s.", 5));
+
+        T.Init(catalog);
+
+        Assert.Equal(("5 с.", "Play"), (T.GetString("{0} s.", 5), T.GetString("Play")));
+        using (new Runtime(new RecordingLog(), seed: 2))
+            Assert.Equal("5 s.", T.GetString("{0} s.", 5));
+    }
+
+    /// <summary>A list too short to change leaves the run's random numbers as they were.</summary>
+    [Fact]
+    public void AShuffleKeepsEveryItemAndDrawsNothingForAListOfOne()
+    {
+        List<int> drawn;
+        using (var run = new Runtime(new RecordingLog(), seed: 7))
+        {
+            var list = Enumerable.Range(0, 20).ToList();
+            Utils.Shuffle(list);
+            Assert.Equal(Enumerable.Range(0, 20), list.Order());
+            Assert.NotEqual(Enumerable.Range(0, 20), list);
+
+            Utils.Shuffle(new List<int>());
+            Utils.Shuffle(new List<int> { 4 });
+            drawn = [run.Random.Range(0, 1000), run.Random.Range(0, 1000)];
+        }
+
+        using (var run = new Runtime(new RecordingLog(), seed: 7))
+        {
+            Utils.Shuffle(Enumerable.Range(0, 20).ToList());
+            Assert.Equal([run.Random.Range(0, 1000), run.Random.Range(0, 1000)], drawn);
+        }
     }
 
     [Fact]
