@@ -122,10 +122,16 @@ public sealed class WidgetTests : IDisposable
     {
         var tooltip = new TextTooltip();
         _game.AddToHud(Theme.Icon("lock").Named("Lock").With(tooltip).Having(new TooltipInvoker(tooltip)));
-        tooltip.UpdateMessage("Opens later");
+        tooltip.Initialize("Opens later");
 
         Assert.Equal(["Opens later"], _game.Click("Lock").Wait(1).VisibleTexts);
         Assert.Empty(_game.ClickAt(Vector2.One).Wait(0.3f).VisibleTexts);
+
+        // Put away while open, it closes at once and the next click opens it again.
+        _game.Click("Lock").Wait(1);
+        tooltip.Preinitialize();
+        Assert.Empty(_game.Step().VisibleTexts);
+        Assert.Equal(["Opens later"], _game.Click("Lock").Wait(1).VisibleTexts);
     }
 
     [Fact]
@@ -280,6 +286,23 @@ public sealed class WidgetTests : IDisposable
         _game.Wait(0.5f);
 
         Assert.Equal(snapped, scroll.Offset, 0.01f);
+    }
+
+    [Fact]
+    public void AListHeldByADragThatItsScrollViewDoesNotSeeWaitsForItsEndToSnap()
+    {
+        var (scroll, _) = ColumnList();
+        var snapper = scroll.Node.Require<AutoScrollView>();
+        _game.Step();
+
+        snapper.DragStart();
+        scroll.Offset = 210 + 2 + 50;
+        _game.Wait(0.5f);
+        Assert.Equal(262, scroll.Offset, 0.01f);
+
+        snapper.DragEnd();
+        _game.Wait(0.5f);
+        Assert.Equal(208, scroll.Offset, 0.01f);
     }
 
     [Fact]

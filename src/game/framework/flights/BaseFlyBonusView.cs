@@ -31,6 +31,9 @@ public abstract class BaseFlyBonusView : View
         StartRoutine(Animate());
     }
 
+    /// <summary>The scale at which a child of the view shows at its own size.</summary>
+    public Vector2 GetScale() => Vector2.One / Node.Scale;
+
     public void Dispose()
     {
         Complete();
@@ -66,7 +69,7 @@ public abstract class BaseFlyBonusView : View
     protected Tween RiseAndFade(Node node, CanvasGroup group) => new Timeline(node)
         .At(0, node.TweenWorldPosition(node.WorldPosition + Vector2.UnitY * 0.03f * Runtime.Screen.Height, 0.7f)
             .Eased(Ease.InSine))
-        .At(0.1f, node.TweenScale(1.5f, 0.6f))
+        .At(0.1f, node.TweenScale(1.5f * GetScale(), 0.6f))
         .At(0.2f, group.TweenAlpha(0, 0.5f));
 
     protected void Complete()

@@ -24,7 +24,7 @@ public sealed class FlyGemChainView : BaseFlyBonusView
             var gem = Node.Add(new RigImage("ui/gem", loop: "idle").Node.Sized(GemSize).Having(new CanvasGroup(), out var group));
             gem.WorldPosition = StartPosition;
             group.TweenAlpha(1, 0.3f).From(0);
-            gem.TweenScale(1, 0.2f).From(new Vector2(0.1f));
+            gem.TweenScale(GetScale(), 0.2f).From(new Vector2(0.1f));
 
             // A gem with nowhere to go rises as it appears; one with a target leaves a moment later.
             if (!HasTarget)

@@ -16,12 +16,20 @@ public sealed class AutoScrollView(ScrollView scroll, Node contentParent) : Comp
 
     private bool _block;
     private bool _scrollInProcess;
+    private bool _isSelected;
 
     public enum ScrollDirection { None, Left, Right }
 
+    /// <summary>Held by a drag that the list's own scroll view does not see, such as one that its parent takes.</summary>
+    private bool IsDragged => _isSelected || scroll.IsDragged;
+
+    public void DragStart() => _isSelected = true;
+
+    public void DragEnd() => _isSelected = false;
+
     public void LateUpdate()
     {
-        if (MathF.Abs(scroll.Velocity) < Resting && !scroll.IsDragged && !_scrollInProcess)
+        if (MathF.Abs(scroll.Velocity) < Resting && !IsDragged && !_scrollInProcess)
             AutoScroll();
     }
 
@@ -62,7 +70,7 @@ public sealed class AutoScrollView(ScrollView scroll, Node contentParent) : Comp
         while (true)
         {
             yield return Wait.EndOfFrame;
-            if (scroll.IsDragged)
+            if (IsDragged)
             {
                 tween.Complete();
                 break;

@@ -13,6 +13,8 @@ public sealed class TextTooltip(float width = 440, bool below = false) : Tooltip
     private Label _text = null!;
     private Node _bubble = null!;
 
+    public void Initialize(string message) => UpdateMessage(message);
+
     public void UpdateMessage(string message) => _text.Text = message;
 
     public void Arrange() => _bubble.Sized(width, _text.Node.Size.Y + 2 * Padding);

@@ -19,6 +19,15 @@ public class Tooltip : View
             ScheduleClose();
     }
 
+    /// <summary>Puts the tooltip away closed, to open afresh at its next <see cref="Show()"/>.</summary>
+    public void Preinitialize()
+    {
+        _autoClose?.Kill();
+        _tween?.Kill();
+        _tween = null;
+        IsOpen = Node.Active = false;
+    }
+
     /// <summary>From now on, this and every later <see cref="Show()"/> ends by itself.</summary>
     public void Show(float autoCloseTime)
     {
