@@ -226,6 +226,25 @@ public sealed class FieldRemovalTests
         Assert.Equal(win, board.Driver.Sounds.Skip(before).Contains(BoardSounds.CompletedJingleSoundId));
     }
 
+    /// <summary>A jam jar or a screw has no removal of its own, and still goes a frame later and lets the rules on.</summary>
+    [Fact]
+    public void APieceWithoutARemovalOfItsOwnGoesAFrameLaterAndLetsTheRulesOn()
+    {
+        using var board = new BoardOnScreen(TextBoard.Parse("moves 20\ngoal chickens 5\nseed 3\nemitters none\nboard\n  r P r\n  g W g\n  y g y", id: 1));
+        var (jar, screw) = (board.Game.Field[board.Cell("b1")]!.Element!, board.Game.Field[board.Cell("b2")]!.Element!);
+        var views = (board.Field.GetElementView(jar), board.Field.GetElementView(screw));
+        var removed = 0;
+
+        board.Driver.Resolve<ElementRemovingSignal>().Fire(jar, false, () => removed++);
+        board.Driver.Resolve<ElementRemovingSignal>().Fire(screw, true, () => removed++);
+        var atOnce = removed;
+        board.Driver.Wait(0.1f);
+
+        Assert.Equal((0, 2), (atOnce, removed));
+        Assert.Equal((null, null), (board.Field.FindElementView(jar), board.Field.FindElementView(screw)));
+        Assert.True(views.Item1.Node.IsDestroyed && views.Item2.Node.IsDestroyed);
+    }
+
     [Fact]
     public void TheBoardsSignalsReachNoViewOnceTheLevelHasGone()
     {

@@ -45,6 +45,10 @@ public abstract partial class BaseElementView : BoardView
     /// <summary>Plays the appearance of a piece that comes up in its cell.</summary>
     public virtual void SpawnElement(bool withNestedAnimation, Action onComplete) => onComplete();
 
+    /// <summary>
+    /// A piece without a removal of its own (a jam jar, a cannon, a screw) still leaves a frame later and lets the rules
+    /// on: doing nothing here would keep them waiting for the continuation for good.
+    /// </summary>
     /// <param name="isTargetElement">A goal wants the piece, and a flyer may stand in for it.</param>
     /// <param name="onComplete">The view disposes of itself afterwards.</param>
     public virtual void RemoveElement(bool isTargetElement, Action onComplete) => StartRoutine(Vanish(onComplete));
