@@ -10,21 +10,25 @@ public interface IEventsRepository
     void LoadEvent(IGameEvent gameEvent);
 }
 
-public sealed class EventsRepository(Preferences preferences) : IEventsRepository
+/// <summary>How an event's saved state is written and read: the members it marks, under their own names.</summary>
+public static class EventsJsonConverter
 {
-    private static readonly JsonSerializerSettings Settings = new()
+    public static JsonSerializerSettings Settings { get; } = new()
     {
         MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
         DateParseHandling = DateParseHandling.None,
     };
+}
 
+public sealed class EventsRepository(Preferences preferences) : IEventsRepository
+{
     public static string GetKey(int id) => FormattableString.Invariant($"game_event_{id}");
 
     public void SaveEvent(IGameEvent gameEvent)
     {
         try
         {
-            preferences.SetString(GetKey(gameEvent.Id), JsonConvert.SerializeObject(gameEvent, Settings));
+            preferences.SetString(GetKey(gameEvent.Id), JsonConvert.SerializeObject(gameEvent, EventsJsonConverter.Settings));
         }
         catch (JsonException error)
         {
@@ -37,7 +41,7 @@ public sealed class EventsRepository(Preferences preferences) : IEventsRepositor
         try
         {
             if (preferences.GetString(GetKey(gameEvent.Id)) is { Length: > 0 } state)
-                JsonConvert.PopulateObject(state, gameEvent, Settings);
+                JsonConvert.PopulateObject(state, gameEvent, EventsJsonConverter.Settings);
         }
         catch (JsonException error)
         {

@@ -23,8 +23,11 @@ public sealed class GameEventFactory(Container container)
     };
 
     /// <exception cref="InvalidDataException">The type is unknown, or the entry lacks what the type needs.</exception>
-    public IGameEvent Create(GameEventPrototype prototype) =>
-        prototype.Type is not null && Types.TryGetValue(prototype.Type, out var type)
+    public IGameEvent Create(GameEventPrototype prototype) => Create(prototype.Type, prototype);
+
+    /// <inheritdoc cref="Create(GameEventPrototype)"/>
+    public IGameEvent Create(string? key, GameEventPrototype prototype) =>
+        key is not null && Types.TryGetValue(key, out var type)
             ? (IGameEvent)container.Create(type, prototype)
-            : throw new InvalidDataException($"The type \"{prototype.Type}\" is unknown");
+            : throw new InvalidDataException($"The type \"{key}\" is unknown");
 }

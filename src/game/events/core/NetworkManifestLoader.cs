@@ -18,15 +18,20 @@ public sealed class NetworkManifestLoader(Server server, DataFolder folder) : IE
 
     public async Task<EventsManifest?> Load()
     {
-        if (await server.LoadGameEventsAsync() is not { Status: ServerResponseStatus.Success, Result: { } events })
+        if (await LoadEventsManifestFromServer() is not { } manifest)
             return LoadEventsManifestFromCache();
 
-        var manifest = new EventsManifest(events);
         CacheEventsManifest(manifest);
         return manifest;
     }
 
-    private EventsManifest? LoadEventsManifestFromCache()
+    /// <summary>The server's list, or null when it gave none.</summary>
+    public async Task<EventsManifest?> LoadEventsManifestFromServer() =>
+        await server.LoadGameEventsAsync() is { Status: ServerResponseStatus.Success, Result: { } events } ? new EventsManifest(events) : null;
+
+    public string GetManifestCacheFilePath() => folder.PathOf(CacheFile);
+
+    public EventsManifest? LoadEventsManifestFromCache()
     {
         try
         {
@@ -40,7 +45,7 @@ public sealed class NetworkManifestLoader(Server server, DataFolder folder) : IE
         }
     }
 
-    private void CacheEventsManifest(EventsManifest manifest)
+    public void CacheEventsManifest(EventsManifest manifest)
     {
         try
         {

@@ -54,7 +54,7 @@ public sealed class FlyingScoreTests
         Assert.False(points.Shown);
     }
 
-    private static GameDriver InLobby(out FlyingScoreView points)
+    private static GameDriver InLobby(out FlyingUIIconView points)
     {
         var game = GameDriver.InLobby(level: 3, Greetings.None, new GameSetup { Events = [SunEvent.EventType] }).DismissLobbyWindows();
         game.ArrangeEvent<SunEvent>(sun => (sun.UserScore, sun.Group, sun.LastLevelScore) = (120, 1, 12));

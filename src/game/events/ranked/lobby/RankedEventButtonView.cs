@@ -9,7 +9,7 @@ namespace Lumarok.Events;
 public abstract class RankedEventButtonView(EventLook look) : EventButtonView(look)
 {
     private readonly TextTooltip _offlineTooltip = new(360);
-    private readonly FlyingScoreView _flyingScore = new();
+    private readonly FlyingUIIconView _flyingScore = new();
     private Node _qualificationStage = null!;
     private Slider _progress = null!;
     private Label _progressText = null!;
@@ -20,7 +20,7 @@ public abstract class RankedEventButtonView(EventLook look) : EventButtonView(lo
 
     public bool Qualifying => _qualificationStage.Active;
 
-    public FlyingScoreView FlyingScore => _flyingScore;
+    public FlyingUIIconView FlyingScore => _flyingScore;
 
     public override void UpdateState(IGameEvent? gameEvent)
     {

@@ -2,9 +2,9 @@ namespace Lumarok.Events;
 
 public sealed class LuckyStreakButtonView() : EventButtonView(EventLooks.LuckyStreak)
 {
-    private readonly FlyingScoreView _flyingIconView = new();
+    private readonly FlyingUIIconView _flyingIconView = new();
 
-    public FlyingScoreView FlyingScore => _flyingIconView;
+    public FlyingUIIconView FlyingScore => _flyingIconView;
 
     public void ShowPointScoringAnimation() => StartRoutine(WaitShowFlyingIcon());
 

@@ -27,9 +27,17 @@ public sealed class ProcessNextLuckyStreakEventActionCommand(
         var options = new PrefetchOptions { Id = player.Level, Cohort = player.Cohort };
         if (await levels.LoadLevelDataCachedAsync(options.Id, options.Cohort, player.Chain) is { } level)
             levelFetched.Fire(options, level);
-        else if (events.GetEvent<EndlessEvent>() is { Visible: true } endless)
-            prefetchLevelData.Fire(endless.GetPrefetchOptions());
-        else
+        else if (!TryToShowEndlessEvent())
             levelFetchingError.Fire(options);
+    }
+
+    /// <summary>Past the end of the main chain, launches the endless event's next level, if it shows.</summary>
+    public bool TryToShowEndlessEvent()
+    {
+        if (events.GetEvent<EndlessEvent>() is not { Visible: true } endless)
+            return false;
+
+        prefetchLevelData.Fire(endless.GetPrefetchOptions());
+        return true;
     }
 }

@@ -8,6 +8,9 @@ public sealed class PiggyBankEventSetting
     public int RewardHardCurrencyPerLevel { get; init; }
     public int RewardHardCurrencyPerHardLevel { get; init; }
 
+    /// <summary>Kept with the others, though no level is paid by it: a very hard level drops what a hard one does.</summary>
+    public int RewardHardCurrencyPerVeryHardLevel { get; init; }
+
     /// <summary>The box can be bought from this amount on.</summary>
     public int MinHardCurrencyForReward { get; init; }
 

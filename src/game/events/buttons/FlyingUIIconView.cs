@@ -7,7 +7,7 @@ namespace Lumarok.Events;
 /// into it. A start during a run begins again from the top, in sight, without stopping the run before it, which
 /// still hides the points at its own end.
 /// </summary>
-public sealed class FlyingScoreView : View
+public sealed class FlyingUIIconView : View
 {
     public const float Duration = 1.6f;
 
