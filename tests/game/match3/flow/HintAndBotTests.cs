@@ -44,7 +44,7 @@ public sealed class HintAndBotTests
     [InlineData(BotMode.Chain, 2)]
     public void TheBotGoesStraightOnToItsNextLevel(BotMode mode, int next)
     {
-        using var game = GameDriver.InLevel(new StartGameOptions(TextBoard.Level("r b", id: 1), BotMode: mode));
+        using var game = GameDriver.InLevel(new StartGameOptions(TextBoard.Level("r b", id: 1), botMode: mode));
         var first = game.Resolve<Game>();
         first.Finished = first.MainIterationRequested = true;
 
