@@ -126,6 +126,6 @@ public sealed class GameDevTool : DevTool
         var running = _game.LevelData;
         var level = await LevelDataManager.LoadLevelDataCachedAsync(running.Id + step, running.Cohort, Player.Chain, LevelDataSource.Any);
         if (level is not null)
-            SwitchToGame.Fire(new StartGameOptions(LevelData: level));
+            SwitchToGame.Fire(new StartGameOptions(levelData: level));
     }
 }

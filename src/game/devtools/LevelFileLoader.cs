@@ -69,7 +69,7 @@ public sealed class LevelFileLoader(ILevelDataManager levelDataManager, SwitchTo
         }
 
         var level = new Level { Id = -1, Cohort = 0, Data = levelData, Tutorials = tutorials };
-        switchToGame.Fire(new StartGameOptions(LevelData: level));
+        switchToGame.Fire(new StartGameOptions(levelData: level));
         return true;
     }
 

@@ -141,7 +141,7 @@ public sealed class EventsRun(params GameEventPrototype[] runs) : IDisposable
         LevelType type, string rows, string lines, BoardResult result, Action<BoardDriver>? during, string moves, Action<BoardDriver>? end = null)
     {
         var level = TextBoard.Level(rows, lines);
-        using (var board = BoardDriver.InRun(Services.Runtime, Services.Log, new StartGameOptions(level, LevelType: type)))
+        using (var board = BoardDriver.InRun(Services.Runtime, Services.Log, new StartGameOptions(level, levelType: type)))
         {
             board.Settled();
             during?.Invoke(board);

@@ -38,7 +38,7 @@ public sealed class LoseNoticeTests
     {
         var levelType = type == DayLevelEvent.EventType ? LevelType.DayLevel : LevelType.MainChain;
         using var game = GameDriver.InLevel(
-            new StartGameOptions(TextBoard.Parse(Board, 12), LevelType: levelType), 12, setup: new GameSetup { Events = [type] });
+            new StartGameOptions(TextBoard.Parse(Board, 12), levelType: levelType), 12, setup: new GameSetup { Events = [type] });
         var events = game.Resolve<IEventsManager>();
         game.WaitUntil(() => game.Game.Started && events.GetAllEvents().Any(candidate => candidate.Type == type), 20);
         var gameEvent = events.GetAllEvents().Single(candidate => candidate.Type == type);

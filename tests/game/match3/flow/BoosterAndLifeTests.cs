@@ -164,7 +164,7 @@ public sealed class BoosterAndLifeTests : IDisposable
             Player.InfinityLivesTime = 3600;
         var full = Player.Health;
         var level = TextBoard.Level("r b");
-        using var board = Open(new StartGameOptions(level, LevelType: type)).Play("a1-b1");
+        using var board = Open(new StartGameOptions(level, levelType: type)).Play("a1-b1");
         Assert.False(board.Game.Opened);
 
         Player.PetName = "Rex";

@@ -73,7 +73,7 @@ public sealed class LevelRewardTests
     {
         var plain = PlainLevel.Parse(id);
         var options = new StartGameOptions(
-            new Level { Id = id, Data = plain.Data, Tutorials = plain.Tutorials, Hard = hard }, LevelType: type);
+            new Level { Id = id, Data = plain.Data, Tutorials = plain.Tutorials, Hard = hard }, levelType: type);
         using var game = GameDriver.InLevel(options, level, player =>
         {
             player.InfinityLivesTime = 0;
@@ -102,7 +102,7 @@ public sealed class LevelRewardTests
         var plain = PlainLevel.Parse(30);
         var past = ShippedLevels.ReadAll().Max(level => level.Id) + 1;
         using var game = GameDriver.InLevel(
-            new StartGameOptions(new Level { Id = 30, Data = plain.Data, Tutorials = plain.Tutorials }, LevelType: type),
+            new StartGameOptions(new Level { Id = 30, Data = plain.Data, Tutorials = plain.Tutorials }, levelType: type),
             past,
             player => player.InfinityLivesTime = 0,
             new GameSetup { Events = [DayLevelEvent.EventType] });
@@ -131,7 +131,7 @@ public sealed class LevelRewardTests
     {
         const string Prefix = "Attribution, not sent: ";
         using var game = GameDriver.InLevel(
-            new StartGameOptions(PlainLevel.Parse(id), LevelType: type), id, player => player.InfinityLivesTime = 0);
+            new StartGameOptions(PlainLevel.Parse(id), levelType: type), id, player => player.InfinityLivesTime = 0);
         game.WaitUntil(() => game.Game.Started, 10, "the level to start").PlayAnyMove().WaitForRest().ForgetHistory();
 
         if (win)
@@ -225,7 +225,7 @@ public sealed class LevelRewardTests
     public void TheWinWindowShowsTheDecorationsTheNewLevelOpensBesideALadder(LevelType type, int level, string? ladder, bool opened)
     {
         using var game = GameDriver.InLevel(
-            new StartGameOptions(PlainLevel.Parse(level), LevelType: type), level, player => player.InfinityLivesTime = 0,
+            new StartGameOptions(PlainLevel.Parse(level), levelType: type), level, player => player.InfinityLivesTime = 0,
             new GameSetup { Events = ladder is null ? [] : [ladder] });
         game.WaitUntil(() => game.Game.Started, 10, "the level to start");
         if (ladder is not null)

@@ -15,7 +15,7 @@ public sealed class HintAndBotTests
         board.Step(2 * 30);
         var hint = board.Game.CurrentHint!;
         Assert.Equal((HintType.Swap, board.Slot("g2"), board.Slot("g1")), (hint.Type, hint.Element.Slot, hint.TargetSlot));
-        Assert.Equal("g2 h1 f1 e1".Split(' ').Select(board.Slot), hint.HighlightedElements.Select(piece => piece.Slot));
+        Assert.Equal("g2 h1 f1 e1".Split(' ').Select(board.Slot), hint.HighlightedElements!.Select(piece => piece.Slot));
 
         Assert.Null(board.Tap("a1").Game.CurrentHint);
     }
@@ -27,7 +27,9 @@ public sealed class HintAndBotTests
     {
         using var board = TextBoard.Of("r b", lines);
         board.Step(120 * 30);
-        Assert.Equal(isHinted, board.Game.CurrentHint is { Type: HintType.Simple, Element: Bomb });
+        Assert.Equal(
+            isHinted,
+            board.Game.CurrentHint is { Type: HintType.Simple, Element: Bomb, TargetSlot: null, HighlightedElements: null });
     }
 
     [Fact]
@@ -44,7 +46,7 @@ public sealed class HintAndBotTests
     [InlineData(BotMode.Chain, 2)]
     public void TheBotGoesStraightOnToItsNextLevel(BotMode mode, int next)
     {
-        using var game = GameDriver.InLevel(new StartGameOptions(TextBoard.Level("r b", id: 1), BotMode: mode));
+        using var game = GameDriver.InLevel(new StartGameOptions(TextBoard.Level("r b", id: 1), botMode: mode));
         var first = game.Resolve<Game>();
         first.Finished = first.MainIterationRequested = true;
 

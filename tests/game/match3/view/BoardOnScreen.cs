@@ -10,7 +10,7 @@ public sealed class BoardOnScreen : IDisposable
 
     public BoardOnScreen(Level level, BotMode? bot = null, Action<Player>? arrange = null)
     {
-        Driver = GameDriver.InLevel(new StartGameOptions(level, BotMode: bot), arrange: arrange);
+        Driver = GameDriver.InLevel(new StartGameOptions(level, botMode: bot), arrange: arrange);
         Driver.WaitUntil(() => Game.Started, Patience, "the level to start");
         Field = Driver.Find<FieldView>();
     }

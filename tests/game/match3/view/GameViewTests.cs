@@ -9,7 +9,7 @@ public sealed class GameViewTests
     [InlineData(false)]
     public void ADayLevelEndedWithNoDayEventGoesStraightBackToTheLobby(bool won)
     {
-        using var game = Driver.GameDriver.InLevel(new StartGameOptions(TextBoard.Level("r b / b r"), LevelType: LevelType.DayLevel));
+        using var game = Driver.GameDriver.InLevel(new StartGameOptions(TextBoard.Level("r b / b r"), levelType: LevelType.DayLevel));
         game.WaitUntil(() => game.Game.Started, 15);
         List<GameResult?> results = [];
         game.Resolve<SwitchToLobbySignal>().Listen(results.Add);

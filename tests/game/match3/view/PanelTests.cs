@@ -114,7 +114,7 @@ public sealed class PanelTests
     public void TheRibbonNamesTheLevelOrShowsTheBlitzSign(string? levelId, int id, string shown)
     {
         var level = TextBoard.Level("r b / b r", id: id);
-        using var game = Driver.GameDriver.InLevel(new StartGameOptions(level, LevelId: levelId));
+        using var game = Driver.GameDriver.InLevel(new StartGameOptions(level, levelId: levelId));
         var panel = game.Find<LevelPanelView>();
         Assert.Equal((shown, shown.Length == 0), (panel.Text, game.Find("LevelPanel").Subtree().Any(node => node.IsActiveInScene && node.Get<Image>()?.Sprite?.Name == "board/hud/blitz")));
     }

@@ -139,7 +139,7 @@ public sealed class LaunchDayLevelWindowMediator : LaunchWindowMediator<LaunchDa
     }
 
     protected override StartGameOptions StartOptions(BoosterType[] boosters) =>
-        new(View.Options.LevelData, boosters, BotMode: null, View.Options.LevelType, LevelId: "");
+        new(View.Options.LevelData, boosters, botMode: null, View.Options.LevelType, levelId: "");
 
     private IEnumerable<Wait> TickRoutine(DayLevelEvent dayLevel)
     {

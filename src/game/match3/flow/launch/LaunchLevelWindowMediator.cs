@@ -23,7 +23,7 @@ public sealed class LaunchLevelWindowMediator : LaunchWindowMediator<LaunchLevel
     }
 
     protected override StartGameOptions StartOptions(BoosterType[] boosters) =>
-        new(View.Options.LevelData, boosters, BotMode: null, View.Options.LevelType, View.Options.LevelId);
+        new(View.Options.LevelData, boosters, botMode: null, View.Options.LevelType, View.Options.LevelId);
 
     // The first window after a booster has opened comes with it chosen, in stock or not.
     private List<StartBooster> PresentBoosters()

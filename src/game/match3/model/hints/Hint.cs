@@ -3,11 +3,11 @@ namespace Lumarok.Match3;
 public enum HintType { Simple, Swap }
 
 /// <param name="Element">The element to tap or to move.</param>
-/// <param name="TargetSlot">Where a swap moves it.</param>
-/// <param name="HighlightedElements">The line that the swap makes, the moved element included.</param>
-public sealed record Hint(HintType Type, IElement Element, Slot? TargetSlot, IElement[] HighlightedElements)
+/// <param name="TargetSlot">Where a swap moves it; none for a hint to tap.</param>
+/// <param name="HighlightedElements">The line that the swap makes, the moved element included; none for a hint to tap.</param>
+public sealed record Hint(HintType Type, IElement Element, Slot? TargetSlot, IElement[]? HighlightedElements)
 {
-    public Hint(HintType type, IElement element) : this(type, element, null, [])
+    public Hint(HintType type, IElement element) : this(type, element, null, null)
     {
     }
 }

@@ -62,7 +62,7 @@ public sealed class FieldHints : FieldPart
     private void ShowSwapHint(BaseElementView view, Hint hint)
     {
         StopLoop();
-        var line = hint.HighlightedElements.Select(Field.FindElementView).OfType<BaseElementView>().ToList();
+        var line = (hint.HighlightedElements ?? []).Select(Field.FindElementView).OfType<BaseElementView>().ToList();
         var (node, home) = (view.Node, view.Node.Position);
         var direction = Vector2.Normalize(hint.TargetSlot!.Center - hint.Element.Slot.Center);
         (_nudged = view).Layer++;
