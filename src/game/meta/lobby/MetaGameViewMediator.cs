@@ -97,6 +97,7 @@ public sealed class MetaGameViewMediator : Mediator<MetaGameView>
             level, new LaunchLevelWindowOptions { LevelData = level, LevelType = options.Type, LevelId = options.LevelId });
     }
 
+    // Likewise a second failed fetch while the notice is still open would stack a second notice under it.
     private void OnLevelFetchingError(PrefetchOptions options)
     {
         if (Windows.FindWindowInStackByType(typeof(EndLevelsWindow)) is not { Closed: false })

@@ -25,7 +25,9 @@ public sealed class PlayButtonView : View
 
     public event Action? PlayButtonClicked;
 
-    public void UpdateLevel(int level) => _levelLabel.Text = level.ToString(CultureInfo.InvariantCulture);
+    public void UpdateLevelLabel(int level) => _levelLabel.Text = level.ToString(CultureInfo.InvariantCulture);
+
+    public void UpdateLevel(int level) => UpdateLevelLabel(level);
 
     public void UpdateHardState(bool isLevelHard) => (_normalView.Active, _hardView.Active) = (!isLevelHard, isLevelHard);
 

@@ -42,7 +42,7 @@ public sealed class PlayButtonViewMediator : Mediator<PlayButtonView>
 
     private void OnLevelUpdate(int level)
     {
-        View.UpdateLevel(level);
+        View.UpdateLevelLabel(level);
         CheckLevelType().Forget();
     }
 

@@ -8,6 +8,7 @@ public partial class RewardWindow : BaseWindow, IClickHandler
 
     private ParticlesView? _confetti;
     private Tween? _fade;
+    private Tween? _hintFade;
     private Action? _onTap;
     private bool _opened;
 
@@ -94,16 +95,21 @@ public partial class RewardWindow : BaseWindow, IClickHandler
     private void AwaitTap(string hint, Action onTap)
     {
         (_tapHint.Text, _onTap) = (hint, onTap);
-        _tapHint.TweenAlpha(1, FadeTime);
+        _hintFade?.Kill();
+        _hintFade = _tapHint.TweenAlpha(1, FadeTime);
     }
 
     private void Open()
     {
         _opened = true;
         _gift.Rig.Play("action");
-        var opening = new Timeline(Node)
-            .At(0, _tapHint.TweenAlpha(0, 0.3f))
-            .At(0.3f, () => ShowConfetti?.Invoke(_confetti = ParticlesView.Confetti()));
+        new Timeline(Node).At(0.3f, () => ShowConfetti?.Invoke(_confetti = ParticlesView.Confetti()));
+        _hintFade?.Kill();
+        _hintFade = _tapHint.TweenAlpha(0, 0.3f);
+
+        // The rows pop out on a timeline of their own, which lasts a tenth of a second when there are none: the lid and
+        // the confetti do not hold back the collecting tap.
+        var opening = new Timeline(Node).Rest(0.1f);
         foreach (var (index, row) in RewardViews.Index())
             PopOut(opening, row.Node, index);
         opening.OnComplete(() => AwaitTap(T.GetString("Tap to collect"), Collect));

@@ -33,7 +33,8 @@ public sealed class FlyBeautyView : BaseFlyBonusView
         yield return Tween.Value(Node, 0, 1, FlightDuration, t => Node.WorldPosition = Utils.Bezier(t, start, rise, swing, EndPoint))
             .Eased(Ease.Linear);
 
-        yield return _icon.TweenScale(0.01f, 0.1f);
+        // The beauty counts in as the icon starts to shrink away, not once it has gone.
+        _icon.TweenScale(0.01f, 0.1f);
         Complete();
         yield return Wait.Seconds(5);
         Dispose();

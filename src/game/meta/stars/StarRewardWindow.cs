@@ -104,6 +104,7 @@ public sealed class StarRewardWindowMediator : Mediator<StarRewardWindow>
 
     protected override void OnRegister() => View.SubmitButtonClicked += OnSubmitButtonClicked;
 
+    // A second tap while the window closes would send the crystals and boosters flying again for nothing paid.
     private void OnSubmitButtonClicked()
     {
         if (_submitted)

@@ -55,9 +55,7 @@ public sealed class FirstPuchaseTutorialController(
     {
         view.LockUI();
         var storeOpened = new WaitForSignal(pushWindow);
-        view.ShowTutorial(Step(
-            true, "Hooray! Coins!\nLet's go to the store and buy\ndecorations for our Holtfen area.", (0.45f, 0.45f),
-            pointAt: BaseDecorationView.StoreButtonTag, pulled: Lifted(BaseDecorationView.StoreButtonTag)));
+        view.ShowTutorial(FirstPurchaseTutorialStep1());
         yield return storeOpened;
 
         view.HideTutorial();
@@ -66,9 +64,7 @@ public sealed class FirstPuchaseTutorialController(
         void OnOffered(Decoration decoration, int beauty, Action accept, Action decline) => offered = decoration;
         decorationAcquireStarted.Listen(OnOffered);
         var started = new WaitForSignal(decorationAcquireStarted);
-        view.ShowTutorial(Step(
-            false, "Let's buy this decoration!\nClick on it.", (0.6f, 0.45f), pointAt: DecorationStoreDecorationView.FirstPurchaseTag,
-            orientation: PointerOrientation.Left, pulled: Lifted(DecorationStoreDecorationView.FirstPurchaseTag)));
+        view.ShowTutorial(FirstPurchaseTutorialStep2());
         yield return started;
         decorationAcquireStarted.Unlisten(OnOffered);
 
@@ -80,10 +76,7 @@ public sealed class FirstPuchaseTutorialController(
         if (bought is not null)
             view.AlsoInSight = () => [bought.OnScreen];
         var accepted = new WaitForSignal(decorationAcquireAccepted);
-        view.ShowTutorial(Step(
-            false, "You can move or resize the decoration.\nPlease click on the green button to confirm your purchase!", (0.2f, 0.7f),
-            pointAt: ControlPanelView.AcceptButtonTag,
-            pulled: [Lifted(ControlPanelView.Tag), Lifted(ControlPanelView.DeclineButtonTag, interactive: false)]));
+        view.ShowTutorial(FirstPurchaseTutorialStep3());
         view.ReleaseUI();
         yield return accepted;
 
@@ -93,9 +86,7 @@ public sealed class FirstPuchaseTutorialController(
         yield return new WaitForSignal(playerExperienceUpdate);
 
         var confirmed = view.WaitForConfirm();
-        view.ShowTutorial(Step(
-            true, "Buy decorations to increase your Holtfen's\nbeauty and earn awesome rewards!", (0.4f, 0.4f), T.GetString("Continue"),
-            StarsPanelView.Tag, PointerOrientation.Right, Lifted(StarsPanelView.Tag, interactive: false)));
+        view.ShowTutorial(FirstPurchaseTutorialStep4());
         yield return confirmed;
 
         view.AlsoInSight = null;
@@ -103,6 +94,23 @@ public sealed class FirstPuchaseTutorialController(
         view.ReleaseUI();
         pushWindow.Fire<GameLoopWindow>(new GameLoopWindowOptions());
     }
+
+    public static TutorialOptions FirstPurchaseTutorialStep1() => Step(
+        true, "Hooray! Coins!\nLet's go to the store and buy\ndecorations for our Holtfen area.", (0.45f, 0.45f),
+        pointAt: BaseDecorationView.StoreButtonTag, pulled: Lifted(BaseDecorationView.StoreButtonTag));
+
+    public static TutorialOptions FirstPurchaseTutorialStep2() => Step(
+        false, "Let's buy this decoration!\nClick on it.", (0.6f, 0.45f), pointAt: DecorationStoreDecorationView.FirstPurchaseTag,
+        orientation: PointerOrientation.Left, pulled: Lifted(DecorationStoreDecorationView.FirstPurchaseTag));
+
+    public static TutorialOptions FirstPurchaseTutorialStep3() => Step(
+        false, "You can move or resize the decoration.\nPlease click on the green button to confirm your purchase!", (0.2f, 0.7f),
+        pointAt: ControlPanelView.AcceptButtonTag,
+        pulled: [Lifted(ControlPanelView.Tag), Lifted(ControlPanelView.DeclineButtonTag, interactive: false)]);
+
+    public static TutorialOptions FirstPurchaseTutorialStep4() => Step(
+        true, "Buy decorations to increase your Holtfen's\nbeauty and earn awesome rewards!", (0.4f, 0.4f), T.GetString("Continue"),
+        StarsPanelView.Tag, PointerOrientation.Right, Lifted(StarsPanelView.Tag, interactive: false));
 
     /// <summary>The decline button stays in sight, but faded, while the tour wants the purchase accepted.</summary>
     public static void SetAlphaDeclineDecorationButton(Component anywhere, float alpha)
@@ -128,14 +136,14 @@ public sealed class DailyBonusTutorialController(
         preferences.SetInt(PlayerPrefsKey, 1);
         view.LockUI();
         var confirmed = view.WaitForConfirm();
-        view.ShowTutorial(Step(true, "Hey! You can get a daily prize!\nLet's go fetch it!", (0.4f, 0.5f), T.GetString("Continue")));
+        view.ShowTutorial(DailyBonusTutorialStep1());
         yield return confirmed;
 
         view.HideTutorial();
         pushWindow.Fire<DailyBonusWindow>(new DailyBonusWindowOptions { DailyBonuses = player.GetDailyBonuses()! });
         yield return Wait.Seconds(1);
         var opened = new WaitForSignal(dailyBonusRequested);
-        view.ShowTutorial(Step(false, "Open one of the baskets.\nEach one contains an amazing prize.", (0.23f, 0.8f)));
+        view.ShowTutorial(DailyBonusTutorialStep2());
         view.ReleaseUI();
         yield return opened;
 
@@ -143,12 +151,20 @@ public sealed class DailyBonusTutorialController(
         view.HideTutorial();
         yield return Wait.Seconds(3);
         var done = view.WaitForConfirm();
-        view.ShowTutorial(Step(true, "Come back tomorrow and get another prize!", (0.5f, 0.4f), T.GetString("Continue")));
+        view.ShowTutorial(DailyBonusTutorialStep3());
         yield return done;
 
         view.HideTutorial();
         view.ReleaseUI();
     }
+
+    public static TutorialOptions DailyBonusTutorialStep1() =>
+        Step(true, "Hey! You can get a daily prize!\nLet's go fetch it!", (0.4f, 0.5f), T.GetString("Continue"));
+
+    public static TutorialOptions DailyBonusTutorialStep2() => Step(false, "Open one of the baskets.\nEach one contains an amazing prize.", (0.23f, 0.8f));
+
+    public static TutorialOptions DailyBonusTutorialStep3() =>
+        Step(true, "Come back tomorrow and get another prize!", (0.5f, 0.4f), T.GetString("Continue"));
 }
 
 /// <summary>The first visit to the second area shows where the areas are switched, once.</summary>
@@ -165,10 +181,13 @@ public sealed class NewAreaTutorialController(MetaGame metaGame, Preferences pre
         view.LockUI();
         yield return Wait.Seconds(0.5f);
         var tapped = view.WaitForBackdropClick();
-        view.ShowTutorial(Step(false, "You can use this button to switch between\nyour Holtfen areas!", (0.5f, 0.5f), pointAt: LocationsButtonView.Tag));
+        view.ShowTutorial(NewAreaTutorialStep1());
         yield return tapped;
 
         view.HideTutorial();
         view.ReleaseUI();
     }
+
+    public static TutorialOptions NewAreaTutorialStep1() =>
+        Step(false, "You can use this button to switch between\nyour Holtfen areas!", (0.5f, 0.5f), pointAt: LocationsButtonView.Tag);
 }

@@ -55,6 +55,7 @@ public sealed class WelcomeBackWindowMediator : Mediator<WelcomeBackWindow>
 
     protected override void OnRegister() => View.ClaimButtonClicked += OnClaimButtonClicked;
 
+    // Either button takes the gift, and a second tap while the window closes must not grant its lives again.
     private void OnClaimButtonClicked()
     {
         if (_claimed)

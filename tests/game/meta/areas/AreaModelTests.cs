@@ -73,6 +73,24 @@ public sealed class AreaModelTests
             (decoration.Position, decoration.Scale, decoration.Reflection, decoration.Sid)));
     }
 
+    /// <summary>What a stored decoration leaves out keeps the value of a new one; an empty text is no area at all.</summary>
+    [Fact]
+    public void AStoredDecorationMissingMembersLoadsWithTheDefaultsAndAnEmptyTextLoadsNothing()
+    {
+        var log = new RecordingLog();
+        using var runtime = new Runtime(log, seed: 1);
+        _preferences.SetString("world_2", "");
+        Repository.LoadWorld(_world);
+        Assert.Empty(_world.Decorations);
+
+        _preferences.SetString("world_2", """[{"PrototypeId":3}]""");
+        Repository.LoadWorld(_world);
+
+        var loaded = Assert.Single(_world.Decorations);
+        Assert.Equal((Vector2.Zero, 0f, false, "Bench"), (loaded.Position, loaded.Scale, loaded.Reflection, loaded.Sid));
+        Assert.Empty(log.Errors);
+    }
+
     [Theory]
     [InlineData(0, """{"x":0.0,"y":0.0,"magnitude":0.0,"sqrMagnitude":0.0}""")]
     [InlineData(0.5f, """

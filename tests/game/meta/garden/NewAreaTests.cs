@@ -59,8 +59,10 @@ public sealed class NewAreaTests
         game.Buy(Bench, accept: false);
         game.Click(ControlPanelView.AcceptButtonTag).WaitForWindow<StarRewardWindow>(timeout: 15);
 
-        // The icon rises for 0.4 s, curves to the bar for 1.8 s and shrinks away in 0.1 s; the area opens just after.
-        Assert.True(flownAt > 0 && starAt - flownAt >= 2.3f - 0.05f, $"the beauty set off at {flownAt} s and the star came at {starAt} s");
+        // The icon rises for 0.4 s and curves to the bar for 1.8 s; the star comes as it starts to shrink, and the area
+        // opens just after.
+        Assert.True(flownAt > 0, $"the beauty never set off; the star came at {starAt} s");
+        Assert.InRange(starAt - flownAt, 2.2 - 0.05, 2.2 + 0.05);
         Assert.False(openedAtStar);
         Assert.Equal(2, game.Player.WorldLevels.Count);
     }

@@ -130,8 +130,11 @@ public sealed class RewardWindowTests
         Assert.Equal("silver", window.Node.Subtree().Single(node => node.Name == "Gift").Require<RigImage>().Rig.Skin);
         Assert.Equal(0.6f, window.Node.Subtree().Select(node => node.Get<Image>()).OfType<Image>().First().Color.A, 0.001f);
         Assert.Contains("Well played!", game.Wait(0.5f).VisibleTexts);
-        game.CollectReward();
-        Assert.True(submitted && window.Closed);
+        // With no rows to pop out, the gift can be collected a tenth of a second after it opens.
+        game.WaitUntil(() => window.AwaitsTap).ClickAt(game.Runtime.Screen.Size / 2).Wait(0.15f);
+        Assert.True(window.AwaitsTap);
+        game.ClickAt(game.Runtime.Screen.Size / 2).WaitUntil(() => window.Closed);
+        Assert.True(submitted);
     }
 
     [Fact]
