@@ -116,7 +116,7 @@ public sealed class ElementTests
     }
 
     [Fact]
-    public void ABombReachesFurtherWithEachLevelAndCoversFindTheirInnermostPiece()
+    public void ABombReachesFurtherWithEachLevelAndCoversFindAndLetGoOfTheirInnermostPiece()
     {
         using var board = TextBoard.Of("r");
         Assert.Equal([5, 21, 37, 57], Enumerable.Range(1, 4).Select(level =>
@@ -134,6 +134,13 @@ public sealed class ElementTests
         chip.Move();
         chip.Release();
         Assert.True(chip.NotBusy);
+
+        var slot = new Slot(new DataMatrix2<Slot?>(new Vector2Int(1, 1), null), default);
+        slot.SetElement(ice);
+        box.Slot = slot;
+        bomb.Slot = slot;
+        ice.RecursiveDispose();
+        Assert.Equal((false, false, false), (ice.IsOnBoard, box.IsOnBoard, bomb.IsOnBoard));
     }
 
     private static IElement? Piece(string name) => name switch

@@ -241,6 +241,22 @@ public sealed class MechanicsTests
     }
 
     [Theory]
+    [InlineData("J:r b")]
+    [InlineData("K r b")]
+    public void NothingSpreadsOnceTheLevelIsDecided(string rows)
+    {
+        using var board = TextBoard.Of(rows);
+        board.Game.PlagueSpreadRequested = true;
+        board.Game.CountIceSpread = 1;
+        board.Game.Finished = true;
+
+        board.Get<SpreadPlagueCommand>().Execute();
+        board.Get<SpreadIceCommand>().Execute();
+
+        Assert.Equal(rows, board.Text());
+    }
+
+    [Theory]
     [InlineData("g U1 r r r")]
     [InlineData("g@w")]
     [InlineData("g J")]

@@ -249,6 +249,44 @@ public sealed class RemovalTests
         Assert.Equal(reported, string.Join("; ", said));
     }
 
+    // The bubble that a goal wants flies to it; the plain chips of the figure merge into the bomb.
+    [Fact]
+    public void AGoalChipInAFigureGoesToItsGoalWhileTheOthersMergeIntoTheBomb()
+    {
+        using var board = TextBoard.Start(TextBoard.Level("r r r or", "still; goal bubbles 1; goal suns 99"));
+        List<string> said = [];
+        board.Get<FigureRemovingSignal>().Listen((chips, _, _, _) => said.Add($"{chips.Length} merge"));
+        board.Get<ElementRemovingSignal>().Listen((element, isTarget, _) => said.Add($"{element.GetType().Name} {(isTarget ? "to its goal" : "leaves")}"));
+
+        board.Settle();
+
+        Assert.Equal(["MarkedChip to its goal", "2 merge"], said);
+        Assert.Equal(("_ B1 _ _", 1), (board.Text(), board.Game.Tasks[0].CurrentAmount));
+    }
+
+    // While the level is being finished at once, a bomb or a sun only marks what it takes and says so; nothing falls.
+    [Fact]
+    public void AQuickBombOrSunOnlyMarksWhatItTakes()
+    {
+        using var board = TextBoard.Of("B1 r b / S r g", "still");
+        List<string> heard = [];
+        board.Get<BombElementRemovingSignal>().ListenAny(() => heard.Add("bomb"));
+        board.Get<BombElementRemovingQuickSignal>().ListenAny(() => heard.Add("quick bomb"));
+        board.Get<SunElementRemovingSignal>().ListenAny(() => heard.Add("sun"));
+        board.Get<SunElementRemovingQuickSignal>().Listen(sun => heard.Add($"quick sun {sun.Color} {sun.Rays}"));
+        board.Get<ElementRemovingSignal>().ListenAny(() => heard.Add("removing"));
+        var quick = new RemoveElementOptions { Quick = true };
+
+        board.Get<RemoveElementSignal>().Fire(board.Slot("a1").Element!, quick);
+        board.Get<RemoveElementSignal>().Fire(board.Slot("a2").Element!, quick);
+
+        Assert.Equal(["quick bomb", "quick sun Red 2"], heard);
+        Assert.Equal(
+            (true, true, true, false, true),
+            (board.Slot("a1").Element!.Removed, board.Slot("b1").Element!.Removed, board.Slot("b2").Element!.Removed,
+                board.Slot("c1").Element!.Removed, board.Slot("b1").LockedForFall));
+    }
+
     [Fact]
     public void AnExtraMovesPieceGivesItsMovesWhenItHasGone()
     {
@@ -324,6 +362,7 @@ public sealed class RemovalTests
     [InlineData("r b or b i:r", "red", "", "0/3")]
     [InlineData("r r r", "red 2", "", "3/2")]
     [InlineData("r r r r", "red 9", "", "4/9")]
+    [InlineData("r i2:r r r", "red 9", "", "4/9")]
     [InlineData("r@2 r@2 r@1", "grass", "", "3/5")]
     [InlineData("B1@s r b@s", "stones", "a1", "1/2")]
     [InlineData("H2 r r r H1", "chickens", "", "1/2")]

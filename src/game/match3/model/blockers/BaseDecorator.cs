@@ -19,5 +19,14 @@ public abstract class BaseDecorator(int level, IElement element) : LayeredBlocke
             Element = element;
     }
 
+    public void RecursiveDispose()
+    {
+        if (Element is IDecorator inner)
+            inner.RecursiveDispose();
+        else
+            Element.Dispose();
+        Dispose();
+    }
+
     public sealed override IElement NextState() => base.NextState() ?? Element;
 }

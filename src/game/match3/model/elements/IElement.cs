@@ -62,4 +62,7 @@ public interface IDecorator : IElement
     IElement Element { get; }
 
     void SetPrimaryElement(IElement element);
+
+    /// <summary>Lets go of the board for itself and everything it wraps.</summary>
+    void RecursiveDispose();
 }

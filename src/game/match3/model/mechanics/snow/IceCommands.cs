@@ -15,6 +15,9 @@ public sealed class SpreadIceCommand(Game game, RandomSource random, ElementRepl
 {
     public void Execute()
     {
+        if (game.Finished)
+            return;
+
         for (; game.CountIceSpread > 0; game.CountIceSpread--)
         {
             if (SpreadIceFinder.GetIceAndCannon(game.Slots, random) is { } shot)
