@@ -149,7 +149,13 @@ public sealed class DevToolTests
     {
         using var game = InLobbyAsDeveloper();
         var limiter = game.Resolve<Services.FPSLimiter.FPSLimiter>();
-        game.ClickControl(DevTool.CHEAT_LABEL);
+        limiter.TimeCheckLowFpsCount = 2.5f;
+        game.TolerateErrors("\"2.5\" is not a whole number").ClickControl(DevTool.CHEAT_LABEL).Step(2);
+
+        // A period with a fraction is shown as it is, and kept, until a whole number is typed over it.
+        Assert.True(Wrong(game, "2.5") > 0);
+        Assert.Contains("2.5", game.ControlTexts);
+        Assert.Equal(2.5f, limiter.TimeCheckLowFpsCount);
         Assert.True(limiter.LowFpsProcess);
 
         game.ClickInRow("FPSLimiter Состояние", "Не активирован");
@@ -158,7 +164,8 @@ public sealed class DevToolTests
         Assert.True(limiter.LowFpsProcess);
 
         var counter = game.ControlTexts.Single(text => text.StartsWith("Счетчик LowFPS [", StringComparison.Ordinal));
-        game.TolerateErrors("\"\" is not a whole number").TypeIntoRow(counter, "12").TypeIntoRow(counter, "15", nth: 1);
+        game.TolerateErrors("\"\" is not a whole number").TolerateErrors("\"2.\" is not a whole number")
+            .TypeIntoRow(counter, "12").TypeIntoRow(counter, "15", nth: 1);
         game.ExpectError("\"15.5\" is not a whole number", () => game.TypeIntoRow(counter, ".5", nth: 1, keep: true));
         Assert.Equal((12, 15f), (limiter.LowFpsMaxCount, limiter.TimeCheckLowFpsCount));
     }
