@@ -177,7 +177,8 @@ public abstract partial class DevTool
             Log.Error($"Unable download http page {request.Url}: {response.Error}");
     }
 
-    private static string AsDate(int unixSeconds) => DateTimeOffset.FromUnixTimeSeconds(unixSeconds).ToString(CultureInfo.InvariantCulture);
+    /// <summary>At Greenwich, written the way the machine's language writes a date.</summary>
+    private static string AsDate(int unixSeconds) => DateTimeOffset.FromUnixTimeSeconds(unixSeconds).ToString(CultureInfo.CurrentCulture);
 
     private string NotificationTime(int unixSeconds) => unixSeconds < 1
         ? "не запланировано"

@@ -218,6 +218,8 @@ public sealed class DevToolTests
     [Fact]
     public void TheOffsetButtonsMoveTheGameClockUntilTheNextStart()
     {
+        // The clocks are written the way the machine's language writes a date.
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("ru-RU");
         using var game = InLobbyAsDeveloper();
         var now = game.Resolve<IRealTime>().Now();
         game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("-30m").ClickControl("-30m");
@@ -225,8 +227,9 @@ public sealed class DevToolTests
         game.ClickInRow("Смещение времени (сек)", "Apply");
         Assert.Equal(now - 3600, game.Resolve<IRealTime>().Now(), tolerance: 2);
         var clocks = System.Text.RegularExpressions.Regex.Matches(game.ControlTexts.Single(text => text.StartsWith("[Локальное = ", StringComparison.Ordinal)), @"= ([^\]]+)\]");
-        var (local, played) = (DateTimeOffset.Parse(clocks[0].Groups[1].Value, CultureInfo.InvariantCulture), DateTimeOffset.Parse(clocks[1].Groups[1].Value, CultureInfo.InvariantCulture));
+        var (local, played) = (DateTimeOffset.Parse(clocks[0].Groups[1].Value, CultureInfo.CurrentCulture), DateTimeOffset.Parse(clocks[1].Groups[1].Value, CultureInfo.CurrentCulture));
         Assert.Equal(TimeSpan.FromHours(1), local - played);
+        Assert.Matches(@"^\d\d\.\d\d\.\d{4} .* \+00:00$", clocks[0].Groups[1].Value);
 
         game.TypeIntoRow("Смещение времени (сек)", "soon").ClickInRow("Смещение времени (сек)", "Apply&Close");
         Assert.Equal(now, game.Resolve<IRealTime>().Now(), tolerance: 2);
