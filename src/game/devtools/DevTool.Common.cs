@@ -62,7 +62,8 @@ public abstract partial class DevTool
         _activeLocaleIndex = Array.IndexOf(_availableLocales, _localizationService.Locale);
         _timeOffset = NumberField.Of(RealTime.Offset);
         _lowFpsMaxCount = new(_fpsLimiter.LowFpsMaxCount.ToString(CultureInfo.InvariantCulture));
-        _timeCheckLowFpsCount = new(_fpsLimiter.TimeCheckLowFpsCount.ToString(CultureInfo.InvariantCulture));
+        // The period may hold a fraction, which is written the way the machine's language writes one.
+        _timeCheckLowFpsCount = new(_fpsLimiter.TimeCheckLowFpsCount.ToString(CultureInfo.CurrentCulture));
         _lowFpsTrigger = new(_fpsLimiter.LowFpsTrigger.ToString(CultureInfo.InvariantCulture));
     }
 
