@@ -28,9 +28,9 @@ public abstract partial class DevTool
     private NumberField _timeOffset = new();
     private string? _storeVersion;
 
-    private LimiterText _lowFpsMaxCount = new(0);
-    private LimiterText _timeCheckLowFpsCount = new(0);
-    private LimiterText _lowFpsTrigger = new(0);
+    private LimiterText _lowFpsMaxCount = new("0");
+    private LimiterText _timeCheckLowFpsCount = new("0");
+    private LimiterText _lowFpsTrigger = new("0");
 
     public void SetLocale(string locale) => _switchLocaleSignal.Fire(locale);
 
@@ -61,9 +61,10 @@ public abstract partial class DevTool
         _availableLocales = [.. Settings.Locales.Select(locale => locale.Code)];
         _activeLocaleIndex = Array.IndexOf(_availableLocales, _localizationService.Locale);
         _timeOffset = NumberField.Of(RealTime.Offset);
-        _lowFpsMaxCount = new(_fpsLimiter.LowFpsMaxCount);
-        _timeCheckLowFpsCount = new((int)_fpsLimiter.TimeCheckLowFpsCount);
-        _lowFpsTrigger = new(_fpsLimiter.LowFpsTrigger);
+        _lowFpsMaxCount = new(_fpsLimiter.LowFpsMaxCount.ToString(CultureInfo.InvariantCulture));
+        // The period may hold a fraction, which is written the way the machine's language writes one.
+        _timeCheckLowFpsCount = new(_fpsLimiter.TimeCheckLowFpsCount.ToString(CultureInfo.CurrentCulture));
+        _lowFpsTrigger = new(_fpsLimiter.LowFpsTrigger.ToString(CultureInfo.InvariantCulture));
     }
 
     private void RenderCommonPrefs()
@@ -138,17 +139,23 @@ public abstract partial class DevTool
 
         gui.BeginHorizontal();
         gui.Label($"Счетчик LowFPS [{_fpsLimiter.LowFpsCounter}] раз из ", Width(0.2f));
-        _fpsLimiter.LowFpsMaxCount = LimiterField(_lowFpsMaxCount, _fpsLimiter.LowFpsMaxCount);
+        if (LimiterField(_lowFpsMaxCount) is { } maxCount)
+            _fpsLimiter.LowFpsMaxCount = maxCount;
         gui.Label("за", Width(0.05f));
-        _fpsLimiter.TimeCheckLowFpsCount = LimiterField(_timeCheckLowFpsCount, (int)_fpsLimiter.TimeCheckLowFpsCount);
+        if (LimiterField(_timeCheckLowFpsCount) is { } period)
+            _fpsLimiter.TimeCheckLowFpsCount = period;
         gui.Label("сек.", Width(0.05f));
         gui.Label("Триггер LowFPS", Width(0.2f));
-        _fpsLimiter.LowFpsTrigger = LimiterField(_lowFpsTrigger, _fpsLimiter.LowFpsTrigger);
+        if (LimiterField(_lowFpsTrigger) is { } trigger)
+            _fpsLimiter.LowFpsTrigger = trigger;
         gui.EndHorizontal();
     }
 
-    /// <summary>The limiter keeps what it holds while its field does not read as a whole number, which is an error.</summary>
-    private int LimiterField(LimiterText field, int live)
+    /// <summary>
+    /// The limiter keeps what it holds while its field does not read as a whole number, which is an error. A period with
+    /// a fraction shows as it is, and so stays as it is until a whole number is typed over it.
+    /// </summary>
+    private int? LimiterField(LimiterText field)
     {
         field.Text = Gui.TextField(field.Text, 100, Width(0.1f));
         if (int.TryParse(field.Text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var read))
@@ -158,7 +165,7 @@ public abstract partial class DevTool
         // the pass halfway through its rows, so the rest of the tab would vanish, and its groups be left open, at every
         // keystroke that passes through a text which is no number, such as the empty field.
         Log.Error($"The frame-rate field's text \"{field.Text}\" is not a whole number");
-        return live;
+        return null;
     }
 
     private async Task ReadStoreVersion()
@@ -171,15 +178,16 @@ public abstract partial class DevTool
             Log.Error($"Unable download http page {request.Url}: {response.Error}");
     }
 
-    private static string AsDate(int unixSeconds) => DateTimeOffset.FromUnixTimeSeconds(unixSeconds).ToString(CultureInfo.InvariantCulture);
+    /// <summary>At Greenwich, written the way the machine's language writes a date.</summary>
+    private static string AsDate(int unixSeconds) => DateTimeOffset.FromUnixTimeSeconds(unixSeconds).ToString(CultureInfo.CurrentCulture);
 
     private string NotificationTime(int unixSeconds) => unixSeconds < 1
         ? "не запланировано"
         : TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(unixSeconds), _device.TimeZone).ToString(CultureInfo.CurrentCulture);
 
     /// <summary>What a frame-rate field shows, which is not always a number.</summary>
-    private sealed class LimiterText(int value)
+    private sealed class LimiterText(string text)
     {
-        public string Text { get; set; } = value.ToString(CultureInfo.InvariantCulture);
+        public string Text { get; set; } = text;
     }
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lumarok.Offline;
 
 /// <summary>Message boxes drawn by the game itself. Like a platform's, they lie above every scene and outlast a switch.</summary>
@@ -8,12 +10,13 @@ public sealed class ModalDialogs(Container project) : INativeDialogs
     public int Show(NativeDialog dialog, NativeDialogManager manager)
     {
         var id = ++_lastId;
+        var idStr = id.ToString(CultureInfo.InvariantCulture);
         var modal = new ModalDialog(dialog, confirmed =>
         {
             if (confirmed)
-                manager.OnDialogClosed(id);
+                manager.OnDialogClosed(idStr);
             else
-                manager.OnDialogCanceled(id);
+                manager.OnDialogCanceled(idStr);
         });
         project.Root.Add(modal);
         return id;

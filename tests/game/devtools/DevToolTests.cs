@@ -149,7 +149,13 @@ public sealed class DevToolTests
     {
         using var game = InLobbyAsDeveloper();
         var limiter = game.Resolve<Services.FPSLimiter.FPSLimiter>();
-        game.ClickControl(DevTool.CHEAT_LABEL);
+        limiter.TimeCheckLowFpsCount = 2.5f;
+        game.TolerateErrors("\"2.5\" is not a whole number").ClickControl(DevTool.CHEAT_LABEL).Step(2);
+
+        // A period with a fraction is shown as it is, and kept, until a whole number is typed over it.
+        Assert.True(Wrong(game, "2.5") > 0);
+        Assert.Contains("2.5", game.ControlTexts);
+        Assert.Equal(2.5f, limiter.TimeCheckLowFpsCount);
         Assert.True(limiter.LowFpsProcess);
 
         game.ClickInRow("FPSLimiter Состояние", "Не активирован");
@@ -158,7 +164,8 @@ public sealed class DevToolTests
         Assert.True(limiter.LowFpsProcess);
 
         var counter = game.ControlTexts.Single(text => text.StartsWith("Счетчик LowFPS [", StringComparison.Ordinal));
-        game.TolerateErrors("\"\" is not a whole number").TypeIntoRow(counter, "12").TypeIntoRow(counter, "15", nth: 1);
+        game.TolerateErrors("\"\" is not a whole number").TolerateErrors("\"2.\" is not a whole number")
+            .TypeIntoRow(counter, "12").TypeIntoRow(counter, "15", nth: 1);
         game.ExpectError("\"15.5\" is not a whole number", () => game.TypeIntoRow(counter, ".5", nth: 1, keep: true));
         Assert.Equal((12, 15f), (limiter.LowFpsMaxCount, limiter.TimeCheckLowFpsCount));
     }
@@ -211,6 +218,8 @@ public sealed class DevToolTests
     [Fact]
     public void TheOffsetButtonsMoveTheGameClockUntilTheNextStart()
     {
+        // The clocks are written the way the machine's language writes a date.
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("ru-RU");
         using var game = InLobbyAsDeveloper();
         var now = game.Resolve<IRealTime>().Now();
         game.ClickControl(DevTool.CHEAT_LABEL).ClickControl("-30m").ClickControl("-30m");
@@ -218,8 +227,9 @@ public sealed class DevToolTests
         game.ClickInRow("Смещение времени (сек)", "Apply");
         Assert.Equal(now - 3600, game.Resolve<IRealTime>().Now(), tolerance: 2);
         var clocks = System.Text.RegularExpressions.Regex.Matches(game.ControlTexts.Single(text => text.StartsWith("[Локальное = ", StringComparison.Ordinal)), @"= ([^\]]+)\]");
-        var (local, played) = (DateTimeOffset.Parse(clocks[0].Groups[1].Value, CultureInfo.InvariantCulture), DateTimeOffset.Parse(clocks[1].Groups[1].Value, CultureInfo.InvariantCulture));
+        var (local, played) = (DateTimeOffset.Parse(clocks[0].Groups[1].Value, CultureInfo.CurrentCulture), DateTimeOffset.Parse(clocks[1].Groups[1].Value, CultureInfo.CurrentCulture));
         Assert.Equal(TimeSpan.FromHours(1), local - played);
+        Assert.Matches(@"^\d\d\.\d\d\.\d{4} .* \+00:00$", clocks[0].Groups[1].Value);
 
         game.TypeIntoRow("Смещение времени (сек)", "soon").ClickInRow("Смещение времени (сек)", "Apply&Close");
         Assert.Equal(now, game.Resolve<IRealTime>().Now(), tolerance: 2);

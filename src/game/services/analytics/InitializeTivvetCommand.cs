@@ -27,6 +27,9 @@ public sealed class InitializeTivvetCommand(
             SendFirstTimeEvents().Forget();
     }
 
+    /// <summary>The campaign that brought the player. The analytics ask for none, so it is always empty.</summary>
+    public Task<string> GetCampaignId() => Task.FromResult("");
+
     private async Task SendFirstTimeEvents()
     {
         var conversion = await attribution.GetConversionDataAsync();

@@ -17,6 +17,11 @@ public sealed class AFManager(IAttributionService service) : IAttributionListene
         Initialized = true;
     }
 
+    /// <summary>Asks for leave to track the player across apps, which only one platform needs; this one does not.</summary>
+    public void AttAuth()
+    {
+    }
+
     public Task<AttributionData?> GetConversionDataAsync() => _conversion.Task;
 
     public Task<AttributionData?> GetOpenAttributionDataAsync() => _openAttribution.Task;

@@ -21,6 +21,11 @@ public sealed class AppsFlyerEventLogger(IAttributionService service, Player pla
 
     public bool CanLogEvent => !player.Cheater;
 
+    /// <summary>The service is started by <see cref="InitializeAppsflyerCommand"/>; the logger itself needs nothing.</summary>
+    public void Initialize()
+    {
+    }
+
     public void LogTakeAdsReward(string rewardType) => Report(REWARD_VIDEO_FINISH_EVENT, (REWARD_VIDEO_REWARD_TYPE_PARAM, rewardType));
 
     /// <summary>Call it before the purchase raises the payer class, or it is never seen as the first.</summary>

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lumarok;
 
 /// <param name="CancelText">Null for a dialog with one button.</param>
@@ -25,15 +27,16 @@ public sealed class NativeDialogManager(INativeDialogs dialogs)
         _callbacks[id] = onClose;
     }
 
-    public void OnDialogClosed(int id) => Finish(id, confirmed: true);
+    /// <param name="idStr">The dialog's id in decimal, as the platform reports it.</param>
+    public void OnDialogClosed(string idStr) => Finish(idStr, confirmed: true);
 
-    public void OnDialogCanceled(int id) => Finish(id, confirmed: false);
+    public void OnDialogCanceled(string idStr) => Finish(idStr, confirmed: false);
 
-    private void Finish(int id, bool confirmed)
+    private void Finish(string idStr, bool confirmed)
     {
-        if (_callbacks.Remove(id, out var onClose))
+        if (_callbacks.Remove(int.Parse(idStr, CultureInfo.InvariantCulture), out var onClose))
             onClose(confirmed);
         else
-            Log.Warning($"Undefined native dialog id:{id}");
+            Log.Warning($"Undefined native dialog id:{idStr}");
     }
 }

@@ -44,6 +44,11 @@ public sealed class AnalyticsReportTests
             Assert.Equal($"stamp {keys} api_type api_uid version", string.Join(' ', data.Properties().Select(key => key.Name)));
             if (record is InstallEvent)
                 Assert.Equal("", (string?)data["source"]);
+
+            // Texts and lists that were never set go out as null.
+            Assert.All(
+                data.Properties().Where(key => key.Name is "boosters" or "elapsed" or "content_chain" or "currency"),
+                key => Assert.Equal(JTokenType.Null, key.Value.Type));
         }
     }
 

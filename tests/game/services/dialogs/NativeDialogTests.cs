@@ -12,9 +12,9 @@ public sealed class NativeDialogTests
 
         manager.ShowDialog("Saved", "Your garden is safe.", "Ok", false, confirmed => answers.Add($"saved {confirmed}"));
         manager.ShowDialog("Leave?", "The level is lost.", "Leave", "Stay", false, confirmed => answers.Add($"leave {confirmed}"));
-        manager.OnDialogCanceled(2);
-        manager.OnDialogClosed(1);
-        manager.OnDialogClosed(1);
+        manager.OnDialogCanceled("2");
+        manager.OnDialogClosed("1");
+        manager.OnDialogClosed("1");
 
         Assert.Equal(["leave False", "saved True"], answers);
         Assert.Equal([null, "Stay"], dialogs.Shown.Select(dialog => dialog.CancelText));

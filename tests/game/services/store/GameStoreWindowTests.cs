@@ -36,7 +36,10 @@ public sealed class GameStoreWindowTests
         using var game = GameDriver.InLobby(20, GardenDriving.NoGreetings).DismissLobbyWindows();
         game.Click("CrystalsButton").WaitForWindow<GameStoreWindow>();
 
-        game.Click("ShowMoreButton").Wait(1.5f);
+        // The cards pop in one after another in the catalogue's order, which lists the packs before the kits.
+        game.Click("ShowMoreButton").Wait(0.35f);
+        Assert.Equal((true, false), (game.CanClick("holtfen_crystals_1"), game.CanClick("holtfen_pack_1")));
+        game.Wait(1.2f);
         Assert.Equal(("1 2 3 4 5 6", "1 2 3 4"), (Shown(game, "crystals"), Shown(game, "pack")));
         Assert.False(game.CanClick("ShowMoreButton"));
 

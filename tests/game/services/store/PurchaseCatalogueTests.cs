@@ -41,6 +41,24 @@ public sealed class PurchaseCatalogueTests
         Assert.ThrowsAny<ArgumentException>(() => manager.GetAllProducts()[0].ProductType);
     }
 
+    // The game sets no prefix; one set before the start is put before every id of the catalogue.
+    [Fact]
+    public void AStorePrefixComesBeforeEveryIdAndCanBeTakenOffAgain()
+    {
+        var shelf = new Shelf();
+        var manager = new PurchaseManager(new PurchaseManagerSettings { Products = [Product("gems", "Currency")] }, shelf);
+        Assert.Equal("gems", manager.GetNakedProductId("gems"));
+
+        manager.SetStorePrefix("vk.");
+        manager.Initialize(_ => PurchaseProcessingResult.Complete);
+
+        Assert.Equal(["vk.gems"], manager.GetAllProducts().Select(product => product.ID));
+        Assert.Equal(["vk.gems"], shelf.Defined.Select(definition => definition.Id));
+        Assert.NotNull(manager.GetProductById("gems", addStorePrefix: true));
+        Assert.Null(manager.GetProductById("gems"));
+        Assert.Equal(("gems", "ok.gems"), (manager.GetNakedProductId("vk.gems"), manager.GetNakedProductId("ok.gems")));
+    }
+
     private static (decimal Price, string? Text, string? Currency) Price(PurchaseManager manager, string id) => manager.GetProductById(id) is { } product
         ? (product.LocalizedPrice, product.LocalizedPriceString, product.ISOCurrencyCode)
         : throw new InvalidOperationException($"No product {id}");

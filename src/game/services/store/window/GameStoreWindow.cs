@@ -31,13 +31,16 @@ public sealed partial class GameStoreWindow : BaseWindow
     public void InitializeByMediator(int hardCurrency, StoreShelves shelves)
     {
         _balanceLabel.Text = hardCurrency.ToString(CultureInfo.InvariantCulture);
-        AddProducts(_allKits, shelves.Kits, shelves);
-        AddProducts(_allPacks, shelves.Packs, shelves);
+        // The full lists are made in the catalogue's order, which is the order in which their cards pop in.
+        foreach (var product in shelves.All)
+            AddProduct(product.ProductType == StoreProductType.Kit ? _allKits : _allPacks, product, shelves);
         if (_itemViews.Count == 0)
             return;
 
-        AddProducts(_shortKits, shelves.FeaturedKits, shelves);
-        AddProducts(_shortPacks, shelves.FeaturedPacks, shelves);
+        foreach (var product in shelves.FeaturedKits)
+            AddProduct(_shortKits, product, shelves);
+        foreach (var product in shelves.FeaturedPacks)
+            AddProduct(_shortPacks, product, shelves);
         _itemViews.Add(_shortPacks.Add(new GameStoreWindowShowMoreItemView(ShowMoreItems)));
     }
 
@@ -61,16 +64,13 @@ public sealed partial class GameStoreWindow : BaseWindow
         PlayHideSound();
     }
 
-    private void AddProducts(Node container, IEnumerable<IStoreProduct> products, StoreShelves shelves)
+    private void AddProduct(Node container, IStoreProduct product, StoreShelves shelves)
     {
-        foreach (var product in products)
-        {
-            GameStoreWindowProductItemView item = product.ProductType == StoreProductType.Kit
-                ? new GameStoreWindowKitItemView(product)
-                : new GameStoreWindowPackItemView(product, rank: Array.IndexOf(shelves.Packs, product) + 1);
-            item.BuyButtonClicked += () => PurchaseRequested?.Invoke(product.ID);
-            _itemViews.Add(container.Add(item));
-        }
+        GameStoreWindowProductItemView item = product.ProductType == StoreProductType.Kit
+            ? new GameStoreWindowKitItemView(product)
+            : new GameStoreWindowPackItemView(product, rank: Array.IndexOf(shelves.Packs, product) + 1);
+        item.BuyButtonClicked += () => PurchaseRequested?.Invoke(product.ID);
+        _itemViews.Add(container.Add(item));
     }
 
     private void ShowMoreItems()

@@ -5,6 +5,10 @@ namespace Lumarok;
 /// <summary>What the store window sells, in the catalogue's order, and the few products that it shows first.</summary>
 public sealed class StoreShelves(IReadOnlyList<IStoreProduct> products, Func<IStoreProduct, bool> wasBought)
 {
+    /// <summary>The packs and the kits together, in the catalogue's order.</summary>
+    public IStoreProduct[] All { get; } =
+        [.. products.Where(product => product.ProductType is StoreProductType.Currency or StoreProductType.Kit)];
+
     public IStoreProduct[] Packs { get; } = [.. products.Where(product => product.ProductType == StoreProductType.Currency)];
 
     public IStoreProduct[] Kits { get; } = [.. products.Where(product => product.ProductType == StoreProductType.Kit)];
