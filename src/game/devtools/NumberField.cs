@@ -5,7 +5,8 @@ namespace Lumarok.DevTools;
 /// <summary>
 /// The editing copy of a number, with the text that shows it. A text that does not read as a whole number within the
 /// bounds makes the copy 0, which the field shows at the next pass, and an apply button takes that. Only an empty field
-/// and a lone minus stay as typed, or no number could be typed into a field afresh.
+/// and a lone minus stay as typed: shown as 0 at once, they would put the 0 behind what is typed next, so that a field
+/// emptied and given 4 would hold 40, and a negative number typed sign first would turn positive.
 /// </summary>
 public sealed class NumberField(long min = int.MinValue, long max = int.MaxValue)
 {
