@@ -34,7 +34,7 @@ public sealed class NativeDialogManager(INativeDialogs dialogs)
 
     private void Finish(string idStr, bool confirmed)
     {
-        if (_callbacks.Remove(int.Parse(idStr, CultureInfo.InvariantCulture), out var onClose))
+        if (int.TryParse(idStr, NumberStyles.None, CultureInfo.InvariantCulture, out var id) && _callbacks.Remove(id, out var onClose))
             onClose(confirmed);
         else
             Log.Warning($"Undefined native dialog id:{idStr}");

@@ -15,10 +15,12 @@ public sealed class NativeDialogTests
         manager.OnDialogCanceled("2");
         manager.OnDialogClosed("1");
         manager.OnDialogClosed("1");
+        manager.OnDialogClosed("one");
 
         Assert.Equal(["leave False", "saved True"], answers);
         Assert.Equal([null, "Stay"], dialogs.Shown.Select(dialog => dialog.CancelText));
         Assert.Single(run.Messages, "Undefined native dialog id:1");
+        Assert.Single(run.Messages, "Undefined native dialog id:one");
     }
 
     private sealed class CountingDialogs : INativeDialogs
