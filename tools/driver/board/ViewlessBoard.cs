@@ -10,7 +10,10 @@ public sealed class ViewlessBoard
 {
     public const float FrameTime = 1f / 30;
 
-    private readonly PriorityQueue<Action, (long Frame, long Order)> _due = new();
+    private const int OrderBits = 32;
+
+    // By frame, then in the order asked: the frame in the high half of the key, the order in the low.
+    private readonly PriorityQueue<Action, long> _due = new();
     private readonly HashSet<IElement> _shown = [];
     private readonly Container _scene;
     private readonly RandomSource? _jitter;
@@ -37,7 +40,7 @@ public sealed class ViewlessBoard
     public void Step()
     {
         _frame++;
-        while (_due.TryPeek(out _, out var when) && when.Frame <= _frame)
+        while (_due.TryPeek(out _, out var when) && when >> OrderBits <= _frame)
             _due.Dequeue()();
     }
 
@@ -174,7 +177,7 @@ public sealed class ViewlessBoard
     private void After(float seconds, Action done)
     {
         var frames = (int)MathF.Round(seconds * (_jitter?.Range(0.3f, 2.5f) ?? 1) / FrameTime);
-        _due.Enqueue(done, (_frame + Math.Max(1, frames), _order++));
+        _due.Enqueue(done, ((_frame + Math.Max(1, frames)) << OrderBits) | _order++);
     }
 
     private TSignal On<TSignal>() where TSignal : SignalBase => _scene.Resolve<TSignal>();

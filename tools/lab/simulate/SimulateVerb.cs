@@ -11,6 +11,10 @@ namespace Lumarok.Lab;
 
 internal sealed class SimulateVerb : IVerb
 {
+    // A game holds its thread from start to end, so the pool would keep adding threads beyond the cores, and the games
+    // would only take turns on them.
+    private static readonly ParallelOptions OnEveryCore = new() { MaxDegreeOfParallelism = Environment.ProcessorCount };
+
     public Command Describe()
     {
         var levels = new Option<(int First, int Last)>("--levels")
@@ -67,7 +71,7 @@ internal sealed class SimulateVerb : IVerb
         var settings = ContentFolder.Shipped.ReadSettings<GameSettings>("Config/Game");
         var games = new SimulatedGame[levels.Length * runs];
         var watch = Stopwatch.StartNew();
-        Parallel.For(0, games.Length, i => games[i] = Simulation.Play(levels[i / runs], settings, firstSeed + i % runs, player));
+        Parallel.For(0, games.Length, OnEveryCore, i => games[i] = Simulation.Play(levels[i / runs], settings, firstSeed + i % runs, player));
         watch.Stop();
 
         Console.WriteLine("level,cohort,hard,runs,wins,stalls,errors,median_moves_left");
@@ -85,7 +89,7 @@ internal sealed class SimulateVerb : IVerb
             : seed => MixedBoards.PlayCalmly(seed, ReadLevel, settings);
         var games = new SimulatedGame[boards];
         var watch = Stopwatch.StartNew();
-        Parallel.For(0, boards, i => games[i] = play(firstSeed + i));
+        Parallel.For(0, boards, OnEveryCore, i => games[i] = play(firstSeed + i));
         watch.Stop();
 
         Console.WriteLine("level,cohort,hard,runs,wins,stalls,errors,median_moves_left");

@@ -10,6 +10,7 @@ public sealed class MatchFinder(Game game)
     private Slot?[] _cells = [];
     private Readiness[] _readiness = [];
     private int[] _colours = [];
+    private bool _foundNone;
 
     private enum Readiness : byte { None, AtRest, Moving }
 
@@ -25,7 +26,11 @@ public sealed class MatchFinder(Game game)
         _lines.Clear();
         var field = game.Field;
         var (width, height) = (field.Size.X, field.Size.Y);
-        ReadCells(field, width, height);
+
+        // The sweeps read nothing but the cells' readiness and colours, so the same cells find nothing again.
+        if (!ReadCells(field, width, height) && _foundNone)
+            return [];
+
         for (var y = height - 1; y >= 0; y--)
             Sweep(y * width, 1, width, takesMoving: false);
 
@@ -33,7 +38,8 @@ public sealed class MatchFinder(Game game)
         for (var x = 0; x < width; x++)
             Sweep(x, width, height, takesMoving: true);
 
-        if (_lines.Count == 0)
+        _foundNone = _lines.Count == 0;
+        if (_foundNone)
             return [];
 
         MergeCrossingLines();
@@ -93,10 +99,11 @@ public sealed class MatchFinder(Game game)
     }
 
     // Each cell is read once, and both sweeps then compare colours: a piece matches another exactly when the pieces
-    // under their covers are of one colour.
-    private void ReadCells(DataMatrix2<Slot?> field, int width, int height)
+    // under their covers are of one colour. Tells whether any cell reads otherwise than at the last sweep.
+    private bool ReadCells(DataMatrix2<Slot?> field, int width, int height)
     {
-        if (_cells.Length != width * height)
+        var changed = _cells.Length != width * height;
+        if (changed)
             (_cells, _readiness, _colours) = (new Slot?[width * height], new Readiness[width * height], new int[width * height]);
 
         var (cells, readiness, colours) = (_cells, _readiness, _colours);
@@ -108,17 +115,25 @@ public sealed class MatchFinder(Game game)
                 if (cells[cell] != slot)
                     cells[cell] = slot;
                 var piece = slot?.Piece;
-                var ready = readiness[cell] = piece switch
+                var ready = piece switch
                 {
                     { Matching: false } or null => Readiness.None,
                     { NotBusy: true } => Readiness.AtRest,
                     { MovingNow: true } => Readiness.Moving,
                     _ => Readiness.None,
                 };
-                if (ready != Readiness.None)
-                    colours[cell] = piece!.GetPrimaryElement() is ColoredElement coloured ? (int)coloured.Color : NoColour;
+                changed |= readiness[cell] != ready;
+                readiness[cell] = ready;
+                if (ready == Readiness.None)
+                    continue;
+
+                var colour = piece!.GetPrimaryElement() is ColoredElement coloured ? (int)coloured.Color : NoColour;
+                changed |= colours[cell] != colour;
+                colours[cell] = colour;
             }
         }
+
+        return changed;
     }
 
     /// <summary>
