@@ -10,9 +10,7 @@ public sealed unsafe class SdlRenderer : IGraphicsDevice, IDisposable
 
     public SdlRenderer(SdlWindow window)
     {
-        Handle = CreatePreferred(window);
-        if (Handle is null)
-            Handle = SDL_CreateRenderer(window.Handle, (Utf8String)null);
+        Handle = SDL_CreateRenderer(window.Handle, (Utf8String)null);
         if (Handle is null)
             throw new SdlException("Nothing can draw in the window");
 
@@ -31,17 +29,6 @@ public sealed unsafe class SdlRenderer : IGraphicsDevice, IDisposable
     internal SDL_Renderer* Handle { get; }
 
     private bool IsSoftware => Name == "software";
-
-    /// <summary>
-    /// On Linux, OpenGL ES before OpenGL, unless the player names a driver. SDL's OpenGL driver compiles every shader it
-    /// has as it starts, each through the GL driver's own compiler, and Mesa keeps them all; its OpenGL ES driver compiles
-    /// a shader when something is first drawn with it, and the game draws with few. On Mesa's software GL that is some
-    /// 5 MB less through a start and a switch of scenes, for the same pictures.
-    /// </summary>
-    private static SDL_Renderer* CreatePreferred(SdlWindow window) =>
-        OperatingSystem.IsLinux() && SDL_GetHint(SDL_HINT_RENDER_DRIVER) is null
-            ? SDL_CreateRenderer(window.Handle, "opengles2")
-            : null;
 
     public ITexture CreateTexture(int width, int height) =>
         new SdlTexture(Handle, width, height, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, BlendsPremultiplied);
