@@ -17,9 +17,6 @@ internal sealed class Scheduler(Clock clock)
     {
         // Routines started during this pass have had their first step, and wait for the next pass.
         var count = _routines.Count;
-        if (count == 0)
-            return;
-
         for (var i = 0; i < count; i++)
             _routines[i].ResumeIfDue(phase, clock);
 

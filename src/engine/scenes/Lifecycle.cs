@@ -60,10 +60,6 @@ internal sealed class Lifecycle
 
         public void Run(float delta = 0)
         {
-            // Most frames of a run without views have nobody to call.
-            if (_items.Count == 0)
-                return;
-
             foreach (var (owner, callee) in _items)
             {
                 try

@@ -15,9 +15,6 @@ internal sealed class TweenRunner
     {
         // A tween made by a callback of this pass takes its first step in the next frame.
         var count = _tweens.Count;
-        if (count == 0)
-            return;
-
         for (var i = 0; i < count; i++)
         {
             try
