@@ -29,7 +29,6 @@ public abstract class BonusElementView : RigElementView
 
     protected RigEntry PlaySpawn()
     {
-        Audio.Play(BoardSounds.BonusSpawnSoundId);
         var spawn = Rig.Play("spawn");
         if (!Decorated)
             Rig.Queue(IdleAnimationName, loop: true);

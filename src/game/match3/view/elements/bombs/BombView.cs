@@ -16,17 +16,23 @@ public sealed class BombView : BonusElementView
     {
         if (!Decorated)
             Layer = FieldViewUtils.Layers.Animation;
-        AtEndOf(PlaySpawn(), () =>
-        {
-            if (!Decorated)
-                Layer = RestLayer;
-            onComplete();
-        });
+        StartRoutine(ComeUp(PlaySpawn(), onComplete));
     }
 
     /// <summary>Each wave first lights its cells, and is then let loose on a beat of the bomb's animation.</summary>
     public void RemoveBombElement(Bomb bomb, Vector2Int[] slots, Action<int> onWaveExplode, Action onComplete) =>
         StartRoutine(Explode(bomb, slots, onWaveExplode, onComplete));
+
+    // The bomb sounds once the frame that first shows it has been drawn.
+    private IEnumerable<Wait> ComeUp(RigEntry spawn, Action onComplete)
+    {
+        yield return Wait.EndOfFrame;
+        Audio.Play(BoardSounds.BonusSpawnSoundId);
+        yield return spawn.WaitForEnd();
+        if (!Decorated)
+            Layer = RestLayer;
+        onComplete();
+    }
 
     private IEnumerable<Wait> Explode(Bomb bomb, Vector2Int[] slots, Action<int> onWaveExplode, Action onComplete)
     {

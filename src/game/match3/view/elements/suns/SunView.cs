@@ -13,7 +13,11 @@ public sealed class SunView : BonusElementView
         return this;
     }
 
-    public override void SpawnElement(bool withNestedAnimation, Action onComplete) => AtEndOf(PlaySpawn(), onComplete);
+    public override void SpawnElement(bool withNestedAnimation, Action onComplete)
+    {
+        Audio.Play(BoardSounds.BonusSpawnSoundId);
+        AtEndOf(PlaySpawn(), onComplete);
+    }
 
     /// <summary>Spins up, shoots a ray at each piece, and then collapses and takes them all at once.</summary>
     public void RemoveSunElement(
