@@ -10,6 +10,7 @@ public sealed class MonoGameInstaller : Installer
         Container.BindFromScene<CommonPlagueView>();
         Bind<BoardAudio>();
         Bind<ElementViewFactory>();
+        Bind<FloorViewFactory>();
         Bind<BoosterAnimationViewFactory>().As<IFactory<BoosterType, BoosterAnimationView>>();
 
         Container.BindPool(() => new ChipView());

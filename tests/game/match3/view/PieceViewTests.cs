@@ -113,8 +113,8 @@ public sealed class PieceViewTests
     {
         using var game = GameDriver.Launch();
 
-        Assert.Equal("Wrong element level", Assert.Throws<InvalidOperationException>(() => BaseFloorView.For(new Tile(3))).Message);
-        var refusal = Assert.Throws<NotSupportedException>(() => BaseFloorView.For(new RainbowTile()).RemoveElement(() => { }));
+        Assert.Equal("Wrong element level", Assert.Throws<InvalidOperationException>(() => new FloorViewFactory().Create(new Tile(3))).Message);
+        var refusal = Assert.Throws<NotSupportedException>(() => new FloorViewFactory().Create(new RainbowTile()).RemoveElement(() => { }));
         Assert.Contains("not implemented", refusal.Message, StringComparison.Ordinal);
     }
 
@@ -172,6 +172,9 @@ public sealed class PieceViewTests
 
         bomb.SpawnElement(withNestedAnimation: false, () => done++);
         var (during, playing) = (bomb.Layer, bomb.Rig.Current(0)?.Name);
+        var soundedAtOnce = board.Driver.Sounds.Skip(before).Contains("bomb_spawn");
+        board.Driver.Step();
+        var soundedWithTheFrame = board.Driver.Sounds.Skip(before).Contains("bomb_spawn");
         board.Driver.Wait(3);
         var afterSpawn = (bomb.Layer, bomb.Rig.Current(0)?.Name, bomb.Rig.Current(0)?.Loop);
 
@@ -184,6 +187,7 @@ public sealed class PieceViewTests
 
         Assert.Equal((201, 600, "spawn", 1), (atRest, during, playing, done));
         Assert.Equal((201, "idle", true), afterSpawn);
+        Assert.Equal((false, true), (soundedAtOnce, soundedWithTheFrame));
         Assert.Single(board.Driver.Sounds.Skip(before), sound => sound == "bomb_spawn");
         Assert.Equal((2f, 1f), (selected, bomb.Rig.TimeScale));
         Assert.Equal(("nomoves", true), hinted);
@@ -333,7 +337,7 @@ public sealed class PieceViewTests
         var factory = board.Driver.Resolve<ElementViewFactory>();
 
         Assert.Equal("Unknown element type", Assert.ThrowsAny<Exception>(() => factory.Create(null!, board.Field.Container)).Message);
-        Assert.Equal("Unknown floor type", Assert.ThrowsAny<Exception>(() => BaseFloorView.For(null!)).Message);
+        Assert.Equal("Unknown floor type", Assert.ThrowsAny<Exception>(() => new FloorViewFactory().Create(null!)).Message);
     }
 
     /// <summary>A sun's ray holds a chip trembling in sparks, drawn just under it, until the sun collapses; then the sparks die out.</summary>

@@ -15,11 +15,12 @@ public abstract partial class BaseElementView : IFixedUpdate
     // Kept between moves, so that a fall through several cells is one acceleration.
     private float _velocity;
 
-    public void MoveToPointWithAcceleration(Vector2 target, Action onComplete) => StartMove(Fall(target, onComplete));
+    public void MoveToPointWithAcceleration(Vector2 target, Action onComplete) =>
+        StartMove(MoveToPointWithAccelerationRoutine(target, onComplete));
 
     /// <summary>The first of a swapped pair swells and passes in front; the other shrinks and passes behind.</summary>
     public void MoveToPointWithVelocity(Vector2 target, float velocity, Action onComplete, bool firstElement) =>
-        StartMove(Glide(target, velocity, onComplete, firstElement));
+        StartMove(MoveToPointWithVelocityRoutine(target, velocity, onComplete, firstElement));
 
     /// <summary>Sinks into the portal under the piece, and falls out of the one above the target.</summary>
     public void MoveThroughPortal(Vector2 target, Action onComplete)
@@ -67,7 +68,7 @@ public abstract partial class BaseElementView : IFixedUpdate
         _move ??= move;
     }
 
-    private IEnumerable<Wait> Fall(Vector2 target, Action onComplete)
+    private IEnumerable<Wait> MoveToPointWithAccelerationRoutine(Vector2 target, Action onComplete)
     {
         while (Node.Position != target)
         {
@@ -99,7 +100,7 @@ public abstract partial class BaseElementView : IFixedUpdate
         return step >= distance ? distance : step * distance / reach;
     }
 
-    private IEnumerable<Wait> Glide(Vector2 target, float velocity, Action onComplete, bool firstElement)
+    private IEnumerable<Wait> MoveToPointWithVelocityRoutine(Vector2 target, float velocity, Action onComplete, bool firstElement)
     {
         _portalSqueeze?.Complete();
         var (startLayer, startScale) = (Layer, Node.Scale);

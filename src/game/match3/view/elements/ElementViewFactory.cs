@@ -33,10 +33,18 @@ public sealed class ElementViewFactory(
         SnowCannon => parent.Add(new SnowCannonView()),
         SnowCannonBigMain => parent.Add(new SnowCannonBigMainView()),
         SnowCannonBigPart => parent.Add(new SnowCannonBigPartView()),
-        RopeDecorator rope => parent.Add(new RopeDecoratorView()).Initialize(rope, Create(rope.Element, parent)),
-        IceDecorator ice => parent.Add(new IceDecoratorView()).Initialize(ice, Create(ice.Element, parent)),
+        RopeDecorator rope => Around(Create(rope.Element, parent), parent.Add(new RopeDecoratorView())).Initialize(rope),
+        IceDecorator ice => Around(Create(ice.Element, parent), parent.Add(new IceDecoratorView())).Initialize(ice),
         BoxDecorator box => parent.Add(new BoxDecoratorView()).Initialize(box),
         DirtDecorator dirt => parent.Add(new DirtDecoratorView()).Initialize(dirt),
         _ => throw BoardRigs.UnknownElement(),
     };
+
+    /// <summary>The piece's view goes inside the cover's before the cover is set up, which draws itself just above it.</summary>
+    private static T Around<T>(BaseElementView inside, T cover)
+        where T : BaseDecoratorView
+    {
+        cover.SetElementView(inside);
+        return cover;
+    }
 }

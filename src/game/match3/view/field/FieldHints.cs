@@ -15,53 +15,31 @@ public sealed class FieldHints : FieldPart
 
     public void ShowHint(Hint hint)
     {
-        if (Field.FindElementView(hint.Element) is not { } view)
-            return;
-
         if (hint.Type == HintType.Swap)
-            ShowSwapHint(view, hint);
-        else
-            view.Highlight();
+            ShowSwapHint(hint);
+        else if (hint.Type == HintType.Simple)
+            ShowSimpleHint(hint);
     }
 
     public void CancelHint(Hint hint)
     {
         if (hint.Type == HintType.Swap)
-            StopLoop();
-        else
-            Field.FindElementView(hint.Element)?.CancelHighlight();
+            CancelSwapHint();
+        else if (hint.Type == HintType.Simple)
+            CancelSimpleHint(hint);
     }
 
-    public void TouchElement(IElement element) => Field.FindElementView(element)?.Touch();
+    public void ShowSimpleHint(Hint hint) => Field.FindElementView(hint.Element)?.Highlight();
 
-    public void SelectElement(IElement element)
+    public void CancelSimpleHint(Hint hint) => Field.FindElementView(hint.Element)?.CancelHighlight();
+
+    /// <summary>The piece nudges towards its target cell while the pieces that it would match blink.</summary>
+    public void ShowSwapHint(Hint hint)
     {
-        if (Field.FindElementView(element) is not { } view)
+        if (Field.FindElementView(hint.Element) is not { } view)
             return;
 
-        view.Select();
-        _frame.At(element.Slot.Center).Active = true;
-        _frame.TweenScale(1, 0.18f).From(new Vector2(1.25f)).Eased(Ease.OutBack);
-        if (_game.ActiveBooster != BoosterType.Glove)
-            return;
-
-        Audio.Play(BoardSounds.GloveGrabSoundId);
-        StopLoop();
-        _loop = view.Own(new Timeline(Node).At(GloveBlinkInterval, view.Blink).Looped());
-    }
-
-    public void ResetSelection(IElement element)
-    {
-        Field.FindElementView(element)?.CancelSelection();
-        _frame.Active = false;
-        StopLoop();
-    }
-
-    protected override void Build() => Field.Container.Add(_frame);
-
-    private void ShowSwapHint(BaseElementView view, Hint hint)
-    {
-        StopLoop();
+        CancelSwapHint();
         var line = (hint.HighlightedElements ?? []).Select(Field.FindElementView).OfType<BaseElementView>().ToList();
         var (node, home) = (view.Node, view.Node.Position);
         var direction = Vector2.Normalize(hint.TargetSlot!.Center - hint.Element.Slot.Center);
@@ -79,7 +57,8 @@ public sealed class FieldHints : FieldPart
         void BlinkLine() => line.ForEach(static piece => piece.Blink());
     }
 
-    private void StopLoop()
+    /// <summary>Ends the swap hint or the glove's blinking, whichever runs.</summary>
+    public void CancelSwapHint()
     {
         // A loop that has stopped by itself went with its piece, whose view may be showing another one by now.
         if (_loop is { IsPlaying: true })
@@ -91,4 +70,37 @@ public sealed class FieldHints : FieldPart
 
         (_loop, _nudged) = (null, null);
     }
+
+    public void TouchElement(IElement element) => Field.FindElementView(element)?.Touch();
+
+    public void SelectElement(IElement element)
+    {
+        if (Field.FindElementView(element) is not { } view)
+            return;
+
+        view.Select();
+        _frame.At(element.Slot.Center).Active = true;
+        _frame.TweenScale(1, 0.18f).From(new Vector2(1.25f)).Eased(Ease.OutBack);
+        ShowElementSelection(view);
+    }
+
+    /// <summary>A piece that the glove holds blinks until it is let go.</summary>
+    public void ShowElementSelection(BaseElementView view)
+    {
+        if (_game.ActiveBooster != BoosterType.Glove)
+            return;
+
+        Audio.Play(BoardSounds.GloveGrabSoundId);
+        CancelSwapHint();
+        _loop = view.Own(new Timeline(Node).At(GloveBlinkInterval, view.Blink).Looped());
+    }
+
+    public void ResetSelection(IElement element)
+    {
+        Field.FindElementView(element)?.CancelSelection();
+        _frame.Active = false;
+        CancelSwapHint();
+    }
+
+    protected override void Build() => Field.Container.Add(_frame);
 }

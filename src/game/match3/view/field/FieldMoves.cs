@@ -65,9 +65,9 @@ public sealed class FieldMoves : FieldPart
         ((SnowCannonBaseView)Field.GetElementView(cannon)).Frost(cannon.SlotForFrost!);
 
     public void ShuffleField(IElement[] elements, IElement[] elementsToRemove, Action onComplete) =>
-        StartRoutine(Shuffle(elements, elementsToRemove, onComplete));
+        StartRoutine(ShuffleFieldRoutine(elements, elementsToRemove, onComplete));
 
-    private IEnumerable<Wait> Shuffle(IElement[] elements, IElement[] elementsToRemove, Action onComplete)
+    private IEnumerable<Wait> ShuffleFieldRoutine(IElement[] elements, IElement[] elementsToRemove, Action onComplete)
     {
         Audio.Play(BoardSounds.NoMovesSoundId);
         yield return Field.Popups.Announce(PopupMessage.NoMoves);

@@ -8,6 +8,9 @@ public sealed class FieldRemovals : FieldPart
     public void RemoveElement(IElement element, bool isTargetElement, Action onComplete) =>
         Field.GetElementView(element).RemoveElement(isTargetElement, Forgetting(element, onComplete));
 
+    /// <summary>A match only sounds here: its pieces leave through their own removals.</summary>
+    public void RemoveMatch(IElement[] elements, Slot slot, bool isSplashed) => Audio.PlayMatch(isSplashed);
+
     public void RemoveFloor(IFloor floor, Action onComplete) => Field.GetFloorView(floor).RemoveElement(() =>
     {
         Field.Unregister(floor);
@@ -20,7 +23,7 @@ public sealed class FieldRemovals : FieldPart
         var countdown = new CountdownAction(2, onComplete);
         if (elementToRemoving is not null)
             Field.Unregister(elementToRemoving)?.Dispose();
-        Field.SpawnElement(bonusElement).SpawnElement(withNestedAnimation: true, countdown.Signal);
+        Field.SpawnElement(bonusElement, withNestedAnimation: true, _ => countdown.Signal());
 
         var merge = new Timeline(Node) { TimeScale = 1.75f };
         merge.OnComplete(countdown.Signal);
@@ -84,14 +87,10 @@ public sealed class FieldRemovals : FieldPart
         }
     }
 
-    /// <summary>Brings up what a removal has left in the cell.</summary>
-    public void SpawnElement(IElement element, Action onComplete) =>
-        Field.SpawnElement(element).SpawnElement(withNestedAnimation: false, onComplete);
-
     public void ReplaceElement(IElement element, IElement replacementElement, Action onComplete)
     {
         Discard(element);
-        SpawnElement(replacementElement, onComplete);
+        Field.SpawnElement(replacementElement, withNestedAnimation: false, _ => onComplete());
     }
 
     public void RecolorElement(IElement element, IElement newElement, Action onComplete) => new Timeline(Node)

@@ -7,6 +7,7 @@ namespace Lumarok.Match3;
 public sealed class FieldView : View
 {
     [Inject] private readonly ElementViewFactory _elementViewFactory = null!;
+    [Inject] private readonly FloorViewFactory _floorViewFactory = null!;
 
     private readonly Dictionary<IElement, BaseElementView> _elementViews = [];
     private readonly Dictionary<IFloor, BaseFloorView> _floorViews = [];
@@ -55,7 +56,12 @@ public sealed class FieldView : View
                 SpawnElement(element);
             if (slot.Floor is { } floor)
                 SpawnFloor(floor);
-            Container.With(SlotFurniture.Of(slot));
+            if (slot.Portal is not null)
+                SpawnPortals(slot);
+            if (slot.DeliveryPoint is not null)
+                SpawnDeliveryPoint(slot);
+            if (slot.Walls != 0)
+                SpawnWalls(slot);
         }
     }
 
@@ -74,20 +80,43 @@ public sealed class FieldView : View
         return view;
     }
 
-    public void SpawnFloor(IFloor floor)
+    /// <summary>Puts the element's view in its cell, registered before it comes up.</summary>
+    public void SpawnElement(IElement element, bool withNestedAnimation, Action<BaseElementView> onComplete)
     {
-        var view = _floorViews[floor] = Container.Add(BaseFloorView.For(floor));
-        view.Node.Position = floor.Slot.Center;
+        var view = SpawnElement(element);
+        view.SpawnElement(withNestedAnimation, () => onComplete(view));
     }
 
-    /// <summary>For what only decorates. What the rules wait for uses <see cref="GetElementView"/>, to fail loudly and not hang.</summary>
-    public BaseElementView? FindElementView(IElement element) => _elementViews.GetValueOrDefault(element);
+    public BaseFloorView SpawnFloor(IFloor floor)
+    {
+        var view = _floorViews[floor] = Container.Add(_floorViewFactory.Create(floor));
+        view.Node.Position = floor.Slot.Center;
+        return view;
+    }
 
-    public BaseElementView GetElementView(IElement element) =>
-        FindElementView(element) ?? throw new InvalidOperationException($"Unknown element {element.GetType().Name} {_gameLevelId}");
+    /// <summary>The entry under the cell that sends the pieces and the exit over the one they come out in.</summary>
+    public void SpawnPortals(Slot slot) => Container.With(SlotFurniture.Portals(slot));
 
-    public BaseFloorView GetFloorView(IFloor floor) =>
-        _floorViews.GetValueOrDefault(floor) ?? throw new InvalidOperationException("Unknown floor element");
+    public void SpawnDeliveryPoint(Slot slot) => Container.With(SlotFurniture.DeliveryPoint(slot));
+
+    public void SpawnWalls(Slot slot) => Container.With(SlotFurniture.Walls(slot));
+
+    /// <param name="throwIfMissing">
+    /// For what the rules wait for, which fails loudly and does not hang; what only decorates passes over a piece
+    /// without a view.
+    /// </param>
+    public BaseElementView? GetElementView(IElement element, bool throwIfMissing) =>
+        _elementViews.GetValueOrDefault(element)
+        ?? (throwIfMissing ? throw new InvalidOperationException($"Unknown element {element.GetType().Name} {_gameLevelId}") : null);
+
+    public BaseElementView GetElementView(IElement element) => GetElementView(element, throwIfMissing: true)!;
+
+    public BaseElementView? FindElementView(IElement element) => GetElementView(element, throwIfMissing: false);
+
+    public BaseFloorView? GetFloorView(IFloor floor, bool throwIfMissing) =>
+        _floorViews.GetValueOrDefault(floor) ?? (throwIfMissing ? throw new InvalidOperationException("Unknown floor element") : null);
+
+    public BaseFloorView GetFloorView(IFloor floor) => GetFloorView(floor, throwIfMissing: true)!;
 
     /// <summary>Parts an element from its view, if it has one, and leaves the view to the caller.</summary>
     public BaseElementView? Unregister(IElement element) => _elementViews.Remove(element, out var view) ? view : null;

@@ -5,7 +5,6 @@ public sealed class FieldViewMediator : Mediator<FieldView>
 {
     [Inject] private readonly Game _game = null!;
     [Inject] private readonly Player _player = null!;
-    [Inject] private readonly BoardAudio _audio = null!;
 
     protected override void OnRegister()
     {
@@ -41,12 +40,12 @@ public sealed class FieldViewMediator : Mediator<FieldView>
     private void ListenToRemovals(FieldRemovals removals)
     {
         Listen(The<ElementRemovingSignal>(), removals.RemoveElement);
-        Listen(The<ElementSpawnSignal>(), removals.SpawnElement);
+        Listen(The<ElementSpawnSignal>(), OnElementSpawn);
         Listen(The<ElementReplaceSignal>(), removals.ReplaceElement);
         Listen(The<ElementRecolorSignal>(), removals.RecolorElement);
         Listen(The<FloorRemovingSignal>(), removals.RemoveFloor);
-        Listen(The<FloorSpawnSignal>(), View.SpawnFloor);
-        Listen(The<MatchRemovingSignal>(), (_, _, isSplashed) => _audio.PlayMatch(isSplashed));
+        Listen(The<FloorSpawnSignal>(), OnFloorSpawn);
+        Listen(The<MatchRemovingSignal>(), removals.RemoveMatch);
         Listen(The<FigureRemovingSignal>(), removals.RemoveFigure);
         Listen(The<BombElementRemovingSignal>(), removals.RemoveBombElement);
         Listen(The<SunElementRemovingSignal>(), removals.RemoveSunElement);
@@ -75,6 +74,12 @@ public sealed class FieldViewMediator : Mediator<FieldView>
         Listen(The<CherryScoreCollectingSignal>(), scores.CollectCherryScore);
         Listen(The<BlueBerryScoreCollectingSignal>(), scores.CollectBlueBerryScore);
     }
+
+    /// <summary>Brings up what a removal has left in the cell.</summary>
+    private void OnElementSpawn(IElement element, Action onComplete) =>
+        View.SpawnElement(element, withNestedAnimation: false, _ => onComplete());
+
+    private void OnFloorSpawn(IFloor floor) => View.SpawnFloor(floor);
 
     private TSignal The<TSignal>()
         where TSignal : SignalBase => Node.Scene!.Container!.Resolve<TSignal>();

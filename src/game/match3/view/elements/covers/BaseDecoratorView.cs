@@ -56,12 +56,14 @@ public abstract class BaseDecoratorView : RigElementView
         base.Dispose();
     }
 
-    /// <summary>Shows the rig just above the piece, which from now on moves and wobbles with the cover.</summary>
-    protected void Cover(BaseElementView elementView, string rig)
+    /// <summary>Takes in the piece, which from now on moves and wobbles with the cover.</summary>
+    public virtual void SetElementView(BaseElementView elementView)
     {
         ElementView = elementView;
         elementView.Decorated = true;
         Body.Node.Add(elementView).Node.Position = Vector2.Zero;
-        Show(rig, elementView.Layer + 1);
     }
+
+    /// <summary>Shows the rig just above the piece inside.</summary>
+    protected void Cover(string rig) => Show(rig, ElementView is { } inside ? inside.Layer + 1 : Layer);
 }

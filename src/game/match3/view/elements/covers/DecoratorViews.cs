@@ -9,9 +9,9 @@ public sealed class IceDecoratorView : BaseDecoratorView
 
     protected override string DestroySoundId => BoardSounds.IceDestroySoundId;
 
-    public IceDecoratorView Initialize(IceDecorator ice, BaseElementView elementView)
+    public IceDecoratorView Initialize(IceDecorator ice)
     {
-        Cover(elementView, BoardRigs.OfLevel("ice", ice.Level, 2));
+        Cover(BoardRigs.OfLevel("ice", ice.Level, 2));
         Body.Softness = 0;
         if (ice.Level == 1)
         {
@@ -29,9 +29,9 @@ public sealed class RopeDecoratorView : BaseDecoratorView
 
     protected override string DestroySoundId => BoardSounds.TrashDestroySoundId;
 
-    public RopeDecoratorView Initialize(RopeDecorator rope, BaseElementView elementView)
+    public RopeDecoratorView Initialize(RopeDecorator rope)
     {
-        Cover(elementView, BoardRigs.OfLevel("rope", rope.Level, 2));
+        Cover(BoardRigs.OfLevel("rope", rope.Level, 2));
         return this;
     }
 }

@@ -1,11 +1,9 @@
 namespace Lumarok.Match3;
 
-/// <summary>What lies under the pieces.</summary>
-public abstract class BaseFloorView(string rig, string? skin = null, string? loop = null) : BoardView
+/// <summary>Makes the view of a floor item. The caller places it.</summary>
+public sealed class FloorViewFactory
 {
-    private readonly RigRenderer _renderer = new RigRenderer(rig, skin, loop).OnBoard(FieldViewUtils.Layers.Floor);
-
-    public static BaseFloorView For(IFloor floor) => floor switch
+    public BaseFloorView Create(IFloor floor) => floor switch
     {
         Tile { Level: 1 or 2 } tile => new TileView(tile.Level),
         Tile => throw new InvalidOperationException("Wrong element level"),
@@ -13,6 +11,12 @@ public abstract class BaseFloorView(string rig, string? skin = null, string? loo
         RainbowTile => new RainbowTileView(),
         _ => throw new InvalidOperationException("Unknown floor type"),
     };
+}
+
+/// <summary>What lies under the pieces.</summary>
+public abstract class BaseFloorView(string rig, string? skin = null, string? loop = null) : BoardView
+{
+    private readonly RigRenderer _renderer = new RigRenderer(rig, skin, loop).OnBoard(FieldViewUtils.Layers.Floor);
 
     // A floor that the board never removes, the rainbow floor, keeps this refusal: asking to remove it is a fault of the
     // caller's, reported as an operation that such a floor does not have, in the words "not implemented".
