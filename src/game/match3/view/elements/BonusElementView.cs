@@ -3,7 +3,11 @@ namespace Lumarok.Match3;
 /// <summary>Bombs and suns: they fidget while they wait, faster when selected, and jump when a hint points at them.</summary>
 public abstract class BonusElementView : RigElementView
 {
-    private const string IdleAnimationName = "idle";
+    public const string IdleAnimationName = "idle";
+    public const string SpawnAnimationName = "spawn";
+    public const string HighlightAnimationName = "nomoves";
+    public const string StartFalldownEventName = BoardRigs.StartFalldown;
+    public const string SpawnSoundId = BoardSounds.BonusSpawnSoundId;
 
     private bool _spent;
 
@@ -17,7 +21,7 @@ public abstract class BonusElementView : RigElementView
 
     public override void CancelSelection() => Rig.TimeScale = 1;
 
-    public override void Highlight() => PlayUnlessSpent("nomoves");
+    public override void Highlight() => PlayUnlessSpent(HighlightAnimationName);
 
     public override void CancelHighlight() => PlayUnlessSpent(IdleAnimationName);
 
@@ -29,7 +33,7 @@ public abstract class BonusElementView : RigElementView
 
     protected RigEntry PlaySpawn()
     {
-        var spawn = Rig.Play("spawn");
+        var spawn = Rig.Play(SpawnAnimationName);
         if (!Decorated)
             Rig.Queue(IdleAnimationName, loop: true);
         return spawn;
@@ -43,7 +47,7 @@ public abstract class BonusElementView : RigElementView
     {
         Layer = FieldViewUtils.Layers.Underworld;
         onComplete();
-    });
+    }, StartFalldownEventName);
 
     private void PlayUnlessSpent(string animation)
     {

@@ -5,8 +5,6 @@ public abstract class RigElementView : BaseElementView
 {
     protected const int SideTrack = 1;
 
-    protected static readonly string[] ThreeWaysToBreak = ["destroy", "destroy2", "destroy3"];
-
     private readonly RigRenderer _renderer = new RigRenderer().OnBoard();
 
     public Rig Rig => _renderer.Rig;

@@ -3,10 +3,12 @@ namespace Lumarok.Match3;
 /// <summary>The one body of the gnome and the rock: a blocker of up to three hits, drawn by its hits left.</summary>
 public abstract class FallingBlockerView(string rig, string clickSoundId, string destroySoundId, float softness) : RigElementView
 {
+    public static readonly IReadOnlyList<string> DestroyAnimationNames = ["destroy", "destroy2", "destroy3"];
+
     protected override string ClickSoundId => clickSoundId;
 
     public override void RemoveElement(bool isTargetElement, Action onComplete) =>
-        Break(destroySoundId, Runtime.Random.Pick(ThreeWaysToBreak), onComplete);
+        Break(destroySoundId, Runtime.Random.Pick(DestroyAnimationNames), onComplete);
 
     protected void ShowLevel(int level)
     {

@@ -1,30 +1,55 @@
+using System.Globalization;
+
 namespace Lumarok.Match3;
 
 /// <summary>What floats in a cell of jam. The puddle is drawn for all such cells together by <see cref="CommonPlagueView"/>.</summary>
 public sealed class PlagueView : RigElementView
 {
+    public const string SkinName = "seed_{0}";
+    public const string SkinMarkedName = "mark_{0}";
+    public const string SkinBombName = "bomb_{0}";
+    public const string SkinSunName = "sun";
+    public const string SkinExtraName = "extra";
+    public const string SpawnAnimationName = "spawn";
+    public const string ShowElementEventName = "showElement";
+
+    public static readonly IReadOnlyList<string> DestroyAnimationNames = ["destroy", "destroy2", "destroy3"];
+
+    // The skin numbers of the board: seeds below the chips; a marked chip's colour, a bomb's level, a sun, extra moves.
+    public const int ChipSkinMin = 0;
+    public const int BombSkinMin = 1;
+    public const int ChipSkinsMin = 6;
+    public const int ChipSkinsMax = 11;
+    public const int BombSkinsMin = 12;
+    public const int BombSkinsMax = 15;
+    public const int SunSkin = 16;
+    public const int ExtraSkin = 17;
+
     [Inject] private readonly CommonPlagueView _commonPlagueView = null!;
 
     protected override string ClickSoundId => BoardSounds.PlagueClickSoundId;
 
     public PlagueView Initialize(Plague plague)
     {
-        Show("board/plague", FieldViewUtils.Layers.Plague + 1, plague.Skin switch
-        {
-            >= 6 and <= 11 => $"mark_{plague.Skin - 6}",
-            >= 12 and <= 15 => $"bomb_{plague.Skin - 11}",
-            16 => "sun",
-            17 => "extra",
-            _ => $"seed_{plague.Skin}",
-        });
+        Show("board/plague", FieldViewUtils.Layers.Plague + 1, SkinOf(plague.Skin));
         _commonPlagueView.Register(this);
         return this;
     }
 
+    /// <summary>What the jam shows of the piece that it holds.</summary>
+    private static string SkinOf(int skin) => skin switch
+    {
+        >= ChipSkinsMin and <= ChipSkinsMax => Format(SkinMarkedName, skin - ChipSkinsMin + ChipSkinMin),
+        >= BombSkinsMin and <= BombSkinsMax => Format(SkinBombName, skin - BombSkinsMin + BombSkinMin),
+        SunSkin => SkinSunName,
+        ExtraSkin => SkinExtraName,
+        _ => Format(SkinName, skin),
+    };
+
     public override void SpawnElement(bool withNestedAnimation, Action onComplete) => StartRoutine(Grow(onComplete));
 
     public override void RemoveElement(bool isTargetElement, Action onComplete) =>
-        Break(BoardSounds.PlagueDestroySoundId, Runtime.Random.Pick(ThreeWaysToBreak), () =>
+        Break(BoardSounds.PlagueDestroySoundId, Runtime.Random.Pick(DestroyAnimationNames), () =>
         {
             _commonPlagueView.Unregister(this);
             onComplete();
@@ -36,12 +61,14 @@ public sealed class PlagueView : RigElementView
         base.Dispose();
     }
 
+    private static string Format(string skin, int number) => string.Format(CultureInfo.InvariantCulture, skin, number);
+
     private IEnumerable<Wait> Grow(Action onComplete)
     {
         Audio.Play(BoardSounds.PlagueGrowSoundId);
         _commonPlagueView.Unregister(this);
-        var spawn = Rig.Play("spawn");
-        yield return spawn.WaitForEvent("showElement");
+        var spawn = Rig.Play(SpawnAnimationName);
+        yield return spawn.WaitForEvent(ShowElementEventName);
         _commonPlagueView.Register(this);
         yield return spawn.WaitForEnd();
         onComplete();

@@ -2,6 +2,9 @@ namespace Lumarok.Match3;
 
 public sealed class BombView : BonusElementView
 {
+    public const string DestroyAnimationName = "destroy";
+    public const string ExplodeEventName = "explode";
+
     private const int RestLayer = FieldViewUtils.Layers.Base + 1;
 
     [Inject] private readonly Factory<BombGlowView> _glows = null!;
@@ -27,7 +30,7 @@ public sealed class BombView : BonusElementView
     private IEnumerable<Wait> ComeUp(RigEntry spawn, Action onComplete)
     {
         yield return Wait.EndOfFrame;
-        Audio.Play(BoardSounds.BonusSpawnSoundId);
+        Audio.Play(SpawnSoundId);
         yield return spawn.WaitForEnd();
         if (!Decorated)
             Layer = RestLayer;
@@ -38,14 +41,14 @@ public sealed class BombView : BonusElementView
     {
         Audio.Play(BoardSounds.BombExplodeSoundIds[bomb.Level - 1]);
         GoOff();
-        var destroy = Rig.Play("destroy");
+        var destroy = Rig.Play(DestroyAnimationName);
         var center = bomb.Slot.Position;
         for (var wave = 0; wave < bomb.GetNumberOfWaves(); wave++)
         {
             foreach (var cell in Bomb.Waves[wave].Select(offset => center + offset).Where(slots.Contains))
                 _glows.Create(Node.Parent).Emit(FieldViewUtils.ToWorldCoords(cell));
 
-            yield return destroy.WaitForEvent("explode", times: wave + 1);
+            yield return destroy.WaitForEvent(ExplodeEventName, times: wave + 1);
             onWaveExplode(wave);
         }
 

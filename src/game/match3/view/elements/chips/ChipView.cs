@@ -2,6 +2,10 @@ namespace Lumarok.Match3;
 
 public class ChipView : ColoredElementView
 {
+    public const string DestroyAnimationName = "destroy";
+    public const string SelectAnimationName = "select";
+    public const string StartFalldownEventName = BoardRigs.StartFalldown;
+
     public ChipView Initialize(Chip chip)
     {
         Show(BoardRigs.Chip(chip.Color), FieldViewUtils.Layers.Base, BoardRigs.ChipSkin(chip.Color));
@@ -13,10 +17,10 @@ public class ChipView : ColoredElementView
         if (isTargetElement)
             base.RemoveElement(isTargetElement, onComplete);
         else
-            StartRoutine(Leave(Burst(), onComplete));
+            StartRoutine(Leave(Burst(), onComplete, StartFalldownEventName));
     }
 
-    public override void Select() => Rig.Play("select", loop: true);
+    public override void Select() => Rig.Play(SelectAnimationName, loop: true);
 
     public override void CancelSelection() => Rig.ClearTrack(0);
 
@@ -24,6 +28,6 @@ public class ChipView : ColoredElementView
     protected RigEntry Burst()
     {
         Layer = Math.Max(Layer, FieldViewUtils.Layers.Animation);
-        return Rig.Play("destroy");
+        return Rig.Play(DestroyAnimationName);
     }
 }

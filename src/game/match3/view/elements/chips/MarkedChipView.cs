@@ -3,6 +3,9 @@ namespace Lumarok.Match3;
 /// <summary>A chip in a bubble.</summary>
 public sealed class MarkedChipView : ChipView
 {
+    public const string MarkIdleAnimationName = "idle";
+    public const string MarkDestroyAnimationName = "destroy";
+
     private readonly RigRenderer _mark = new RigRenderer("board/mark").OnBoard();
 
     public override float Alpha { set => base.Alpha = _mark.Alpha = value; }
@@ -12,7 +15,7 @@ public sealed class MarkedChipView : ChipView
     public override void Install()
     {
         if (!Decorated)
-            _mark.Rig.Play("idle", loop: true);
+            _mark.Rig.Play(MarkIdleAnimationName, loop: true);
     }
 
     /// <summary>No flyer stands in for a bubble: it always pops where it is.</summary>
@@ -32,8 +35,8 @@ public sealed class MarkedChipView : ChipView
 
     private IEnumerable<Wait> Pop(Action onComplete)
     {
-        var (chip, bubble) = (Burst(), _mark.Rig.Play("destroy"));
-        yield return chip.WaitForEvent(BoardRigs.StartFalldown);
+        var (chip, bubble) = (Burst(), _mark.Rig.Play(MarkDestroyAnimationName));
+        yield return chip.WaitForEvent(StartFalldownEventName);
         onComplete();
         yield return chip.WaitForEnd();
         yield return bubble.WaitForEnd();

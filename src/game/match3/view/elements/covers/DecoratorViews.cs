@@ -38,11 +38,13 @@ public sealed class RopeDecoratorView : BaseDecoratorView
 
 public sealed class BoxDecoratorView : BaseDecoratorView
 {
+    public static readonly IReadOnlyList<string> DestroyAnimationNames = ["destroy", "destroy2"];
+
     protected override string ClickSoundId => BoardSounds.BoxClickSoundId;
 
     protected override string DestroySoundId => BoardSounds.BoxDestroySoundId;
 
-    protected override string DestroyAnimationName => Runtime.Random.Pick(["destroy", "destroy2"]);
+    protected override string DestroyAnimationName => Runtime.Random.Pick(DestroyAnimationNames);
 
     public BoxDecoratorView Initialize(BoxDecorator box)
     {

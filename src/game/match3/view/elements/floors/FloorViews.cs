@@ -26,7 +26,7 @@ public abstract class BaseFloorView(string rig, string? skin = null, string? loo
     protected override void Build() => Node.Attach(_renderer);
 
     /// <summary>Plays one of the animations, in front of the layer that it uncovers.</summary>
-    protected void Break(string[] animations, Action onComplete)
+    protected void Break(IReadOnlyList<string> animations, Action onComplete)
     {
         _renderer.SortingOrder++;
         StartRoutine(_renderer.Rig.Play(Runtime.Random.Pick(animations)).Then(() =>
@@ -40,16 +40,20 @@ public abstract class BaseFloorView(string rig, string? skin = null, string? loo
 /// <summary>Grass.</summary>
 public sealed class TileView(int level) : BaseFloorView("board/tile", BoardRigs.Numbered("tile", level))
 {
+    public static readonly IReadOnlyList<string> DestroyAnimationNames = ["destroy", "destroy2", "destroy3"];
+
     public override void RemoveElement(Action onComplete)
     {
         Audio.Play(BoardSounds.TileDestroySoundId);
-        Break(["destroy", "destroy2", "destroy3"], onComplete);
+        Break(DestroyAnimationNames, onComplete);
     }
 }
 
 public sealed class StoneTileView() : BaseFloorView("board/stone_tile")
 {
-    public override void RemoveElement(Action onComplete) => Break(["destroy", "destroy2"], onComplete);
+    public static readonly IReadOnlyList<string> DestroyAnimationNames = ["destroy", "destroy2"];
+
+    public override void RemoveElement(Action onComplete) => Break(DestroyAnimationNames, onComplete);
 }
 
 public sealed class RainbowTileView() : BaseFloorView("board/rainbow_tile", loop: "idle");

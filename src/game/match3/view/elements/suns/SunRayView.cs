@@ -2,6 +2,9 @@ namespace Lumarok.Match3;
 
 public sealed class SunRayView() : EffectView("board/sun_ray")
 {
+    public const string EmitAnimationName = "emit";
+    public const string RemoveElementEventName = "removeElement";
+
     /// <summary>How far the drawing reaches to the right of its origin.</summary>
     private const float RayWidth = 2.7f;
 
@@ -10,12 +13,12 @@ public sealed class SunRayView() : EffectView("board/sun_ray")
         Rig.SetSkin(BoardRigs.RaySkin(color));
         Node.Rotation = (target - origin).Angle();
         Node.Scale = new Vector2(Vector2.Distance(origin, target) / RayWidth, 1);
-        StartRoutine(Reach(PlayOnce("emit", origin, layer), onTouch));
+        StartRoutine(Reach(PlayOnce(EmitAnimationName, origin, layer), onTouch));
     }
 
     private IEnumerable<Wait> Reach(RigEntry emit, Action onTouch)
     {
-        yield return emit.WaitForEvent("removeElement");
+        yield return emit.WaitForEvent(RemoveElementEventName);
         onTouch();
         Audio.PlaySunTouch();
         yield return emit.WaitForEnd();

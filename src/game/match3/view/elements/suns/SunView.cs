@@ -2,6 +2,16 @@ namespace Lumarok.Match3;
 
 public sealed class SunView : BonusElementView
 {
+    public const string DestroyRotateAnimationName = "destroy_rotate";
+    public const string DestroyStartAnimationName = "destroy_start";
+    public const string DestroyMiddleAnimationName = "destroy_middle";
+    public const string DestroyEndAnimationName = "destroy_end";
+    public const string ComboDestroyAnimationName = "combo";
+    public const string EmitRayEventName = "emitRay";
+    public const string ComboExplodeEventName = "comboExplode";
+    public const string ComboExplodeSoundId = BoardSounds.SunComboExplodeSoundId;
+    public const string CollapsedSoundId = BoardSounds.SunCollapsedSoundId;
+
     // The second pass takes the pieces that came to rest while the first was shooting.
     private const int Passes = 2;
 
@@ -15,7 +25,7 @@ public sealed class SunView : BonusElementView
 
     public override void SpawnElement(bool withNestedAnimation, Action onComplete)
     {
-        Audio.Play(BoardSounds.BonusSpawnSoundId);
+        Audio.Play(SpawnSoundId);
         AtEndOf(PlaySpawn(), onComplete);
     }
 
@@ -29,9 +39,9 @@ public sealed class SunView : BonusElementView
         IEnumerable<Wait> Shine()
         {
             GoOff();
-            Rig.Play("destroy_rotate", loop: true, SideTrack);
-            Rig.Play("destroy_start", loop: true);
-            var shooting = Rig.Queue("destroy_middle", loop: true);
+            Rig.Play(DestroyRotateAnimationName, loop: true, SideTrack);
+            Rig.Play(DestroyStartAnimationName, loop: true);
+            var shooting = Rig.Queue(DestroyMiddleAnimationName, loop: true);
             List<BaseElementView> excited = [];
             for (var pass = 0; pass < Passes; pass++)
                 yield return Wait.For(Shoot(getRemovingElements(), color, shooting, excited, onRayEmitted));
@@ -39,8 +49,8 @@ public sealed class SunView : BonusElementView
             yield return Wait.Seconds(0.5f);
             excited.ForEach(view => view.CancelSunExcite());
             onRemoveElements();
-            Audio.Play(BoardSounds.SunCollapsedSoundId);
-            yield return Wait.For(Subside(Rig.Play("destroy_end"), onComplete));
+            Audio.Play(CollapsedSoundId);
+            yield return Wait.For(Subside(Rig.Play(DestroyEndAnimationName), onComplete));
         }
     }
 
@@ -50,10 +60,10 @@ public sealed class SunView : BonusElementView
 
         IEnumerable<Wait> Explode()
         {
-            Audio.Play(BoardSounds.SunComboExplodeSoundId);
+            Audio.Play(ComboExplodeSoundId);
             GoOff();
-            var combo = Rig.Play("combo");
-            yield return combo.WaitForEvent("comboExplode");
+            var combo = Rig.Play(ComboDestroyAnimationName);
+            yield return combo.WaitForEvent(ComboExplodeEventName);
             onExplode();
             yield return Wait.For(Subside(combo, onComplete));
         }
@@ -66,7 +76,7 @@ public sealed class SunView : BonusElementView
         var handled = excited.Count;
         foreach (var (index, target) in targets.Index())
         {
-            yield return shooting.WaitForNextEvent("emitRay");
+            yield return shooting.WaitForNextEvent(EmitRayEventName);
 
             // A piece stands above its own ray, and a later ray above an earlier one.
             var layer = FieldViewUtils.Layers.Animation + handled + 2 * index;
