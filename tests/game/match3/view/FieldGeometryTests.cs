@@ -61,6 +61,8 @@ public sealed class FieldGeometryTests
         var walls = board.Field.Container.Subtree().Where(node => node.Name.StartsWith("wall_", StringComparison.Ordinal)).Select(node =>
             string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{node.Name} {MathF.Round(node.Position.X, 2)},{MathF.Round(node.Position.Y, 2)}"));
         Assert.Equal([drawn], walls);
+        var wall = Assert.Single(board.Field.Container.FindAll<WallView>());
+        Assert.Equal(FieldViewUtils.Layers.Walls, wall.Node.Get<SpriteRenderer>()!.SortingOrder);
     }
 
     /// <summary>A portal's two ends and a delivery point stand two thirds of a cell beyond their cells, drawn by the source cell alone.</summary>
@@ -73,6 +75,9 @@ public sealed class FieldGeometryTests
                 $"{node.Name} {MathF.Round(node.Position.X, 2)},{MathF.Round(node.Position.Y, 2)}"));
 
         Assert.Equal(["delivery_point 1.95,-0.13", "portal_entry 1.17,-0.13", "portal_exit 0.39,2.47"], furniture.Order());
+        Assert.Equal(
+            [FieldViewUtils.Layers.Portals, FieldViewUtils.Layers.Portals, FieldViewUtils.Layers.Portals],
+            board.Field.Container.FindAll<SlotFurnitureView>().Select(view => view.Node.Get<SpriteRenderer>()!.SortingOrder));
     }
 
     [Fact]

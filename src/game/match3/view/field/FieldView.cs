@@ -11,8 +11,8 @@ public sealed class FieldView : View
 
     private readonly Dictionary<IElement, BaseElementView> _elementViews = [];
     private readonly Dictionary<IFloor, BaseFloorView> _floorViews = [];
-    private readonly TileMap _background = new("board/tiles/board", FieldViewUtils.Layers.Board);
-    private readonly TileMap _waterBackground = new("board/tiles/water", FieldViewUtils.Layers.Water);
+    private readonly FieldBackgroundView _fieldBackgroundView = new();
+    private readonly FieldWaterBackgroundView _fieldWaterBackgroundView = new();
     private readonly CommonDirtView _commonDirtView = new();
     private readonly CommonPlagueView _commonPlagueView = new();
     private int _gameLevelId;
@@ -46,8 +46,8 @@ public sealed class FieldView : View
         Container.Position = -Bounds.Center;
         Node.Attach(new Collider(Collider.Box(Rect.Around(Vector2.Zero, Bounds.Size))) { TakesPointer = true });
 
-        _background.DrawMap(field.Map(_ => true), FillTilesDrawMode.After);
-        _waterBackground.DrawMap(field.Map(slot => slot.Water), FillTilesDrawMode.Before);
+        _fieldBackgroundView.Initialize(field);
+        _fieldWaterBackgroundView.Initialize(field);
         _commonDirtView.Initialize(field.Size);
         _commonPlagueView.Initialize(field.Size);
         foreach (var slot in field.OfType<Slot>())
@@ -95,11 +95,11 @@ public sealed class FieldView : View
     }
 
     /// <summary>The entry under the cell that sends the pieces and the exit over the one they come out in.</summary>
-    public void SpawnPortals(Slot slot) => Container.With(SlotFurniture.Portals(slot));
+    public void SpawnPortals(Slot slot) => Place(SlotFurniture.Portals(slot));
 
-    public void SpawnDeliveryPoint(Slot slot) => Container.With(SlotFurniture.DeliveryPoint(slot));
+    public void SpawnDeliveryPoint(Slot slot) => Place(SlotFurniture.DeliveryPoint(slot));
 
-    public void SpawnWalls(Slot slot) => Container.With(SlotFurniture.Walls(slot));
+    public void SpawnWalls(Slot slot) => Place(SlotFurniture.Walls(slot));
 
     /// <param name="throwIfMissing">
     /// For what the rules wait for, which fails loudly and does not hang; what only decorates passes over a piece
@@ -123,8 +123,14 @@ public sealed class FieldView : View
 
     public void Unregister(IFloor floor) => _floorViews.Remove(floor);
 
+    private void Place(IEnumerable<SlotFurnitureView> furniture)
+    {
+        foreach (var view in furniture)
+            Container.Add(view).Initialize();
+    }
+
     protected override void Build() => Node
-        .With(Container.With(_background, _waterBackground, _commonDirtView, _commonPlagueView))
+        .With(Container.With(_fieldBackgroundView, _fieldWaterBackgroundView, _commonDirtView, _commonPlagueView))
         .Having(Input).Having(Moves).Having(Removals).Having(Hints).Having(Popups).Having(Scores).Having(Boosters)
         .Having(new FieldViewMediator());
 }
@@ -135,4 +141,24 @@ public abstract class FieldPart : Component
     [Inject] protected readonly BoardAudio Audio = null!;
 
     protected FieldView Field => field ??= Node.Require<FieldView>();
+}
+
+/// <summary>The board's ground, under every cell that holds a slot.</summary>
+public sealed class FieldBackgroundView : View
+{
+    private readonly TileMap _tileMap = new("board/tiles/board", FieldViewUtils.Layers.Board);
+
+    public void Initialize(DataMatrix2<Slot?> field) => _tileMap.DrawMap(field.Map(_ => true), FillTilesDrawMode.After);
+
+    protected override void Build() => Node.Attach(_tileMap);
+}
+
+/// <summary>Water over the ground, in its own cells alone.</summary>
+public sealed class FieldWaterBackgroundView : View
+{
+    private readonly TileMap _tileMap = new("board/tiles/water", FieldViewUtils.Layers.Water);
+
+    public void Initialize(DataMatrix2<Slot?> field) => _tileMap.DrawMap(field.Map(slot => slot.Water), FillTilesDrawMode.Before);
+
+    protected override void Build() => Node.Attach(_tileMap);
 }
