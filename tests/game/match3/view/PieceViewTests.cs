@@ -681,6 +681,65 @@ public sealed class PieceViewTests
         Assert.Equal((0, 1, true), (early, heard, popup.Node.IsDestroyed));
     }
 
+    /// <summary>Each piece stands on the layer of its kind: chickens and bushes by their level, covers over what they hold.</summary>
+    [Theory]
+    [InlineData("gnome", FieldViewUtils.Layers.Base)]
+    [InlineData("rock", FieldViewUtils.Layers.Base)]
+    [InlineData("chest", FieldViewUtils.Layers.Dirt + 1)]
+    [InlineData("chicken 1", FieldViewUtils.Layers.Base + 1)]
+    [InlineData("chicken 4", FieldViewUtils.Layers.Base + 4)]
+    [InlineData("bush 2", FieldViewUtils.Layers.Base + 2)]
+    [InlineData("honey", FieldViewUtils.Layers.Base)]
+    [InlineData("dirt", FieldViewUtils.Layers.Dirt + 1)]
+    [InlineData("jam", FieldViewUtils.Layers.Plague + 1)]
+    [InlineData("jar", FieldViewUtils.Layers.Plague + 1)]
+    [InlineData("box", FieldViewUtils.Layers.Base)]
+    [InlineData("crust", FieldViewUtils.Layers.Dirt + 1)]
+    [InlineData("rope", FieldViewUtils.Layers.Base + 1)]
+    [InlineData("sun", FieldViewUtils.Layers.Base)]
+    public void APieceStandsOnTheLayerOfItsKind(string piece, int layer)
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g"));
+        IElement element = piece switch
+        {
+            "gnome" => new Trash(2),
+            "rock" => new Rock(3),
+            "chest" => new Treasure(1, 3),
+            "chicken 1" => new Shell(1),
+            "chicken 4" => new Shell(4),
+            "bush 2" => new Flower(2, ElementColor.Red),
+            "honey" => new Artifact(),
+            "dirt" => new Dirt(2, 2),
+            "jam" => new Plague(new Chip(ElementColor.Red)),
+            "jar" => new PlagueFactory(),
+            "box" => new BoxDecorator(3, new Chip(ElementColor.Red)),
+            "crust" => new DirtDecorator(2, new Chip(ElementColor.Red), 2),
+            "rope" => new RopeDecorator(2, new Chip(ElementColor.Red)),
+            _ => new Sun(),
+        };
+        element.Slot = board.Game.Field[board.Cell("b1")]!;
+
+        Assert.Equal(layer, board.Driver.Resolve<ElementViewFactory>().Create(element, board.Field.Container).Layer);
+    }
+
+    /// <summary>Unlike a bomb, a sun sounds as it starts to come up, and comes up on its own layer.</summary>
+    [Fact]
+    public void ASunSoundsAtOnceAndComesUpWithoutLeavingItsLayer()
+    {
+        using var board = new BoardOnScreen(Board("S b r / g y g"));
+        var sun = (SunView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!);
+        var before = board.Driver.Sounds.Count;
+        var done = 0;
+
+        sun.SpawnElement(withNestedAnimation: true, () => done++);
+        var (sounded, during, playing) = (board.Driver.Sounds.Skip(before).ToList(), sun.Layer, sun.Rig.Current(0)?.Name);
+        board.Driver.Wait(3);
+
+        Assert.Equal(["bomb_spawn"], sounded);
+        Assert.Equal((FieldViewUtils.Layers.Base, "spawn"), (during, playing));
+        Assert.Equal((1, "idle", true, FieldViewUtils.Layers.Base), (done, sun.Rig.Current(0)?.Name, sun.Rig.Current(0)?.Loop, sun.Layer));
+    }
+
     private static bool[,] Map(string rows)
     {
         var lines = rows.Split(" / ");
