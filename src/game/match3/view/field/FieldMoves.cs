@@ -22,6 +22,7 @@ public sealed class FieldMoves : FieldPart
         }
     }
 
+    // Nothing waits for the stop, so a piece without a view is passed over: failing here would end the level for a bounce.
     public void StopFallElement(IElement element) => Field.FindElementView(element)?.StopMove();
 
     public void EmitElement(IElement element, Action onComplete)
