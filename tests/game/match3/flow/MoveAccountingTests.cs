@@ -57,4 +57,26 @@ public sealed class MoveAccountingTests
         Assert.Equal([false], finishing);
         Assert.Equal((true, true, false), (board.Game.Finished, board.Game.MainIterationRequested, board.Game.FieldAtRest()));
     }
+
+    // The last move plays out before the offer comes, and the offer holds the board until it is answered: it comes once.
+    [Fact]
+    public void MovesRunOutIntoOneOfferOnceTheFieldRests()
+    {
+        using var run = new ServicesRun().Start();
+        run.Player.InfinityLivesEndTime = 0;
+        var level = TextBoard.Level("r b r r / g y g y / y g y g", "moves 1; goal yellow 99");
+        using var board = BoardDriver.InRun(run.Runtime, run.Log, new StartGameOptions(level));
+        var offers = 0;
+        board.Get<EndMovesSignal>().ListenAny(() => offers++);
+        board.Settle();
+
+        board.Swipe("a1", "b1");
+        for (var frame = 0; frame < 300; frame++)
+        {
+            board.Step();
+            Assert.True(offers == 0 ? !board.Game.FieldAtRest() || board.Game.MainIterationRequested : board.Game.UILockedNow);
+        }
+
+        Assert.Equal((0, 1), (board.Game.Moves, offers));
+    }
 }
