@@ -57,4 +57,56 @@ public sealed class HintAndBotTests
         Assert.NotSame(first, second);
         Assert.Equal((next, true, mode, 12), (second.LevelData.Id, second.BotEnabled, second.BotMode, game.Player.Level));
     }
+
+    /// <summary>A new hint takes the old one's place, and the selection goes; a reset withdraws the hint and the idle time.</summary>
+    [Fact]
+    public void AHintReplacesTheOneShownAndDropsTheSelection()
+    {
+        using var board = TextBoard.Of("r b r g y g");
+        List<string> heard = [];
+        board.Get<HintResetSignal>().Listen(hint => heard.Add($"withdraw {hint.Element.Slot.Position}"));
+        board.Get<HintShowingSignal>().Listen(hint => heard.Add($"show {hint.Element.Slot.Position}"));
+        board.Get<SelectionResetSignal>().Listen(piece => heard.Add($"deselect {piece.Slot.Position}"));
+        board.Game.ActiveElement = board.Slot("c1").Element;
+
+        var second = new Hint(HintType.Simple, board.Slot("b1").Element!);
+        board.Get<ShowHintSignal>().Fire(new Hint(HintType.Simple, board.Slot("a1").Element!));
+        board.Get<ShowHintSignal>().Fire(second);
+
+        Assert.Equal(["deselect (2, 0)", "show (0, 0)", "withdraw (0, 0)", "show (1, 0)"], heard);
+        Assert.Equal((second, null), (board.Game.CurrentHint, board.Game.ActiveElement));
+
+        board.Game.HintTimer = 3;
+        board.Get<ResetHintSignal>().Fire();
+        Assert.Equal((null, 0f), (board.Game.CurrentHint, board.Game.HintTimer));
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("no moves", false)]
+    [InlineData("locked", false)]
+    [InlineData("finished", false)]
+    public void NoHintIsLookedForWithoutMovesWithTheBoardLockedOrAfterTheFinish(string when, bool hinted)
+    {
+        using var board = TextBoard.Of("g y g g r r b r / H H H H H H r H");
+        switch (when)
+        {
+            case "no moves": board.Game.Moves = 0; break;
+            case "locked": board.Game.LockUI(); break;
+            case "finished": board.Game.Finished = true; break;
+        }
+
+        board.Get<TryShowBestHintSignal>().Fire();
+
+        Assert.Equal(hinted, board.Game.CurrentHint is not null);
+    }
+
+    [Fact]
+    public void SwitchingTheBotOnAsksForTheRulesToRun()
+    {
+        using var board = TextBoard.Of("r b r g y g");
+        board.Game.MainIterationRequested = false;
+        board.Get<ActivateBotModeSignal>().Fire(BotMode.Chain);
+        Assert.Equal((true, BotMode.Chain, true), (board.Game.BotEnabled, board.Game.BotMode, board.Game.MainIterationRequested));
+    }
 }

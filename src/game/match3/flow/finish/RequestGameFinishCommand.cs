@@ -18,10 +18,12 @@ public sealed class RequestGameFinishCommand(
         game.Finished = true;
         resetSelection.Fire();
         game.Animate();
-        gameFinishing.Fire(game.AllTasksCompleted, () =>
-        {
-            game.Release();
-            requestIteration.Fire();
-        });
+        gameFinishing.Fire(game.AllTasksCompleted, OnAnimationShowed);
+    }
+
+    private void OnAnimationShowed()
+    {
+        game.Release();
+        requestIteration.Fire();
     }
 }

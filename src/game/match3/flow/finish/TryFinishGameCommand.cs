@@ -21,8 +21,10 @@ public sealed class TryFinishGameCommand(
         if (game.AllTasksCompleted)
             ProcessWin();
         else
-            loseLevel.Fire();
+            ProcessLose();
     }
+
+    private void ProcessLose() => loseLevel.Fire();
 
     private void ProcessWin()
     {

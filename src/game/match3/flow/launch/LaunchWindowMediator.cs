@@ -34,11 +34,13 @@ public abstract class LaunchWindowMediator<TView> : Mediator<TView>
 
     protected override void OnRegister()
     {
-        Listen(_playerBoostersUpdateSignal, View.UpdateBoostersAmount);
+        Listen(_playerBoostersUpdateSignal, OnPlayerBoostersUpdate);
         View.StartGameRequested += OnStartLevel;
         View.RejectButtonClicked += OnReject;
         View.BoosterPurchaseRequested += OnBoosterPurchaseRequested;
     }
+
+    private void OnPlayerBoostersUpdate(BoosterType type, int amount) => View.UpdateBoostersAmount(type, amount);
 
     private void OnStartLevel(BoosterType[] boosters)
     {

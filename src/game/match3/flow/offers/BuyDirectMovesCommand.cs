@@ -16,10 +16,10 @@ public sealed class BuyDirectMovesCommand(
     public void Execute()
     {
         if (shop.Product is { } product)
-            purchases.Buy(product.ID, OnPaid);
+            purchases.Buy(product.ID, OnSuccess);
     }
 
-    private void OnPaid(IStoreProduct product)
+    private void OnSuccess(IStoreProduct product)
     {
         var moves = shop.Item.Moves;
         shop.Deliver(TransactionRefBankBuy, product.RefID);

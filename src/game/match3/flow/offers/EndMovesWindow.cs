@@ -22,7 +22,7 @@ public class EndMovesWindow : MovesOfferWindow<EndMovesWindowOptions>
     protected override void OnInitialize(EndMovesWindowOptions options)
     {
         var item = options.ShopItem;
-        var extras = item.BonusElementsTypes.Select(BonusSprite).Concat(item.BoostersTypes.Select(BoosterSprite));
+        var extras = item.BonusElementsTypes.Select(GetBoosterSprite).Concat(item.BoostersTypes.Select(GetBoosterSprite));
         ShowOffer(
             item.Price, MovesGood(item.Moves), [.. extras.CountBy(sprite => sprite).Select(good => Good(good.Key, good.Value.ToString(CultureInfo.InvariantCulture)))]);
 
@@ -43,7 +43,7 @@ public class EndMovesWindow : MovesOfferWindow<EndMovesWindowOptions>
     }
 
     // The offer has pictures for what it is meant to sell; anything else in its settings is a mistake to be seen at once.
-    private static string BonusSprite(BonusElementType type) => type switch
+    private static string GetBoosterSprite(BonusElementType type) => type switch
     {
         BonusElementType.Bomb2 => "board/bombs/bomb2",
         BonusElementType.Bomb3 => "board/bombs/bomb3",
@@ -52,7 +52,7 @@ public class EndMovesWindow : MovesOfferWindow<EndMovesWindowOptions>
         _ => throw new ArgumentException("Unknown element type"),
     };
 
-    private static string BoosterSprite(BoosterType type) =>
+    private static string GetBoosterSprite(BoosterType type) =>
         type == BoosterType.Shovel ? Theme.BoosterSprite(type) : throw new ArgumentException("Unknown booster type");
 }
 

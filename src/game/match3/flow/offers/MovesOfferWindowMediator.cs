@@ -17,7 +17,7 @@ public abstract class MovesOfferWindowMediator<TOptions, TBuySignal, TRejectSign
     protected override void OnRegister()
     {
         // Only a purchase that went through closes the window: too few crystals lead to the store and back.
-        Listen(_movesUpdateSignal, View.Close);
+        Listen(_movesUpdateSignal, OnMovesUpdate);
 
         // The exit window can open over the offer, and moves for a level that was left must not stay on sale: buying them
         // would take the crystals for a level already lost.
@@ -27,6 +27,8 @@ public abstract class MovesOfferWindowMediator<TOptions, TBuySignal, TRejectSign
         View.RejectButtonClicked += OnRejectButtonClicked;
         View.InitializeByMediator(_game.Tasks, LoseLevelNotices.Choose(_eventsManager, _game.LevelType));
     }
+
+    private void OnMovesUpdate(int moves) => View.Close();
 
     private void OnRejectButtonClicked()
     {

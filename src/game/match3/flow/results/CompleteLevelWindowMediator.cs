@@ -18,7 +18,7 @@ public sealed class CompleteLevelWindowMediator : Mediator<CompleteLevelWindow>
     protected override void OnRegister()
     {
         View.SubmitButtonClicked += OnSubmit;
-        View.ShowConfetti += _particlesAddSignal.Fire;
+        View.ShowConfetti += OnShowConfetti;
         View.EventRewardReached += OnEventRewardReached;
         View.InitializeByMediator(_player.Stars, OpenedDecorations(), LadderBar.For(_eventsManager));
     }
@@ -32,6 +32,8 @@ public sealed class CompleteLevelWindowMediator : Mediator<CompleteLevelWindow>
 
     private void OnEventRewardReached(LadderBar ladder, EventReward reward) => LadderGift.Offer(
         ladder, reward, LadderGiftSkins.GetGiftSkin(ladder.Ladder.Type, ladder.Ladder.Level), View.Node, _eventsManager, _takeEventRewardSignal, () => { });
+
+    private void OnShowConfetti(ParticlesView view) => _particlesAddSignal.Fire(view);
 
     private void OnSubmit()
     {

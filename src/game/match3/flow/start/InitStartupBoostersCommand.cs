@@ -48,7 +48,7 @@ public sealed class InitStartupBoostersCommand(
         game.Animate(withUILocking: true);
         while (slots.Count > 0 && _unusedBoosters.TryDequeue(out var piece))
         {
-            replacer.Replace(random.Draw(slots), piece, onPlaced: () => scoreFirework?.Execute(piece));
+            replacer.Replace(random.Draw(slots), piece, onPlaced: () => TryAddScoreFireworkEvent(piece));
 
             // The pause comes between two pieces: after the last one the board is free at once.
             if (slots.Count == 0 || _unusedBoosters.Count == 0)
@@ -67,6 +67,8 @@ public sealed class InitStartupBoostersCommand(
         // The last piece may have appeared already, and the rules have yet to see the field at rest.
         requestIteration.Fire();
     }
+
+    private void TryAddScoreFireworkEvent(IElement booster) => scoreFirework?.Execute(booster);
 
     private void MakePieces()
     {

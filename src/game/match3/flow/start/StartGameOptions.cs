@@ -21,9 +21,9 @@ public sealed record StartGameOptions
         string? levelId = null) =>
         (LevelData, Boosters, BotMode, LevelType, LevelId) = (levelData, boosters, botMode, levelType, levelId);
 
-    public Level? LevelData { get; init; }
-    public BoosterType[]? Boosters { get; init; }
-    public BotMode? BotMode { get; init; }
-    public LevelType LevelType { get; init; }
-    public string? LevelId { get; init; }
+    public Level? LevelData { get; set; }
+    public BoosterType[]? Boosters { get; set; }
+    public BotMode? BotMode { get; set; }
+    public LevelType LevelType { get; set; }
+    public string? LevelId { get; set; }
 }

@@ -8,9 +8,9 @@ namespace Lumarok.Match3;
 public sealed class TutorialData
 {
     /// <summary>The move that it teaches, counted from 1.</summary>
-    public int Move { get; init; }
+    public int Move { get; set; }
 
-    public GameTutorialOptions Options { get; init; } = new();
+    public GameTutorialOptions Options { get; set; } = new();
 }
 
 public static class TutorialDataJsonConverter
