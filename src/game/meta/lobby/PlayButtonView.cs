@@ -39,7 +39,7 @@ public sealed class PlayButtonView : View
 
     public void UpdateMedalEventState(int stage) => ShowBadge(_medalIcon, "events/medal/medal", MedalStages.Count(first => first <= stage));
 
-    public void CollectBonus(BaseFlyBonusView view) => view.StartFly(Node, default, null);
+    public void CollectBonus(BaseFlyBonusView view, Action? onComplete) => view.StartFly(Node, default, onComplete);
 
     /// <summary>Ends the flights that sit on the button. They fly on the flight layer, so in practice they simply land.</summary>
     public void HideAllBonuses()

@@ -17,8 +17,8 @@ public sealed class PlayButtonViewMediator : Mediator<PlayButtonView>
     protected override void OnRegister()
     {
         Listen(_playerLevelUpdateSignal, OnLevelUpdate);
-        Listen(_boosterBonusCollectSignal, View.CollectBonus);
-        Listen(_worldLoadedSignal, _ => View.HideAllBonuses());
+        Listen(_boosterBonusCollectSignal, OnBoosterBonusCollect);
+        Listen(_worldLoadedSignal, OnWorldSwitched);
         View.PlayButtonClicked += OnPlayButtonClicked;
         Listen(_runnableEventStarted, ShowEventBadges);
         _eventsManager.EventStateChanged += OnEventStateChanged;
@@ -37,6 +37,10 @@ public sealed class PlayButtonViewMediator : Mediator<PlayButtonView>
         View.UpdateCrownEventState(_eventsManager.GetRunningEvent<CrownEvent>()?.Stage ?? 0);
         View.UpdateMedalEventState(_eventsManager.GetRunningEvent<MedalEvent>()?.Stage ?? 0);
     }
+
+    private void OnBoosterBonusCollect(BaseFlyBonusView view) => View.CollectBonus(view, null);
+
+    private void OnWorldSwitched(World world) => View.HideAllBonuses();
 
     private void OnPlayButtonClicked() => _prefetchLevelDataSignal.Fire(new PrefetchOptions { Id = _player.Level, Cohort = _player.Cohort });
 
