@@ -61,8 +61,8 @@ public sealed class MechanicViewTests
     }
 
     /// <summary>
-    /// A cannon shoots and idles again; each shot sends a snowball to its cell, two in the air at once are two
-    /// snowballs, and a later shot throws one of them again.
+    /// A cannon shoots and idles again; each shot sends a snowball to its cell, drawn just above the cannon, two in the
+    /// air at once are two snowballs, and a later shot throws one of them again.
     /// </summary>
     [Fact]
     public void ACannonsSnowballsFlyToTheirCellsAndAreThrownAgain()
@@ -82,6 +82,8 @@ public sealed class MechanicViewTests
         cannon.SlotForFrost = targets[1];
         frost.Fire(cannon);
         var inTheAir = Flying();
+        var snowball = inTheAir[0].Node.FindAll<RigRenderer>().Single();
+        var (order, flight) = (snowball.SortingOrder, snowball.Rig.Current(1)?.Name);
         board.Driver.Wait(0.95f);
         var first = inTheAir[0].Node.Position;
         board.Driver.WaitUntil(() => Flying().Length == 0 && view.Rig.Current(0) is null or { IsComplete: true }, 5, "the snowballs to land");
@@ -90,6 +92,7 @@ public sealed class MechanicViewTests
         frost.Fire(cannon);
 
         Assert.Equal("action", shot);
+        Assert.Equal((view.Layer + 1, "frost"), (order, flight));
         Assert.Equal(2, inTheAir.Distinct().Count());
         Assert.Equal(targets[0].Center, first);
         Assert.Contains(Assert.Single(Flying()), inTheAir);

@@ -2,12 +2,15 @@ namespace Lumarok.Match3;
 
 public abstract class SnowCannonBaseView(string rig) : RigElementView
 {
+    private const string IdleAnimationName = "idle";
+    private const string FrostAnimationName = "action";
+
     [Inject] private readonly Factory<SnowCannonFrostEffectView> _frostEffects = null!;
 
     public void Frost(Slot slotForFrost)
     {
-        AtEndOf(Rig.Play("action"), Idle);
-        _frostEffects.Create(Node.Parent).Execute(Node.Position, slotForFrost.Center);
+        AtEndOf(Rig.Play(FrostAnimationName), Idle);
+        _frostEffects.Create(Node.Parent).Execute(Node.Position, slotForFrost.Center, Layer + 1);
     }
 
     protected override void OnCreate()
@@ -16,7 +19,7 @@ public abstract class SnowCannonBaseView(string rig) : RigElementView
         Idle();
     }
 
-    private void Idle() => Rig.Play("idle", loop: true, SideTrack);
+    private void Idle() => Rig.Play(IdleAnimationName, loop: true, SideTrack);
 }
 
 public sealed class SnowCannonView() : SnowCannonBaseView("board/snow_cannon");
@@ -38,9 +41,13 @@ public sealed class SnowCannonBigPartView : BaseElementView
 /// <summary>A cannon's snowball.</summary>
 public sealed class SnowCannonFrostEffectView() : EffectView("board/frost")
 {
-    public void Execute(Vector2 cannon, Vector2 target)
+    private const string FrostEffectAnimationName = "frost";
+
+    /// <param name="sortingOrder">Just above the cannon that shoots it.</param>
+    public void Execute(Vector2 cannon, Vector2 target, int sortingOrder)
     {
-        StartRoutine(PlayOnce("frost", cannon, FieldViewUtils.Layers.Animation).Then(Dispose));
+        (Node.Position, Renderer.SortingOrder) = (cannon, sortingOrder);
+        StartRoutine(Rig.Play(FrostEffectAnimationName, track: 1).Then(Dispose));
         Own(Node.TweenPosition(target, 1));
     }
 }
