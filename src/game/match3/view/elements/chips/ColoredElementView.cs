@@ -3,6 +3,10 @@ namespace Lumarok.Match3;
 /// <summary>The pieces that match: they blink in a hint, and tremble in a shower of sparks while a sun holds them.</summary>
 public abstract class ColoredElementView : RigElementView
 {
+    private const string SunDestroyStartAnimationName = "sun_destroy_start";
+    private const string SunDestroyMiddleAnimationName = "sun_destroy_middle";
+    private const string BlinkAnimationName = "nomoves";
+
     private static readonly ParticleSettings SunSparks = new()
     {
         Sprites = ["fx/spark", "fx/spark", "fx/star"],
@@ -29,7 +33,7 @@ public abstract class ColoredElementView : RigElementView
         }
     }
 
-    public override void Blink() => Rig.Play("nomoves", track: SideTrack);
+    public override void Blink() => Rig.Play(BlinkAnimationName, track: SideTrack);
 
     public override void CancelSunExcite()
     {
@@ -39,8 +43,8 @@ public abstract class ColoredElementView : RigElementView
 
     public override void SunExcite()
     {
-        Rig.Play("sun_destroy_start");
-        Rig.Queue("sun_destroy_middle", loop: true);
+        Rig.Play(SunDestroyStartAnimationName);
+        Rig.Queue(SunDestroyMiddleAnimationName, loop: true);
         _sparks ??= Body.Node.Attach(new ParticleEmitter(SunSparks).OnBoard(Layer - 1));
         _sparks.Play();
     }

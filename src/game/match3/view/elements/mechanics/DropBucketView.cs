@@ -2,13 +2,17 @@ namespace Lumarok.Match3;
 
 public sealed class DropBucketView : RigElementView
 {
+    private const string IdleAnimationName = "parallel_idle";
+    private const string DestroyAnimationName = "destroy";
+    private const string EmitDropsEventName = BoardRigs.StartFalldown;
+
     private int _level;
 
     public DropBucketView Initialize(DropBucket bucket)
     {
         _level = bucket.Level;
         Show(BoardRigs.OfLevel("drop_bucket", _level, 3), FieldViewUtils.Layers.Base);
-        Rig.Play("parallel_idle", loop: true, SideTrack);
+        Rig.Play(IdleAnimationName, loop: true, SideTrack);
         return this;
     }
 
@@ -32,10 +36,10 @@ public sealed class DropBucketView : RigElementView
         IEnumerable<Wait> Spill()
         {
             Layer = FieldViewUtils.Layers.Base + 1;
-            var destroy = Rig.Play("destroy");
+            var destroy = Rig.Play(DestroyAnimationName);
             if (_level == 1)
             {
-                yield return destroy.WaitForEvent(BoardRigs.StartFalldown);
+                yield return destroy.WaitForEvent(EmitDropsEventName);
                 onEmitDrops();
             }
 

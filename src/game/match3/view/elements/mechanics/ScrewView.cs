@@ -4,6 +4,11 @@ namespace Lumarok.Match3;
 
 public sealed class ScrewView : RigElementView
 {
+    private const string IdleAnimationName = "idle";
+    private const string ActionAnimationName = "action";
+    private const string StartMoveEventName = "move";
+    private const string SlowDownEventName = "slow_down";
+
     private readonly TextRenderer _movesLabel = new TextRenderer("", NumberStyle).OnBoard();
 
     public static TextStyle NumberStyle => Theme.InkStyle(TextSize.Large) with { Font = Font.ExtraBold, Color = Palette.Outline };
@@ -19,7 +24,7 @@ public sealed class ScrewView : RigElementView
         return this;
     }
 
-    public override void Install() => Rig.Play("idle", loop: true);
+    public override void Install() => Rig.Play(IdleAnimationName, loop: true);
 
     public void UpdateMoves(int amount) => _movesLabel.Text = amount > 0 ? amount.ToString(CultureInfo.InvariantCulture) : "";
 
@@ -32,10 +37,10 @@ public sealed class ScrewView : RigElementView
         {
             var idle = Rig.Current()!;
             (_movesLabel.Visible, idle.TimeScale) = (false, 4);
-            var action = Rig.Play("action", track: SideTrack);
-            yield return action.WaitForEvent("move");
+            var action = Rig.Play(ActionAnimationName, track: SideTrack);
+            yield return action.WaitForEvent(StartMoveEventName);
             yield return new Timeline(Node).At(0, [.. pieces.Select(piece => piece.View.Node.TweenPosition(piece.Position, 0.4f))]);
-            yield return action.WaitForEvent("slow_down");
+            yield return action.WaitForEvent(SlowDownEventName);
             (_movesLabel.Visible, idle.TimeScale) = (true, 1);
             onComplete();
         }
