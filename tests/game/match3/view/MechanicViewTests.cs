@@ -36,7 +36,7 @@ public sealed class MechanicViewTests
         board.Driver.Wait(0.5f);
         var done = 0;
 
-        screw.ActivateElement([(piece, target)], () => done++);
+        screw.ActivateElement([piece], [target], () => done++);
         var whirl = screw.Rig.Current(0)!.TimeScale;
         board.Driver.WaitUntil(() => piece.Node.Position != home, 5, "the piece to move");
         var movedAtTheMove = screw.Rig.EventCount("move") > 0;

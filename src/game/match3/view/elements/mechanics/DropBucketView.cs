@@ -53,11 +53,15 @@ public sealed class DropBucketView : RigElementView
 /// <summary>A drop on its way from a bucket to the chip that it replaces.</summary>
 public sealed class FlyingDropView() : EffectView("board/flying_drop")
 {
-    public void Emit(Vector2 origin, Vector2 target, Action onElementReplaced, Action onComplete)
+    /// <param name="targetPosition">Where the chip lies, in the container that the drop has been put into at the bucket.</param>
+    /// <param name="onElementReplaced">Called as the drop reaches the chip.</param>
+    /// <param name="onComplete">Called at the end of the flight.</param>
+    public void Emit(Vector2 targetPosition, Action onElementReplaced, Action onComplete)
     {
-        PlayOnce("idle", origin, FieldViewUtils.Layers.Drops);
+        Renderer.SortingOrder = FieldViewUtils.Layers.Drops;
+        Rig.Play("idle");
         new Timeline(Node)
-            .At(0, Renderer.TweenAlpha(1, 0.15f).From(0), Node.TweenPosition(target, 0.8f))
+            .At(0, Renderer.TweenAlpha(1, 0.15f).From(0), Node.TweenPosition(targetPosition, 0.8f))
             .At(0, Node.TweenScale(1.3f, 0.7f).From(new Vector2(0.1f)))
             .At(0.7f, Node.TweenScale(1, 0.1f).Eased(Ease.InQuad))
             .At(0.8f, Node.TweenScale(0.9f, 0.07f))

@@ -28,8 +28,8 @@ public sealed class ScrewView : RigElementView
 
     public void UpdateMoves(int amount) => _movesLabel.Text = amount > 0 ? amount.ToString(CultureInfo.InvariantCulture) : "";
 
-    /// <summary>Whirls, and sweeps each piece to its position.</summary>
-    public void ActivateElement((BaseElementView View, Vector2 Position)[] pieces, Action onComplete)
+    /// <summary>Whirls, and sweeps each piece to its position: <paramref name="elements"/>[i] to <paramref name="positions"/>[i].</summary>
+    public void ActivateElement(BaseElementView[] elements, Vector2[] positions, Action onComplete)
     {
         StartRoutine(Turn());
 
@@ -39,7 +39,7 @@ public sealed class ScrewView : RigElementView
             (_movesLabel.Visible, idle.TimeScale) = (false, 4);
             var action = Rig.Play(ActionAnimationName, track: SideTrack);
             yield return action.WaitForEvent(StartMoveEventName);
-            yield return new Timeline(Node).At(0, [.. pieces.Select(piece => piece.View.Node.TweenPosition(piece.Position, 0.4f))]);
+            yield return new Timeline(Node).At(0, [.. elements.Select((element, i) => element.Node.TweenPosition(positions[i], 0.4f))]);
             yield return action.WaitForEvent(SlowDownEventName);
             (_movesLabel.Visible, idle.TimeScale) = (true, 1);
             onComplete();
