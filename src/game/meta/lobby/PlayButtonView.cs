@@ -25,6 +25,17 @@ public sealed class PlayButtonView : View
 
     public event Action? PlayButtonClicked;
 
+    /// <summary>The normal look until the level is known to be hard.</summary>
+    public void Initialize(int level, bool gardenerStatus, bool cornMasterStatus, int crownStage, int medalStage)
+    {
+        UpdateLevelLabel(level);
+        UpdateGardenerEventState(gardenerStatus);
+        UpdateCrownEventState(crownStage);
+        UpdateMedalEventState(medalStage);
+        UpdateCornMasterEventState(cornMasterStatus);
+        UpdateHardState(false);
+    }
+
     public void UpdateLevelLabel(int level) => _levelLabel.Text = level.ToString(CultureInfo.InvariantCulture);
 
     public void UpdateLevel(int level) => UpdateLevelLabel(level);

@@ -22,8 +22,13 @@ public sealed class PlayButtonViewMediator : Mediator<PlayButtonView>
         View.PlayButtonClicked += OnPlayButtonClicked;
         Listen(_runnableEventStarted, ShowEventBadges);
         _eventsManager.EventStateChanged += OnEventStateChanged;
-        ShowEventBadges();
-        OnLevelUpdate(_player.Level);
+        View.Initialize(
+            _player.Level,
+            _eventsManager.GetRunningEvent<GardenerEvent>() is not null,
+            _eventsManager.GetRunningEvent<CornMasterEvent>() is not null,
+            _eventsManager.GetRunningEvent<CrownEvent>()?.Stage ?? 0,
+            _eventsManager.GetRunningEvent<MedalEvent>()?.Stage ?? 0);
+        CheckLevelType().Forget();
     }
 
     protected override void OnRemove() => _eventsManager.EventStateChanged -= OnEventStateChanged;
