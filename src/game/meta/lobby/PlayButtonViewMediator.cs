@@ -58,6 +58,8 @@ public sealed class PlayButtonViewMediator : Mediator<PlayButtonView>
     private async Task CheckLevelType()
     {
         var level = await _levelDataManager.LoadLevelDataCachedAsync(_player.Level, _player.Cohort, _player.Chain);
+        // A level that does not load shows the normal look, also after a hard one: the old look would belong to
+        // the level before.
         if (!IsDestroyed)
             View.UpdateHardState(level?.Hard ?? false);
     }
