@@ -25,8 +25,8 @@ public sealed class MonoGameInstaller : Installer
         Container.BindPool(() => new BombGlowView(), initialSize: 10);
         Container.BindPool(() => new FlyingIconView(), initialSize: 1);
         Container.BindPool(() => new FlyingDropView());
-        Container.BindPool(() => new SnowCannonFrostEffectView());
         Container.BindTemplate(() => new SunParticlesView());
+        Container.BindTemplate(() => new SnowCannonFrostEffectView());
 
         Container.BindPool(() => new TaskChestView());
         Container.BindPool(() => new TaskTrashView());

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Newtonsoft.Json;
 
 namespace Lumarok.Meta;
@@ -20,7 +21,7 @@ public sealed class WorldRepository(MetaGameSettings metaGameSettings, Preferenc
 
     private readonly DecorationConverter _converter = new(metaGameSettings);
 
-    public static string GetKey(int id) => FormattableString.Invariant($"world_{id}");
+    public static string GetKey(int id) => string.Format(CultureInfo.InvariantCulture, "world_{0}", id);
 
     public void LoadWorld(World world)
     {
@@ -31,7 +32,7 @@ public sealed class WorldRepository(MetaGameSettings metaGameSettings, Preferenc
         }
         catch (Exception error)
         {
-            Log.Error($"Unable load world state: {error.Message}");
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "Unable load world state: {0}", error.Message));
         }
     }
 
@@ -43,7 +44,7 @@ public sealed class WorldRepository(MetaGameSettings metaGameSettings, Preferenc
         }
         catch (Exception error)
         {
-            Log.Error($"Unable store world state: {error.Message}");
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "Unable store world state: {0}", error.Message));
         }
     }
 }

@@ -25,6 +25,17 @@ public sealed class PlayButtonView : View
 
     public event Action? PlayButtonClicked;
 
+    /// <summary>The normal look until the level is known to be hard.</summary>
+    public void Initialize(int level, bool gardenerStatus, bool cornMasterStatus, int crownStage, int medalStage)
+    {
+        UpdateLevelLabel(level);
+        UpdateGardenerEventState(gardenerStatus);
+        UpdateCrownEventState(crownStage);
+        UpdateMedalEventState(medalStage);
+        UpdateCornMasterEventState(cornMasterStatus);
+        UpdateHardState(false);
+    }
+
     public void UpdateLevelLabel(int level) => _levelLabel.Text = level.ToString(CultureInfo.InvariantCulture);
 
     public void UpdateLevel(int level) => UpdateLevelLabel(level);
@@ -39,7 +50,7 @@ public sealed class PlayButtonView : View
 
     public void UpdateMedalEventState(int stage) => ShowBadge(_medalIcon, "events/medal/medal", MedalStages.Count(first => first <= stage));
 
-    public void CollectBonus(BaseFlyBonusView view) => view.StartFly(Node, default, null);
+    public void CollectBonus(BaseFlyBonusView view, Action? onComplete) => view.StartFly(Node, default, onComplete);
 
     /// <summary>Ends the flights that sit on the button. They fly on the flight layer, so in practice they simply land.</summary>
     public void HideAllBonuses()

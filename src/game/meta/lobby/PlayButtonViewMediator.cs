@@ -17,13 +17,18 @@ public sealed class PlayButtonViewMediator : Mediator<PlayButtonView>
     protected override void OnRegister()
     {
         Listen(_playerLevelUpdateSignal, OnLevelUpdate);
-        Listen(_boosterBonusCollectSignal, View.CollectBonus);
-        Listen(_worldLoadedSignal, _ => View.HideAllBonuses());
+        Listen(_boosterBonusCollectSignal, OnBoosterBonusCollect);
+        Listen(_worldLoadedSignal, OnWorldSwitched);
         View.PlayButtonClicked += OnPlayButtonClicked;
         Listen(_runnableEventStarted, ShowEventBadges);
         _eventsManager.EventStateChanged += OnEventStateChanged;
-        ShowEventBadges();
-        OnLevelUpdate(_player.Level);
+        View.Initialize(
+            _player.Level,
+            _eventsManager.GetRunningEvent<GardenerEvent>() is not null,
+            _eventsManager.GetRunningEvent<CornMasterEvent>() is not null,
+            _eventsManager.GetRunningEvent<CrownEvent>()?.Stage ?? 0,
+            _eventsManager.GetRunningEvent<MedalEvent>()?.Stage ?? 0);
+        CheckLevelType().Forget();
     }
 
     protected override void OnRemove() => _eventsManager.EventStateChanged -= OnEventStateChanged;
@@ -38,6 +43,10 @@ public sealed class PlayButtonViewMediator : Mediator<PlayButtonView>
         View.UpdateMedalEventState(_eventsManager.GetRunningEvent<MedalEvent>()?.Stage ?? 0);
     }
 
+    private void OnBoosterBonusCollect(BaseFlyBonusView view) => View.CollectBonus(view, null);
+
+    private void OnWorldSwitched(World world) => View.HideAllBonuses();
+
     private void OnPlayButtonClicked() => _prefetchLevelDataSignal.Fire(new PrefetchOptions { Id = _player.Level, Cohort = _player.Cohort });
 
     private void OnLevelUpdate(int level)
@@ -49,6 +58,8 @@ public sealed class PlayButtonViewMediator : Mediator<PlayButtonView>
     private async Task CheckLevelType()
     {
         var level = await _levelDataManager.LoadLevelDataCachedAsync(_player.Level, _player.Cohort, _player.Chain);
+        // A level that does not load shows the normal look, also after a hard one: the old look would belong to
+        // the level before.
         if (!IsDestroyed)
             View.UpdateHardState(level?.Hard ?? false);
     }

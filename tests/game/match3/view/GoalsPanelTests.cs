@@ -190,6 +190,18 @@ public sealed class GoalsPanelTests
     }
 
     [Theory]
+    [InlineData(LevelData.TaskType.CollectChipsTask, 6)]
+    [InlineData(LevelData.TaskType.CollectChipsTask, -1)]
+    [InlineData(LevelData.TaskType.CollectChipsTask, null)]
+    [InlineData(LevelData.TaskType.CollectTypeTask, null)]
+    public void AColourOrCollectRecordWithoutAKnownKindHasNoWordsAndNoIcon(LevelData.TaskType type, int? kind)
+    {
+        var record = Record(type, (LevelData.ElementType?)kind, 5);
+        Assert.Equal("Unknown task type", Assert.Throws<ArgumentException>(() => TaskHelpers.GetTaskDescriptionByTaskData(record)).Message);
+        Assert.Equal("Unknown task type", Assert.Throws<ArgumentException>(() => TaskHelpers.GetTaskIconByTaskData(record)).Message);
+    }
+
+    [Theory]
     [InlineData(LevelData.ElementType.Sun, "task_sun", "Collect 3 suns")]
     [InlineData(LevelData.ElementType.Plague, "task_plague", "Clean up all the jam!")]
     public void ACollectRecordOfSunsOrJamHasAnIconButTheLaunchWindowTakesItsGoalsWords(LevelData.ElementType kind, string icon, string words)

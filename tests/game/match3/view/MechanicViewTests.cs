@@ -36,7 +36,7 @@ public sealed class MechanicViewTests
         board.Driver.Wait(0.5f);
         var done = 0;
 
-        screw.ActivateElement([(piece, target)], () => done++);
+        screw.ActivateElement([piece], [target], () => done++);
         var whirl = screw.Rig.Current(0)!.TimeScale;
         board.Driver.WaitUntil(() => piece.Node.Position != home, 5, "the piece to move");
         var movedAtTheMove = screw.Rig.EventCount("move") > 0;
@@ -61,19 +61,21 @@ public sealed class MechanicViewTests
     }
 
     /// <summary>
-    /// A cannon shoots and idles again; each shot sends a snowball to its cell, two in the air at once are two
-    /// snowballs, and a later shot throws one of them again.
+    /// A cannon shoots and idles again; each shot sends a snowball to its cell, drawn just above the cannon, two in the
+    /// air at once are two snowballs of the cannon's own, and a later shot throws the first of them again. The big
+    /// cannon's snowballs set off from the corner that it stands on and land on their cells all the same.
     /// </summary>
-    [Fact]
-    public void ACannonsSnowballsFlyToTheirCellsAndAreThrownAgain()
+    [Theory]
+    [InlineData("K r b / g y g / b r y", "c3 b2 c1")]
+    [InlineData("KK kk r / kk kk b / g y g", "c3 a3 c1")]
+    public void ACannonsSnowballsFlyToTheirCellsAndTheFirstIsThrownAgain(string rows, string cells)
     {
-        using var board = new BoardOnScreen(Board("K r b / g y g / b r y"));
-        var cannon = (SnowCannon)board.Game.Field[board.Cell("a1")]!.Element!;
-        var view = (SnowCannonView)board.Field.GetElementView(cannon);
+        using var board = new BoardOnScreen(Board(rows));
+        var cannon = (SnowCannonActive)board.Game.Field[board.Cell("a1")]!.Element!;
+        var view = (SnowCannonBaseView)board.Field.GetElementView(cannon);
         var frost = board.Driver.Resolve<SnowCannonFrostSignal>();
-        var targets = new[] { "c3", "b2", "c1" }.Select(cell => board.Game.Field[board.Cell(cell)]!).ToArray();
-        SnowCannonFrostEffectView[] Flying() =>
-            [.. board.Field.Container.FindAll<SnowCannonFrostEffectView>().Where(effect => effect.Node.IsActiveInScene)];
+        var targets = cells.Split(' ').Select(cell => board.Game.Field[board.Cell(cell)]!).ToArray();
+        SnowCannonFrostEffectView[] Flying() => [.. view.FrostEffects.Effects.Where(effect => effect.Node.IsActiveInScene)];
 
         cannon.SlotForFrost = targets[0];
         frost.Fire(cannon);
@@ -82,19 +84,29 @@ public sealed class MechanicViewTests
         cannon.SlotForFrost = targets[1];
         frost.Fire(cannon);
         var inTheAir = Flying();
+        var snowball = inTheAir[0].Node.FindAll<RigRenderer>().Single();
+        var (order, flight) = (snowball.SortingOrder, snowball.Rig.Current(1)?.Name);
         board.Driver.Wait(0.95f);
-        var first = inTheAir[0].Node.Position;
+        var first = inTheAir[0].Node.WorldPosition;
+        board.Driver.Wait(0.1f);
+        var second = inTheAir[1].Node.WorldPosition;
         board.Driver.WaitUntil(() => Flying().Length == 0 && view.Rig.Current(0) is null or { IsComplete: true }, 5, "the snowballs to land");
 
         cannon.SlotForFrost = targets[2];
         frost.Fire(cannon);
 
         Assert.Equal("action", shot);
+        Assert.Equal((view.Layer + 1, "frost"), (order, flight));
         Assert.Equal(2, inTheAir.Distinct().Count());
-        Assert.Equal(targets[0].Center, first);
-        Assert.Contains(Assert.Single(Flying()), inTheAir);
+        AssertNear(board.Field.Container.ToWorld(targets[0].Center), first);
+        AssertNear(board.Field.Container.ToWorld(targets[1].Center), second);
+        Assert.Same(inTheAir[0], Assert.Single(Flying()));
+        Assert.Equal(2, view.FrostEffects.Effects.Count);
         Assert.Equal("idle", view.Rig.Current(1)?.Name);
     }
+
+    private static void AssertNear(Vector2 expected, Vector2 actual) =>
+        Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 
     /// <summary>Only a bucket on its last hit spills, as it tips over and before its animation ends.</summary>
     [Theory]

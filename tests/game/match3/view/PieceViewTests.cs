@@ -631,8 +631,9 @@ public sealed class PieceViewTests
         var (start, replacedAt, doneAt) = (clock.Time, 0.0, 0.0);
         var (from, to) = (board.Game.Field[board.Cell("a1")]!.Center, board.Game.Field[board.Cell("c3")]!.Center);
 
-        board.Driver.Resolve<Factory<FlyingDropView>>().Create(board.Field.Container)
-            .Emit(from, to, () => replacedAt = clock.Time - start, () => doneAt = clock.Time - start);
+        var drop = board.Driver.Resolve<Factory<FlyingDropView>>().Create(board.Field.Container);
+        drop.Node.Position = from;
+        drop.Emit(to, () => replacedAt = clock.Time - start, () => doneAt = clock.Time - start);
         board.Driver.Wait(1.2f);
 
         Assert.InRange(replacedAt, 0.8, 0.8 + (1 / 60.0) + 1e-6);

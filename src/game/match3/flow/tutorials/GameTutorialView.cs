@@ -23,10 +23,10 @@ public sealed class GameTutorialView : TutorialView, ILateUpdate
     private Node _dimmingRoot = null!;
     private Node _slotAnchor = null!;
     private TutorialPointer _slotPointer = null!;
-    private FieldPass _fieldPass = null!;
+    private PassGameFieldInteractionComponent _passGameFieldInteractionComponent = null!;
 
     /// <summary>Lets touches over the board through the backdrop; the board itself keeps to the lesson's cells.</summary>
-    public bool PassGameFieldInteraction { get => _fieldPass.Passing; set => _fieldPass.Passing = value; }
+    public bool PassGameFieldInteraction { get => _passGameFieldInteractionComponent.Active; set => _passGameFieldInteractionComponent.Active = value; }
 
     public void ShowTutorial(GameTutorialOptions options)
     {
@@ -130,7 +130,7 @@ public sealed class GameTutorialView : TutorialView, ILateUpdate
         SpeechView.KeepInSight = InSight;
         SpeechView.RatherInSight = RatherInSight;
         Node.Attach(new GameTutorialViewMediator());
-        _fieldPass = Backdrop.Attach(new FieldPass(this));
+        _passGameFieldInteractionComponent = Backdrop.Attach(new PassGameFieldInteractionComponent(this));
         _dimmingRoot = Container.Add(new Node("Dimming").Stretched());
         _dimmingRoot.SiblingIndex = Blackout.Node.SiblingIndex + 1;
         Container.With(
@@ -203,10 +203,10 @@ public sealed class GameTutorialView : TutorialView, ILateUpdate
     }
 
     /// <summary>Opens the backdrop over the board while a move lesson waits for its move.</summary>
-    private sealed class FieldPass(GameTutorialView view) : Component, IHitFilter
+    private sealed class PassGameFieldInteractionComponent(GameTutorialView view) : Component, IHitFilter
     {
-        public bool Passing { get; set; }
+        public bool Active { get; set; }
 
-        public bool TakesHit(Vector2 screenPoint) => !Passing || !view.FieldOnScreen().Contains(screenPoint);
+        public bool TakesHit(Vector2 screenPoint) => !Active || !view.FieldOnScreen().Contains(screenPoint);
     }
 }

@@ -13,10 +13,10 @@ public sealed class GameTutorialViewMediator : Mediator<GameTutorialView>
     protected override void OnRegister()
     {
         View.Initialize();
-        Listen(_gameTutorialShowSignal, OnShow);
+        Listen(_gameTutorialShowSignal, OnGameTutorialShow);
     }
 
-    private void OnShow(GameTutorialOptions options)
+    private void OnGameTutorialShow(GameTutorialOptions options)
     {
         if (_running)
             return;

@@ -53,7 +53,9 @@ public sealed class FieldMoves : FieldPart
             let view = Field.FindElementView(element)
             where view is not null
             select (view, element.Slot.Center);
-        ((ScrewView)Field.GetElementView(screw)).ActivateElement([.. pieces], onComplete);
+        var turned = pieces.ToArray();
+        ((ScrewView)Field.GetElementView(screw)).ActivateElement(
+            [.. turned.Select(piece => piece.view)], [.. turned.Select(piece => piece.Center)], onComplete);
     }
 
     public void UpdateScrewMoves(int amount)

@@ -78,7 +78,9 @@ public sealed class FieldRemovals : FieldPart
         {
             foreach (var (replaced, drop) in replacements ?? [])
             {
-                _flyingDrops.Create(Field.Container).Emit(view.Node.Position, drop.Slot.Center, () => Discard(replaced), () =>
+                var flyingDrop = _flyingDrops.Create(Field.Container);
+                flyingDrop.Node.Position = view.Node.Position;
+                flyingDrop.Emit(drop.Slot.Center, () => Discard(replaced), () =>
                 {
                     Field.SpawnElement(drop);
                     onElementReplaced(drop);

@@ -2,7 +2,14 @@ namespace Lumarok.Match3;
 
 public sealed class ExtraMovesView : RigElementView, ILateUpdate
 {
+    private const string DestroyAnimationName = "drop";
+    private const string IdleAnimationName = "idle";
+    private const string SelectAnimationName = "parallel_action";
+    private const string StartFalldownEventName = "move";
+    private const string MOVES_COUNT_SLOT_NAME = "moves_count_slot";
+
     private readonly TextRenderer _number = new TextRenderer("", NumberStyle).OnBoard();
+    private int _extraMoves;
 
     public static TextStyle NumberStyle => Theme.CaptionStyle(TextSize.Medium, Palette.OutlineOn(Hue.Blue));
 
@@ -13,22 +20,31 @@ public sealed class ExtraMovesView : RigElementView, ILateUpdate
     public ExtraMovesView Initialize(ExtraMoves element)
     {
         Show("board/extra_moves", FieldViewUtils.Layers.Base);
-        Rig.Play("idle", loop: true, SideTrack);
-        Body.Node.Add(_number).Text = $"+{element.Extra}";
+        _extraMoves = element.Extra;
+        Body.Node.Add(_number);
+        UpdateMovesValue();
+        Rig.Play(IdleAnimationName, loop: true, SideTrack);
         return this;
     }
 
-    public override void Select() => Rig.Play("parallel_action", loop: true);
+    /// <summary>The number rides on the rig's slot for it, as "+5".</summary>
+    public void UpdateMovesValue() => _number.Text = $"+{_extraMoves}";
 
-    public override void CancelSelection() => Rig.ClearTrack(0);
+    public override void Select() => Rig.Play(SelectAnimationName, loop: true);
+
+    public override void CancelSelection()
+    {
+        Rig.ClearTrack(0);
+        UpdateMovesValue();
+    }
 
     public override void RemoveElement(bool isTargetElement, Action onComplete)
     {
         Layer = FieldViewUtils.Layers.Animation;
-        var drop = Rig.Play("drop");
+        var drop = Rig.Play(DestroyAnimationName);
         _number.TweenAlpha(0, drop.Duration).Eased(Ease.InQuart);
-        StartRoutine(Leave(drop, onComplete, "move"));
+        StartRoutine(Leave(drop, onComplete, StartFalldownEventName));
     }
 
-    void ILateUpdate.LateUpdate() => _number.Node.Position = Rig.Point("moves_count_slot") * FieldViewUtils.UnitSize;
+    void ILateUpdate.LateUpdate() => _number.Node.Position = Rig.Point(MOVES_COUNT_SLOT_NAME) * FieldViewUtils.UnitSize;
 }

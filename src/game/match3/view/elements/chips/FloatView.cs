@@ -4,6 +4,9 @@ namespace Lumarok.Match3;
 public sealed class FloatView : ColoredElementView
 {
     private const string IdleAnimationName = "idle";
+    private const string SpawnAnimationName = "spawn";
+    private const string MoveAnimationName = "move";
+    private const string StartMoveEventName = "move";
     private const float RaiseVelocity = 2;
 
     public FloatView Initialize(Float element)
@@ -18,7 +21,7 @@ public sealed class FloatView : ColoredElementView
             Rig.Play(IdleAnimationName, loop: true);
     }
 
-    public override void SpawnElement(bool withNestedAnimation, Action onComplete) => AtEndOf(PlayInFront("spawn"), () =>
+    public override void SpawnElement(bool withNestedAnimation, Action onComplete) => AtEndOf(PlayInFront(SpawnAnimationName), () =>
     {
         Layer = FieldViewUtils.Layers.Base;
         onComplete();
@@ -33,8 +36,8 @@ public sealed class FloatView : ColoredElementView
 
     private IEnumerable<Wait> RaiseUp(Vector2 position, Action onStartMove, Action onComplete)
     {
-        var move = PlayInFront("move");
-        yield return move.WaitForEvent("move");
+        var move = PlayInFront(MoveAnimationName);
+        yield return move.WaitForEvent(StartMoveEventName);
         onStartMove();
 
         // The rules must not get the float back in mid-flight, when a fall would cut the flight short.

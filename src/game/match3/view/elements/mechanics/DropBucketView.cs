@@ -2,13 +2,17 @@ namespace Lumarok.Match3;
 
 public sealed class DropBucketView : RigElementView
 {
+    private const string IdleAnimationName = "parallel_idle";
+    private const string DestroyAnimationName = "destroy";
+    private const string EmitDropsEventName = BoardRigs.StartFalldown;
+
     private int _level;
 
     public DropBucketView Initialize(DropBucket bucket)
     {
         _level = bucket.Level;
         Show(BoardRigs.OfLevel("drop_bucket", _level, 3), FieldViewUtils.Layers.Base);
-        Rig.Play("parallel_idle", loop: true, SideTrack);
+        Rig.Play(IdleAnimationName, loop: true, SideTrack);
         return this;
     }
 
@@ -32,10 +36,10 @@ public sealed class DropBucketView : RigElementView
         IEnumerable<Wait> Spill()
         {
             Layer = FieldViewUtils.Layers.Base + 1;
-            var destroy = Rig.Play("destroy");
+            var destroy = Rig.Play(DestroyAnimationName);
             if (_level == 1)
             {
-                yield return destroy.WaitForEvent(BoardRigs.StartFalldown);
+                yield return destroy.WaitForEvent(EmitDropsEventName);
                 onEmitDrops();
             }
 
@@ -49,11 +53,15 @@ public sealed class DropBucketView : RigElementView
 /// <summary>A drop on its way from a bucket to the chip that it replaces.</summary>
 public sealed class FlyingDropView() : EffectView("board/flying_drop")
 {
-    public void Emit(Vector2 origin, Vector2 target, Action onElementReplaced, Action onComplete)
+    /// <param name="targetPosition">Where the chip lies, in the container that the drop has been put into at the bucket.</param>
+    /// <param name="onElementReplaced">Called as the drop reaches the chip.</param>
+    /// <param name="onComplete">Called at the end of the flight.</param>
+    public void Emit(Vector2 targetPosition, Action onElementReplaced, Action onComplete)
     {
-        PlayOnce("idle", origin, FieldViewUtils.Layers.Drops);
+        Renderer.SortingOrder = FieldViewUtils.Layers.Drops;
+        Rig.Play("idle");
         new Timeline(Node)
-            .At(0, Renderer.TweenAlpha(1, 0.15f).From(0), Node.TweenPosition(target, 0.8f))
+            .At(0, Renderer.TweenAlpha(1, 0.15f).From(0), Node.TweenPosition(targetPosition, 0.8f))
             .At(0, Node.TweenScale(1.3f, 0.7f).From(new Vector2(0.1f)))
             .At(0.7f, Node.TweenScale(1, 0.1f).Eased(Ease.InQuad))
             .At(0.8f, Node.TweenScale(0.9f, 0.07f))

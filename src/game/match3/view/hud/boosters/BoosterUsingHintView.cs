@@ -130,7 +130,11 @@ public sealed class BoosterUsingHintViewMediator : Mediator<BoosterUsingHintView
 
     protected override void OnRegister()
     {
-        Listen(_boosterActivationSignal, View.Activate);
-        Listen(_boosterDeactivationSignal, _ => View.Deactivate());
+        Listen(_boosterActivationSignal, OnBoosterActivation);
+        Listen(_boosterDeactivationSignal, OnBoosterDeactivation);
     }
+
+    private void OnBoosterActivation(BoosterType type) => View.Activate(type);
+
+    private void OnBoosterDeactivation(BoosterType type) => View.Deactivate();
 }

@@ -40,8 +40,15 @@ public sealed class BuyBoosterWindowMediator : Mediator<BuyBoosterWindow>
 
     protected override void OnRegister()
     {
-        Listen(_playerBoostersUpdateSignal, View.Close);
-        View.BuyButtonClicked += () => _buyBoosterSignal.Fire(View.Options.Type);
+        Listen(_playerBoostersUpdateSignal, OnBoostersUpdate);
+        View.BuyButtonClicked += OnBuyButtonClicked;
         View.InitializeByMediator(_gameSettings.GetBoostShopItem(View.Options.Type));
     }
+
+    protected override void OnRemove() => View.BuyButtonClicked -= OnBuyButtonClicked;
+
+    private void OnBuyButtonClicked() => _buyBoosterSignal.Fire(View.Options.Type);
+
+    /// <summary>Any booster that comes in closes the window: this one's purchase, or a gift of another.</summary>
+    private void OnBoostersUpdate(BoosterType type, int amount) => View.Close();
 }

@@ -48,10 +48,15 @@ public static class TaskHelpers
     /// A collect record of suns or jam has an icon but no words of its own: its goal's words are
     /// <see cref="GetTaskDescriptionByTask"/>'s.
     /// </summary>
-    public static string GetTaskDescriptionByTaskData(LevelData.Task task) =>
-        task is { Type: LevelData.TaskType.CollectTypeTask, Data.Type: (int)LevelData.ElementType.Sun or (int)LevelData.ElementType.Plague }
-            ? throw UnknownTask()
-            : GetTaskDescriptionByTask(Read(task));
+    public static string GetTaskDescriptionByTaskData(LevelData.Task task) => task switch
+    {
+        { Type: LevelData.TaskType.CollectTypeTask, Data.Type: (int)LevelData.ElementType.Sun or (int)LevelData.ElementType.Plague } =>
+            throw UnknownTask(),
+
+        // The words of a colour goal are the same for every colour, but only the six colours are goals.
+        { Type: LevelData.TaskType.CollectChipsTask, Data.Type: not (>= 0 and <= (int)ElementColor.Turquoise) } => throw UnknownTask(),
+        _ => GetTaskDescriptionByTask(Read(task)),
+    };
 
     /// <summary>Whether the record becomes a goal. The level leaves the others out, and they have no icon or words.</summary>
     public static bool IsGoal(LevelData.Task task) => LoadLevelDataCommand.DeserializeTask(task) is not null;
@@ -62,5 +67,9 @@ public static class TaskHelpers
 
     internal static ArgumentException UnknownTask() => new("Unknown task type");
 
-    private static ITask Read(LevelData.Task task) => LoadLevelDataCommand.DeserializeTask(task) ?? throw UnknownTask();
+    // A collect or colour record without its kind or colour is no goal either.
+    private static ITask Read(LevelData.Task task) =>
+        (task is { Type: LevelData.TaskType.CollectTypeTask or LevelData.TaskType.CollectChipsTask, Data.Type: null }
+            ? null
+            : LoadLevelDataCommand.DeserializeTask(task)) ?? throw UnknownTask();
 }
