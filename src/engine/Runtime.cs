@@ -24,6 +24,7 @@ public sealed class Runtime : IDisposable
         World = new WorldPass(Screen);
         _drawPasses = DrawPasses;
         LogSink = log;
+        Seed = seed;
         Random = new RandomSource(seed);
         MakeCurrent();
         Routines = new Scheduler(Clock);
@@ -58,6 +59,9 @@ public sealed class Runtime : IDisposable
     public Clock Clock { get; } = new();
 
     public Screen Screen { get; } = new();
+
+    /// <summary>What <see cref="Random"/> started from, for sources of the run's own that must not draw from it.</summary>
+    public int Seed { get; }
 
     public RandomSource Random { get; }
 

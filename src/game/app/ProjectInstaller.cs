@@ -65,8 +65,13 @@ public sealed class ProjectInstaller(ContentFolder content) : Installer
             file.Bind(this);
     }
 
+    /// <summary>A new settings object, read from the resource at <paramref name="path"/>, such as "Config/Products".</summary>
+    /// <exception cref="FileNotFoundException">The resource is missing.</exception>
+    /// <exception cref="InvalidDataException">It does not fit the class.</exception>
+    public TSettings LoadSettingsResource<TSettings>(string path) where TSettings : class => content.ReadSettings<TSettings>(path);
+
     private Binding BindSettings<TSettings>(string resource) where TSettings : class =>
-        Container.BindInstance(content.ReadSettings<TSettings>(resource));
+        Container.BindInstance(LoadSettingsResource<TSettings>(resource));
 
     private void InstallServices()
     {

@@ -61,6 +61,23 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void ANumberShownAtOnceIsAnnouncedOnceAndLeavesACountGoing()
+    {
+        List<string> seen = [];
+        _game.AddToHud(Theme.Caption("0").Keep(out Label label).Having(new GradualCounterLabel(), out var counter));
+        counter.LabelUpdated += () => seen.Add(label.Text);
+        counter.LabelSettled += () => seen.Add("settled");
+
+        counter.UpdateValue(5);
+        counter.UpdateValue(5);
+        counter.UpdateGradually(8);
+        counter.UpdateValue(6);
+        _game.Wait(1);
+
+        Assert.Equal(["5", "6", "7", "8", "settled"], seen);
+    }
+
+    [Fact]
     public void ANumberSetDuringACountEndsItThere()
     {
         var settled = 0;

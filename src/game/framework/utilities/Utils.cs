@@ -1,11 +1,21 @@
+using System.Runtime.CompilerServices;
+
 namespace Lumarok;
 
 public static class Utils
 {
-    /// <summary>Shuffles in place with the run's random source.</summary>
+    private static readonly ConditionalWeakTable<Runtime, RandomSource> Sources = [];
+
+    /// <summary>
+    /// The run's source of shuffles, apart from the engine's: a shuffle, even the one of a sun's targets on the screen,
+    /// shifts no other random pick of the run.
+    /// </summary>
+    public static RandomSource Rnd => Sources.GetValue(Runtime.Current, run => new RandomSource(~(long)run.Seed));
+
+    /// <summary>Shuffles in place with <see cref="Rnd"/>.</summary>
     public static void Shuffle<TItem>(IList<TItem> list)
     {
-        var random = Runtime.Current.Random;
+        var random = Rnd;
         for (var i = list.Count - 1; i > 0; i--)
         {
             var j = random.Range(0, i + 1);

@@ -90,7 +90,8 @@ public sealed class GradualCounterLabel : Component, IUpdate
             Settle();
     }
 
-    private void UpdateValue(int value)
+    /// <summary>Shows the number at once. Unlike <see cref="Value"/>, it leaves a count going.</summary>
+    public void UpdateValue(int value)
     {
         if (value == _value)
             return;

@@ -92,27 +92,32 @@ public sealed class UtilityTests
             Assert.Equal("5 s.", T.GetString("{0} s.", 5));
     }
 
-    /// <summary>A list too short to change leaves the run's random numbers as they were.</summary>
+    /// <summary>
+    /// Shuffles draw from a source of their own, so they shift no other random pick of the run; one run's seed gives the
+    /// same shuffles again, and a list too short to change draws nothing.
+    /// </summary>
     [Fact]
-    public void AShuffleKeepsEveryItemAndDrawsNothingForAListOfOne()
+    public void AShuffleKeepsEveryItemAndLeavesTheRunsOtherRandomNumbersAlone()
     {
+        var shuffled = Enumerable.Range(0, 20).ToList();
         List<int> drawn;
         using (var run = new Runtime(new RecordingLog(), seed: 7))
         {
-            var list = Enumerable.Range(0, 20).ToList();
-            Utils.Shuffle(list);
-            Assert.Equal(Enumerable.Range(0, 20), list.Order());
-            Assert.NotEqual(Enumerable.Range(0, 20), list);
-
+            Utils.Shuffle(shuffled);
             Utils.Shuffle(new List<int>());
             Utils.Shuffle(new List<int> { 4 });
-            drawn = [run.Random.Range(0, 1000), run.Random.Range(0, 1000)];
+            drawn = [run.Random.Range(0, 1000), run.Random.Range(0, 1000), Utils.Rnd.Range(0, 1000)];
         }
 
+        Assert.Equal(Enumerable.Range(0, 20), shuffled.Order());
+        Assert.NotEqual(Enumerable.Range(0, 20), shuffled);
         using (var run = new Runtime(new RecordingLog(), seed: 7))
         {
-            Utils.Shuffle(Enumerable.Range(0, 20).ToList());
-            Assert.Equal([run.Random.Range(0, 1000), run.Random.Range(0, 1000)], drawn);
+            List<int> engine = [run.Random.Range(0, 1000), run.Random.Range(0, 1000)];
+            var again = Enumerable.Range(0, 20).ToList();
+            Utils.Shuffle(again);
+            Assert.Equal(shuffled, again);
+            Assert.Equal(drawn, [.. engine, Utils.Rnd.Range(0, 1000)]);
         }
     }
 

@@ -319,7 +319,7 @@ public sealed class RemovalTests
 
     [Theory]
     [InlineData("r r r U1 / b R1 g y", 3)]
-    [InlineData("r r r U1 / b g y b / g y b g", 5)]
+    [InlineData("r r r U1 / b - y - / - y - b / g - b -", 5)]
     [InlineData("r r r U1 / ob R1 og R1", 2)]
     [InlineData("r r r U1 / t R1 g y", 2)]
     [InlineData("r r r U2 / b R1 g y", null)]

@@ -167,7 +167,7 @@ public sealed class FieldRemovalTests
     [Fact]
     public void ABucketsDropsTurnTheirChipsAndTheRulesHearOfEachAndOfTheBucketOnce()
     {
-        using var board = new BoardOnScreen(TextBoard.Parse("moves 20\ngoal chickens 5\nseed 3\nemitters none\nboard\n  U1 r b\n  g y g", id: 1));
+        using var board = new BoardOnScreen(TextBoard.Parse("moves 20\ngoal chickens 5\nseed 3\nemitters none\nboard\n  U1 g b\n  g y g", id: 1));
         var bucket = (DropBucket)board.Game.Field[board.Cell("a1")]!.Element!;
         var targets = new[] { "b1", "c2" }.Select(cell => board.Game.Field[board.Cell(cell)]!).ToArray();
         var replaced = targets.Select(slot => slot.Element!).ToArray();
