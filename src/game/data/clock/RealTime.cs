@@ -8,6 +8,8 @@ public sealed class RealTime(IDevice device, Preferences preferences, IHttpClien
     private const float SaveInterval = 60;
     private const string DeltaKey = "network_time_delta";
 
+    private static readonly DateTimeOffset EpochStart = DateTimeOffset.UnixEpoch;
+
     private int _networkTimeDelta = preferences.GetInt(DeltaKey);
     private float _deltaTimeAccum;
 
@@ -25,7 +27,7 @@ public sealed class RealTime(IDevice device, Preferences preferences, IHttpClien
         Sync();
     }
 
-    public int LocalTime() => (int)device.UtcNow.ToUnixTimeSeconds();
+    public int LocalTime() => (int)(device.UtcNow - EpochStart).TotalSeconds;
 
     public int Now() => LocalTime() + _networkTimeDelta + Offset;
 

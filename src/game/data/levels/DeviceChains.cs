@@ -62,11 +62,13 @@ public sealed class DeviceChains(DataFolder folder, ContentServer server)
         }
 
         Log.Info("Writing manifest file");
-        var json = JsonConvert.SerializeObject(manifest, LevelsManifestJsonConverter.Settings);
-        File.WriteAllText(Path.Combine(fresh.Path, ManifestFileName), json);
+        StoreManifestInFile(manifest, Path.Combine(fresh.Path, ManifestFileName));
         Swap(fresh.Path, Path.Combine(Root, chain));
         return true;
     }
+
+    private static void StoreManifestInFile(LevelsManifest manifest, string targetFilePath) =>
+        File.WriteAllText(targetFilePath, JsonConvert.SerializeObject(manifest, LevelsManifestJsonConverter.Settings));
 
     private static string RequirePlain(string name) =>
         IsPlainName(name) ? name : throw new InvalidDataException($"\"{name}\" is not a plain name");

@@ -9,14 +9,22 @@ public sealed class LoadLevelDataCommand(Game game, Generator generator) : IComm
 {
     public void Execute()
     {
-        var data = game.LevelData.Data;
-        game.LevelSettings = data.Settings;
-        game.Moves = data.Settings.Moves;
-        generator.Initialize(data.Generator);
-        BuildField(data.Field);
-        game.Tasks.AddRange(data.Tasks.Select(DeserializeTask).OfType<ITask>());
+        var level = game.LevelData;
+        game.Moves = level.Data.Settings.Moves;
+
+        // Before the generator, which seeds itself from the settings.
+        InitLevelSettings(level);
+        generator.Initialize(level.Data.Generator);
+        BuildField(level.Data.Field);
+        CreateTasks(level);
         generator.PostInitialize();
     }
+
+    // The record is never changed, so the game may share the cached level's.
+    private void InitLevelSettings(Level level) => game.LevelSettings = level.Data.Settings;
+
+    /// <summary>The goals in the file's order, without those that name nothing to collect.</summary>
+    private void CreateTasks(Level level) => game.Tasks.AddRange(level.Data.Tasks.Select(DeserializeTask).OfType<ITask>());
 
     private static IFloor? DeserializeFloor(Floor? floor) => floor?.Type switch
     {

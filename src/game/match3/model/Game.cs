@@ -55,7 +55,8 @@ public sealed partial class Game
 
     // The cascade.
     public bool MainIterationRequested { get; set; }
-    public Slot[] LastSwappedSlots { get; set; } = [];
+    /// <summary>The slots of the last swap, the one whose element was moved first.</summary>
+    public List<Slot> LastSwappedSlots { get; } = [];
     public List<Reaction> LastReactions { get; } = [];
 
     /// <summary>The figures that the explosion under way has taken on; empty at any other time.</summary>
@@ -136,7 +137,9 @@ public sealed partial class Game
 
     public TutorialData? GetCurrentMoveTutorial() => GetMoveTutorial(MadeMoves + 1);
 
-    public bool IsLastCurrentMoveTutorial() => GetMoveTutorial(MadeMoves + 2) is null;
+    public bool IsLastCurrentMoveTutorial() => GetNextMoveTutorial() is null;
+
+    private TutorialData? GetNextMoveTutorial() => GetMoveTutorial(MadeMoves + 2);
 
     private TutorialData? GetMoveTutorial(int move) => Array.Find(LevelData.Tutorials, tutorial => tutorial.Move == move);
 }

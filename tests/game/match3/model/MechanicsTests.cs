@@ -232,6 +232,19 @@ public sealed class MechanicsTests
         Assert.Equal([2, 3], shown);
     }
 
+    // With no piece beside it that it may take, jam keeps its spread owed and takes the first piece that comes to rest there.
+    [Fact]
+    public void JamWithNothingToTakeSpreadsOnceAPieceComesBesideIt()
+    {
+        using var board = TextBoard.Of("- r / J:g H1").Play("pass");
+        Assert.Equal((true, "- r / J:g H1"), (board.Game.PlagueSpreadRequested, board.Text()));
+
+        board.Get<DebugRemoveElementSignal>().Fire(board.Cell("b2"));
+        board.Settle();
+
+        Assert.Equal((false, "- _ / J:g J:r"), (board.Game.PlagueSpreadRequested, board.Text()));
+    }
+
     [Fact]
     public void PlagueThatWasHeldBackDoesNotUndoAWin()
     {

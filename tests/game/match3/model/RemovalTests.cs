@@ -218,7 +218,7 @@ public sealed class RemovalTests
     public void ALongLineThroughASlotOfTheLastSwapHasItsBombThere(string swapped, string after)
     {
         using var board = TextBoard.Start(TextBoard.Level("r r r r", "still"));
-        board.Game.LastSwappedSlots = [.. swapped.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(board.Slot)];
+        board.Game.LastSwappedSlots.AddRange(swapped.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(board.Slot));
 
         Assert.Equal(after, board.Settled().Text());
     }

@@ -52,10 +52,15 @@ public sealed class ApplyBoosterCommand(
 
     private static Slot?[] GetAffectedSlotsByBooster(Slot slot, BoosterType booster) => booster switch
     {
-        BoosterType.Shovel => [slot],
-        BoosterType.Rocket => [.. Bomb.BlastAround(slot, RocketWaves)],
+        BoosterType.Shovel => GetAffectedSlotsByShovel(slot),
+        BoosterType.Rocket => GetAffectedSlotsByRocket(slot),
         _ => throw new ArgumentException("Unknown booster type"),
     };
+
+    private static Slot?[] GetAffectedSlotsByShovel(Slot slot) => [slot];
+
+    /// <summary>The five by five square around the slot without its corners; null for a hole, water or the field's edge.</summary>
+    private static Slot?[] GetAffectedSlotsByRocket(Slot slot) => [.. Bomb.BlastAround(slot, RocketWaves)];
 
     private void OnAppliedBoosterDamage(Slot mainSlot, BoosterType booster)
     {

@@ -37,10 +37,12 @@ public sealed class TrySpawnAccruedBonus(
         chip.Dispose();
         sun.Catch();
         slot.SetElement(sun);
-        bonusEmit.Fire(sun, chip, () =>
-        {
-            sun.Release();
-            requestIteration.Fire();
-        });
+        bonusEmit.Fire(sun, chip, () => OnEmit(sun));
+    }
+
+    private void OnEmit(Sun sun)
+    {
+        sun.Release();
+        requestIteration.Fire();
     }
 }

@@ -28,11 +28,13 @@ public sealed class FillFieldCommand(
         element.JustEmitted = true;
         slot.SetElement(element);
         element.Move();
-        elementEmit.Fire(element, () =>
-        {
-            element.NotifyMoveCompleted();
-            fallField.Fire();
-            requestIteration.Fire();
-        });
+        elementEmit.Fire(element, () => OnElementEmitCompleted(element));
+    }
+
+    private void OnElementEmitCompleted(IElement element)
+    {
+        element.NotifyMoveCompleted();
+        fallField.Fire();
+        requestIteration.Fire();
     }
 }

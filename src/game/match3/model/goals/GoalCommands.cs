@@ -17,13 +17,16 @@ public sealed class UpdateTasksCommand(
     private void Collect(ITask task, INode node, Slot slot)
     {
         game.Animate();
-        taskCollect.Fire(task, node, slot, () =>
-        {
-            task.Increase();
-            game.Release();
-            taskUpdate.Fire(task);
-            requestIteration.Fire();
-        });
+        taskCollect.Fire(task, node, slot, () => OnCollect(task));
+    }
+
+    // The node's flight has reached the goals panel.
+    private void OnCollect(ITask task)
+    {
+        task.Increase();
+        game.Release();
+        taskUpdate.Fire(task);
+        requestIteration.Fire();
     }
 }
 

@@ -10,7 +10,8 @@ public sealed class SlotSwapper(Game game, ElementsSwappingSignal elementsSwappi
 
     public void Begin(Slot[] slots, Action onSwapped)
     {
-        game.LastSwappedSlots = slots;
+        game.LastSwappedSlots.Clear();
+        game.LastSwappedSlots.AddRange(slots);
         foreach (var slot in slots)
         {
             slot.Lock();

@@ -74,12 +74,7 @@ public sealed class ExplodeFieldCommand(
         var bonus = PutInPlaceOfPiece(bomb, remains, bonusSlot);
         bonusSlot.SetElement(bonus);
         bonus.Catch();
-        figureRemoving.Fire([.. mergingChips], bonus, replaced, () =>
-        {
-            bonus.Release();
-            heldSlots.ForEach(slot => slot.ReleaseFall());
-            requestIteration.Fire();
-        });
+        figureRemoving.Fire([.. mergingChips], bonus, replaced, () => OnRemoveFigure(bonus, heldSlots));
         bonusElementSpawning.Fire(bonus);
 
         void RemoveAndHold(Slot slot, RemoveElementOptions options)
@@ -88,6 +83,14 @@ public sealed class ExplodeFieldCommand(
             heldSlots.Add(slot);
             removeElement.Fire(slot.Element!, options);
         }
+    }
+
+    // The pieces have flown into the bomb.
+    private void OnRemoveFigure(IElement bonusElement, List<Slot> slots)
+    {
+        bonusElement.Release();
+        slots.ForEach(slot => slot.ReleaseFall());
+        requestIteration.Fire();
     }
 
     private Slot SelectSlotForBonusSpawn(Match match) =>

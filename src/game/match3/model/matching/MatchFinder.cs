@@ -14,6 +14,10 @@ public sealed class MatchFinder(Game game)
 
     private enum Readiness : byte { None, AtRest, Moving }
 
+    /// <summary>The four ways out of a slot, in the order in which a figure through it is walked.</summary>
+    public static IReadOnlyList<Vector2Int> SideDirections { get; } =
+        [Vector2Int.Right, Vector2Int.Down, Vector2Int.Left, Vector2Int.Up];
+
     public static bool ValidSlotForMatching(Slot slot, bool withMoving) =>
         slot.Piece is { Matching: true } element && (element.CanBeMatched() || (withMoving && element.MovingNow));
 
@@ -53,8 +57,8 @@ public sealed class MatchFinder(Game game)
         if (!ValidSlotForMatching(slot, withMoving: false))
             return null;
 
-        var (right, left) = (CountMatching(slot, Vector2Int.Right), CountMatching(slot, Vector2Int.Left));
-        var (down, up) = (CountMatching(slot, Vector2Int.Down), CountMatching(slot, Vector2Int.Up));
+        var (right, down) = (CountMatching(slot, SideDirections[0]), CountMatching(slot, SideDirections[1]));
+        var (left, up) = (CountMatching(slot, SideDirections[2]), CountMatching(slot, SideDirections[3]));
         var (row, column) = (1 + right + left >= MinLine, 1 + down + up >= MinLine);
         if (!row && !column)
             return null;
@@ -64,14 +68,14 @@ public sealed class MatchFinder(Game game)
         var filled = 1;
         if (row)
         {
-            Collect(slot, Vector2Int.Right, right, slots, ref filled);
-            Collect(slot, Vector2Int.Left, left, slots, ref filled);
+            Collect(slot, SideDirections[0], right, slots, ref filled);
+            Collect(slot, SideDirections[2], left, slots, ref filled);
         }
 
         if (column)
         {
-            Collect(slot, Vector2Int.Down, down, slots, ref filled);
-            Collect(slot, Vector2Int.Up, up, slots, ref filled);
+            Collect(slot, SideDirections[1], down, slots, ref filled);
+            Collect(slot, SideDirections[3], up, slots, ref filled);
         }
 
         return new Match(slots);

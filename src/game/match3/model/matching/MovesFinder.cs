@@ -30,7 +30,7 @@ public sealed class MovesFinder(Game game, MatchFinder matchFinder)
     /// <summary>The slot's tap and its swaps with the right and the upper neighbour, each from either side.</summary>
     public IEnumerable<Move> IterateBySlotMoves(Slot slot)
     {
-        var toggle = ValidToggleMove(slot) ? new Move(MoveType.Toggle, [slot], [], []) : null;
+        var toggle = ValidToggleMove(slot) ? new Move(MoveType.Toggle, [slot]) : null;
         var (sideways, upward) = (SwapsBetween(slot, slot.Right), SwapsBetween(slot, slot.Top));
         if (toggle is not null)
             return [toggle, .. sideways, .. upward];

@@ -54,12 +54,14 @@ public sealed class FloatsProcessMoveOverCommand(
         floater.Catch();
         upper.Catch();
         floater.Slot.SwapElement(upper.Slot);
-        floatRaiseUp.Fire(floater, upper, () =>
-        {
-            floater.Release();
-            upper.Release();
-            requestIteration.Fire();
-        });
+        floatRaiseUp.Fire(floater, upper, () => OnElementRaisedUp(floater, upper));
+    }
+
+    private void OnElementRaisedUp(Float floatElement, IElement element)
+    {
+        floatElement.Release();
+        element.Release();
+        requestIteration.Fire();
     }
 
     private void SpawnFloats()

@@ -54,11 +54,13 @@ public sealed class TryActivateScrewsCommand(
 
         Array.ForEach(moved, element => element.Catch());
         game.LockUI();
-        screwActivate.Fire(screw, moved, () =>
-        {
-            game.ReleaseUI();
-            Array.ForEach(moved, element => element.Release());
-            requestIteration.Fire();
-        });
+        screwActivate.Fire(screw, moved, () => OnElementsMoved(moved));
+    }
+
+    private void OnElementsMoved(IElement[] elements)
+    {
+        game.ReleaseUI();
+        Array.ForEach(elements, element => element.Release());
+        requestIteration.Fire();
     }
 }
