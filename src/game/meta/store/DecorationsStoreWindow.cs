@@ -199,7 +199,7 @@ public sealed partial class DecorationsStoreWindow : Window<DecorationsStoreWind
         _content.Active = true;
         _pagesCount = (_currentDecorations.Length + PageAmount - 1) / PageAmount;
         var start = newDecorationIndex >= 0
-            ? Math.Max(0, Array.IndexOf(_currentDecorations, _newDecorations[newDecorationIndex])) / PageAmount
+            ? GetPageByDecorationId(_newDecorations[newDecorationIndex].Id)
             : lastPage < 0 ? GetActualPage() : Math.Min(lastPage, _pagesCount - 1);
         SetDots(_pagesCount);
 
@@ -208,6 +208,10 @@ public sealed partial class DecorationsStoreWindow : Window<DecorationsStoreWind
         _currentPage = start;
         ShowPage(start);
     }
+
+    /// <summary>The page of the shown list that holds the decoration; the first page when the list lacks it.</summary>
+    public int GetPageByDecorationId(int decorationId) =>
+        Math.Max(0, Array.FindIndex(_currentDecorations, decoration => decoration.Id == decorationId)) / PageAmount;
 
     /// <summary>The page of the last open decoration before the first locked one.</summary>
     private int GetActualPage()
