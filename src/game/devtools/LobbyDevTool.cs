@@ -170,7 +170,7 @@ public sealed partial class LobbyDevTool : DevTool
         if (gui.Button("Тест рекламы", Width(0.2f)))
         {
             Close();
-            _videoAds.Show();
+            _videoAds.ShowRewardVideo();
         }
 
         gui.EndHorizontal();

@@ -11,14 +11,17 @@ public abstract class CurrencyPanelMediator<TView> : Mediator<TView>
 
     private readonly List<BaseFlyBonusView> _flights = [];
     private int _lockAmount;
+    private Action<int, bool> _update = (_, _) => { };
 
     protected abstract int Balance { get; }
 
     /// <param name="update">Announces a new balance.</param>
     /// <param name="bonusCollect">Brings a flight and its amount.</param>
+    /// <param name="show">The view's update of the number it shows.</param>
     /// <param name="heldBack">A part of the balance that stays hidden until it is released.</param>
-    protected void Follow(Signal<int> update, Signal<int, BaseFlyBonusView> bonusCollect, int heldBack = 0)
+    protected void Follow(Signal<int> update, Signal<int, BaseFlyBonusView> bonusCollect, Action<int, bool> show, int heldBack = 0)
     {
+        _update = show;
         Listen(update, ShowBalance);
         Listen(bonusCollect, OnBonusCollect);
         Listen(_worldLoadedSignal, _ => HideAllBonuses());
@@ -33,7 +36,7 @@ public abstract class CurrencyPanelMediator<TView> : Mediator<TView>
     }
 
     // What is in the air can be spent already, so the difference may be negative.
-    private void ShowBalance(int balance) => View.CountTo(Math.Max(0, balance - _lockAmount));
+    private void ShowBalance(int balance) => _update(Math.Max(0, balance - _lockAmount), false);
 
     /// <summary>Whether a flight comes here rather than to another counter on the screen.</summary>
     protected virtual bool TakesFlights => true;

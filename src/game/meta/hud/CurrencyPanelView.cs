@@ -25,7 +25,14 @@ public abstract class CurrencyPanelView(string icon, string changeSoundId) : Vie
         _counter.LabelUpdated += PlayChangeSound;
     }
 
-    public void CountTo(int amount) => _counter.UpdateGradually(amount);
+    /// <summary>With <paramref name="force"/> the amount shows at once; otherwise the panel counts to it.</summary>
+    protected void UpdateAmount(int amount, bool force)
+    {
+        if (force)
+            _counter.Value = amount;
+        else
+            _counter.UpdateGradually(amount);
+    }
 
     public void CollectBonus(BaseFlyBonusView view, Action onComplete) => view.StartFly(_currencyIcon, default, onComplete);
 
@@ -40,7 +47,7 @@ public abstract class CurrencyPanelView(string icon, string changeSoundId) : Vie
 
     private void OnClicked() => AddButtonClicked?.Invoke();
 
-    private void PlayChangeSound()
+    public void PlayChangeSound()
     {
         var locks = ChangeSoundLocks.GetValue(Runtime, _ => []);
         if (!locks.TryGetValue(changeSoundId, out var changeSoundLock))

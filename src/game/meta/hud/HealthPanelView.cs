@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lumarok.Meta;
 
 /// <summary>The lives on a heart, beside the time to the next one or to the end of unlimited lives.</summary>
@@ -16,21 +18,31 @@ public sealed class HealthPanelView : View
 
     public event Action? AddButtonClicked;
 
+    public void Initialize(int health, int repairTimeout, int infinityLivesTime)
+    {
+        ShowLives(health, atOnce: true);
+        UpdateHealth(health, repairTimeout, infinityLivesTime);
+    }
+
     public void UpdateHealth(int health, int repairTimeout, int infinityLivesTime)
     {
-        var unlimited = infinityLivesTime > 0;
         if (health != _lastHealthValue)
-            ShowLives(health, atOnce: unlimited || _lastHealthValue is null);
+            ShowLives(health, atOnce: infinityLivesTime > 0);
+        UpdateHealthTimeLabel(repairTimeout, infinityLivesTime);
+    }
 
+    public void UpdateHealthTimeLabel(int repairTimeout, int infinityLivesTime)
+    {
+        var unlimited = infinityLivesTime > 0;
         _healthLabel.Node.Active = !unlimited;
         _shine.Active = unlimited;
         _healthIcon.Require<Image>().SetSprite(Theme.IconSprite(unlimited ? "heart_infinite" : "heart"));
         _healthTimeLabel.Text = (unlimited ? infinityLivesTime : repairTimeout) switch
         {
             > Hour and var time => T.GetString("{0}h {1:D2}m", time / Hour, time / 60 % 60),
-            > 0 and var time => FormattableString.Invariant($"{time / 60:D2}:{time % 60:D2}"),
+            > 0 and var time => string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}", time / 60, time % 60),
             // Whole lives below the most, for the moment between a lost life and the start of its refill, are not full.
-            _ => health >= FullLives ? T.GetString("Full") : "",
+            _ => _lastHealthValue >= FullLives ? T.GetString("Full") : "",
         };
     }
 

@@ -12,15 +12,17 @@ public sealed class HealthPanelViewMediator : Mediator<HealthPanelView>
         Listen(_playerHealthUpdateSignal, ShowHealth);
         Listen(_healthBonusCollectSignal, flight => View.CollectBonus(flight, ShowHealth));
         View.AddButtonClicked += () => _pushWindowSignal.Fire<HealthStoreWindow>();
+        View.Initialize((int)_player.Health, _player.GetHealthRepairTimeout(), _player.InfinityLivesTime);
         StartRoutine(TickRoutine());
     }
 
     private IEnumerable<Wait> TickRoutine()
     {
+        var second = Wait.Seconds(1);
         while (true)
         {
+            yield return second;
             ShowHealth();
-            yield return Wait.Seconds(1);
         }
     }
 

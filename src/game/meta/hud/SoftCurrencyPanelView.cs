@@ -4,6 +4,27 @@ public sealed class SoftCurrencyPanelView() : CurrencyPanelView("coin", ChangeSo
 {
     public const string ChangeSoundId = "coins_currency_flow";
 
+    [Inject] private readonly FlightLayer _flightLayer = null!;
+
+    public void UpdateSoftCurrency(int softCurrency, bool force) => UpdateAmount(softCurrency, force);
+
+    /// <summary>The coins won in a level come as a heap from the Play button; without it they count in at once.</summary>
+    public void CollectGameReward(int amount, Action onComplete)
+    {
+        if (Runtime.Scenes.FindByTag(PlayButtonView.Tag) is not { } playButton)
+        {
+            onComplete();
+            return;
+        }
+
+        var screen = Runtime.Screen.Size;
+        var heap = _flightLayer.Node.Add(new FlyHeapView());
+        heap.Initialize(false, amount, playButton.WorldPosition, Pixels(0.3f * screen.X), Pixels(0.1f * screen.Y));
+        CollectBonus(heap, onComplete);
+    }
+
+    private static int Pixels(float length) => (int)MathF.Round(length, MidpointRounding.ToEven);
+
     private Node _rewardMultiplierTag = null!;
     private Label _rewardMultiplierLabel = null!;
 

@@ -12,7 +12,6 @@ public sealed class SoftCurrencyPanelViewMediator : CurrencyPanelMediator<SoftCu
     [Inject] private readonly SoftCurrencyUpdateSignal _softCurrencyUpdateSignal = null!;
     [Inject] private readonly SoftCurrencyBonusCollectSignal _softCurrencyBonusCollectSignal = null!;
     [Inject] private readonly SceneAppearSignal _sceneAppearSignal = null!;
-    [Inject] private readonly FlightLayer _flightLayer = null!;
     [Inject(Optional = true)] private readonly GameResult? _gameResult = null;
 
     private int _gameReward;
@@ -22,7 +21,7 @@ public sealed class SoftCurrencyPanelViewMediator : CurrencyPanelMediator<SoftCu
     protected override void OnRegister()
     {
         _gameReward = _gameResult?.SoftCurrencyReward ?? 0;
-        Follow(_softCurrencyUpdateSignal, _softCurrencyBonusCollectSignal, heldBack: _gameReward);
+        Follow(_softCurrencyUpdateSignal, _softCurrencyBonusCollectSignal, View.UpdateSoftCurrency, heldBack: _gameReward);
         Listen(_sceneAppearSignal, TryCollectGameReward);
         View.AddButtonClicked += () => _pushWindowSignal.Fire<SoftCurrencyWindow>(new SoftCurrencyWindowOptions());
 
@@ -45,19 +44,7 @@ public sealed class SoftCurrencyPanelViewMediator : CurrencyPanelMediator<SoftCu
     {
         var reward = _gameReward;
         _gameReward = 0;
-        if (reward <= 0)
-            return;
-        if (Runtime.Scenes.FindByTag(PlayButtonView.Tag) is not { } playButton)
-        {
-            Release(reward);
-            return;
-        }
-
-        var screen = Runtime.Screen.Size;
-        var heap = _flightLayer.Node.Add(new FlyHeapView());
-        heap.Initialize(false, reward, playButton.WorldPosition, Pixels(0.3f * screen.X), Pixels(0.1f * screen.Y));
-        View.CollectBonus(heap, () => Release(reward));
+        if (reward > 0)
+            View.CollectGameReward(reward, () => Release(reward));
     }
-
-    private static int Pixels(float length) => (int)MathF.Round(length, MidpointRounding.ToEven);
 }

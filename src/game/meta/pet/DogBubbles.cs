@@ -50,14 +50,14 @@ public abstract class DogBubbleView : View, ILateUpdate
     protected void StartShow(IState state, float delay, float duration, Action fill)
     {
         Stop();
-        _timer = StartRoutine(After(delay, () =>
+        _timer = StartRoutine(TimeoutRoutine(delay, () =>
         {
             fill();
             IsShown = true;
             Node.WorldPosition = Dog.GetSpeechPoint();
             KeepOnScreen();
             Pop(1);
-            _timer = StartRoutine(After(duration, () => state.Exit(Dog)));
+            _timer = StartRoutine(TimeoutRoutine(duration, () => state.Exit(Dog)));
         }));
     }
 
@@ -86,10 +86,10 @@ public abstract class DogBubbleView : View, ILateUpdate
         _pop = Node.TweenScale(scale, PopTime).Eased(scale > 0 ? Ease.OutBack : Ease.InQuad);
     }
 
-    private static IEnumerable<Wait> After(float seconds, Action then)
+    protected static IEnumerable<Wait> TimeoutRoutine(float timeout, Action onComplete)
     {
-        yield return Wait.Seconds(seconds);
-        then();
+        yield return Wait.Seconds(timeout);
+        onComplete();
     }
 }
 

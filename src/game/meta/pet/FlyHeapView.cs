@@ -52,7 +52,7 @@ public sealed class FlyHeapView : BaseFlyBonusView, IClickHandler
             return;
 
         StopAllRoutines();
-        StartRoutine(Hide());
+        StartRoutine(HideCoroutine());
     }
 
     protected override void Build() => Node.Named("FlyHeap").Sized(400, 300).With(
@@ -81,7 +81,7 @@ public sealed class FlyHeapView : BaseFlyBonusView, IClickHandler
         }
 
         yield return Wait.Seconds(_isHardCurrency ? 4 : 5);
-        yield return Wait.For(Hide());
+        yield return Wait.For(HideCoroutine());
     }
 
     /// <summary>From where the icon lies, over a curve bent above the heap, to wherever the counter is by then.</summary>
@@ -102,7 +102,7 @@ public sealed class FlyHeapView : BaseFlyBonusView, IClickHandler
 
     private static Tween Fade(Image image, float duration) => Tween.Value(image.Node, image.Alpha, 0, duration, alpha => image.Alpha = alpha);
 
-    private IEnumerable<Wait> Hide()
+    private IEnumerable<Wait> HideCoroutine()
     {
         _hideStarted = true;
         var screen = Runtime.Screen.Size;

@@ -3,6 +3,8 @@ namespace Lumarok.Meta;
 /// <summary>Gives the dog a name of the player's choosing.</summary>
 public sealed class RenamePetWindow : Window
 {
+    [Inject] private readonly ApplicationSettings _settings = null!;
+
     private Button _renamePetButton = null!;
     private TextField _inputFieldPetName = null!;
     private Label _hint = null!;
@@ -18,9 +20,9 @@ public sealed class RenamePetWindow : Window
     }
 
     /// <summary>The field starts from the dog's own name; while it is empty, the name its label goes by shows faded.</summary>
-    public void InitializeByMediator(string petName, string shownName)
+    public void InitializeByMediator(string petName)
     {
-        _hint.Text = shownName;
+        _hint.Text = T.GetString(_settings.InitalPetName);
         _hint.Node.Active = petName.Length == 0;
         _inputFieldPetName.Propose(petName);
     }
@@ -40,7 +42,6 @@ public sealed class RenamePetWindow : Window
 public sealed class RenamePetWindowMediator : Mediator<RenamePetWindow>
 {
     [Inject] private readonly Player _player = null!;
-    [Inject] private readonly ApplicationSettings _settings = null!;
     [Inject] private readonly SetNewPetNameSignal _setNewPetNameSignal = null!;
 
     // A dog that the player has not named yet starts from an empty field: its label's default name is not its own, and
@@ -48,7 +49,7 @@ public sealed class RenamePetWindowMediator : Mediator<RenamePetWindow>
     protected override void OnRegister()
     {
         View.RenamePetButtonClicked += OnRenamePetButtonClicked;
-        View.InitializeByMediator(_player.PetName, T.GetString(_settings.InitalPetName));
+        View.InitializeByMediator(_player.PetName);
     }
 
     private void OnRenamePetButtonClicked(string newName)

@@ -73,6 +73,8 @@ public sealed class DecorationStoreWorldTabView(WorldPrototype world, int stars)
 
     public float GetTargetAlpha() => Locked ? 0.5f : 1;
 
+    public void SetAlpha(float alpha) => _icon.Color = Color.White.WithAlpha(alpha);
+
     public void ToggleTooltipState() => _tooltip.Active = !_tooltip.Active;
 
     public void Update()
@@ -97,7 +99,7 @@ public sealed class DecorationStoreWorldTabView(WorldPrototype world, int stars)
         // The tooltip keeps its size: only the tab itself shrinks while another area is chosen.
         _button.Node.Scale = new Vector2(UnchosenScale);
         padlock.Active = Locked;
-        _icon.Color = Color.White.WithAlpha(GetTargetAlpha());
+        SetAlpha(GetTargetAlpha());
         _button.Clicked += () =>
         {
             if (Locked)

@@ -17,6 +17,7 @@ public sealed partial class DecorationsStoreWindow
     private readonly List<DecorationStoreDecorationView>[] _rowItems = [[], []];
     private readonly List<DecorationStorePaginationView> _dots = [];
     private Node _tabRow = null!;
+    private readonly CanvasGroup _worldsPlateGroup = new();
     private Node _worldsPlate = null!;
     private Node _content = null!;
     private Node _dotRow = null!;
@@ -26,7 +27,7 @@ public sealed partial class DecorationsStoreWindow
     protected override Node Layout() => Theme.Window(T.GetString("Decorations"), width: 1640,
             Theme.Box(1540, 150,
                 Theme.Row(20).Pivoted(Anchor.Left).Anchored(Anchor.Left).Keep(out _tabRow),
-                Theme.Row(16).Pivoted(Anchor.Right).Anchored(Anchor.Right).Keep(out _worldsPlate)),
+                Theme.Row(16).Pivoted(Anchor.Right).Anchored(Anchor.Right).Having(_worldsPlateGroup).Keep(out _worldsPlate)),
             Theme.Box(1540, 2 * ItemCell.Y,
                 new Node("Pages").Sized(PageSize.X, PageSize.Y).Having(new Mask()).With(
                     new Node("Strip").Sized(PageStep + PageSize.X, PageSize.Y).At(ContentMinX, 0).With(CreateRow(0), CreateRow(1)).Keep(out _content)),

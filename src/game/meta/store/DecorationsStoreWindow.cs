@@ -103,12 +103,27 @@ public sealed partial class DecorationsStoreWindow : Window<DecorationsStoreWind
         _worldsPlate.Active = type == DecorationType.Extra;
         if (type == DecorationType.Extra && _currentWorld is not null)
         {
-            ShowWorld(_currentWorld);
+            ShowExtra();
             return;
         }
 
         _currentDecorations = _decorations.GetValueOrDefault(type) ?? [];
         SetPages(_newDecorations.FindIndex(decoration => decoration.DecorationType == type), _memory.StorePages.GetValueOrDefault(type, -1));
+    }
+
+    /// <summary>The areas' plate unfolds, and their tabs fade in one after another.</summary>
+    private void ShowExtra()
+    {
+        ShowWorld(_currentWorld!);
+        _worldsPlate.Scale = new Vector2(1, 0.1f);
+        _worldsPlateGroup.Alpha = 0;
+        var unfold = new Timeline(_worldsPlate)
+            .At(0, _worldsPlate.TweenScale(Vector2.One, 0.3f).Eased(Ease.OutBack), _worldsPlateGroup.TweenAlpha(1, 0.2f));
+        foreach (var (index, tab) in _worldTabs.Values.Index())
+        {
+            tab.SetAlpha(0);
+            unfold.At(index * 0.05f, Tween.Value(tab.Node, 0, tab.GetTargetAlpha(), 0.2f, tab.SetAlpha));
+        }
     }
 
     public void ShowWorld(WorldPrototype world)
@@ -199,7 +214,7 @@ public sealed partial class DecorationsStoreWindow : Window<DecorationsStoreWind
         _content.Active = true;
         _pagesCount = (_currentDecorations.Length + PageAmount - 1) / PageAmount;
         var start = newDecorationIndex >= 0
-            ? Math.Max(0, Array.IndexOf(_currentDecorations, _newDecorations[newDecorationIndex])) / PageAmount
+            ? GetPageByDecorationId(_newDecorations[newDecorationIndex].Id)
             : lastPage < 0 ? GetActualPage() : Math.Min(lastPage, _pagesCount - 1);
         SetDots(_pagesCount);
 
@@ -208,6 +223,10 @@ public sealed partial class DecorationsStoreWindow : Window<DecorationsStoreWind
         _currentPage = start;
         ShowPage(start);
     }
+
+    /// <summary>The page of the shown list that holds the decoration; the first page when the list lacks it.</summary>
+    public int GetPageByDecorationId(int decorationId) =>
+        Math.Max(0, Array.FindIndex(_currentDecorations, decoration => decoration.Id == decorationId)) / PageAmount;
 
     /// <summary>The page of the last open decoration before the first locked one.</summary>
     private int GetActualPage()

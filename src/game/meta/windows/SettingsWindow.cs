@@ -3,6 +3,8 @@ namespace Lumarok.Meta;
 /// <summary>Sound, music, the dog's name, the profile, the language, help, rating and the social account.</summary>
 public sealed class SettingsWindow : Window
 {
+    [Inject] private readonly IDevice _device = null!;
+
     private Button _renamePetButton = null!;
     private Button _supportButton = null!;
     private Button _profileButton = null!;
@@ -52,16 +54,24 @@ public sealed class SettingsWindow : Window
         _musicButton.Clicked += () => MusicStateToggleButtonClicked?.Invoke();
     }
 
-    public void InitializeByMediator(string playerId, string version, bool effectsMute, bool musicMute, bool facebookConnected, bool showFBButton)
+    public void InitializeByMediator(string playerId, bool effectsMute, bool musicMute, bool facebookConnected, bool showFBButton)
     {
         // Support reads it back from screenshots in any language, so it is never translated.
-        _idLabel.Text = "ID: " + playerId + " (ver. " + version + ")";
+        _idLabel.Text = "ID: " + playerId + " (ver. " + _device.AppVersion + ")";
         _showFBButton = showFBButton;
         if (!showFBButton)
-            _fbInfoGroup.Active = false;
+            HideFacebookInfo();
         UpdateEffectsButton(effectsMute);
         UpdateMusicButton(musicMute);
         UpdateFacebookState(facebookConnected);
+    }
+
+    /// <summary>Where the social account is not offered, neither of its buttons shows.</summary>
+    public void HideFacebookInfo()
+    {
+        _connectButton.Node.Parent!.Active = false;
+        _disconnectButton.Node.Parent!.Active = false;
+        _fbInfoGroup.Active = false;
     }
 
     public void UpdateEffectsButton(bool mute) => _effectsDisableIcon.Active = mute;
@@ -109,7 +119,6 @@ public sealed class SettingsWindowMediator : Mediator<SettingsWindow>
     [Inject] private readonly Player _player = null!;
     [Inject] private readonly ApplicationSettings _settings = null!;
     [Inject] private readonly IAudioPlayer _audioPlayer = null!;
-    [Inject] private readonly IDevice _device = null!;
     [Inject] private readonly AppStoreHelper _appStore = null!;
     [Inject] private readonly IAddressOpener _addressOpener = null!;
     [Inject] private readonly ToggleEffectsStateSignal _toggleEffectsStateSignal = null!;
@@ -139,7 +148,7 @@ public sealed class SettingsWindowMediator : Mediator<SettingsWindow>
         View.EffectsStateToggleButtonClicked += _toggleEffectsStateSignal.Fire;
         View.MusicStateToggleButtonClicked += _toggleMusicStateSignal.Fire;
         View.InitializeByMediator(
-            _player.Id, _device.AppVersion, _audioPlayer.MuteEffects, _audioPlayer.MuteMusic, _player.FacebookConnected, _appStore.IsFBButtonVisible());
+            _player.Id, _audioPlayer.MuteEffects, _audioPlayer.MuteMusic, _player.FacebookConnected, _appStore.IsFBButtonVisible());
     }
 
     private void OnSupportButtonClicked() => _mailToSignal.Fire(new MailToOptions(

@@ -7,12 +7,12 @@ public interface IVideoAds
     bool Available { get; }
 
     /// <summary>The video was watched to its end.</summary>
-    event Action? Rewarded;
+    event Action? RewardedVideoComplete;
 
     /// <summary>The watched video has gone. One that was not watched to its end reports a failed show instead.</summary>
-    event Action? Closed;
+    event Action? RewardedVideoClosed;
 
-    void Show();
+    void ShowRewardVideo();
 }
 
 /// <summary>
@@ -23,16 +23,16 @@ public sealed class StandInVideoAds(PushWindowSignal pushWindow, AdsShowFailedSi
 {
     public bool Available => true;
 
-    public event Action? Rewarded;
+    public event Action? RewardedVideoComplete;
 
-    public event Action? Closed;
+    public event Action? RewardedVideoClosed;
 
-    public void Show() => pushWindow.Fire<VideoStandInWindow>(new VideoStandInWindowOptions
+    public void ShowRewardVideo() => pushWindow.Fire<VideoStandInWindow>(new VideoStandInWindowOptions
     {
         OnEnd = () =>
         {
-            Rewarded?.Invoke();
-            Closed?.Invoke();
+            RewardedVideoComplete?.Invoke();
+            RewardedVideoClosed?.Invoke();
         },
         OnSkipped = showFailed.Fire,
     });

@@ -13,13 +13,13 @@ public sealed class WatchAdsWindowMediator : Mediator<WatchAdsWindow>
 
     protected override void OnRegister()
     {
-        View.WatchAdsButtonClicked += _ads.Show;
-        _ads.Rewarded += OnRewarded;
-        _ads.Closed += OnClosed;
+        View.WatchAdsButtonClicked += _ads.ShowRewardVideo;
+        _ads.RewardedVideoComplete += OnRewarded;
+        _ads.RewardedVideoClosed += OnClosed;
         AtEnd(() =>
         {
-            _ads.Rewarded -= OnRewarded;
-            _ads.Closed -= OnClosed;
+            _ads.RewardedVideoComplete -= OnRewarded;
+            _ads.RewardedVideoClosed -= OnClosed;
         });
     }
 

@@ -10,6 +10,14 @@ public sealed class OfferButtonView : View
 
     public bool Shown => _face.Active;
 
+    /// <summary>Shows the button only for an offer that still has time left.</summary>
+    public void Initialize(int offer, int seconds)
+    {
+        UpdateActive(offer > 0 && seconds > 0);
+        if (Shown)
+            UpdateTimer(seconds);
+    }
+
     public void UpdateActive(bool shown) => _face.Active = shown;
 
     public void UpdateTimer(int seconds) => _timerLabel.Text = TimeSpan.FromSeconds(seconds).FormatTime();
@@ -39,7 +47,7 @@ public sealed class OfferButtonViewMediator : Mediator<OfferButtonView>
     protected override void OnRegister()
     {
         View.ButtonClicked += () => _pushWindowSignal.Fire<OfferWindow>(new OfferWindowOptions { OfferId = _player.Offer });
-        View.UpdateActive(Running);
+        View.Initialize(_player.Offer, _player.OfferTime);
         if (Running)
             StartRoutine(Tick());
     }

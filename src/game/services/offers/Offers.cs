@@ -1,11 +1,5 @@
 namespace Lumarok.Offers;
 
-public sealed class OffersSettings
-{
-    /// <summary>In the order of preference.</summary>
-    public Offer[] Offers { get; init; } = [];
-}
-
 /// <summary>A store product sold for a while to the players who meet its conditions. Its flags chain offers together.</summary>
 public sealed class Offer
 {
@@ -59,8 +53,14 @@ public interface IOffersManager
     Offer? GetOfferById(int id);
 }
 
-public sealed class OffersManager(OffersSettings settings) : IOffersManager
+public sealed class OffersManager(OffersManager.Settings settings) : IOffersManager
 {
+    public sealed class Settings
+    {
+        /// <summary>In the order of preference.</summary>
+        public Offer[] Offers { get; init; } = [];
+    }
+
     public bool New { get; set; }
 
     public IReadOnlyList<Offer> GetOffers() => settings.Offers;

@@ -5,11 +5,11 @@ public sealed class OffersManagerInstaller(ContentFolder content) : Installer
 {
     private const string SettingsFile = "Config/Offers";
 
-    public static void ReadSettingsAhead(ContentFolder folder) => folder.ReadSettingsAhead<OffersSettings>(SettingsFile);
+    public static void ReadSettingsAhead(ContentFolder folder) => folder.ReadSettingsAhead<OffersManager.Settings>(SettingsFile);
 
     protected override void InstallBindings()
     {
-        Container.BindInstance(content.ReadSettings<OffersSettings>(SettingsFile)).OnlyFor<OffersManager>();
+        Container.BindInstance(content.ReadSettings<OffersManager.Settings>(SettingsFile)).OnlyFor<OffersManager>();
         Bind<OffersManager>().AsInterfaces();
     }
 }

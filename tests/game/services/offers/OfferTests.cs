@@ -162,5 +162,5 @@ public sealed class OfferTests
     }
 
     private static TryAddOfferCommand Offers(EventsRun run, params Offer[] offers) => new(
-        run.Player, new OffersManager(new OffersSettings { Offers = offers }), run.Services.Get<IRealTime>(), new SavePlayerProfileSignal());
+        run.Player, new OffersManager(new OffersManager.Settings { Offers = offers }), run.Services.Get<IRealTime>(), new SavePlayerProfileSignal());
 }

@@ -59,6 +59,39 @@ public sealed class PurchaseCatalogueTests
         Assert.Equal(("gems", "ok.gems"), (manager.GetNakedProductId("vk.gems"), manager.GetNakedProductId("ok.gems")));
     }
 
+    // A store that cannot start is told once, in the log, and the catalogue stays without prices for the whole run.
+    [Fact]
+    public void AStoreThatFailsToStartIsLoggedOnceAndNeverBecomesReady()
+    {
+        using var run = new ServicesRun().Start();
+        var shelf = new Shelf();
+        var manager = new PurchaseManager(new PurchaseManagerSettings { Products = [Product("gems", "Currency")] }, shelf);
+        manager.Initialize(_ => PurchaseProcessingResult.Complete);
+
+        shelf.Listener!.OnInitializeFailed("PurchasingUnavailable");
+
+        Assert.False(manager.Initialized);
+        Assert.Single(run.Log.Entries, entry => entry.Level == LogLevel.Warning && entry.Message == "Purchase manager initialization failed: PurchasingUnavailable");
+        Assert.Equal((0m, null, null), Price(manager, "gems"));
+    }
+
+    // The store is asked first; the start is then announced with the catalogue's product, or with none for an id it lacks.
+    [Fact]
+    public void ABuyAsksTheStoreAndThenAnnouncesTheProduct()
+    {
+        var shelf = new Shelf();
+        var manager = new PurchaseManager(new PurchaseManagerSettings { Products = [Product("gems", "Currency")] }, shelf);
+        manager.Initialize(_ => PurchaseProcessingResult.Complete);
+        shelf.Listener!.OnInitialized([]);
+        List<string> heard = [];
+        manager.ProductPurchaseInitiated += product => heard.Add($"{product?.ID ?? "none"} after {string.Join(' ', shelf.Started)}");
+
+        manager.Buy("gems");
+        manager.Buy("stranger");
+
+        Assert.Equal(["gems after gems", "none after gems stranger"], heard);
+    }
+
     private static (decimal Price, string? Text, string? Currency) Price(PurchaseManager manager, string id) => manager.GetProductById(id) is { } product
         ? (product.LocalizedPrice, product.LocalizedPriceString, product.ISOCurrencyCode)
         : throw new InvalidOperationException($"No product {id}");
@@ -72,11 +105,11 @@ public sealed class PurchaseCatalogueTests
 
         public IStoreListener? Listener { get; private set; }
 
+        public List<string> Started { get; } = [];
+
         public void Initialize(IStoreListener listener, IReadOnlyList<ProductDefinition> products) =>
             (Listener, Defined) = (listener, products);
 
-        public void InitiatePurchase(string productId)
-        {
-        }
+        public void InitiatePurchase(string productId) => Started.Add(productId);
     }
 }

@@ -6,6 +6,8 @@ public sealed class HardCurrencyPanelLobbyView() : CurrencyPanelView("crystal", 
 {
     public const string ChangeSoundId = "crys_currency_flow";
 
+    public void UpdateHardCurrency(int hardCurrency, bool force) => UpdateAmount(hardCurrency, force);
+
     protected override void Build()
     {
         Layout("CrystalsButton", width: 280);
@@ -27,7 +29,7 @@ public sealed class HardCurrencyPanelLobbyViewMediator : CurrencyPanelMediator<H
 
     protected override void OnRegister()
     {
-        Follow(_hardCurrencyUpdateSignal, _hardCurrencyBonusCollectSignal);
+        Follow(_hardCurrencyUpdateSignal, _hardCurrencyBonusCollectSignal, View.UpdateHardCurrency);
         View.AddButtonClicked += () => _pushWindowSignal.Fire<GameStoreWindow>(new GameStoreWindowOptions { WithSuccessAnimation = true });
     }
 }

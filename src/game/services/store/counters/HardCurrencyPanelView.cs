@@ -16,6 +16,13 @@ public sealed class HardCurrencyPanelView : View, IOverWindowPanel
 
     public void CollectBonus(BaseFlyBonusView view) => view.StartFly(_crystalIcon, default, null);
 
+    /// <summary>The panel starts hidden, at the balance; the window manager shows it over the windows that want it.</summary>
+    public void Initialize(int hardCurrency)
+    {
+        _counter.Value = hardCurrency;
+        _canvasGroup.Node.Active = false;
+    }
+
     public void UpdateHardCurrency(int hardCurrency, bool force)
     {
         if (force || !_canvasGroup.Node.Active)
@@ -60,7 +67,7 @@ public sealed class HardCurrencyPanelViewMediator : Mediator<HardCurrencyPanelVi
         Listen(_hardCurrencyUpdateSignal, balance => View.UpdateHardCurrency(balance, force: false));
         Listen(_hardCurrencyBonusCollectSignal, OnHardCurrencyBonusCollect);
         View.AddButtonClicked += () => _pushWindowSignal.Fire<GameStoreWindow>(new GameStoreWindowOptions());
-        View.UpdateHardCurrency(_player.HardCurrency, force: true);
+        View.Initialize(_player.HardCurrency);
     }
 
     /// <summary>
