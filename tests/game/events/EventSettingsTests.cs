@@ -77,7 +77,7 @@ public sealed class EventSettingsTests
         var rows = Read<LuckyStreakEventSettings>("LuckyStreakEvent").Rewards;
         Assert.NotEmpty(rows);
         Assert.Equal(rows.Select(row => row.Level).Order().Distinct(), rows.Select(row => row.Level));
-        Assert.Equal(Enum.GetValues<LuckyStreakRewardType>().Order(), rows.Select(row => row.Type).Distinct().Order());
+        Assert.Equal(Enum.GetNames<LuckyStreakRewardType>().Order(), rows.Select(row => row.Type).Distinct().Order());
 
         var box = Read<PiggyBankEventSetting>("PiggyBankEvent");
         Assert.True(box.RewardHardCurrencyPerLevel > 0 && box.RewardHardCurrencyPerHardLevel > 0);

@@ -28,6 +28,7 @@ public sealed record ContentStartEvent : ContentEvent
 
     public override void ToDictionary(IDictionary<string, object?> data)
     {
+        base.ToDictionary(data);
         data["ab_test"] = AbTest;
         WriteContent(data);
         WriteSlot(data);
@@ -41,6 +42,7 @@ public abstract record ContentResultEvent : ContentEvent
 
     public override void ToDictionary(IDictionary<string, object?> data)
     {
+        base.ToDictionary(data);
         data["ab_test"] = AbTest;
         data["boosters"] = Boosters;
         WriteContent(data);

@@ -14,7 +14,8 @@ public abstract record Event
 
     public int AbTest { get; init; }
 
-    public abstract void ToDictionary(IDictionary<string, object?> data);
+    /// <summary>Writes the record's keys in their order, the stamp first.</summary>
+    public virtual void ToDictionary(IDictionary<string, object?> data) => data["stamp"] = Stamp;
 
     /// <summary>None outside a run of the game; the service then stamps the record as it takes it.</summary>
     private static string? MadeAt() =>
@@ -31,6 +32,7 @@ public sealed record InstallEvent : Event
 
     public override void ToDictionary(IDictionary<string, object?> data)
     {
+        base.ToDictionary(data);
         data["cohort"] = Cohort;
         data["source"] = Source;
         data["ab_test"] = AbTest;
@@ -45,6 +47,7 @@ public sealed record LoginEvent : Event
 
     public override void ToDictionary(IDictionary<string, object?> data)
     {
+        base.ToDictionary(data);
         data["cohort"] = Cohort;
         data["ab_test"] = AbTest;
     }

@@ -15,6 +15,7 @@ public abstract record LevelEvent : Event
 
     public override void ToDictionary(IDictionary<string, object?> data)
     {
+        base.ToDictionary(data);
         data["level_id"] = LevelId;
         data["level_time"] = LevelTime;
         data["cohort"] = Cohort;

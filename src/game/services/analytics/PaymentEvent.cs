@@ -26,6 +26,7 @@ public sealed record PaymentEvent : Event
 
     public override void ToDictionary(IDictionary<string, object?> data)
     {
+        base.ToDictionary(data);
         data["cohort"] = Cohort;
         data["ref"] = Ref;
         data["ref_id"] = RefId;

@@ -1,4 +1,18 @@
+using Newtonsoft.Json;
+
 namespace Lumarok.Tivvet;
+
+/// <summary>How the analytics service's answers are read: one set of settings, shared by every answer.</summary>
+public static class ServerResponseJsonConverter
+{
+    public static JsonSerializerSettings Settings { get; } = new()
+    {
+        ContractResolver = new SnakeCasePropertyNamesContractResolver(),
+        NullValueHandling = NullValueHandling.Ignore,
+        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
+        DateParseHandling = DateParseHandling.DateTimeOffset,
+    };
+}
 
 /// <summary>The analytics service's statuses. From 3 on they differ from the game server's.</summary>
 public enum ServerResponseStatus

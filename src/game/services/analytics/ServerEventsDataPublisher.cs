@@ -60,8 +60,7 @@ public sealed class ServerEventsDataPublisher(IHttpClient http, ServiceSettings 
     {
         try
         {
-            var settings = MobileServices.ServerRequestAndResponseJsonConverter.Settings;
-            return JsonConvert.DeserializeObject<PublishEventsResponse>(text, settings);
+            return JsonConvert.DeserializeObject<PublishEventsResponse>(text, ServerResponseJsonConverter.Settings);
         }
         catch (JsonException error)
         {

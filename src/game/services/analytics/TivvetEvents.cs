@@ -95,11 +95,9 @@ public sealed class TivvetEvents(
 
     private EventDataRow MakeRow(Event record)
     {
-        var data = new OrderedDictionary<string, object?>
-        {
-            ["stamp"] = record.Stamp ?? device.UtcNow.ToString(Event.StampFormat, CultureInfo.InvariantCulture),
-        };
+        var data = new OrderedDictionary<string, object?>();
         record.ToDictionary(data);
+        data["stamp"] ??= device.UtcNow.ToString(Event.StampFormat, CultureInfo.InvariantCulture);
         data["api_type"] = ApiType;
         data["api_uid"] = ApiUid;
         data["version"] = AppVersion;

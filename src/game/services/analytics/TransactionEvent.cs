@@ -40,6 +40,7 @@ public sealed record TransactionEvent : Event
 
     public override void ToDictionary(IDictionary<string, object?> data)
     {
+        base.ToDictionary(data);
         data["level_id"] = LevelId;
         data["level_time"] = LevelTime;
         data["cohort"] = Cohort;

@@ -20,11 +20,11 @@ public sealed class Notifications(INotificationService service, IDevice device)
 
     public void RegisterForNotifications() => Log.Info("Register for notifications");
 
-    public int ScheduleLocalNotification(TimeSpan delay, string title, string message)
+    /// <param name="fireDate">When the reminder is to appear, on the device's clock.</param>
+    public int ScheduleLocalNotification(DateTimeOffset fireDate, string title, string message)
     {
-        var id = service.Schedule(new LocalNotification(delay, title, message, SmallIcon: "bell", IconColor));
-        Log.Info(
-            $"Schedule local notification: [Id = {id}, Title = {title}, Message = {message}, Date = {device.UtcNow + delay:u}]");
+        var id = service.Schedule(new LocalNotification(fireDate - device.UtcNow, title, message, SmallIcon: "bell", IconColor));
+        Log.Info($"Schedule local notification: [Id = {id}, Title = {title}, Message = {message}, Date = {fireDate:u}]");
         return id;
     }
 

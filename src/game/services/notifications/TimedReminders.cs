@@ -1,7 +1,7 @@
 namespace Lumarok;
 
 /// <summary>Keeps at most one reminder of each kind pending, across runs.</summary>
-public sealed class TimedReminders(Notifications notifications, Preferences preferences, IRealTime clock)
+public sealed class TimedReminders(Notifications notifications, Preferences preferences, IRealTime clock, IDevice device)
 {
     private const int ShortestDelay = 1800;
 
@@ -20,7 +20,8 @@ public sealed class TimedReminders(Notifications notifications, Preferences pref
         if (delay < ShortestDelay)
             return;
 
-        preferences.SetInt(idKey, notifications.ScheduleLocalNotification(TimeSpan.FromSeconds(delay), title, message));
+        var fireDate = device.UtcNow.AddSeconds(delay);
+        preferences.SetInt(idKey, notifications.ScheduleLocalNotification(fireDate, title, message));
         preferences.SetInt(timeKey, clock.Now() + delay);
         Log.Info($"Scheduled {kind.Replace('_', ' ')} nofitication in {delay / 60} minutes");
     }

@@ -189,6 +189,24 @@ public sealed class EventStageFlowTests
         Assert.Null(game.Resolve<IEventsManager>().GetEvent<LuckyStreakEvent>());
     }
 
+    // A second earlier than either takes it, the reward stays where it is: the reward window's timer only ticks, and the
+    // button waits.
+    [Theory]
+    [InlineData(4, 7)]
+    [InlineData(20, 6)]
+    public void ASecondBeforeItsTimeNothingTakesTheLuckyReward(int wins, int secondsLeft)
+    {
+        using var game = Lobby(LuckyStreakEvent.EventType).ArrangeEvent<LuckyStreakEvent>(lucky => (lucky.Runned, lucky.CompletedLevels) = (true, wins));
+        if (wins < 20)
+            game.Push<LuckyStreakRewardEventWindow>();
+        var coins = game.Player.SoftCurrency;
+
+        game.JumpClock(game.Event<LuckyStreakEvent>().GetRemainingTime() - TimeSpan.FromSeconds(secondsLeft)).Wait(0.9f);
+
+        Assert.Equal(coins, game.Player.SoftCurrency);
+        Assert.NotNull(game.Resolve<IEventsManager>().GetEvent<LuckyStreakEvent>());
+    }
+
     // Four seconds before the end the button takes the whole reward for a player with every row open; with a row still
     // to win, the event runs out unpaid.
     [Theory]

@@ -8,9 +8,9 @@ public sealed class LuckyStreakRowsTests
 {
     private static readonly LuckyStreakLevelRewardConfig[] Rows =
     [
-        new(3, LuckyStreakRewardType.SoftCurrency, 100),
-        new(5, LuckyStreakRewardType.Shovel, 2),
-        new(10, LuckyStreakRewardType.HardCurrency, 5),
+        new(3, "SoftCurrency", 100),
+        new(5, "Shovel", 2),
+        new(10, "HardCurrency", 5),
     ];
 
     /// <summary>
@@ -52,7 +52,7 @@ public sealed class LuckyStreakRowsTests
     [Fact]
     public void TwoRowsOnOneCountOpenTogether()
     {
-        var streak = Streak([Rows[0], Rows[1], new(5, LuckyStreakRewardType.StartWithSun, 1)]);
+        var streak = Streak([Rows[0], Rows[1], new(5, "StartWithSun", 1)]);
         streak.CompletedLevels = 4;
         Assert.Equal(1, streak.GetCurrentStage());
 
@@ -66,13 +66,13 @@ public sealed class LuckyStreakRowsTests
     {
         var streak = Streak(
         [
-            new(1, LuckyStreakRewardType.SoftCurrency, 100),
-            new(1, LuckyStreakRewardType.InfinityLives, 1800),
-            new(1, LuckyStreakRewardType.HardCurrency, 7),
-            new(1, LuckyStreakRewardType.StartWithSun, 1),
-            new(1, LuckyStreakRewardType.StartWithBombs, 2),
-            new(1, LuckyStreakRewardType.StartWithSunAndBombs, 1),
-            new(1, LuckyStreakRewardType.Shovel, 3),
+            new(1, "SoftCurrency", 100),
+            new(1, "InfinityLives", 1800),
+            new(1, "HardCurrency", 7),
+            new(1, "StartWithSun", 1),
+            new(1, "StartWithBombs", 2),
+            new(1, "StartWithSunAndBombs", 1),
+            new(1, "Shovel", 3),
         ]);
         streak.CompletedLevels = 1;
 
@@ -85,6 +85,14 @@ public sealed class LuckyStreakRowsTests
         ];
         Assert.Equal(boosters.Order(), paid.BoostersTypes.Order());
     }
+
+    // The type is read as it is spelt: another case, or a booster that the streak does not give, is no reward at all.
+    [Theory]
+    [InlineData("shovel")]
+    [InlineData("Glove")]
+    [InlineData("")]
+    public void ASettingsRowThatNamesNoRewardStopsTheEvent(string type) =>
+        Assert.Throws<InvalidDataException>(() => Streak([Rows[0], new(5, type, 1)]));
 
     [Fact]
     public void OnlyWonLevelsOfTheMainChainOrTheEndlessEventCountOnceStarted()

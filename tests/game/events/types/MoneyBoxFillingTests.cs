@@ -76,7 +76,7 @@ public sealed class MoneyBoxFillingTests : IDisposable
     {
         var player = _run.Player;
         player.MoneyBoxHardCurrency = box;
-        return (new PiggyBankEvent(null!, EventsRun.Entry(PiggyBankEvent.EventType), player, Settings) { Runned = true }, player);
+        return (new PiggyBankEvent(player, null!, EventsRun.Entry(PiggyBankEvent.EventType), Settings) { Runned = true }, player);
     }
 
     private static Game Level(bool hard) => new() { LevelData = new Level { Hard = hard, Data = TextBoard.Level("r b").Data } };

@@ -27,7 +27,11 @@ public sealed class WinStreakPiecesTests
         var streak = Streak(type);
         Assert.Equal(pieces, Text(streak.GetBoostersByStage(stage)!));
         Assert.NotSame(streak.GetBoostersByStage(stage)![0], streak.GetBoostersByStage(stage)![0]);
-        Assert.Equal(boosters, streak.GetEmulatedBoosterTypeByStage(stage));
+        Assert.Equal(boosters, streak.GetEmulatedBoosterTypesByStage(stage));
+        if (streak is CrownEvent crown)
+            Assert.Equal(Assert.Single(boosters), crown.GetEmulatedBoosterTypeByStage(stage));
+        else
+            Assert.Equal(boosters, ((MedalEvent)streak).GetEmulatedBoosterTypeByStage(stage));
     }
 
     [Theory]
@@ -39,7 +43,7 @@ public sealed class WinStreakPiecesTests
     {
         var streak = Streak(type);
         Assert.Null(streak.GetBoostersByStage(stage));
-        Assert.Equal("Wrong stage", Assert.ThrowsAny<Exception>(() => streak.GetEmulatedBoosterTypeByStage(stage)).Message);
+        Assert.Equal("Wrong stage", Assert.ThrowsAny<Exception>(() => streak.GetEmulatedBoosterTypesByStage(stage)).Message);
     }
 
     [Fact]

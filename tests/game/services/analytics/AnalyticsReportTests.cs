@@ -31,6 +31,12 @@ public sealed class AnalyticsReportTests
 
         foreach (var (record, type, keys) in cases)
         {
+            // The record writes its own stamp, first.
+            var own = new OrderedDictionary<string, object?>();
+            record.ToDictionary(own);
+            Assert.Equal($"stamp {keys}", string.Join(' ', own.Keys));
+            Assert.Equal("2027-01-15 08:00:00", own["stamp"]);
+
             // The start's own login holds back another for half an hour.
             if (record is LoginEvent)
                 run.Skip(1800);

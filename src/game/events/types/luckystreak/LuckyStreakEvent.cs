@@ -17,8 +17,9 @@ public sealed class LuckyStreakEvent(IEventsManager manager, GameEventPrototype 
     /// The rows, from the lowest up. Settings that list them in another order would otherwise unlock, show and pay rows
     /// that the count has not reached.
     /// </summary>
-    public IReadOnlyList<LuckyStreakLevelRewardConfig> Rewards { get; } = settings.Rewards.Length > 0
-        ? [.. settings.Rewards.OrderBy(row => row.Level)]
+    /// <exception cref="InvalidDataException">There is no row, or a row's type names no reward.</exception>
+    public IReadOnlyList<LuckyStreakRewardRow> Rewards { get; } = settings.Rewards.Length > 0
+        ? [.. settings.Rewards.OrderBy(row => row.Level).Select(Parse)]
         : throw new InvalidDataException($"The settings of \"{EventType}\" have no rewards");
 
     [JsonProperty]
@@ -27,7 +28,7 @@ public sealed class LuckyStreakEvent(IEventsManager manager, GameEventPrototype 
     /// <summary>The lobby button should show the point of the level just won.</summary>
     public bool NeedToShowScoringAnimation { get; set; }
 
-    private IEnumerable<LuckyStreakLevelRewardConfig> Unlocked => Rewards.TakeWhile(row => row.Level <= CompletedLevels);
+    private IEnumerable<LuckyStreakRewardRow> Unlocked => Rewards.TakeWhile(row => row.Level <= CompletedLevels);
     private int LastBorder => Unlocked.LastOrDefault().Level;
 
     public static bool IsActiveEventGameType(Game game) => game.LevelType is LevelType.MainChain or LevelType.Endless;
@@ -71,8 +72,13 @@ public sealed class LuckyStreakEvent(IEventsManager manager, GameEventPrototype 
 
     public override void ResetEventState() => CompletedLevels = 0;
 
-    private static IEnumerable<BoosterType> BoostersOf(LuckyStreakLevelRewardConfig row) =>
-        Enum.TryParse<BoosterType>(row.Type.ToString(), out var booster) ? Enumerable.Repeat(booster, row.Count) : [];
+    private static IEnumerable<BoosterType> BoostersOf(LuckyStreakRewardRow row) =>
+        Enum.TryParse<BoosterType>(row.Type.ToString(), ignoreCase: true, out var booster) ? Enumerable.Repeat(booster, row.Count) : [];
+
+    private static LuckyStreakRewardRow Parse(LuckyStreakLevelRewardConfig row) =>
+        Enum.GetNames<LuckyStreakRewardType>().Contains(row.Type, StringComparer.Ordinal)
+            ? new(row.Level, Enum.Parse<LuckyStreakRewardType>(row.Type), row.Count)
+            : throw new InvalidDataException($"The settings of \"{EventType}\" name no reward \"{row.Type}\"");
 
     private int Total(LuckyStreakRewardType type) => Unlocked.Where(row => row.Type == type).Sum(row => row.Count);
 }

@@ -40,14 +40,18 @@ public sealed class LuckyStreakButtonViewMediator : EventButtonViewMediator<Luck
 
     protected override void OnEventButtonClicked(LuckyStreakEvent gameEvent) => _pushWindowSignal.Fire<LuckyStreakProgressEventWindow>();
 
-    protected override void OnAfterTick(LuckyStreakEvent gameEvent)
+    protected override void OnAfterTick(LuckyStreakEvent gameEvent) => OnLuckyStreakEventAfterTick(gameEvent);
+
+    private void OnLuckyStreakEventAfterTick(LuckyStreakEvent gameEvent)
     {
         if (EventMustBeCompletedByTimer(gameEvent))
-            _takeEventRewardSignal.Fire(typeof(LuckyStreakEvent));
+            CompleteEventByTimer();
     }
 
     private static bool EventMustBeCompletedByTimer(LuckyStreakEvent gameEvent) =>
         gameEvent.GetRemainingTime().TotalSeconds <= MIN_LUCKY_STREAK_MAX_REWARD_SECONDS && gameEvent.IsMaxLevelReached();
+
+    private void CompleteEventByTimer() => _takeEventRewardSignal.Fire(typeof(LuckyStreakEvent));
 
     private void OnSceneAppear()
     {

@@ -42,7 +42,7 @@ public sealed class LuckyStreakRewardsContainer(int slots, float side) : View
     public IReadOnlyList<LuckyStreakRewardToggleView> Items => _items;
 
     /// <param name="stage">Rows open; all of them for the full reward.</param>
-    public void Initialize(int stage, IReadOnlyList<LuckyStreakLevelRewardConfig> rows)
+    public void Initialize(int stage, IReadOnlyList<LuckyStreakRewardRow> rows)
     {
         if (rows.Count > _items.Length)
             throw new InvalidOperationException($"{rows.Count} lucky streak rows for {_items.Length} slots");
@@ -77,7 +77,7 @@ public sealed class LuckyStreakLevelProgressBarView(float width) : View
 
     public float Progress => _progressPanel.Value;
 
-    public void Initialize(int current, int max, LuckyStreakLevelRewardConfig next)
+    public void Initialize(int current, int max, LuckyStreakRewardRow next)
     {
         _progressPanel.Max = max;
         _progressPanel.Value = current;

@@ -17,7 +17,7 @@ public static class LuckyStreakIconPrefabsDataProvider
     public static View CreateDisabledRewardView(LuckyStreakRewardType rewardType, float side) => new LuckyStreakDisabledItemView(side).Initialize(rewardType);
 
     /// <summary>Row by row: what is unlocked as paid, the rest locked.</summary>
-    public static IEnumerable<View?> CreateRewardIcons(IReadOnlyList<LuckyStreakLevelRewardConfig> rows, int stage, float side) =>
+    public static IEnumerable<View?> CreateRewardIcons(IReadOnlyList<LuckyStreakRewardRow> rows, int stage, float side) =>
         rows.Select((row, index) => index < stage ? CreateRewardView(row.Type, row.Count, side) : CreateDisabledRewardView(row.Type, side));
 }
 

@@ -21,7 +21,7 @@ public sealed class PiggyBankEventSetting
 }
 
 /// <summary>Won levels drop crystals into a box that the player may buy. Its content is the profile's, and outlives the event.</summary>
-public sealed class PiggyBankEvent(IEventsManager manager, GameEventPrototype prototype, Player player, PiggyBankEventSetting settings)
+public sealed class PiggyBankEvent(Player player, IEventsManager manager, GameEventPrototype prototype, PiggyBankEventSetting settings)
     : RunnableGameEvent(manager, prototype)
 {
     public const string EventType = "moneybox";

@@ -36,14 +36,26 @@ public sealed class PiggyBankEventEndLevelWindow : Window<WindowOptions>
         _isFull = isFull;
         _skeletonGraphic.Rig.SetSkin(isFull ? "full" : hardCurrency > 0 ? "half" : "empty");
         if (isFull && crystalCount == 0)
-        {
-            Play(FullAnimationName);
-            return;
-        }
-
-        StartRoutine(ShowCrystalCount(crystalCount));
-        Play(isLevelHard ? HardAnimationName : NormalAnimationName);
+            ShowFullAnimation();
+        else
+            ShowFillingAnimation(isLevelHard, crystalCount);
     }
+
+    /// <summary>The crystals just added, as the box takes them in.</summary>
+    public void ShowFillingAnimation(bool isHard, int count)
+    {
+        StartRoutine(ShowCrystalCount(count));
+        if (isHard)
+            ShowHardAnimation();
+        else
+            ShowNormalAnimation();
+    }
+
+    public void ShowFullAnimation() => Play(FullAnimationName);
+
+    public void ShowHardAnimation() => Play(HardAnimationName);
+
+    public void ShowNormalAnimation() => Play(NormalAnimationName);
 
     protected override void OnInitialize(WindowOptions options)
     {

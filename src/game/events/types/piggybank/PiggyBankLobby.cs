@@ -124,11 +124,14 @@ public sealed class PiggyBankEventWindow() : EventWindow(EventLooks.MoneyBox)
         _buyButton.Interactable = box >= settings.MinHardCurrencyForReward;
         _buyButton.Caption = product?.LocalizedPriceString is { } price ? T.GetString("Open for {0}", price) : settings.LabelNoPrice;
         _hardCurrencyLabel.Text = string.Format(CultureInfo.InvariantCulture, "<sprite name=Crystal>{0}", box);
-        _infoLabel.Text = InfoFor(box, settings);
+        SetInfoLabel(box, settings);
         _piggyBank.Rig.SetSkin(box >= settings.MaxHardCurrencyForReward ? "full" : box >= settings.MinHardCurrencyForReward ? "half" : "empty");
     }
 
-    public static string InfoFor(int hardCurrency, PiggyBankEventSetting settings) => hardCurrency switch
+    public string InfoText => _infoLabel.Text;
+
+    /// <summary>Tells what the box's content allows: saving up to the least, buying or saving on, or buying a full box.</summary>
+    public void SetInfoLabel(int hardCurrency, PiggyBankEventSetting settings) => _infoLabel.Text = hardCurrency switch
     {
         _ when hardCurrency < settings.MinHardCurrencyForReward => T.GetString(
             "Beat levels to save up crystals in the Piggy bank! Collect at least {0} crystals so you can buy it.", settings.MinHardCurrencyForReward),

@@ -16,11 +16,13 @@ public sealed class CrownEvent(IEventsManager manager, GameEventPrototype protot
         _ => null,
     };
 
-    public override BoosterType[] GetEmulatedBoosterTypeByStage(int stage) => stage switch
+    public BoosterType GetEmulatedBoosterTypeByStage(int stage) => stage switch
     {
-        1 => [BoosterType.StartWithSun],
-        2 => [BoosterType.StartWithSunAndBombs],
-        3 => [BoosterType.StartWithBombs],
+        1 => BoosterType.StartWithSun,
+        2 => BoosterType.StartWithSunAndBombs,
+        3 => BoosterType.StartWithBombs,
         _ => throw WrongStage(),
     };
+
+    public override BoosterType[] GetEmulatedBoosterTypesByStage(int stage) => [GetEmulatedBoosterTypeByStage(stage)];
 }

@@ -18,11 +18,13 @@ public sealed class MedalEvent(IEventsManager manager, GameEventPrototype protot
         _ => null,
     };
 
-    public override BoosterType[] GetEmulatedBoosterTypeByStage(int stage) => stage switch
+    public BoosterType[] GetEmulatedBoosterTypeByStage(int stage) => stage switch
     {
         >= 1 and <= 5 => [BoosterType.StartWithSun],
         6 or 7 or 8 => [BoosterType.StartWithSunAndBombs],
         9 => [BoosterType.StartWithSun, BoosterType.StartWithSunAndBombs],
         _ => throw WrongStage(),
     };
+
+    public override BoosterType[] GetEmulatedBoosterTypesByStage(int stage) => GetEmulatedBoosterTypeByStage(stage);
 }

@@ -52,7 +52,7 @@ public sealed class PlaceStreakBoostersCommand(
     private async Task PlaceAsync(WinStreakEvent streak, int stage)
     {
         var slots = SelectSlotsForBoostersSpawn();
-        game.UsedBoosters.AddRange(streak.GetEmulatedBoosterTypeByStage(stage));
+        game.UsedBoosters.AddRange(streak.GetEmulatedBoosterTypesByStage(stage));
         game.Animate(withUILocking: true);
         foreach (var piece in (streak.GetBoostersByStage(stage) ?? []).Take(slots.Count))
         {

@@ -21,8 +21,8 @@ public abstract class WinStreakEvent(IEventsManager manager, GameEventPrototype 
     /// <summary>New pieces, in the order of placing; none for a stage that does not exist.</summary>
     public abstract IElement[]? GetBoostersByStage(int stage);
 
-    /// <summary>The start boosters that analytics counts the stage's pieces as.</summary>
-    public abstract BoosterType[] GetEmulatedBoosterTypeByStage(int stage);
+    /// <summary>The start boosters that analytics counts the stage's pieces as: one for the crown, some for the medal.</summary>
+    public abstract BoosterType[] GetEmulatedBoosterTypesByStage(int stage);
 
     public override bool ProcessGameStart(Game game)
     {
