@@ -102,6 +102,11 @@ public sealed class DamagedDataTests : IDisposable
 
         // A start as the desktop makes it, which keeps a device id of its own.
         Start(played).ThrowOnErrors();
+
+        // A drawn id is garbled into another well-formed id about once in a thousand draws, which no start could tell
+        // from the real one; this one garbles into letters that are no hex digits.
+        Assert.True(Guid.TryParse(File.ReadAllText(Path.Combine(played, "device_id")), out _));
+        File.WriteAllText(Path.Combine(played, "device_id"), "0123456789abcdef0123456789abcdef");
         return played;
     }
 
