@@ -90,6 +90,37 @@ public sealed class EventRulesTests
         Assert.False(run.Manager.GetEventForDev<CrownEvent>()!.WasFinished);
     }
 
+    /// <summary>An event's window holds its first and its last second.</summary>
+    [Theory]
+    [InlineData(0, 10, true)]
+    [InlineData(1, 10, false)]
+    [InlineData(-10, 0, true)]
+    [InlineData(-10, -1, false)]
+    public void AnEventStartsWithinItsTimesBothIncluded(int start, int finish, bool active)
+    {
+        var entry = EventsRun.Entry(CrownEvent.EventType);
+        (entry.StartTime, entry.FinishTime) = (EventsRun.Now.AddSeconds(start), EventsRun.Now.AddSeconds(finish));
+        using var run = new EventsRun(entry).Start();
+
+        Assert.Equal(ServicesRun.Epoch, run.Services.Get<IRealTime>().Now());
+        Assert.Equal(active, run.Manager.GetAllEvents().Length == 1);
+    }
+
+    [Fact]
+    public void AnActiveEventStaysThroughItsLastSecondAndGoesAfterIt()
+    {
+        var entry = EventsRun.Entry(CrownEvent.EventType);
+        entry.FinishTime = EventsRun.Now.AddSeconds(30);
+        using var run = new EventsRun(entry).Start();
+
+        run.Services.Skip(30);
+        run.Manager.ActualizeEvents();
+        Assert.Single(run.Manager.GetAllEvents());
+        run.Services.Skip(1);
+        run.Manager.ActualizeEvents();
+        Assert.Empty(run.Manager.GetAllEvents());
+    }
+
     [Fact]
     public void AnEndedEventGoesWithinASecondAndTheNextOfItsKindComesOnlyWithTheMinutesFullLook()
     {

@@ -119,6 +119,8 @@ public sealed class ContestRulesTests : IDisposable
     /// </summary>
     [Theory]
     [InlineData(39, 0, true, false)]
+    [InlineData(39, 86_399, true, false)]
+    [InlineData(39, 86_400, false, true)]
     [InlineData(39, 86_401, false, true)]
     [InlineData(40, 86_401, false, false)]
     [InlineData(39, 129_600, false, true)]
@@ -130,6 +132,22 @@ public sealed class ContestRulesTests : IDisposable
         _run.Skip(later);
 
         Assert.Equal((canStart, mustFinish), (sun.CanBeStarted(), sun.MustBeFinished()));
+    }
+
+    /// <summary>The scoring ends at the processing time itself, and the results begin at the rewarding time itself.</summary>
+    [Theory]
+    [InlineData(86_399, RankedEventStage.Active)]
+    [InlineData(86_400, RankedEventStage.Processing)]
+    [InlineData(86_999, RankedEventStage.Processing)]
+    [InlineData(87_000, RankedEventStage.Rewarding)]
+    public void EachStageBeginsAtItsOwnTime(int later, RankedEventStage stage)
+    {
+        var sun = Contest(new SunEventSettings { QualificationScore = 40 });
+        sun.ProcessGameInit();
+        _run.Skip(later);
+
+        Assert.Equal(stage, sun.Stage);
+        Assert.Equal(stage != RankedEventStage.Rewarding, sun.TryToIncreaseScore(5));
     }
 
     [Fact]
