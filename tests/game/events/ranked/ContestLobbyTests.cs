@@ -125,18 +125,21 @@ public sealed class ContestLobbyTests
         Assert.DoesNotContain(game.Find<WindowsManagerView>().Stack, window => window is RankedTableWindow);
     }
 
-    // The cherries' main goal is 10000: the count stops there, however far past it the group gets.
+    // The cherries' goals are 3000, 6500 and 10000: the count stops at the last, however far past it the group gets,
+    // and each goal fills a third of the bar.
     [Theory]
-    [InlineData(0, "Group goals: 0/10000")]
-    [InlineData(6500, "Group goals: 6500/10000")]
-    [InlineData(12000, "Group goals: 10000/10000")]
-    public void TheBerryTableCountsTheGroupsScoreUpToItsMainGoal(int score, string count)
+    [InlineData(0, "Group goals: 0/10000", 0)]
+    [InlineData(3000, "Group goals: 3000/10000", 0.33f)]
+    [InlineData(6500, "Group goals: 6500/10000", 0.66f)]
+    [InlineData(12000, "Group goals: 10000/10000", 1)]
+    public void TheBerryTableCountsTheGroupsScoreUpToItsMainGoal(int score, string count, float fill)
     {
         using var game = InLobby(CherryEvent.EventType);
         game.Event<CherryEvent>().LeaderBoard.SetScore(game.Player.Id, score);
-        game.Push<CherryTableEventWindow>();
+        var table = game.Push<CherryTableEventWindow>();
 
         Assert.Contains(count, game.VisibleTexts);
+        Assert.Equal(fill, table.GoalsFill, 3);
     }
 
     [Fact]

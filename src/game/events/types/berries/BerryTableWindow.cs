@@ -16,6 +16,9 @@ public abstract class BerryTableWindow(EventLook look) : RankedTableWindow(look)
     public IReadOnlyList<IReadOnlyList<View>> GiftRewards =>
         [.. _giftContainers.Select(container => (IReadOnlyList<View>)[.. container.Children.Select(child => child.Require<View>())])];
 
+    /// <summary>How much of the goals' bar is filled, from 0 to 1.</summary>
+    public float GoalsFill => _scoreSlider.Value;
+
     /// <summary>Each third of the bar covers one goal, whatever its size.</summary>
     public static float GoalsValue(int score, int first, int middle, int main) => Math.Clamp(
         score > middle ? (score - middle) * 0.33f / (main - middle) + 0.67f
@@ -35,10 +38,17 @@ public abstract class BerryTableWindow(EventLook look) : RankedTableWindow(look)
             InitializeRewards(settings.MainGroupReward, _giftContainers[2]);
         }
 
+        SetSliderValue(gameEvent);
         var score = gameEvent.GetGroupScore();
-        _scoreSlider.Value = GoalsValue(score, settings.FirstGroupRewardScore, settings.MiddleGroupRewardScore, settings.MainGroupRewardScore);
         _scoreLabel.Text = T.GetString("Group goals:") + string.Create(
             CultureInfo.InvariantCulture, $" {Math.Min(score, settings.MainGroupRewardScore)}/{settings.MainGroupRewardScore}");
+    }
+
+    public void SetSliderValue(GroupRankedEvent gameEvent)
+    {
+        var settings = gameEvent.GroupSettings;
+        _scoreSlider.Value = GoalsValue(
+            gameEvent.GetGroupScore(), settings.FirstGroupRewardScore, settings.MiddleGroupRewardScore, settings.MainGroupRewardScore);
     }
 
     protected override IEnumerable<Node> Content() =>
