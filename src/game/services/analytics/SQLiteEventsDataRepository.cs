@@ -37,6 +37,7 @@ public sealed class SQLiteEventsDataRepository(DataFolder folder) : IEventsDataR
         .Query("SELECT id, data FROM events LIMIT $1", row => new EventDataRow(row.GetString(0), row.GetString(1)), limit)
         .ToArray());
 
+    // The ids go in as one parameter, never into the statement's text: a row read back from the file could hold anything.
     public void RemoveEvents(IEnumerable<string> ids) => _file.Use(database =>
         database.Execute("DELETE FROM events WHERE id IN (SELECT value FROM json_each($1))", JsonConvert.SerializeObject(ids)));
 }

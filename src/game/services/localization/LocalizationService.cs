@@ -71,7 +71,10 @@ public sealed class LocalizationService(
         return DefaultLocale;
     }
 
-    /// <summary>A catalog that cannot be read is logged, and the texts stay in the language that they were in.</summary>
+    /// <summary>
+    /// A catalog that cannot be read is logged, and the texts stay in the language that they were in. Even a damaged one
+    /// ends the load as loaded: the preloader waits for that before it lets the player in.
+    /// </summary>
     public void LoadLocalizationData()
     {
         var path = CatalogPath(Locale);

@@ -250,6 +250,26 @@ public sealed class EventStageFlowTests
             Assert.Equal(launched, Assert.IsType<LaunchLevelWindowOptions>(game.CurrentWindow!.Options).LevelType);
     }
 
+    // Past the chain's end with no endless garden to play, the streak's Play asks for the player's next level and is told
+    // that there is none; nothing is launched.
+    [Fact]
+    public void PastTheChainsEndWithoutTheEndlessGardenTheLuckyStreaksPlayFindsNoLevel()
+    {
+        using var run = new EventsRun().Start();
+        run.Player.Level = ShippedLevels.ReadAll().Max(level => level.Id) + 1;
+        var (prefetch, fetched, failed) = (new PrefetchLevelDataSignal(), new LevelFetchedSignal(), new LevelFetchingErrorSignal());
+        PrefetchOptions? missing = null;
+        var launched = 0;
+        failed.Listen(options => missing = options);
+        fetched.Listen((_, _) => launched++);
+        prefetch.Listen(_ => launched++);
+
+        run.Services.Create<ProcessNextLuckyStreakEventActionCommand>(prefetch, fetched, failed, new PlayerHealthLackSignal()).Execute();
+        run.Services.Until(() => missing is not null);
+
+        Assert.Equal((run.Player.Level, run.Player.Cohort, LevelType.MainChain, 0), (missing!.Id, missing.Cohort, missing.Type, launched));
+    }
+
     // Help leads to the rules from either window, also once the event is over; a streak already begun is not begun anew.
     [Fact]
     public void TheLuckyHelpOpensTheRulesAndAStartedStreakIsNotStartedAgain()
