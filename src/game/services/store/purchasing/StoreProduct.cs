@@ -36,18 +36,10 @@ public sealed class StoreProduct(string id, StoreProductPrototype prototype) : I
     public decimal LocalizedPrice => _listing?.Price ?? 0;
     public string? LocalizedPriceString => _listing?.PriceText;
     public string? ISOCurrencyCode => _listing?.CurrencyCode;
-    public StoreProductType ProductType => ParseName<StoreProductType>(prototype.Type);
-    public PayerType NewPayerType => ParseName<PayerType>(prototype.NewPayerType);
+    public StoreProductType ProductType => EnumNames.Parse<StoreProductType>(prototype.Type);
+    public PayerType NewPayerType => EnumNames.Parse<PayerType>(prototype.NewPayerType);
     public StoreProductReward Reward => prototype.Reward;
     public string? TransactionId { get; set; }
 
     public void SetInternalProduct(PlatformProduct listing) => _listing = listing;
-
-    // Only a value's own name counts: a number, another case, padding or a list of names in the settings is a fault,
-    // not a value.
-    private static TEnum ParseName<TEnum>(string name)
-        where TEnum : struct, Enum =>
-        Enum.GetNames<TEnum>().Contains(name, StringComparer.Ordinal)
-            ? Enum.Parse<TEnum>(name)
-            : throw new ArgumentException($"\"{name}\" is not a {typeof(TEnum).Name}");
 }
