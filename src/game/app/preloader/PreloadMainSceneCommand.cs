@@ -35,15 +35,17 @@ public sealed class PreloadMainSceneCommand(
 
     private async Task PreloadScene(string sceneName, Action<Container>? extraBindings)
     {
+        var previous = scenes.Active!.Name;
         await scenes.LoadAsync(sceneName, extraBindings);
-        preloadingComplete.Fire(() => RevealScene().Forget());
+        preloadingComplete.Fire(() => OnSwitchScene(previous).Forget());
     }
 
-    private async Task RevealScene()
+    /// <summary>Takes the preloader away from over the scene that has loaded behind it.</summary>
+    private async Task OnSwitchScene(string prevSceneName)
     {
         overlayHide.Fire();
         await Wait.RealSeconds(SwitchSceneCommand.AnimationTime);
-        await scenes.UnloadAsync(SceneNames.PreloadingSceneName);
+        await scenes.UnloadAsync(prevSceneName);
         sprites.ForgetUnseen();
         sceneAppear.Fire();
     }

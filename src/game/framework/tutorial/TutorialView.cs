@@ -8,6 +8,9 @@ public class TutorialView : View, IUpdate
 {
     public const float BackdropAlpha = 0.5f;
 
+    /// <summary>The canvas order of a lifted element: above the darkening, below the narrator.</summary>
+    public const int PulledElementsSortingOrder = Layers.PulledElements;
+
     private const float FadeTime = 0.2f;
 
     private readonly List<PulledElement> _pulledElements = [];
@@ -117,7 +120,7 @@ public class TutorialView : View, IUpdate
         new Button().Node.Named("TutorialBackdrop").Stretched().Hidden().Keep(out _backdropButton),
         new CanvasGroup().Node.Stretched().Hidden().Keep(out _canvasGroup).Keep(out _container).With(
             Theme.Fill(Palette.Backdrop).Stretched().Keep(out _blackout),
-            new TutorialViewSpeechView().Node.Having(new Canvas(Layers.PulledElements + 1)).Keep(out _speechView),
+            new TutorialViewSpeechView().Node.Having(new Canvas(PulledElementsSortingOrder + 1)).Keep(out _speechView),
             new TutorialPointer().Node.Keep(out _elementPointer)));
 
     // What the step points at and lifts is what the player is to look at.
