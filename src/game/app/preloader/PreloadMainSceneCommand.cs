@@ -13,6 +13,9 @@ public sealed class PreloadMainSceneCommand(
     TransitionOverlayHideSignal overlayHide,
     PreloadingCompleteSignal preloadingComplete) : ICommand
 {
+    /// <summary>The preloader's fade, in real seconds, as long as a scene switch's.</summary>
+    public const float AnimationTime = SwitchSceneCommand.AnimationTime;
+
     public void Execute()
     {
         audioPlayer.LoadSounds(SoundBanks.Common);
@@ -44,7 +47,7 @@ public sealed class PreloadMainSceneCommand(
     private async Task OnSwitchScene(string prevSceneName)
     {
         overlayHide.Fire();
-        await Wait.RealSeconds(SwitchSceneCommand.AnimationTime);
+        await Wait.RealSeconds(AnimationTime);
         await scenes.UnloadAsync(prevSceneName);
         sprites.ForgetUnseen();
         sceneAppear.Fire();

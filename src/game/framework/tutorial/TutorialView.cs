@@ -55,6 +55,7 @@ public class TutorialView : View, IUpdate
         _speechView.RatherInSight ??= AlikeAndControls;
         _backdropButton.Clicked += () => BackdropClicked?.Invoke();
         _speechView.ConfirmButtonClicked += () => ConfirmButtonClicked?.Invoke();
+        _speechView.Initialize();
     }
 
     public void Update()
@@ -90,7 +91,11 @@ public class TutorialView : View, IUpdate
 
         _speechView.Node.Active = options.Narrator is not null;
         if (options.Narrator is { } narrator)
-            _speechView.UpdateView(narrator);
+        {
+            var picture = narrator.Image is { Length: > 0 } image ? Runtime.Sprites.Get(image) : null;
+            _speechView.UpdateView(narrator.Speech, narrator.ConfirmText, picture);
+            _speechView.StandAt(narrator.Position);
+        }
 
         _elementPointer.Node.Active = options.ElementPointer is not null;
         if (options.ElementPointer is { } pointer)
