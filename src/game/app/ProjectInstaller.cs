@@ -77,20 +77,20 @@ public sealed class ProjectInstaller(ContentFolder content) : Installer
     {
         Install<ProjectSignalsKernelInstaller>();
         Install<AudioPlayerInstaller>();
-        Bind<RealTime>().As<IRealTime>();
+        Install<RealTimeInstaller>();
         Install<RoutineRunnerInstaller>();
-        Bind<PurchaseManager>();
+        Install<PurchaseManagerInstaller>();
         Bind<Checkout>();
         Bind<RealMoneyPurchases>();
         Install<Offers.OffersManagerInstaller>();
         Install<EventsManagerInstaller>();
 
-        Bind<LocalizationService>().InOrder(-100);
+        Install<LocalizationServiceInstaller>();
         Install<FPSLimiterInstaller>();
-        Bind<UpdatesManager>();
+        Install<UpdatesManagerInstaller>();
         Install<TivvetInstaller>();
-        Bind<Server>();
-        Bind<AFManager>();
+        Install<MobileServicesInstaller>();
+        Install<AFManagerInstaller>();
         Bind<AppsFlyerEventLogger>();
         Bind<AppStoreHelper>();
         Bind<NativeDialogManager>();

@@ -13,6 +13,9 @@ public sealed class PreloadMainSceneCommand(
     TransitionOverlayHideSignal overlayHide,
     PreloadingCompleteSignal preloadingComplete) : ICommand
 {
+    /// <summary>The preloader's fade, in real seconds, as long as a scene switch's.</summary>
+    public const float AnimationTime = SwitchSceneCommand.AnimationTime;
+
     public void Execute()
     {
         audioPlayer.LoadSounds(SoundBanks.Common);
@@ -35,15 +38,17 @@ public sealed class PreloadMainSceneCommand(
 
     private async Task PreloadScene(string sceneName, Action<Container>? extraBindings)
     {
+        var previous = scenes.Active!.Name;
         await scenes.LoadAsync(sceneName, extraBindings);
-        preloadingComplete.Fire(() => RevealScene().Forget());
+        preloadingComplete.Fire(() => OnSwitchScene(previous).Forget());
     }
 
-    private async Task RevealScene()
+    /// <summary>Takes the preloader away from over the scene that has loaded behind it.</summary>
+    private async Task OnSwitchScene(string prevSceneName)
     {
         overlayHide.Fire();
-        await Wait.RealSeconds(SwitchSceneCommand.AnimationTime);
-        await scenes.UnloadAsync(SceneNames.PreloadingSceneName);
+        await Wait.RealSeconds(AnimationTime);
+        await scenes.UnloadAsync(prevSceneName);
         sprites.ForgetUnseen();
         sceneAppear.Fire();
     }

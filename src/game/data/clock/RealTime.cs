@@ -60,3 +60,8 @@ public sealed class RealTime(IDevice device, Preferences preferences, IHttpClien
         return true;
     }
 }
+
+public sealed class RealTimeInstaller : Installer
+{
+    protected override void InstallBindings() => Bind<RealTime>().As<IRealTime>();
+}

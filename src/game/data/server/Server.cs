@@ -91,3 +91,8 @@ public sealed class Server(IHttpClient http, ServiceSettings services)
         }
     }
 }
+
+public sealed class MobileServicesInstaller : Installer
+{
+    protected override void InstallBindings() => Bind<Server>();
+}

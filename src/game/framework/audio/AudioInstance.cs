@@ -1,49 +1,60 @@
 namespace Lumarok;
 
-/// <summary>One started sound, from its start until its source goes back to the pool.</summary>
-internal sealed class AudioInstance(AudioSource source, bool music)
+public sealed partial class AudioPlayer
 {
-    private (float From, float To, float Duration)? _fade;
-    private float _fadeTime;
-    private bool _paused;
-
-    public AudioSource Source => source;
-
-    public bool Music => music;
-
-    public bool Mute { get; set; }
-
-    public bool IsOver => !_paused && !source.IsPlaying;
-
-    public void Stop()
+    /// <summary>One started sound, from its start until its source goes back to the pool.</summary>
+    internal sealed class AudioInstance(AudioSource source, bool music)
     {
-        _paused = false;
-        source.Stop();
-    }
+        public AudioSource Source => source;
 
-    public void Pause()
-    {
-        _paused = true;
-        source.Pause();
-    }
+        public bool TweeningNow { get; private set; }
 
-    public void Resume()
-    {
-        _paused = false;
-        source.Resume();
-    }
+        public float TweeningDuration { get; private set; }
 
-    public void StartFade(float volume, float duration) => (_fade, _fadeTime) = ((source.Volume, volume, duration), 0);
+        public float TweeningTime { get; private set; }
 
-    public void AdvanceFade(float delta)
-    {
-        if (_fade is not var (from, to, duration))
-            return;
+        public float StartVolume { get; private set; }
 
-        _fadeTime += delta;
-        var progress = _fadeTime < duration ? _fadeTime / duration : 1;
-        source.Volume = float.Lerp(from, to, progress);
-        if (progress == 1)
-            _fade = null;
+        public float TargetVolume { get; private set; }
+
+        public bool Music => music;
+
+        public bool Mute { get; set; }
+
+        public bool Paused { get; private set; }
+
+        public bool IsOver => !Paused && !source.IsPlaying;
+
+        public void Stop()
+        {
+            Paused = false;
+            source.Stop();
+        }
+
+        public void Pause()
+        {
+            Paused = true;
+            source.Pause();
+        }
+
+        public void Resume()
+        {
+            Paused = false;
+            source.Resume();
+        }
+
+        public void StartFade(float volume, float duration) =>
+            (StartVolume, TargetVolume, TweeningTime, TweeningDuration, TweeningNow) = (source.Volume, volume, 0, duration, true);
+
+        public void AdvanceFade(float delta)
+        {
+            if (!TweeningNow)
+                return;
+
+            TweeningTime += delta;
+            var progress = TweeningTime < TweeningDuration ? TweeningTime / TweeningDuration : 1;
+            source.Volume = float.Lerp(StartVolume, TargetVolume, progress);
+            TweeningNow = progress < 1;
+        }
     }
 }

@@ -1,7 +1,7 @@
 namespace Lumarok;
 
 /// <summary>Keeps the loaded clips and the sounds that play. Fades and releases advance in steps, not every frame.</summary>
-public sealed class AudioPlayer(AudioSourcePool sourcePool, ContentFolder content, Clock clock)
+public sealed partial class AudioPlayer(AudioSourcePool sourcePool, ContentFolder content, Clock clock)
     : IAudioPlayer, ITickable, IDisposable
 {
     public const float UpdateSoundInterval = 0.2f;

@@ -8,6 +8,9 @@ public class TutorialView : View, IUpdate
 {
     public const float BackdropAlpha = 0.5f;
 
+    /// <summary>The canvas order of a lifted element: above the darkening, below the narrator.</summary>
+    public const int PulledElementsSortingOrder = Layers.PulledElements;
+
     private const float FadeTime = 0.2f;
 
     private readonly List<PulledElement> _pulledElements = [];
@@ -52,6 +55,7 @@ public class TutorialView : View, IUpdate
         _speechView.RatherInSight ??= AlikeAndControls;
         _backdropButton.Clicked += () => BackdropClicked?.Invoke();
         _speechView.ConfirmButtonClicked += () => ConfirmButtonClicked?.Invoke();
+        _speechView.Initialize();
     }
 
     public void Update()
@@ -87,7 +91,11 @@ public class TutorialView : View, IUpdate
 
         _speechView.Node.Active = options.Narrator is not null;
         if (options.Narrator is { } narrator)
-            _speechView.UpdateView(narrator);
+        {
+            var picture = narrator.Image is { Length: > 0 } image ? Runtime.Sprites.Get(image) : null;
+            _speechView.UpdateView(narrator.Speech, narrator.ConfirmText, picture);
+            _speechView.StandAt(narrator.Position);
+        }
 
         _elementPointer.Node.Active = options.ElementPointer is not null;
         if (options.ElementPointer is { } pointer)
@@ -117,7 +125,7 @@ public class TutorialView : View, IUpdate
         new Button().Node.Named("TutorialBackdrop").Stretched().Hidden().Keep(out _backdropButton),
         new CanvasGroup().Node.Stretched().Hidden().Keep(out _canvasGroup).Keep(out _container).With(
             Theme.Fill(Palette.Backdrop).Stretched().Keep(out _blackout),
-            new TutorialViewSpeechView().Node.Having(new Canvas(Layers.PulledElements + 1)).Keep(out _speechView),
+            new TutorialViewSpeechView().Node.Having(new Canvas(PulledElementsSortingOrder + 1)).Keep(out _speechView),
             new TutorialPointer().Node.Keep(out _elementPointer)));
 
     // What the step points at and lifts is what the player is to look at.

@@ -46,23 +46,35 @@ public sealed class TutorialViewSpeechView : View, ILayout
     /// <summary>The dog himself, without the air about him, after the last layout.</summary>
     public Rect DogOnScreen => Rect.Around(_narrator.Node.WorldRect.Center, _narrator.Node.WorldRect.Size * DogShare);
 
-    public void UpdateView(TutorialOptions.NarratorData narrator)
+    /// <summary>Lets the confirm button be answered. Called once, by the tutorial view.</summary>
+    public void Initialize() => _confirmButton.Clicked += () => ConfirmButtonClicked?.Invoke();
+
+    /// <param name="speech">In English; it is translated here.</param>
+    /// <param name="confirmText">In English; without it there is no confirm button.</param>
+    /// <param name="sprite">For the bubble; without one the bubble keeps the picture that it has.</param>
+    public void UpdateView(string speech, string? confirmText, Sprite? sprite)
     {
-        _speechLabel.Text = T.GetString(narrator.Speech);
+        _speechLabel.Text = T.GetString(speech);
         _speechLabel.Node.Size = _speechLabel.Layout.Measure(WidestLine) + Vector2.One;
 
-        _confirmButton.Node.Active = !string.IsNullOrEmpty(narrator.ConfirmText);
-        if (narrator.ConfirmText is { Length: > 0 } confirmText)
+        _confirmButton.Node.Active = !string.IsNullOrEmpty(confirmText);
+        if (confirmText is { Length: > 0 })
             _confirmButton.Caption = T.GetString(confirmText);
 
-        if (narrator.Image is { Length: > 0 } picture)
+        if (sprite is not null)
         {
-            _messageImage.SetSprite(picture);
+            _messageImage.Sprite = sprite;
             _messageImage.Node.Active = true;
         }
 
-        _viewportPosition = narrator.Position;
-        _narrator.Rig.FlipX = narrator.Position.X < 0.5f;
+        Runtime.Ui.RequestLayout();
+    }
+
+    /// <summary>Where the narrator is asked to stand, as fractions of the screen from its bottom left.</summary>
+    public void StandAt(Vector2 viewportPosition)
+    {
+        _viewportPosition = viewportPosition;
+        _narrator.Rig.FlipX = viewportPosition.X < 0.5f;
         Runtime.Ui.RequestLayout();
     }
 
@@ -193,6 +205,5 @@ public sealed class TutorialViewSpeechView : View, ILayout
         Node.With(
             new RigImage("ui/narrator").Node.Sized(NarratorSize).Docked(Anchor.Bottom).Keep(out _narrator),
             Theme.Bubble(0, 0, _content).Docked(Anchor.Top).Keep(out _bubble));
-        _confirmButton.Clicked += () => ConfirmButtonClicked?.Invoke();
     }
 }

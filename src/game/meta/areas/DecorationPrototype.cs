@@ -20,16 +20,9 @@ public sealed class DecorationPrototype
     /// <summary>The size that it is placed in; 0 means 1.</summary>
     public float Scale { get; init; }
 
-    public DecorationType DecorationType => ParseName<DecorationType>(Type);
+    public DecorationType DecorationType => EnumNames.Parse<DecorationType>(Type);
 
-    public DecorationInstanceAnimationType AnimationType => ParseName<DecorationInstanceAnimationType>(AnimationTypeString);
-
-    // Only a value's own name counts: a number, another case or padding in the settings is a fault, not a value.
-    private static TEnum ParseName<TEnum>(string name)
-        where TEnum : struct, Enum =>
-        Enum.GetNames<TEnum>().Contains(name, StringComparer.Ordinal)
-            ? Enum.Parse<TEnum>(name)
-            : throw new ArgumentException($"\"{name}\" is not a {typeof(TEnum).Name}");
+    public DecorationInstanceAnimationType AnimationType => EnumNames.Parse<DecorationInstanceAnimationType>(AnimationTypeString);
 }
 
 public enum DecorationType

@@ -27,6 +27,6 @@ public sealed class DailyBonus
         public string Booster { get; init; } = "";
         public int Count { get; init; }
 
-        public BoosterType BoosterType => Enum.Parse<BoosterType>(Booster);
+        public BoosterType BoosterType => EnumNames.Parse<BoosterType>(Booster);
     }
 }

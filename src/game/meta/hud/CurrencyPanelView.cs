@@ -14,8 +14,6 @@ public abstract class CurrencyPanelView(string icon, string changeSoundId) : Vie
     private readonly GradualCounterLabel _counter = new();
     private Node _currencyIcon = null!;
 
-    public event Action? AddButtonClicked;
-
     /// <summary>The number that the panel shows at the moment.</summary>
     public int Shown => _counter.Value;
 
@@ -41,11 +39,12 @@ public abstract class CurrencyPanelView(string icon, string changeSoundId) : Vie
         var pill = Theme.Balance(icon, out var label, out _currencyIcon, width).With(Theme.AddButton(out var plus));
         Node.Sized(width, pill.Size.Y).With(pill.Named(buttonName).Having(new Button(), out var whole).Having(new SoundingButton()));
         label.Node.Attach(_counter);
-        plus.Clicked += OnClicked;
-        whole.Clicked += OnClicked;
+        plus.Clicked += RaiseButtonClicked;
+        whole.Clicked += RaiseButtonClicked;
     }
 
-    private void OnClicked() => AddButtonClicked?.Invoke();
+    /// <summary>The pill or its "+" was pressed.</summary>
+    protected abstract void RaiseButtonClicked();
 
     public void PlayChangeSound()
     {

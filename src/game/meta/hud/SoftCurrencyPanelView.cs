@@ -6,6 +6,8 @@ public sealed class SoftCurrencyPanelView() : CurrencyPanelView("coin", ChangeSo
 
     [Inject] private readonly FlightLayer _flightLayer = null!;
 
+    public event Action? PanelButtonClicked;
+
     public void UpdateSoftCurrency(int softCurrency, bool force) => UpdateAmount(softCurrency, force);
 
     /// <summary>The coins won in a level come as a heap from the Play button; without it they count in at once.</summary>
@@ -22,6 +24,8 @@ public sealed class SoftCurrencyPanelView() : CurrencyPanelView("coin", ChangeSo
         heap.Initialize(false, amount, playButton.WorldPosition, Pixels(0.3f * screen.X), Pixels(0.1f * screen.Y));
         CollectBonus(heap, onComplete);
     }
+
+    protected override void RaiseButtonClicked() => PanelButtonClicked?.Invoke();
 
     private static int Pixels(float length) => (int)MathF.Round(length, MidpointRounding.ToEven);
 

@@ -23,7 +23,7 @@ public sealed class SoftCurrencyPanelViewMediator : CurrencyPanelMediator<SoftCu
         _gameReward = _gameResult?.SoftCurrencyReward ?? 0;
         Follow(_softCurrencyUpdateSignal, _softCurrencyBonusCollectSignal, View.UpdateSoftCurrency, heldBack: _gameReward);
         Listen(_sceneAppearSignal, TryCollectGameReward);
-        View.AddButtonClicked += () => _pushWindowSignal.Fire<SoftCurrencyWindow>(new SoftCurrencyWindowOptions());
+        View.PanelButtonClicked += () => _pushWindowSignal.Fire<SoftCurrencyWindow>(new SoftCurrencyWindowOptions());
 
         Listen(_runnableEventStarted, OnEventStateChanged);
         _eventsManager.EventStateChanged += OnEventStateChanged;

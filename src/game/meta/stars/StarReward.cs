@@ -7,5 +7,5 @@ public sealed class StarReward
     /// <summary>One name for each booster paid, so a name may repeat.</summary>
     public string[] Boosters { get; init; } = [];
 
-    public BoosterType[] BoostersTypes => field ??= [.. Boosters.Select(Enum.Parse<BoosterType>)];
+    public BoosterType[] BoostersTypes => field ??= [.. Boosters.Select(EnumNames.Parse<BoosterType>)];
 }

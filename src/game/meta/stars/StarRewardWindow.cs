@@ -42,11 +42,13 @@ public sealed class StarRewardWindow : Window<StarRewardWindowOptions>
 
     protected override Component CreateMediator() => new StarRewardWindowMediator();
 
+    public void OnSubmit() => SubmitButtonClicked?.Invoke();
+
     protected override void OnInitialize(StarRewardWindowOptions options)
     {
         _starLabel.Text = options.Star.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var reward = options.StarReward;
-        _submitButton.Clicked += () => SubmitButtonClicked?.Invoke();
+        _submitButton.Clicked += OnSubmit;
         if (reward.HardCurrency == 0 && reward.BoostersTypes.Length == 0)
         {
             _awardView.Active = false;

@@ -27,7 +27,9 @@ public sealed class WatchAdsWindow : Window<WatchAdsWindowOptions>
 
     protected override Component CreateMediator() => new WatchAdsWindowMediator();
 
-    protected override void OnCreate() => _watchButton.Clicked += () => WatchAdsButtonClicked?.Invoke();
+    public void OnSubmit() => WatchAdsButtonClicked?.Invoke();
+
+    protected override void OnCreate() => _watchButton.Clicked += OnSubmit;
 
     protected override void OnInitialize(WatchAdsWindowOptions options) => _watchButton.Node.Active = options.AdsIsAvaible;
 }

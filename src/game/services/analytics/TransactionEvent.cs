@@ -1,27 +1,30 @@
 namespace Lumarok.Tivvet;
 
-/// <summary>Something that the player gained or spent. The codes are those of <see cref="TivvetConstants"/>.</summary>
+/// <summary>
+/// Something that the player gained or spent. The codes are those of <see cref="TivvetConstants"/>. It starts empty, and
+/// whoever fills it sets what it knows.
+/// </summary>
 public sealed record TransactionEvent : Event
 {
     public override string EventType => "transaction";
 
-    public int LevelId { get; init; }
-    public int LevelTime { get; init; }
-    public int Cohort { get; init; }
-    public int Debit { get; init; }
+    public int LevelId { get; set; }
+    public int LevelTime { get; set; }
+    public int Cohort { get; set; }
+    public int Debit { get; set; }
 
     /// <summary>What moved.</summary>
-    public int Type { get; init; }
+    public int Type { get; set; }
 
-    public int Amount { get; init; }
+    public int Amount { get; set; }
 
     /// <summary>Why it moved.</summary>
-    public int Ref { get; init; }
+    public int Ref { get; set; }
 
     /// <summary>The id of the cause.</summary>
-    public int RefId { get; init; }
+    public int RefId { get; set; }
 
-    public int Server { get; init; }
+    public int Server { get; set; }
 
     /// <summary>A gain at the player's level and cohort. Inside a level, put the level's own in with <c>with</c>.</summary>
     public static TransactionEvent Gain(Player player, int type, int amount, int reason, int reasonId = 0) => new()

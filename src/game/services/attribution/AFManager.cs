@@ -55,3 +55,8 @@ public sealed class AFManager(IAttributionService service) : IAttributionListene
         }
     }
 }
+
+public sealed class AFManagerInstaller : Installer
+{
+    protected override void InstallBindings() => Bind<AFManager>();
+}

@@ -100,3 +100,11 @@ public sealed class LocalizationService(
             new MoLoader(new MemoryStream(content.ReadBytes(path)), new MoFileParser(Encoding.UTF8, autoDetectEncoding: false)),
             CultureInfo.CreateSpecificCulture(path.Split('/')[1]));
 }
+
+public sealed class LocalizationServiceInstaller : Installer
+{
+    /// <summary>Before every other service of the project, so that what they show at their start is translated.</summary>
+    public const int InitializeOrder = -100;
+
+    protected override void InstallBindings() => Bind<LocalizationService>().InOrder(InitializeOrder);
+}

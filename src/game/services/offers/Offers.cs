@@ -28,7 +28,7 @@ public sealed class OfferConditions
     /// <summary>The exact payer class, by name.</summary>
     public string PayerType { get; init; } = nameof(Lumarok.PayerType.NonPayer);
 
-    public PayerType PayerTypeValue => Enum.Parse<PayerType>(PayerType);
+    public PayerType PayerTypeValue => EnumNames.Parse<PayerType>(PayerType);
 
     /// <summary>0 is any level.</summary>
     public int MinLevel { get; init; }

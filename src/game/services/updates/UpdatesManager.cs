@@ -55,3 +55,8 @@ public sealed class UpdatesManager(
         return null;
     }
 }
+
+public sealed class UpdatesManagerInstaller : Installer
+{
+    protected override void InstallBindings() => Bind<UpdatesManager>();
+}

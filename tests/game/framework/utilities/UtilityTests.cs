@@ -15,6 +15,37 @@ public sealed class UtilityTests
     public void NamesSortByTheirLeadingNumberHoweverLong(string a, string b, int order) =>
         Assert.Equal(order, Math.Sign(new NumericStringComparer().Compare(a, b)));
 
+    /// <summary>Boosters and payer classes in the settings are read only by their own names.</summary>
+    [Theory]
+    [InlineData("Shovel", true)]
+    [InlineData("shovel", false)]
+    [InlineData("3", false)]
+    [InlineData(" Shovel", false)]
+    [InlineData("Shovel, Glove", false)]
+    public void ASettingsNameIsReadOnlyAsItIsWritten(string booster, bool read)
+    {
+        Func<object>[] readers =
+        [
+            () => new Meta.StarReward { Boosters = [booster] }.BoostersTypes[0],
+            () => new Meta.DailyBonus.Reward { Booster = booster }.BoosterType,
+            () => new Purchasing.StoreProductReward.BoosterReward(booster, 1).BoosterType,
+        ];
+        foreach (var reader in readers)
+        {
+            if (read)
+                Assert.Equal(BoosterType.Shovel, reader());
+            else
+                Assert.ThrowsAny<ArgumentException>(reader);
+        }
+
+        var payer = booster.Replace("Shovel", "AvgPayer", StringComparison.Ordinal).Replace("shovel", "avgPayer", StringComparison.Ordinal);
+        var conditions = new Offers.OfferConditions { PayerType = payer };
+        if (read)
+            Assert.Equal(PayerType.AvgPayer, conditions.PayerTypeValue);
+        else
+            Assert.ThrowsAny<ArgumentException>(() => conditions.PayerTypeValue);
+    }
+
     [Theory]
     [InlineData("BundlePrefix", "bundle_prefix")]
     [InlineData("LevelURL", "level_u_r_l")]

@@ -252,6 +252,19 @@ public sealed class LevelRewardTests
         Assert.Equal(tag, string.Concat(game.VisibleTexts.Where(text => text is ['x', .. var digits] && digits.All(char.IsAsciiDigit))));
     }
 
+    /// <summary>A line counts for a whole second, a tick every 0.05 s: 5 coins read 2 halfway.</summary>
+    [Fact]
+    public void EachLineOfTheWinWindowCountsForASecondHoweverFewItsCoins()
+    {
+        using var game = PlainLevel.Started(2);
+
+        game.Push<CompleteLevelWindow>(new CompleteLevelWindowOptions(new LevelReward(5, 0, 0, 0, 1)));
+        var halfway = game.Wait(0.5f).VisibleTexts;
+        var done = game.Wait(0.6f).VisibleTexts;
+
+        Assert.Equal((true, false, true), (halfway.Contains("2"), halfway.Contains("5"), done.Contains("5")));
+    }
+
     private static GameDriver Win(GameDriver game, int movesLeft)
     {
         game.Game.Moves = movesLeft + 1;

@@ -208,6 +208,28 @@ public sealed class DecorationTests
         Assert.Equal(bench.Position, Assert.Single(game.Resolve<MetaGame>().CurrentWorld!.Decorations).Position);
     }
 
+    /// <summary>A build whose decoration went before it could start names the decoration and accepts nothing.</summary>
+    [Fact]
+    public void ABuildWhoseDecorationHasGoneTellsItsIdAndAcceptsNothing()
+    {
+        using var game = GameDriver.InLobby(level: 3, GardenDriving.NoGreetings);
+        game.WaitForNoWindow();
+        var well = game.PlaceWell(new Vector2(0.5f, 0.6f));
+        var build = game.Area().Node.Add(new DecorationInstanceAnimationView());
+        build.Initialize(well);
+        well.Node.Destroy();
+        game.Step();
+        var accepted = 0;
+
+        game.ExpectError("Decoration view is null, id: 77", () =>
+        {
+            build.StartAnimation(77, DecorationInstanceAnimationType.small, () => accepted++);
+            game.Wait(3);
+        });
+
+        Assert.Equal(0, accepted);
+    }
+
     /// <summary>Short of coins, the offer never starts; short of them by the time it is accepted, it flies back unpaid.</summary>
     [Theory]
     [InlineData(false)]

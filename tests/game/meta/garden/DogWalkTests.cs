@@ -135,6 +135,32 @@ public sealed class DogWalkTests
         }
     }
 
+    /// <summary>The dog's body may be shown before its mind is ready, or after: its cycle starts with the second of the two.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheDogStartsItsCycleOnceItIsBothInitializedAndShown(bool showFirst)
+    {
+        using var game = GameDriver.InLobby(level: 3, FedAndQuiet);
+        game.WaitForNoWindow();
+        var dog = game.Area().Node.Add(new PetView());
+        var ready = 0;
+        dog.ReadyToNewScene += () => ready++;
+
+        if (showFirst)
+            dog.Show(game.Area().GetWalkablePosition());
+        else
+            dog.Initialize(false, "Rex");
+        Assert.Equal(0, ready);
+        if (showFirst)
+            dog.Initialize(false, "Rex");
+        else
+            dog.Show(game.Area().GetWalkablePosition());
+
+        Assert.Equal(1, ready);
+        Assert.False(dog.IsBusyNow());
+    }
+
     private static Vector2 ReachablePoint(GameDriver game, PetView dog) =>
         Enumerable.Range(0, 500).Select(_ => game.Area().GetWalkablePosition())
             .First(point => Vector2.Distance(point, dog.Node.WorldPosition) > 2 && dog.Agent.CanReach(point));

@@ -33,12 +33,28 @@ public sealed class PurchaseCatalogueTests
     [InlineData("kit")]
     [InlineData("KIT")]
     [InlineData("Kits")]
+    [InlineData("1")]
+    [InlineData(" Kit")]
+    [InlineData("Kit, Offer")]
     public void AProductTypeIsReadOnlyByItsExactName(string type)
     {
         var manager = new PurchaseManager(new PurchaseManagerSettings { Products = [Product("kit", type)] }, new Shelf());
         manager.Initialize(_ => PurchaseProcessingResult.Complete);
 
         Assert.ThrowsAny<ArgumentException>(() => manager.GetAllProducts()[0].ProductType);
+    }
+
+    [Theory]
+    [InlineData("avgPayer")]
+    [InlineData("2")]
+    [InlineData("Payer ")]
+    public void AProductsPayerClassIsReadOnlyByItsExactName(string payerType)
+    {
+        var manager = new PurchaseManager(
+            new PurchaseManagerSettings { Products = [new() { ID = "kit", Type = "Kit", Title = "kit", NewPayerType = payerType }] }, new Shelf());
+        manager.Initialize(_ => PurchaseProcessingResult.Complete);
+
+        Assert.ThrowsAny<ArgumentException>(() => manager.GetAllProducts()[0].NewPayerType);
     }
 
     // The game sets no prefix; one set before the start is put before every id of the catalogue.

@@ -4,6 +4,7 @@ namespace Lumarok.Match3;
 public sealed class CoinCounterView(TextSize size) : View
 {
     private const float TickInterval = 0.05f;
+    private const float CountTime = 1;
     private const int TicksPerChink = 3;
 
     [Inject] private readonly IAudioPlayer _audioPlayer = null!;
@@ -13,7 +14,9 @@ public sealed class CoinCounterView(TextSize size) : View
 
     public event Action? Settled;
 
-    public void CountTo(int coins, float delay) => _counter.UpdateGradually(coins, delay, interval: TickInterval);
+    /// <summary>Every count takes a second, however few the coins: a small one creeps up where a large one races.</summary>
+    public void CountTo(int coins, float delay) =>
+        _counter.UpdateGradually(coins, delay, duration: CountTime, interval: TickInterval, step: 0, maxDuration: CountTime);
 
     protected override void Build()
     {

@@ -6,7 +6,11 @@ public sealed class HardCurrencyPanelLobbyView() : CurrencyPanelView("crystal", 
 {
     public const string ChangeSoundId = "crys_currency_flow";
 
+    public event Action? AddButtonClicked;
+
     public void UpdateHardCurrency(int hardCurrency, bool force) => UpdateAmount(hardCurrency, force);
+
+    protected override void RaiseButtonClicked() => AddButtonClicked?.Invoke();
 
     protected override void Build()
     {

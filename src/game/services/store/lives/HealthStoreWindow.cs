@@ -13,8 +13,10 @@ public sealed class HealthStoreWindow : Window
     {
         base.Initialize(options);
         _buyButton.Caption = T.GetString("Refill <sprite name=hard_currency> {0}", _settings.LivesPrice);
-        _buyButton.Clicked += () => BuyButtonClicked?.Invoke();
+        _buyButton.Clicked += OnSubmit;
     }
+
+    public void OnSubmit() => BuyButtonClicked?.Invoke();
 
     protected override Node Layout() => Theme.Window(T.GetString("Out of lives"), width: 920,
             Theme.Well(740, 300, Heart(-270, -38, 130, 18), Heart(270, -38, 130, -18), Heart(-155, -8, 170, 10), Heart(155, -8, 170, -10),

@@ -86,3 +86,8 @@ public sealed class PurchaseManager(PurchaseManagerSettings settings, IPurchaseS
 
     private StoreProduct? Find(string productId) => Array.Find(_products, product => product.ID == productId);
 }
+
+public sealed class PurchaseManagerInstaller : Installer
+{
+    protected override void InstallBindings() => Bind<PurchaseManager>();
+}

@@ -37,6 +37,6 @@ public sealed class StoreProductReward
 
     public sealed record BoosterReward(string Type, int Amount)
     {
-        public BoosterType BoosterType => Enum.Parse<BoosterType>(Type);
+        public BoosterType BoosterType => EnumNames.Parse<BoosterType>(Type);
     }
 }

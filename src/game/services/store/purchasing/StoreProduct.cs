@@ -36,8 +36,8 @@ public sealed class StoreProduct(string id, StoreProductPrototype prototype) : I
     public decimal LocalizedPrice => _listing?.Price ?? 0;
     public string? LocalizedPriceString => _listing?.PriceText;
     public string? ISOCurrencyCode => _listing?.CurrencyCode;
-    public StoreProductType ProductType => Enum.Parse<StoreProductType>(prototype.Type);
-    public PayerType NewPayerType => Enum.Parse<PayerType>(prototype.NewPayerType);
+    public StoreProductType ProductType => EnumNames.Parse<StoreProductType>(prototype.Type);
+    public PayerType NewPayerType => EnumNames.Parse<PayerType>(prototype.NewPayerType);
     public StoreProductReward Reward => prototype.Reward;
     public string? TransactionId { get; set; }
 
