@@ -184,7 +184,7 @@ public sealed class FallingTests
     public void TheWeightsChooseTheColoursAndHowOftenEachComes()
     {
         using var board = TextBoard.Of("_");
-        var generator = board.Get<Generator>();
+        var generator = new Generator(board.Game);
         generator.Initialize([0, 2, 1]);
 
         var next = Array.ConvertAll([ElementColor.Blue, ElementColor.Red, ElementColor.Purple], generator.GetNextColor);
