@@ -98,7 +98,7 @@ public sealed class FallingTests
     {
         using var board = TextBoard.Start(TextBoard.Level(rows, lines));
         List<string> stops = [];
-        board.Get<StopFallingSignal>().Listen(element =>
+        board.Get<StopFallingSignal>().Listen((element, _) =>
             stops.Add($"{TextBoard.Word(element.Slot)} at {(char)('a' + element.Slot.Position.X)}{board.Game.Field.Size.Y - element.Slot.Position.Y}"));
 
         board.Settle();
