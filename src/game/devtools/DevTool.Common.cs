@@ -45,7 +45,7 @@ public abstract partial class DevTool
     /// <summary>Removes the downloaded chains; the levels shipped with the game stay.</summary>
     public void DeleteLevelsDirectory()
     {
-        var folder = _dataFolder.PathOf(ChainFiles.ChainDirectoryPath);
+        var folder = _dataFolder.PathOf(Match3.LevelDataManager.ChainDirectoryPath);
         if (Directory.Exists(folder))
             Directory.Delete(folder, recursive: true);
         LevelDataManager.ClearCache();

@@ -33,7 +33,7 @@ public sealed class OfflineServer(OfflineGameServer game, OfflineAnalyticsServer
         // Nothing newer is ever on sale than what runs here.
         if (Below(OfflineAddresses.StorePage, request) is not null)
             return OfflineStorePage.For(device.AppVersion);
-        if (Below(OfflineAddresses.Content, request)?.Split('/') is [var chain, ChainFiles.ManifestFileName])
+        if (Below(OfflineAddresses.Content, request)?.Split('/') is [var chain, LevelDataManager.ManifestFileName])
             return BuiltInManifest(Uri.UnescapeDataString(chain));
         return NotFound;
     }
@@ -44,7 +44,7 @@ public sealed class OfflineServer(OfflineGameServer game, OfflineAnalyticsServer
     // It is never newer than what the game has, so nobody asks for a bundle.
     private HttpResponse BuiltInManifest(string chain)
     {
-        var path = $"{ChainFiles.ChainDirectoryPath}/{chain}/{ChainFiles.ManifestFileName}";
+        var path = $"{LevelDataManager.ChainDirectoryPath}{chain}/{LevelDataManager.ManifestFileName}";
         return ChainFiles.IsPlainName(chain) && content.Exists(path) ? HttpResponse.Ok(content.ReadBytes(path)) : NotFound;
     }
 }

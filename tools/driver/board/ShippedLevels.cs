@@ -9,7 +9,7 @@ public static class ShippedLevels
     /// <summary>By cohort, and within it by number.</summary>
     public static IEnumerable<Level> ReadAll(string chain = "main")
     {
-        var folder = ContentFolder.Shipped.PathOf(Path.Combine(ChainFiles.ChainDirectoryPath, chain));
+        var folder = ContentFolder.Shipped.PathOf(Path.Combine(LevelDataManager.ChainDirectoryPath, chain));
         var manifest = ChainFiles.ReadManifest(folder);
         return Directory.EnumerateFiles(folder, "*.json.gzx")
             .Select(file => Path.GetFileName(file).Split('_', '.'))

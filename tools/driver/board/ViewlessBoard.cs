@@ -48,7 +48,7 @@ public sealed class ViewlessBoard
     {
         On<ElementEmitSignal>().Listen((element, done) => Show(element, 0.15f, done));
         On<ElementFallingSignal>().Listen((element, portal, done) => Animate(element, portal ? 0.2f : 0.1f, done));
-        On<StopFallingSignal>().Listen(Require);
+        On<StopFallingSignal>().Listen((element, _) => Require(element));
         On<ElementsSwappingSignal>().Listen((elements, _, done) => Animate(elements, 0.16f, done));
         On<FloatRaiseUpSignal>().Listen((floater, upper, done) => Animate([floater, upper], 0.5f, done));
         On<ScrewActivateSignal>().Listen((_, moved, done) => Animate(moved, 0.5f, done));

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using System.IO.Compression;
 using Newtonsoft.Json;
 
@@ -7,25 +8,24 @@ namespace Lumarok.Match3;
 /// <summary>How the files of a chain are named and read, whether built in or downloaded.</summary>
 public static class ChainFiles
 {
-    public const string ChainDirectoryPath = "Levels";
-    public const string ManifestFileName = "manifest.json";
-
     // What any of the three systems reads as part of a path, or refuses in a name.
     private static readonly SearchValues<char> PathCharacters = SearchValues.Create("""/\:*?"<>|""");
 
-    public static string LevelFileName(int level, int cohort) => FormattableString.Invariant($"{level}_{cohort}.json.gzx");
+    public static string LevelFileName(int level, int cohort) =>
+        string.Format(CultureInfo.InvariantCulture, LevelDataManager.LevelFileName, level, cohort);
 
     public static string TutorialFileName(int level, int cohort) =>
-        FormattableString.Invariant($"{level}_{cohort}.tutorial.json.gzx");
+        string.Format(CultureInfo.InvariantCulture, LevelDataManager.TutorialFileName, level, cohort);
 
-    public static string BundleFileName(string prefix, string key) => $"{prefix}{key}.gzx.zip";
+    public static string BundleFileName(string prefix, string key) =>
+        string.Format(CultureInfo.InvariantCulture, LevelDataManager.BundleFileName, prefix, key);
 
     /// <summary>Whether a name from outside the program, joined to a folder, names something directly inside it.</summary>
     public static bool IsPlainName(string name) =>
         name is [.., not ('.' or ' ')] && !name.AsSpan().ContainsAny(PathCharacters) && !name.Any(char.IsControl);
 
     public static LevelsManifest? ReadManifest(string folder) =>
-        ParseJSON<LevelsManifest>(ReadText(Path.Combine(folder, ManifestFileName)), LevelsManifestJsonConverter.Settings);
+        ParseJSON<LevelsManifest>(ReadText(Path.Combine(folder, LevelDataManager.ManifestFileName)), LevelsManifestJsonConverter.Settings);
 
     /// <summary>
     /// A level with its lessons, ready for the board. Null when its file is missing, unreadable or breaks a rule.

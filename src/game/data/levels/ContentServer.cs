@@ -7,7 +7,7 @@ public sealed class ContentServer(IHttpClient http, ServiceSettings services)
 
     public async Task<LevelsManifest?> LoadManifestAsync(string chain)
     {
-        var url = AddressOf(chain, ChainFiles.ManifestFileName);
+        var url = AddressOf(chain, LevelDataManager.ManifestFileName);
         var response = await http.SendAsync(new HttpRequest(url) { Timeout = ManifestTimeLimit });
         if (response.Succeeded)
             return ChainFiles.ParseJSON<LevelsManifest>(response.Text, LevelsManifestJsonConverter.Settings);

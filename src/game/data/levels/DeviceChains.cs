@@ -7,7 +7,7 @@ namespace Lumarok.Match3;
 /// <summary>The downloaded chains in the data folder. A chain is only ever replaced whole.</summary>
 public sealed class DeviceChains(DataFolder folder, ContentServer server)
 {
-    public string Root { get; } = folder.PathOf(ChainDirectoryPath);
+    public string Root { get; } = folder.PathOf(LevelDataManager.ChainDirectoryPath);
 
     /// <summary>Also clears away what an interrupted sync left behind.</summary>
     public bool DeleteAllExcept(string chain)
@@ -62,7 +62,7 @@ public sealed class DeviceChains(DataFolder folder, ContentServer server)
         }
 
         Log.Info("Writing manifest file");
-        StoreManifestInFile(manifest, Path.Combine(fresh.Path, ManifestFileName));
+        StoreManifestInFile(manifest, Path.Combine(fresh.Path, LevelDataManager.ManifestFileName));
         Swap(fresh.Path, Path.Combine(Root, chain));
         return true;
     }

@@ -4,6 +4,19 @@ namespace Lumarok.Match3;
 
 public sealed class LevelDataManager(ContentFolder content, DeviceChains deviceChains, ContentServer server) : ILevelDataManager
 {
+    /// <summary>The folder of all chains, in the game's own files and in the data folder alike.</summary>
+    public const string ChainDirectoryPath = "Levels/";
+
+    public const string ManifestFileName = "manifest.json";
+
+    /// <summary>The level's number and the cohort.</summary>
+    public const string LevelFileName = "{0}_{1}.json.gzx";
+
+    public const string TutorialFileName = "{0}_{1}.tutorial.json.gzx";
+
+    /// <summary>The manifest's bundle prefix and the bundle's key.</summary>
+    public const string BundleFileName = "{0}{1}.gzx.zip";
+
     private readonly Dictionary<(int Level, int Cohort, string Chain, LevelDataSource Source), Level?> _levels = [];
     private readonly Dictionary<(string Chain, LevelDataSource Source), LevelsManifest?> _manifests = [];
     private readonly Dictionary<string, LevelsManifest?> _remoteManifests = [];

@@ -101,7 +101,7 @@ public sealed class LevelLoadingTests : IDisposable
                "extraMinTurns": 17, "extraMaxTurns": 18, "extraLimit": 19}}
             """, LevelDataJsonConverter.Settings)!;
 
-        Assert.Equal(new LevelSettings
+        Assert.Equal(new LevelData.SettingsData
         {
             Moves = 1,
             ArrowScore = 2,
@@ -124,6 +124,10 @@ public sealed class LevelLoadingTests : IDisposable
             ExtraLimit = 19,
         }, data.Settings);
         Assert.Equal(42, data.System.Time);
+
+        var game = new Game { LevelData = new Level { Id = 1, Data = data.TurnRows() } };
+        new LoadLevelDataCommand(game, new Generator(game, new RandomSource(1))).Execute();
+        Assert.Equal(JsonConvert.SerializeObject(data.Settings), JsonConvert.SerializeObject(game.LevelSettings));
     }
 
     [Theory]

@@ -143,6 +143,28 @@ public sealed class ElementTests
         Assert.Equal((false, false, false), (ice.IsOnBoard, box.IsOnBoard, bomb.IsOnBoard));
     }
 
+    [Fact]
+    public void AKindMadeWithoutArgumentsStartsAtZeroAndACoverIsGivenItsPieceAfterwards()
+    {
+        using var board = TextBoard.Of("r");
+        Assert.Equal((ElementColor.Purple, 0, 0, false), (new Chip().Color, new Bomb().Level, new Rock().Level, new Screw().Reversed));
+        Assert.Equal((0, ElementColor.Red), (new Flower(ElementColor.Red).Level, new Flower(ElementColor.Red).Color));
+        Assert.Equal((4, 3), (new Plague(4).Skin, new Dirt(2, 3).Skin));
+        Assert.InRange(new Plague().Skin, 1, 5);
+        Assert.InRange(new Dirt().Skin, 1, 3);
+        Assert.Null(new Plague().NextState());
+
+        var chip = new Chip(ElementColor.Red);
+        var ice = new IceDecorator(2, isCreatedBySnowCannon: true) { Element = chip };
+        var weaker = Assert.IsType<IceDecorator>(ice.NextState());
+        Assert.Equal((true, 1, false), (ice.IsCreatedBySnowCannon, weaker.Level, weaker.IsCreatedBySnowCannon));
+        Assert.Same(chip, weaker.GetPrimaryElement());
+
+        var box = new BoxDecorator(1) { Element = ice };
+        Assert.Same(chip, box.GetPrimaryElement());
+        Assert.Same(ice, box.NextState());
+    }
+
     private static IElement? Piece(string name) => name switch
     {
         "red chip" => new Chip(ElementColor.Red),

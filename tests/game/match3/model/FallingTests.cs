@@ -98,7 +98,7 @@ public sealed class FallingTests
     {
         using var board = TextBoard.Start(TextBoard.Level(rows, lines));
         List<string> stops = [];
-        board.Get<StopFallingSignal>().Listen(element =>
+        board.Get<StopFallingSignal>().Listen((element, _) =>
             stops.Add($"{TextBoard.Word(element.Slot)} at {(char)('a' + element.Slot.Position.X)}{board.Game.Field.Size.Y - element.Slot.Position.Y}"));
 
         board.Settle();
@@ -184,7 +184,7 @@ public sealed class FallingTests
     public void TheWeightsChooseTheColoursAndHowOftenEachComes()
     {
         using var board = TextBoard.Of("_");
-        var generator = board.Get<Generator>();
+        var generator = new Generator(board.Game);
         generator.Initialize([0, 2, 1]);
 
         var next = Array.ConvertAll([ElementColor.Blue, ElementColor.Red, ElementColor.Purple], generator.GetNextColor);

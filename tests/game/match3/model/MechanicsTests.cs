@@ -269,6 +269,32 @@ public sealed class MechanicsTests
         Assert.Equal(rows, board.Text());
     }
 
+    // Ice beside the cannon only lets the search go a ring further, where it finds the chip that the ice leads to.
+    [Fact]
+    public void ARingTellsTheSearchWhetherItHoldsATargetOnlyIceOrNothing()
+    {
+        using var board = TextBoard.Of("K i:r b / or n:i:g H");
+        var (cannon, ice, chip, bubble, roped) = (board.Slot("a1"), board.Slot("b1"), board.Slot("c1"), board.Slot("a2"), board.Slot("b2"));
+        static string Found((Slot? Slot, int Status) result) => $"{(result.Slot is { } slot ? TextBoard.Word(slot) : "-")} {result.Status}";
+
+        Assert.Equal("- 1", Found(SpreadIceFinder.GetSlotInLine(cannon, 0, 1, 0, isBigCannon: false)));
+        Assert.Equal("- 1", Found(SpreadIceFinder.GetSlotInCorner(cannon, new Vector2Int(1, -1), isBigCannon: false)));
+        Assert.Equal("- 0", Found(SpreadIceFinder.GetSlotInLine(cannon, 0, 0, -1, isBigCannon: false)));
+        Assert.Equal("- 1", Found(SpreadIceFinder.GetSlotResultInLayer(cannon, 0, isBigCannon: false)));
+        Assert.Equal("b 2", Found(SpreadIceFinder.GetSlotResultInLayer(cannon, 1, isBigCannon: false)));
+        Assert.Same(chip, SpreadIceFinder.GetNearSlotForIce(cannon, isBigCannon: false));
+        Assert.Equal(new IceAndCannon(chip, cannon), SpreadIceFinder.GetIceAndCannon(board.Game.Field));
+
+        Assert.Equal(
+            (true, false), (SpreadIceFinder.IsAvailableSnowCannon(cannon, ice), SpreadIceFinder.IsAvailableSnowCannon(cannon, bubble)));
+        Assert.Equal(
+            (true, true, false),
+            (SpreadIceFinder.IsAvailableSlot(chip, ice), SpreadIceFinder.IsAvailableSlot(ice, roped), SpreadIceFinder.IsAvailableSlot(ice, chip)));
+        Assert.Equal((true, false), (SpreadIceFinder.IsRopeAndIce(roped.Element), SpreadIceFinder.IsRopeAndIce(ice.Element)));
+        Assert.True(SpreadIceFinder.IsBubble(bubble));
+        Assert.Equal((true, false), (SpreadIceFinder.IsExistsLayer(cannon, 7, false), SpreadIceFinder.IsExistsLayer(cannon, 8, false)));
+    }
+
     [Theory]
     [InlineData("g U1 r r r")]
     [InlineData("g@w")]

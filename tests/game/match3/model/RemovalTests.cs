@@ -442,6 +442,9 @@ public sealed class RemovalTests
         board.Play("a1");
 
         Assert.Equal([2f % required / required, 6f % required / required], shown);
+        Assert.Equal(
+            (required, required),
+            (board.Get<AccrueBonusCommand>().CalcRequiredArrowScore(), board.Get<TrySpawnAccruedBonus>().CalcRequiredArrowScore()));
     }
 
     // A partner behind a wall, a piece that is not coloured, or a chip that a goal counts leaves the bar full for later.

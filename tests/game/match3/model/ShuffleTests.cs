@@ -21,6 +21,23 @@ public sealed class ShuffleTests
     }
 
     [Fact]
+    public void ALevelStartedWithoutContentIsAPlainLawnOfTenByEightWithTwentyMoves()
+    {
+        using var board = BoardDriver.Alone(new StartGameOptions(), TextBoard.Settings, seed: 1).Settled();
+        var (game, level) = (board.Game, board.Game.LevelData);
+
+        Assert.Equal((-1, 0, false, 0), (level.Id, level.Cohort, level.Hard, level.Tutorials.Length));
+        Assert.Equal([1, 1, 1, 1, 1], level.Data.Generator);
+        Assert.Equal(0, level.Data.System.Time);
+        Assert.Equal((new Vector2Int(10, 8), 80), (game.Field.Size, game.Slots.Length));
+        Assert.All(game.Slots, slot => Assert.Equal((slot.Position.Y == 7, 1), (slot.Emitter, Assert.IsType<Tile>(slot.Floor).Level)));
+        Assert.DoesNotContain(game.Slots, slot => slot.Element is not Chip { Color: not ElementColor.Turquoise });
+        Assert.Equal((20, 20, 5), (game.Moves, game.LevelSettings.Moves, game.LevelSettings.ArrowScore));
+        var goal = Assert.IsType<CollectFloorTilesTask>(Assert.Single(game.Tasks));
+        Assert.Equal(80, goal.RequiredAmount);
+    }
+
+    [Fact]
     public void PreparationRecoloursCoveredPiecesInsideTheirCovers()
     {
         const string Iced = "moves 5\ngoal suns 9\ncolors red blue\nboard\n  i i i i\n  . . . .\n  . . . .";

@@ -1,9 +1,10 @@
 namespace Lumarok.Match3;
 
 /// <summary>A cover of <see cref="Level"/> layers. It stands in the slot, with a state of its own, for what it wraps.</summary>
+/// <remarks>One made without the element that it wraps is given it before it goes onto the board.</remarks>
 public abstract class BaseDecorator(int level, IElement element) : LayeredBlocker(level), IDecorator
 {
-    public IElement Element { get; private set; } = element;
+    public IElement Element { get; set; } = element;
 
     public sealed override bool IsMatch(IElement element) => Element.IsMatch(element);
 

@@ -2,6 +2,21 @@ namespace Lumarok.Match3;
 
 public sealed class DirtDecorator(int level, IElement element, int? skin = null) : BaseDecorator(level, element)
 {
+    public DirtDecorator()
+        : this(0)
+    {
+    }
+
+    public DirtDecorator(int level)
+        : this(level, null!)
+    {
+    }
+
+    public DirtDecorator(int level, int skin)
+        : this(level, null!, skin)
+    {
+    }
+
     public int Skin { get; } = skin ?? DrawSkin(Dirt.SkinVariants);
 
     public override bool Falling => true;
@@ -14,12 +29,32 @@ public sealed class DirtDecorator(int level, IElement element, int? skin = null)
 
 public sealed class BoxDecorator(int level, IElement element) : BaseDecorator(level, element)
 {
+    public BoxDecorator()
+        : this(0)
+    {
+    }
+
+    public BoxDecorator(int level)
+        : this(level, null!)
+    {
+    }
+
     protected override IElement WithLevel(int level) => new BoxDecorator(level, Element);
 }
 
 /// <summary>Breaks when the piece inside is matched; around a shell, which cannot match, from the side.</summary>
 public sealed class IceDecorator(int level, IElement element, bool isCreatedBySnowCannon = false) : BaseDecorator(level, element)
 {
+    public IceDecorator()
+        : this(0, false)
+    {
+    }
+
+    public IceDecorator(int level, bool isCreatedBySnowCannon)
+        : this(level, null!, isCreatedBySnowCannon)
+    {
+    }
+
     public bool IsCreatedBySnowCannon { get; } = isCreatedBySnowCannon;
 
     public override bool RemoveOnRemoveNear => Element is Shell;
@@ -34,6 +69,16 @@ public sealed class IceDecorator(int level, IElement element, bool isCreatedBySn
 /// <summary>Like ice, but holds the piece in its place.</summary>
 public sealed class RopeDecorator(int level, IElement element) : BaseDecorator(level, element)
 {
+    public RopeDecorator()
+        : this(0)
+    {
+    }
+
+    public RopeDecorator(int level)
+        : this(level, null!)
+    {
+    }
+
     public override bool RemoveOnRemoveNear => Element is Shell or Plague;
     public override bool Matching => Element.Matching;
 

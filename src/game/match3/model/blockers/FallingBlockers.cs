@@ -1,6 +1,6 @@
 namespace Lumarok.Match3;
 
-public sealed class Dirt(int level, int? skin = null) : LayeredBlocker(level)
+public sealed class Dirt(int level = 0, int? skin = null) : LayeredBlocker(level)
 {
     public const int SkinVariants = 3;
 
@@ -14,7 +14,7 @@ public sealed class Dirt(int level, int? skin = null) : LayeredBlocker(level)
     protected override IElement WithLevel(int level) => new Dirt(level);
 }
 
-public sealed class Treasure(int level, int? skin = null) : LayeredBlocker(level)
+public sealed class Treasure(int level = 0, int? skin = null) : LayeredBlocker(level)
 {
     public int Skin { get; } = skin ?? DrawSkin(Dirt.SkinVariants);
 
@@ -24,7 +24,7 @@ public sealed class Treasure(int level, int? skin = null) : LayeredBlocker(level
     protected override IElement WithLevel(int level) => new Treasure(level, Skin);
 }
 
-public sealed class Trash(int level) : LayeredBlocker(level)
+public sealed class Trash(int level = 0) : LayeredBlocker(level)
 {
     public override bool Falling => true;
     public override bool Moving => true;
@@ -33,7 +33,7 @@ public sealed class Trash(int level) : LayeredBlocker(level)
 }
 
 /// <summary>Matches do nothing to it.</summary>
-public sealed class Rock(int level) : LayeredBlocker(level)
+public sealed class Rock(int level = 0) : LayeredBlocker(level)
 {
     public override bool RemoveOnRemoveNear => false;
     public override bool Falling => true;

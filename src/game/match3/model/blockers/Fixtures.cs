@@ -13,7 +13,7 @@ public sealed class PlagueFactory : Fixture
 }
 
 /// <summary>Turns the pieces around it counter-clockwise, or clockwise when <see cref="Reversed"/>.</summary>
-public sealed class Screw(bool reversed) : Fixture
+public sealed class Screw(bool reversed = false) : Fixture
 {
     public bool Reversed { get; } = reversed;
 

@@ -5,6 +5,16 @@ public sealed class Plague(IElement? element, int? skin = null) : Blocker
 {
     private const int PlainSkins = 5;
 
+    public Plague()
+        : this(null)
+    {
+    }
+
+    public Plague(int skin)
+        : this(null, skin)
+    {
+    }
+
     public IElement? Element { get; } = element;
 
     /// <summary>1 to 5 are plain; the later ones show what is underneath.</summary>

@@ -1,6 +1,6 @@
 namespace Lumarok.Match3;
 
-public sealed class Shell(int level) : LayeredBlocker(level)
+public sealed class Shell(int level = 0) : LayeredBlocker(level)
 {
     protected override IElement WithLevel(int level) => new Shell(level);
 }
@@ -8,6 +8,16 @@ public sealed class Shell(int level) : LayeredBlocker(level)
 /// <summary>Of the removals beside it, only those of its own colour hit it.</summary>
 public sealed class Flower(int level, ElementColor color) : LayeredBlocker(level)
 {
+    public Flower()
+        : this(0, default)
+    {
+    }
+
+    public Flower(ElementColor color)
+        : this(0, color)
+    {
+    }
+
     public ElementColor Color { get; } = color;
 
     protected override bool Accepts(in RemoveElementOptions options) =>
@@ -17,7 +27,7 @@ public sealed class Flower(int level, ElementColor color) : LayeredBlocker(level
 }
 
 /// <summary>Never leaves the board: the last hit spills its drops and it starts over.</summary>
-public sealed class DropBucket(int level) : LayeredBlocker(level)
+public sealed class DropBucket(int level = 0) : LayeredBlocker(level)
 {
     private const int EmptyLevel = 3;
 

@@ -13,6 +13,8 @@ public sealed class AccrueBonusCommand(
     public static float CalcRequiredArrowScore(LevelSettings level, Generator generator) =>
         level.ArrowScore > 0 ? level.ArrowScore : 22 - 2 * generator.GetAvailableColorsCount();
 
+    public float CalcRequiredArrowScore() => CalcRequiredArrowScore(game.LevelSettings, generator);
+
     public void Execute(Bomb bomb, RemoveElementOptions options)
     {
         var isTooEarly = game.LevelData.Id > 0 && game.LevelData.Id < settings.AccruingBonusAccessLevel;
@@ -32,7 +34,7 @@ public sealed class AccrueBonusCommand(
         {
             var score = CalcBombScore(bomb.Level);
             game.CurrentArrowScore += options.Source is Bomb source ? score * 1.5f + CalcBombScore(source.Level) * 0.5f : score;
-            var required = CalcRequiredArrowScore(game.LevelSettings, generator);
+            var required = CalcRequiredArrowScore();
             bonusProgress.Fire(game.CurrentArrowScore % required / required);
         }
 

@@ -13,13 +13,15 @@ public sealed class TrySpawnAccruedBonus(
 {
     public void Execute()
     {
-        var required = AccrueBonusCommand.CalcRequiredArrowScore(game.LevelSettings, generator);
+        var required = CalcRequiredArrowScore();
         if (game.Finished || game.CurrentArrowScore < required || SelectSlotForBonusSpawn() is not { } slot)
             return;
 
         game.CurrentArrowScore -= required;
         EmitBonus(slot);
     }
+
+    public float CalcRequiredArrowScore() => AccrueBonusCommand.CalcRequiredArrowScore(game.LevelSettings, generator);
 
     private static bool HasPartner(Slot slot) => Array.Exists(slot.SideFourNodes, side =>
         side.Element is ColoredElement or Sun && side.Element.NotBusy && !slot.HasAWallWithSlot(side));

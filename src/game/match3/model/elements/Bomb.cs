@@ -1,6 +1,6 @@
 namespace Lumarok.Match3;
 
-public sealed class Bomb(int level) : BaseElement
+public sealed class Bomb(int level = 0) : BaseElement
 {
     public const int MaxLevel = 4;
 

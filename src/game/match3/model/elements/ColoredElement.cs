@@ -22,18 +22,18 @@ public abstract class ColoredElement(ElementColor color) : BaseElement
     public abstract ColoredElement WithColor(ElementColor color);
 }
 
-public class Chip(ElementColor color) : ColoredElement(color)
+public class Chip(ElementColor color = default) : ColoredElement(color)
 {
     public override ColoredElement WithColor(ElementColor color) => new Chip(color);
 }
 
-public sealed class MarkedChip(ElementColor color) : Chip(color)
+public sealed class MarkedChip(ElementColor color = default) : Chip(color)
 {
     public override ColoredElement WithColor(ElementColor color) => new MarkedChip(color);
 }
 
 /// <summary>Rises one slot after every move and must be matched before it gets to the top.</summary>
-public sealed class Float(ElementColor color) : ColoredElement(color)
+public sealed class Float(ElementColor color = default) : ColoredElement(color)
 {
     public override ColoredElement WithColor(ElementColor color) => new Float(color);
 }

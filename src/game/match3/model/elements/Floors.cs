@@ -19,7 +19,7 @@ public abstract class BaseFloor() : BaseNode(Interlocked.Increment(ref _currentU
     public virtual IFloor? NextState() => null;
 }
 
-public sealed class Tile(int level) : BaseFloor
+public sealed class Tile(int level = 0) : BaseFloor
 {
     public int Level { get; } = level;
 

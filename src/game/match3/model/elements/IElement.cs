@@ -59,7 +59,7 @@ public interface IElement : INode
 public interface IDecorator : IElement
 {
     /// <summary>What it wraps, which may be another decorator.</summary>
-    IElement Element { get; }
+    IElement Element { get; set; }
 
     void SetPrimaryElement(IElement element);
 

@@ -46,7 +46,7 @@ public sealed class FallFieldCommand(
             else if (slot.Emitter && element.JustEmitted)
             {
                 element.JustEmitted = false;
-                stopFalling.Fire(element);
+                stopFalling.Fire(element, null);
             }
         }
     }
@@ -89,7 +89,7 @@ public sealed class FallFieldCommand(
 
         var hasLanded = element.NotBusy && (!_survey.MustFall(element.Slot) || _survey.IsFed(element.Slot));
         if (hasLanded)
-            stopFalling.Fire(element);
+            stopFalling.Fire(element, null);
         if (--game.FallingElements == 0)
             requestIteration.Fire();
     }

@@ -1,11 +1,12 @@
 namespace Lumarok.Match3;
 
 /// <summary>Decides what enters the field. It draws from a source of its own, which a level can seed.</summary>
-public sealed class Generator(Game game, RandomSource runRandom)
+/// <param name="runRandom">What an unseeded level forks its source from; the run's own when none is given.</param>
+public sealed class Generator(Game game, RandomSource? runRandom = null)
 {
     private const int Unlimited = int.MaxValue;
 
-    private RandomSource _random = runRandom;
+    private RandomSource _random = runRandom ?? Runtime.Current.Random;
     private ElementColor[] _availableColors = [];
     private ElementColor[] _colorsMap = [];
     private ITask? _collectMarkedChipsTask;

@@ -24,7 +24,7 @@ public sealed class GenerateRandomLevelDataCommand(Game game) : ICommand
                 Cells = [.. Enumerable.Range(0, width * height).Select(i => CellEntry(i % width, i / width, height))],
             },
             Tasks = [new(TaskType.CollectFloorTilesTask, new TaskData(0))],
-            Settings = new LevelSettings { Moves = 20, ArrowScore = 5 },
+            Settings = new SettingsData { Moves = 20, ArrowScore = 5 },
             System = new SystemData(0),
         },
     };

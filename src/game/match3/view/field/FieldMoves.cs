@@ -23,7 +23,11 @@ public sealed class FieldMoves : FieldPart
     }
 
     // Nothing waits for the stop, so a piece without a view is passed over: failing here would end the level for a bounce.
-    public void StopFallElement(IElement element) => Field.FindElementView(element)?.StopMove();
+    public void StopFallElement(IElement element, Action? onComplete)
+    {
+        Field.FindElementView(element)?.StopMove();
+        onComplete?.Invoke();
+    }
 
     public void EmitElement(IElement element, Action onComplete)
     {

@@ -10,7 +10,7 @@ public sealed class RequestIceSpreadCommand(Game game) : ICommand
 }
 
 /// <summary>The cannons freeze one piece for every move made since the field last rested.</summary>
-public sealed class SpreadIceCommand(Game game, RandomSource random, ElementReplacer replacer, SnowCannonFrostSignal cannonFrost)
+public sealed class SpreadIceCommand(Game game, ElementReplacer replacer, SnowCannonFrostSignal cannonFrost)
     : ICommand
 {
     public void Execute()
@@ -20,8 +20,8 @@ public sealed class SpreadIceCommand(Game game, RandomSource random, ElementRepl
 
         for (; game.CountIceSpread > 0; game.CountIceSpread--)
         {
-            if (SpreadIceFinder.GetIceAndCannon(game.Slots, random) is { } shot)
-                Freeze(shot.Ice, (SnowCannonActive)shot.SnowCannon.Element!);
+            if (SpreadIceFinder.GetIceAndCannon(game.Slots) is { Ice: { } ice, SnowCannon.Element: SnowCannonActive cannon })
+                Freeze(ice, cannon);
         }
     }
 
