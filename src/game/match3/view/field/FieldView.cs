@@ -6,6 +6,21 @@ namespace Lumarok.Match3;
 /// </summary>
 public sealed class FieldView : View
 {
+    public const string CompletedJingleSoundId = BoardSounds.CompletedJingleSoundId;
+    public const string SwapSoundId = BoardSounds.SwapSoundId;
+    public const string WrongSwapSoundId = BoardSounds.WrongSwapSoundId;
+    public const string PortalSoundId = BoardSounds.PortalSoundId;
+    public const string ReshuffleSoundId = BoardSounds.ReshuffleSoundId;
+    public const string NoMovesSoundId = BoardSounds.NoMovesSoundId;
+    public const string SunSpawnStartSoundId = BoardSounds.SunSpawnStartSoundId;
+    public const string SunSpawnEndSoundId = BoardSounds.SunSpawnEndSoundId;
+
+    /// <summary>With the step that the matches in quick succession have reached.</summary>
+    public const string MatchSplashSoundId = "splash{0}";
+
+    /// <inheritdoc cref="MatchSplashSoundId"/>
+    public const string MatchLeafSoundId = "leaf_splash{0}";
+
     [Inject] private readonly ElementViewFactory _elementViewFactory = null!;
     [Inject] private readonly FloorViewFactory _floorViewFactory = null!;
 

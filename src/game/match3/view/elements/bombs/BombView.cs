@@ -5,6 +5,9 @@ public sealed class BombView : BonusElementView
     public const string DestroyAnimationName = "destroy";
     public const string ExplodeEventName = "explode";
 
+    /// <summary>With the bomb's level.</summary>
+    public const string ExplodeSoundId = "bomb{0}_explode";
+
     private const int RestLayer = FieldViewUtils.Layers.Base + 1;
 
     [Inject] private readonly Factory<BombGlowView> _glows = null!;
@@ -59,5 +62,7 @@ public sealed class BombView : BonusElementView
 /// <summary>Lights a cell that a blast is about to reach.</summary>
 public sealed class BombGlowView() : EffectView("board/bomb_glow")
 {
-    public void Emit(Vector2 position) => StartRoutine(PlayOnce("emit", position, FieldViewUtils.Layers.Underworld).Then(Dispose));
+    public const string EmitAnimationName = "emit";
+
+    public void Emit(Vector2 position) => StartRoutine(PlayOnce(EmitAnimationName, position, FieldViewUtils.Layers.Underworld).Then(Dispose));
 }

@@ -4,9 +4,10 @@ public sealed class SunRayView() : EffectView("board/sun_ray")
 {
     public const string EmitAnimationName = "emit";
     public const string RemoveElementEventName = "removeElement";
+    public const string TouchingSoundId = BoardSounds.SunTouchingSoundId;
 
     /// <summary>How far the drawing reaches to the right of its origin.</summary>
-    private const float RayWidth = 2.7f;
+    public const float RayWidth = 2.7f;
 
     public void EmitToPoint(Vector2 origin, Vector2 target, ElementColor color, int layer, Action onTouch)
     {
