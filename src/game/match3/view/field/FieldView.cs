@@ -4,7 +4,7 @@ namespace Lumarok.Match3;
 /// The board of the level scene. It builds the board and knows the view of every element and floor; what happens on the
 /// board is played by the components beside it.
 /// </summary>
-public sealed class FieldView : View
+public sealed partial class FieldView : View
 {
     public const string CompletedJingleSoundId = BoardSounds.CompletedJingleSoundId;
     public const string SwapSoundId = BoardSounds.SwapSoundId;
