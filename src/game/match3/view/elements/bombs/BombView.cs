@@ -49,7 +49,11 @@ public sealed class BombView : BonusElementView
         for (var wave = 0; wave < bomb.GetNumberOfWaves(); wave++)
         {
             foreach (var cell in Bomb.Waves[wave].Select(offset => center + offset).Where(slots.Contains))
-                _glows.Create(Node.Parent).Emit(FieldViewUtils.ToWorldCoords(cell));
+            {
+                var glow = _glows.Create(Node.Parent).Initialize(FieldViewUtils.Layers.Underworld);
+                glow.Node.Position = FieldViewUtils.ToWorldCoords(cell);
+                glow.Emit();
+            }
 
             yield return destroy.WaitForEvent(ExplodeEventName, times: wave + 1);
             onWaveExplode(wave);
@@ -64,5 +68,11 @@ public sealed class BombGlowView() : EffectView("board/bomb_glow")
 {
     public const string EmitAnimationName = "emit";
 
-    public void Emit(Vector2 position) => StartRoutine(PlayOnce(EmitAnimationName, position, FieldViewUtils.Layers.Underworld).Then(Dispose));
+    public BombGlowView Initialize(int layer)
+    {
+        Renderer.SortingOrder = layer;
+        return this;
+    }
+
+    public void Emit() => StartRoutine(Rig.Play(EmitAnimationName).Then(Dispose));
 }
