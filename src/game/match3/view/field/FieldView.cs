@@ -63,8 +63,8 @@ public sealed partial class FieldView : View
 
         _fieldBackgroundView.Initialize(field);
         _fieldWaterBackgroundView.Initialize(field);
-        _commonDirtView.Initialize(field.Size);
-        _commonPlagueView.Initialize(field.Size);
+        _commonDirtView.Initialize(field);
+        _commonPlagueView.Initialize(field);
         foreach (var slot in field.OfType<Slot>())
         {
             if (slot.Element is { } element)
