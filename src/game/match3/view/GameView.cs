@@ -8,9 +8,10 @@ public sealed class GameView : View
     public const string GameplayStartJingleSoundId = "gameplay_start_jingle";
     public const string BoughtSoundId = "buy_any_item";
 
-    private const float MusicFadeTime = 5;
+    /// <summary>With the number of one of the tracks, drawn for each level.</summary>
+    public const string GameplayMusicSoundId = "gameplay_music{0}";
 
-    private const string GameplayMusicSoundId = "gameplay_music{0}";
+    private const float MusicFadeTime = 5;
     private const int GameplayMusicTracks = 2;
 
     [Inject] private readonly IAudioPlayer _audioPlayer = null!;

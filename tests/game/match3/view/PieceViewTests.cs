@@ -562,10 +562,17 @@ public sealed class PieceViewTests
         var touched = 0;
 
         // Two cells away: 1.56 of the 2.7 units that the drawing reaches.
-        var first = rays.Create(board.Field.Container);
-        first.EmitToPoint(origin, origin + new Vector2(2 * FieldViewUtils.CellSize, 0), ElementColor.Red, FieldViewUtils.Layers.Animation, () => touched++);
+        SunRayView Ray()
+        {
+            var ray = rays.Create(board.Field.Container).Initialize((int)ElementColor.Red, FieldViewUtils.Layers.Animation);
+            ray.Node.Position = origin;
+            return ray;
+        }
+
+        var first = Ray();
+        first.EmitToPoint(origin + new Vector2(2 * FieldViewUtils.CellSize, 0), () => touched++);
         for (var ray = 1; ray < 10; ray++)
-            rays.Create(board.Field.Container).EmitToPoint(origin, origin + new Vector2(0, ray * 0.1f), ElementColor.Red, FieldViewUtils.Layers.Animation, () => touched++);
+            Ray().EmitToPoint(origin + new Vector2(0, ray * 0.1f), () => touched++);
         var scale = first.Node.Scale;
         board.Driver.Wait(2);
 
@@ -573,7 +580,7 @@ public sealed class PieceViewTests
         Assert.Equal(1, scale.Y);
         Assert.Equal(10, touched);
         Assert.Equal([BoardSounds.SunTouchingSoundId], board.Driver.Sounds.Skip(before).Where(id => id.StartsWith("sun_", StringComparison.Ordinal)));
-        Assert.Equal("Unknown element type", Assert.ThrowsAny<Exception>(() => rays.Create(board.Field.Container).EmitToPoint(origin, origin, (ElementColor)6, 0, () => { })).Message);
+        Assert.Equal("Unknown element type", Assert.ThrowsAny<Exception>(() => rays.Create(board.Field.Container).Initialize(6, 0)).Message);
     }
 
     [Fact]

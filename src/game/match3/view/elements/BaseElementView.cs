@@ -6,6 +6,9 @@ namespace Lumarok.Match3;
 /// </summary>
 public abstract partial class BaseElementView : BoardView
 {
+    public const string ClickSoundId = BoardSounds.ClickSoundId;
+    public const string FallSoundId = BoardSounds.FallSoundId;
+
     private Node? _passenger;
 
     /// <summary>Inside ice or rope, where it keeps still and leaves its layer alone.</summary>
@@ -23,7 +26,7 @@ public abstract partial class BaseElementView : BoardView
     /// <summary>Where the view stands, measured from the centre of its cell.</summary>
     public virtual Vector2 GetShiftPosition() => Vector2.Zero;
 
-    protected virtual string ClickSoundId => BoardSounds.ClickSoundId;
+    protected virtual string TouchSoundId => ClickSoundId;
 
     public PropertyTween<float> TweenAlpha(float to, float duration) =>
         Own(Node.TweenValue(() => Alpha, value => Alpha = value, to, duration));
@@ -53,7 +56,7 @@ public abstract partial class BaseElementView : BoardView
     /// <param name="onComplete">The view disposes of itself afterwards.</param>
     public virtual void RemoveElement(bool isTargetElement, Action onComplete) => StartRoutine(Vanish(onComplete));
 
-    public void Touch() => Audio.Play(ClickSoundId);
+    public void Touch() => Audio.Play(TouchSoundId);
 
     public virtual void Select()
     {

@@ -15,13 +15,13 @@ public sealed class BoardAudio(IAudioPlayer audioPlayer, Clock clock)
     public void PlayFallSound()
     {
         if (_fallSoundLock.Signal())
-            Play(BoardSounds.FallSoundId);
+            Play(BaseElementView.FallSoundId);
     }
 
     public void PlaySunTouch()
     {
         if (_touchingSoundLock.Signal())
-            Play(BoardSounds.SunTouchingSoundId);
+            Play(SunRayView.TouchingSoundId);
     }
 
     /// <summary>Matches in quick succession climb the scale; a pause starts it again.</summary>

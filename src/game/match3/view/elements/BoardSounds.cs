@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Lumarok.Match3;
 
-/// <summary>Every sound that the board plays. The content check reads this list, so the views name no sound themselves.</summary>
+/// <summary>
+/// Every sound that the board plays. The content check reads this list, so the views name no sound themselves; a sound
+/// that comes in numbered steps is named by its view's pattern, and listed here step by step.
+/// </summary>
 public static class BoardSounds
 {
     public const string ClickSoundId = "chips_click_select";
@@ -38,18 +41,15 @@ public static class BoardSounds
     public const string TreasureDestroySoundId = "treasure_destroy";
     public const string TileDestroySoundId = "tile_destroy";
 
-    private const string MatchSplashSoundId = "splash{0}";
-    private const string MatchLeafSoundId = "leaf_splash{0}";
-    private const string BombExplodeSoundId = "bomb{0}_explode";
     private const int MatchSoundSteps = 8;
 
     /// <summary>Each a step higher than the one before.</summary>
-    public static readonly IReadOnlyList<string> MatchSplashSoundIds = Numbered(MatchSplashSoundId, MatchSoundSteps);
+    public static readonly IReadOnlyList<string> MatchSplashSoundIds = Numbered(FieldView.MatchSplashSoundId, MatchSoundSteps);
 
     /// <inheritdoc cref="MatchSplashSoundIds"/>
-    public static readonly IReadOnlyList<string> MatchLeafSoundIds = Numbered(MatchLeafSoundId, MatchSoundSteps);
+    public static readonly IReadOnlyList<string> MatchLeafSoundIds = Numbered(FieldView.MatchLeafSoundId, MatchSoundSteps);
 
-    public static readonly IReadOnlyList<string> BombExplodeSoundIds = Numbered(BombExplodeSoundId, Bomb.MaxLevel);
+    public static readonly IReadOnlyList<string> BombExplodeSoundIds = Numbered(BombView.ExplodeSoundId, Bomb.MaxLevel);
 
     private static string[] Numbered(string format, int count) =>
         [.. Enumerable.Range(1, count).Select(step => string.Format(CultureInfo.InvariantCulture, format, step))];

@@ -10,10 +10,4 @@ public abstract class EffectView(string rig) : BoardView
     protected override void Build() => Node.Attach(Renderer);
 
     protected override void OnDespawned() => Rig.ClearTracks();
-
-    protected RigEntry PlayOnce(string animation, Vector2 position, int layer)
-    {
-        (Node.Position, Renderer.SortingOrder) = (position, layer);
-        return Rig.Play(animation);
-    }
 }

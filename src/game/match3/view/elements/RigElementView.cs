@@ -33,11 +33,11 @@ public abstract class RigElementView : BaseElementView
     }
 
     /// <summary>Breaks the piece in front of its neighbours.</summary>
-    protected void Break(string soundId, string animation, Action onFalldown)
+    protected void Break(string soundId, string animation, Action onFalldown, string eventName = BoardRigs.StartFalldown)
     {
         Audio.Play(soundId);
         Layer = FieldViewUtils.Layers.Animation;
-        StartRoutine(Leave(Rig.Play(animation), onFalldown));
+        StartRoutine(Leave(Rig.Play(animation), onFalldown, eventName));
     }
 
     /// <summary>Frees the cell at the animation's event, and goes when the animation ends.</summary>

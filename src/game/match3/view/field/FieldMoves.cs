@@ -13,7 +13,7 @@ public sealed class FieldMoves : FieldPart
         var view = Field.GetElementView(element);
         if (portal)
         {
-            Audio.Play(BoardSounds.PortalSoundId);
+            Audio.Play(FieldView.PortalSoundId);
             view.MoveThroughPortal(element.Slot.Center, onComplete);
         }
         else
@@ -37,7 +37,7 @@ public sealed class FieldMoves : FieldPart
     public void SwapElements(IElement[] elements, bool isBack, Action onComplete)
     {
         var countdown = new CountdownAction(elements.Length, onComplete);
-        Audio.Play(isBack ? BoardSounds.WrongSwapSoundId : BoardSounds.SwapSoundId);
+        Audio.Play(isBack ? FieldView.WrongSwapSoundId : FieldView.SwapSoundId);
         foreach (var (index, element) in elements.Index())
             Field.GetElementView(element).MoveToPointWithVelocity(element.Slot.Center, SwapVelocity, countdown.Signal, index == 0);
     }
@@ -76,11 +76,11 @@ public sealed class FieldMoves : FieldPart
 
     private IEnumerable<Wait> ShuffleFieldRoutine(IElement[] elements, IElement[] elementsToRemove, Action onComplete)
     {
-        Audio.Play(BoardSounds.NoMovesSoundId);
+        Audio.Play(FieldView.NoMovesSoundId);
         yield return Field.Popups.Announce(PopupMessage.NoMoves);
         yield return Field.Popups.Announce(PopupMessage.Reshuffle);
 
-        Audio.Play(BoardSounds.ReshuffleSoundId);
+        Audio.Play(FieldView.ReshuffleSoundId);
         var flight = new Timeline(Node);
         foreach (var element in elements)
         {

@@ -21,7 +21,7 @@ public sealed class FieldPopups : FieldPart
         }
 
         Announce(PopupMessage.LevelCompleted, onComplete);
-        Audio.Play(BoardSounds.CompletedJingleSoundId);
+        Audio.Play(FieldView.CompletedJingleSoundId);
     }
 
     /// <summary>A large bomb that starts a chain is praised. The bombs that it sets off share one "Boom" with a counter.</summary>

@@ -108,11 +108,11 @@ public sealed class FieldRemovals : FieldPart
 
         IEnumerable<Wait> Land()
         {
-            Audio.Play(BoardSounds.SunSpawnStartSoundId);
+            Audio.Play(FieldView.SunSpawnStartSoundId);
             yield return Wait.Seconds(2.9f);
             Discard(element);
             yield return Wait.Seconds(0.6f);
-            Audio.Play(BoardSounds.SunSpawnEndSoundId);
+            Audio.Play(FieldView.SunSpawnEndSoundId);
             Field.SpawnElement(bonus);
             onComplete();
         }

@@ -4,8 +4,23 @@ namespace Lumarok.Match3;
 /// The board of the level scene. It builds the board and knows the view of every element and floor; what happens on the
 /// board is played by the components beside it.
 /// </summary>
-public sealed class FieldView : View
+public sealed partial class FieldView : View
 {
+    public const string CompletedJingleSoundId = BoardSounds.CompletedJingleSoundId;
+    public const string SwapSoundId = BoardSounds.SwapSoundId;
+    public const string WrongSwapSoundId = BoardSounds.WrongSwapSoundId;
+    public const string PortalSoundId = BoardSounds.PortalSoundId;
+    public const string ReshuffleSoundId = BoardSounds.ReshuffleSoundId;
+    public const string NoMovesSoundId = BoardSounds.NoMovesSoundId;
+    public const string SunSpawnStartSoundId = BoardSounds.SunSpawnStartSoundId;
+    public const string SunSpawnEndSoundId = BoardSounds.SunSpawnEndSoundId;
+
+    /// <summary>With the step that the matches in quick succession have reached.</summary>
+    public const string MatchSplashSoundId = "splash{0}";
+
+    /// <inheritdoc cref="MatchSplashSoundId"/>
+    public const string MatchLeafSoundId = "leaf_splash{0}";
+
     [Inject] private readonly ElementViewFactory _elementViewFactory = null!;
     [Inject] private readonly FloorViewFactory _floorViewFactory = null!;
 
@@ -48,8 +63,8 @@ public sealed class FieldView : View
 
         _fieldBackgroundView.Initialize(field);
         _fieldWaterBackgroundView.Initialize(field);
-        _commonDirtView.Initialize(field.Size);
-        _commonPlagueView.Initialize(field.Size);
+        _commonDirtView.Initialize(field);
+        _commonPlagueView.Initialize(field);
         foreach (var slot in field.OfType<Slot>())
         {
             if (slot.Element is { } element)

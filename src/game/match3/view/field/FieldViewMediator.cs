@@ -8,71 +8,51 @@ public sealed class FieldViewMediator : Mediator<FieldView>
 
     protected override void OnRegister()
     {
-        ListenToMoves(View.Moves);
-        ListenToRemovals(View.Removals);
-        ListenToFeedback(View.Hints, View.Popups);
-        ListenToScores(View.Scores);
-        Listen(The<BoosterApplySignal>(), View.Boosters.ApplyBooster);
-        Listen(The<ElementsSwappedSignal>(), View.Boosters.OnElementsSwapped);
+        Listen(The<ElementReplaceSignal>(), View.ReplaceElement);
+        Listen(The<HintShowingSignal>(), View.ShowHint);
+        Listen(The<HintResetSignal>(), View.CancelHint);
+        Listen(The<ElementFallingSignal>(), View.FallElement);
+        Listen(The<ElementEmitSignal>(), View.EmitElement);
+        Listen(The<FigureRemovingSignal>(), View.RemoveFigure);
+        Listen(The<MatchRemovingSignal>(), View.RemoveMatch);
+        Listen(The<ElementSelectionSignal>(), View.SelectElement);
+        Listen(The<SelectionResetSignal>(), View.ResetSelection);
+        Listen(The<ElementTouchedSignal>(), View.TouchElement);
+        Listen(The<AccrueBonusEmitSignal>(), View.EmitAccrueBonus);
+        Listen(The<FieldShufflingSignal>(), View.ShuffleField);
+        Listen(The<GameFinishingSignal>(), View.ShowGameFinishingAnimation);
+        Listen(The<ElementRemovingSignal>(), View.RemoveElement);
+        Listen(The<ElementSpawnSignal>(), OnElementSpawn);
+        Listen(The<FloorRemovingSignal>(), View.RemoveFloor);
+        Listen(The<FloorSpawnSignal>(), OnFloorSpawn);
+        Listen(The<ElementsSwappingSignal>(), View.SwapElements);
+        Listen(The<ElementsSwappedSignal>(), View.OnElementsSwapped);
+        Listen(The<BombElementRemovingSignal>(), View.RemoveBombElement);
+        Listen(The<BombRemovingAnimationSignal>(), View.ShowBombRemovingAnimation);
+        Listen(The<SunElementRemovingSignal>(), View.RemoveSunElement);
+        Listen(The<ComboSunElementsRemovingSignal>(), View.ComboRemoveSunElements);
+        Listen(The<DropBucketElementRemovingSignal>(), View.RemoveDropBucketElement);
+        Listen(The<SnowCannonFrostSignal>(), View.FrostSnowCannon);
+        Listen(The<BoosterApplySignal>(), View.ApplyBooster);
+        Listen(The<FloatRaiseUpSignal>(), View.RaiseUpFloat);
+        Listen(The<ScrewActivateSignal>(), View.ActivateScrew);
+        Listen(The<ScrewMovesUpdateSignal>(), View.UpdateScrewMoves);
+        Listen(The<ElementRecolorSignal>(), View.RecolorElement);
+        Listen(The<SunScoreCollectingStartSignal>(), View.StartCollectSunScore);
+        Listen(The<SunScoreCollectingFinishSignal>(), View.FinishCollectSunScore);
+        Listen(The<ComboSunScoreCollectingSignal>(), View.CollectComboSunScore);
+        Listen(The<BombScoreCollectingSignal>(), View.CollectBombScore);
+        Listen(The<CherryScoreCollectingSignal>(), View.CollectCherryScore);
+        Listen(The<BlueBerryScoreCollectingSignal>(), View.CollectBlueBerryScore);
+        Listen(The<StopFallingSignal>(), View.StopFallElement);
 
-        View.Input.SlotToggle += The<ToggleSlotSignal>().Fire;
+        View.SlotToggle += The<ToggleSlotSignal>().Fire;
         View.Input.DebugSlotToggle += cell =>
         {
             if (_player.CheatPanel)
                 The<DebugRemoveElementSignal>().Fire(cell);
         };
         View.Initialize(_game.Field, _player.Level);
-    }
-
-    private void ListenToMoves(FieldMoves moves)
-    {
-        Listen(The<ElementFallingSignal>(), moves.FallElement);
-        Listen(The<StopFallingSignal>(), moves.StopFallElement);
-        Listen(The<ElementEmitSignal>(), moves.EmitElement);
-        Listen(The<ElementsSwappingSignal>(), moves.SwapElements);
-        Listen(The<FieldShufflingSignal>(), moves.ShuffleField);
-        Listen(The<FloatRaiseUpSignal>(), moves.RaiseUpFloat);
-        Listen(The<ScrewActivateSignal>(), moves.ActivateScrew);
-        Listen(The<ScrewMovesUpdateSignal>(), moves.UpdateScrewMoves);
-        Listen(The<SnowCannonFrostSignal>(), moves.FrostSnowCannon);
-    }
-
-    private void ListenToRemovals(FieldRemovals removals)
-    {
-        Listen(The<ElementRemovingSignal>(), removals.RemoveElement);
-        Listen(The<ElementSpawnSignal>(), OnElementSpawn);
-        Listen(The<ElementReplaceSignal>(), removals.ReplaceElement);
-        Listen(The<ElementRecolorSignal>(), removals.RecolorElement);
-        Listen(The<FloorRemovingSignal>(), removals.RemoveFloor);
-        Listen(The<FloorSpawnSignal>(), OnFloorSpawn);
-        Listen(The<MatchRemovingSignal>(), removals.RemoveMatch);
-        Listen(The<FigureRemovingSignal>(), removals.RemoveFigure);
-        Listen(The<BombElementRemovingSignal>(), removals.RemoveBombElement);
-        Listen(The<SunElementRemovingSignal>(), removals.RemoveSunElement);
-        Listen(The<ComboSunElementsRemovingSignal>(), removals.ComboRemoveSunElements);
-        Listen(The<DropBucketElementRemovingSignal>(), removals.RemoveDropBucketElement);
-        Listen(The<AccrueBonusEmitSignal>(), removals.EmitAccrueBonus);
-    }
-
-    private void ListenToFeedback(FieldHints hints, FieldPopups popups)
-    {
-        Listen(The<HintShowingSignal>(), hints.ShowHint);
-        Listen(The<HintResetSignal>(), hints.CancelHint);
-        Listen(The<ElementTouchedSignal>(), hints.TouchElement);
-        Listen(The<ElementSelectionSignal>(), hints.SelectElement);
-        Listen(The<SelectionResetSignal>(), hints.ResetSelection);
-        Listen(The<BombRemovingAnimationSignal>(), popups.ShowBombRemovingAnimation);
-        Listen(The<GameFinishingSignal>(), popups.ShowGameFinishingAnimation);
-    }
-
-    private void ListenToScores(FieldScores scores)
-    {
-        Listen(The<SunScoreCollectingStartSignal>(), scores.StartCollectSunScore);
-        Listen(The<SunScoreCollectingFinishSignal>(), scores.FinishCollectSunScore);
-        Listen(The<ComboSunScoreCollectingSignal>(), scores.CollectComboSunScore);
-        Listen(The<BombScoreCollectingSignal>(), scores.CollectBombScore);
-        Listen(The<CherryScoreCollectingSignal>(), scores.CollectCherryScore);
-        Listen(The<BlueBerryScoreCollectingSignal>(), scores.CollectBlueBerryScore);
     }
 
     /// <summary>Brings up what a removal has left in the cell.</summary>

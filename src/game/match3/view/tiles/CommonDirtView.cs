@@ -19,10 +19,10 @@ public sealed class CommonDirtView : MergedLayerView
 
     public MeshRenderer Mesh { get; } = new MeshRenderer().OnBoard(FieldViewUtils.Layers.Dirt);
 
-    public override void Initialize(Vector2Int fieldSize)
+    public override void Initialize(DataMatrix2<Slot?> field)
     {
-        base.Initialize(fieldSize);
-        _staticMap = new bool[fieldSize.X, fieldSize.Y];
+        base.Initialize(field);
+        _staticMap = new bool[field.Size.X, field.Size.Y];
     }
 
     protected override void Build() => Node.Attach(Mesh);

@@ -10,7 +10,7 @@ public abstract class MergedLayerView : View, ILateUpdate
     /// <summary>The cells in which the members are now.</summary>
     protected bool[,] Map { get; private set; } = new bool[0, 0];
 
-    public virtual void Initialize(Vector2Int fieldSize) => Map = new bool[fieldSize.X, fieldSize.Y];
+    public virtual void Initialize(DataMatrix2<Slot?> field) => Map = new bool[field.Size.X, field.Size.Y];
 
     public void Register(BaseElementView view) => Elements.Add(view);
 

@@ -3,17 +3,21 @@ namespace Lumarok.Match3;
 /// <summary>What lies on a cell of earth. The earth itself is drawn for all such cells together by <see cref="CommonDirtView"/>.</summary>
 public abstract class BaseDirtView : RigElementView
 {
+    public const string DestroyAnimationName = "destroy";
+    public const string StartFalldownEventName = BoardRigs.StartFalldown;
+    public new const string ClickSoundId = BoardSounds.DirtClickSoundId;
+
     [Inject] private readonly CommonDirtView _commonDirtView = null!;
 
-    protected override string ClickSoundId => BoardSounds.DirtClickSoundId;
+    protected override string TouchSoundId => ClickSoundId;
 
-    protected virtual string DestroySoundId => BoardSounds.DirtDestroySoundId;
+    protected abstract string BreakSoundId { get; }
 
-    public override void RemoveElement(bool isTargetElement, Action onComplete) => Break(DestroySoundId, "destroy", () =>
+    public override void RemoveElement(bool isTargetElement, Action onComplete) => Break(BreakSoundId, DestroyAnimationName, () =>
     {
         _commonDirtView.Unregister(this);
         onComplete();
-    });
+    }, StartFalldownEventName);
 
     public override void Dispose()
     {
@@ -34,12 +38,18 @@ public abstract class BaseDirtView : RigElementView
 
 public sealed class DirtView : BaseDirtView
 {
+    public const string DestroySoundId = BoardSounds.DirtDestroySoundId;
+
+    protected override string BreakSoundId => DestroySoundId;
+
     public BaseDirtView Initialize(Dirt dirt) => Bury(dirt.Level, PlainSkin(dirt.Level, dirt.Skin));
 }
 
 public sealed class TreasureView : BaseDirtView
 {
-    protected override string DestroySoundId => BoardSounds.TreasureDestroySoundId;
+    public const string DestroySoundId = BoardSounds.TreasureDestroySoundId;
+
+    protected override string BreakSoundId => DestroySoundId;
 
     public BaseDirtView Initialize(Treasure treasure) => Bury(treasure.Level, BoardRigs.Numbered("chest", treasure.Skin));
 }
@@ -47,6 +57,10 @@ public sealed class TreasureView : BaseDirtView
 /// <summary>What is buried has no view of its own; the skin gives a glimpse of it.</summary>
 public sealed class DirtDecoratorView : BaseDirtView
 {
+    public const string DestroySoundId = BoardSounds.DirtDestroySoundId;
+
+    protected override string BreakSoundId => DestroySoundId;
+
     public BaseDirtView Initialize(DirtDecorator dirt) => Bury(dirt.Level, dirt.Element switch
     {
         Bomb bomb => $"bomb{bomb.Level}",

@@ -3,12 +3,14 @@ namespace Lumarok.Match3;
 /// <summary>The one body of the gnome and the rock: a blocker of up to three hits, drawn by its hits left.</summary>
 public abstract class FallingBlockerView(string rig, string clickSoundId, string destroySoundId, float softness) : RigElementView
 {
+    public const string StartFalldownEventName = BoardRigs.StartFalldown;
+
     public static readonly IReadOnlyList<string> DestroyAnimationNames = ["destroy", "destroy2", "destroy3"];
 
-    protected override string ClickSoundId => clickSoundId;
+    protected override string TouchSoundId => clickSoundId;
 
     public override void RemoveElement(bool isTargetElement, Action onComplete) =>
-        Break(destroySoundId, Runtime.Random.Pick(DestroyAnimationNames), onComplete);
+        Break(destroySoundId, Runtime.Random.Pick(DestroyAnimationNames), onComplete, StartFalldownEventName);
 
     protected void ShowLevel(int level)
     {
@@ -18,8 +20,11 @@ public abstract class FallingBlockerView(string rig, string clickSoundId, string
 }
 
 /// <summary>A garden gnome.</summary>
-public sealed class TrashView() : FallingBlockerView("trash", BoardSounds.TrashClickSoundId, BoardSounds.TrashDestroySoundId, softness: 1)
+public sealed class TrashView() : FallingBlockerView("trash", ClickSoundId, DestroySoundId, softness: 1)
 {
+    public new const string ClickSoundId = BoardSounds.TrashClickSoundId;
+    public const string DestroySoundId = BoardSounds.TrashDestroySoundId;
+
     public TrashView Initialize(Trash trash)
     {
         ShowLevel(trash.Level);
@@ -27,8 +32,11 @@ public sealed class TrashView() : FallingBlockerView("trash", BoardSounds.TrashC
     }
 }
 
-public sealed class RockView() : FallingBlockerView("rock", BoardSounds.RockClickSoundId, BoardSounds.RockDestroySoundId, softness: 0)
+public sealed class RockView() : FallingBlockerView("rock", ClickSoundId, DestroySoundId, softness: 0)
 {
+    public new const string ClickSoundId = BoardSounds.RockClickSoundId;
+    public const string DestroySoundId = BoardSounds.RockDestroySoundId;
+
     public RockView Initialize(Rock rock)
     {
         ShowLevel(rock.Level);
@@ -39,9 +47,15 @@ public sealed class RockView() : FallingBlockerView("rock", BoardSounds.RockClic
 /// <summary>A honey pot.</summary>
 public sealed class ArtifactView : RigElementView
 {
-    private const string IdleAnimationName = "idle";
+    public const string IdleAnimationName = "idle";
 
-    protected override string ClickSoundId => BoardSounds.RockClickSoundId;
+    /// <summary>A honey pot has no leaving of its own: it jiggles once more and goes.</summary>
+    public const string DestroyAnimationName = IdleAnimationName;
+
+    public new const string ClickSoundId = BoardSounds.RockClickSoundId;
+    public const string DestroySoundId = BoardSounds.RockDestroySoundId;
+
+    protected override string TouchSoundId => ClickSoundId;
 
     public override void RemoveElement(bool isTargetElement, Action onComplete) => StartRoutine(Deliver(onComplete));
 
@@ -54,9 +68,9 @@ public sealed class ArtifactView : RigElementView
     private IEnumerable<Wait> Deliver(Action onComplete)
     {
         Layer = FieldViewUtils.Layers.Animation;
-        Rig.Play(IdleAnimationName);
+        Rig.Play(DestroyAnimationName);
         yield return Wait.Seconds(0.5f);
-        Audio.Play(BoardSounds.RockDestroySoundId);
+        Audio.Play(DestroySoundId);
         onComplete();
         Dispose();
     }

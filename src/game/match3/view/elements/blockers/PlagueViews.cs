@@ -12,6 +12,10 @@ public sealed class PlagueView : RigElementView
     public const string SkinExtraName = "extra";
     public const string SpawnAnimationName = "spawn";
     public const string ShowElementEventName = "showElement";
+    public const string StartFalldownEventName = BoardRigs.StartFalldown;
+    public const string SpawnSoundId = BoardSounds.PlagueGrowSoundId;
+    public new const string ClickSoundId = BoardSounds.PlagueClickSoundId;
+    public const string DestroySoundId = BoardSounds.PlagueDestroySoundId;
 
     public static readonly IReadOnlyList<string> DestroyAnimationNames = ["destroy", "destroy2", "destroy3"];
 
@@ -27,7 +31,7 @@ public sealed class PlagueView : RigElementView
 
     [Inject] private readonly CommonPlagueView _commonPlagueView = null!;
 
-    protected override string ClickSoundId => BoardSounds.PlagueClickSoundId;
+    protected override string TouchSoundId => ClickSoundId;
 
     public PlagueView Initialize(Plague plague)
     {
@@ -49,11 +53,11 @@ public sealed class PlagueView : RigElementView
     public override void SpawnElement(bool withNestedAnimation, Action onComplete) => StartRoutine(Grow(onComplete));
 
     public override void RemoveElement(bool isTargetElement, Action onComplete) =>
-        Break(BoardSounds.PlagueDestroySoundId, Runtime.Random.Pick(DestroyAnimationNames), () =>
+        Break(DestroySoundId, Runtime.Random.Pick(DestroyAnimationNames), () =>
         {
             _commonPlagueView.Unregister(this);
             onComplete();
-        });
+        }, StartFalldownEventName);
 
     public override void Dispose()
     {
@@ -65,7 +69,7 @@ public sealed class PlagueView : RigElementView
 
     private IEnumerable<Wait> Grow(Action onComplete)
     {
-        Audio.Play(BoardSounds.PlagueGrowSoundId);
+        Audio.Play(SpawnSoundId);
         _commonPlagueView.Unregister(this);
         var spawn = Rig.Play(SpawnAnimationName);
         yield return spawn.WaitForEvent(ShowElementEventName);
@@ -78,6 +82,8 @@ public sealed class PlagueView : RigElementView
 /// <summary>The jar that the jam comes from.</summary>
 public sealed class PlagueFactoryView : BaseElementView
 {
+    public new const string ClickSoundId = BoardSounds.PlagueClickSoundId;
+
     [Inject] private readonly CommonPlagueView _commonPlagueView = null!;
 
     private readonly SpriteRenderer _renderer = new SpriteRenderer("board/jam/source").OnBoard(FieldViewUtils.Layers.Plague + 1);
@@ -86,7 +92,7 @@ public sealed class PlagueFactoryView : BaseElementView
 
     public override int Layer { get => _renderer.SortingOrder; set => _renderer.SortingOrder = value; }
 
-    protected override string ClickSoundId => BoardSounds.PlagueClickSoundId;
+    protected override string TouchSoundId => ClickSoundId;
 
     public override void Dispose()
     {

@@ -3,13 +3,16 @@ namespace Lumarok.Match3;
 /// <summary>A blocker whose weaker copy comes up in the cell while it is still leaving, and so is drawn a layer lower.</summary>
 public abstract class RootedBlockerView : RigElementView
 {
+    public const string DestroyAnimationName = "destroy";
+    public const string StartFalldownEventName = BoardRigs.StartFalldown;
+
     protected int Level { get; private set; }
 
-    public override void RemoveElement(bool isTargetElement, Action onComplete) => StartRoutine(Leave(Rig.Play("destroy"), () =>
+    public override void RemoveElement(bool isTargetElement, Action onComplete) => StartRoutine(Leave(Rig.Play(DestroyAnimationName), () =>
     {
         Layer = FieldViewUtils.Layers.Animation;
         onComplete();
-    }));
+    }, StartFalldownEventName));
 
     protected void Show(string family, LayeredBlocker blocker, int levels, string? skin = null)
     {
@@ -21,6 +24,8 @@ public abstract class RootedBlockerView : RigElementView
 /// <summary>A chicken.</summary>
 public sealed class ShellView : RootedBlockerView
 {
+    public const string SpawnAnimationName = "spawn";
+
     public ShellView Initialize(Shell shell)
     {
         Show("shell", shell, levels: 4);
@@ -30,7 +35,7 @@ public sealed class ShellView : RootedBlockerView
     public override void SpawnElement(bool withNestedAnimation, Action onComplete)
     {
         if (Level < 3)
-            Rig.Play("spawn");
+            Rig.Play(SpawnAnimationName);
         onComplete();
     }
 }

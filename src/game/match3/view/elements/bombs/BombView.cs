@@ -5,6 +5,9 @@ public sealed class BombView : BonusElementView
     public const string DestroyAnimationName = "destroy";
     public const string ExplodeEventName = "explode";
 
+    /// <summary>With the bomb's level.</summary>
+    public const string ExplodeSoundId = "bomb{0}_explode";
+
     private const int RestLayer = FieldViewUtils.Layers.Base + 1;
 
     [Inject] private readonly Factory<BombGlowView> _glows = null!;
@@ -46,7 +49,11 @@ public sealed class BombView : BonusElementView
         for (var wave = 0; wave < bomb.GetNumberOfWaves(); wave++)
         {
             foreach (var cell in Bomb.Waves[wave].Select(offset => center + offset).Where(slots.Contains))
-                _glows.Create(Node.Parent).Emit(FieldViewUtils.ToWorldCoords(cell));
+            {
+                var glow = _glows.Create(Node.Parent).Initialize(FieldViewUtils.Layers.Underworld);
+                glow.Node.Position = FieldViewUtils.ToWorldCoords(cell);
+                glow.Emit();
+            }
 
             yield return destroy.WaitForEvent(ExplodeEventName, times: wave + 1);
             onWaveExplode(wave);
@@ -59,5 +66,13 @@ public sealed class BombView : BonusElementView
 /// <summary>Lights a cell that a blast is about to reach.</summary>
 public sealed class BombGlowView() : EffectView("board/bomb_glow")
 {
-    public void Emit(Vector2 position) => StartRoutine(PlayOnce("emit", position, FieldViewUtils.Layers.Underworld).Then(Dispose));
+    public const string EmitAnimationName = "emit";
+
+    public BombGlowView Initialize(int layer)
+    {
+        Renderer.SortingOrder = layer;
+        return this;
+    }
+
+    public void Emit() => StartRoutine(Rig.Play(EmitAnimationName).Then(Dispose));
 }

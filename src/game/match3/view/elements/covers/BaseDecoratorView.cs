@@ -15,9 +15,9 @@ public abstract class BaseDecoratorView : RigElementView
         }
     }
 
-    protected abstract string DestroySoundId { get; }
+    protected abstract string BreakSoundId { get; }
 
-    protected virtual string DestroyAnimationName => "destroy";
+    protected abstract string BreakAnimationName { get; }
 
     public override void Install() => ElementView?.Install();
 
@@ -38,10 +38,10 @@ public abstract class BaseDecoratorView : RigElementView
     /// <summary>The piece inside is hidden at once, because what is left in the cell gets a view of its own.</summary>
     public override void RemoveElement(bool isTargetElement, Action onComplete)
     {
-        Audio.Play(DestroySoundId);
+        Audio.Play(BreakSoundId);
         ElementView?.Node.Active = false;
         Layer = FieldViewUtils.Layers.Animation;
-        AtEndOf(Rig.Play(DestroyAnimationName), () =>
+        AtEndOf(Rig.Play(BreakAnimationName), () =>
         {
             onComplete();
             Dispose();

@@ -2,12 +2,19 @@ namespace Lumarok.Match3;
 
 public sealed class IceDecoratorView : BaseDecoratorView
 {
+    public const string DestroyAnimationName = "destroy";
+    public const string SpawnAnimationName = "ice_spawn";
+    public new const string ClickSoundId = BoardSounds.IceClickSoundId;
+    public const string DestroySoundId = BoardSounds.IceDestroySoundId;
+
     /// <summary>How long a cannon's snowball is in the air.</summary>
     private const float FrostDelay = 0.5f;
 
-    protected override string ClickSoundId => BoardSounds.IceClickSoundId;
+    protected override string TouchSoundId => ClickSoundId;
 
-    protected override string DestroySoundId => BoardSounds.IceDestroySoundId;
+    protected override string BreakSoundId => DestroySoundId;
+
+    protected override string BreakAnimationName => DestroyAnimationName;
 
     public IceDecoratorView Initialize(IceDecorator ice)
     {
@@ -15,7 +22,7 @@ public sealed class IceDecoratorView : BaseDecoratorView
         Body.Softness = 0;
         if (ice.Level == 1)
         {
-            var freezing = Rig.Play("ice_spawn");
+            var freezing = Rig.Play(SpawnAnimationName);
             freezing.Time = ice.IsCreatedBySnowCannon ? -FrostDelay : freezing.Duration;
         }
 
@@ -25,9 +32,15 @@ public sealed class IceDecoratorView : BaseDecoratorView
 
 public sealed class RopeDecoratorView : BaseDecoratorView
 {
-    protected override string ClickSoundId => BoardSounds.TrashClickSoundId;
+    public const string DestroyAnimationName = "destroy";
+    public new const string ClickSoundId = BoardSounds.TrashClickSoundId;
+    public const string DestroySoundId = BoardSounds.TrashDestroySoundId;
 
-    protected override string DestroySoundId => BoardSounds.TrashDestroySoundId;
+    protected override string TouchSoundId => ClickSoundId;
+
+    protected override string BreakSoundId => DestroySoundId;
+
+    protected override string BreakAnimationName => DestroyAnimationName;
 
     public RopeDecoratorView Initialize(RopeDecorator rope)
     {
@@ -38,13 +51,16 @@ public sealed class RopeDecoratorView : BaseDecoratorView
 
 public sealed class BoxDecoratorView : BaseDecoratorView
 {
+    public new const string ClickSoundId = BoardSounds.BoxClickSoundId;
+    public const string DestroySoundId = BoardSounds.BoxDestroySoundId;
+
     public static readonly IReadOnlyList<string> DestroyAnimationNames = ["destroy", "destroy2"];
 
-    protected override string ClickSoundId => BoardSounds.BoxClickSoundId;
+    protected override string TouchSoundId => ClickSoundId;
 
-    protected override string DestroySoundId => BoardSounds.BoxDestroySoundId;
+    protected override string BreakSoundId => DestroySoundId;
 
-    protected override string DestroyAnimationName => Runtime.Random.Pick(DestroyAnimationNames);
+    protected override string BreakAnimationName => Runtime.Random.Pick(DestroyAnimationNames);
 
     public BoxDecoratorView Initialize(BoxDecorator box)
     {

@@ -40,11 +40,13 @@ public abstract class BaseFloorView(string rig, string? skin = null, string? loo
 /// <summary>Grass.</summary>
 public sealed class TileView(int level) : BaseFloorView("board/tile", BoardRigs.Numbered("tile", level))
 {
+    public const string DestroySoundId = BoardSounds.TileDestroySoundId;
+
     public static readonly IReadOnlyList<string> DestroyAnimationNames = ["destroy", "destroy2", "destroy3"];
 
     public override void RemoveElement(Action onComplete)
     {
-        Audio.Play(BoardSounds.TileDestroySoundId);
+        Audio.Play(DestroySoundId);
         Break(DestroyAnimationNames, onComplete);
     }
 }
@@ -56,4 +58,7 @@ public sealed class StoneTileView() : BaseFloorView("board/stone_tile")
     public override void RemoveElement(Action onComplete) => Break(DestroyAnimationNames, onComplete);
 }
 
-public sealed class RainbowTileView() : BaseFloorView("board/rainbow_tile", loop: "idle");
+public sealed class RainbowTileView() : BaseFloorView("board/rainbow_tile", loop: IdleAnimationName)
+{
+    public const string IdleAnimationName = "idle";
+}

@@ -82,7 +82,9 @@ public sealed class SunView : BonusElementView
             var layer = FieldViewUtils.Layers.Animation + handled + 2 * index;
             target.Layer = layer + 2;
             (target as BaseDecoratorView)?.ElementView?.Layer = layer + 1;
-            _rays.Create(Node.Parent).EmitToPoint(Node.Position, target.Node.Position, color, layer, () =>
+            var ray = _rays.Create(Node.Parent).Initialize((int)color, layer);
+            ray.Node.Position = Node.Position;
+            ray.EmitToPoint(target.Node.Position, () =>
             {
                 target.SunExcite();
                 excited.Add(target);
