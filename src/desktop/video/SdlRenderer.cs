@@ -10,7 +10,7 @@ public sealed unsafe class SdlRenderer : IGraphicsDevice, IDisposable
 
     public SdlRenderer(SdlWindow window)
     {
-        Handle = SDL_CreateRenderer(window.Handle, (Utf8String)null);
+        Handle = Create(window.Handle);
         if (Handle is null)
             throw new SdlException("Nothing can draw in the window");
 
@@ -29,6 +29,20 @@ public sealed unsafe class SdlRenderer : IGraphicsDevice, IDisposable
     internal SDL_Renderer* Handle { get; }
 
     private bool IsSoftware => Name == "software";
+
+    /// <summary>
+    /// On Linux the GLES driver comes first where the player has not chosen one: the desktop GL driver compiles every
+    /// shader it has as it starts, those for video formats too, which in a software GL holds about 12 MB of compiler
+    /// memory at the start, where the GLES driver compiles the few the game draws with as they are first needed.
+    /// </summary>
+    private static SDL_Renderer* Create(SDL_Window* window)
+    {
+        if (OperatingSystem.IsLinux() && SDL_GetHint(SDL_HINT_RENDER_DRIVER) is null
+            && SDL_CreateRenderer(window, "opengles2") is var preferred and not null)
+            return preferred;
+
+        return SDL_CreateRenderer(window, (Utf8String)null);
+    }
 
     public ITexture CreateTexture(int width, int height) =>
         new SdlTexture(Handle, width, height, SDL_TextureAccess.SDL_TEXTUREACCESS_STATIC, BlendsPremultiplied);
