@@ -12,7 +12,7 @@ public sealed partial class FieldView
 
     public void FallElement(IElement element, bool portal, Action onComplete) => Moves.FallElement(element, portal, onComplete);
 
-    public void StopFallElement(IElement element) => Moves.StopFallElement(element);
+    public void StopFallElement(IElement element, Action? onComplete) => Moves.StopFallElement(element, onComplete);
 
     public void EmitElement(IElement element, Action onComplete) => Moves.EmitElement(element, onComplete);
 
