@@ -66,7 +66,7 @@ public sealed class WindowLauncherTests
                 Reward = new EventReward { BoostersTypes = [BoosterType.Shovel], InfinityLives = 1800, HardCurrency = 10 },
                 Attempts = 0,
             }),
-            ("Уровень дня: Рестарт", typeof(RepeatDayLevelWindow), new RepeatLevelWindowOptions { Level = 0 }),
+            ("Уровень дня: Рестарт", typeof(RepeatDayLevelWindow), new RepeatLevelWindowOptions()),
             ("Енот: Старт", typeof(RaccoonEventWindow), new RaccoonEventWindowOptions { WithAnimation = true }),
             ("Карта сокровищ: Старт", typeof(TreasureEventWindow), new TreasureEventWindowOptions()),
             ("Награда", typeof(RewardWindow), TestReward("silver")),
