@@ -19,7 +19,13 @@ public sealed class GameDevTool : DevTool
     /// <summary>The windows of a level's end: the win and the reward.</summary>
     public static IReadOnlyList<LauncherLine<GameDevTool>> WindowLines { get; } =
     [
-        LauncherLine<GameDevTool>.Of<CompleteLevelWindow>("Победа", _ => new CompleteLevelWindowOptions(new LevelReward(100, 100, 100, 100, 1))),
+        LauncherLine<GameDevTool>.Of<CompleteLevelWindow>("Победа", _ => new CompleteLevelWindowOptions
+        {
+            LevelReward = 100,
+            MovesReward = 100,
+            StarsReward = 100,
+            TotalReward = 100,
+        }),
         LauncherLine<GameDevTool>.Of<RewardWindow>("Награда", _ => new RewardWindowOptions
         {
             BoostersTypes = [BoosterType.StartWithSun, BoosterType.StartWithSunAndBombs],

@@ -4,10 +4,10 @@ using Newtonsoft.Json;
 namespace Lumarok.DevTools;
 
 /// <summary>
-/// Starts any level straight from its plain JSON file, with the lessons of the file beside it that ends in
-/// ".tutorial.json". Such a level has the number −1 and cohort 0, so it belongs to no chain.
+/// Reads any level straight from its plain JSON file, with the lessons of the file beside it that ends in
+/// ".tutorial.json".
 /// </summary>
-public sealed class LevelFileLoader(ILevelDataManager levelDataManager, SwitchToGameSignal switchToGame, Preferences preferences)
+public sealed class LevelFileLoader(ILevelDataManager levelDataManager, Preferences preferences)
 {
     public const string LastDirectoryKey = "last_levels_directory_path";
 
@@ -51,26 +51,6 @@ public sealed class LevelFileLoader(ILevelDataManager levelDataManager, SwitchTo
             .Where(lesson => lesson?.Options is not null)
             .Select(lesson => levelDataManager.PrepareTutorialData(levelData.Field.Height, lesson))
             .ToArray();
-    }
-
-    /// <summary>Plays the level of a file; a file that cannot be read leaves the scene as it is and says so in the log.</summary>
-    public bool LoadLevel(string path)
-    {
-        if (!path.EndsWith(".json", StringComparison.Ordinal) || LoadLevelData(path) is not { } levelData)
-        {
-            Log.Error($"Unable load level data from {path} path");
-            return false;
-        }
-
-        if (TryToLoadTutorialData(path, levelData) is not { } tutorials)
-        {
-            Log.Error($"Unable load tutorial data of {path}");
-            return false;
-        }
-
-        var level = new Level { Id = -1, Cohort = 0, Data = levelData, Tutorials = tutorials };
-        switchToGame.Fire(new StartGameOptions(levelData: level));
-        return true;
     }
 
     private static TRecord? Parse<TRecord>(string path, JsonSerializerSettings settings)

@@ -48,7 +48,7 @@ public sealed partial class LobbyDevTool
         Line<FireworkTableEventWindow>("Солнце: Рейтинг", _ => null),
         new("Уровень дня: Старт", typeof(LaunchDayLevelWindow), tool => tool.DayLevelTestOptions()),
         // A level's loss window's options, with no level: the day level's window reads nothing from them.
-        Line<RepeatDayLevelWindow>("Уровень дня: Рестарт", _ => new RepeatLevelWindowOptions { Level = 0 }),
+        Line<RepeatDayLevelWindow>("Уровень дня: Рестарт", _ => new RepeatLevelWindowOptions()),
         Line<RaccoonEventWindow>("Енот: Старт", _ => new RaccoonEventWindowOptions { WithAnimation = true }),
         Line<TreasureEventWindow>("Карта сокровищ: Старт", _ => new TreasureEventWindowOptions()),
         Line<RewardWindow>("Награда", _ => TestReward(RewardWindowGiftSkin.Silver)),

@@ -66,7 +66,7 @@ public sealed class WindowLauncherTests
                 Reward = new EventReward { BoostersTypes = [BoosterType.Shovel], InfinityLives = 1800, HardCurrency = 10 },
                 Attempts = 0,
             }),
-            ("Уровень дня: Рестарт", typeof(RepeatDayLevelWindow), new RepeatLevelWindowOptions { Level = 0 }),
+            ("Уровень дня: Рестарт", typeof(RepeatDayLevelWindow), new RepeatLevelWindowOptions()),
             ("Енот: Старт", typeof(RaccoonEventWindow), new RaccoonEventWindowOptions { WithAnimation = true }),
             ("Карта сокровищ: Старт", typeof(TreasureEventWindow), new TreasureEventWindowOptions()),
             ("Награда", typeof(RewardWindow), TestReward("silver")),
@@ -86,7 +86,7 @@ public sealed class WindowLauncherTests
         using var game = GameDriver.InLevel(3, AsDeveloper);
         (string Label, Type Window, WindowOptions? Options)[] rows =
         [
-            ("Победа", typeof(CompleteLevelWindow), new CompleteLevelWindowOptions(new LevelReward { Level = 100, Moves = 100, Stars = 100, Total = 100 })),
+            ("Победа", typeof(CompleteLevelWindow), new CompleteLevelWindowOptions { LevelReward = 100, MovesReward = 100, StarsReward = 100, TotalReward = 100 }),
             ("Награда", typeof(RewardWindow), new RewardWindowOptions
             {
                 BoostersTypes = [BoosterType.StartWithSun, BoosterType.StartWithSunAndBombs],

@@ -52,6 +52,48 @@ public sealed class FinishTests
         Assert.Equal([(ElementColor.Blue, 2)], suns);
         Assert.Equal([false, true, false, true], Array.ConvertAll(chips, chip => chip.Removed));
     }
+
+    private const string BombsAndSuns = """
+        moves 20
+        colors blue red yellow green
+        goal blue 99
+
+        board
+          B1 . . . . . B2
+          . . . . . . .
+          . . . S . . .
+          . . . . . . .
+          . . . . . . S
+          B3 . . . . . .
+        """;
+
+    /// <summary>The tap on "Tap to Continue" sets off what is left without a single animation and wins at once.</summary>
+    [Fact]
+    public void ATapOnTheSkipLayerSetsOffTheRestQuicklyAndCompletesTheLevel()
+    {
+        using var game = GameDriver.InLevel(new StartGameOptions(TextBoard.Parse(BombsAndSuns, id: 3)), level: 3);
+        game.WaitUntil(() => game.Game.Started, 10, "the level to start").WaitForRest();
+        List<string> removals = [];
+        game.Resolve<BombElementRemovingSignal>().ListenAny(() => removals.Add("bomb"));
+        game.Resolve<SunElementRemovingSignal>().ListenAny(() => removals.Add("sun"));
+        game.Resolve<BombElementRemovingQuickSignal>().ListenAny(() => removals.Add("quick bomb"));
+        game.Resolve<SunElementRemovingQuickSignal>().ListenAny(() => removals.Add("quick sun"));
+        var completed = 0;
+        game.Resolve<CompleteLevelSignal>().ListenAny(() => completed++);
+
+        game.Game.Tasks.ForEach(task => task.Complete());
+        game.PlayAnyMove().WaitUntil(() => game.VisibleTexts.Contains("Tap to Continue"), 10, "the skip layer");
+        removals.Clear();
+        game.Click("Tap to Continue").WaitUntil(() => completed > 0, 10, "the win");
+
+        Assert.Equal(1, completed);
+        Assert.Contains("quick bomb", removals);
+        Assert.Contains("quick sun", removals);
+        Assert.All(removals, removal => Assert.StartsWith("quick", removal, StringComparison.Ordinal));
+        Assert.All(game.Game.Slots.Select(slot => slot.Element).OfType<Bomb>(), bomb => Assert.True(bomb.Removed));
+        Assert.All(game.Game.Slots.Select(slot => slot.Element).OfType<Sun>(), sun => Assert.True(sun.Removed));
+        game.WaitForWindow<CompleteLevelWindow>(30);
+    }
 }
 
 public sealed class LevelRewardTests

@@ -26,6 +26,34 @@ public sealed class MoveAccountingTests
         Assert.True(board.Slot("c1").LockedForFall);
     }
 
+    // Requests only raise a flag: two in one frame make one run on the next, and one made during a run waits a frame.
+    [Fact]
+    public void TheRulesRunAtMostOnceAFrameAndNeverInsideThemselves()
+    {
+        using var board = TextBoard.Of("r g b y / g b y r / b y r g");
+        var request = board.Get<RequestGameIterationSignal>();
+        var (runs, depth, deepest) = (0, 0, 0);
+        board.Get<MainIterationSignal>().ListenAny(() =>
+        {
+            deepest = Math.Max(deepest, ++depth);
+            if (++runs == 1)
+                request.Fire();
+            depth--;
+        });
+
+        request.Fire();
+        request.Fire();
+        List<int> perFrame = [];
+        for (var frame = 0; frame < 3; frame++)
+        {
+            board.Step();
+            perFrame.Add(runs);
+        }
+
+        Assert.Equal([1, 2, 2], perFrame);
+        Assert.Equal(1, deepest);
+    }
+
     [Fact]
     public void AMoveWithNoneLeftStillCountsAsMade()
     {

@@ -80,6 +80,20 @@ public sealed class StartBoosterTests
         Assert.Equal((1, shovels), (game.PlayAnyMove().Game.MadeMoves, game.Player.GetBoostersAmount(BoosterType.Shovel)));
     }
 
+    // The charge is taken once; with no start booster to charge, nothing is saved either.
+    [Fact]
+    public void WithNoStartBoosterToChargeTheChargeIsTakenWithoutASave()
+    {
+        using var game = LevelForAPlayerOn(12);
+        var saves = 0;
+        game.Resolve<SavePlayerProfileSignal>().ListenAny(() => saves++);
+        game.Game.StartupBoostersProcessed = true;
+
+        game.Runtime.Scenes.Active!.Container!.Create<TakeStartupBoostersCommand>().Execute();
+
+        Assert.Equal((true, 0), (game.Game.StartupBoostersTaken, saves));
+    }
+
     /// <summary>
     /// The pieces go, in the order of the chosen boosters, onto plain chips 0.15 s apart, each on a chip of its own;
     /// marked chips are never used, and the board is free again as soon as the last piece is down. With too few plain chips the rest wait, and the boosters do not count as

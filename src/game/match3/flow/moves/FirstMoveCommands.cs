@@ -47,6 +47,9 @@ public sealed class TakeStartupBoostersCommand(Game game, Player player, TivvetE
             return;
 
         game.StartupBoostersTaken = true;
+        if (game.UsedStartupBoosters.Count == 0)
+            return;
+
         foreach (var booster in game.UsedStartupBoosters)
         {
             player.TakeBoosters(booster, 1);

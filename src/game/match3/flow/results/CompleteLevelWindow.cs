@@ -5,18 +5,20 @@ namespace Lumarok.Match3;
 
 public sealed class CompleteLevelWindowOptions : WindowOptions
 {
+    public CompleteLevelWindowOptions() => Fixed = true;
+
     public CompleteLevelWindowOptions(LevelReward reward)
+        : this()
     {
         (LevelReward, MovesReward, StarsReward, TotalReward) = (reward.Level, reward.Moves, reward.Stars, reward.Total);
         RewardMultiplier = reward.Multiplier;
-        Fixed = true;
     }
 
-    public int LevelReward { get; }
-    public int MovesReward { get; }
-    public int StarsReward { get; }
-    public int TotalReward { get; }
-    public int RewardMultiplier { get; }
+    public int LevelReward { get; init; }
+    public int MovesReward { get; init; }
+    public int StarsReward { get; init; }
+    public int TotalReward { get; init; }
+    public int RewardMultiplier { get; init; }
 }
 
 /// <summary>Celebrates a win and counts up its coins, which the player already has.</summary>

@@ -4,7 +4,8 @@ public sealed class RepeatLevelWindowOptions : WindowOptions
 {
     public RepeatLevelWindowOptions() => Fixed = true;
 
-    public required int Level { get; init; }
+    /// <summary>The level's number; 0 for none.</summary>
+    public int Level { get; init; }
 }
 
 /// <summary>The loss: play the level again, or go back to the garden.</summary>
