@@ -24,6 +24,10 @@ public sealed class MechanicViewTests
         Assert.Equal(["3", "3"], three);
         Assert.Equal(["", ""], none);
         Assert.Equal("", Assert.Single(fresh.Node.FindAll<TextRenderer>()).Text);
+
+        // A screw that turns the other way is drawn mirrored.
+        bool Mirrored(string cell) => ((ScrewView)board.Field.GetElementView(board.Game.Field[board.Cell(cell)]!.Element!)).Rig.FlipX;
+        Assert.Equal((false, true), (Mirrored("a1"), Mirrored("b3")));
     }
 
     [Fact]
