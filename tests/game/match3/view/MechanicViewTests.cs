@@ -137,6 +137,17 @@ public sealed class MechanicViewTests
     }
 
     [Fact]
+    public void ABucketOfNoLevelOrALadybugOfNoColourHasNoView()
+    {
+        using var board = new BoardOnScreen(Board("U1 r b / g y g"));
+        var factory = board.Driver.Resolve<ElementViewFactory>();
+        var slot = board.Game.Field[board.Cell("a1")]!;
+
+        foreach (var element in new IElement[] { new DropBucket(4) { Slot = slot }, new DropBucket(0) { Slot = slot }, new Float((ElementColor)6) { Slot = slot } })
+            Assert.Equal("Unknown element type", Assert.ThrowsAny<Exception>(() => factory.Create(element, board.Field.Container)).Message);
+    }
+
+    [Fact]
     public void ANewBucketAppearsWholeHalfASecondLater()
     {
         using var board = new BoardOnScreen(Board("U3 r b / g y g"));
