@@ -24,15 +24,17 @@ public sealed class BoosterAnimationTests
     }
 
     [Theory]
-    [InlineData(BoosterType.Rocket)]
-    [InlineData(BoosterType.Shovel)]
-    public void ARocketOrShovelLetsTheRulesOnAsItStrikesAndGoesWhenItsAnimationEnds(BoosterType booster)
+    [InlineData(BoosterType.Rocket, "bomb3_explode")]
+    [InlineData(BoosterType.Shovel, "shovel_hit")]
+    public void ARocketOrShovelLetsTheRulesOnAsItStrikesAndGoesWhenItsAnimationEnds(BoosterType booster, string sound)
     {
         using var board = new BoardOnScreen(Board());
         var calls = 0;
+        var before = board.Driver.Sounds.Count;
 
         board.Field.Boosters.ApplyBooster(booster, board.Game.Field[new Vector2Int(2, 2)]!, () => calls++);
         var view = board.Field.Node.FindAll<BoosterAnimationView>().Single();
+        Assert.Equal([sound], board.Driver.Sounds.Skip(before));
         board.Driver.WaitUntil(() => calls > 0);
 
         Assert.False(view.Node.IsDestroyed);

@@ -39,6 +39,26 @@ public sealed class BoosterButtonTests
         Assert.Equal(["1", "2", "3", "3"], shown);
     }
 
+    /// <summary>The card of an armed booster names it, says what it does and shows its picture alone.</summary>
+    [Theory]
+    [InlineData(BoosterType.Shovel, "Shovel", "A shovel lets you clear\nany tile you want.", "ui/boosters/shovel")]
+    [InlineData(BoosterType.Glove, "Glove", "Swap the tiles!", "ui/boosters/glove")]
+    [InlineData(BoosterType.Rocket, "Rocket", "Clear the field\nusing the Rocket!", "ui/boosters/rocket")]
+    public void AnArmedBoostersCardNamesItAndShowsWhatItDoes(BoosterType type, string name, string slogan, string picture)
+    {
+        using var game = HudLevel.Start("r b / b r", arrange: Stocked);
+
+        game.Click($"{type}BoosterButton");
+
+        var card = game.Find("BoosterHint");
+        Assert.Contains(name, game.VisibleTexts);
+        Assert.Contains(slogan, game.VisibleTexts);
+        Assert.Equal([picture], card.Subtree()
+            .Where(node => node.IsActiveInScene)
+            .Select(node => node.Get<Image>()?.Sprite?.Name)
+            .Where(sprite => sprite?.StartsWith("ui/boosters/", StringComparison.Ordinal) == true));
+    }
+
     [Fact]
     public void AnotherBoostersButtonOnlyDisarms()
     {

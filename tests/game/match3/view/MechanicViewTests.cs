@@ -24,6 +24,10 @@ public sealed class MechanicViewTests
         Assert.Equal(["3", "3"], three);
         Assert.Equal(["", ""], none);
         Assert.Equal("", Assert.Single(fresh.Node.FindAll<TextRenderer>()).Text);
+
+        // A screw that turns the other way is drawn mirrored.
+        bool Mirrored(string cell) => ((ScrewView)board.Field.GetElementView(board.Game.Field[board.Cell(cell)]!.Element!)).Rig.FlipX;
+        Assert.Equal((false, true), (Mirrored("a1"), Mirrored("b3")));
     }
 
     [Fact]
@@ -36,14 +40,20 @@ public sealed class MechanicViewTests
         board.Driver.Wait(0.5f);
         var done = 0;
 
+        var label = screw.Node.FindAll<TextRenderer>().Single();
+        var clock = board.Driver.Runtime.Clock;
+
         screw.ActivateElement([piece], [target], () => done++);
-        var whirl = screw.Rig.Current(0)!.TimeScale;
+        var (whirl, labelShown) = (screw.Rig.Current(0)!.TimeScale, label.Visible);
         board.Driver.WaitUntil(() => piece.Node.Position != home, 5, "the piece to move");
-        var movedAtTheMove = screw.Rig.EventCount("move") > 0;
+        var (movedAtTheMove, setOff) = (screw.Rig.EventCount("move") > 0, clock.Time);
+        board.Driver.WaitUntil(() => piece.Node.Position == target, 5, "the piece to arrive");
+        var sweep = clock.Time - setOff;
         board.Driver.WaitUntil(() => done == 1, 5, "the turn to end");
 
-        Assert.Equal(4, whirl);
+        Assert.Equal((4f, false), (whirl, labelShown));
         Assert.True(movedAtTheMove);
+        Assert.InRange(sweep, 0.4 - (1 / 60.0) - 1e-6, 0.4 + (1 / 60.0) + 1e-6);
         Assert.Equal((1f, target), (screw.Rig.Current(0)!.TimeScale, piece.Node.Position));
         Assert.True(screw.Node.FindAll<TextRenderer>().Single().Visible);
     }
@@ -119,11 +129,22 @@ public sealed class MechanicViewTests
         var (spilt, done, spiltBeforeTheEnd) = (0, 0, false);
 
         bucket.RemoveDropBucketElement(() => (spilt, spiltBeforeTheEnd) = (spilt + 1, bucket.Rig.Current(0) is { IsComplete: false }), () => done++);
-        var played = bucket.Rig.Current(0)?.Name;
+        var (played, layer) = (bucket.Rig.Current(0)?.Name, bucket.Layer);
         board.Driver.WaitUntil(() => done == 1, 5, "the bucket to go");
 
-        Assert.Equal("destroy", played);
+        Assert.Equal(("destroy", FieldViewUtils.Layers.Base + 1), (played, layer));
         Assert.Equal((spills ? 1 : 0, spills), (spilt, spiltBeforeTheEnd));
+    }
+
+    [Fact]
+    public void ABucketOfNoLevelOrALadybugOfNoColourHasNoView()
+    {
+        using var board = new BoardOnScreen(Board("U1 r b / g y g"));
+        var factory = board.Driver.Resolve<ElementViewFactory>();
+        var slot = board.Game.Field[board.Cell("a1")]!;
+
+        foreach (var element in new IElement[] { new DropBucket(4) { Slot = slot }, new DropBucket(0) { Slot = slot }, new Float((ElementColor)6) { Slot = slot } })
+            Assert.Equal("Unknown element type", Assert.ThrowsAny<Exception>(() => factory.Create(element, board.Field.Container)).Message);
     }
 
     [Fact]
@@ -140,6 +161,29 @@ public sealed class MechanicViewTests
 
         Assert.Equal((0f, 0), (hidden, early));
         Assert.Equal((1f, 1), (bucket.Alpha, done));
+    }
+
+    /// <summary>A ladybug comes in front of its neighbours and settles back among them; selected it hurries, and a hint blinks it.</summary>
+    [Fact]
+    public void ALadybugSpawnsInFrontAndAnswersSelectionAndHints()
+    {
+        using var board = new BoardOnScreen(Board("f r b / g y g"));
+        var ladybug = (FloatView)board.Field.GetElementView(board.Game.Field[board.Cell("a1")]!.Element!);
+        var done = 0;
+
+        ladybug.SpawnElement(withNestedAnimation: false, () => done++);
+        var (spawning, spawn) = (ladybug.Layer, ladybug.Rig.Current(0)?.Name);
+        board.Driver.WaitUntil(() => done == 1, 5, "the ladybug to land");
+        var landed = (ladybug.Layer, ladybug.Rig.Current(0)?.Name);
+        ladybug.Select();
+        var selected = ladybug.Rig.TimeScale;
+        ladybug.CancelSelection();
+        ladybug.Blink();
+
+        Assert.Equal((FieldViewUtils.Layers.Animation, "spawn"), (spawning, spawn));
+        Assert.Equal((FieldViewUtils.Layers.Base, "idle"), landed);
+        Assert.Equal((2f, 1f), (selected, ladybug.Rig.TimeScale));
+        Assert.Equal(("nomoves", false), (ladybug.Rig.Current(1)?.Name, ladybug.Rig.Current(1)?.Loop));
     }
 
     [Fact]

@@ -60,6 +60,25 @@ public sealed class PanelTests
         Assert.Equal(0.2f, bar.Fill, 3);
     }
 
+    /// <summary>The bonus that a bomb earns flies from its cell into the bar in 1.5 s, and counts when it is there.</summary>
+    [Fact]
+    public void TheBonusFliesFromItsCellIntoTheBarAndCountsOnArrival()
+    {
+        using var game = HudLevel.Start("r b / b r");
+        var bar = game.Find<SunToolbarView>();
+        var clock = game.Runtime.Clock;
+        var (start, arrived) = (clock.Time, -1.0);
+
+        game.Resolve<AccrueBonusCollectingSignal>().Fire(new Vector2Int(1, 0), () => arrived = clock.Time - start);
+        var particles = bar.Node.FindAll<SunParticlesView>().Single();
+        var setOff = particles.Node.WorldPosition;
+        game.WaitUntil(() => arrived >= 0, 5, "the bonus to arrive");
+
+        Assert.InRange(Vector2.Distance(game.CellPoint("b2"), setOff), 0, 1);
+        Assert.InRange(arrived, 1.5, 1.5 + (1 / 60.0) + 1e-6);
+        Assert.True(bar.Node.WorldRect.Contains(particles.Node.WorldPosition), $"landed at {particles.Node.WorldPosition}, the bar is {bar.Node.WorldRect}");
+    }
+
     [Fact]
     public void TheBarsSunFliesToItsCellAndAFreshOneGrowsBack()
     {

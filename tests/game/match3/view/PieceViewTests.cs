@@ -689,6 +689,15 @@ public sealed class PieceViewTests
         Assert.Equal((0, 1, true), (early, heard, popup.Node.IsDestroyed));
     }
 
+    [Fact]
+    public void AMessageWithAnUnknownAnimationRefusesToShow()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g / r b r"));
+        var odd = PopupMessage.NoMoves with { Animation = (PopupMessageViewAnimation)4 };
+
+        Assert.Equal("Unknown animation type", Assert.Throws<InvalidOperationException>(() => board.Field.Popups.Announce(odd)).Message);
+    }
+
     /// <summary>Each piece stands on the layer of its kind: chickens and bushes by their level, covers over what they hold.</summary>
     [Theory]
     [InlineData("gnome", FieldViewUtils.Layers.Base)]

@@ -45,6 +45,21 @@ public sealed class LobbyStartTests
     }
 
     [Fact]
+    public void AnotherAreaClearsEverythingThatStoodUnderTheAreas()
+    {
+        using var game = GameDriver.InLobby(20, GardenDriving.NoGreetings);
+        game.WaitForNoWindow();
+        var areas = game.Find("WorldsContainer");
+        var (shown, stray) = (areas.Children.Single(), areas.Add(new Node("Stray")));
+
+        game.Resolve<LoadWorldSignal>().Fire(game.Player.CurrentWorld);
+        game.Step();
+
+        Assert.True(shown.IsDestroyed && stray.IsDestroyed);
+        Assert.Same(game.Resolve<MetaGame>().CurrentWorld, areas.Children.Single().Get<WorldView>()!.World);
+    }
+
+    [Fact]
     public void OnlyTheFirstLobbyOfARunSetsTheReminders()
     {
         using var game = GameDriver.InLobby(20, GardenDriving.NoGreetings);

@@ -83,6 +83,28 @@ public sealed class PlayButtonTests
         Assert.Equal((20, 2, LevelType.MainChain, ""), (options.Id, options.Cohort, options.Type, options.LevelId ?? ""));
     }
 
+    /// <summary>Boosters won in the lobby fly onto the play button, which takes them into the next level.</summary>
+    [Fact]
+    public void BoostersWonInTheLobbyFlyOntoThePlayButton()
+    {
+        using var game = GameDriver.InLobby(20, GardenDriving.NoGreetings);
+        game.DismissLobbyWindows();
+        var row = new BoosterWithAmountRewardView().Initialize(BoosterType.Shovel, 2);
+        game.AddToHud(row.Node);
+        var flight = game.Resolve<Factory<FlyObjectView>>().Create().Initialize(row.Node);
+        var last = flight.Node.WorldPosition;
+
+        game.Resolve<BoosterBonusCollectSignal>().Fire(flight);
+        game.WaitUntil(() =>
+        {
+            if (!flight.Node.IsDestroyed)
+                last = flight.Node.WorldPosition;
+            return flight.Node.IsDestroyed;
+        }, 5, "the boosters to land");
+
+        Assert.True(game.Find(PlayButtonView.Tag).WorldRect.Contains(last), $"landed at {last}");
+    }
+
     /// <summary>The button shows the next level's number, and the hard look while that level is a hard one.</summary>
     [Fact]
     public void TheButtonShowsTheNextLevelAndWhetherItIsHard()
