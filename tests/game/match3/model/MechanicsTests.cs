@@ -246,6 +246,26 @@ public sealed class MechanicsTests
     }
 
     [Fact]
+    public void PlagueWaitsForBusyBombsAndSunsAloneWhetherOrNotASpreadIsDue()
+    {
+        using var board = TextBoard.Of("B1 r b / S g y");
+        var guard = new PlagueRestGuard(board.Game);
+        var (sun, chip, bomb) = (board.Slot("a2").Element!, board.Slot("b2").Element!, board.Slot("a1").Element!);
+        Assert.Equal((typeof(Bomb), typeof(Sun)), (bomb.GetType(), sun.GetType()));
+        Assert.False(board.Game.PlagueSpreadRequested);
+
+        chip.Catch();
+        var withBusyChip = guard.Approve();
+        bomb.Catch();
+        var withBusyBomb = guard.Approve();
+        bomb.Release();
+        sun.Catch();
+        var withBusySun = guard.Approve();
+
+        Assert.Equal((true, false, false), (withBusyChip, withBusyBomb, withBusySun));
+    }
+
+    [Fact]
     public void PlagueThatWasHeldBackDoesNotUndoAWin()
     {
         using var board = TextBoard.Of("J:r b", "goal jam");

@@ -28,8 +28,7 @@ public sealed class RemovePlagueElementCommand : RemoveElementCommand
 }
 
 /// <summary>Plague does not wait for a cascade to end, only for bombs and suns, which may still remove some of it.</summary>
-/// <remarks>Without a spread due, the spread does nothing, and the field is not looked at.</remarks>
 public sealed class PlagueRestGuard(Game game) : IGuard
 {
-    public bool Approve() => game.PlagueSpreadRequested && game.FieldAtSemiRest();
+    public bool Approve() => game.FieldAtSemiRest();
 }
