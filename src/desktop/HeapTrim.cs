@@ -13,13 +13,18 @@ public static partial class HeapTrim
     private const int MmapThreshold = -3;
     private const int SmallestSeparateBlock = 128 << 10;
 
-    /// <param name="thoroughly">
-    /// Also hands back what the collector keeps committed for what comes next: that takes up to tens of milliseconds
-    /// more, which only a covered screen hides.
+    /// <param name="covered">
+    /// The screen is hidden, so the frame may wait while the whole heap is collected and compacted, ten to twenty
+    /// milliseconds. In sight, the collector sweeps it beside the game instead. Neither asks the collector to hand back
+    /// all it keeps committed as well: the next scene takes that room back at once, page by page, and doing so held the
+    /// frame up by 30 to 130 ms.
     /// </param>
-    public static void Run(bool thoroughly)
+    public static void Run(bool covered)
     {
-        GC.Collect(GC.MaxGeneration, thoroughly ? GCCollectionMode.Aggressive : GCCollectionMode.Forced, blocking: true, compacting: true);
+        if (covered)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        else
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
         if (OperatingSystem.IsLinux())
             TrimNativeHeaps();
     }
