@@ -29,10 +29,30 @@ public sealed partial class Game
     }
 
     /// <summary>Nothing moves, nothing is about to, and the rules have had their say.</summary>
-    public bool FieldAtRest() => !MainIterationRequested && !AnimatedNow
-        && !Array.Exists(Slots, static slot => slot.LockedForFall || slot.Piece is { NotBusy: false });
+    public bool FieldAtRest()
+    {
+        if (MainIterationRequested || AnimatedNow)
+            return false;
+
+        // Asked at every pass of the rules: a plain loop, with no call a slot.
+        foreach (var slot in Slots)
+        {
+            if (slot.LockedForFall || slot.Piece is { NotBusy: false })
+                return false;
+        }
+
+        return true;
+    }
 
     /// <summary>No bomb or sun is busy; anything else may be.</summary>
-    public bool FieldAtSemiRest() =>
-        !Array.Exists(Slots, static slot => slot.Piece is Bomb { NotBusy: false } or Sun { NotBusy: false });
+    public bool FieldAtSemiRest()
+    {
+        foreach (var slot in Slots)
+        {
+            if (slot.Piece is Bomb { NotBusy: false } or Sun { NotBusy: false })
+                return false;
+        }
+
+        return true;
+    }
 }
