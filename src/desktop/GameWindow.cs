@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Lumarok.Desktop;
 
 /// <summary>Plays a run in a real window, with the real mouse, keyboard and speakers.</summary>
@@ -28,6 +30,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>After each frame whose picture is on the screen, whether drawn anew or the same as the last.</summary>
     public event Action? Presented;
 
+    /// <summary>What the last frame took, from the end of its wait to its picture on the screen.</summary>
+    public TimeSpan LastFrameTime { get; private set; }
+
     /// <summary>Starts the game, and returns when it quits or the player closes the window.</summary>
     public void Play(Runtime runtime, Action start)
     {
@@ -46,6 +51,7 @@ public sealed class GameWindow : IDisposable
         while (!runtime.IsQuitting && !events.CloseRequested)
         {
             var delta = pacer.Wait(runtime.TargetFrameRate, wakeForEvents: resting);
+            var began = Stopwatch.GetTimestamp();
             events.Poll();
             runtime.Screen.Size = _window.PlayArea.Size;
             runtime.Step(delta, _list);
@@ -70,6 +76,7 @@ public sealed class GameWindow : IDisposable
                 _renderer.Present();
             }
 
+            LastFrameTime = Stopwatch.GetElapsedTime(began);
             if (!starting)
                 Presented?.Invoke();
 

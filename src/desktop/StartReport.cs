@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Lumarok.Match3;
 
 namespace Lumarok.Desktop;
@@ -7,7 +8,8 @@ namespace Lumarok.Desktop;
 /// Tells whoever times the start from outside when it got where: at the first frame on the screen a line "frame PEAK_BYTES",
 /// or "untitled PEAK_BYTES" if that frame lacks the title picture; then "play PEAK_BYTES" once Play can be pressed, and
 /// then the game quits. Asked to switch as well, it presses Play instead, goes on to the lobby, from there into a level
-/// and back, each once the scene has settled, says "switched PEAK_BYTES" back in the lobby, and quits then.
+/// and back, each once the scene has settled, says "switched PEAK_BYTES LONGEST_MS" back in the lobby, with the longest
+/// frame from leaving the lobby on, and quits then.
 /// </summary>
 internal static class StartReport
 {
@@ -19,11 +21,14 @@ internal static class StartReport
     public static void Follow(GameWindow window, Runtime runtime, bool switches = false)
     {
         var (framed, pressed, leftLobby) = (false, false, false);
+        var longest = TimeSpan.Zero;
         (Scene? firedIn, var settled) = (null, 0);
         window.Presented += () =>
         {
             if (runtime.IsQuitting)
                 return;
+            if (leftLobby && window.LastFrameTime > longest)
+                longest = window.LastFrameTime;
             if (!framed)
             {
                 Tell(Shows(runtime, node => node.Get<Image>()?.Sprite?.Name == TitlePicture) ? "frame" : "untitled");
@@ -59,7 +64,7 @@ internal static class StartReport
             }
             else if (leftLobby)
             {
-                Tell("switched");
+                Tell("switched", $" {longest.TotalMilliseconds.ToString("0.0", CultureInfo.InvariantCulture)}");
                 runtime.Quit();
             }
             else
@@ -78,9 +83,9 @@ internal static class StartReport
     private static Node? Find(Runtime runtime, Func<Node, bool> wanted) =>
         runtime.Scenes.Loaded.SelectMany(scene => scene.Root.Subtree()).FirstOrDefault(node => node.IsActiveInScene && wanted(node));
 
-    private static void Tell(string what)
+    private static void Tell(string what, string more = "")
     {
         using var self = Process.GetCurrentProcess();
-        Console.WriteLine($"{what} {self.PeakWorkingSet64}");
+        Console.WriteLine($"{what} {self.PeakWorkingSet64}{more}");
     }
 }

@@ -74,9 +74,10 @@ internal sealed class BenchVerb : IVerb
         var runs = Enumerable.Range(0, TimedRuns).Select(_ => Measure(display)).ToList();
         var figures = runs[0].Select((figure, index) =>
             figure with { Value = runs.Select(run => run[index].Value).Order().ElementAt(TimedRuns / 2) }).ToList();
-        figures.AddRange(Whole(lobbyFrame, storeFrame, switchFrame, figures.Single(figure => figure.Name == "floor_frame_ms").Value));
+        var starts = StartBench.Measure(published);
+        figures.AddRange(Whole(lobbyFrame, storeFrame, switchFrame, starts.SwitchLongestFrame, figures.Single(figure => figure.Name == "floor_frame_ms").Value));
         figures.AddRange(idle);
-        figures.AddRange(Starts(StartBench.Measure(published)));
+        figures.AddRange(Starts(starts));
         figures.Add(("peak_memory_mb", figures.Where(figure => figure.Name is "start_peak_memory_mb" or "switch_peak_memory_mb")
             .Max(figure => figure.Value), PeakMemoryBar));
         foreach (var (name, value, _) in figures)
@@ -87,13 +88,18 @@ internal sealed class BenchVerb : IVerb
         return missed.Count == 0 ? 0 : 1;
     }
 
-    /// <summary>The game as a whole: its lobby and its slowest frame.</summary>
+    /// <summary>
+    /// The game as a whole: its lobby and its slowest frame. A switch counts in the build for players, whose code is
+    /// compiled ahead, as the window times it; the lab's own switch, whose first run after a build compiles the scenes'
+    /// code as it goes, is an extra line.
+    /// </summary>
     private static (string Name, double Value, double Bar)[] Whole(
-        double lobbyFrame, double storeFrame, double switchFrame, double floorFrame) =>
+        double lobbyFrame, double storeFrame, double labSwitchFrame, double switchFrame, double floorFrame) =>
     [
         ("longest_frame_ms", Math.Max(storeFrame, switchFrame), 100),
         ("longest_store_frame_ms", storeFrame, double.PositiveInfinity),
         ("longest_switch_frame_ms", switchFrame, double.PositiveInfinity),
+        ("longest_lab_switch_frame_ms", labSwitchFrame, double.PositiveInfinity),
         ("lobby_frame_ms", lobbyFrame, 2.5 * floorFrame),
     ];
 

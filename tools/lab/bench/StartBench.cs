@@ -34,9 +34,10 @@ internal static class StartBench
         var (floor, floorPeak) = Median(FloorStart);
         var (player, playerPeak) = Median(folder => GameStart(shipped, folder));
         var (run, _) = Median(folder => GameStart(built, folder));
-        var (_, switchPeak) = Median(folder => GameStart(shipped, folder, switches: true));
+        var (switching, switchPeak) = Median(folder => GameStart(shipped, folder, switches: true));
         var titleIdle = TitleAtRest(shipped);
-        return new StartFigures(floor.Play, player.Frame, player.Play, run.Frame, run.Play, playerPeak, floorPeak, switchPeak, titleIdle);
+        return new StartFigures(
+            floor.Play, player.Frame, player.Play, run.Frame, run.Play, playerPeak, floorPeak, switchPeak, switching.LongestFrame, titleIdle);
     }
 
     /// <summary>As the child: opens the window, shows one empty frame, and says "play PEAK_BYTES".</summary>
@@ -72,7 +73,8 @@ internal static class StartBench
                 throw new InvalidOperationException($"The game logged errors as it started: {string.Join('\n', errors)}");
 
             double Middle(Func<Start, double> figure) => starts.Select(figure).Order().ElementAt(TimedStarts / 2);
-            return (new Start(Middle(one => one.Frame), Middle(one => one.Play), 0), starts.Max(one => one.PeakMegabytes));
+            return (new Start(Middle(one => one.Frame), Middle(one => one.Play), 0, Middle(one => one.LongestFrame)),
+                starts.Max(one => one.PeakMegabytes));
         }
         finally
         {
@@ -147,7 +149,7 @@ internal static class StartBench
         while (child.StandardOutput.ReadLineAsync().WaitAsync(Patience).GetAwaiter().GetResult() is { } line)
         {
             var elapsed = clock.Elapsed.TotalMilliseconds;
-            var (word, peak) = (line.Split(' ')[0], line.Split(' ').ElementAtOrDefault(1));
+            var (word, peak, longest) = (line.Split(' ')[0], line.Split(' ').ElementAtOrDefault(1), line.Split(' ').ElementAtOrDefault(2));
             if (word == "untitled")
                 throw new InvalidOperationException($"The first frame of {what} on the screen lacked the title picture");
             if (word == "frame")
@@ -158,7 +160,8 @@ internal static class StartBench
             {
                 if (!child.WaitForExit(Patience))
                     child.Kill();
-                return new Start(frame ?? elapsed, play ?? elapsed, bytes / 1e6);
+                var longestFrame = double.TryParse(longest, CultureInfo.InvariantCulture, out var milliseconds) ? milliseconds : 0;
+                return new Start(frame ?? elapsed, play ?? elapsed, bytes / 1e6, longestFrame);
             }
         }
 
@@ -194,13 +197,15 @@ internal static class StartBench
         throw new InvalidOperationException("The bench runs from a build inside the repository");
     }
 
-    private sealed record Start(double Frame, double Play, double PeakMegabytes);
+    /// <param name="LongestFrame">Of a switch into a level and back, as the window timed it; 0 for a start alone.</param>
+    private sealed record Start(double Frame, double Play, double PeakMegabytes, double LongestFrame = 0);
 }
 
 /// <summary>
 /// Medians of second starts, in milliseconds, and the highest peaks of the published build's, of the bare window's, and of
-/// the published build's through a switch into a level and back; and the share of a core that its title uses at rest.
+/// the published build's through a switch into a level and back, with the median of that switch's longest frame; and the
+/// share of a core that its title uses at rest.
 /// </summary>
 internal sealed record StartFigures(
     double Floor, double FirstFrame, double StartToPlay, double RunFirstFrame, double RunStartToPlay, double PeakMegabytes,
-    double FloorPeakMegabytes, double SwitchPeakMegabytes, double TitleIdleCpuPercent);
+    double FloorPeakMegabytes, double SwitchPeakMegabytes, double SwitchLongestFrame, double TitleIdleCpuPercent);
