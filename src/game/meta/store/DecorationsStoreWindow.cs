@@ -111,7 +111,7 @@ public sealed partial class DecorationsStoreWindow : Window<DecorationsStoreWind
         SetPages(_newDecorations.FindIndex(decoration => decoration.DecorationType == type), _memory.StorePages.GetValueOrDefault(type, -1));
     }
 
-    /// <summary>The areas' plate unfolds, and their tabs fade in one after another.</summary>
+    /// <summary>The areas' plate unfolds, their tabs fade in one after another, and then the chosen one's mark comes in.</summary>
     private void ShowExtra()
     {
         ShowWorld(_currentWorld!);
@@ -124,6 +124,8 @@ public sealed partial class DecorationsStoreWindow : Window<DecorationsStoreWind
             tab.SetAlpha(0);
             unfold.At(index * 0.05f, Tween.Value(tab.Node, 0, tab.GetTargetAlpha(), 0.2f, tab.SetAlpha));
         }
+
+        unfold.Then(_worldTabs[_currentWorld!.Id].RevealMarker());
     }
 
     public void ShowWorld(WorldPrototype world)

@@ -231,6 +231,49 @@ public sealed class DecorationStoreTests
         Assert.False(Told());
     }
 
+    /// <summary>
+    /// With something stored, all five tabs stand beside the areas' plate and none under it. The plate unfolds from a
+    /// thin line, a locked area's padlock comes in with its picture instead of standing alone before it, and the chosen
+    /// area's mark comes in once the plate has unfolded.
+    /// </summary>
+    [Fact]
+    public void TheAreasPlateUnfoldsBesideEveryTabAndItsPadlocksComeInWithTheirAreas()
+    {
+        using var game = GameDriver.InLobby(level: 12, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            player.AccrueExperience(1030);
+            player.CalcStarsAmount();
+            player.RewardedStars = player.Stars;
+            player.ArchivedDecorations.Add(22);
+        }, new GameSetup
+        {
+            Preferences = preferences => preferences.WriteIntArray(DecorationStoreButtonViewMediator.ViewedDecorationsKey, [.. Enumerable.Range(1, 100)]),
+        });
+        var store = OpenStore(game.DismissLobbyWindows());
+        var plate = store.Node.Subtree().Single(node => node.Name == "AreasPlate");
+        var terrace = store.Node.FindAll<DecorationStoreWorldTabView>().Single(tab => tab.World.Sid == "Terrace");
+        var cottage = store.Node.FindAll<DecorationStoreWorldTabView>().Single(tab => tab.World.Sid == "Cottage");
+        float Padlock() => terrace.Node.Subtree().Single(node => node.Name == "Padlock").Require<Image>().Alpha;
+        float Mark() => cottage.Node.Subtree().Single(node => node.Name == "pill" && node.IsActiveInScene).Require<Image>().Alpha;
+
+        game.Click("ExtraTab");
+        var (unfolding, padlockAtFirst, markAtFirst) = (plate.Scale.Y, Padlock(), Mark());
+        game.Wait(0.3f);
+        var markOnceUnfolded = Mark();
+        game.Wait(0.5f);
+
+        Assert.True(terrace.Locked);
+        Assert.True(unfolding < 0.5f, $"the plate stood {unfolding} of its height at first");
+        Assert.True(markOnceUnfolded < 1, "the chosen area's mark came in before the plate had unfolded");
+        Assert.Equal((0f, 0f, 1f, 1f, 1f), (padlockAtFirst, markAtFirst, Padlock(), Mark(), plate.Scale.Y));
+        var tabs = store.Node.FindAll<DecorationStoreTabView>().ToArray();
+        Assert.Equal(5, tabs.Length);
+        Assert.All(tabs, tab => Assert.True(tab.Node.WorldRect.Max.X < plate.WorldRect.Min.X, $"the {tab.Type} tab reaches under the plate"));
+        Assert.All(store.Node.FindAll<DecorationStoreWorldTabView>(), area => Assert.True(
+            plate.WorldRect.Contains(area.Node.WorldRect.Min) && plate.WorldRect.Contains(area.Node.WorldRect.Max), $"{area.World.Sid} sticks out of the plate"));
+    }
+
     /// <summary>An extra counts from its area's opening, and stays locked while its area has not opened.</summary>
     [Theory]
     [InlineData(DecorationType.Object, 0, 12, 12)]
