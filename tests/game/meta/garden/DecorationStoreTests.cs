@@ -274,6 +274,39 @@ public sealed class DecorationStoreTests
             plate.WorldRect.Contains(area.Node.WorldRect.Min) && plate.WorldRect.Contains(area.Node.WorldRect.Max), $"{area.World.Sid} sticks out of the plate"));
     }
 
+    /// <summary>Every card keeps its beauty and price a margin inside its edges, the dearest too: a three-figure beauty beside a four-figure price.</summary>
+    [Fact]
+    public void ABeautyAndAPriceStayInsideTheirCard()
+    {
+        using var game = GameDriver.InLobby(level: 110, GardenDriving.NoGreetings, new GameSetup
+        {
+            Preferences = preferences => preferences.WriteIntArray(DecorationStoreButtonViewMediator.ViewedDecorationsKey, [.. Enumerable.Range(1, 100)]),
+        });
+        var store = OpenStore(game.DismissLobbyWindows());
+        game.Click("DecorationTab").Wait(0.5f);
+        while (store.CurrentPage > 0)
+            game.Click("PreviousPage").Wait(0.5f);
+
+        var seen = new List<string>();
+        for (var page = 0; page < store.PagesCount; page++)
+        {
+            if (page > 0)
+                game.Click("NextPage").Wait(0.5f);
+            foreach (var item in store.Items.Where(item => item.DecorationId > 0 && item.Info.Length == 0))
+            {
+                var amounts = item.Node.Subtree().Where(node => node.IsActiveInScene && node.Get<Label>() is { Text.Length: > 0 }).ToArray();
+                var row = amounts[0].Parent!.Parent!;
+                var card = item.Node.WorldRect;
+                var margin = 0.05f * card.Width;
+                var inside = row.WorldRect.Min.X >= card.Min.X + margin && row.WorldRect.Max.X <= card.Max.X - margin;
+                seen.Add(string.Join(' ', amounts.Select(node => node.Require<Label>().Text)) + (inside ? "" : " touches an edge"));
+            }
+        }
+
+        Assert.Contains("+295 1000", seen);
+        Assert.DoesNotContain(seen, text => text.EndsWith("touches an edge", StringComparison.Ordinal));
+    }
+
     /// <summary>An extra counts from its area's opening, and stays locked while its area has not opened.</summary>
     [Theory]
     [InlineData(DecorationType.Object, 0, 12, 12)]
