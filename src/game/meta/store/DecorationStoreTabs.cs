@@ -52,7 +52,6 @@ public sealed class DecorationStoreWorldTabView(WorldPrototype world, int stars)
 
     public static readonly Vector2 TabSize = new(170, 104);
 
-    private Node _activeState = null!;
     private Node _tooltip = null!;
     private Image _icon = null!;
     private Image _padlock = null!;
@@ -68,23 +67,12 @@ public sealed class DecorationStoreWorldTabView(WorldPrototype world, int stars)
     /// <summary>The tab's own size, which its tooltip does not share.</summary>
     public float TabScale => _button.Node.Scale.Y;
 
-    /// <summary>The chosen area stands out at its full size; the one let go shrinks back among the others.</summary>
+    /// <summary>The chosen area stands out at its full size, over the plate's mark; the one let go shrinks back among the others.</summary>
     public void UpdateState(bool active)
     {
-        _activeState.Active = active;
         _tweener?.Kill();
         var tab = _button.Node;
         _tweener = active ? tab.TweenScale(1, 0.3f).Eased(Ease.InOutBack) : tab.TweenScale(UnchosenScale, 0.2f);
-    }
-
-    /// <summary>The chosen area's mark stays away while the plate unfolds, and comes in after it.</summary>
-    /// <returns>The mark's coming in, for the plate to play once it has unfolded.</returns>
-    public Tween RevealMarker()
-    {
-        var marker = _activeState.Require<Image>();
-        marker.Alpha = 0;
-        _activeState.Scale = new Vector2(1, 0.8f);
-        return new Timeline(_activeState).At(0, _activeState.TweenScale(Vector2.One, 0.2f), marker.TweenAlpha(1, 0.2f));
     }
 
     public float GetTargetAlpha() => Locked ? 0.5f : 1;
@@ -110,13 +98,12 @@ public sealed class DecorationStoreWorldTabView(WorldPrototype world, int stars)
         Node.Named($"{world.Sid}AreaTab").Sized(TabSize.X, TabSize.Y).With(
             Theme.Pressable(
                 Theme.Box(TabSize.X, TabSize.Y,
-                    Theme.Surface("pill", TabSize.X, TabSize.Y).Keep(out _activeState),
                     new Image(DecorationStoreTabView.AreaIcon(world)) { Fit = ImageFit.Contain }.Node.Sized(TabSize.X - 20, TabSize.Y - 18).Keep(out _icon),
                     Theme.Icon("lock", 52).Named("Padlock").Anchored(Anchor.BottomRight, -16, 16).Keep(out _padlock)),
                 out _button),
             Theme.Bubble(420, 150, Theme.Text(T.GetString("You need <sprite name=star>{0} to\nunlock this page!", world.NeedStars), 380, TextSize.Small))
                 .At(0, 150).Keep(out _tooltip));
-        _activeState.Active = _tooltip.Active = false;
+        _tooltip.Active = false;
         // The tooltip keeps its size: only the tab itself shrinks while another area is chosen.
         _button.Node.Scale = new Vector2(UnchosenScale);
         _padlock.Node.Active = Locked;

@@ -30,6 +30,7 @@ public sealed partial class DecorationsStoreWindow : Window<DecorationsStoreWind
     private int _pagesCount;
     private int _viewsId;
     private Tween? _contentTweener;
+    private Tween? _arrowsTweener;
 
     public event Action<int>? AcquireDecorationButtonClicked;
 
@@ -115,6 +116,8 @@ public sealed partial class DecorationsStoreWindow : Window<DecorationsStoreWind
     private void ShowExtra()
     {
         ShowWorld(_currentWorld!);
+        var mark = _worldArrows.Require<Image>();
+        (_worldArrows.Scale, mark.Alpha) = (new Vector2(1, 0.8f), 0);
         _worldsPlate.Scale = new Vector2(1, 0.1f);
         _worldsPlateGroup.Alpha = 0;
         var unfold = new Timeline(_worldsPlate)
@@ -125,7 +128,9 @@ public sealed partial class DecorationsStoreWindow : Window<DecorationsStoreWind
             unfold.At(index * 0.05f, Tween.Value(tab.Node, 0, tab.GetTargetAlpha(), 0.2f, tab.SetAlpha));
         }
 
-        unfold.Then(_worldTabs[_currentWorld!.Id].RevealMarker());
+        // Once the plate has unfolded, the mark comes in under the area chosen by then.
+        unfold.Then(() => _worldArrows.X = MarkX(_currentWorld!))
+            .Then(_worldArrows.TweenScale(Vector2.One, 0.2f), mark.TweenAlpha(1, 0.2f));
     }
 
     public void ShowWorld(WorldPrototype world)
@@ -137,12 +142,17 @@ public sealed partial class DecorationsStoreWindow : Window<DecorationsStoreWind
             _currentWorld = world;
             _worldTabs[world.Id].UpdateState(true);
             _tabs[DecorationType.Extra].SetIcon(DecorationStoreTabView.AreaIcon(world));
+            _arrowsTweener?.Kill();
+            _arrowsTweener = _worldArrows.TweenX(MarkX(world), 0.3f).Eased(Ease.OutSine);
         }
 
         _currentDecorations = [.. _decorations[_memory.StoreTab].Where(decoration => decoration.World == world.Id)];
         var newIndex = _newDecorations.FindIndex(decoration => decoration.DecorationType == _memory.StoreTab && decoration.World == world.Id);
         SetPages(newIndex, _memory.StoreWorldPages.GetValueOrDefault(world.Id, -1));
     }
+
+    /// <summary>Where the mark stands under an area's tab, on the plate.</summary>
+    private float MarkX(WorldPrototype world) => _worldsRow.X + _worldTabs[world.Id].Node.X;
 
     public void ShowPage(int page)
     {

@@ -233,8 +233,8 @@ public sealed class DecorationStoreTests
 
     /// <summary>
     /// With something stored, all five tabs stand beside the areas' plate and none under it. The plate unfolds from a
-    /// thin line, a locked area's padlock comes in with its picture instead of standing alone before it, and the chosen
-    /// area's mark comes in once the plate has unfolded.
+    /// thin line, a locked area's padlock comes in with its picture instead of standing alone before it, the chosen
+    /// area's mark comes in once the plate has unfolded, and it slides to the next area chosen.
     /// </summary>
     [Fact]
     public void TheAreasPlateUnfoldsBesideEveryTabAndItsPadlocksComeInWithTheirAreas()
@@ -252,21 +252,29 @@ public sealed class DecorationStoreTests
         });
         var store = OpenStore(game.DismissLobbyWindows());
         var plate = store.Node.Subtree().Single(node => node.Name == "AreasPlate");
-        var terrace = store.Node.FindAll<DecorationStoreWorldTabView>().Single(tab => tab.World.Sid == "Terrace");
-        var cottage = store.Node.FindAll<DecorationStoreWorldTabView>().Single(tab => tab.World.Sid == "Cottage");
+        var terrace = AreaTab(store, "Terrace");
+        var (cottage, lakeside) = (AreaTab(store, "Cottage").Node, AreaTab(store, "Lakeside").Node);
+        var mark = plate.Subtree().Single(node => node.Name == "AreaMark");
         float Padlock() => terrace.Node.Subtree().Single(node => node.Name == "Padlock").Require<Image>().Alpha;
-        float Mark() => cottage.Node.Subtree().Single(node => node.Name == "pill" && node.IsActiveInScene).Require<Image>().Alpha;
+        float Mark() => mark.Require<Image>().Alpha;
 
         game.Click("ExtraTab");
         var (unfolding, padlockAtFirst, markAtFirst) = (plate.Scale.Y, Padlock(), Mark());
         game.Wait(0.3f);
         var markOnceUnfolded = Mark();
         game.Wait(0.5f);
+        var markUnderCottage = mark.WorldPosition.X - cottage.WorldPosition.X;
+        game.Click("LakesideAreaTab").Wait(0.1f);
+        var sliding = mark.WorldPosition.X;
+        game.Wait(0.5f);
 
         Assert.True(terrace.Locked);
         Assert.True(unfolding < 0.5f, $"the plate stood {unfolding} of its height at first");
         Assert.True(markOnceUnfolded < 1, "the chosen area's mark came in before the plate had unfolded");
         Assert.Equal((0f, 0f, 1f, 1f, 1f), (padlockAtFirst, markAtFirst, Padlock(), Mark(), plate.Scale.Y));
+        Assert.True(MathF.Abs(markUnderCottage) < 1, $"the mark stood {markUnderCottage} beside the chosen cottage");
+        Assert.InRange(sliding, cottage.WorldPosition.X + 1, lakeside.WorldPosition.X - 1);
+        Assert.True(MathF.Abs(mark.WorldPosition.X - lakeside.WorldPosition.X) < 1, "the mark did not reach the lakeside");
         var tabs = store.Node.FindAll<DecorationStoreTabView>().ToArray();
         Assert.Equal(5, tabs.Length);
         Assert.All(tabs, tab => Assert.True(tab.Node.WorldRect.Max.X < plate.WorldRect.Min.X, $"the {tab.Type} tab reaches under the plate"));
@@ -351,6 +359,9 @@ public sealed class DecorationStoreTests
         Assert.DoesNotContain(DecorationType.Archive, store.Tabs);
         Assert.Equal(DecorationType.Object, store.ActiveTab);
     }
+
+    private static DecorationStoreWorldTabView AreaTab(DecorationsStoreWindow store, string sid) =>
+        store.Node.FindAll<DecorationStoreWorldTabView>().Single(tab => tab.World.Sid == sid);
 
     private static DecorationsStoreWindow OpenStore(GameDriver game)
     {
