@@ -65,8 +65,9 @@ public static partial class Theme
         Icon(icon, height * 1.3f).Anchored(Anchor.Left, height * 0.25f));
 
     /// <summary>A picture with a number beside it: a goal or a reward.</summary>
-    public static Node Amount(string sprite, out Label label, float side = 110, string text = "") =>
-        Row(8, Picture(sprite, side), Caption(text, side < 90 ? TextSize.Medium : TextSize.Large, 260).Keep(out label));
+    /// <param name="size">The number's size; by default it goes with the icon's.</param>
+    public static Node Amount(string sprite, out Label label, float side = 110, string text = "", TextSize? size = null) =>
+        Row(8, Picture(sprite, side), Caption(text, size ?? (side < 90 ? TextSize.Medium : TextSize.Large), 260).Keep(out label));
 
     /// <param name="width">The length.</param>
     /// <param name="slider">Takes the value.</param>

@@ -71,10 +71,11 @@ public sealed class DecorationStoreDecorationView : View
                 Theme.Card(Side, Side,
                     Theme.Box(Side, Side,
                         new Image { Fit = ImageFit.Contain }.Node.Sized(230).At(0, 24).Keep(out _decorationImage),
-                        // Smaller icons leave room for a four-figure price beside the beauty.
+                        // Small icons and numbers keep a three-figure beauty beside a four-figure price clear of the
+                        // card's edges.
                         Theme.Row(4,
-                            Theme.Amount(Theme.IconSprite("beauty"), out _experienceLabel, side: 50).Keep(out _experiencePanel),
-                            Theme.Amount(Theme.IconSprite("coin"), out _priceLabel, side: 50).Keep(out _pricePanel))
+                            Theme.Amount(Theme.IconSprite("beauty"), out _experienceLabel, side: 40, size: TextSize.Small).Keep(out _experiencePanel),
+                            Theme.Amount(Theme.IconSprite("coin"), out _priceLabel, side: 40, size: TextSize.Small).Keep(out _pricePanel))
                             .Anchored(Anchor.Bottom, 0, 46),
                         Theme.Box(Side, Side,
                             Theme.Fill(Palette.Backdrop.WithAlpha(0.18f)).Stretched(14),

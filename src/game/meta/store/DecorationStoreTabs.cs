@@ -3,6 +3,9 @@ namespace Lumarok.Meta;
 /// <summary>A tab of the store, for one kind of decoration.</summary>
 public sealed class DecorationStoreTabView(DecorationType type) : View
 {
+    /// <summary>Small enough that all five kinds and the areas' plate share the store's top row.</summary>
+    public const float Side = 140;
+
     private Node _activeState = null!;
     private Image _icon = null!;
     private Button _button = null!;
@@ -29,12 +32,12 @@ public sealed class DecorationStoreTabView(DecorationType type) : View
 
     protected override void Build()
     {
-        Node.Named($"{type}Tab").Sized(150).With(
+        Node.Named($"{type}Tab").Sized(Side).With(
             Theme.Pressable(
-                Theme.Box(150, 150,
-                    Theme.Picture(Theme.Part("round_gold"), 150).Keep(out _activeState),
-                    Theme.Picture(Theme.Part("round_blue"), 130),
-                    new Image(IconOf(type)) { Fit = ImageFit.Contain }.Node.Sized(96).Keep(out _icon)),
+                Theme.Box(Side, Side,
+                    Theme.Picture(Theme.Part("round_gold"), Side).Keep(out _activeState),
+                    Theme.Picture(Theme.Part("round_blue"), Side - 18),
+                    new Image(IconOf(type)) { Fit = ImageFit.Contain }.Node.Sized(Side - 50).Keep(out _icon)),
                 out _button));
         _activeState.Active = false;
         Node.Scale = new Vector2(0.88f);
@@ -47,9 +50,11 @@ public sealed class DecorationStoreWorldTabView(WorldPrototype world, int stars)
 {
     private const float UnchosenScale = 0.8f;
 
-    private Node _activeState = null!;
+    public static readonly Vector2 TabSize = new(170, 104);
+
     private Node _tooltip = null!;
     private Image _icon = null!;
+    private Image _padlock = null!;
     private Button _button = null!;
     private Tween? _tweener;
 
@@ -62,10 +67,9 @@ public sealed class DecorationStoreWorldTabView(WorldPrototype world, int stars)
     /// <summary>The tab's own size, which its tooltip does not share.</summary>
     public float TabScale => _button.Node.Scale.Y;
 
-    /// <summary>The chosen area stands out at its full size; the one let go shrinks back among the others.</summary>
+    /// <summary>The chosen area stands out at its full size, over the plate's mark; the one let go shrinks back among the others.</summary>
     public void UpdateState(bool active)
     {
-        _activeState.Active = active;
         _tweener?.Kill();
         var tab = _button.Node;
         _tweener = active ? tab.TweenScale(1, 0.3f).Eased(Ease.InOutBack) : tab.TweenScale(UnchosenScale, 0.2f);
@@ -73,7 +77,12 @@ public sealed class DecorationStoreWorldTabView(WorldPrototype world, int stars)
 
     public float GetTargetAlpha() => Locked ? 0.5f : 1;
 
-    public void SetAlpha(float alpha) => _icon.Color = Color.White.WithAlpha(alpha);
+    /// <summary>The padlock comes in with its area's picture, and stands whole once the picture is at its half.</summary>
+    public void SetAlpha(float alpha)
+    {
+        _icon.Color = Color.White.WithAlpha(alpha);
+        _padlock.Alpha = alpha / GetTargetAlpha();
+    }
 
     public void ToggleTooltipState() => _tooltip.Active = !_tooltip.Active;
 
@@ -86,19 +95,18 @@ public sealed class DecorationStoreWorldTabView(WorldPrototype world, int stars)
 
     protected override void Build()
     {
-        Node.Named($"{world.Sid}AreaTab").Sized(200, 120).With(
+        Node.Named($"{world.Sid}AreaTab").Sized(TabSize.X, TabSize.Y).With(
             Theme.Pressable(
-                Theme.Box(200, 120,
-                    Theme.Surface("pill", 200, 120).Keep(out _activeState),
-                    new Image(DecorationStoreTabView.AreaIcon(world)) { Fit = ImageFit.Contain }.Node.Sized(180, 100).Keep(out _icon),
-                    Theme.Icon("lock", 60).Anchored(Anchor.BottomRight, -20, 20).Keep(out var padlock)),
+                Theme.Box(TabSize.X, TabSize.Y,
+                    new Image(DecorationStoreTabView.AreaIcon(world)) { Fit = ImageFit.Contain }.Node.Sized(TabSize.X - 20, TabSize.Y - 18).Keep(out _icon),
+                    Theme.Icon("lock", 52).Named("Padlock").Anchored(Anchor.BottomRight, -16, 16).Keep(out _padlock)),
                 out _button),
             Theme.Bubble(420, 150, Theme.Text(T.GetString("You need <sprite name=star>{0} to\nunlock this page!", world.NeedStars), 380, TextSize.Small))
                 .At(0, 150).Keep(out _tooltip));
-        _activeState.Active = _tooltip.Active = false;
+        _tooltip.Active = false;
         // The tooltip keeps its size: only the tab itself shrinks while another area is chosen.
         _button.Node.Scale = new Vector2(UnchosenScale);
-        padlock.Active = Locked;
+        _padlock.Node.Active = Locked;
         SetAlpha(GetTargetAlpha());
         _button.Clicked += () =>
         {

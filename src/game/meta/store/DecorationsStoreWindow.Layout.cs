@@ -19,6 +19,10 @@ public sealed partial class DecorationsStoreWindow
     private Node _tabRow = null!;
     private readonly CanvasGroup _worldsPlateGroup = new();
     private Node _worldsPlate = null!;
+    private Node _worldsRow = null!;
+
+    /// <summary>The mark under the chosen area, which slides from one area to the next.</summary>
+    private Node _worldArrows = null!;
     private Node _content = null!;
     private Node _dotRow = null!;
     private Button _previousButton = null!;
@@ -26,8 +30,12 @@ public sealed partial class DecorationsStoreWindow
 
     protected override Node Layout() => Theme.Window(T.GetString("Decorations"), width: 1640,
             Theme.Box(1540, 150,
-                Theme.Row(20).Pivoted(Anchor.Left).Anchored(Anchor.Left).Keep(out _tabRow),
-                Theme.Row(16).Pivoted(Anchor.Right).Anchored(Anchor.Right).Having(_worldsPlateGroup).Keep(out _worldsPlate)),
+                Theme.Row(12).Pivoted(Anchor.Left).Anchored(Anchor.Left).Keep(out _tabRow),
+                // The areas stand on a plate of their own, which unfolds when the extras open.
+                Theme.Well(0, DecorationStoreWorldTabView.TabSize.Y + 24,
+                        Theme.Surface("pill", DecorationStoreWorldTabView.TabSize.X, DecorationStoreWorldTabView.TabSize.Y).Named("AreaMark").Keep(out _worldArrows),
+                        Theme.Row(8).Keep(out _worldsRow))
+                    .Named("AreasPlate").Having(new Hug(_worldsRow, padding: 14)).Pivoted(Anchor.Right).Anchored(Anchor.Right).Having(_worldsPlateGroup).Keep(out _worldsPlate)),
             Theme.Box(1540, 2 * ItemCell.Y,
                 new Node("Pages").Sized(PageSize.X, PageSize.Y).Having(new Mask()).With(
                     new Node("Strip").Sized(PageStep + PageSize.X, PageSize.Y).At(ContentMinX, 0).With(CreateRow(0), CreateRow(1)).Keep(out _content)),
@@ -70,7 +78,7 @@ public sealed partial class DecorationsStoreWindow
     {
         var tab = new DecorationStoreWorldTabView(world, stars);
         tab.RequestWorldSelection += ShowWorld;
-        _worldsPlate.Add(tab.Node);
+        _worldsRow.Add(tab.Node);
         return tab;
     }
 

@@ -30,6 +30,7 @@ public sealed partial class DecorationsStoreWindow : Window<DecorationsStoreWind
     private int _pagesCount;
     private int _viewsId;
     private Tween? _contentTweener;
+    private Tween? _arrowsTweener;
 
     public event Action<int>? AcquireDecorationButtonClicked;
 
@@ -111,10 +112,12 @@ public sealed partial class DecorationsStoreWindow : Window<DecorationsStoreWind
         SetPages(_newDecorations.FindIndex(decoration => decoration.DecorationType == type), _memory.StorePages.GetValueOrDefault(type, -1));
     }
 
-    /// <summary>The areas' plate unfolds, and their tabs fade in one after another.</summary>
+    /// <summary>The areas' plate unfolds, their tabs fade in one after another, and then the chosen one's mark comes in.</summary>
     private void ShowExtra()
     {
         ShowWorld(_currentWorld!);
+        var mark = _worldArrows.Require<Image>();
+        (_worldArrows.Scale, mark.Alpha) = (new Vector2(1, 0.8f), 0);
         _worldsPlate.Scale = new Vector2(1, 0.1f);
         _worldsPlateGroup.Alpha = 0;
         var unfold = new Timeline(_worldsPlate)
@@ -124,6 +127,10 @@ public sealed partial class DecorationsStoreWindow : Window<DecorationsStoreWind
             tab.SetAlpha(0);
             unfold.At(index * 0.05f, Tween.Value(tab.Node, 0, tab.GetTargetAlpha(), 0.2f, tab.SetAlpha));
         }
+
+        // Once the plate has unfolded, the mark comes in under the area chosen by then.
+        unfold.Then(() => _worldArrows.X = MarkX(_currentWorld!))
+            .Then(_worldArrows.TweenScale(Vector2.One, 0.2f), mark.TweenAlpha(1, 0.2f));
     }
 
     public void ShowWorld(WorldPrototype world)
@@ -135,12 +142,17 @@ public sealed partial class DecorationsStoreWindow : Window<DecorationsStoreWind
             _currentWorld = world;
             _worldTabs[world.Id].UpdateState(true);
             _tabs[DecorationType.Extra].SetIcon(DecorationStoreTabView.AreaIcon(world));
+            _arrowsTweener?.Kill();
+            _arrowsTweener = _worldArrows.TweenX(MarkX(world), 0.3f).Eased(Ease.OutSine);
         }
 
         _currentDecorations = [.. _decorations[_memory.StoreTab].Where(decoration => decoration.World == world.Id)];
         var newIndex = _newDecorations.FindIndex(decoration => decoration.DecorationType == _memory.StoreTab && decoration.World == world.Id);
         SetPages(newIndex, _memory.StoreWorldPages.GetValueOrDefault(world.Id, -1));
     }
+
+    /// <summary>Where the mark stands under an area's tab, on the plate.</summary>
+    private float MarkX(WorldPrototype world) => _worldsRow.X + _worldTabs[world.Id].Node.X;
 
     public void ShowPage(int page)
     {

@@ -231,6 +231,90 @@ public sealed class DecorationStoreTests
         Assert.False(Told());
     }
 
+    /// <summary>
+    /// With something stored, all five tabs stand beside the areas' plate and none under it. The plate unfolds from a
+    /// thin line, a locked area's padlock comes in with its picture instead of standing alone before it, the chosen
+    /// area's mark comes in once the plate has unfolded, and it slides to the next area chosen.
+    /// </summary>
+    [Fact]
+    public void TheAreasPlateUnfoldsBesideEveryTabAndItsPadlocksComeInWithTheirAreas()
+    {
+        using var game = GameDriver.InLobby(level: 12, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            player.AccrueExperience(1030);
+            player.CalcStarsAmount();
+            player.RewardedStars = player.Stars;
+            player.ArchivedDecorations.Add(22);
+        }, new GameSetup
+        {
+            Preferences = preferences => preferences.WriteIntArray(DecorationStoreButtonViewMediator.ViewedDecorationsKey, [.. Enumerable.Range(1, 100)]),
+        });
+        var store = OpenStore(game.DismissLobbyWindows());
+        var plate = store.Node.Subtree().Single(node => node.Name == "AreasPlate");
+        var terrace = AreaTab(store, "Terrace");
+        var (cottage, lakeside) = (AreaTab(store, "Cottage").Node, AreaTab(store, "Lakeside").Node);
+        var mark = plate.Subtree().Single(node => node.Name == "AreaMark");
+        float Padlock() => terrace.Node.Subtree().Single(node => node.Name == "Padlock").Require<Image>().Alpha;
+        float Mark() => mark.Require<Image>().Alpha;
+
+        game.Click("ExtraTab");
+        var (unfolding, padlockAtFirst, markAtFirst) = (plate.Scale.Y, Padlock(), Mark());
+        game.Wait(0.3f);
+        var markOnceUnfolded = Mark();
+        game.Wait(0.5f);
+        var markUnderCottage = mark.WorldPosition.X - cottage.WorldPosition.X;
+        game.Click("LakesideAreaTab").Wait(0.1f);
+        var sliding = mark.WorldPosition.X;
+        game.Wait(0.5f);
+
+        Assert.True(terrace.Locked);
+        Assert.True(unfolding < 0.5f, $"the plate stood {unfolding} of its height at first");
+        Assert.True(markOnceUnfolded < 1, "the chosen area's mark came in before the plate had unfolded");
+        Assert.Equal((0f, 0f, 1f, 1f, 1f), (padlockAtFirst, markAtFirst, Padlock(), Mark(), plate.Scale.Y));
+        Assert.True(MathF.Abs(markUnderCottage) < 1, $"the mark stood {markUnderCottage} beside the chosen cottage");
+        Assert.InRange(sliding, cottage.WorldPosition.X + 1, lakeside.WorldPosition.X - 1);
+        Assert.True(MathF.Abs(mark.WorldPosition.X - lakeside.WorldPosition.X) < 1, "the mark did not reach the lakeside");
+        var tabs = store.Node.FindAll<DecorationStoreTabView>().ToArray();
+        Assert.Equal(5, tabs.Length);
+        Assert.All(tabs, tab => Assert.True(tab.Node.WorldRect.Max.X < plate.WorldRect.Min.X, $"the {tab.Type} tab reaches under the plate"));
+        Assert.All(store.Node.FindAll<DecorationStoreWorldTabView>(), area => Assert.True(
+            plate.WorldRect.Contains(area.Node.WorldRect.Min) && plate.WorldRect.Contains(area.Node.WorldRect.Max), $"{area.World.Sid} sticks out of the plate"));
+    }
+
+    /// <summary>Every card keeps its beauty and price a margin inside its edges, the dearest too: a three-figure beauty beside a four-figure price.</summary>
+    [Fact]
+    public void ABeautyAndAPriceStayInsideTheirCard()
+    {
+        using var game = GameDriver.InLobby(level: 110, GardenDriving.NoGreetings, new GameSetup
+        {
+            Preferences = preferences => preferences.WriteIntArray(DecorationStoreButtonViewMediator.ViewedDecorationsKey, [.. Enumerable.Range(1, 100)]),
+        });
+        var store = OpenStore(game.DismissLobbyWindows());
+        game.Click("DecorationTab").Wait(0.5f);
+        while (store.CurrentPage > 0)
+            game.Click("PreviousPage").Wait(0.5f);
+
+        var seen = new List<string>();
+        for (var page = 0; page < store.PagesCount; page++)
+        {
+            if (page > 0)
+                game.Click("NextPage").Wait(0.5f);
+            foreach (var item in store.Items.Where(item => item.DecorationId > 0 && item.Info.Length == 0))
+            {
+                var amounts = item.Node.Subtree().Where(node => node.IsActiveInScene && node.Get<Label>() is { Text.Length: > 0 }).ToArray();
+                var row = amounts[0].Parent!.Parent!;
+                var card = item.Node.WorldRect;
+                var margin = 0.05f * card.Width;
+                var inside = row.WorldRect.Min.X >= card.Min.X + margin && row.WorldRect.Max.X <= card.Max.X - margin;
+                seen.Add(string.Join(' ', amounts.Select(node => node.Require<Label>().Text)) + (inside ? "" : " touches an edge"));
+            }
+        }
+
+        Assert.Contains("+295 1000", seen);
+        Assert.DoesNotContain(seen, text => text.EndsWith("touches an edge", StringComparison.Ordinal));
+    }
+
     /// <summary>An extra counts from its area's opening, and stays locked while its area has not opened.</summary>
     [Theory]
     [InlineData(DecorationType.Object, 0, 12, 12)]
@@ -275,6 +359,9 @@ public sealed class DecorationStoreTests
         Assert.DoesNotContain(DecorationType.Archive, store.Tabs);
         Assert.Equal(DecorationType.Object, store.ActiveTab);
     }
+
+    private static DecorationStoreWorldTabView AreaTab(DecorationsStoreWindow store, string sid) =>
+        store.Node.FindAll<DecorationStoreWorldTabView>().Single(tab => tab.World.Sid == sid);
 
     private static DecorationsStoreWindow OpenStore(GameDriver game)
     {
