@@ -94,28 +94,7 @@ public sealed class LevelData
     public sealed record FloorData(int Level);
 
     /// <summary>The level's numbers as the file holds them; the board reads its own copy of them.</summary>
-    public sealed record SettingsData
-    {
-        public int Moves { get; init; }
-        public int ArrowScore { get; init; }
-        public int ColorSeed { get; init; }
-        public int TrashLimit { get; init; }
-        public int TrashChance { get; init; }
-        public int TrashMaxLevel { get; init; }
-        public int ScrewFrequency { get; init; }
-        public int ScrewDistance { get; init; }
-        public int MarksLimit { get; init; }
-        public int MarksChance { get; init; }
-        public int FloatsFrequency { get; init; }
-        public int FloatsLimit { get; init; }
-        public int DeliveriesChance { get; init; }
-        public int DeliveriesLimit { get; init; }
-        public int ExtraChance { get; init; }
-        public int ExtraFieldLimit { get; init; }
-        public int ExtraMinTurns { get; init; }
-        public int ExtraMaxTurns { get; init; }
-        public int ExtraLimit { get; init; }
-    }
+    public sealed record SettingsData : LevelSettings;
 
     /// <param name="Time">Tells one version of the file from another.</param>
     public sealed record SystemData(int Time);

@@ -1,7 +1,10 @@
 namespace Lumarok.Match3;
 
-/// <summary>A level's move limit and the numbers of its mechanics. Chances are in percent; a limit of 0 is no limit.</summary>
-public sealed record LevelSettings
+/// <summary>
+/// A level's move limit and the numbers of its mechanics, as the board keeps them and, in its own record, as the level
+/// file holds them. Chances are in percent; a limit of 0 is no limit.
+/// </summary>
+public record LevelSettings
 {
     public int Moves { get; init; }
 
@@ -40,4 +43,7 @@ public sealed record LevelSettings
 
     /// <summary>Extra-moves pieces in the whole level.</summary>
     public int ExtraLimit { get; init; }
+
+    /// <summary>The same numbers in a record of the board's own, whatever record they came in.</summary>
+    public LevelSettings Copy() => new(this);
 }

@@ -20,32 +20,7 @@ public sealed class LoadLevelDataCommand(Game game, Generator generator) : IComm
         generator.PostInitialize();
     }
 
-    private void InitLevelSettings(Level level)
-    {
-        var settings = level.Data.Settings;
-        game.LevelSettings = new LevelSettings
-        {
-            Moves = settings.Moves,
-            ArrowScore = settings.ArrowScore,
-            ColorSeed = settings.ColorSeed,
-            TrashLimit = settings.TrashLimit,
-            TrashChance = settings.TrashChance,
-            TrashMaxLevel = settings.TrashMaxLevel,
-            ScrewFrequency = settings.ScrewFrequency,
-            ScrewDistance = settings.ScrewDistance,
-            MarksLimit = settings.MarksLimit,
-            MarksChance = settings.MarksChance,
-            FloatsFrequency = settings.FloatsFrequency,
-            FloatsLimit = settings.FloatsLimit,
-            DeliveriesChance = settings.DeliveriesChance,
-            DeliveriesLimit = settings.DeliveriesLimit,
-            ExtraChance = settings.ExtraChance,
-            ExtraFieldLimit = settings.ExtraFieldLimit,
-            ExtraMinTurns = settings.ExtraMinTurns,
-            ExtraMaxTurns = settings.ExtraMaxTurns,
-            ExtraLimit = settings.ExtraLimit,
-        };
-    }
+    private void InitLevelSettings(Level level) => game.LevelSettings = level.Data.Settings.Copy();
 
     /// <summary>The goals in the file's order, without those that name nothing to collect.</summary>
     private void CreateTasks(Level level) => game.Tasks.AddRange(level.Data.Tasks.Select(DeserializeTask).OfType<ITask>());

@@ -128,6 +128,7 @@ public sealed class LevelLoadingTests : IDisposable
         var game = new Game { LevelData = new Level { Id = 1, Data = data.TurnRows() } };
         new LoadLevelDataCommand(game, new Generator(game, new RandomSource(1))).Execute();
         Assert.Equal(JsonConvert.SerializeObject(data.Settings), JsonConvert.SerializeObject(game.LevelSettings));
+        Assert.IsType<LevelSettings>(game.LevelSettings);
     }
 
     [Theory]
