@@ -371,6 +371,20 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal(new Vector2(-5, -5), areas.GetNearPointFromBound(new Vector2(-5, -5)));
     }
 
+    /// <summary>The middle of a screen an odd number of pixels wide is the pixel left of it, as with a whole-number half.</summary>
+    [Fact]
+    public void APointUnderABarGoesStraightUpToItsEdgeBelowTheMiddlePixel()
+    {
+        var camera = _game.Resize(1281, 721).Runtime.Camera!;
+        var areas = new AreaUIColliders();
+        _game.AddToHud(areas.Node.With(AreaUIColliders.Area(Anchor.Bottom, 4000, 240)));
+        var top = areas.Covered.Single().Max.Y;
+
+        var moved = areas.GetNearPointFromBound(camera.ScreenToWorld(new Vector2(100, 20)));
+
+        Assert.True(Vector2.Distance(camera.ScreenToWorld(new Vector2(640, top)), moved) < 1e-4f);
+    }
+
     [Theory]
     [InlineData(1, new string[0])]
     [InlineData(3, new[] { "x3" })]

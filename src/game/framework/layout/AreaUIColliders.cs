@@ -20,12 +20,15 @@ public sealed class AreaUIColliders : Component
     public bool CheckAreaOnExclude(Vector2 screenPoint) => Covering(screenPoint) is null;
 
     /// <summary>
-    /// Moves a point of the world that the interface covers to the edge of that area nearest the screen's middle.
+    /// Moves a point of the world that the interface covers to the edge of that area nearest the screen's middle, the
+    /// middle taken in whole pixels.
     /// </summary>
     public Vector2 GetNearPointFromBound(Vector2 objectPoint) =>
         Runtime.Camera is { } camera && Covering(camera.WorldToScreen(objectPoint)) is { } area
-            ? camera.ScreenToWorld(area.WorldBounds.ClosestPoint(Runtime.Screen.Size / 2))
+            ? camera.ScreenToWorld(area.WorldBounds.ClosestPoint(Middle))
             : objectPoint;
+
+    private Vector2 Middle => new(MathF.Floor(Runtime.Screen.Width / 2), MathF.Floor(Runtime.Screen.Height / 2));
 
     protected override void Build() => Node.Stretched();
 
