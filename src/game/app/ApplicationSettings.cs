@@ -72,7 +72,7 @@ public sealed class ApplicationSettings
 
     public sealed record BoosterAccessLevel(string Type, int Level)
     {
-        public BoosterType BoosterType => Enum.Parse<BoosterType>(Type);
+        public BoosterType BoosterType => EnumNames.Parse<BoosterType>(Type);
     }
 
     public sealed record Locale(string Code, string Name);

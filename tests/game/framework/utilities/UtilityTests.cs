@@ -29,6 +29,7 @@ public sealed class UtilityTests
             () => new Meta.StarReward { Boosters = [booster] }.BoostersTypes[0],
             () => new Meta.DailyBonus.Reward { Booster = booster }.BoosterType,
             () => new Purchasing.StoreProductReward.BoosterReward(booster, 1).BoosterType,
+            () => new ApplicationSettings.BoosterAccessLevel(booster, 5).BoosterType,
         ];
         foreach (var reader in readers)
         {
