@@ -112,6 +112,23 @@ public sealed class EventsTabTests
         Assert.Contains(game.ControlTexts, text => text.StartsWith("[Итерация #1] [Активность = True] [Время до конца активной фазы = ", StringComparison.Ordinal));
     }
 
+    // A step by a name that the event has no property of is a warning; the event is neither changed nor saved.
+    [Fact]
+    public void AStepOfAPropertyThatTheEventLacksIsAWarningAndChangesNothing()
+    {
+        using var game = InEventsTab();
+        var endless = game.Resolve<IEventsManager>().GetEvent<EndlessEvent>()!;
+        var saved = game.Resolve<Preferences>().GetString($"game_event_{endless.Id}");
+        Assert.NotEmpty(saved);
+
+        game.Find<LobbyDevTool>().AddEventInt32PropertyAmount<EndlessEvent>("Keys", 1);
+
+        Assert.Contains(game.Log.Entries, entry =>
+            entry is { Level: LogLevel.Warning, Message: "Object of type EndlessEvent dont containes property with name Keys" });
+        Assert.Equal(0, endless.KeysCount);
+        Assert.Equal(saved, game.Resolve<Preferences>().GetString($"game_event_{endless.Id}"));
+    }
+
     private static GameDriver InEventsTab(params string[] eventTypes)
     {
         var game = GameDriver.InLobby(130, player =>

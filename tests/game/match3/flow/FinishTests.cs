@@ -136,6 +136,37 @@ public sealed class LevelRewardTests
     /// The garden's extra levels pay no coins and leave the player's level: an endless win pays its key and gives back the
     /// life that its first move took, and a day level took none.
     /// </summary>
+    /// <summary>
+    /// A happy hour multiplies the sum of the three parts, each shown as it is, and the multiplied coins are what the
+    /// profile keeps across a restart.
+    /// </summary>
+    [Fact]
+    public void AHappyHourMultipliesTheWholeRewardAndTheWinKeepsItsCoins()
+    {
+        var plain = PlainLevel.Parse(10);
+        using var game = GameDriver.InLevel(
+            new StartGameOptions(new Level { Id = 10, Data = plain.Data, Tutorials = plain.Tutorials }),
+            10,
+            player => player.InfinityLivesTime = 0,
+            new GameSetup { Events = [HappyHourEvent.EventType] });
+        game.ArrangeEvent<HappyHourEvent>(hour => hour.Runned = true);
+        var multiplier = game.Event<HappyHourEvent>().Multiplier;
+        var coins = game.WaitUntil(() => game.Game.Started, 10, "the level to start").PlayAnyMove().WaitForRest().Player.SoftCurrency;
+        LevelReward? reward = null;
+        game.Resolve<LevelCompletedSignal>().Listen(paid => reward = paid);
+
+        Win(game, movesLeft: 10).Wait(4);
+
+        Assert.True(multiplier > 1);
+        Assert.Equal((160, 80, 0, multiplier * 240, multiplier), (reward!.Level, reward.Moves, reward.Stars, reward.Total, reward.Multiplier));
+        Assert.Equal(coins + multiplier * 240, game.Player.SoftCurrency);
+        Assert.Contains($"x{multiplier}", game.VisibleTexts);
+        Assert.Contains((multiplier * 240).ToString(CultureInfo.InvariantCulture), game.VisibleTexts);
+
+        game.Click("Continue").WaitForScene(SceneNames.LobbySceneName).Restart();
+        Assert.Equal((coins + multiplier * 240, 11), (game.Player.SoftCurrency, game.Player.Level));
+    }
+
     [Theory]
     [InlineData(LevelType.Endless, 1)]
     [InlineData(LevelType.DayLevel, 0)]

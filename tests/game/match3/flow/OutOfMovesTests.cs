@@ -164,6 +164,19 @@ public sealed class OutOfMovesTests
         Assert.Equal(["2: 0 0 9", "3: 0 0 15", "4: 0 0 25", "4: 1 6 1", "5: 0 0 39", "5: 1 6 1", "6: 0 0 39"], records);
     }
 
+    // The crystals and the moves' purchase are saved as they are paid: a game killed right after keeps the balance.
+    [Fact]
+    public void CrystalsPaidForMovesStayPaidWhenTheGameIsKilled()
+    {
+        using var game = OutOfMoves(crystals: 30);
+
+        game.Click("BuyMovesButton").WaitForNoWindow().WaitForRest();
+        Assert.Equal((21, 5), (game.Player.HardCurrency, game.Game.Moves));
+
+        game.Crash();
+        Assert.Equal(21, game.Player.HardCurrency);
+    }
+
     [Theory]
     [InlineData(new string[0], "moves 5", false)]
     [InlineData(new[] { "Bomb2", "Sun", "Bomb2" }, "moves 5, bomb2 2, sun 1", true)]

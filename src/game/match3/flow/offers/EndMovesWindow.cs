@@ -22,9 +22,7 @@ public class EndMovesWindow : MovesOfferWindow<EndMovesWindowOptions>
     protected override void OnInitialize(EndMovesWindowOptions options)
     {
         var item = options.ShopItem;
-        var extras = item.BonusElementsTypes.Select(GetBoosterSprite).Concat(item.BoostersTypes.Select(GetBoosterSprite));
-        ShowOffer(
-            item.Price, MovesGood(item.Moves), [.. extras.CountBy(sprite => sprite).Select(good => Good(good.Key, good.Value.ToString(CultureInfo.InvariantCulture)))]);
+        ShowOffer(item.Price, MovesGood(item.Moves), [.. BonusElements(item), .. Boosters(item)]);
 
         if (options.StoreProduct is { } product)
             _directBuyButton.Caption = T.GetString("Continue for {0}", product.LocalizedPrice);
@@ -42,8 +40,36 @@ public class EndMovesWindow : MovesOfferWindow<EndMovesWindowOptions>
         return frame;
     }
 
+    // One entry a kind, in the order in which the settings first name it, with how many of it come.
+    private static IEnumerable<Node> BonusElements(MovesShopItem item) =>
+        item.BonusElementsTypes.CountBy(type => type).Select(kind => new EndMovesWindowBonusElementView().Initialize(kind.Key, kind.Value));
+
+    private static IEnumerable<Node> Boosters(MovesShopItem item) =>
+        item.BoostersTypes.CountBy(type => type).Select(kind => new EndMovesWindowBoosterView().Initialize(kind.Key, kind.Value));
+}
+
+public sealed class HardEndMovesWindow : EndMovesWindow
+{
+    protected override bool IsHard => true;
+}
+
+/// <summary>A piece that the offer puts on the board with the moves, and how many of it.</summary>
+public sealed class EndMovesWindowBonusElementView : View
+{
+    private Image _bonusElementIcon = null!;
+    private Label _amountLabel = null!;
+
+    /// <returns>The entry, ready to be placed.</returns>
+    public Node Initialize(BonusElementType bonusElementType, int amount)
+    {
+        var node = Node;
+        _bonusElementIcon.SetSprite(GetBoosterSprite(bonusElementType));
+        _amountLabel.Text = amount.ToString(CultureInfo.InvariantCulture);
+        return node;
+    }
+
     // The offer has pictures for what it is meant to sell; anything else in its settings is a mistake to be seen at once.
-    private static string GetBoosterSprite(BonusElementType type) => type switch
+    public static string GetBoosterSprite(BonusElementType bonusElementType) => bonusElementType switch
     {
         BonusElementType.Bomb2 => "board/bombs/bomb2",
         BonusElementType.Bomb3 => "board/bombs/bomb3",
@@ -52,11 +78,29 @@ public class EndMovesWindow : MovesOfferWindow<EndMovesWindowOptions>
         _ => throw new ArgumentException("Unknown element type"),
     };
 
-    private static string GetBoosterSprite(BoosterType type) =>
-        type == BoosterType.Shovel ? Theme.BoosterSprite(type) : throw new ArgumentException("Unknown booster type");
+    protected override void Build() => Node.Named("Good").Sized(MovesOfferGoods.Side).Having(new Image(), out _bonusElementIcon)
+        .With(MovesOfferGoods.Count(out _amountLabel));
 }
 
-public sealed class HardEndMovesWindow : EndMovesWindow
+/// <summary>A booster that the offer gives with the moves, and how many of it.</summary>
+public sealed class EndMovesWindowBoosterView : View
 {
-    protected override bool IsHard => true;
+    private Image _boosterIcon = null!;
+    private Label _amountLabel = null!;
+
+    /// <returns>The entry, ready to be placed.</returns>
+    public Node Initialize(BoosterType boosterType, int amount)
+    {
+        var node = Node;
+        _boosterIcon.SetSprite(GetBoosterSprite(boosterType));
+        _amountLabel.Text = amount.ToString(CultureInfo.InvariantCulture);
+        return node;
+    }
+
+    // Only the shovel has a picture here.
+    public static string GetBoosterSprite(BoosterType boosterType) =>
+        boosterType == BoosterType.Shovel ? Theme.BoosterSprite(boosterType) : throw new ArgumentException("Unknown booster type");
+
+    protected override void Build() => Node.Named("Good").Sized(MovesOfferGoods.Side).Having(new Image(), out _boosterIcon)
+        .With(MovesOfferGoods.Count(out _amountLabel));
 }

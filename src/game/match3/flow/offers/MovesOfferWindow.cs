@@ -25,9 +25,12 @@ public abstract class MovesOfferWindow<TOptions> : LevelWindow<TOptions>
     }
 
     /// <summary>A picture with a count on its corner.</summary>
-    protected static Node Good(string sprite, string count) => Theme.Picture(sprite, 130)
-        .Named("Good")
-        .With(Theme.Caption(count, TextSize.Large).Anchored(Anchor.BottomRight, -8, 16));
+    protected static Node Good(string sprite, string count)
+    {
+        var good = Theme.Picture(sprite, MovesOfferGoods.Side).Named("Good").With(MovesOfferGoods.Count(out var label));
+        label.Text = count;
+        return good;
+    }
 
     protected static Node MovesGood(int moves) => Good(Theme.IconSprite("moves"), moves.ToString(CultureInfo.InvariantCulture));
 
@@ -60,4 +63,13 @@ public abstract class MovesOfferWindow<TOptions> : LevelWindow<TOptions>
         if (!_dog.TryWarn())
             RejectButtonClicked?.Invoke();
     }
+}
+
+/// <summary>How the goods of an offer of moves look: a picture with a count on its corner.</summary>
+public static class MovesOfferGoods
+{
+    public const float Side = 130;
+
+    public static Node Count(out Label label) =>
+        Theme.Caption("", TextSize.Large).Keep(out label).Anchored(Anchor.BottomRight, -8, 16);
 }
