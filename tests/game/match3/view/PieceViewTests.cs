@@ -309,19 +309,21 @@ public sealed class PieceViewTests
     }
 
     [Fact]
-    public void RopeAndIceShowWhatTheyHoldAndABoxHidesIt()
+    public void RopeAndIceShowWhatTheyHoldAndABoxOrACrustHidesIt()
     {
-        using var board = new BoardOnScreen(Board("n1:i1:r b i1:o / x1:r y o"));
+        using var board = new BoardOnScreen(Board("n1:i1:r b i1:o / x1:r d2:y o"));
         BaseElementView View(string cell) => board.Field.GetElementView(board.Game.Field[board.Cell(cell)]!.Element!);
 
         var rope = Assert.IsType<RopeDecoratorView>(View("a1"));
         var ice = Assert.IsType<IceDecoratorView>(rope.ElementView);
         var chip = Assert.IsType<ChipView>(ice.ElementView);
         var box = Assert.IsType<BoxDecoratorView>(View("a2"));
+        var crust = Assert.IsType<DirtDecoratorView>(View("b2"));
 
         Assert.Equal(("cherry", true, true), (chip.Rig.Skin, ice.Decorated, chip.Decorated));
         Assert.False(rope.Decorated);
         Assert.Null(box.ElementView);
+        Assert.Null(crust.ElementView);
 
         // A bubble in ice keeps still; one in the open sways.
         var (held, free) = (Assert.IsType<MarkedChipView>(((BaseDecoratorView)View("c1")).ElementView), Assert.IsType<MarkedChipView>(View("c2")));
