@@ -338,7 +338,7 @@ public sealed class PieceViewTests
         using var board = new BoardOnScreen(Board("r b r / g y g"));
         var factory = board.Driver.Resolve<ElementViewFactory>();
 
-        Assert.Equal("Unknown element type", Assert.ThrowsAny<Exception>(() => factory.Create(null!, board.Field.Container)).Message);
+        Assert.Equal("Unknown element type", Assert.ThrowsAny<Exception>(() => factory.Create(null!)).Message);
         Assert.Equal("Unknown floor type", Assert.ThrowsAny<Exception>(() => new FloorViewFactory().Create(null!)).Message);
     }
 
@@ -432,7 +432,7 @@ public sealed class PieceViewTests
         HashSet<string> ways = [];
         for (var rock = 0; rock < 30; rock++)
         {
-            var view = (RigElementView)factory.Create(new Rock(2) { Slot = rockSlot }, board.Field.Container);
+            var view = (RigElementView)board.Field.Container.Add(factory.Create(new Rock(2) { Slot = rockSlot }));
             view.RemoveElement(isTargetElement: false, () => { });
             ways.Add(view.Rig.Current(0)!.Name);
         }
@@ -463,7 +463,7 @@ public sealed class PieceViewTests
         Assert.NotEqual("destroy", shown);
         var factory = board.Driver.Resolve<ElementViewFactory>();
         var slot = board.Game.Field[board.Cell("b1")]!;
-        string Skin(int skin) => ((RigElementView)factory.Create(new Treasure(1, skin) { Slot = slot }, board.Field.Container)).Rig.Skin;
+        string Skin(int skin) => ((RigElementView)factory.Create(new Treasure(1, skin) { Slot = slot })).Rig.Skin;
         Assert.Equal(("chest", "chest3"), (Skin(1), Skin(3)));
     }
 
@@ -738,7 +738,7 @@ public sealed class PieceViewTests
         };
         element.Slot = board.Game.Field[board.Cell("b1")]!;
 
-        Assert.Equal(layer, board.Driver.Resolve<ElementViewFactory>().Create(element, board.Field.Container).Layer);
+        Assert.Equal(layer, board.Field.Container.Add(board.Driver.Resolve<ElementViewFactory>().Create(element)).Layer);
     }
 
     /// <summary>Unlike a bomb, a sun sounds as it starts to come up, and comes up on its own layer.</summary>
