@@ -275,6 +275,28 @@ public sealed class PieceViewTests
         Assert.Equal([BoardSounds.FallSoundId], board.Driver.Sounds.Skip(before));
     }
 
+    /// <summary>The board stops a piece that cannot fall on: it lands where it is, and a fall under way goes on.</summary>
+    [Fact]
+    public void AStopLandsThePieceWithASoundButCallsNothingBackAndLeavesAFallUnderWayToEnd()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g"));
+        var view = board.Field.GetElementView(board.Game.Field[board.Cell("a2")]!.Element!);
+        var home = view.Node.Position;
+        board.Driver.Wait(0.5f);
+        view.Node.Position = home + new Vector2(0, 2 * FieldViewUtils.CellSize);
+        var (fell, stopped) = (0, 0);
+
+        view.MoveToPointWithAcceleration(home, () => fell++);
+        board.Driver.Wait(0.1f);
+        var before = board.Driver.Sounds.Count;
+        view.StopMove(() => stopped++);
+        var heard = board.Driver.Sounds.Skip(before).ToList();
+        board.Driver.Wait(1);
+
+        Assert.Equal([BoardSounds.FallSoundId], heard);
+        Assert.Equal((0, 1, home), (stopped, fell, view.Node.Position));
+    }
+
     [Fact]
     public void AFallStartedOverAnotherDropsTheFirstOnesContinuation()
     {
