@@ -560,7 +560,7 @@ public sealed class PieceViewTests
         ];
         var (asked, rays, calmBeforeRemoval, removed, done) = (0, 0, false, false, false);
 
-        sun.RemoveSunElement(ElementColor.Red, () => passes[asked++], () => rays++, () =>
+        sun.RemoveSunElement((int)ElementColor.Red, () => passes[asked++], () => rays++, () =>
         {
             calmBeforeRemoval = passes.SelectMany(pass => pass).Cast<RigElementView>().All(view => view.Rig.Current(0)?.Name != "sun_destroy_middle");
             removed = true;
@@ -616,7 +616,7 @@ public sealed class PieceViewTests
         double? removedAt = null;
         var done = false;
 
-        sun.RemoveSunElement(ElementColor.Red, () => [], () => { }, () => removedAt = board.Driver.Runtime.Clock.Time, () => done = true);
+        sun.RemoveSunElement((int)ElementColor.Red, () => [], () => { }, () => removedAt = board.Driver.Runtime.Clock.Time, () => done = true);
         board.Driver.WaitUntil(() => done);
 
         Assert.InRange(removedAt!.Value - start, 0.5, 0.6);
