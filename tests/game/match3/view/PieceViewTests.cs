@@ -763,6 +763,19 @@ public sealed class PieceViewTests
         Assert.Equal(layer, board.Field.Container.Add(board.Driver.Resolve<ElementViewFactory>().Create(element)).Layer);
     }
 
+    /// <summary>Floors lie under the pieces, and the rainbow floor shimmers from the moment it stands in its cell.</summary>
+    [Fact]
+    public void EveryFloorLiesOnTheFloorLayerAndTheRainbowShimmersOnceInItsCell()
+    {
+        using var board = new BoardOnScreen(TextBoard.Parse("moves 20\ngoal red 99\nemitters none\nseed 3\nboard\n  r b r\n  g y g\nfloor\n  1 2 s\n  w . .", id: 1));
+        var floors = board.Game.Field.OfType<Slot>().Select(slot => slot.Floor).OfType<IFloor>().Select(floor => board.Field.GetFloorView(floor)).ToList();
+        var rainbow = Assert.Single(floors.OfType<RainbowTileView>());
+
+        Assert.Equal(4, floors.Count);
+        Assert.All(floors, floor => Assert.Equal(FieldViewUtils.Layers.Floor, floor.Layer));
+        Assert.Equal((RainbowTileView.IdleAnimationName, true), (rainbow.Rig.Current(0)?.Name, rainbow.Rig.Current(0)?.Loop));
+    }
+
     /// <summary>Unlike a bomb, a sun sounds as it starts to come up, and comes up on its own layer.</summary>
     [Fact]
     public void ASunSoundsAtOnceAndComesUpWithoutLeavingItsLayer()

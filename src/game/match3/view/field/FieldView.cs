@@ -106,6 +106,7 @@ public sealed partial class FieldView : View
     {
         var view = _floorViews[floor] = Container.Add(_floorViewFactory.Create(floor));
         view.Node.Position = floor.Slot.Center;
+        view.Install();
         return view;
     }
 
