@@ -48,4 +48,36 @@ public sealed class BoardViewTests
 
         Assert.Empty(faults);
     }
+
+    /// <summary>Clicked twice, a bomb goes off by the player's hand: the first of its chain, praised when it is large.</summary>
+    [Fact]
+    public void ALargeBombSetOffByTheMouseSoundsItsLevelAndIsPraised()
+    {
+        using var board = new BoardOnScreen(Board("B3 g y g y / y g y g y / g y g y g / y g y g y", ". . . . . / . . . . . / . . . . . / . . . . .", ""));
+        var before = board.Driver.Sounds.Count;
+
+        board.Click("a1").Click("a1");
+        board.Driver.Wait(0.2f);
+
+        Assert.Contains("bomb3_explode", board.Driver.Sounds.Skip(before));
+        Assert.Equal([PopupMessage.Amazing.Text], Shown(board));
+    }
+
+    /// <summary>The move that meets the last goal ends the level with the jingle and its message over the board.</summary>
+    [Fact]
+    public void TheMoveThatMeetsTheGoalsOnTheLastMovePlaysTheJingleUnderTheLevelsMessage()
+    {
+        using var board = new BoardOnScreen(TextBoard.Parse("moves 1\ngoal red 3\nseed 3\nemitters none\nboard\n  r b r r\n  g y g y\n  y g y g", id: 1));
+        var before = board.Driver.Sounds.Count;
+
+        board.Drag("a1", "b1");
+        board.Driver.WaitUntil(() => board.Game.Finished, 10, "the level to end").Wait(0.5f);
+
+        Assert.Equal((0, true), (board.Game.Moves, board.Game.Tasks.All(task => task.Completed)));
+        Assert.Contains(FieldView.CompletedJingleSoundId, board.Driver.Sounds.Skip(before));
+        Assert.Equal([PopupMessage.LevelCompleted.Text], Shown(board));
+    }
+
+    private static string[] Shown(BoardOnScreen board) =>
+        [.. board.Field.Node.FindAll<PopupMessageView>().Where(popup => popup.Node.IsActiveInScene).Select(popup => popup.Text)];
 }

@@ -150,6 +150,6 @@ public sealed class CoverViewTests
     private static BaseElementView Create(BoardOnScreen board, IElement element)
     {
         element.Slot = board.Game.Field[board.Cell("b1")]!;
-        return board.Driver.Resolve<ElementViewFactory>().Create(element, board.Field.Container);
+        return board.Field.Container.Add(board.Driver.Resolve<ElementViewFactory>().Create(element));
     }
 }

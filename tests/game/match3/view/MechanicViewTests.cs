@@ -19,7 +19,7 @@ public sealed class MechanicViewTests
         var three = Labels();
         board.Driver.Resolve<ScrewMovesUpdateSignal>().Fire(0);
         var none = Labels();
-        var fresh = board.Driver.Resolve<ElementViewFactory>().Create(new Screw(false) { InitialMoves = 0, Slot = slot }, board.Field.Container);
+        var fresh = board.Field.Container.Add(board.Driver.Resolve<ElementViewFactory>().Create(new Screw(false) { InitialMoves = 0, Slot = slot }));
 
         Assert.Equal(["3", "3"], three);
         Assert.Equal(["", ""], none);
@@ -144,7 +144,7 @@ public sealed class MechanicViewTests
         var slot = board.Game.Field[board.Cell("a1")]!;
 
         foreach (var element in new IElement[] { new DropBucket(4) { Slot = slot }, new DropBucket(0) { Slot = slot }, new Float((ElementColor)6) { Slot = slot } })
-            Assert.Equal("Unknown element type", Assert.ThrowsAny<Exception>(() => factory.Create(element, board.Field.Container)).Message);
+            Assert.Equal("Unknown element type", Assert.ThrowsAny<Exception>(() => factory.Create(element)).Message);
     }
 
     [Fact]

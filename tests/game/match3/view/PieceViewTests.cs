@@ -275,6 +275,28 @@ public sealed class PieceViewTests
         Assert.Equal([BoardSounds.FallSoundId], board.Driver.Sounds.Skip(before));
     }
 
+    /// <summary>The board stops a piece that cannot fall on: it lands where it is, and a fall under way goes on.</summary>
+    [Fact]
+    public void AStopLandsThePieceWithASoundButCallsNothingBackAndLeavesAFallUnderWayToEnd()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g"));
+        var view = board.Field.GetElementView(board.Game.Field[board.Cell("a2")]!.Element!);
+        var home = view.Node.Position;
+        board.Driver.Wait(0.5f);
+        view.Node.Position = home + new Vector2(0, 2 * FieldViewUtils.CellSize);
+        var (fell, stopped) = (0, 0);
+
+        view.MoveToPointWithAcceleration(home, () => fell++);
+        board.Driver.Wait(0.1f);
+        var before = board.Driver.Sounds.Count;
+        view.StopMove(() => stopped++);
+        var heard = board.Driver.Sounds.Skip(before).ToList();
+        board.Driver.Wait(1);
+
+        Assert.Equal([BoardSounds.FallSoundId], heard);
+        Assert.Equal((0, 1, home), (stopped, fell, view.Node.Position));
+    }
+
     [Fact]
     public void AFallStartedOverAnotherDropsTheFirstOnesContinuation()
     {
@@ -309,19 +331,21 @@ public sealed class PieceViewTests
     }
 
     [Fact]
-    public void RopeAndIceShowWhatTheyHoldAndABoxHidesIt()
+    public void RopeAndIceShowWhatTheyHoldAndABoxOrACrustHidesIt()
     {
-        using var board = new BoardOnScreen(Board("n1:i1:r b i1:o / x1:r y o"));
+        using var board = new BoardOnScreen(Board("n1:i1:r b i1:o / x1:r d2:y o"));
         BaseElementView View(string cell) => board.Field.GetElementView(board.Game.Field[board.Cell(cell)]!.Element!);
 
         var rope = Assert.IsType<RopeDecoratorView>(View("a1"));
         var ice = Assert.IsType<IceDecoratorView>(rope.ElementView);
         var chip = Assert.IsType<ChipView>(ice.ElementView);
         var box = Assert.IsType<BoxDecoratorView>(View("a2"));
+        var crust = Assert.IsType<DirtDecoratorView>(View("b2"));
 
         Assert.Equal(("cherry", true, true), (chip.Rig.Skin, ice.Decorated, chip.Decorated));
         Assert.False(rope.Decorated);
         Assert.Null(box.ElementView);
+        Assert.Null(crust.ElementView);
 
         // A bubble in ice keeps still; one in the open sways.
         var (held, free) = (Assert.IsType<MarkedChipView>(((BaseDecoratorView)View("c1")).ElementView), Assert.IsType<MarkedChipView>(View("c2")));
@@ -336,7 +360,7 @@ public sealed class PieceViewTests
         using var board = new BoardOnScreen(Board("r b r / g y g"));
         var factory = board.Driver.Resolve<ElementViewFactory>();
 
-        Assert.Equal("Unknown element type", Assert.ThrowsAny<Exception>(() => factory.Create(null!, board.Field.Container)).Message);
+        Assert.Equal("Unknown element type", Assert.ThrowsAny<Exception>(() => factory.Create(null!)).Message);
         Assert.Equal("Unknown floor type", Assert.ThrowsAny<Exception>(() => new FloorViewFactory().Create(null!)).Message);
     }
 
@@ -430,7 +454,7 @@ public sealed class PieceViewTests
         HashSet<string> ways = [];
         for (var rock = 0; rock < 30; rock++)
         {
-            var view = (RigElementView)factory.Create(new Rock(2) { Slot = rockSlot }, board.Field.Container);
+            var view = (RigElementView)board.Field.Container.Add(factory.Create(new Rock(2) { Slot = rockSlot }));
             view.RemoveElement(isTargetElement: false, () => { });
             ways.Add(view.Rig.Current(0)!.Name);
         }
@@ -461,7 +485,7 @@ public sealed class PieceViewTests
         Assert.NotEqual("destroy", shown);
         var factory = board.Driver.Resolve<ElementViewFactory>();
         var slot = board.Game.Field[board.Cell("b1")]!;
-        string Skin(int skin) => ((RigElementView)factory.Create(new Treasure(1, skin) { Slot = slot }, board.Field.Container)).Rig.Skin;
+        string Skin(int skin) => ((RigElementView)factory.Create(new Treasure(1, skin) { Slot = slot })).Rig.Skin;
         Assert.Equal(("chest", "chest3"), (Skin(1), Skin(3)));
     }
 
@@ -536,7 +560,7 @@ public sealed class PieceViewTests
         ];
         var (asked, rays, calmBeforeRemoval, removed, done) = (0, 0, false, false, false);
 
-        sun.RemoveSunElement(ElementColor.Red, () => passes[asked++], () => rays++, () =>
+        sun.RemoveSunElement((int)ElementColor.Red, () => passes[asked++], () => rays++, () =>
         {
             calmBeforeRemoval = passes.SelectMany(pass => pass).Cast<RigElementView>().All(view => view.Rig.Current(0)?.Name != "sun_destroy_middle");
             removed = true;
@@ -592,7 +616,7 @@ public sealed class PieceViewTests
         double? removedAt = null;
         var done = false;
 
-        sun.RemoveSunElement(ElementColor.Red, () => [], () => { }, () => removedAt = board.Driver.Runtime.Clock.Time, () => done = true);
+        sun.RemoveSunElement((int)ElementColor.Red, () => [], () => { }, () => removedAt = board.Driver.Runtime.Clock.Time, () => done = true);
         board.Driver.WaitUntil(() => done);
 
         Assert.InRange(removedAt!.Value - start, 0.5, 0.6);
@@ -736,7 +760,20 @@ public sealed class PieceViewTests
         };
         element.Slot = board.Game.Field[board.Cell("b1")]!;
 
-        Assert.Equal(layer, board.Driver.Resolve<ElementViewFactory>().Create(element, board.Field.Container).Layer);
+        Assert.Equal(layer, board.Field.Container.Add(board.Driver.Resolve<ElementViewFactory>().Create(element)).Layer);
+    }
+
+    /// <summary>Floors lie under the pieces, and the rainbow floor shimmers from the moment it stands in its cell.</summary>
+    [Fact]
+    public void EveryFloorLiesOnTheFloorLayerAndTheRainbowShimmersOnceInItsCell()
+    {
+        using var board = new BoardOnScreen(TextBoard.Parse("moves 20\ngoal red 99\nemitters none\nseed 3\nboard\n  r b r\n  g y g\nfloor\n  1 2 s\n  w . .", id: 1));
+        var floors = board.Game.Field.OfType<Slot>().Select(slot => slot.Floor).OfType<IFloor>().Select(floor => board.Field.GetFloorView(floor)).ToList();
+        var rainbow = Assert.Single(floors.OfType<RainbowTileView>());
+
+        Assert.Equal(4, floors.Count);
+        Assert.All(floors, floor => Assert.Equal(FieldViewUtils.Layers.Floor, floor.Layer));
+        Assert.Equal((RainbowTileView.IdleAnimationName, true), (rainbow.Rig.Current(0)?.Name, rainbow.Rig.Current(0)?.Loop));
     }
 
     /// <summary>Unlike a bomb, a sun sounds as it starts to come up, and comes up on its own layer.</summary>

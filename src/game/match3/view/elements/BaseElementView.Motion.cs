@@ -44,7 +44,8 @@ public abstract partial class BaseElementView : IFixedUpdate
     }
 
     /// <summary>Lands with a bounce. A fall that is under way goes on.</summary>
-    public void StopMove()
+    /// <param name="onComplete">Not called: the board asks for the stop and does not wait for it.</param>
+    public void StopMove(Action? onComplete = null)
     {
         _moving = false;
         Audio.PlayFallSound();

@@ -44,7 +44,7 @@ public sealed class FieldRemovals : FieldPart
     {
         List<IElement> total = [];
         ((SunView)Field.GetElementView(sun)).RemoveSunElement(
-            sun.Color, NextTargets, () => Field.Scores.OnSunRayEmitted(sun.Uid), () => onRemoveElements([.. total]),
+            (int)sun.Color, NextTargets, () => Field.OnSunRayEmitted(sun.Uid), () => onRemoveElements([.. total]),
             Forgetting(sun, onComplete));
 
         BaseElementView[] NextTargets()

@@ -43,6 +43,9 @@ public sealed partial class FieldView
     public void RemoveSunElement(Sun element, Func<IElement[]> getRemovingElements, Action<IElement[]> onRemoveElements, Action onComplete) =>
         Removals.RemoveSunElement(element, getRemovingElements, onRemoveElements, onComplete);
 
+    /// <summary>One more ray of the sun with this id: its score icon, if one runs, counts it.</summary>
+    public void OnSunRayEmitted(int id) => Scores.OnSunRayEmitted(id);
+
     public void ComboRemoveSunElements(Sun sunElement, Sun reagentSunElement, Action onRemoveElements, Action onComplete) =>
         Removals.ComboRemoveSunElements(sunElement, reagentSunElement, onRemoveElements, onComplete);
 

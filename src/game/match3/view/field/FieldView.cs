@@ -89,7 +89,7 @@ public sealed partial class FieldView : View
     /// <summary>Puts the element's view in its cell, with no animation.</summary>
     public BaseElementView SpawnElement(IElement element)
     {
-        var view = _elementViews[element] = _elementViewFactory.Create(element, Container);
+        var view = _elementViews[element] = Container.Add(_elementViewFactory.Create(element));
         view.Node.Position = element.Slot.Center + view.GetShiftPosition();
         view.Install();
         return view;
@@ -106,6 +106,7 @@ public sealed partial class FieldView : View
     {
         var view = _floorViews[floor] = Container.Add(_floorViewFactory.Create(floor));
         view.Node.Position = floor.Slot.Center;
+        view.Install();
         return view;
     }
 

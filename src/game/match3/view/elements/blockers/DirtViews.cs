@@ -25,7 +25,7 @@ public abstract class BaseDirtView : RigElementView
         base.Dispose();
     }
 
-    protected static string PlainSkin(int level, int skin) => level == 1 ? RigData.DefaultSkin : BoardRigs.Numbered("dirt", skin);
+    internal static string PlainSkin(int level, int skin) => level == 1 ? RigData.DefaultSkin : BoardRigs.Numbered("dirt", skin);
 
     protected BaseDirtView Bury(int level, string skin)
     {
@@ -52,20 +52,4 @@ public sealed class TreasureView : BaseDirtView
     protected override string BreakSoundId => DestroySoundId;
 
     public BaseDirtView Initialize(Treasure treasure) => Bury(treasure.Level, BoardRigs.Numbered("chest", treasure.Skin));
-}
-
-/// <summary>What is buried has no view of its own; the skin gives a glimpse of it.</summary>
-public sealed class DirtDecoratorView : BaseDirtView
-{
-    public const string DestroySoundId = BoardSounds.DirtDestroySoundId;
-
-    protected override string BreakSoundId => DestroySoundId;
-
-    public BaseDirtView Initialize(DirtDecorator dirt) => Bury(dirt.Level, dirt.Element switch
-    {
-        Bomb bomb => $"bomb{bomb.Level}",
-        Sun => "sun",
-        Trash => "trash",
-        _ => PlainSkin(dirt.Level, dirt.Skin),
-    });
 }

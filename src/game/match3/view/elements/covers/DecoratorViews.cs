@@ -68,3 +68,51 @@ public sealed class BoxDecoratorView : BaseDecoratorView
         return this;
     }
 }
+
+/// <summary>
+/// A crust of earth over a piece. What is buried has no view of its own; the skin gives a glimpse of it. The crust is
+/// drawn with the earth of the board, by <see cref="CommonDirtView"/>, and crumbles as loose dirt does.
+/// </summary>
+public sealed class DirtDecoratorView : BaseDecoratorView
+{
+    public const string DestroyAnimationName = BaseDirtView.DestroyAnimationName;
+    public const string StartFalldownEventName = BoardRigs.StartFalldown;
+    public new const string ClickSoundId = BoardSounds.DirtClickSoundId;
+    public const string DestroySoundId = BoardSounds.DirtDestroySoundId;
+
+    [Inject] private readonly CommonDirtView _commonDirtView = null!;
+
+    protected override string TouchSoundId => ClickSoundId;
+
+    protected override string BreakSoundId => DestroySoundId;
+
+    protected override string BreakAnimationName => DestroyAnimationName;
+
+    public DirtDecoratorView Initialize(DirtDecorator dirt)
+    {
+        var skin = dirt.Element switch
+        {
+            Bomb bomb => $"bomb{bomb.Level}",
+            Sun => "sun",
+            Trash => "trash",
+            _ => BaseDirtView.PlainSkin(dirt.Level, dirt.Skin),
+        };
+        Show(BoardRigs.OfLevel("dirt", dirt.Level, 3), FieldViewUtils.Layers.Dirt + 1, skin);
+        Body.Softness = 0;
+        _commonDirtView.Register(this);
+        return this;
+    }
+
+    /// <summary>Frees the cell as it crumbles, not once it has gone, and leaves the earth of the board at that moment.</summary>
+    public override void RemoveElement(bool isTargetElement, Action onComplete) => Break(BreakSoundId, DestroyAnimationName, () =>
+    {
+        _commonDirtView.Unregister(this);
+        onComplete();
+    }, StartFalldownEventName);
+
+    public override void Dispose()
+    {
+        _commonDirtView.Unregister(this);
+        base.Dispose();
+    }
+}

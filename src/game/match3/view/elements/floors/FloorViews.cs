@@ -14,9 +14,18 @@ public sealed class FloorViewFactory
 }
 
 /// <summary>What lies under the pieces.</summary>
-public abstract class BaseFloorView(string rig, string? skin = null, string? loop = null) : BoardView
+public abstract class BaseFloorView(string rig, string? skin = null) : BoardView
 {
-    private readonly RigRenderer _renderer = new RigRenderer(rig, skin, loop).OnBoard(FieldViewUtils.Layers.Floor);
+    private readonly RigRenderer _renderer = new RigRenderer(rig, skin).OnBoard(FieldViewUtils.Layers.Floor);
+
+    public int Layer { get => _renderer.SortingOrder; set => _renderer.SortingOrder = value; }
+
+    public Rig Rig => _renderer.Rig;
+
+    /// <summary>Called once, when the view stands in its cell.</summary>
+    public virtual void Install()
+    {
+    }
 
     // A floor that the board never removes, the rainbow floor, keeps this refusal: asking to remove it is a fault of the
     // caller's, reported as an operation that such a floor does not have, in the words "not implemented".
@@ -28,8 +37,8 @@ public abstract class BaseFloorView(string rig, string? skin = null, string? loo
     /// <summary>Plays one of the animations, in front of the layer that it uncovers.</summary>
     protected void Break(IReadOnlyList<string> animations, Action onComplete)
     {
-        _renderer.SortingOrder++;
-        StartRoutine(_renderer.Rig.Play(Runtime.Random.Pick(animations)).Then(() =>
+        Layer++;
+        StartRoutine(Rig.Play(Runtime.Random.Pick(animations)).Then(() =>
         {
             onComplete();
             Dispose();
@@ -58,7 +67,9 @@ public sealed class StoneTileView() : BaseFloorView("board/stone_tile")
     public override void RemoveElement(Action onComplete) => Break(DestroyAnimationNames, onComplete);
 }
 
-public sealed class RainbowTileView() : BaseFloorView("board/rainbow_tile", loop: IdleAnimationName)
+public sealed class RainbowTileView() : BaseFloorView("board/rainbow_tile")
 {
     public const string IdleAnimationName = "idle";
+
+    public override void Install() => Rig.Play(IdleAnimationName, loop: true);
 }

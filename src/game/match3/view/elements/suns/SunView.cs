@@ -30,8 +30,9 @@ public sealed class SunView : BonusElementView
     }
 
     /// <summary>Spins up, shoots a ray at each piece, and then collapses and takes them all at once.</summary>
+    /// <param name="color">The sun's colour, as an <see cref="ElementColor"/>: its rays wear it.</param>
     public void RemoveSunElement(
-        ElementColor color, Func<BaseElementView[]> getRemovingElements, Action onRayEmitted, Action onRemoveElements,
+        int color, Func<BaseElementView[]> getRemovingElements, Action onRayEmitted, Action onRemoveElements,
         Action onComplete)
     {
         StartRoutine(Shine());
@@ -70,7 +71,7 @@ public sealed class SunView : BonusElementView
     }
 
     private IEnumerable<Wait> Shoot(
-        BaseElementView[] targets, ElementColor color, RigEntry shooting, List<BaseElementView> excited, Action onRayEmitted)
+        BaseElementView[] targets, int color, RigEntry shooting, List<BaseElementView> excited, Action onRayEmitted)
     {
         Utils.Shuffle(targets);
         var handled = excited.Count;
@@ -82,7 +83,7 @@ public sealed class SunView : BonusElementView
             var layer = FieldViewUtils.Layers.Animation + handled + 2 * index;
             target.Layer = layer + 2;
             (target as BaseDecoratorView)?.ElementView?.Layer = layer + 1;
-            var ray = _rays.Create(Node.Parent).Initialize((int)color, layer);
+            var ray = _rays.Create(Node.Parent).Initialize(color, layer);
             ray.Node.Position = Node.Position;
             ray.EmitToPoint(target.Node.Position, () =>
             {
