@@ -115,6 +115,28 @@ public sealed class MechanicViewTests
         Assert.Equal("idle", view.Rig.Current(1)?.Name);
     }
 
+    [Fact]
+    public void ACannonTakesItsSnowballsWithItWhenItGoes()
+    {
+        using var board = new BoardOnScreen(Board("K r b / g y g / b r y"));
+        var cannon = (SnowCannonActive)board.Game.Field[board.Cell("a1")]!.Element!;
+        var view = (SnowCannonBaseView)board.Field.GetElementView(cannon);
+        var frost = board.Driver.Resolve<SnowCannonFrostSignal>();
+        cannon.SlotForFrost = board.Game.Field[board.Cell("c3")]!;
+        frost.Fire(cannon);
+        board.Driver.Wait(0.1f);
+        frost.Fire(cannon);
+        var snowballs = view.FrostEffects.Effects.ToList();
+
+        view.Dispose();
+        board.Driver.Step();
+
+        Assert.Equal(2, snowballs.Count);
+        Assert.All(snowballs, snowball => Assert.True(snowball.Node.IsDestroyed));
+        Assert.Empty(view.FrostEffects.Effects);
+        Assert.True(view.Node.IsDestroyed);
+    }
+
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 

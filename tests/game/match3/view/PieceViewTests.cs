@@ -654,6 +654,81 @@ public sealed class PieceViewTests
         Assert.False(Shows("+3"));
     }
 
+    /// <summary>A bomb's points pop up tilted, settle, rise and fade, and the icon is back in its pool when its 1.4 s are up.</summary>
+    [Fact]
+    public void ASimpleScoreIconPopsUpTiltedRisesAndIsGoneAfterItsSequence()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g / r b r"));
+        var (icon, sprite, text) = ScoreIcon(board, 30, FlyingIconView.IconType.FireworkEvent);
+
+        var start = board.Driver.Runtime.Clock.Time;
+        icon.EmitSimpleAnimation();
+        var setUp = (icon.Node.Scale, icon.Node.Rotation, sprite.Alpha, text.Text, sprite.SortingOrder, text.SortingOrder);
+        var (grown, settled, tilted, risen) = (At(board, start, 0.4f, () => icon.Node.Scale.X), At(board, start, 0.8f, () => icon.Node.Scale.X),
+            At(board, start, 1.1f, () => icon.Node.Rotation), At(board, start, 1.4f, () => icon.Node.Position.Y));
+        var fading = text.Alpha;
+        board.Driver.Step();
+
+        Assert.Equal((new Vector2(0.1f), 4f, 0.2f, "+30", FieldViewUtils.Layers.Messages, FieldViewUtils.Layers.Messages + 1), setUp);
+        Assert.Equal((1.2f, 1f, -3f, 1.6f), (grown, settled, tilted, risen), new NearlyEqual());
+        Assert.InRange(fading, 0, 0.01f);
+        Assert.False(icon.Node.IsActiveInScene);
+    }
+
+    /// <summary>
+    /// A combo of suns counts from 0 half a unit higher, is faded out at 3.4 s, and stays out of its pool while it bobs on;
+    /// the sun's own icon stands higher still, counts its rays and leaves 0.4 s after it is finished.
+    /// </summary>
+    [Fact]
+    public void ASunsScoreIconsStandHigherAndLeaveWhenTheirSequenceEnds()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g / r b r"));
+        var (combo, comboSprite, comboText) = ScoreIcon(board, 0, FlyingIconView.IconType.SunEvent);
+        var (collecting, collectingSprite, collectingText) = ScoreIcon(board, 0, FlyingIconView.IconType.SunEvent);
+
+        var start = board.Driver.Runtime.Clock.Time;
+        combo.EmitScoringAnimation(30);
+        collecting.EmitLongScoringAnimation();
+        var heights = (combo.Node.Position.Y, collecting.Node.Position.Y);
+        for (var ray = 0; ray < 3; ray++)
+            collecting.IncrementScore();
+        var beforeTheCount = At(board, start, 0.15f, () => comboText.Text);
+        var counted = At(board, start, 2.75f, () => comboText.Text);
+        var comboGone = At(board, start, 3.45f, () => (comboSprite.Alpha, comboText.Alpha, combo.Node.IsActiveInScene));
+        var collected = (collectingText.Text, collectingSprite.Alpha);
+
+        var finished = board.Driver.Runtime.Clock.Time;
+        collecting.FinishLongScoringAnimation();
+        var stillOut = At(board, finished, 0.35f, () => collecting.Node.IsActiveInScene);
+        var gone = At(board, finished, 0.45f, () => collecting.Node.IsActiveInScene);
+
+        Assert.Equal((1.5f, 1.8f), heights, new NearlyEqual());
+        Assert.Equal(("+0", "30"), (beforeTheCount, counted));
+        Assert.Equal((0f, 0f, true), comboGone);
+        Assert.Equal(("+3", 1f), collected);
+        Assert.Equal((true, false), (stillOut, gone));
+    }
+
+    /// <summary>The drop swells to 1.3 on its way, shrinks onto the chip at 0.8 s and bounces back to its size by 0.94 s.</summary>
+    [Fact]
+    public void AFlyingDropSwellsOnItsWayAndBouncesOnTheChip()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g / r b r"));
+        var (from, to) = (board.Game.Field[board.Cell("a1")]!.Center, board.Game.Field[board.Cell("c3")]!.Center);
+        var drop = board.Driver.Resolve<Factory<FlyingDropView>>().Create(board.Field.Container);
+        drop.Node.Position = from;
+
+        var start = board.Driver.Runtime.Clock.Time;
+        drop.Emit(to, () => { }, () => { });
+        var renderer = drop.Node.FindAll<RigRenderer>().Single();
+        var setUp = (drop.Node.Scale.X, renderer.Rig.Alpha * renderer.Alpha, renderer.SortingOrder);
+        float Scale() => drop.Node.Scale.X;
+        var scales = (At(board, start, 0.7f, Scale), At(board, start, 0.8f, Scale), At(board, start, 0.8667f, Scale), At(board, start, 0.95f, Scale));
+
+        Assert.Equal((0.1f, 0f, FieldViewUtils.Layers.Drops), setUp);
+        Assert.Equal((1.3f, 1f, 0.9f, 1f), scales, new NearlyEqual());
+    }
+
     [Fact]
     public void AFlyingDropReplacesItsChipAsItArrivesAndEndsItsFlightAMomentLater()
     {
@@ -816,4 +891,35 @@ public sealed class PieceViewTests
 
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
         Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    private static (FlyingIconView Icon, SpriteRenderer Sprite, TextRenderer Text) ScoreIcon(BoardOnScreen board, int score, FlyingIconView.IconType type)
+    {
+        var icon = board.Driver.Resolve<Factory<FlyingIconView>>().Create(board.Field.Container);
+        icon.Initialize(new Vector2(1, 1), score, type);
+        return (icon, icon.Node.FindAll<SpriteRenderer>().Single(), icon.Node.FindAll<TextRenderer>().Single());
+    }
+
+    /// <summary>Steps frame by frame to the first frame at least that many seconds after the start, and reads there.</summary>
+    private static T At<T>(BoardOnScreen board, double start, float seconds, Func<T> read)
+    {
+        var clock = board.Driver.Runtime.Clock;
+        while (clock.Time - start < seconds - 1e-4)
+            board.Driver.Step();
+        return read();
+    }
+
+    /// <summary>Tuples of floats, each to within 0.005.</summary>
+    private sealed class NearlyEqual : IEqualityComparer<(float, float)>, IEqualityComparer<(float, float, float, float)>
+    {
+        public bool Equals((float, float) x, (float, float) y) => Near(x.Item1, y.Item1) && Near(x.Item2, y.Item2);
+
+        public bool Equals((float, float, float, float) x, (float, float, float, float) y) =>
+            Near(x.Item1, y.Item1) && Near(x.Item2, y.Item2) && Near(x.Item3, y.Item3) && Near(x.Item4, y.Item4);
+
+        public int GetHashCode((float, float) obj) => 0;
+
+        public int GetHashCode((float, float, float, float) obj) => 0;
+
+        private static bool Near(float a, float b) => MathF.Abs(a - b) < 0.005f;
+    }
 }
