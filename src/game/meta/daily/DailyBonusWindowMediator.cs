@@ -14,11 +14,13 @@ public sealed class DailyBonusWindowMediator : Mediator<DailyBonusWindow>
 
     protected override void OnRegister()
     {
-        Listen(_dailyBonusTakenSignal, reward => StartRoutine(ShowDailyBonusRoutine(reward)));
+        Listen(_dailyBonusTakenSignal, OnDailyBonusTaken);
         Listen(_dailyBonusTakenErrorSignal, View.Close);
         View.InitializeByMediator(_localizationService.Locale);
         View.BasketClicked += _takeDailyBonusSignal.Fire;
     }
+
+    private void OnDailyBonusTaken(DailyBonus.Reward reward) => StartRoutine(ShowDailyBonusRoutine(reward));
 
     private IEnumerable<Wait> ShowDailyBonusRoutine(DailyBonus.Reward reward)
     {

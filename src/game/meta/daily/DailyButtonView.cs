@@ -34,8 +34,8 @@ public sealed class DailyButtonViewMediator : DueButtonMediator<DailyButtonView>
 
     protected override void OnRegister()
     {
-        Listen(_dailyBonusTakenSignal, _ => WaitAgain());
-        Listen(_dailyBonusTakenErrorSignal, () => View.UpdateActive(false));
+        Listen(_dailyBonusTakenSignal, OnDailyBonusTaken);
+        Listen(_dailyBonusTakenErrorSignal, OnDailyBonusTakenError);
         View.DailyButtonClicked += OnDailyButtonClicked;
         View.Initialize(_player.DailyBonusExist());
         WatchForDue();
@@ -44,6 +44,10 @@ public sealed class DailyButtonViewMediator : DueButtonMediator<DailyButtonView>
     protected override bool IsDue() => _player.DailyBonusExist();
 
     protected override int SecondsUntilDue() => _player.GetTimeBeforeNextDailyBonus();
+
+    private void OnDailyBonusTaken(DailyBonus.Reward reward) => WaitAgain();
+
+    private void OnDailyBonusTakenError() => View.UpdateActive(false);
 
     private void OnDailyButtonClicked()
     {

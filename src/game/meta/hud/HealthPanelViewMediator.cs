@@ -9,9 +9,9 @@ public sealed class HealthPanelViewMediator : Mediator<HealthPanelView>
 
     protected override void OnRegister()
     {
-        Listen(_playerHealthUpdateSignal, ShowHealth);
-        Listen(_healthBonusCollectSignal, flight => View.CollectBonus(flight, ShowHealth));
-        View.AddButtonClicked += () => _pushWindowSignal.Fire<HealthStoreWindow>();
+        Listen(_playerHealthUpdateSignal, OnPlayerHealthUpdate);
+        Listen(_healthBonusCollectSignal, OnHealthBonusCollect);
+        View.AddButtonClicked += OnAddButtonClicked;
         View.Initialize((int)_player.Health, _player.GetHealthRepairTimeout(), _player.InfinityLivesTime);
         StartRoutine(TickRoutine());
     }
@@ -22,9 +22,14 @@ public sealed class HealthPanelViewMediator : Mediator<HealthPanelView>
         while (true)
         {
             yield return second;
-            ShowHealth();
+            OnPlayerHealthUpdate(_player.Health);
         }
     }
 
-    private void ShowHealth() => View.UpdateHealth((int)_player.Health, _player.GetHealthRepairTimeout(), _player.InfinityLivesTime);
+    private void OnPlayerHealthUpdate(float health) =>
+        View.UpdateHealth((int)health, _player.GetHealthRepairTimeout(), _player.InfinityLivesTime);
+
+    private void OnHealthBonusCollect(BaseFlyBonusView view) => View.CollectBonus(view, () => OnPlayerHealthUpdate(_player.Health));
+
+    private void OnAddButtonClicked() => _pushWindowSignal.Fire<HealthStoreWindow>();
 }

@@ -23,7 +23,7 @@ public sealed class SoftCurrencyPanelViewMediator : CurrencyPanelMediator<SoftCu
         _gameReward = _gameResult?.SoftCurrencyReward ?? 0;
         Follow(_softCurrencyUpdateSignal, _softCurrencyBonusCollectSignal, View.UpdateSoftCurrency, heldBack: _gameReward);
         Listen(_sceneAppearSignal, TryCollectGameReward);
-        View.PanelButtonClicked += () => _pushWindowSignal.Fire<SoftCurrencyWindow>(new SoftCurrencyWindowOptions());
+        View.PanelButtonClicked += OnPanelButtonClicked;
 
         Listen(_runnableEventStarted, OnEventStateChanged);
         _eventsManager.EventStateChanged += OnEventStateChanged;
@@ -31,6 +31,8 @@ public sealed class SoftCurrencyPanelViewMediator : CurrencyPanelMediator<SoftCu
     }
 
     protected override void OnRemove() => _eventsManager.EventStateChanged -= OnEventStateChanged;
+
+    private void OnPanelButtonClicked() => _pushWindowSignal.Fire<SoftCurrencyWindow>(new SoftCurrencyWindowOptions());
 
     /// <summary>A happy hour that has ended takes its multiplier with it, even while it is still on the list.</summary>
     private void OnEventStateChanged(IGameEvent gameEvent)

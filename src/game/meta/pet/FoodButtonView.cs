@@ -39,11 +39,13 @@ public sealed class FoodButtonViewMediator : DueButtonMediator<FoodButtonView>
 
     protected override void OnRegister()
     {
-        Listen(_petFedSignal, (_, _) => WaitAgain());
+        Listen(_petFedSignal, OnPetFed);
         View.FoodButtonClicked += _feedPetSignal.Fire;
         View.Initialize(_player.PetIsHungry());
         WatchForDue();
     }
+
+    private void OnPetFed(int softCurrency, int hardCurrency) => WaitAgain();
 
     protected override bool IsDue() => _player.PetIsHungry();
 

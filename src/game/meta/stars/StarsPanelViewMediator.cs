@@ -8,8 +8,8 @@ public sealed class StarsPanelViewMediator : Mediator<StarsPanelView>
 
     protected override void OnRegister()
     {
-        Listen(_playerExperienceUpdateSignal, _ => UpdatePlayerExperience());
-        Listen(_experienceCollectSignal, (_, position, onComplete) => View.CollectExperience(position, onComplete));
+        Listen(_playerExperienceUpdateSignal, OnPlayerExperienceUpdate);
+        Listen(_experienceCollectSignal, OnExperienceCollect);
         var (progress, needed, reward) = CalcUpdateParams(_player);
         View.Initialize(_player.Stars, progress, needed, reward);
     }
@@ -22,6 +22,11 @@ public sealed class StarsPanelViewMediator : Mediator<StarsPanelView>
         var progress = next == 0 ? 1 : 1 - (float)needed / (next - reached);
         return (progress, needed, player.GetRewardForStar(player.Stars + 1));
     }
+
+    private void OnPlayerExperienceUpdate(int experience) => UpdatePlayerExperience();
+
+    /// <summary>The beauty flies from where the decoration stands; what it is worth is already in the profile.</summary>
+    private void OnExperienceCollect(int experience, Vector2 position, Action onComplete) => View.CollectExperience(position, onComplete);
 
     private void UpdatePlayerExperience()
     {

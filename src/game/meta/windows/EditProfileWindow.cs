@@ -187,11 +187,16 @@ public sealed class EditProfileWindowMediator : Mediator<EditProfileWindow>
 
     protected override void OnRegister()
     {
-        Listen(_facebookLoggedInSignal, () => View.UpdateFacebookState(true, _player.FacebookName, _player.FacebookAvatar));
-        View.FacebookButtonClicked += _logInUsingFacebookSignal.Fire;
+        Listen(_facebookLoggedInSignal, OnFacebookLoggedIn);
+        View.FacebookButtonClicked += OnFacebookButtonClicked;
         View.SaveButtonClicked += OnSaveButtonClicked;
         View.InitializeByMediator(_player.Id, _player.SelfName, _player.SelfAvatar, _player.FacebookConnected, _player.FacebookName, _player.FacebookAvatar);
     }
+
+    /// <summary>A login made here or elsewhere while the window is open brings the account's name and picture.</summary>
+    private void OnFacebookLoggedIn() => View.UpdateFacebookState(true, _player.FacebookName, _player.FacebookAvatar);
+
+    private void OnFacebookButtonClicked() => _logInUsingFacebookSignal.Fire();
 
     private void OnSaveButtonClicked(string userName, string userAvatar)
     {

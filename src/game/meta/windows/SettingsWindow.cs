@@ -136,20 +136,37 @@ public sealed class SettingsWindowMediator : Mediator<SettingsWindow>
     {
         Listen(_effectsStateUpdateSignal, View.UpdateEffectsButton);
         Listen(_musicStateUpdateSignal, View.UpdateMusicButton);
-        Listen(_facebookLoggedInSignal, () => View.UpdateFacebookState(true));
-        Listen(_facebookLoggedOutSignal, () => View.UpdateFacebookState(false));
-        View.RenamePetButtonClicked += () => _pushWindowSignal.Fire<RenamePetWindow>();
-        View.ProfileButtonClicked += () => _pushWindowSignal.Fire<EditProfileWindow>();
-        View.LocaleButtonClicked += () => _pushWindowSignal.Fire<LocaleWindow>();
-        View.ConnectButtonClicked += _logInUsingFacebookSignal.Fire;
-        View.DisconnectButtonClicked += _logOutFacebookSignal.Fire;
-        View.RateButtonClicked += () => _addressOpener.Open(_appStore.GetStoreLink(), () => _pushWindowSignal.Fire<AlertWindow>(LinkAlerts.NoStorePage()));
+        Listen(_facebookLoggedInSignal, OnFacebookLoggedIn);
+        Listen(_facebookLoggedOutSignal, OnFacebookLoggedOut);
+        View.RenamePetButtonClicked += OnRenamePetButtonClicked;
+        View.ProfileButtonClicked += OnProfileButtonClicked;
+        View.LocaleButtonClicked += OnLocaleButtonClicked;
+        View.ConnectButtonClicked += OnConnectButtonClicked;
+        View.DisconnectButtonClicked += OnDisconnectButtonClicked;
+        View.RateButtonClicked += OnRateButtonClicked;
         View.SupportButtonClicked += OnSupportButtonClicked;
         View.EffectsStateToggleButtonClicked += _toggleEffectsStateSignal.Fire;
         View.MusicStateToggleButtonClicked += _toggleMusicStateSignal.Fire;
         View.InitializeByMediator(
             _player.Id, _audioPlayer.MuteEffects, _audioPlayer.MuteMusic, _player.FacebookConnected, _appStore.IsFBButtonVisible());
     }
+
+    private void OnFacebookLoggedIn() => View.UpdateFacebookState(true);
+
+    private void OnFacebookLoggedOut() => View.UpdateFacebookState(false);
+
+    private void OnRenamePetButtonClicked() => _pushWindowSignal.Fire<RenamePetWindow>();
+
+    private void OnProfileButtonClicked() => _pushWindowSignal.Fire<EditProfileWindow>();
+
+    private void OnLocaleButtonClicked() => _pushWindowSignal.Fire<LocaleWindow>();
+
+    private void OnConnectButtonClicked() => _logInUsingFacebookSignal.Fire();
+
+    private void OnDisconnectButtonClicked() => _logOutFacebookSignal.Fire();
+
+    private void OnRateButtonClicked() =>
+        _addressOpener.Open(_appStore.GetStoreLink(), () => _pushWindowSignal.Fire<AlertWindow>(LinkAlerts.NoStorePage()));
 
     private void OnSupportButtonClicked() => _mailToSignal.Fire(new MailToOptions(
         _settings.SupportEmail,
@@ -179,7 +196,9 @@ public sealed class SettingsViewMediator : Mediator<SettingsView>
 
     protected override void OnRegister()
     {
-        View.MenuButtonClicked += () => _pushWindowSignal.Fire<SettingsWindow>();
+        View.MenuButtonClicked += OnMenuButtonClicked;
         View.Initialize();
     }
+
+    private void OnMenuButtonClicked() => _pushWindowSignal.Fire<SettingsWindow>();
 }

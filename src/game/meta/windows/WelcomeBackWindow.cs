@@ -64,8 +64,11 @@ public sealed class WelcomeBackWindowMediator : Mediator<WelcomeBackWindow>
         _claimed = true;
         View.Close();
         _takeWelcomeBonusSignal.Fire();
-        _healthBonusCollectSignal.Fire(_flyObjectViewFactory.Create().Initialize(View.GetBonusView()));
+        CollectedBonus();
     }
+
+    /// <summary>The heart flies to the lives counter, which redraws the lives when it lands.</summary>
+    private void CollectedBonus() => _healthBonusCollectSignal.Fire(_flyObjectViewFactory.Create().Initialize(View.GetBonusView()));
 }
 
 public sealed class TakeWelcomeBonusSignal : Signal;

@@ -5,11 +5,20 @@ public sealed class WatchAdsButtonView : View
 {
     private Node _face = null!;
     private Node _icon = null!;
+    private Button _button = null!;
     private Tween? _wobble;
 
     public event Action? ButtonClicked;
 
     public bool Shown => _face.Active;
+
+    /// <summary>Hooks the button afresh, so that a tap is told once however often this runs, and shows it or not.</summary>
+    public void Initialize(bool value)
+    {
+        _button.ClearListeners();
+        _button.Clicked += () => ButtonClicked?.Invoke();
+        UpdateActive(value);
+    }
 
     public void UpdateActive(bool shown)
     {
@@ -26,11 +35,10 @@ public sealed class WatchAdsButtonView : View
             Theme.Icon("video", 84).Keep(out _icon));
         Node.Sized(Theme.DockButtonSide + 20).Named(nameof(WatchAdsButtonView)).Having(new WatchAdsButtonViewMediator()).With(
             new Node().Named("Face").Stretched().With(
-                    Theme.Pressable(face, out var button).Named("WatchAdsButton"),
+                    Theme.Pressable(face, out _button).Named("WatchAdsButton"),
                     Theme.DockLabel(out _, T.GetString("Free!")))
                 .Hidden()
                 .Keep(out _face));
-        button.Clicked += () => ButtonClicked?.Invoke();
     }
 
     /// <summary>The icon's "actioned" nudge, which says that something waits behind the button.</summary>

@@ -41,7 +41,7 @@ public sealed class WatchAdsButtonViewMediator : Mediator<WatchAdsButtonView>
     private void UpdateVisibility()
     {
         _pack.Refresh();
-        View.UpdateActive(_ads.Available
+        View.Initialize(_ads.Available
             && _player.Level >= _settings.AdsPlayerLevel
             && _player.PayerType == PayerType.NonPayer
             && !_pack.UsedUp);

@@ -140,7 +140,8 @@ public sealed class PlayerTests : IDisposable
     [Fact]
     public void RateUsAsksEveryTwentyFiveLevels()
     {
-        (_player.ShowRateUsDialog, _player.LastLevelShowRateUs) = (true, 60);
+        // A player who has never rated may be asked.
+        _player.LastLevelShowRateUs = 60;
 
         var asked = Enumerable.Range(1, 120).Where(level =>
         {

@@ -15,8 +15,17 @@ public abstract class GameStoreWindowBaseItemView(int cellsHigh) : View
 
         _shown = true;
         new Timeline(Node)
-            .At(delay, () => _card.BlocksHits = true)
+            .At(delay, () =>
+            {
+                _card.BlocksHits = true;
+                OnShow();
+            })
             .At(delay, _card.TweenAlpha(1, 0.12f), _card.Node.TweenScale(1, 0.25f).Eased(Ease.OutBack));
+    }
+
+    /// <summary>Runs as the card pops in.</summary>
+    protected virtual void OnShow()
+    {
     }
 
     protected abstract IEnumerable<Node> Layout();

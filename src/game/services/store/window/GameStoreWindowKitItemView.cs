@@ -6,6 +6,8 @@ public sealed class GameStoreWindowKitItemView(IStoreProduct product) : GameStor
 {
     private const string PackPrefix = "pack_";
 
+    private readonly RigImage _picture = new("ui/kit");
+
     /// <summary>The rig's animation that shows this kit: "pack_2" for "holtfen_pack_2".</summary>
     private string PackName => ProductId.Split(PackPrefix, 2) is [_, [var number, ..]] ? PackPrefix + number : "pack_0";
 
@@ -21,11 +23,14 @@ public sealed class GameStoreWindowKitItemView(IStoreProduct product) : GameStor
 
         return
         [
-            new RigImage("ui/kit", loop: PackName).Node.Sized(250).At(0, 150),
+            _picture.Node.Sized(250).At(0, 150),
             Theme.Label(Theme.CaptionStyle(TextSize.Medium) with { Color = Palette.Gold }, 350, 60, T.GetString(Product.Title)).At(0, 300),
             Crystals().At(0, 26),
             Theme.Well(356, 208, goods.At(0, 4)).At(0, -116),
             BuyButton(),
         ];
     }
+
+    /// <summary>A kit shows its own pack's animation as it pops in, in place of the packs' random start.</summary>
+    protected override void OnShow() => _picture.Rig.Play(PackName, loop: true);
 }

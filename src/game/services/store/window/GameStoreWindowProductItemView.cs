@@ -38,12 +38,14 @@ public sealed class GameStoreWindowPackItemView(IStoreProduct product, int rank)
 {
     private const int LargestPicture = 6;
 
+    private RigImage _picture = null!;
+
     protected override IEnumerable<Node> Layout()
     {
-        var picture = new RigImage("ui/crystal_pack", Math.Min(rank, LargestPicture).ToString(CultureInfo.InvariantCulture), loop: "idle");
-
-        // So that the packs do not glint in step.
-        picture.Rig.Advance(Runtime.Random.Range(0f, 5f));
-        return [picture.Node.Sized(200).At(0, 74), Crystals().At(0, -8), BuyButton()];
+        _picture = new RigImage("ui/crystal_pack", Math.Min(rank, LargestPicture).ToString(CultureInfo.InvariantCulture), loop: "idle");
+        return [_picture.Node.Sized(200).At(0, 74), Crystals().At(0, -8), BuyButton()];
     }
+
+    // So that the packs do not glint in step.
+    protected override void OnShow() => _picture.Rig.Advance(Runtime.Random.Range(0f, 5f));
 }
