@@ -49,6 +49,18 @@ public sealed class LuckyStreakRowsTests
         Assert.Equal(paid.BoostersTypes.Length, reward.Shovels);
     }
 
+    // Listed out of order, the rows are described from the lowest up, each by its place among them.
+    [Fact]
+    public void TheDescriptorGivesEachRowsPlaceRewardAndAmount()
+    {
+        var streak = Streak([Rows[2], Rows[0], Rows[1]]);
+
+        Assert.Equal(
+            [(0, LuckyStreakRewardType.SoftCurrency, 100), (1, LuckyStreakRewardType.Shovel, 2), (2, LuckyStreakRewardType.HardCurrency, 5)],
+            streak.EventRewardsDescriptor);
+        Assert.Equal([3, 5, 10], streak.LevelBorders);
+    }
+
     [Fact]
     public void TwoRowsOnOneCountOpenTogether()
     {
