@@ -61,6 +61,24 @@ public sealed class LuckyStreakRowsTests
         Assert.Equal([3, 5, 10], streak.LevelBorders);
     }
 
+    // The reward window of the streak: everything open, in the gold box, without words, over nothing.
+    [Fact]
+    public void TheRewardWindowOffersTheOpenRowsInTheGoldBox()
+    {
+        var streak = Streak(Rows);
+        streak.CompletedLevels = 5;
+        Action submit = () => { };
+
+        var options = streak.CreateRewardWindowOptions(submit);
+
+        Assert.Equal(
+            (false, true, "gold", "", 100, 0, 0),
+            (options.Secondary, options.WithBonusesAnimation, options.GiftSkin, options.Message, options.SoftCurrency, options.HardCurrency,
+                options.InfinityLives));
+        Assert.Equal([BoosterType.Shovel, BoosterType.Shovel], options.BoostersTypes);
+        Assert.Same(submit, options.OnSubmit);
+    }
+
     [Fact]
     public void TwoRowsOnOneCountOpenTogether()
     {
