@@ -17,9 +17,9 @@ public abstract record Event
     /// <summary>Writes the record's keys in their order, the stamp first.</summary>
     public virtual void ToDictionary(IDictionary<string, object?> data) => data["stamp"] = Stamp;
 
-    /// <summary>None outside a run of the game; the service then stamps the record as it takes it.</summary>
-    private static string? MadeAt() =>
-        Runtime.CurrentOrNone?.Scenes.Project.Container?.TryResolve<IDevice>()?.UtcNow
+    /// <summary>On the device's clock in a run of the game, and on the computer's own outside one.</summary>
+    private static string MadeAt() =>
+        (Runtime.CurrentOrNone?.Scenes.Project.Container?.TryResolve<IDevice>()?.UtcNow ?? TimeProvider.System.GetUtcNow())
             .ToString(StampFormat, CultureInfo.InvariantCulture);
 }
 

@@ -5,7 +5,7 @@ namespace Lumarok.Tivvet;
 
 /// <summary>Takes the game's reports and queues them. A row leaves the device only once the service has accepted it.</summary>
 public sealed class TivvetEvents(
-    IEventsDataPublisher publisher, IEventsDataRepository repository, EventsSendTimer timer, IDevice device)
+    IEventsDataPublisher publisher, IEventsDataRepository? repository, EventsSendTimer timer, IDevice device)
 {
     private const int PreloadLimit = 500;
     private static readonly TimeSpan LoginEventTimeInterval = TimeSpan.FromSeconds(1800);
@@ -31,7 +31,9 @@ public sealed class TivvetEvents(
 
     public void SetIgnoreEventsMode(bool ignore) => IgnoreEventsMode = ignore;
 
-    public void SetPersistenceMode(bool persist) => PersistenceMode = persist;
+    /// <exception cref="InvalidOperationException">There is nowhere to keep the rows.</exception>
+    public void SetPersistenceMode(bool persist) =>
+        PersistenceMode = !persist || repository is not null ? persist : throw new InvalidOperationException("Failed to enable persistence mode");
 
     public void SetSendIntevalSeconds(int seconds) => timer.SetSendIntervalSeconds(seconds);
 
@@ -46,7 +48,7 @@ public sealed class TivvetEvents(
         if (!PersistenceMode)
             return;
 
-        Store(() => _queue.AddRange(repository.LoadEvents(PreloadLimit)), error => $"Unable to preload events from repository: {error.Message}");
+        Store(() => _queue.AddRange(repository!.LoadEvents(PreloadLimit)), error => $"Unable to preload events from repository: {error.Message}");
         timer.StartTimer(_queue.Count, ignoreCount: false, Flush);
     }
 
@@ -63,7 +65,7 @@ public sealed class TivvetEvents(
         Log.Info($"Push {record.EventType} event");
         var row = MakeRow(record);
         _queue.Add(row);
-        Store(() => repository.SaveEvent(row), _ => "PushEvent error on saving event in PersistenceMode");
+        Store(() => repository!.SaveEvent(row), _ => "PushEvent error on saving event in PersistenceMode");
         timer.StartTimer(_queue.Count, ignoreCount: false, Flush);
     }
 
@@ -74,11 +76,15 @@ public sealed class TivvetEvents(
             ResendOnlyByCooldown();
             Log.Error("Flush tivvet data exception: Service is not initialized");
         }
+        else if (_queue.Count == 0)
+        {
+            // Nothing to send: the next push arms the timer again.
+        }
         else if (!device.IsOnline)
         {
             ResendOnlyByCooldown();
         }
-        else if (_queue.Count > 0)
+        else
         {
             StartPublish();
         }
@@ -134,7 +140,7 @@ public sealed class TivvetEvents(
 
         Log.Info("Events data publishing completed successfully");
         if (rows.Length > 0)
-            Store(() => repository.RemoveEvents(rows.Select(row => row.Id)), error => $"Unable to remove stored events data: {error.Message}");
+            Store(() => repository!.RemoveEvents(rows.Select(row => row.Id)), error => $"Unable to remove stored events data: {error.Message}");
     }
 
     private void ResendOnlyByCooldown() => timer.StartTimer(_queue.Count, ignoreCount: true, Flush);

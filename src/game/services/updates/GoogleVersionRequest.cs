@@ -5,30 +5,30 @@ namespace Lumarok;
 /// <summary>The address of the game's store page in one language, and the way to find the version on it.</summary>
 public sealed partial class GoogleVersionRequest
 {
-    private static readonly IReadOnlyDictionary<string, string> VersionLabels = new Dictionary<string, string>
+    /// <summary>Where the page, in each language that it comes in, names the version on sale.</summary>
+    public static IReadOnlyDictionary<string, string> FindVersionSectionPatterns { get; } = new Dictionary<string, string>
     {
-        ["en"] = @"Current\sVersion",
-        ["ru"] = @"Текущая\sверсия",
-        ["fr"] = @"Version\sactuelle",
-        ["de"] = @"Aktuelle\sVersion",
-        ["es"] = @"Versión\sactual",
-        ["it"] = @"Versione\scorrente",
-        ["ja"] = "現在のバージョン",
+        ["en"] = SectionPattern(@"Current\sVersion"),
+        ["ru"] = SectionPattern(@"Текущая\sверсия"),
+        ["fr"] = SectionPattern(@"Version\sactuelle"),
+        ["de"] = SectionPattern(@"Aktuelle\sVersion"),
+        ["es"] = SectionPattern(@"Versión\sactual"),
+        ["it"] = SectionPattern(@"Versione\scorrente"),
+        ["ja"] = SectionPattern("現在のバージョン"),
     };
 
     private readonly string _findVersionSectionPattern;
 
     public GoogleVersionRequest(string storePageUrl, string bundleId, string localeTwoLetter)
     {
-        if (!VersionLabels.ContainsKey(localeTwoLetter))
+        if (!FindVersionSectionPatterns.ContainsKey(localeTwoLetter))
         {
             Log.Error("Not found locale for parsing game version!");
             localeTwoLetter = LocalizationService.DefaultLocale;
         }
 
         Url = $"{storePageUrl}?id={bundleId}&hl={localeTwoLetter}";
-        _findVersionSectionPattern =
-            $"<div[^>]*?>{VersionLabels[localeTwoLetter]}</div><span[^>]*?>(.*?)><div[^>]*?>(.*?)><span[^>]*?>(.*?)</span>";
+        _findVersionSectionPattern = FindVersionSectionPatterns[localeTwoLetter];
     }
 
     public string Url { get; }
@@ -43,4 +43,7 @@ public sealed partial class GoogleVersionRequest
         var version = FindVersionStringPattern.Match(section).Groups[1].Value;
         return version.Length > 0 ? version : "0.0";
     }
+
+    private static string SectionPattern(string label) =>
+        $"<div[^>]*?>{label}</div><span[^>]*?>(.*?)><div[^>]*?>(.*?)><span[^>]*?>(.*?)</span>";
 }

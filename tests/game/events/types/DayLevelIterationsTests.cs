@@ -11,6 +11,10 @@ public sealed class DayLevelIterationsTests
     /// <summary>Seconds since the start, then the iteration, its level, the play and iteration time left, and whether it shows.</summary>
     [Theory]
     [InlineData(0, 0, 0, 3600, 4200, true)]
+    [InlineData(3599, 0, 0, 1, 601, true)]
+    [InlineData(3600, 0, 0, 0, 600, false)]
+    [InlineData(4199, 0, 0, 0, 1, false)]
+    [InlineData(4200, 1, 1, 3600, 4200, true)]
     [InlineData(5000, 1, 1, 2800, 3400, true)]
     [InlineData(4200 + 3700, 1, 1, 0, 500, false)]
     [InlineData(13000, 3, 0, 3200, 3800, true)]

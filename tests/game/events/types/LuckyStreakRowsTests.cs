@@ -49,6 +49,36 @@ public sealed class LuckyStreakRowsTests
         Assert.Equal(paid.BoostersTypes.Length, reward.Shovels);
     }
 
+    // Listed out of order, the rows are described from the lowest up, each by its place among them.
+    [Fact]
+    public void TheDescriptorGivesEachRowsPlaceRewardAndAmount()
+    {
+        var streak = Streak([Rows[2], Rows[0], Rows[1]]);
+
+        Assert.Equal(
+            [(0, LuckyStreakRewardType.SoftCurrency, 100), (1, LuckyStreakRewardType.Shovel, 2), (2, LuckyStreakRewardType.HardCurrency, 5)],
+            streak.EventRewardsDescriptor);
+        Assert.Equal([3, 5, 10], streak.LevelBorders);
+    }
+
+    // The reward window of the streak: everything open, in the gold box, without words, over nothing.
+    [Fact]
+    public void TheRewardWindowOffersTheOpenRowsInTheGoldBox()
+    {
+        var streak = Streak(Rows);
+        streak.CompletedLevels = 5;
+        Action submit = () => { };
+
+        var options = streak.CreateRewardWindowOptions(submit);
+
+        Assert.Equal(
+            (false, true, "gold", "", 100, 0, 0),
+            (options.Secondary, options.WithBonusesAnimation, options.GiftSkin, options.Message, options.SoftCurrency, options.HardCurrency,
+                options.InfinityLives));
+        Assert.Equal([BoosterType.Shovel, BoosterType.Shovel], options.BoostersTypes);
+        Assert.Same(submit, options.OnSubmit);
+    }
+
     [Fact]
     public void TwoRowsOnOneCountOpenTogether()
     {

@@ -154,6 +154,17 @@ public sealed class AnalyticsDeliveryTests
         Assert.Equal(11, Stored(run).Length);
     }
 
+    // Without a place to keep them, rows cannot be kept; without the wish to keep them, none is needed.
+    [Fact]
+    public void RowsCanBeKeptOnlyWithSomewhereToKeepThem()
+    {
+        var tivvet = new TivvetEvents(new FailingOncePublisher(), repository: null, timer: null!, device: null!);
+        tivvet.SetPersistenceMode(false);
+
+        Assert.Equal("Failed to enable persistence mode", Assert.Throws<InvalidOperationException>(() => tivvet.SetPersistenceMode(true)).Message);
+        Assert.False(tivvet.PersistenceMode);
+    }
+
     [Fact]
     public void WithoutAConnectionRowsWaitOnTheDisk()
     {

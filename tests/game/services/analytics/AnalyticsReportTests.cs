@@ -87,6 +87,18 @@ public sealed class AnalyticsReportTests
         Assert.Equal(["2027-01-15 08:00:00", "2027-01-15 08:00:00", "2027-01-15 08:01:05"], stamps);
     }
 
+    // Made where no game runs, a record takes the computer's clock.
+    [Fact]
+    public void ARecordMadeOutsideTheGameIsStampedByTheComputersClock()
+    {
+        var before = TimeProvider.System.GetUtcNow().AddSeconds(-1);
+        var stamp = DateTimeOffset.ParseExact(
+            new LoginEvent().Stamp!, Event.StampFormat, System.Globalization.CultureInfo.InvariantCulture,
+            System.Globalization.DateTimeStyles.AssumeUniversal);
+
+        Assert.InRange(stamp, before, TimeProvider.System.GetUtcNow());
+    }
+
     [Fact]
     public void BoughtMovesComeBeforeTheBoostersUsed()
     {

@@ -18,17 +18,24 @@ public sealed class LuckyStreakEvent(IEventsManager manager, GameEventPrototype 
     /// that the count has not reached.
     /// </summary>
     /// <exception cref="InvalidDataException">There is no row, or a row's type names no reward.</exception>
-    public IReadOnlyList<LuckyStreakRewardRow> Rewards { get; } = settings.Rewards.Length > 0
+    private readonly LuckyStreakRewardRow[] _rows = settings.Rewards.Length > 0
         ? [.. settings.Rewards.OrderBy(row => row.Level).Select(Parse)]
         : throw new InvalidDataException($"The settings of \"{EventType}\" have no rewards");
 
+    /// <summary>The wins that open each row, from the lowest up.</summary>
+    public IReadOnlyList<int> LevelBorders => [.. _rows.Select(row => row.Level)];
+
+    /// <summary>Each row's place, reward and amount, in the order of <see cref="LevelBorders"/>.</summary>
+    public (int Index, LuckyStreakRewardType Type, int Count)[] EventRewardsDescriptor =>
+        [.. _rows.Select((row, index) => (index, row.Type, row.Count))];
+
     [JsonProperty]
-    public int CompletedLevels { get; set => field = Math.Clamp(value, 0, Rewards[^1].Level); }
+    public int CompletedLevels { get; set => field = Math.Clamp(value, 0, _rows[^1].Level); }
 
     /// <summary>The lobby button should show the point of the level just won.</summary>
     public bool NeedToShowScoringAnimation { get; set; }
 
-    private IEnumerable<LuckyStreakRewardRow> Unlocked => Rewards.TakeWhile(row => row.Level <= CompletedLevels);
+    private IEnumerable<LuckyStreakRewardRow> Unlocked => _rows.TakeWhile(row => row.Level <= CompletedLevels);
     private int LastBorder => Unlocked.LastOrDefault().Level;
 
     public static bool IsActiveEventGameType(Game game) => game.LevelType is LevelType.MainChain or LevelType.Endless;
@@ -40,9 +47,9 @@ public sealed class LuckyStreakEvent(IEventsManager manager, GameEventPrototype 
     public int GetCurrentStagePoints() => CompletedLevels - LastBorder;
 
     /// <summary>Wins between the last unlocked row and the next.</summary>
-    public int GetMaxStagePoints() => IsMaxLevelReached() ? int.MaxValue : Rewards[GetCurrentStage()].Level - LastBorder;
+    public int GetMaxStagePoints() => IsMaxLevelReached() ? int.MaxValue : _rows[GetCurrentStage()].Level - LastBorder;
 
-    public bool IsMaxLevelReached() => GetCurrentStage() == Rewards.Count;
+    public bool IsMaxLevelReached() => GetCurrentStage() == _rows.Length;
 
     public bool CanShowEventHint() => GetCurrentStage() == 1;
 

@@ -42,20 +42,22 @@ public sealed class LuckyStreakRewardsContainer(int slots, float side) : View
     public IReadOnlyList<LuckyStreakRewardToggleView> Items => _items;
 
     /// <param name="stage">Rows open; all of them for the full reward.</param>
-    public void Initialize(int stage, IReadOnlyList<LuckyStreakRewardRow> rows)
+    /// <param name="rows">The event's rows, as its reward descriptor lists them.</param>
+    /// <param name="borders">The wins that open each row.</param>
+    public void Initialize(int stage, (int Index, LuckyStreakRewardType Type, int Count)[] rows, IReadOnlyList<int> borders)
     {
-        if (rows.Count > _items.Length)
-            throw new InvalidOperationException($"{rows.Count} lucky streak rows for {_items.Length} slots");
+        if (rows.Length > _items.Length)
+            throw new InvalidOperationException($"{rows.Length} lucky streak rows for {_items.Length} slots");
 
         foreach (var (index, item) in _items.Index())
         {
-            item.Node.Active = index < rows.Count;
-            if (index >= rows.Count)
+            item.Node.Active = index < rows.Length;
+            if (index >= rows.Length)
                 continue;
 
             item.Active = index < stage;
-            item.ValueText = rows[index].Level.ToString(CultureInfo.InvariantCulture);
-            item.Put(index < stage
+            item.ValueText = borders[rows[index].Index].ToString(CultureInfo.InvariantCulture);
+            item.Put(rows[index].Index < stage
                 ? LuckyStreakIconPrefabsDataProvider.CreateRewardView(rows[index].Type, rows[index].Count, side)
                 : LuckyStreakIconPrefabsDataProvider.CreateDisabledRewardView(rows[index].Type, side));
         }
@@ -77,13 +79,13 @@ public sealed class LuckyStreakLevelProgressBarView(float width) : View
 
     public float Progress => _progressPanel.Value;
 
-    public void Initialize(int current, int max, LuckyStreakRewardRow next)
+    public void Initialize(int current, int max, LuckyStreakRewardType rewardType, int amount)
     {
         _progressPanel.Max = max;
         _progressPanel.Value = current;
         _progressLabel.Text = string.Create(CultureInfo.InvariantCulture, $"{current}/{max}");
         _rewardsContainer.DestroyChildren();
-        if (LuckyStreakIconPrefabsDataProvider.CreateRewardView(next.Type, next.Count, IconSide) is { } icon)
+        if (LuckyStreakIconPrefabsDataProvider.CreateRewardView(rewardType, amount, IconSide) is { } icon)
             _rewardsContainer.Add(icon);
     }
 

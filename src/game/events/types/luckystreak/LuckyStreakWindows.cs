@@ -44,11 +44,12 @@ public sealed class LuckyStreakProgressEventWindow : LuckyStreakEventWindow
     public override void InitializeByMediator(LuckyStreakEvent streak)
     {
         var stage = streak.GetCurrentStage();
-        _panelTitle.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", stage, streak.Rewards.Count);
-        _rewardsPanel.Initialize(stage, streak.Rewards);
+        var rows = streak.EventRewardsDescriptor;
+        _panelTitle.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", stage, rows.Length);
+        _rewardsPanel.Initialize(stage, rows, streak.LevelBorders);
         _levelProgressBar.Node.Active = !streak.IsMaxLevelReached();
         if (!streak.IsMaxLevelReached())
-            _levelProgressBar.Initialize(streak.GetCurrentStagePoints(), streak.GetMaxStagePoints(), streak.Rewards[stage]);
+            _levelProgressBar.Initialize(streak.GetCurrentStagePoints(), streak.GetMaxStagePoints(), rows[stage].Type, rows[stage].Count);
     }
 
     protected override Component CreateMediator() => new LuckyStreakProgressEventWindowMediator();
@@ -88,17 +89,18 @@ public sealed class LuckyStreakRewardEventWindow : LuckyStreakEventWindow
     public override void InitializeByMediator(LuckyStreakEvent streak)
     {
         var stage = streak.GetCurrentStage();
+        var rows = streak.EventRewardsDescriptor;
         _maxReached = streak.IsMaxLevelReached();
         _fullRewardPanel.Active = _maxReached;
         _currentRewardPanel.Active = _nextLevelRewardPanel.Active = !_maxReached;
         if (_maxReached)
         {
-            _fullRewards.Initialize(streak.Rewards.Count, streak.Rewards);
+            _fullRewards.Initialize(rows.Length, rows, streak.LevelBorders);
             return;
         }
 
-        _currentRewards.Initialize(stage, streak.Rewards);
-        var next = streak.Rewards[stage];
+        _currentRewards.Initialize(stage, rows, streak.LevelBorders);
+        var next = rows[stage];
         NextReward = LuckyStreakIconPrefabsDataProvider.CreateRewardView(next.Type, next.Count, NextSide);
         if (NextReward is not null)
             _nextReward.Add(NextReward);

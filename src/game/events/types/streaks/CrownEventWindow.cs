@@ -39,6 +39,12 @@ public sealed partial class CrownEventWindow() : StreakEventWindow(EventLooks.Cr
         _progressBar.Value = GetProgressBarValueByStage(stage);
         _arrowProgressBar.Node.Active = stage > 0;
         _arrowProgressBar.Value = GetArrowProgressBarValueByStage(stage);
+        ShowStageAnimation(stage);
+    }
+
+    /// <summary>Lights the stage reached; one just won, in a window opened to show it, plays and runs the bars on to it.</summary>
+    public void ShowStageAnimation(int stage)
+    {
         foreach (var (index, view) in _stages.Index())
             view.SetActive(index + 1 == stage);
         if (stage <= 0 || !WithAnimation)
