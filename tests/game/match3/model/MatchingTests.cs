@@ -32,6 +32,28 @@ public sealed class MatchingTests
         Assert.Equal(matches, string.Join(" | ", found.Select(match => Names(board, match.Slots))));
     }
 
+    [Fact]
+    public void EachSearchSeesTheBoardAsItIsThenWhereverItHasChanged()
+    {
+        using var board = Board("r r b g / g b r y / p y y b");
+        var finder = board.Get<MatchFinder>();
+        var found = new List<string>();
+        void Search() => found.Add(string.Join(" | ", finder.GetMatches().Select(match => Names(board, match.Slots))));
+
+        Search();
+        board.Slot("c1").SwapElement(board.Slot("c2"));
+        Search();
+        board.Slot("a3").SwapElement(board.Slot("b3"));
+        Search();
+        board.Slot("d2").SwapElement(board.Slot("d3"));
+        Search();
+        board.Slot("a2").Element!.Move();
+        board.Slot("a1").SwapElement(board.Slot("a2"));
+        Search();
+
+        Assert.Equal(["", "a1 b1 c1", "a1 b1 c1", "a1 b1 c1 | b2 c2 d2", "b2 c2 d2"], found);
+    }
+
     [Theory]
     [InlineData("r r r", "b1", "b1 c1 a1", "b1")]
     [InlineData("r r b", "a1", "none", "")]

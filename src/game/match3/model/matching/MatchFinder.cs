@@ -1,6 +1,9 @@
 namespace Lumarok.Match3;
 
-/// <summary>Finds lines of three or more. It runs on every iteration, so it allocates only for what it finds.</summary>
+/// <summary>
+/// Finds lines of three or more. It runs on every iteration, so it allocates only for what it finds, and walks again only
+/// the rows and columns where a cell reads otherwise than at the last search.
+/// </summary>
 public sealed class MatchFinder(Game game)
 {
     private const int MinLine = 3;
@@ -10,6 +13,10 @@ public sealed class MatchFinder(Game game)
     private Slot?[] _cells = [];
     private Readiness[] _readiness = [];
     private int[] _colours = [];
+
+    // What the last walk of each row, then of each column, found: the first cell and the length of each line.
+    private List<(int Start, int Length)>[] _found = [];
+    private bool[] _stale = [];
     private bool _foundNone;
 
     private enum Readiness : byte { None, AtRest, Moving }
@@ -36,11 +43,11 @@ public sealed class MatchFinder(Game game)
             return [];
 
         for (var y = height - 1; y >= 0; y--)
-            Sweep(y * width, 1, width, takesMoving: false);
+            Take(y, y * width, 1, width, takesMoving: false);
 
         // A full column takes in a piece that is still falling onto it, and so waits for it.
         for (var x = 0; x < width; x++)
-            Sweep(x, width, height, takesMoving: true);
+            Take(height + x, x, width, height, takesMoving: true);
 
         _foundNone = _lines.Count == 0;
         if (_foundNone)
@@ -108,16 +115,19 @@ public sealed class MatchFinder(Game game)
     {
         var changed = _cells.Length != width * height;
         if (changed)
+        {
             (_cells, _readiness, _colours) = (new Slot?[width * height], new Readiness[width * height], new int[width * height]);
+            _found = [.. Enumerable.Range(0, height + width).Select(_ => new List<(int, int)>())];
+            _stale = new bool[height + width];
+            Array.Fill(_stale, true);
+        }
 
-        var (cells, readiness, colours) = (_cells, _readiness, _colours);
+        var (cells, readiness, colours, stale) = (_cells, _readiness, _colours, _stale);
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
             {
                 var (cell, slot) = (x + y * width, field[x, y]);
-                if (cells[cell] != slot)
-                    cells[cell] = slot;
                 var piece = slot?.Piece;
                 var ready = piece switch
                 {
@@ -126,25 +136,41 @@ public sealed class MatchFinder(Game game)
                     { MovingNow: true } => Readiness.Moving,
                     _ => Readiness.None,
                 };
-                changed |= readiness[cell] != ready;
-                readiness[cell] = ready;
-                if (ready == Readiness.None)
+
+                // A cell out of the game keeps the colour it last had: the walks do not read it.
+                var colour = ready == Readiness.None ? colours[cell]
+                    : piece!.GetPrimaryElement() is ColoredElement coloured ? (int)coloured.Color : NoColour;
+                if (cells[cell] == slot && readiness[cell] == ready && colours[cell] == colour)
                     continue;
 
-                var colour = piece!.GetPrimaryElement() is ColoredElement coloured ? (int)coloured.Color : NoColour;
-                changed |= colours[cell] != colour;
-                colours[cell] = colour;
+                (cells[cell], readiness[cell], colours[cell]) = (slot, ready, colour);
+                stale[y] = stale[height + x] = changed = true;
             }
         }
 
         return changed;
     }
 
+    /// <summary>The lines of one row or column: walked again if a cell of it has changed, else as the last walk found them.</summary>
+    private void Take(int walk, int first, int step, int count, bool takesMoving)
+    {
+        var found = _found[walk];
+        if (_stale[walk])
+        {
+            _stale[walk] = false;
+            found.Clear();
+            Sweep(found, first, step, count, takesMoving);
+        }
+
+        foreach (var (start, length) in found)
+            AddLine(start, length, step);
+    }
+
     /// <summary>
     /// Walks one row or column, keeping the line under way as a first cell and a length, and lists the slots of each
     /// line only once it is long enough to count.
     /// </summary>
-    private void Sweep(int first, int step, int count, bool takesMoving)
+    private void Sweep(List<(int Start, int Length)> found, int first, int step, int count, bool takesMoving)
     {
         var (readiness, colours) = (_readiness, _colours);
         int start = 0, length = 0, lineColour = NoColour;
@@ -154,7 +180,7 @@ public sealed class MatchFinder(Game game)
             if (ready == Readiness.None || (ready == Readiness.Moving && !(takesMoving && length >= MinLine)))
             {
                 if (length >= MinLine)
-                    AddLine(start, length, step);
+                    found.Add((start, length));
                 length = 0;
                 continue;
             }
@@ -163,7 +189,7 @@ public sealed class MatchFinder(Game game)
             if (length > 0 && (colour == NoColour || colour != lineColour))
             {
                 if (length >= MinLine)
-                    AddLine(start, length, step);
+                    found.Add((start, length));
                 length = 0;
             }
 
@@ -173,7 +199,7 @@ public sealed class MatchFinder(Game game)
         }
 
         if (length >= MinLine)
-            AddLine(start, length, step);
+            found.Add((start, length));
     }
 
     private void AddLine(int start, int length, int step)
