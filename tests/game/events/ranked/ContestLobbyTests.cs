@@ -122,7 +122,7 @@ public sealed class ContestLobbyTests
         Assert.Contains("15 m.", game.VisibleTexts);
 
         game.Click("SelfProfileButton").WaitForWindow<EditProfileWindow>();
-        Assert.DoesNotContain(game.Find<WindowsManagerView>().Stack, window => window is RankedTableWindow);
+        Assert.DoesNotContain(game.Find<WindowsManagerView>().Stack, window => window is TableEventBaseWindow);
     }
 
     // The cherries' goals are 3000, 6500 and 10000: the count stops at the last, however far past it the group gets,
@@ -192,7 +192,7 @@ public sealed class ContestLobbyTests
         game.Click(button).WaitUntil(() => stack.Any(window => window is RewardWindow));
 
         // The table stays on top; the reward waits under it until the table is closed.
-        var table = Assert.IsAssignableFrom<RankedTableWindow>(game.CurrentWindow);
+        var table = Assert.IsAssignableFrom<TableEventBaseWindow>(game.CurrentWindow);
         var options = Assert.IsType<RewardWindowOptions>(stack[0].Options);
         Assert.Equal((true, gift, message), (options.Secondary, options.GiftSkin, options.Message));
         table.Close();

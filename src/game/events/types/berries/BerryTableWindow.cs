@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Lumarok.Events;
 
 /// <summary>A berry contest's table adds the group's three goals, each a third of one bar, with what each pays under its gift.</summary>
-public abstract class BerryTableWindow(EventLook look) : RankedTableWindow(look)
+public abstract class BerryTableWindow(EventLook look) : TableEventBaseWindow(look)
 {
     private const float RewardSide = 70;
 
