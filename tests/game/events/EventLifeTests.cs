@@ -160,6 +160,37 @@ public sealed class EventLifeTests
         Assert.Empty(run.Wait(TimeSpan.FromDays(2.001)).Manager.GetAllEvents());
     }
 
+    /// <summary>
+    /// A group contest pays one reward a claim: the qualification, then each group goal that the table's sum has reached.
+    /// What was paid outlasts a restart, which leaves the table with the player alone until the next sync.
+    /// </summary>
+    [Fact]
+    public void AGroupContestPaysEachReachedGoalOnceAndRemembersItAcrossARestart()
+    {
+        using var run = new EventsRun(EventsRun.Entry(BlueBerryEvent.EventType, days: 4, scoringDays: 2)).Start();
+        var blueberry = run.Event<BlueBerryEvent>();
+        (blueberry.UserScore, blueberry.Group) = (3500, 1);
+        run.Manager.SaveEvent(blueberry);
+        run.Restart();
+        blueberry = run.Event<BlueBerryEvent>();
+        Assert.Equal(3500, blueberry.GetGroupScore());
+
+        Assert.Equal((0, 0, 900, 1), run.Claim<BlueBerryEvent>());
+        Assert.Equal((0, 0, 900, 0), run.Claim<BlueBerryEvent>());
+        Assert.Equal((0, 0, 0, 0), run.Claim<BlueBerryEvent>());
+
+        run.Restart();
+        blueberry = run.Event<BlueBerryEvent>();
+        Assert.Equal((true, true, false), (blueberry.QualificationRewardRecieved, blueberry.FirstGroupRewardReceived, blueberry.MiddleGroupRewardReceived));
+        Assert.Equal((0, 0, 0, 0), run.Claim<BlueBerryEvent>());
+
+        // Rivals that bring the table's sum past the middle goal, but short of the main one.
+        blueberry.LeaderBoard.Add("rival-1", 3000, "", "");
+        Assert.Equal((0, 0, 0, 1), run.Claim<BlueBerryEvent>());
+        Assert.Equal((0, 0, 0, 0), run.Claim<BlueBerryEvent>());
+        Assert.True(blueberry.MiddleGroupRewardReceived);
+    }
+
     [Fact]
     public void TheMoneyBoxFillsWithWinsAndIsPaidOutOnce()
     {

@@ -73,6 +73,22 @@ public sealed class EventRewardTests : IDisposable
         Assert.Equal(coins, _run.Player.SoftCurrency);
     }
 
+    /// <summary>A reward's booster names are read once, in their order; the kinds set later replace them.</summary>
+    [Fact]
+    public void ARewardsBoostersAreReadOnceAndCanBeReplaced()
+    {
+        var reward = new EventReward { Boosters = ["Shovel", "StartWithSun", "Shovel"] };
+        var kinds = reward.BoostersTypes;
+        Assert.Equal([BoosterType.Shovel, BoosterType.StartWithSun, BoosterType.Shovel], kinds);
+        Assert.Same(kinds, reward.BoostersTypes);
+
+        reward.BoostersTypes = [BoosterType.Rocket];
+        var events = new OneEvent(new PaidEvent(reward, finish: false, _heard), _heard);
+        Pay(events);
+        Assert.Contains("Rocket +1", _heard);
+        Assert.DoesNotContain("Shovel +2", _heard);
+    }
+
     private void Pay(OneEvent events)
     {
         var stock = Enum.GetValues<BoosterType>().ToDictionary(type => type, _run.Player.GetBoostersAmount);

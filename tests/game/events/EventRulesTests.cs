@@ -1,4 +1,6 @@
 using Lumarok.Events;
+using Lumarok.Match3;
+using Newtonsoft.Json;
 
 namespace Lumarok.Tests;
 
@@ -164,4 +166,54 @@ public sealed class EventRulesTests
         Assert.Contains("\"WasFinished\":true", saved, StringComparison.Ordinal);
         Assert.Contains("Game event has been deactivated: crown", run.Services.Messages);
     }
+
+    /// <summary>A kind that changes nothing of the base starts at once, never asks to end, hears levels unmoved and pays nothing.</summary>
+    [Fact]
+    public void AKindOfItsOwnKeepsWhatEveryEventDoesByDefault()
+    {
+        using var run = new ServicesRun();
+        run.Start();
+        var plain = new PlainEvent(run.Get<IEventsManager>(), new GameEventPrototype
+        {
+            Id = 9,
+            Type = "plain",
+            StartTime = DateTimeOffset.FromUnixTimeSeconds(ServicesRun.Epoch - 100),
+            FinishTime = DateTimeOffset.FromUnixTimeSeconds(ServicesRun.Epoch - 10),
+        });
+
+        Assert.Equal((true, false, false), (plain.CanBeStarted(), plain.MustBeFinished(), plain.ProcessGameInit()));
+        Assert.Equal(
+            (false, false, false),
+            (plain.ProcessGameStart(new Game()), plain.ProcessLevelComplete(new Game()), plain.ProcessLevelLose(new Game())));
+        Assert.Equal(((EventReward?)null, false, "gold"), (plain.GetEventReward(), plain.MustBeFinishedAfterReward(), plain.GetGiftSkin()));
+        Assert.Equal((0L, 0L, TimeSpan.Zero), (plain.ProcessingTime, plain.RewardingTime, plain.GetRemainingTime()));
+
+        // Only what the base marks is kept, under its own names; whether the event is active never is.
+        (plain.WasStarted, plain.Active) = (true, true);
+        Assert.Equal("""{"WasStarted":true,"WasFinished":false}""", JsonConvert.SerializeObject(plain, EventsJsonConverter.Settings));
+    }
+
+    /// <summary>
+    /// The manager answers for a class exactly, not for what it derives from; finishing an event that has already gone
+    /// changes nothing, and leaves nothing marked to finish.
+    /// </summary>
+    [Fact]
+    public void AnEventIsFoundByItsOwnClassAndFinishingOneThatWentChangesNothing()
+    {
+        using var run = new EventsRun(
+            EventsRun.Entry(SunEvent.EventType, id: 1, scoringDays: 1), EventsRun.Entry(CrownEvent.EventType, id: 2)).Start();
+        var sun = run.Event<SunEvent>();
+        Assert.Equal(((IGameEvent?)sun, (IGameEvent?)null, (IGameEvent?)null),
+            (run.Manager.GetEvent(typeof(SunEvent)), run.Manager.GetEvent(typeof(BaseRankedEvent)), run.Manager.GetEvent(typeof(BaseGameEvent))));
+
+        run.Manager.FinishEvent(sun);
+        Assert.Equal(2, run.Manager.GetAllEvents().Single().Id);
+        Assert.True(sun.WasFinished);
+
+        run.Manager.FinishEvent(sun);
+        run.Manager.ActualizeEvents();
+        Assert.Equal(2, run.Manager.GetAllEvents().Single().Id);
+    }
+
+    private sealed class PlainEvent(IEventsManager manager, GameEventPrototype prototype) : BaseGameEvent(manager, prototype);
 }

@@ -1,4 +1,6 @@
 using Lumarok.Events;
+using Lumarok.MobileServices;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Lumarok.Tests;
@@ -165,6 +167,21 @@ public sealed class EventScheduleTests
         Assert.Equal(PayerType.Payer, run.Manager.GetEventForDev<CrownEvent>()!.PayerType);
         Assert.Equal(5000, run.Manager.GetEventForDev<MedalEvent>()!.MinLevel);
         Assert.Equal(1, run.Manager.GetEventForDev<HappyHourEvent>()!.MaxLevel);
+    }
+
+    /// <summary>A member that the server writes as null keeps its default, as one that it leaves out does.</summary>
+    [Fact]
+    public void AnEntrysNullMembersKeepTheirDefaults()
+    {
+        const string Entry = """
+            {"id":4,"type":"crown","min_level":null,"max_level":null,"min_version":null,"max_version":null,"payer_type":null,
+            "start_time":null,"processing_time":null,"rewarding_time":null,"finish_time":null,"data":null}
+            """;
+        var entry = JsonConvert.DeserializeObject<GameEventPrototype>(Entry, ServerRequestAndResponseJsonConverter.Settings)!;
+
+        Assert.Equal((4, "crown", 0, 0, (string?)null, (PayerType?)null), (entry.Id, entry.Type, entry.MinLevel, entry.MaxLevel, entry.MinVersion, entry.PayerType));
+        Assert.Equal((DateTimeOffset.MinValue, DateTimeOffset.MinValue), (entry.StartTime, entry.FinishTime));
+        Assert.Equal(((DateTimeOffset?)null, (DateTimeOffset?)null, (GameEventData?)null), (entry.ProcessingTime, entry.RewardingTime, entry.Data));
     }
 
     [Theory]

@@ -40,7 +40,7 @@ public sealed class FlyingUIIconView : View
             .At(0.4f, Node.TweenScale(1, 0.6f).Eased(Ease.OutSine), Node.TweenPosition(Start + new Vector2(0, 50), 0.8f))
             .At(1.2f, Node.TweenPosition(Vector2.Zero, 0.2f), Node.TweenScale(0.5f, 0.1f))
             .At(1.3f, Node.TweenScale(0.1f, 0.1f), _group.TweenAlpha(0, 0.1f).Eased(Ease.OutSine))
-            .At(Duration, () => Node.Active = false);
+            .At(Duration, SelfDestroy);
     }
 
     // The points come in faded out, and every run ends faded out, so a start never resets the alpha: one during a run
@@ -50,4 +50,7 @@ public sealed class FlyingUIIconView : View
         _group.Alpha = 0;
         Node.Named("FlyingScore").Having(_group).With(Theme.Badge(out _scoreLabel, Hue.Green)).Hidden();
     }
+
+    /// <summary>The end of a run hides the points, to be started again; a later run does not put it off.</summary>
+    private void SelfDestroy() => Node.Active = false;
 }

@@ -27,17 +27,19 @@ public abstract class BaseRankedEvent(
     [JsonProperty]
     public int Group { get; set; }
 
-    public RankedEventStage StageOnLevelStart { get; private set; }
+    public RankedEventStage StageOnLevelStart { get; set; }
 
     /// <summary>The running level's points. A won level's stay here until the next one, for the lobby to show.</summary>
     public int LastLevelScore { get; set; }
 
-    public int LastSyncTime { get; private set; }
-    public RankedEventStage LastSyncEventStage { get; private set; }
+    /// <summary>Clock seconds of the last sync of the table that completed.</summary>
+    public int LastSyncTime { get; set; }
+
+    public RankedEventStage LastSyncEventStage { get; set; }
     public bool SyncInProgress { get; set; }
 
     /// <summary>The table holds the final scores.</summary>
-    public bool SyncedInRewarding => LastSyncEventStage == RankedEventStage.Rewarding;
+    public bool SyncedInRewarding { get; set; }
 
     public IEventLeaderBoard LeaderBoard { get; } = new EventLeaderBoard();
     public BaseRankedEventSettings Settings => settings;
@@ -86,7 +88,12 @@ public abstract class BaseRankedEvent(
         return true;
     }
 
-    public void MarkSynced() => (LastSyncTime, LastSyncEventStage) = (realTime.Now(), Stage);
+    /// <summary>A sync of the table has just completed.</summary>
+    public void MarkSynced()
+    {
+        var stage = Stage;
+        (SyncedInRewarding, LastSyncTime, LastSyncEventStage) = (stage == RankedEventStage.Rewarding, realTime.Now(), stage);
+    }
 
     public override void Initialize() => LeaderBoard.Add(player.Id, UserScore, player.Name, player.Avatar);
 

@@ -18,10 +18,17 @@ public abstract class GroupRankedEvent(
 
     public GroupRankedEventSettings GroupSettings { get; } = settings;
 
+    public EventReward FirstGroupReward => GroupSettings.FirstGroupReward;
+    public EventReward MiddleGroupReward => GroupSettings.MiddleGroupReward;
+    public EventReward MainGroupReward => GroupSettings.MainGroupReward;
+    public int FirstGroupRewardScore => GroupSettings.FirstGroupRewardScore;
+    public int MiddleGroupRewardScore => GroupSettings.MiddleGroupRewardScore;
+    public int MainGroupRewardScore => GroupSettings.MainGroupRewardScore;
+
     public int GetGroupScore() => LeaderBoard.GetAllRecords().Sum(record => record.Score);
 
     public bool IsGroupReward(EventReward? reward) =>
-        reward == GroupSettings.FirstGroupReward || reward == GroupSettings.MiddleGroupReward || reward == GroupSettings.MainGroupReward;
+        reward == FirstGroupReward || reward == MiddleGroupReward || reward == MainGroupReward;
 
     public override EventReward? GetEventReward() => GetDueGroupReward() ?? base.GetEventReward();
 
@@ -30,9 +37,9 @@ public abstract class GroupRankedEvent(
         var due = GetDueGroupReward();
         if (due is null)
             base.OnEventRewardTake();
-        else if (due == GroupSettings.FirstGroupReward)
+        else if (due == FirstGroupReward)
             FirstGroupRewardReceived = true;
-        else if (due == GroupSettings.MiddleGroupReward)
+        else if (due == MiddleGroupReward)
             MiddleGroupRewardReceived = true;
         else
             MainGroupRewardReceived = true;
@@ -50,10 +57,10 @@ public abstract class GroupRankedEvent(
             return null;
 
         var score = GetGroupScore();
-        if (score >= GroupSettings.FirstGroupRewardScore && !FirstGroupRewardReceived)
-            return GroupSettings.FirstGroupReward;
-        if (score >= GroupSettings.MiddleGroupRewardScore && !MiddleGroupRewardReceived)
-            return GroupSettings.MiddleGroupReward;
-        return score >= GroupSettings.MainGroupRewardScore && !MainGroupRewardReceived ? GroupSettings.MainGroupReward : null;
+        if (score >= FirstGroupRewardScore && !FirstGroupRewardReceived)
+            return FirstGroupReward;
+        if (score >= MiddleGroupRewardScore && !MiddleGroupRewardReceived)
+            return MiddleGroupReward;
+        return score >= MainGroupRewardScore && !MainGroupRewardReceived ? MainGroupReward : null;
     }
 }

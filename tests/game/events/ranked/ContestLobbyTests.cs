@@ -33,6 +33,30 @@ public sealed class ContestLobbyTests
         game.Click("CherryButton").WaitForWindow<CherryScoringEventWindow>();
     }
 
+    /// <summary>
+    /// The button counts down to the scoring's end, not the contest's: it still stands on its timer a second before
+    /// and changes to the count within a second of it, which its tap then opens.
+    /// </summary>
+    [Fact]
+    public void TheButtonsTimerRunsToTheScoringsEndAndItsPanelTurnsWithinASecondOfIt()
+    {
+        using var game = InLobby(FireworkEvent.EventType);
+        game.ArrangeEvent<FireworkEvent>(firework => (firework.UserScore, firework.Group) = (500, 1)).Restart();
+        game.DismissLobbyWindows();
+        var firework = game.Event<FireworkEvent>();
+        var button = game.Find<FireworkButtonView>();
+        Assert.True(firework.GetActiveStateRemainingTime() < firework.GetRemainingTime());
+
+        game.JumpClock(firework.GetActiveStateRemainingTime() - TimeSpan.FromSeconds(3)).Wait(1.1f);
+        Assert.Equal(RankedEventStage.Active, button.ShownStage);
+        Assert.True(button.TimerText is "00:01" or "00:02", button.TimerText);
+
+        game.Wait(2.2f);
+        Assert.Equal(RankedEventStage.Processing, firework.Stage);
+        Assert.Equal((RankedEventStage.Processing, ""), (button.ShownStage, button.TimerText));
+        game.Click("FireworkButton").WaitForWindow<FireworkScoringEventWindow>();
+    }
+
     // The sun qualifies at 40 points: exactly 40 is qualified, and shows the timer in place of the progress.
     [Theory]
     [InlineData(39, true, "39/40", typeof(SunStartEventWindow))]
@@ -122,7 +146,7 @@ public sealed class ContestLobbyTests
         Assert.Contains("15 m.", game.VisibleTexts);
 
         game.Click("SelfProfileButton").WaitForWindow<EditProfileWindow>();
-        Assert.DoesNotContain(game.Find<WindowsManagerView>().Stack, window => window is RankedTableWindow);
+        Assert.DoesNotContain(game.Find<WindowsManagerView>().Stack, window => window is TableEventBaseWindow);
     }
 
     // The cherries' goals are 3000, 6500 and 10000: the count stops at the last, however far past it the group gets,
@@ -192,7 +216,7 @@ public sealed class ContestLobbyTests
         game.Click(button).WaitUntil(() => stack.Any(window => window is RewardWindow));
 
         // The table stays on top; the reward waits under it until the table is closed.
-        var table = Assert.IsAssignableFrom<RankedTableWindow>(game.CurrentWindow);
+        var table = Assert.IsAssignableFrom<TableEventBaseWindow>(game.CurrentWindow);
         var options = Assert.IsType<RewardWindowOptions>(stack[0].Options);
         Assert.Equal((true, gift, message), (options.Secondary, options.GiftSkin, options.Message));
         table.Close();

@@ -49,7 +49,7 @@ public sealed class ContestPlayTests
         game.Click(button).WaitUntil(() => contest.SyncedInRewarding && !contest.SyncInProgress);
         for (var taps = 0; taps < 5; taps++)
         {
-            Assert.IsAssignableFrom<RankedTableWindow>(game.Wait(1.5f).CurrentWindow).Close();
+            Assert.IsAssignableFrom<TableEventBaseWindow>(game.Wait(1.5f).CurrentWindow).Close();
             while (game.Wait(1.5f).CurrentWindow is RewardWindow { Options: RewardWindowOptions shown })
             {
                 (due, places) = (due + shown.HardCurrency, places + (shown.Message!.StartsWith("You collected", StringComparison.Ordinal) ? 1 : 0));
@@ -61,7 +61,7 @@ public sealed class ContestPlayTests
 
         Assert.Equal(1, places);
         Assert.Equal(crystals + due, game.Player.HardCurrency);
-        Assert.IsAssignableFrom<RankedTableWindow>(game.Wait(1.5f).CurrentWindow);
+        Assert.IsAssignableFrom<TableEventBaseWindow>(game.Wait(1.5f).CurrentWindow);
         game.DismissLobbyWindows();
 
         game.JumpClock(game.Resolve<IEventsManager>().GetEventTimeRemaining(contest) + TimeSpan.FromMinutes(1)).Wait(2);

@@ -50,7 +50,7 @@ public abstract class RankedEventButtonView(EventLook look) : EventButtonView(lo
     public void ShowTooltip() => _offlineTooltip.Show(2);
 
     /// <summary>The score flies in, and the button answers as it lands.</summary>
-    public void ShowPointScoringAnimation(int score) => StartRoutine(ShowFlyingScore(score));
+    public void ShowPointScoringAnimation(int score) => StartRoutine(WaitShowFlyingIcon(score));
 
     protected override IEnumerable<Node> Extras()
     {
@@ -69,7 +69,7 @@ public abstract class RankedEventButtonView(EventLook look) : EventButtonView(lo
         return extras;
     }
 
-    private IEnumerable<Wait> ShowFlyingScore(int score)
+    private IEnumerable<Wait> WaitShowFlyingIcon(int score)
     {
         _flyingScore.Initialize(score);
         yield return Wait.Seconds(1.5f);

@@ -6,7 +6,7 @@ namespace Lumarok.Events;
 /// </summary>
 public sealed class LeaderboardTable : View
 {
-    public const float Width = LeaderboardRowView.Width + 40;
+    public const float Width = TableEventWindowUserView.Width + 40;
     public const float Height = 470;
 
     private const float Gap = 8;
@@ -16,17 +16,17 @@ public sealed class LeaderboardTable : View
     private static readonly string[] PrizeSprites =
         ["events/prizes/cup_1", "events/prizes/cup_2", "events/prizes/cup_3", "events/prizes/rosette"];
 
-    private readonly Dictionary<string, LeaderboardRowView> _rows = [];
+    private readonly Dictionary<string, TableEventWindowUserView> _rows = [];
     private Node _content = null!;
     private ScrollView _scroll = null!;
-    private LeaderboardRowView _pinned = null!;
+    private TableEventWindowUserView _pinned = null!;
     private Node _spinner = null!;
     private int _ownIndex = -1;
 
-    public IReadOnlyList<LeaderboardRowView> Rows =>
-        [.. _content.Children.Select(child => child.Require<LeaderboardRowView>())];
+    public IReadOnlyList<TableEventWindowUserView> Rows =>
+        [.. _content.Children.Select(child => child.Require<TableEventWindowUserView>())];
 
-    public LeaderboardRowView PinnedRow => _pinned;
+    public TableEventWindowUserView PinnedRow => _pinned;
 
     public bool SpinnerShown => _spinner.Active;
 
@@ -64,7 +64,7 @@ public sealed class LeaderboardTable : View
 
             if (!_rows.TryGetValue(record.UserId, out var row))
             {
-                row = new LeaderboardRowView();
+                row = new TableEventWindowUserView();
                 _content.Add(row.Node);
                 _rows[record.UserId] = row;
             }
@@ -78,29 +78,29 @@ public sealed class LeaderboardTable : View
             }
         }
 
-        PlacePinnedRow();
+        OnScrollValueChanged();
     }
 
     protected override void Build()
     {
         _content = Theme.Column(Gap).Docked(Anchor.Top);
-        _pinned = new LeaderboardRowView();
+        _pinned = new TableEventWindowUserView();
         Node.Sized(Width, Height).With(
             Theme.Well(Width, Height),
             Theme.ScrollList(Axis.Vertical, Width - 20, Height - 20, _content, out _scroll),
             _pinned.Node.Named("OwnRow").Hidden(),
             Theme.Spinner(110).Named("TableSpinner").Hidden().Keep(out _spinner));
-        _scroll.Scrolled += PlacePinnedRow;
+        _scroll.Scrolled += OnScrollValueChanged;
     }
 
-    private void PlacePinnedRow()
+    private void OnScrollValueChanged()
     {
         var view = Height - 20;
-        var top = _ownIndex * (LeaderboardRowView.Height + Gap) - _scroll.Offset;
+        var top = _ownIndex * (TableEventWindowUserView.Height + Gap) - _scroll.Offset;
         var above = top < 0;
-        var below = top + LeaderboardRowView.Height > view;
+        var below = top + TableEventWindowUserView.Height > view;
         _pinned.Node.Active = _ownIndex >= 0 && (above || below);
-        var edge = (view - LeaderboardRowView.Height) / 2;
+        var edge = (view - TableEventWindowUserView.Height) / 2;
         _pinned.Node.Anchored(Anchor.Center, 0, above ? edge : -edge);
     }
 }

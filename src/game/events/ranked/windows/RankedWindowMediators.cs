@@ -48,7 +48,7 @@ public abstract class RankedScoringWindowMediator<TEvent, TView> : EventWindowMe
 /// </summary>
 public abstract class RankedTableWindowMediator<TEvent, TView, TInfo> : EventWindowMediator<TEvent, TView>
     where TEvent : BaseRankedEvent
-    where TView : RankedTableWindow
+    where TView : TableEventBaseWindow
     where TInfo : RankedInfoWindow
 {
     [Inject] private readonly RankedEventUpdateSignal _rankedEventUpdateSignal = null!;
@@ -63,7 +63,9 @@ public abstract class RankedTableWindowMediator<TEvent, TView, TInfo> : EventWin
         if (Event is not { } gameEvent)
             return;
 
-        View.Table.Render(gameEvent.LeaderBoard, Player.Id, Player.Name, Player.Avatar, gameEvent.ConsolationPlace);
+        View.InitializeByMediator(
+            Player.Id, Player.Name, Player.Avatar, gameEvent.SyncInProgress, gameEvent.ConsolationPlace,
+            gameEvent.GetActiveStateRemainingTime(), gameEvent.LeaderBoard);
         if (View.Options is RankedTableWindowOptions { OfferDueReward: true })
             OfferDueReward(gameEvent);
     }
@@ -74,7 +76,7 @@ public abstract class RankedTableWindowMediator<TEvent, TView, TInfo> : EventWin
     // would turn on for good after one.
     protected override void Fill(TEvent gameEvent)
     {
-        View.Table.UpdateSpinner(gameEvent.SyncInProgress);
+        View.UpdateSpinner(gameEvent.SyncInProgress);
         View.ShowInfoButton(gameEvent.GetActiveStateRemainingTime() > TimeSpan.Zero);
         View.Goal = Standing(gameEvent);
         base.Fill(gameEvent);
@@ -105,7 +107,7 @@ public abstract class RankedTableWindowMediator<TEvent, TView, TInfo> : EventWin
         if (updated is not TEvent gameEvent || !gameEvent.Active)
             return;
 
-        View.Table.Render(gameEvent.LeaderBoard, Player.Id, Player.Name, Player.Avatar, gameEvent.ConsolationPlace);
+        View.UpdateLeaderBoard(gameEvent.LeaderBoard);
         Fill(gameEvent);
         OfferDueReward(gameEvent);
     }

@@ -31,10 +31,14 @@ public abstract class RankedScoringWindow(EventLook look) : EventWindow(look)
 }
 
 /// <summary>The group's table with the time left; an info button opens the rules, and another the player's own profile.</summary>
-public abstract class RankedTableWindow(EventLook look) : EventWindow(look)
+public abstract class TableEventBaseWindow(EventLook look) : EventWindow(look)
 {
     private Button _infoButton = null!;
     private Button _selfProfileButton = null!;
+    private string _userId = "";
+    private string _userName = "";
+    private string _userAvatar = "";
+    private int _consolationPlace;
 
     public event Action? InfoButtonClicked;
 
@@ -45,6 +49,25 @@ public abstract class RankedTableWindow(EventLook look) : EventWindow(look)
     protected override bool HasPlay => false;
 
     protected override float BannerHeight => 150;
+
+    /// <summary>The player's own row is named and pictured as the player is now, whatever the server last heard.</summary>
+    public void InitializeByMediator(
+        string userId, string userName, string userAvatar, bool syncInProgress, int consolationPlace, TimeSpan eventTime,
+        IEventLeaderBoard leaderboard)
+    {
+        (_userId, _userName, _userAvatar, _consolationPlace) = (userId, userName, userAvatar, consolationPlace);
+        UpdateSpinner(syncInProgress);
+        UpdateTimer(eventTime);
+        RenderLeaderBoard(leaderboard);
+    }
+
+    public void UpdateSpinner(bool shown) => Table.UpdateSpinner(shown);
+
+    public void RenderLeaderBoard(IEventLeaderBoard leaderboard) =>
+        Table.Render(leaderboard, _userId, _userName, _userAvatar, _consolationPlace);
+
+    /// <summary>After a sync: the rows that the table has already made are filled anew and reordered.</summary>
+    public void UpdateLeaderBoard(IEventLeaderBoard leaderboard) => RenderLeaderBoard(leaderboard);
 
     /// <summary>At the end of scoring the rules no longer matter.</summary>
     public void ShowInfoButton(bool shown) => _infoButton.Node.Active = shown;

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Lumarok.Events;
 
 /// <summary>A berry contest's table adds the group's three goals, each a third of one bar, with what each pays under its gift.</summary>
-public abstract class BerryTableWindow(EventLook look) : RankedTableWindow(look)
+public abstract class BerryTableWindow(EventLook look) : TableEventBaseWindow(look)
 {
     private const float RewardSide = 70;
 
@@ -29,27 +29,21 @@ public abstract class BerryTableWindow(EventLook look) : RankedTableWindow(look)
 
     public void UpdateGroupView(GroupRankedEvent gameEvent)
     {
-        var settings = gameEvent.GroupSettings;
         if (!_rewardsInitialized)
         {
             _rewardsInitialized = true;
-            InitializeRewards(settings.FirstGroupReward, _giftContainers[0]);
-            InitializeRewards(settings.MiddleGroupReward, _giftContainers[1]);
-            InitializeRewards(settings.MainGroupReward, _giftContainers[2]);
+            InitializeRewards(gameEvent.FirstGroupReward, _giftContainers[0]);
+            InitializeRewards(gameEvent.MiddleGroupReward, _giftContainers[1]);
+            InitializeRewards(gameEvent.MainGroupReward, _giftContainers[2]);
         }
 
         SetSliderValue(gameEvent);
-        var score = gameEvent.GetGroupScore();
-        _scoreLabel.Text = T.GetString("Group goals:") + string.Create(
-            CultureInfo.InvariantCulture, $" {Math.Min(score, settings.MainGroupRewardScore)}/{settings.MainGroupRewardScore}");
+        var (score, main) = (gameEvent.GetGroupScore(), gameEvent.MainGroupRewardScore);
+        _scoreLabel.Text = T.GetString("Group goals:") + string.Create(CultureInfo.InvariantCulture, $" {Math.Min(score, main)}/{main}");
     }
 
-    public void SetSliderValue(GroupRankedEvent gameEvent)
-    {
-        var settings = gameEvent.GroupSettings;
-        _scoreSlider.Value = GoalsValue(
-            gameEvent.GetGroupScore(), settings.FirstGroupRewardScore, settings.MiddleGroupRewardScore, settings.MainGroupRewardScore);
-    }
+    public void SetSliderValue(GroupRankedEvent gameEvent) => _scoreSlider.Value = GoalsValue(
+        gameEvent.GetGroupScore(), gameEvent.FirstGroupRewardScore, gameEvent.MiddleGroupRewardScore, gameEvent.MainGroupRewardScore);
 
     protected override IEnumerable<Node> Content() =>
     [

@@ -25,7 +25,7 @@ public sealed class FireworkScoringEventWindow() : RankedScoringWindow(EventLook
     protected override Component CreateMediator() => new FireworkScoringEventWindowMediator();
 }
 
-public sealed class FireworkTableEventWindow() : RankedTableWindow(EventLooks.Firework)
+public sealed class FireworkTableEventWindow() : TableEventBaseWindow(EventLooks.Firework)
 {
     protected override Component CreateMediator() => new FireworkTableEventWindowMediator();
 }

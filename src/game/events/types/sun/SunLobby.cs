@@ -25,7 +25,7 @@ public sealed class SunScoringEventWindow() : RankedScoringWindow(EventLooks.Sun
     protected override Component CreateMediator() => new SunScoringEventWindowMediator();
 }
 
-public sealed class SunTableEventWindow() : RankedTableWindow(EventLooks.Sun)
+public sealed class SunTableEventWindow() : TableEventBaseWindow(EventLooks.Sun)
 {
     protected override Component CreateMediator() => new SunTableEventWindowMediator();
 }

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Lumarok.Events;
 
 /// <summary>One player in a contest's table: place, prize, picture, name and points.</summary>
-public sealed class LeaderboardRowView : View
+public sealed class TableEventWindowUserView : View
 {
     public const float Width = 900;
     public const float Height = 96;
