@@ -17,7 +17,7 @@ public class EventReward
 
     /// <summary>The names of <see cref="Boosters"/>, read once; setting it replaces them.</summary>
     [JsonIgnore]
-    public BoosterType[] BoostersTypes { get => field ??= [.. Boosters.Select(Enum.Parse<BoosterType>)]; set; }
+    public BoosterType[] BoostersTypes { get => field ??= [.. Boosters.Select(EnumNames.Parse<BoosterType>)]; set; }
 
     /// <summary>Presents this reward in the reward window, whose rows then fly to their counters.</summary>
     public RewardWindowOptions ToWindowOptions(string giftSkin, Action onSubmit, string? message = null) => new()

@@ -10,9 +10,9 @@ public sealed class MovesShopItem
     public string[] Boosters = [];
     public string[] BonusElements = [];
 
-    public BoosterType[] BoostersTypes => field ??= Array.ConvertAll(Boosters, Enum.Parse<BoosterType>);
+    public BoosterType[] BoostersTypes => field ??= Array.ConvertAll(Boosters, EnumNames.Parse<BoosterType>);
 
-    public BonusElementType[] BonusElementsTypes => field ??= Array.ConvertAll(BonusElements, Enum.Parse<BonusElementType>);
+    public BonusElementType[] BonusElementsTypes => field ??= Array.ConvertAll(BonusElements, EnumNames.Parse<BonusElementType>);
 }
 
 /// <summary>The offer to pull the floats down; its moves are given only when none are left.</summary>
@@ -29,5 +29,5 @@ public sealed class BoostShopItem
     public int Price;
     public int Amount;
 
-    public BoosterType BoosterType => Enum.Parse<BoosterType>(Type);
+    public BoosterType BoosterType => EnumNames.Parse<BoosterType>(Type);
 }

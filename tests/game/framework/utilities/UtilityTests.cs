@@ -15,7 +15,7 @@ public sealed class UtilityTests
     public void NamesSortByTheirLeadingNumberHoweverLong(string a, string b, int order) =>
         Assert.Equal(order, Math.Sign(new NumericStringComparer().Compare(a, b)));
 
-    /// <summary>Boosters and payer classes in the settings are read only by their own names.</summary>
+    /// <summary>Boosters, bonus pieces and payer classes in the settings are read only by their own names.</summary>
     [Theory]
     [InlineData("Shovel", true)]
     [InlineData("shovel", false)]
@@ -30,6 +30,9 @@ public sealed class UtilityTests
             () => new Meta.DailyBonus.Reward { Booster = booster }.BoosterType,
             () => new Purchasing.StoreProductReward.BoosterReward(booster, 1).BoosterType,
             () => new ApplicationSettings.BoosterAccessLevel(booster, 5).BoosterType,
+            () => new Match3.MovesShopItem { Boosters = [booster] }.BoostersTypes[0],
+            () => new Match3.BoostShopItem { Type = booster }.BoosterType,
+            () => new Events.EventReward { Boosters = [booster] }.BoostersTypes[0],
         ];
         foreach (var reader in readers)
         {
@@ -38,6 +41,13 @@ public sealed class UtilityTests
             else
                 Assert.ThrowsAny<ArgumentException>(reader);
         }
+
+        var piece = booster.Replace("Shovel", "Bomb2", StringComparison.Ordinal).Replace("shovel", "bomb2", StringComparison.Ordinal);
+        Func<object> readPiece = () => new Match3.MovesShopItem { BonusElements = [piece] }.BonusElementsTypes[0];
+        if (read)
+            Assert.Equal(Match3.MovesShopItem.BonusElementType.Bomb2, readPiece());
+        else
+            Assert.ThrowsAny<ArgumentException>(readPiece);
 
         var payer = booster.Replace("Shovel", "AvgPayer", StringComparison.Ordinal).Replace("shovel", "avgPayer", StringComparison.Ordinal);
         var conditions = new Offers.OfferConditions { PayerType = payer };
