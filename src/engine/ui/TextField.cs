@@ -63,7 +63,8 @@ public sealed class TextField(Label label, Node caret) : Component, IPressHandle
 
     /// <summary>
     /// Under a masking view, a line that does not fit it even in its least letters takes the width it needs and slides
-    /// so that the caret stays in sight; otherwise it fills the view and shrinks as any label does.
+    /// so that the caret stays in sight, or, while nobody types in it, so that it is read from its start; otherwise it
+    /// fills the view and shrinks as any label does.
     /// </summary>
     private void KeepCaretInView()
     {
@@ -77,7 +78,7 @@ public sealed class TextField(Label label, Node caret) : Component, IPressHandle
         var width = needed > room ? MathF.Ceiling(needed) + 1 : room;
         label.Node.Size = label.Node.Size with { X = width };
 
-        var caretX = label.Layout.CaretAt(_caretIndex).X;
+        var caretX = HasFocus ? label.Layout.CaretAt(_caretIndex).X : 0;
         _scroll = Math.Clamp(Math.Clamp(_scroll, caretX - room, caretX), 0, width - room);
         label.Node.Position = new Vector2(-_scroll, 0);
     }

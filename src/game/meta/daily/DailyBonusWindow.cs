@@ -126,6 +126,8 @@ public sealed class DailyBonusWindow : BaseWindow
             Theme.Caption(T.GetString("Pick a basket!"), TextSize.Large).At(0, 330),
             new GridLayout(BasketCell, perLine: 3).Node.Sized(3 * BasketCell.X, 3 * BasketCell.Y).At(0, -90).Keep(out _grid),
             new Node("DailyReward").Sized(300, 150).Keep(out _dailyRewardView));
+        // What was won waits out of sight until its basket has opened and it leaps out.
+        _dailyRewardView.Active = false;
         for (var i = 0; i < BasketCount; i++)
         {
             var basket = new DailyBonusWindowBasketView(i);
@@ -186,6 +188,7 @@ public sealed class DailyBonusWindowBasketView(int id) : View
         rewardView.SetParent(Node);
         rewardView.Position = new Vector2(0, 50);
         rewardView.Scale = new Vector2(0.1f);
+        rewardView.Active = true;
         yield return new Timeline(rewardView)
             .At(0, rewardView.TweenScale(1.2f, 0.4f).Eased(Ease.OutBack), rewardView.TweenPositionBy(new Vector2(0, 130), 0.3f).Eased(Ease.OutQuad))
             .At(0.3f, rewardView.TweenPositionBy(new Vector2(0, -40), 0.7f).Eased(Ease.OutBounce));

@@ -37,18 +37,19 @@ public class LocationView(WorldPrototype world, bool isActive, bool isAvailable)
         Node.Named($"{world.Sid}Location").Sized(Width, Height).With(
             Theme.Picture(Theme.Part("glow"), Width + 80, Height + 80).Keep(out var activeGlow),
             Theme.Card(Width, Height,
-                picture.Node.Sized(Width - 40, 250).Pivoted(Anchor.Top).Anchored(Anchor.Top, 0, -20),
-                Theme.Label(Theme.CaptionStyle(TextSize.Medium), Width - 40, 70, T.GetString(world.Name)).Anchored(Anchor.Center, 0, -70),
+                picture.Node.Sized(Width - 40, 236).Pivoted(Anchor.Top).Anchored(Anchor.Top, 0, -20),
+                Theme.Label(Theme.CaptionStyle(TextSize.Medium), Width - 40, 70, T.GetString(world.Name)).Anchored(Anchor.Center, 0, -58),
                 Theme.GreenButton(T.GetString("Go"), out _switchButton, 240).Named("SwitchButton").Anchored(Anchor.Bottom, 0, isAvailable ? 80 : 76)
                     .Keep(out var switchButton),
                 // A locked area keeps its way there, under the stars it still needs.
                 Theme.Box(Width, 120,
-                    Theme.Fill(Palette.Paper).Sized(Width - 30, 124).At(0, 16),
+                    Theme.Fill(Palette.Paper).Sized(Width - 30, 140).At(0, 2),
                     // On the faded picture, clear of the name below it.
-                    Theme.Icon("lock", 100).At(0, 255),
+                    Theme.Icon("lock", 100).At(0, 243),
                     // Medium, for the carousel draws the cards beside the middle one smaller.
                     Theme.Label(Theme.InkStyle(TextSize.Medium), Width - 50, 100, T.GetString("You need <sprite name=star>{0} to unlock this area!", world.NeedStars))
-                        ).Anchored(Anchor.Bottom, 0, 60).Keep(out var lockView),
+                        // Raised off the card's bottom edge, so that the second line does not run into its border.
+                        ).Anchored(Anchor.Bottom, 0, 72).Keep(out var lockView),
                 Theme.Caption(T.GetString("You are here"), TextSize.Medium).Anchored(Anchor.Bottom, 0, 80).Keep(out var activeView)));
         activeGlow.Active = activeView.Active = isActive;
         lockView.Active = !isAvailable;

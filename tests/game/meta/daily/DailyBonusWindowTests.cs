@@ -63,6 +63,25 @@ public sealed class DailyBonusWindowTests
         game.WaitForNoWindow(3);
     }
 
+    /// <summary>What was won is first seen leaping out of the opened basket, not in the middle of the window before it opens.</summary>
+    [Fact]
+    public void TheWonRewardShowsOnlyOnceItLeapsOutOfItsBasket()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        game.DismissLobbyWindows();
+        game.Player.DailyBonusLastTime = 0;
+        var window = game.Push<DailyBonusWindow>(new DailyBonusWindowOptions { DailyBonuses = game.Player.GetDailyBonuses()! });
+        game.Wait(1).Click("Basket0").Wait(0.1f);
+
+        Assert.False(window.GetDailyRewardView().IsActiveInScene);
+
+        game.Wait(0.2f);
+        var won = window.GetDailyRewardView();
+        Assert.True(won.IsActiveInScene);
+        Assert.Same(game.Find("Basket0"), won.Parent);
+        game.WaitForNoWindow(3);
+    }
+
     /// <summary>A basket opened when no bonus is due any more pays nothing, closes the window and hides the lobby's button.</summary>
     [Fact]
     public void ABasketOpenedWithNoBonusDueClosesTheWindowAndPaysNothing()

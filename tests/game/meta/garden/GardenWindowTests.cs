@@ -33,6 +33,27 @@ public sealed class GardenWindowTests
         Assert.Equal(0, game.Player.CurrentWorld);
     }
 
+    /// <summary>A locked area's two lines of stars sit whole inside its card, a margin off its bottom edge.</summary>
+    [Fact]
+    public void ALockedAreaTellsItsStarsInsideItsCard()
+    {
+        using var game = GameDriver.InLobby(level: 20, GardenDriving.NoGreetings);
+        var window = game.Click("LocationsButton").WaitForWindow<LocationsWindow>();
+        game.Wait(1);
+
+        Assert.All(window.Locations.Where(entry => !entry.IsAvailable), entry =>
+        {
+            var label = entry.LockView.Subtree().Select(node => node.Get<Label>()).OfType<Label>().Single();
+            var card = entry.Node.WorldRect;
+            var text = label.Node.WorldRect;
+            var scale = text.Height / label.Node.Size.Y;
+            var (middle, half) = (text.Center.Y, label.Layout.Size.Y * scale / 2);
+            var margin = 0.04f * card.Height;
+            Assert.False(label.Layout.Overflows, $"{entry.World.Sid}: the stars overflow their box");
+            Assert.True(middle - half >= card.Min.Y + margin && middle + half <= card.Max.Y - margin, $"{entry.World.Sid}: the stars touch the card's edge ({middle - half - card.Min.Y}, {card.Max.Y - middle - half} of {card.Height})");
+        });
+    }
+
     [Fact]
     public void AnOpenAreaIsReachedByItsButtonAndStaysAfterARestart()
     {

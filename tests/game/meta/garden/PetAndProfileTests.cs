@@ -258,6 +258,29 @@ public sealed class PetAndProfileTests
         Assert.Empty(game.UnreadableTexts);
     }
 
+    /// <summary>A long name that nobody is typing in shows its beginning, and its end only once the field is clicked.</summary>
+    [Fact]
+    public void ALongNameShowsItsStartUntilTheFieldIsClicked()
+    {
+        const string name = "Biscuit the Very Long Named Dog of Holtfen Garden";
+        using var game = GameDriver.InLobby(level: 12, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            player.PetName = name;
+        });
+
+        game.Click("SettingsButton").Click("RenamePetButton").WaitForWindow<RenamePetWindow>();
+        game.Wait(0.2f);
+        var frame = game.Find("TextField").WorldRect;
+        var label = game.Find("TextField").FindAll<Label>().Single(found => found.Text == name);
+        float At(int index) => label.Node.ToWorld(label.Layout.CaretAt(index).Center).X;
+        Assert.InRange(At(0), frame.Min.X, frame.Max.X);
+        Assert.True(At(name.Length) > frame.Max.X, $"the name ends at {At(name.Length):0}, inside the field up to {frame.Max.X:0}");
+
+        game.Click("TextField").Press(Key.End).Wait(0.2f);
+        Assert.InRange(At(name.Length), frame.Min.X, frame.Max.X);
+    }
+
     [Theory]
     [InlineData(60, 50)]
     [InlineData(49, 51)]
