@@ -78,11 +78,6 @@ public sealed class GameBackgroundScaler : Component, ILateUpdate
 
     protected override void Build() => Node.Attach(_scenery);
 
-    // The scene is made behind a cover, under which nothing of the world is drawn, so the scenery is painted ahead: the
-    // cover then lifts from a whole picture, not from a black one that the scenery fills in later.
-    protected override void OnStart()
-    {
-        var scenery = _scenery.Sprite = Runtime.Sprites.Get(_game is { HasLevelData: true, LevelData.Hard: true } ? "board/scenery/dusk" : "board/scenery/day");
-        Runtime.Sprites.Preload(scenery.Name, CoverView.Detail(scenery, Runtime.Screen.Size));
-    }
+    protected override void OnStart() =>
+        _scenery.Sprite = Runtime.Sprites.Get(_game is { HasLevelData: true, LevelData.Hard: true } ? "board/scenery/dusk" : "board/scenery/day");
 }
