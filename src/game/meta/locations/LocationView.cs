@@ -38,7 +38,7 @@ public class LocationView(WorldPrototype world, bool isActive, bool isAvailable)
             Theme.Picture(Theme.Part("glow"), Width + 80, Height + 80).Keep(out var activeGlow),
             Theme.Card(Width, Height,
                 picture.Node.Sized(Width - 40, 250).Pivoted(Anchor.Top).Anchored(Anchor.Top, 0, -20),
-                Theme.Label(Theme.CaptionStyle(TextSize.Medium), Width - 40, 70, T.GetString(world.Name)).Anchored(Anchor.Center, 0, -70),
+                Theme.Label(Theme.CaptionStyle(TextSize.Medium), Width - 60, 70, T.GetString(world.Name)).Anchored(Anchor.Center, 0, -70),
                 Theme.GreenButton(T.GetString("Go"), out _switchButton, 240).Named("SwitchButton").Anchored(Anchor.Bottom, 0, isAvailable ? 80 : 76)
                     .Keep(out var switchButton),
                 // A locked area keeps its way there, under the stars it still needs.
@@ -47,8 +47,9 @@ public class LocationView(WorldPrototype world, bool isActive, bool isAvailable)
                     // On the faded picture, clear of the name below it.
                     Theme.Icon("lock", 100).At(0, 255),
                     // Medium, for the carousel draws the cards beside the middle one smaller.
-                    Theme.Label(Theme.InkStyle(TextSize.Medium), Width - 50, 100, T.GetString("You need <sprite name=star>{0} to unlock this area!", world.NeedStars))
-                        ).Anchored(Anchor.Bottom, 0, 60).Keep(out var lockView),
+                    // Its two lines stand clear of the card's rim.
+                    Theme.Label(Theme.InkStyle(TextSize.Medium), Width - 60, 88, T.GetString("You need <sprite name=star>{0} to unlock this area!", world.NeedStars))
+                        .At(0, 8)).Anchored(Anchor.Bottom, 0, 60).Keep(out var lockView),
                 Theme.Caption(T.GetString("You are here"), TextSize.Medium).Anchored(Anchor.Bottom, 0, 80).Keep(out var activeView)));
         activeGlow.Active = activeView.Active = isActive;
         lockView.Active = !isAvailable;
