@@ -215,9 +215,31 @@ public sealed class Runtime : IDisposable
         var first = Ui.FirstShownCanvas();
         if (first < 0)
             World.Draw(list, aboveInterface: false);
+        else
+            AskForHidden(list, first);
         Ui.Draw(list, first);
         World.Draw(list, aboveInterface: true);
         Gui.Draw(list);
+    }
+
+    /// <summary>
+    /// What a cover hides is drawn and thrown away, only so that its sprites are painted in the background, without holding
+    /// up a frame: the scene that loads behind a cover is then whole when the cover lifts.
+    /// </summary>
+    private void AskForHidden(DrawList list, int firstShown)
+    {
+        var covered = Sprites.IsScreenCovered;
+        Sprites.IsScreenCovered = true;
+        try
+        {
+            World.Draw(list, aboveInterface: false);
+            Ui.Draw(list, 0, firstShown);
+        }
+        finally
+        {
+            Sprites.IsScreenCovered = covered;
+            list.Output.Clear(list.Size);
+        }
     }
 
     private void MakeCurrent()

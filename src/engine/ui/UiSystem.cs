@@ -59,9 +59,9 @@ public sealed class UiSystem
         return first;
     }
 
-    internal void Draw(DrawList list, int first = 0)
+    internal void Draw(DrawList list, int first = 0, int end = int.MaxValue)
     {
-        for (var i = Math.Max(first, 0); i < _canvases.Count; i++)
+        for (var i = Math.Max(first, 0); i < Math.Min(end, _canvases.Count); i++)
         {
             var canvas = _canvases[i];
             Draw(list, canvas.Node, CanvasGroup.AlphaOf(canvas.Node.Parent), canvas.PixelsPerUnit);

@@ -72,6 +72,30 @@ public sealed class AtlasTests : DrawingTest
         Assert.Equal(2, Quads.Length);
     }
 
+    [Fact]
+    public void WhatAFullCoverHidesIsPaintedBehindItAndShowsWholeTheMomentItLifts()
+    {
+        var cover = Root.Add(new Canvas()).Node.Add(new Node("Cover").Stretched());
+        cover.Having(new Image(Square)).Having(new ScreenCover());
+        Step();
+        List.Atlas.Finish();
+        Step();
+
+        Root.Add(new SpriteRenderer("scenery"));
+        var painted = Runtime.Sprites.PaintedAsync();
+        Step();
+        Assert.Single(Quads);
+        List.Atlas.Finish();
+        Step(2);
+        Assert.True(painted.IsCompleted);
+
+        var rasters = List.Atlas.RasterCount;
+        cover.Active = false;
+        Step();
+        Assert.Single(Quads);
+        Assert.Equal(rasters, List.Atlas.RasterCount);
+    }
+
     [Theory]
     [InlineData(0.3f)]
     [InlineData(3)]

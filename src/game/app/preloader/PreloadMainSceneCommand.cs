@@ -40,6 +40,10 @@ public sealed class PreloadMainSceneCommand(
     {
         var previous = scenes.Active!.Name;
         await scenes.LoadAsync(sceneName, extraBindings);
+
+        // Nothing of the scene is drawn under the preloader, so what it has asked to be painted ahead is waited for here,
+        // and play lifts the preloader from a whole picture.
+        await sprites.PaintedAsync();
         preloadingComplete.Fire(() => OnSwitchScene(previous).Forget());
     }
 

@@ -26,9 +26,9 @@ public sealed class WelcomeBackWindow : Window<WelcomeBackWindowOptions>
     protected override Node Layout() => Theme.Window(T.GetString("Welcome back!"), width: 1000,
             Theme.Box(900, 380,
                 Theme.Picture("ui/pictures/welcome_back", 560, 360),
-                // The time sits under the heart and above the text, inside the picture's box.
-                Theme.Icon("heart_infinite", 170).At(260, -70).Keep(out _heartView).With(
-                    Theme.Caption("", TextSize.Medium, 200).At(0, -95).Keep(out _infinityTimeLabel))),
+                // The time sits under the heart and above the text, inside the picture's box; the heart flies away alone.
+                Theme.Icon("heart_infinite", 170).At(260, -70).Keep(out _heartView),
+                Theme.Caption("", TextSize.Medium, 200).At(260, -165).Keep(out _infinityTimeLabel)),
             Theme.Text(T.GetString("We missed you! Here are unlimited lives to start again."), 820))
         .WithActions(
             Theme.Button(Hue.Grey, T.GetString("Later"), out _rejectButton, 300).Named("RejectButton"),

@@ -102,7 +102,12 @@ public sealed class OutOfLivesTests
         game.Restart(away: TimeSpan.FromDays(3) + TimeSpan.FromMinutes(1));
         game.WaitForWindow<WelcomeBackWindow>();
         Assert.Contains("2 h.", game.VisibleTexts);
-        game.Click("ClaimButton").WaitForNoWindow().Wait(1.5f);
+        game.Click("ClaimButton");
+
+        // The heart flies to the lives counter alone: the time stays with the window.
+        var heart = game.Runtime.Scenes.Loaded.SelectMany(scene => scene.Root.Subtree()).Single(node => node.Get<FlyObjectView>() is not null);
+        Assert.DoesNotContain(heart.Subtree(), node => node.Get<Label>() is not null);
+        game.WaitForNoWindow().Wait(1.5f);
         Assert.InRange(game.Player.InfinityLivesTime, 7190, 7200);
         Assert.Null(ShownLives(game));
         Assert.Contains("1h 59m", game.VisibleTexts);
