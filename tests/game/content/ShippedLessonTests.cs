@@ -124,7 +124,7 @@ public sealed class ShippedLessonTests
     [InlineData(39)] // a chicken beside a line goes home
     [InlineData(42)] // a crust beside a line cracks
     [InlineData(45)] // a stone tile under a line stays
-    [InlineData(71)] // a clock beside a line gives its moves
+    [InlineData(71)] // a badge beside a line gives its moves
     [InlineData(80)] // a bucket beside a line spills
     public void ASpeakingLessonsWordsHoldForALineOfTheKindItSpeaksOf(int id)
     {

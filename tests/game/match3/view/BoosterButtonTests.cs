@@ -59,6 +59,28 @@ public sealed class BoosterButtonTests
             .Where(sprite => sprite?.StartsWith("ui/boosters/", StringComparison.Ordinal) == true));
     }
 
+    /// <summary>A slogan breaks only where its own line breaks are, in both languages: no word is left on a line alone.</summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void AnArmedBoostersSloganKeepsItsOwnLines(string language)
+    {
+        using var game = HudLevel.Start("r b / b r", arrange: Stocked, setup: new GameSetup { Language = language });
+
+        List<string> faults = [];
+        foreach (var type in (BoosterType[])[BoosterType.Shovel, BoosterType.Glove, BoosterType.Rocket])
+        {
+            game.Click($"{type}BoosterButton").Wait(0.1f);
+            var slogan = Overlay(game).Slogan;
+            var lines = slogan.Text.Count(letter => letter == '\n') + 1;
+            if (slogan.LineCount != lines || slogan.Overflows)
+                faults.Add($"\"{slogan.Text}\" lies on {slogan.LineCount} lines");
+            game.ClickAt(Vector2.Zero).Wait(0.1f);
+        }
+
+        Assert.Empty(faults);
+    }
+
     [Fact]
     public void AnotherBoostersButtonOnlyDisarms()
     {

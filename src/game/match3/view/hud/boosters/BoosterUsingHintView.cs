@@ -32,6 +32,9 @@ public sealed class BoosterUsingHintView : View
 
     public string Title => _title.Text;
 
+    /// <summary>What the armed booster does, as the card shows it.</summary>
+    public TextLayout Slogan => _description.Layout;
+
     /// <summary>The three buttons of the HUD, which the overlay lifts above its dark.</summary>
     public void AddButton(BoosterType type, Node button) => _buttons[type] = button;
 
@@ -94,6 +97,11 @@ public sealed class BoosterUsingHintView : View
             DeactivateBooster();
     }
 
+    /// <summary>
+    /// A slogan is written in its own lines; a line too long for the card shrinks rather than leave a word on a line alone.
+    /// </summary>
+    private static TextStyle SloganStyle => Theme.InkStyle(TextSize.Small) with { Wrap = false, MinSize = 22 };
+
     protected override void Build()
     {
         Node.Named("BoosterOverlay").Stretched().Having(new Canvas(Layers.Hud + 2)).Having(new BoosterUsingHintViewMediator());
@@ -109,7 +117,7 @@ public sealed class BoosterUsingHintView : View
             Theme.Card(330, 470,
                     pictures.Docked(Anchor.Top, 0, -20),
                     Theme.Caption("", TextSize.Large, 290).Anchored(Anchor.Top, 0, -270).Keep(out _title),
-                    Theme.Label(Theme.InkStyle(TextSize.Small), 290, 150).Anchored(Anchor.Bottom, 0, 100).Keep(out _description))
+                    Theme.Label(SloganStyle, 300, 150).Anchored(Anchor.Bottom, 0, 100).Keep(out _description))
                 .Named("BoosterHint")
                 .Docked(Anchor.Left, 20, -40)));
     }
