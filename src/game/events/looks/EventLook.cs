@@ -39,7 +39,7 @@ public static class EventLooks
         "medal", Color.Hex(0xD0702A), T.GetString("Medal Streak"), T.GetString("Win levels in a row without losing to earn medals and start with boosters!"));
 
     public static EventLook LuckyStreak => new(
-        "lucky_streak", Color.Hex(0x23A88E), T.GetString("Lucky Streak"), T.GetString("Win the next level to open the next prize of your lucky streak!"));
+        "lucky_streak", Color.Hex(0x23A88E), T.GetString("Lucky Streak"), T.GetString("Win levels to open the next prize of your lucky streak!"));
 
     public static EventLook MoneyBox => new(
         "moneybox", Color.Hex(0xE0609A), T.GetString("Piggy bank"), T.GetString("Every level you win drops crystals into the piggy bank. Fill it up and buy it!"));
