@@ -39,7 +39,7 @@ public static class EventLooks
         "medal", Color.Hex(0xD0702A), T.GetString("Medal Streak"), T.GetString("Win levels in a row without losing to earn medals and start with boosters!"));
 
     public static EventLook LuckyStreak => new(
-        "lucky_streak", Color.Hex(0x23A88E), T.GetString("Lucky Streak"), T.GetString("Win the next level to open the next prize of your lucky streak!"));
+        "lucky_streak", Color.Hex(0x23A88E), T.GetString("Lucky Streak"), T.GetString("Win levels to open the next prize of your lucky streak!"));
 
     public static EventLook MoneyBox => new(
         "moneybox", Color.Hex(0xE0609A), T.GetString("Piggy bank"), T.GetString("Every level you win drops crystals into the piggy bank. Fill it up and buy it!"));
@@ -54,7 +54,7 @@ public static class EventLooks
         "day_level", Color.Hex(0x2E9FD8), T.GetString("Level of the Day"), T.GetString("Beat today's special level in three tries to win its reward!"));
 
     public static EventLook Endless => new(
-        "endless", Color.Hex(0x5A4FD0), T.GetString("Endless Garden"), T.GetString("Win level after level without end, and open a chest after every win!"));
+        "endless", Color.Hex(0x5A4FD0), T.GetString("Endless Garden"), T.GetString("Win level after level without end: every win earns a key, and keys open the chests!"));
 
     public static EventLook HappyHour => new(
         "happy_hour", Color.Hex(0xFF7A3C), T.GetString("Happy Hour"), T.GetString("Win levels while the hour lasts: each of them pays more coins!"));

@@ -60,4 +60,22 @@ public sealed class LeaderboardTableTests
             .Select(label => label.Layout.PlainText).Single(text => text.Contains("Bramble", StringComparison.Ordinal)));
         Assert.Equal(("Biscuit", true), (table.PinnedRow.PlayerName, table.PinnedRow.Striped));
     }
+
+    [Fact]
+    public void APlayerWithoutAPictureShowsTheFacelessFigureAndNoRivalsAnimal()
+    {
+        using var game = GameDriver.OnStage();
+        var table = new LeaderboardTable();
+        game.AddToHud(table.Node);
+        var board = new EventLeaderBoard();
+        board.Add("me", 40, "", "");
+        board.Add("rival-1", 90, "Foxglove", "1_fox");
+        board.Add("rival-2", 10, "", "");
+
+        table.Render(board, "me", "", "", consolationPlace: 4);
+        game.Step();
+
+        Assert.Equal(["ui/avatars/1_fox", "ui/icons/person", "ui/icons/person"], table.Rows.Select(row => row.Photo));
+        Assert.Equal("ui/icons/person", table.PinnedRow.Photo);
+    }
 }

@@ -135,6 +135,25 @@ public sealed class RoadTests
         Assert.Equal(bars, string.Join(' ', shown.Select(bar => bar.GetType().Name)));
     }
 
+    /// <summary>A streak's stage and a ladder's bar both show in the launch window, neither covering the other.</summary>
+    [Theory]
+    [InlineData(GardenerEvent.EventType, CrownEvent.EventType, "CrownStageIcon")]
+    [InlineData(CornMasterEvent.EventType, MedalEvent.EventType, "MedalStageIcon")]
+    public void AStreaksStageStandsClearOfALaddersBar(string ladder, string streak, string icon)
+    {
+        using var game = GameDriver.InLobby(30, Greetings.None, new GameSetup { Events = [ladder, streak] }).DismissLobbyWindows();
+        foreach (var running in game.Resolve<IEventsManager>().GetAllEvents().OfType<IRunnableEvent>())
+            running.Runned = true;
+        foreach (var winStreak in game.Resolve<IEventsManager>().GetAllEvents().OfType<WinStreakEvent>())
+            winStreak.Stage = 1;
+
+        var window = game.Push<LaunchLevelWindow>(new LaunchLevelWindowOptions { LevelData = PlainLevel.Parse(30) });
+        game.Wait(60);
+
+        var bar = window.Node.Subtree().Single(node => node.IsActiveInScene && node.Get<LadderBarView>() is not null);
+        Assert.False(game.Find(icon).WorldRect.Overlaps(bar.WorldRect));
+    }
+
     /// <summary>A start booster comes chosen in the first launch window after it has opened, and never again.</summary>
     [Fact]
     public void AnOpenStartBoosterComesChosenOnlyTheFirstTimeTheLaunchWindowShowsIt()

@@ -8,7 +8,9 @@ public sealed class TableEventWindowUserView : View
     public const float Width = 900;
     public const float Height = 96;
 
-    private const string AvatarPlaceholder = "ui/avatars/1_fox";
+    // A player who chose no picture gets the same faceless figure as in the profile editor, never one of the animals
+    // that rivals go by.
+    private const string AvatarPlaceholder = "ui/icons/person";
 
     private Node _background = null!;
     private Label _placeLabel = null!;
@@ -22,6 +24,8 @@ public sealed class TableEventWindowUserView : View
     public bool HasPrize => _placeIcon.Node.Active;
 
     public bool Striped => _background.Active;
+
+    public string? Photo => _photo.Sprite?.Name;
 
     /// <param name="avatarSprite">One of the game's own pictures, if the player chose one.</param>
     /// <param name="avatarAddress">Else a picture to download; neither shows the placeholder.</param>
@@ -48,7 +52,7 @@ public sealed class TableEventWindowUserView : View
             Theme.Well(Width, Height).Keep(out _background),
             Theme.Label(Theme.CaptionStyle(TextSize.Medium), 80, Height).Anchored(Anchor.Left, 50).Keep(out _placeLabel),
             Theme.Picture("events/prizes/rosette", 84).Anchored(Anchor.Left, 150).Keep(out _placeIcon),
-            new NetworkImage(AvatarPlaceholder).Node.Sized(80).Anchored(Anchor.Left, 250).Keep(out _photo),
+            new NetworkImage(AvatarPlaceholder) { Fit = ImageFit.Contain }.Node.Sized(80).Anchored(Anchor.Left, 250).Keep(out _photo),
             Theme.Label(nameStyle, 400, Height).Anchored(Anchor.Left, 510).Keep(out _nameLabel),
             Theme.Label(Theme.CaptionStyle(TextSize.Medium), 180, Height).Anchored(Anchor.Right, -110).Keep(out _pointsLabel));
     }

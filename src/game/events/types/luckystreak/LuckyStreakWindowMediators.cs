@@ -88,7 +88,7 @@ public sealed class LuckyStreakLoopEventWindow : GameLoopWindow
 {
     protected override IEnumerable<Node> Items() =>
     [
-        Step("ui/icons/moves", T.GetString("Win levels in a row")),
+        Step("ui/icons/moves", T.GetString("Every level you win counts")),
         Step("events/lucky_streak/icon", T.GetString("Every few wins open a prize")),
         Step("ui/icons/coin_pile", T.GetString("Take them all, or play on for more")),
         Step("ui/icons/heart", T.GetString("A loss costs nothing")),

@@ -127,7 +127,7 @@ public sealed class LuckyStreakRewardEventWindow : LuckyStreakEventWindow
                 Theme.Caption(T.GetString("Every prize is yours!"), TextSize.Small),
                 Theme.Well(900, 220, (_fullRewards = new LuckyStreakRewardsContainer(Slots, 96)).Node))
             .Keep(out _fullRewardPanel);
-        yield return Theme.Text(T.GetString("Take your prize now, or win the next level to add the next one. A loss costs you nothing!"), 860, TextSize.Small)
+        yield return Theme.Text(T.GetString("Take your prize now, or win more levels to add the next one. A loss costs you nothing!"), 860, TextSize.Small)
             .Named("LuckyHint").Hidden().Keep(out _eventHintView);
     }
 }

@@ -41,7 +41,7 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>, ILaunchW
         _boosters.Fill(boosters);
     }
 
-    /// <summary>The stages of the winning streaks that this level carries on, beside the title.</summary>
+    /// <summary>The stages of the winning streaks that this level carries on, on the frame's edge.</summary>
     public void ShowStreakStages(IEnumerable<View> icons) => _streakStages.With(icons.Select(icon => icon.Node));
 
     /// <summary>The bars of the ladders that the level would move.</summary>
@@ -97,7 +97,8 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>, ILaunchW
             Theme.Text(T.GetString("Choose your boosters"), ContentWidth),
             _boosters.Layout(ContentWidth))
         .WithClose(out _rejectButton)
-        .WithOverlay(Theme.Row(8).Named("StreakStages").Anchored(Anchor.TopRight, -150, -150).Keep(out _streakStages))
+        // On the frame's right edge, below the close button: inside the corner it would cover the last gift of a ladder's bar.
+        .WithOverlay(Theme.Row(8).Named("StreakStages").Anchored(Anchor.TopRight, 18, -255).Keep(out _streakStages))
         .WithActions(Theme.GreenButton(T.GetString("Play"), out _submitButton, width: 440).Tagged("StartGameButton"))
         .Keep(out _frame);
 
