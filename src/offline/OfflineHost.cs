@@ -31,7 +31,14 @@ public sealed class OfflineHost : IDisposable
     /// <summary>Opened at the first use, or taken then from <see cref="ReadAhead"/>, so that a run's log hears of any damage.</summary>
     public Preferences Preferences => _preferences ??= TakeOrOpenPreferences();
 
-    public string Language { get; init; } = CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+    public string Language { get; init; } = LanguageOf(CultureInfo.CurrentUICulture);
+
+    /// <summary>
+    /// The two-letter code of a system's language. A system set to no language at all (the "C" locale of a server or
+    /// a container) counts as English, as a language that no culture is known by does.
+    /// </summary>
+    public static string LanguageOf(CultureInfo culture) =>
+        culture.Equals(CultureInfo.InvariantCulture) ? "en" : culture.TwoLetterISOLanguageName;
 
     /// <summary>Takes the place of the id that is otherwise drawn once and kept in the data folder.</summary>
     public string? DeviceId { get; init; }

@@ -56,6 +56,14 @@ public sealed class OfflineHostTests
         Assert.Throws<IOException>(
             () => new OfflineHost(ContentFolder.Shipped.Root + "/", ContentFolder.Shipped, TimeProvider.System));
 
+    [Theory]
+    [InlineData("", "en")]
+    [InlineData("ru-RU", "ru")]
+    [InlineData("de", "de")]
+    [InlineData("pt-BR", "pt")]
+    public void TheDevicesLanguageIsTheSystemsOrEnglishWhenTheSystemHasNone(string culture, string language) =>
+        Assert.Equal(language, OfflineHost.LanguageOf(System.Globalization.CultureInfo.GetCultureInfo(culture)));
+
     private sealed class Spy(Container container, List<string> asked) : IHttpClient
     {
         public Task<HttpResponse> SendAsync(HttpRequest request)
