@@ -47,8 +47,8 @@ public sealed class EventScheduleTests
     [InlineData("lucky_streak", typeof(LuckyStreakEvent), true)]
     public void EachKeyOfTheScheduleNamesItsKind(string key, Type kind, bool waitsForThePlayer)
     {
-        Assert.Equal(15, GameEventFactory.Types.Count);
-        Assert.Equal(kind, GameEventFactory.Types[key]);
+        Assert.Equal(15, EventsManagerInstaller.EventTypes.Count);
+        Assert.Equal(kind, EventsManagerInstaller.EventTypes[key]);
         Assert.Equal(waitsForThePlayer, kind.IsAssignableTo(typeof(IRunnableEvent)));
     }
 

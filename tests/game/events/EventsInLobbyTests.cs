@@ -8,7 +8,7 @@ public sealed class EventsInLobbyTests
     [Fact]
     public void EveryKindOfEventArrivesInTheLobbyAndOutlivesARestart()
     {
-        var setup = new GameSetup { Events = [.. GameEventFactory.Types.Keys.Except([GardenerEvent.EventType, CrownEvent.EventType])] };
+        var setup = new GameSetup { Events = [.. EventsManagerInstaller.EventTypes.Keys.Except([GardenerEvent.EventType, CrownEvent.EventType])] };
         using var game = GameDriver.InLobby(level: 100, setup: setup);
         game.Wait(2);
         var active = game.Resolve<IEventsManager>().GetAllEvents().Select(gameEvent => gameEvent.Type).Order().ToArray();

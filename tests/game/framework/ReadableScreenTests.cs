@@ -28,7 +28,7 @@ public sealed class ReadableScreenTests
     private static readonly Dictionary<string, Func<GameSetup, GameDriver>> Screens = new()
     {
         // Past the last level, so that every event's button stands in the lobby with its timer.
-        ["lobby with every event"] = setup => GameDriver.InLobby(200, Greetings.None, setup with { Events = [.. Events.GameEventFactory.Types.Keys] })
+        ["lobby with every event"] = setup => GameDriver.InLobby(200, Greetings.None, setup with { Events = [.. Events.EventsManagerInstaller.EventTypes.Keys] })
             .DismissLobbyWindows(),
         ["stars tooltip"] = setup => Lobby(setup).Click(StarsPanelView.Tag).Wait(0.5f),
         ["decoration store"] = setup => Showing<DecorationsStoreWindow>(Lobby(setup).Click("DecorationStoreButton")),

@@ -19,7 +19,7 @@ public sealed class EventCalendarTests
     [Fact]
     public void EveryTypeStartsInAnyFortnightAndTheEndlessOneNeverEnds()
     {
-        var types = GameEventFactory.Types.Keys.Where(type => type != EndlessEvent.EventType).ToHashSet();
+        var types = EventsManagerInstaller.EventTypes.Keys.Where(type => type != EndlessEvent.EventType).ToHashSet();
         for (var start = From; start < From.AddDays(365); start = start.AddHours(7))
         {
             var started = Timed.Where(run => run.StartTime >= start && run.StartTime < start.AddDays(14)).Select(run => run.Type);
@@ -83,7 +83,7 @@ public sealed class EventCalendarTests
                 Assert.True(run.Data?.Levels.Count >= levels && run.Data.Cohort > 0, $"{run.Type} {run.Id}");
             if (run.Type is GardenerEvent.EventType or CornMasterEvent.EventType)
                 Assert.True(run.MaxLevel >= 100_000);
-            if (GameEventFactory.Types[run.Type].IsSubclassOf(typeof(BaseRankedEvent)))
+            if (EventsManagerInstaller.EventTypes[run.Type].IsSubclassOf(typeof(BaseRankedEvent)))
             {
                 Assert.True(run.StartTime < run.ProcessingTime && run.ProcessingTime < run.RewardingTime);
                 Assert.True(run.FinishTime - run.RewardingTime >= TimeSpan.FromDays(1), $"{run.Type} {run.Id}");

@@ -11,7 +11,7 @@ namespace Lumarok.Lab;
 /// </summary>
 internal sealed class EventShots : IGalleryPage
 {
-    private static readonly string[] AllEvents = [.. GameEventFactory.Types.Keys];
+    private static readonly string[] AllEvents = [.. EventsManagerInstaller.EventTypes.Keys];
 
     private static readonly (string Name, string Type)[] Contests =
     [

@@ -32,7 +32,7 @@ internal sealed class EventStageShots : IGalleryPage
         where TEvent : class, IGameEvent
         where TWindow : BaseWindow => Shot.Of(
         $"events/stages/{name}",
-        setup => GameDriver.InLobby(100, setup: setup with { Events = [.. GameEventFactory.Types.Keys] }),
+        setup => GameDriver.InLobby(100, setup: setup with { Events = [.. EventsManagerInstaller.EventTypes.Keys] }),
         game =>
         {
             game.Wait(2).ArrangeEvent(arrange).Resolve<PushWindowSignal>().Fire<TWindow>(options);

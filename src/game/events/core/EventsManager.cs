@@ -115,7 +115,7 @@ public sealed class EventsManager(
 
             _actualEvents.Remove(gameEvent);
             (gameEvent.WasFinished, gameEvent.Active) = (true, false);
-            Announce(gameEvent, "deactivated");
+            Announce(gameEvent, $"Game event has been deactivated: {gameEvent.Type}");
         }
     }
 
@@ -125,14 +125,14 @@ public sealed class EventsManager(
         {
             _actualEvents.Add(gameEvent);
             (gameEvent.WasStarted, gameEvent.Active) = (true, true);
-            Announce(gameEvent, "activated");
+            Announce(gameEvent, $"Game event has been activated: {gameEvent.Type}");
         }
     }
 
-    private void Announce(IGameEvent gameEvent, string change)
+    private void Announce(IGameEvent gameEvent, string message)
     {
         repository.SaveEvent(gameEvent);
-        Log.Info($"Game event has been {change}: {gameEvent.Type}");
+        Log.Info(message);
         EventStateChanged?.Invoke(gameEvent);
     }
 

@@ -9,7 +9,7 @@ public sealed class EventDockTests
     public void EveryEventButtonTheVideoAndTheOfferShowAtOnceAndNoneOverlaps()
     {
         // The endless event's button shows only to a player past the chain's last level.
-        var setup = new GameSetup { Events = [.. GameEventFactory.Types.Keys] };
+        var setup = new GameSetup { Events = [.. EventsManagerInstaller.EventTypes.Keys] };
         using var game = GameDriver.InLobby(level: ShippedLevels.ReadAll().Max(level => level.Id) + 1, setup: setup);
         game.Wait(2);
 

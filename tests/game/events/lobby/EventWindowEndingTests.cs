@@ -29,7 +29,7 @@ public sealed class EventWindowEndingTests
     [MemberData(nameof(Windows))]
     public void AWindowWhoseEventEndsUnderItPaysNothingAndPlaysOnlyTheNextLevel(string window)
     {
-        var setup = new GameSetup { Events = [.. GameEventFactory.Types.Keys] };
+        var setup = new GameSetup { Events = [.. EventsManagerInstaller.EventTypes.Keys] };
         using var game = GameDriver.InLobby(level: 3, setup: setup).DismissLobbyWindows();
         var type = typeof(EventWindow).Assembly.GetTypes().Single(candidate => candidate.Name == window);
         game.Resolve<PushWindowSignal>().Fire(type, WindowOptions.Empty);
@@ -63,7 +63,7 @@ public sealed class EventWindowEndingTests
     [InlineData(typeof(LuckyStreakRewardEventWindow))]
     public void AWindowQueuedBehindAnotherOpensOnAnEndedEventAndPaysNothing(Type window)
     {
-        var setup = new GameSetup { Events = [.. GameEventFactory.Types.Keys] };
+        var setup = new GameSetup { Events = [.. EventsManagerInstaller.EventTypes.Keys] };
         using var game = GameDriver.InLobby(level: 3, setup: setup).DismissLobbyWindows();
         game.Push<AlertWindow>(new AlertWindowOptions { Message = "Hello" });
         game.Resolve<PushWindowSignal>().Fire(window, new WindowOptions { Secondary = true });

@@ -11,7 +11,7 @@ public sealed class WindowQueueTests
     [Fact]
     public void EveryEventGreetsANewcomerInItsTurnAndTheContestsStartOncePerRun()
     {
-        using var game = GameDriver.InLobby(level: 130, GardenDriving.NoGreetings, new GameSetup { Events = [.. GameEventFactory.Types.Keys] });
+        using var game = GameDriver.InLobby(level: 130, GardenDriving.NoGreetings, new GameSetup { Events = [.. EventsManagerInstaller.EventTypes.Keys] });
 
         string[] contest(string name) => [$"{name}StartEventWindow", "EditProfileWindow"];
         Assert.Equal(
