@@ -28,6 +28,30 @@ public sealed class EventScheduleTests
         run.Services.Log.TakeError("Unable to create event: ");
     }
 
+    /// <summary>
+    /// An event that fails as it starts up ends the load there: those made before it wait for the minute's full look,
+    /// and those after it are never made.
+    /// </summary>
+    [Fact]
+    public void AnEventThatFailsToStartUpEndsTheLoadAndTheMinutesLookStartsThoseBeforeIt()
+    {
+        var types = new GameEventTypes { ["crown"] = typeof(CrownEvent), ["broken"] = typeof(BrokenEvent), ["medal"] = typeof(MedalEvent) };
+        using var run = new EventsRun(
+                EventsRun.Entry(CrownEvent.EventType, id: 1), EventsRun.Entry("broken", id: 2), EventsRun.Entry(MedalEvent.EventType, id: 3))
+            .With(container => container.BindInstance(types).OnlyFor<GameEventFactory>());
+        run.Start();
+        run.Services.Frames(3);
+        Assert.Empty(run.Manager.GetAllEvents());
+        run.Services.Log.TakeError("Broken on purpose");
+
+        for (var look = 1; look < 60; look++)
+            run.Services.Runtime.Step(1.5f);
+        Assert.Empty(run.Manager.GetAllEvents());
+        run.Services.Runtime.Step(1.5f);
+        Assert.Equal([1], run.Manager.GetAllEvents().Select(gameEvent => gameEvent.Id));
+        Assert.Null(run.Manager.GetEventForDev<MedalEvent>());
+    }
+
     /// <summary>The server names each kind by its own key; the kinds that wait for the player to open their window are marked so.</summary>
     [Theory]
     [InlineData("gardener", typeof(GardenerEvent), true)]
@@ -356,6 +380,11 @@ public sealed class EventScheduleTests
     // The order of the members carries no meaning.
     private static void AssertSaved(string expected, string? saved) =>
         Assert.True(JToken.DeepEquals(JObject.Parse(expected), JObject.Parse(saved ?? "{}")), saved);
+
+    private sealed class BrokenEvent(IEventsManager manager, GameEventPrototype prototype) : BaseGameEvent(manager, prototype)
+    {
+        public override void Initialize() => throw new InvalidOperationException("Broken on purpose");
+    }
 
     private sealed class FailingLoader : IEventsManifestLoader
     {

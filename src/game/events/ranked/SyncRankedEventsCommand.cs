@@ -85,6 +85,8 @@ public sealed class SyncRankedEventsCommand(
             return false;
         }
 
+        // A row that names no player is nobody's: it could not be told from another such row, nor found again at the
+        // next sync, and it would push the player's own rank down. Such rows are passed over.
         var board = contest.LeaderBoard;
         foreach (var row in rows.Where(row => row is { ApiUid.Length: > 0 }))
         {

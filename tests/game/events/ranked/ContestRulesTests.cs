@@ -184,6 +184,23 @@ public sealed class ContestRulesTests : IDisposable
         Assert.Equal((30, 0), (sun.UserScore, sun.LastLevelScore));
     }
 
+    /// <summary>A berry contest counts what a removal brings, and answers with it, only in a level begun while it scores.</summary>
+    [Fact]
+    public void ABerryContestCountsARemovalsBerriesOnlyInALevelBegunWhileItScores()
+    {
+        _run.Start();
+        var blueberry = _run.Create<BlueBerryEvent>(EventsRun.Entry(BlueBerryEvent.EventType, scoringDays: 1), new BlueBerryEventSettings());
+        blueberry.Initialize();
+        blueberry.ProcessGameInit();
+        Assert.Equal((0, 0), (blueberry.ProcessElementsRemoving(0), blueberry.LastLevelScore));
+        Assert.Equal((5, 5), (blueberry.ProcessElementsRemoving(5), blueberry.LastLevelScore));
+
+        _run.Skip((int)TimeSpan.FromDays(1).TotalSeconds + 1);
+        Assert.Equal((2, 7), (blueberry.ProcessElementsRemoving(2), blueberry.LastLevelScore));
+        blueberry.ProcessGameInit();
+        Assert.Equal((0, 0), (blueberry.ProcessElementsRemoving(2), blueberry.LastLevelScore));
+    }
+
     /// <summary>A lost or abandoned level drops the points it gathered; the committed score stays.</summary>
     [Theory]
     [InlineData(true)]
