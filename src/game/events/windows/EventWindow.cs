@@ -31,9 +31,16 @@ public abstract partial class EventWindow(EventLook look) : Window<WindowOptions
     /// <summary>Whether the timer goes once no time is left, rather than stand at zero.</summary>
     protected virtual bool HidesTimerAtZero => true;
 
+    /// <summary>Whether a timer that has gone stays gone, even if a corrected clock gives back a moment.</summary>
+    protected virtual bool TimerGoesForGood => false;
+
+    /// <summary>No time was left at some update.</summary>
+    protected bool TimeRanOut { get; private set; }
+
     public void UpdateTimer(TimeSpan remaining)
     {
-        _timer.Node.Active = remaining > TimeSpan.Zero || !HidesTimerAtZero;
+        TimeRanOut |= remaining <= TimeSpan.Zero;
+        _timer.Node.Active = !HidesTimerAtZero || (remaining > TimeSpan.Zero && !(TimerGoesForGood && TimeRanOut));
         _timer.TimerText = remaining.FormatTime();
     }
 

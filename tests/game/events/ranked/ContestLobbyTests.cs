@@ -109,11 +109,18 @@ public sealed class ContestLobbyTests
         Assert.DoesNotContain(game.Find<WindowsManagerView>().Stack, window => window is SunTableEventWindow);
         game.DismissLobbyWindows();
 
-        game.Push<SunTableEventWindow>();
+        var table = game.Push<SunTableEventWindow>();
         game.JumpClock(left + TimeSpan.FromSeconds(1)).Wait(1.1f);
         Assert.IsType<SunTableEventWindow>(game.CurrentWindow);
         Assert.False(game.CanClick("InfoButton"));
         Assert.DoesNotContain(TimeSpan.Zero.FormatTime(), game.VisibleTexts);
+
+        // Once gone, they stay gone for the window's life, even when a corrected clock gives the scoring a moment back.
+        game.Resolve<IRealTime>().Offset -= 120;
+        game.Wait(1.1f);
+        Assert.True(game.Event<SunEvent>().GetActiveStateRemainingTime() > TimeSpan.Zero);
+        Assert.False(game.CanClick("InfoButton"));
+        Assert.DoesNotContain(table.Node.Subtree(), node => node.Get<TimerView>() is not null && node.IsActiveInScene);
     }
 
     [Fact]

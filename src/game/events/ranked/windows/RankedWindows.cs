@@ -50,6 +50,9 @@ public abstract class TableEventBaseWindow(EventLook look) : EventWindow(look)
 
     protected override float BannerHeight => 150;
 
+    // Once the scoring is over, its time and its rules are gone for the window's life.
+    protected override bool TimerGoesForGood => true;
+
     /// <summary>The player's own row is named and pictured as the player is now, whatever the server last heard.</summary>
     public void InitializeByMediator(
         string userId, string userName, string userAvatar, bool syncInProgress, int consolationPlace, TimeSpan eventTime,
@@ -70,7 +73,7 @@ public abstract class TableEventBaseWindow(EventLook look) : EventWindow(look)
     public void UpdateLeaderBoard(IEventLeaderBoard leaderboard) => RenderLeaderBoard(leaderboard);
 
     /// <summary>At the end of scoring the rules no longer matter.</summary>
-    public void ShowInfoButton(bool shown) => _infoButton.Node.Active = shown;
+    public void ShowInfoButton(bool shown) => _infoButton.Node.Active = shown && !TimeRanOut;
 
     protected override IEnumerable<Node> Content() =>
     [
