@@ -103,6 +103,28 @@ public sealed class OutOfMovesTests
         Assert.Equal([$"payment 3 0.99 USD {product.RefID}", $"transaction 1 50 5 {product.RefID}"], records);
     }
 
+    /// <summary>
+    /// Closing the launch window that a lost level offers again goes back to the lobby with a result that is no win: the
+    /// player's level stays, and the life that the level's first move took is the only one spent.
+    /// </summary>
+    [Fact]
+    public void ClosingTheLaunchWindowOfATryAgainGoesBackToTheLobbyWithoutAWin()
+    {
+        using var game = OutOfMoves(crystals: 0);
+        var (level, lives) = (game.Player.Level, (int)game.Player.Health);
+        game.Click("Give up").WaitForWindow<RepeatLevelWindow>(20);
+        game.Click("Try again").WaitForWindow<LaunchLevelWindow>();
+        List<GameResult?> results = [];
+        game.Resolve<SwitchToLobbySignal>().Listen(results.Add);
+
+        game.Click("CloseButton").WaitForScene(SceneNames.LobbySceneName, 40);
+
+        var result = Assert.Single(results)!;
+        Assert.Equal((false, false, LevelType.MainChain, 0), (result.Win, result.InstantExit, result.LevelType, result.SoftCurrencyReward));
+        // The lives refill as time goes by, so only whole ones are compared.
+        Assert.Equal((level, lives), (game.Player.Level, (int)game.Player.Health));
+    }
+
     // Another try needs more than the one life that it will take.
     [Theory]
     [InlineData(1f, false)]
