@@ -208,6 +208,40 @@ public sealed class EventLevelEndTests
         Assert.False(game.DismissLobbyWindows().Wait(1.5f).CanClick("DayLevelButton"));
     }
 
+    /// <summary>
+    /// A win that takes a running gardener onto a step with a gift: the win window's bar charges, the gift opens over it
+    /// in the box of that step and is paid as it opens, and what it paid, with the step taken, outlives a restart.
+    /// </summary>
+    [Fact]
+    public void AGardenersGiftWonOnTheWinWindowIsPaidOnceAndKeptAcrossARestart()
+    {
+        using var game = Lobby(12, GardenerEvent.EventType);
+        game.ArrangeEvent<GardenerEvent>(gardener => (gardener.Runned, gardener.Level) = (true, 5));
+        var gift = game.Event<GardenerEvent>().GetEventRewardByLevel(6)!;
+        game.Click("PlayButton").WaitForWindow<LaunchLevelWindow>();
+        game.Click("StartGameButton").WinTheLevel();
+
+        var win = game.WaitForWindow<CompleteLevelWindow>(60);
+        List<Type> claimed = [];
+        win.EventRewardClaimed += claimed.Add;
+        var (crystals, coins) = (game.Player.HardCurrency, game.Player.SoftCurrency);
+        var shown = game.WaitForReward(20);
+        Assert.Equal(RewardWindowGiftSkin.Silver, shown.Options.GiftSkin);
+        Assert.Equal((crystals + gift.HardCurrency, coins + gift.SoftCurrency), (game.Player.HardCurrency, game.Player.SoftCurrency));
+        Assert.Equal([typeof(GardenerEvent)], claimed);
+
+        game.CollectReward().WaitForWindow<CompleteLevelWindow>();
+        game.Click("Continue").WaitForScene(SceneNames.LobbySceneName);
+        var paid = (game.Player.HardCurrency, game.Player.SoftCurrency);
+        Assert.Equal((crystals + gift.HardCurrency, coins + gift.SoftCurrency), paid);
+
+        game.Restart();
+        game.WaitForScene(SceneNames.LobbySceneName);
+        Assert.Equal(paid, (game.Player.HardCurrency, game.Player.SoftCurrency));
+        Assert.Equal((6, 6), (game.Event<GardenerEvent>().Level, game.Event<GardenerEvent>().TakenGiftLevel));
+        Assert.Equal(13, game.Player.Level);
+    }
+
     /// <summary>The win window's bar of a running corn master charges onto its gift, which opens in the box of that step.</summary>
     [Fact]
     public void TheWinWindowChargesTheCornMastersBarAndOpensTheGiftOfTheStepReached()

@@ -103,6 +103,28 @@ public sealed class OutOfMovesTests
         Assert.Equal([$"payment 3 0.99 USD {product.RefID}", $"transaction 1 50 5 {product.RefID}"], records);
     }
 
+    /// <summary>
+    /// Closing the launch window that a lost level offers again goes back to the lobby with a result that is no win: the
+    /// player's level stays, and the life that the level's first move took is the only one spent.
+    /// </summary>
+    [Fact]
+    public void ClosingTheLaunchWindowOfATryAgainGoesBackToTheLobbyWithoutAWin()
+    {
+        using var game = OutOfMoves(crystals: 0);
+        var (level, lives) = (game.Player.Level, (int)game.Player.Health);
+        game.Click("Give up").WaitForWindow<RepeatLevelWindow>(20);
+        game.Click("Try again").WaitForWindow<LaunchLevelWindow>();
+        List<GameResult?> results = [];
+        game.Resolve<SwitchToLobbySignal>().Listen(results.Add);
+
+        game.Click("CloseButton").WaitForScene(SceneNames.LobbySceneName, 40);
+
+        var result = Assert.Single(results)!;
+        Assert.Equal((false, false, LevelType.MainChain, 0), (result.Win, result.InstantExit, result.LevelType, result.SoftCurrencyReward));
+        // The lives refill as time goes by, so only whole ones are compared.
+        Assert.Equal((level, lives), (game.Player.Level, (int)game.Player.Health));
+    }
+
     // Another try needs more than the one life that it will take.
     [Theory]
     [InlineData(1f, false)]
@@ -209,6 +231,38 @@ public sealed class OutOfMovesTests
         var failure = Record.Exception(() => game.PlayAnyMove().WaitForWindow<EndMovesWindow>(30));
 
         Assert.Contains(error, failure?.ToString() ?? string.Join("\n", game.Log.Errors), StringComparison.Ordinal);
+    }
+
+    /// <summary>An offer of three pieces on a board with two free chips puts two down, 0.15 s apart, and frees the board.</summary>
+    [Fact]
+    public void BonusPiecesThatFindNoFreeChipAreDroppedAndTheBoardIsFreedAfterThem()
+    {
+        using var run = new EventsRun().Start(player => player.AccrueHardCurrency(100));
+        var settings = run.Services.Get<GameSettings>();
+        settings.MovesShopItemsByAttempt[0] = new MovesShopItem { Moves = 4, Price = 10, BonusElements = ["Bomb", "Sun", "Bomb3"] };
+        var level = TextBoard.Level("r g x1:b x1:y / x1:g x1:r x1:b x1:y", "moves 5; goal blue 99; still");
+        using var board = BoardDriver.InRun(run.Services.Runtime, run.Services.Log, new StartGameOptions(level));
+        var clock = run.Services.Runtime.Clock;
+        for (var i = 0; i < 200 && !board.Game.Started; i++)
+            board.Step();
+        board.Step(30);
+        List<(string Piece, double Time)> placed = [];
+        board.Get<ElementReplaceSignal>().Listen((_, piece, _) => placed.Add((TextBoard.Word(piece.Slot), clock.Time)));
+        var ended = 0;
+        board.Get<EndMovesSignal>().ListenAny(() => ended++);
+        board.Game.Moves = 0;
+        board.Get<RequestGameIterationSignal>().Fire();
+        board.Step(5);
+        Assert.Equal(1, ended);
+        Assert.True(board.Game.UILockedNow);
+        var crystals = run.Player.HardCurrency;
+        board.Get<BuyMovesSignal>().Fire();
+        Assert.Equal(crystals - 10, run.Player.HardCurrency);
+        Assert.Equal(4, board.Game.Moves);
+        board.Step(60);
+        Assert.Equal(["B1", "S"], placed.Select(p => p.Piece));
+        Assert.InRange(placed[1].Time - placed[0].Time, 0.14, 0.17);
+        Assert.False(board.Game.UILockedNow);
     }
 
     private static IEnumerable<string> Goods(EndMovesWindow window) => window.Node.Subtree()

@@ -1,4 +1,5 @@
 using Lumarok.Driver;
+using Lumarok.Events;
 using Lumarok.Match3;
 
 namespace Lumarok.Tests;
@@ -127,6 +128,48 @@ public sealed class StartBoosterTests
             placed.Zip(placed.Skip(1)), pair => Assert.InRange(pair.Second.Time - pair.First.Time, 0.14, 0.17));
         Assert.Equal(processed, board.Game.StartupBoostersProcessed);
         Assert.False(board.Game.UILockedNow);
+    }
+
+    /// <summary>
+    /// The window sets up a button for each start booster, in their order whatever the order of the calls, and none for
+    /// another booster; a booster out of stock asks to be bought.
+    /// </summary>
+    [Fact]
+    public void TheLaunchWindowSetsUpAButtonForEachStartBoosterOnly()
+    {
+        using var game = GameDriver.InLobby(level: 30, GardenDriving.NoGreetings).DismissLobbyWindows();
+        var window = game.Push<LaunchLevelWindow>(new LaunchLevelWindowOptions { LevelData = PlainLevel.Parse(30) });
+        List<BoosterType> purchases = [];
+        window.BoosterPurchaseRequested += purchases.Add;
+        game.Wait(1);
+
+        window.InitializeBooster(BoosterType.StartWithSun, 2, locked: false, preselected: true);
+        window.InitializeBooster(BoosterType.StartWithBombs, 0, locked: false, preselected: false);
+        window.InitializeBooster(BoosterType.Shovel, 2, locked: false, preselected: true);
+        game.Step(2);
+
+        var row = game.Find(nameof(BoosterType.StartWithSun)).Parent!;
+        Assert.Equal(
+            ["StartWithBombs", "StartWithSun", "StartWithSunAndBombs"],
+            row.Children.Where(node => node.IsActiveInScene).Select(node => node.Name));
+        game.Click(nameof(BoosterType.StartWithBombs));
+        Assert.Equal([BoosterType.StartWithBombs], purchases);
+    }
+
+    /// <summary>A start bomb is a new bomb for a running firework contest, which scores its size.</summary>
+    [Fact]
+    public void StartBombsScoreARunningFireworkContest()
+    {
+        using var run = new EventsRun(EventsRun.Entry(FireworkEvent.EventType, days: 4, scoringDays: 2)).Start();
+        var level = TextBoard.Level("r g r g / g r g r", "still");
+        using var board = BoardDriver.InRun(
+            run.Services.Runtime, run.Services.Log, new StartGameOptions(level, [BoosterType.StartWithSunAndBombs, BoosterType.StartWithBombs]));
+        List<int> scores = [];
+        board.Get<BombScoreCollectingSignal>().Listen((points, _) => scores.Add(points));
+        board.Settle();
+
+        Assert.Equal([3, 2, 2], scores);
+        Assert.Equal(7, run.Event<FireworkEvent>().LastLevelScore);
     }
 
     private static GameDriver LevelForAPlayerOn(int level) => PlainLevel.Started(2, level, player => player.InfinityLivesTime = 0);

@@ -23,10 +23,19 @@ public static class LadderGift
         if (events.GetEvent(type) != ladder.Ladder || !ladder.Ladder.Active)
             return false;
 
+        take.Fire(type);
+        Show(reward, giftSkin, over, onGone);
+        return true;
+    }
+
+    /// <summary>Shows a gift that has been paid already, over <paramref name="over"/>.</summary>
+    /// <param name="onGone">Runs when the gift's window has been collected and has faded away.</param>
+    /// <param name="onShown">Runs when the gift's window has come into sight.</param>
+    public static void Show(EventReward reward, string giftSkin, Node over, Action onGone, Action? onShown = null)
+    {
         var options = reward.ToWindowOptions(giftSkin, () => { });
         options.WithBonusesAnimation = false;
         options.OverWindow = true;
-        take.Fire(type);
 
         var gift = over.Add(new RewardWindow());
         gift.Initialize(options);
@@ -36,7 +45,6 @@ public static class LadderGift
             onGone();
             gift.Node.Destroy(DestroyDelay);
         });
-        gift.Show(null);
-        return true;
+        gift.Show(onShown);
     }
 }

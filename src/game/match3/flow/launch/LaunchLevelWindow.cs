@@ -38,8 +38,14 @@ public class LaunchLevelWindow : LevelWindow<LaunchLevelWindowOptions>, ILaunchW
 
     public void InitializeByMediator(IEnumerable<StartBooster> boosters)
     {
-        _boosters.Fill(boosters);
+        foreach (var booster in boosters)
+            InitializeBooster(booster.Type, booster.Amount, booster.Locked, booster.Preselected, booster.AccessLevel);
     }
+
+    /// <summary>Sets up the button of a start booster; other types have none.</summary>
+    /// <param name="accessLevel">The level that opens the booster, which a locked button names.</param>
+    public void InitializeBooster(BoosterType type, int amount, bool locked, bool preselected, int accessLevel = 0) =>
+        _boosters.Set(new StartBooster(type, amount, accessLevel, locked, preselected));
 
     /// <summary>The stages of the winning streaks that this level carries on, on the frame's edge.</summary>
     public void ShowStreakStages(IEnumerable<View> icons) => _streakStages.With(icons.Select(icon => icon.Node));

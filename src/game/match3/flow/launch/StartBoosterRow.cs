@@ -28,11 +28,29 @@ public sealed class StartBoosterRow
     public void Fill(IEnumerable<StartBooster> boosters)
     {
         foreach (var booster in boosters)
+            Set(booster);
+    }
+
+    /// <summary>Sets up the button of one start booster, in its place in the row; other types have none.</summary>
+    public void Set(StartBooster booster)
+    {
+        var place = Array.IndexOf(Types, booster.Type);
+        if (place < 0)
+            return;
+
+        if (_buttons.Find(button => button.Type == booster.Type) is { } old)
         {
-            var button = _row.Add(new LaunchLevelWindowBoosterButtonView(booster));
-            button.PurchaseRequested += () => PurchaseRequested?.Invoke(booster.Type);
-            _buttons.Add(button);
+            _buttons.Remove(old);
+            old.Node.Active = false;
+            old.Node.Destroy();
         }
+
+        var button = _row.Add(new LaunchLevelWindowBoosterButtonView(booster));
+        button.PurchaseRequested += () => PurchaseRequested?.Invoke(booster.Type);
+        _buttons.Add(button);
+        _buttons.Sort((a, b) => Array.IndexOf(Types, a.Type).CompareTo(Array.IndexOf(Types, b.Type)));
+        if (_buttons.ElementAtOrDefault(_buttons.IndexOf(button) + 1) is { } next)
+            button.Node.SiblingIndex = next.Node.SiblingIndex;
     }
 
     public void UpdateBoostersAmount(BoosterType type, int amount) =>

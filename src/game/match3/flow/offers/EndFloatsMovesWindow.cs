@@ -2,6 +2,7 @@ namespace Lumarok.Match3;
 
 public sealed class EndFloatsMovesWindowOptions : WindowOptions
 {
+    // As over the out-of-moves offer, the crystal counter takes the corner of the sun bar while the offer stands.
     public EndFloatsMovesWindowOptions() => Fixed = HardCurrencyOn = UIHiding = true;
 
     public required FloatsMovesShopItem ShopItem { get; init; }

@@ -13,8 +13,9 @@ public sealed class MovesShop(
     PurchaseManager purchases,
     TivvetEvents tivvet,
     RandomSource random,
-    ElementReplacer replacer,
+    Selection selection,
     IRoutineRunner routineRunner,
+    ElementReplaceSignal elementReplace,
     MovesUpdateSignal movesUpdate,
     PlayerBoostersUpdateSignal boostersUpdate,
     RequestGameIterationSignal requestIteration)
@@ -66,6 +67,12 @@ public sealed class MovesShop(
         _ => throw new ArgumentException("Unknown element type"),
     };
 
+    private void OnBonusSpawn(IElement bonusElement)
+    {
+        bonusElement.Release();
+        requestIteration.Fire();
+    }
+
     // A level may hold no more bubbles than its goal needs, and a purchase must not make it impossible.
     private bool CanGiveWay(IElement? element) =>
         element is Chip { NotBusy: true } && !(element is MarkedChip && game.IsTargetElement(element));
@@ -74,9 +81,19 @@ public sealed class MovesShop(
     {
         game.Animate(withUILocking: true);
         List<Slot> slots = [.. game.Slots.Where(slot => CanGiveWay(slot.Element))];
-        foreach (var type in bonusElements.Take(slots.Count))
+        foreach (var type in bonusElements)
         {
-            replacer.Replace(random.Draw(slots), GetSpawningElementByType(type));
+            // Pieces that find no chip to take are dropped.
+            var piece = GetSpawningElementByType(type);
+            if (slots.Count == 0)
+                break;
+
+            var slot = random.Draw(slots);
+            var chip = slot.Element!;
+            selection.Drop(chip);
+            slot.SetElement(piece);
+            piece.Catch();
+            elementReplace.Fire(chip, piece, () => OnBonusSpawn(piece));
             yield return Wait.Seconds(PlacementInterval);
         }
 

@@ -33,15 +33,20 @@ public partial class CompleteLevelWindow : LevelWindow<CompleteLevelWindowOption
 
     public event Action<ParticlesView>? ShowConfetti;
 
-    /// <summary>A ladder's bar has charged onto a step whose gift is due.</summary>
-    public event Action<LadderBar, EventReward>? EventRewardReached;
+    /// <summary>
+    /// The gift of a ladder's step is being handed over, with the ladder's class. It is raised as the gift's window opens
+    /// rather than at its button, so that a gift shown as collected has been paid even if the game is left over it.
+    /// </summary>
+    public event Action<Type>? EventRewardClaimed;
 
     protected override string ShowSound => "complete_level_jingle";
 
     public LadderBar? Ladder => _eventBarSlot.Bar;
 
-    public void InitializeByMediator(int stars, IReadOnlyCollection<DecorationPrototype> decorations, LadderBar? ladder = null)
+    public void InitializeByMediator(
+        int stars, IReadOnlyCollection<DecorationPrototype>? decorations, GardenerEvent? gardenerEvent = null, CornMasterEvent? cornMasterEvent = null)
     {
+        decorations ??= [];
         _starsTooltip.UpdateMessage(T.GetString(
             "Star Bonus\nYou get <sprite name=coin> {0}\nfor <sprite name=star> {1} collected", Options.StarsReward, stars));
 
@@ -50,7 +55,7 @@ public partial class CompleteLevelWindow : LevelWindow<CompleteLevelWindowOption
             _decorationsRow.Add(new CompleteLevelWindowDecorationView(side: 140)).Initialize(decoration);
 
         // Until the ladder's gift is offered, Continue would lose the gift.
-        if (ladder is not null)
+        if (EventBar(gardenerEvent, cornMasterEvent) is { } ladder)
         {
             _eventBarSlot.Present(ladder);
             _waitingForGift = ladder.Ladder.GetEventReward() is not null;
@@ -95,12 +100,34 @@ public partial class CompleteLevelWindow : LevelWindow<CompleteLevelWindowOption
 
     protected override void OnClose() => _confetti.Dispose();
 
+    // At most one bar, the gardener's first.
+    private static LadderBar? EventBar(GardenerEvent? gardenerEvent, CornMasterEvent? cornMasterEvent) =>
+        gardenerEvent is { Runned: true } ? new(new GardenerBarView(), gardenerEvent)
+        : cornMasterEvent is { Runned: true } ? new(new CornMasterBarView(), cornMasterEvent)
+        : null;
+
     private void OnLadderCharged(LadderBar ladder, EventReward? reward)
+    {
+        // A ladder that ended while its bar charged offers nothing.
+        if (Closed || !ladder.Ladder.Active || !TryShowRewardWindow(ladder.Ladder.Level, reward, ladder.Ladder))
+            TakeInputAgain();
+    }
+
+    private bool TryShowRewardWindow(int level, EventReward? reward, LadderEvent ladder)
+    {
+        if (reward is null)
+            return false;
+
+        var eventType = ladder.GetType();
+        EventRewardClaimed?.Invoke(eventType);
+        LadderGift.Show(reward, LadderGiftSkins.GetGiftSkin(ladder.Type, level), Node, onGone: () => { }, onShown: TakeInputAgain);
+        return true;
+    }
+
+    private void TakeInputAgain()
     {
         _waitingForGift = false;
         CanvasGroup.Interactable = true;
-        if (reward is not null && !Closed)
-            EventRewardReached?.Invoke(ladder, reward);
     }
 
     private void StartParticles()

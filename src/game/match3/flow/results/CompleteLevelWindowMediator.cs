@@ -19,8 +19,16 @@ public sealed class CompleteLevelWindowMediator : Mediator<CompleteLevelWindow>
     {
         View.SubmitButtonClicked += OnSubmit;
         View.ShowConfetti += OnShowConfetti;
-        View.EventRewardReached += OnEventRewardReached;
-        View.InitializeByMediator(_player.Stars, OpenedDecorations(), LadderBar.For(_eventsManager));
+        View.EventRewardClaimed += OnEventRewardClaimed;
+        View.InitializeByMediator(
+            _player.Stars, OpenedDecorations(), _eventsManager.GetEvent<GardenerEvent>(), _eventsManager.GetEvent<CornMasterEvent>());
+    }
+
+    protected override void OnRemove()
+    {
+        View.SubmitButtonClicked -= OnSubmit;
+        View.ShowConfetti -= OnShowConfetti;
+        View.EventRewardClaimed -= OnEventRewardClaimed;
     }
 
     private DecorationPrototype[] OpenedDecorations() =>
@@ -30,8 +38,7 @@ public sealed class CompleteLevelWindowMediator : Mediator<CompleteLevelWindow>
         ? decoration.World < _player.WorldLevels.Count && decoration.AccessLevel + _player.WorldLevels[decoration.World] == _player.Level
         : decoration.AccessLevel == _player.Level;
 
-    private void OnEventRewardReached(LadderBar ladder, EventReward reward) => LadderGift.Offer(
-        ladder, reward, LadderGiftSkins.GetGiftSkin(ladder.Ladder.Type, ladder.Ladder.Level), View.Node, _eventsManager, _takeEventRewardSignal, () => { });
+    private void OnEventRewardClaimed(Type eventType) => _takeEventRewardSignal.Fire(eventType);
 
     private void OnShowConfetti(ParticlesView view) => _particlesAddSignal.Fire(view);
 

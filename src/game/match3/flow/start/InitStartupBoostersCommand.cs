@@ -6,9 +6,11 @@ namespace Lumarok.Match3;
 public sealed class InitStartupBoostersCommand(
     Game game,
     RandomSource random,
-    ElementReplacer replacer,
+    Selection selection,
+    ElementReplaceSignal elementReplace,
     RequestGameIterationSignal requestIteration,
-    ProcessBonusElementSpawningInFireworksEventCommand? scoreFirework = null) : ICommand
+    BombScoreCollectingSignal bombScoreCollecting,
+    IEventsManager? events = null) : ICommand
 {
     private const float PlacementInterval = 0.15f;
 
@@ -48,7 +50,13 @@ public sealed class InitStartupBoostersCommand(
         game.Animate(withUILocking: true);
         while (slots.Count > 0 && _unusedBoosters.TryDequeue(out var piece))
         {
-            replacer.Replace(random.Draw(slots), piece, onPlaced: () => TryAddScoreFireworkEvent(piece));
+            var slot = random.Draw(slots);
+            var previous = slot.Element!;
+            selection.Drop(previous);
+            slot.SetElement(piece);
+            piece.Catch();
+            TryAddScoreFireworkEvent(piece);
+            elementReplace.Fire(previous, piece, () => ElementReplaceCallBack(piece));
 
             // The pause comes between two pieces: after the last one the board is free at once.
             if (slots.Count == 0 || _unusedBoosters.Count == 0)
@@ -68,7 +76,21 @@ public sealed class InitStartupBoostersCommand(
         requestIteration.Fire();
     }
 
-    private void TryAddScoreFireworkEvent(IElement booster) => scoreFirework?.Execute(booster);
+    private void TryAddScoreFireworkEvent(IElement booster)
+    {
+        if (booster is not Bomb bomb || events?.GetEvent<FireworkEvent>() is not { } firework)
+            return;
+
+        var points = firework.ProcessBombCreate(bomb.Level);
+        if (points > 0)
+            bombScoreCollecting.Fire(points, booster.Slot.Position);
+    }
+
+    private void ElementReplaceCallBack(IElement booster)
+    {
+        booster.Release();
+        requestIteration.Fire();
+    }
 
     private void MakePieces()
     {

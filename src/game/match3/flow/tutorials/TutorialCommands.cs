@@ -36,6 +36,7 @@ public sealed class TryShowTutorialCommand(Game game, ShowHintSignal showHint, G
         game.CurrentMoveTutorialProcessed = true;
     }
 
+    // A swap shown towards a hole or past the edge would point the hand at nothing: such a lesson shows no hint.
     private Hint? MakeHint(Vector2Int[] cells) => Array.ConvertAll(cells, cell => game.Field.GetOrDefault(cell)) switch
     {
         [{ Element: { } element }] => new Hint(HintType.Simple, element),
