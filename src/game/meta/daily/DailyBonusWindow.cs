@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Lumarok.Meta;
 
 public sealed class DailyBonusWindowOptions : WindowOptions
@@ -85,9 +83,9 @@ public sealed class DailyBonusWindow : BaseWindow
             if (GetRewardView(reward) is not { } view)
                 continue;
             if (reward == bonus)
-                _dailyRewardView.Add(view);
+                _dailyRewardView.Add(view.Node);
             else
-                others.Add(view);
+                others.Add(view.Node);
         }
 
         foreach (var basket in _baskets)
@@ -107,14 +105,28 @@ public sealed class DailyBonusWindow : BaseWindow
 
     public Node GetDailyRewardView() => _dailyRewardView;
 
-    public static Node? GetRewardView(DailyBonus.Reward reward) => DailyRewards.KindOf(reward) switch
+    /// <summary>A reward of no kind has no view.</summary>
+    public static DailyBonusWindowRewardView? GetRewardView(DailyBonus.Reward reward)
     {
-        DailyRewardKind.Crystals => Theme.Amount(Theme.IconSprite("crystal"), out _, 110, Number(reward.HardCurrency)),
-        DailyRewardKind.Coins => Theme.Amount(Theme.IconSprite("coin"), out _, 110, Number(reward.SoftCurrency)),
-        DailyRewardKind.InfinityLives => Theme.Amount(Theme.IconSprite("heart_infinite"), out _, 110, InfinityLivesHelpers.TimeToString(reward.InfinityLives)),
-        DailyRewardKind.Booster => Theme.Amount(Theme.BoosterSprite(reward.BoosterType), out _, 110, reward.Count > 0 ? $"x{reward.Count}" : ""),
-        _ => null,
-    };
+        switch (DailyRewards.KindOf(reward))
+        {
+            case DailyRewardKind.Crystals:
+            case DailyRewardKind.Coins:
+                var currency = new DailyBonusWindowCurrencyRewardView();
+                currency.Initialize(reward.HardCurrency > 0, reward.HardCurrency > 0 ? reward.HardCurrency : reward.SoftCurrency);
+                return currency;
+            case DailyRewardKind.InfinityLives:
+                var lives = new DailyBonusWindowLivesRewardView();
+                lives.Initialize(reward.InfinityLives);
+                return lives;
+            case DailyRewardKind.Booster:
+                var booster = new DailyBonusWindowBoosterRewardView();
+                booster.Initialize(reward.BoosterType, reward.Count);
+                return booster;
+            default:
+                return null;
+        }
+    }
 
     protected override void Build()
     {
@@ -135,8 +147,6 @@ public sealed class DailyBonusWindow : BaseWindow
             _grid.Add(basket.Node);
         }
     }
-
-    private static string Number(int amount) => amount.ToString(CultureInfo.InvariantCulture);
 }
 
 public sealed class DailyBonusWindowBasketView(int id) : View

@@ -43,7 +43,9 @@ public sealed class DailyButtonViewMediator : DueButtonMediator<DailyButtonView>
 
     protected override bool IsDue() => _player.DailyBonusExist();
 
-    protected override int SecondsUntilDue() => _player.GetTimeBeforeNextDailyBonus();
+    protected override IEnumerable<Wait> WaitUntilDue() => WaitDailyBonusAvailable();
+
+    private IEnumerable<Wait> WaitDailyBonusAvailable() => WaitThenShow(_player.GetTimeBeforeNextDailyBonus());
 
     private void OnDailyBonusTaken(DailyBonus.Reward reward) => WaitAgain();
 

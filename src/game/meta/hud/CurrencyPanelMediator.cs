@@ -15,15 +15,11 @@ public abstract class CurrencyPanelMediator<TView> : Mediator<TView>
 
     protected abstract int Balance { get; }
 
-    /// <param name="update">Announces a new balance.</param>
-    /// <param name="bonusCollect">Brings a flight and its amount.</param>
     /// <param name="show">The view's update of the number it shows.</param>
     /// <param name="heldBack">A part of the balance that stays hidden until it is released.</param>
-    protected void Follow(Signal<int> update, Signal<int, BaseFlyBonusView> bonusCollect, Action<int, bool> show, int heldBack = 0)
+    protected void Follow(Action<int, bool> show, int heldBack = 0)
     {
         _update = show;
-        Listen(update, ShowBalance);
-        Listen(bonusCollect, OnBonusCollect);
         Listen(_worldLoadedSignal, _ => HideAllBonuses());
         _lockAmount = heldBack;
         View.Initialize(Math.Max(0, Balance - _lockAmount));
@@ -36,12 +32,13 @@ public abstract class CurrencyPanelMediator<TView> : Mediator<TView>
     }
 
     // What is in the air can be spent already, so the difference may be negative.
-    private void ShowBalance(int balance) => _update(Math.Max(0, balance - _lockAmount), false);
+    protected void ShowBalance(int balance) => _update(Math.Max(0, balance - _lockAmount), false);
 
     /// <summary>Whether a flight comes here rather than to another counter on the screen.</summary>
     protected virtual bool TakesFlights => true;
 
-    private void OnBonusCollect(int amount, BaseFlyBonusView view)
+    /// <summary>Holds the amount back until its flight lands here.</summary>
+    protected void CollectFlight(int amount, BaseFlyBonusView view)
     {
         if (!TakesFlights)
             return;

@@ -18,7 +18,8 @@ public abstract class DueButtonMediator<TView> : Mediator<TView>
 
     protected abstract bool IsDue();
 
-    protected abstract int SecondsUntilDue();
+    /// <summary>Waits the time until the thing is due and a second more, then shows the button if it is due.</summary>
+    protected abstract IEnumerable<Wait> WaitUntilDue();
 
     /// <summary>For <see cref="Mediator{TView}.OnRegister"/>, once the view shows whether it is due.</summary>
     protected void WatchForDue()
@@ -43,9 +44,9 @@ public abstract class DueButtonMediator<TView> : Mediator<TView>
             View.UpdateActive(true);
     }
 
-    private IEnumerable<Wait> WaitUntilDue()
+    protected IEnumerable<Wait> WaitThenShow(int secondsUntilDue)
     {
-        yield return Wait.Seconds(SecondsUntilDue() + 1);
+        yield return Wait.Seconds(secondsUntilDue + 1);
         if (IsDue())
             View.UpdateActive(true);
     }

@@ -21,8 +21,10 @@ public sealed class SoftCurrencyPanelViewMediator : CurrencyPanelMediator<SoftCu
     protected override void OnRegister()
     {
         _gameReward = _gameResult?.SoftCurrencyReward ?? 0;
-        Follow(_softCurrencyUpdateSignal, _softCurrencyBonusCollectSignal, View.UpdateSoftCurrency, heldBack: _gameReward);
-        Listen(_sceneAppearSignal, TryCollectGameReward);
+        Follow(View.UpdateSoftCurrency, heldBack: _gameReward);
+        Listen(_softCurrencyUpdateSignal, OnSoftCurrencyUpdate);
+        Listen(_softCurrencyBonusCollectSignal, OnSoftCurrencyBonusCollect);
+        Listen(_sceneAppearSignal, ShowRewardAfterSceneLoaded);
         View.PanelButtonClicked += OnPanelButtonClicked;
 
         Listen(_runnableEventStarted, OnEventStateChanged);
@@ -31,6 +33,12 @@ public sealed class SoftCurrencyPanelViewMediator : CurrencyPanelMediator<SoftCu
     }
 
     protected override void OnRemove() => _eventsManager.EventStateChanged -= OnEventStateChanged;
+
+    private void OnSoftCurrencyUpdate(int amount) => ShowBalance(amount);
+
+    private void OnSoftCurrencyBonusCollect(int amount, BaseFlyBonusView view) => CollectFlight(amount, view);
+
+    private void ShowRewardAfterSceneLoaded() => TryCollectGameReward();
 
     private void OnPanelButtonClicked() => _pushWindowSignal.Fire<SoftCurrencyWindow>(new SoftCurrencyWindowOptions());
 

@@ -10,7 +10,7 @@ public sealed class FlyHeapView : BaseFlyBonusView, IClickHandler
 {
     public const int MostIcons = 5;
 
-    private readonly List<Node> _items = [];
+    private readonly List<CurrencyBonusView> _items = [];
     private readonly CanvasGroup _amountGroup = new() { BlocksHits = false, Alpha = 0 };
     private Label _amountLabel = null!;
     private Node _amountField = null!;
@@ -59,7 +59,9 @@ public sealed class FlyHeapView : BaseFlyBonusView, IClickHandler
         Theme.Amount(Theme.IconSprite("coin"), out _amountLabel, side: 80)
             .Having(_amountGroup).Keep(out _amountField));
 
-    protected override IEnumerable<Wait> Animate()
+    protected override IEnumerable<Wait> Animate() => AnimateCoroutine();
+
+    private IEnumerable<Wait> AnimateCoroutine()
     {
         var screen = Runtime.Screen.Size;
         var y = _offsetY + 0.01f * screen.Y;
@@ -67,16 +69,20 @@ public sealed class FlyHeapView : BaseFlyBonusView, IClickHandler
         {
             yield return Wait.Seconds(Runtime.Random.Range(0, 10) * 0.01f);
             var range = Runtime.Random.Range(_offsetX - 0.03f * screen.X, _offsetX + 0.03f * screen.X) * _sideValue;
-            var icon = Theme.Icon(_isHardCurrency ? "crystal" : "coin", 90);
-            Node.Add(icon);
+            var item = Node.Add(new CurrencyBonusView(_isHardCurrency));
+            var icon = item.Node;
             icon.WorldPosition = StartPosition;
             icon.Scale = new Vector2(0.01f);
+            item.Shadow.Alpha = 0;
+            item.Graphic.Alpha = 0;
             var landing = StartPosition + new Vector2(range, y);
             new Timeline(icon)
-                .At(0, icon.TweenScale(1, 0.5f), icon.TweenValue(() => icon.WorldPosition.X, x => icon.WorldPosition = icon.WorldPosition with { X = x }, landing.X, 1.5f).Eased(Ease.OutQuad))
+                .At(0, item.Graphic.TweenAlpha(1, 0.3f), icon.TweenScale(GetScale(), 0.5f))
+                .At(0, icon.TweenValue(() => icon.WorldPosition.X, x => icon.WorldPosition = icon.WorldPosition with { X = x }, landing.X, 1.5f).Eased(Ease.OutQuad))
                 .At(0, icon.TweenValue(() => icon.WorldPosition.Y, v => icon.WorldPosition = icon.WorldPosition with { Y = v }, landing.Y + 0.2f * screen.Y, 0.5f).Eased(Ease.OutSine))
-                .At(0.5f, icon.TweenValue(() => icon.WorldPosition.Y, v => icon.WorldPosition = icon.WorldPosition with { Y = v }, landing.Y, 1).Eased(Ease.OutBounce));
-            _items.Add(icon);
+                .At(0.5f, icon.TweenValue(() => icon.WorldPosition.Y, v => icon.WorldPosition = icon.WorldPosition with { Y = v }, landing.Y, 1).Eased(Ease.OutBounce))
+                .At(1.3f, item.Shadow.TweenAlpha(1, 0.2f));
+            _items.Add(item);
             y -= Runtime.Random.Range(2, 5) * screen.Y * 0.001f;
         }
 
@@ -100,8 +106,6 @@ public sealed class FlyHeapView : BaseFlyBonusView, IClickHandler
         }
     }
 
-    private static Tween Fade(Image image, float duration) => Tween.Value(image.Node, image.Alpha, 0, duration, alpha => image.Alpha = alpha);
-
     private IEnumerable<Wait> HideCoroutine()
     {
         _hideStarted = true;
@@ -111,22 +115,27 @@ public sealed class FlyHeapView : BaseFlyBonusView, IClickHandler
         _amountField.Scale = new Vector2(0.01f);
         // The amount pops up over the heap, rises, and swells as it fades.
         new Timeline(_amountField)
-            .At(0, _amountGroup.TweenAlpha(1, 0.1f), _amountField.TweenScale(1, 0.3f))
+            .At(0, _amountGroup.TweenAlpha(1, 0.1f), _amountField.TweenScale(GetScale(), 0.3f))
             .At(0, _amountField.TweenPositionBy(new Vector2(0, 0.15f * screen.Y - 10), 0.4f).Eased(Ease.OutSine))
             .At(0.4f, _amountField.TweenPositionBy(new Vector2(0, 0.1f * screen.Y), 0.7f).Eased(Ease.InSine))
-            .At(0.5f, _amountField.TweenScale(1.5f, 0.6f), _amountGroup.TweenAlpha(0, 0.6f));
+            .At(0.5f, _amountField.TweenScale(1.5f * GetScale(), 0.6f), _amountGroup.TweenAlpha(0, 0.6f));
         yield return Wait.Seconds(0.2f);
 
-        foreach (var icon in _items)
+        foreach (var item in _items)
         {
             yield return Wait.Seconds(0.2f);
+            var icon = item.Node;
             if (HasTarget)
-                new Timeline(icon).At(0, FlyHome(icon)).At(1.0f, icon.TweenScale(0.1f, 0.4f)).At(1.4f, icon.TweenScale(0.01f, 0.2f));
+                new Timeline(icon)
+                    .At(0, FlyHome(icon), item.Shadow.TweenAlpha(0, 0.2f))
+                    .At(1.0f, icon.TweenScale(0.1f, 0.4f))
+                    .At(1.4f, icon.TweenScale(0.01f, 0.2f))
+                    .At(1.5f, item.Graphic.TweenAlpha(0, 0.1f));
             else
                 new Timeline(icon)
-                    .At(0, icon.TweenPositionBy(new Vector2(0, 0.03f * screen.Y), 0.7f).Eased(Ease.InSine))
-                    .At(0.1f, icon.TweenScale(1.5f, 0.6f))
-                    .At(0.2f, Fade(icon.Require<Image>(), 0.5f));
+                    .At(0, item.Shadow.TweenAlpha(0, 0.2f), icon.TweenPositionBy(new Vector2(0, 0.03f * screen.Y), 0.7f).Eased(Ease.InSine))
+                    .At(0.1f, icon.TweenScale(1.5f * GetScale(), 0.6f))
+                    .At(0.2f, item.Graphic.TweenAlpha(0, 0.5f));
         }
 
         yield return Wait.Seconds(1.5f - 0.2f * _items.Count);

@@ -49,5 +49,7 @@ public sealed class FoodButtonViewMediator : DueButtonMediator<FoodButtonView>
 
     protected override bool IsDue() => _player.PetIsHungry();
 
-    protected override int SecondsUntilDue() => _player.GetTimeBeforeNextPetFeeding();
+    protected override IEnumerable<Wait> WaitUntilDue() => WaitPetFeedingTime();
+
+    private IEnumerable<Wait> WaitPetFeedingTime() => WaitThenShow(_player.GetTimeBeforeNextPetFeeding());
 }

@@ -42,9 +42,12 @@ public sealed class TakeAdsRewardCommand(
                 break;
         }
 
-        attribution.LogTakeAdsReward(reward.Type);
+        DispatchAppsFlyerEvent(reward.Type);
         saveProfile.Fire();
 
         void Report(int type) => tivvet.PushEvent(TransactionEvent.Gain(player, type, reward.Amount, TivvetConstants.TransactionRefAdv));
     }
+
+    /// <summary>Tells attribution that a video was watched to its reward.</summary>
+    private void DispatchAppsFlyerEvent(string rewardType) => attribution.LogTakeAdsReward(rewardType);
 }

@@ -32,7 +32,7 @@ public sealed class OfferWindow : Window<OfferWindowOptions>
         _saleLabel.Text = sale;
         _buyButton.Caption = product.LocalizedPriceString ?? "---";
         _boosters.DestroyChildren();
-        RewardViews = [.. reward.Boosters.Select(booster => new GameStoreWindowBoosterRewardView(booster, BoosterSide))];
+        RewardViews = [.. reward.Boosters.Select(booster => new GameStoreWindowBoosterRewardView(BoosterSide).Initialize(booster.BoosterType, booster.Amount))];
         foreach (var view in RewardViews)
             _boosters.Add(view.Node);
     }

@@ -8,7 +8,7 @@ namespace Lumarok;
 /// <summary>
 /// Everything a real-money purchase does, in the order in which it happens: the request is announced and sent to the
 /// store; the store's report is counted, paid, reported and saved; then the oldest waiting request shows what was
-/// bought and the outcome is announced. The store may report a purchase that nobody in this run asked for, such as one
+/// bought and announces the outcome. The store may report a purchase that nobody in this run asked for, such as one
 /// left open by an earlier run: it is paid all the same, only without an announcement.
 /// </summary>
 public sealed class RealMoneyPurchases(
@@ -20,9 +20,7 @@ public sealed class RealMoneyPurchases(
     AppsFlyerEventLogger attribution,
     ISocialNetwork social,
     SavePlayerProfileSignal save,
-    StoreProductBoughtStartSignal started,
-    StoreProductBoughtSuccessSignal succeeded,
-    StoreProductBoughtFailureSignal failed)
+    StoreProductBoughtStartSignal started)
 {
     /// <summary>The preference that counts a product's purchases. It is absent until the first.</summary>
     public static string PurchaseCountKey(string productId) => $"purchased_item_{productId}";
@@ -31,20 +29,15 @@ public sealed class RealMoneyPurchases(
     public void Open() => store.Initialize(Pay);
 
     /// <param name="productId">With the store's prefix.</param>
-    /// <param name="show">
-    /// The scene's part, between the payment and the announcement: it brings the counters up to date, or hands over
-    /// what only the scene can (a level's moves). It runs for the result that this request is paired with.
+    /// <param name="onSuccess">
+    /// The scene's part, after the payment: it brings the counters up to date, or hands over what only the scene can (a
+    /// level's moves), and announces the purchase. It runs for the result that this request is paired with.
     /// </param>
-    public void Buy(string productId, Action<IStoreProduct> show)
+    /// <param name="onFailure">Announces that nothing was bought.</param>
+    public void Buy(string productId, Action<IStoreProduct> onSuccess, Action<IStoreProduct?> onFailure)
     {
         started.Fire();
-        checkout.Wait(
-            paid: product =>
-            {
-                show(product);
-                succeeded.Fire(product);
-            },
-            failed: failed.Fire);
+        checkout.Wait(onSuccess, onFailure);
         store.Buy(productId);
     }
 

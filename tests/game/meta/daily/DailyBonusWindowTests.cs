@@ -63,6 +63,37 @@ public sealed class DailyBonusWindowTests
         game.WaitForNoWindow(3);
     }
 
+    /// <summary>
+    /// Crystals won from a basket are in the profile at once but reach the lobby's counter only when they land there;
+    /// they, the taken id and the spent bonus outlast a restart.
+    /// </summary>
+    [Fact]
+    public void WonCrystalsCountInWhenTheyLandAndOutlastARestart()
+    {
+        using var game = GameDriver.InLobby(level: 12, GardenDriving.NoGreetings);
+        game.DismissLobbyWindows();
+        var table = new DailyBonus
+        {
+            LevelFrom = 1,
+            Rewards = [.. Enumerable.Range(0, 9).Select(i => new DailyBonus.Reward { Id = 40 + i, Weight = i == 0 ? 100 : 0, HardCurrency = 7 + i })],
+        };
+        game.Resolve<ApplicationSettings>().DailyBonuses = [table];
+        game.Player.DailyBonusLastTime = 0;
+        var before = game.Player.HardCurrency;
+
+        game.Push<DailyBonusWindow>(new DailyBonusWindowOptions { DailyBonuses = table });
+        game.Wait(1).Click("Basket2").Wait(1.7f);
+        Assert.Equal(before + 7, game.Player.HardCurrency);
+        Assert.Equal(Number(before), Shown(game, "CrystalsButton"));
+        game.WaitForNoWindow(2).Wait(3);
+        Assert.Equal(Number(before + 7), Shown(game, "CrystalsButton"));
+        Assert.False(game.Find<DailyButtonView>().Shown);
+
+        game.Restart();
+        Assert.Equal((before + 7, false), (game.Player.HardCurrency, game.Player.DailyBonusExist()));
+        Assert.Equal([40], game.Player.DailyBonusPrevious);
+    }
+
     /// <summary>What was won is first seen leaping out of the opened basket, not in the middle of the window before it opens.</summary>
     [Fact]
     public void TheWonRewardShowsOnlyOnceItLeapsOutOfItsBasket()
@@ -110,6 +141,11 @@ public sealed class DailyBonusWindowTests
         Booster = reward.Booster,
         Count = reward.Count,
     };
+
+    private static string Shown(GameDriver game, string counter) =>
+        game.Find(counter).Find<GradualCounterLabel>()!.Node.Require<Label>().Text;
+
+    private static string Number(int number) => number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static string Text(Node? reward) => Assert.IsType<Node>(reward).Find<Label>()!.Text;
 

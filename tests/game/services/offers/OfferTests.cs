@@ -69,6 +69,39 @@ public sealed class OfferTests
         Assert.IsType<OfferWindow>(game.CurrentWindow);
     }
 
+    /// <summary>
+    /// The starter offer bought ends at once and stays ended after a restart, with its goods kept and the player an
+    /// occasional payer. The occasional payers' offer then waits two days from the starter's planned end, a day after the
+    /// starter began, though the starter was bought within minutes.
+    /// </summary>
+    [Fact]
+    public void ABoughtOfferStaysEndedAfterARestartAndTheNextWaitsFromItsPlannedEnd()
+    {
+        using var game = GameDriver.InLobby(level: 12).DismissLobbyWindows();
+        var player = game.Player;
+        var (crystals, end) = (player.HardCurrency, player.OfferEndTime);
+        Assert.Equal(1, player.Offer);
+        Assert.InRange(end - game.Resolve<IRealTime>().Now(), 86400 - 10, 86400);
+
+        game.Click("OfferButton").WaitForWindow<OfferWindow>();
+        game.Click("BuyButton").WaitForText("Test store");
+        game.Click("Buy").Wait(1.5f);
+        Assert.Equal(0, player.Offer);
+
+        game.Restart(away: TimeSpan.FromMinutes(5)).DismissLobbyWindows();
+        player = game.Player;
+        Assert.Equal((0, end, 1, PayerType.AvgPayer), (player.Offer, player.OfferEndTime, player.OfferFlags, player.PayerType));
+        Assert.Equal(crystals + 40, player.HardCurrency);
+        Assert.Equal(1, game.Resolve<Preferences>().GetInt(RealMoneyPurchases.PurchaseCountKey("holtfen_offer_starter")));
+        Assert.False(game.Find<OfferButtonView>().Shown);
+
+        var waitLeft = end + 172800 - game.Resolve<IRealTime>().Now();
+        game.Restart(away: TimeSpan.FromSeconds(waitLeft - 60));
+        Assert.Equal(0, game.Player.Offer);
+        game.Restart(away: TimeSpan.FromSeconds(60));
+        Assert.Equal(3, game.Player.Offer);
+    }
+
     // With a store that never became ready the offer has no price, and a tap only asks to check the connection.
     [Fact]
     public void WithTheStoreNotReadyATapClosesTheOfferAndAlerts()

@@ -17,16 +17,21 @@ public sealed class BuyMoneyBoxCommand(
     IEventsManager eventsManager,
     TivvetEvents tivvet,
     SavePlayerProfileSignal saveProfile,
-    PushWindowSignal pushWindow) : ICommand
+    PushWindowSignal pushWindow,
+    StoreProductBoughtSuccessSignal succeeded,
+    StoreProductBoughtFailureSignal failed) : ICommand
 {
-    public void Execute() => purchases.Buy(store.GetPrefixedProductId(PiggyBankEvent.ProductId), OnPaid);
+    public void Execute() => purchases.Buy(store.GetPrefixedProductId(PiggyBankEvent.ProductId), OnSuccess, OnFailure);
 
-    private void OnPaid(IStoreProduct product)
+    private void OnSuccess(IStoreProduct product)
     {
         if (eventsManager.GetEvent<PiggyBankEvent>() is { } moneyBox)
             PayOut(moneyBox, product);
         counters.Show(product);
+        succeeded.Fire(product);
     }
+
+    private void OnFailure(IStoreProduct? product) => failed.Fire(product);
 
     private void PayOut(PiggyBankEvent moneyBox, IStoreProduct product)
     {

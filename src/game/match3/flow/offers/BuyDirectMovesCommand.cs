@@ -11,12 +11,14 @@ public sealed class BuyDirectMovesCommand(
     RealMoneyPurchases purchases,
     PurchaseCounters counters,
     TivvetEvents tivvet,
-    SavePlayerProfileSignal saveProfile) : ICommand
+    SavePlayerProfileSignal saveProfile,
+    StoreProductBoughtSuccessSignal succeeded,
+    StoreProductBoughtFailureSignal failed) : ICommand
 {
     public void Execute()
     {
         if (shop.Product is { } product)
-            purchases.Buy(product.ID, OnSuccess);
+            purchases.Buy(product.ID, OnSuccess, OnFailure);
     }
 
     private void OnSuccess(IStoreProduct product)
@@ -26,5 +28,8 @@ public sealed class BuyDirectMovesCommand(
         tivvet.PushEvent(game.LevelData.Gain(BoosterMoves, moves, TransactionRefBankBuy, product.RefID));
         saveProfile.Fire();
         counters.Show(product);
+        succeeded.Fire(product);
     }
+
+    private void OnFailure(IStoreProduct? product) => failed.Fire(product);
 }

@@ -33,7 +33,9 @@ public sealed class HardCurrencyPanelLobbyViewMediator : CurrencyPanelMediator<H
 
     protected override void OnRegister()
     {
-        Follow(_hardCurrencyUpdateSignal, _hardCurrencyBonusCollectSignal, View.UpdateHardCurrency);
+        Follow(View.UpdateHardCurrency);
+        Listen(_hardCurrencyUpdateSignal, ShowBalance);
+        Listen(_hardCurrencyBonusCollectSignal, CollectFlight);
         View.AddButtonClicked += () => _pushWindowSignal.Fire<GameStoreWindow>(new GameStoreWindowOptions { WithSuccessAnimation = true });
     }
 }

@@ -41,5 +41,8 @@ public sealed class StoreProduct(string id, StoreProductPrototype prototype) : I
     public StoreProductReward Reward => prototype.Reward;
     public string? TransactionId { get; set; }
 
+    /// <summary>What the store told of the product, or null before it is ready or when it does not list the product.</summary>
+    public PlatformProduct? InternalStoreProductMetadata => _listing;
+
     public void SetInternalProduct(PlatformProduct listing) => _listing = listing;
 }

@@ -16,7 +16,7 @@ public sealed class GameStoreWindowKitItemView(IStoreProduct product) : GameStor
         var reward = Product.Reward;
         var count = reward.Boosters.Length + (reward.InfinityLives > 0 ? 1 : 0);
         var (columns, side) = count switch { <= 3 => (3, 104f), 4 => (2, 84f), <= 6 => (3, 84f), _ => (4, 72f) };
-        RewardViews = [.. reward.Boosters.Select(booster => new GameStoreWindowBoosterRewardView(booster, side))];
+        RewardViews = [.. reward.Boosters.Select(booster => new GameStoreWindowBoosterRewardView(side).Initialize(booster.BoosterType, booster.Amount))];
         var goods = Theme.Grid(columns, MathF.Min(140, 340f / columns), 96, RewardViews.Select(view => view.Node));
         if (reward.InfinityLives > 0)
             goods.Add(new InfinityLivesRewardView(side).Initialize(reward.InfinityLives));
