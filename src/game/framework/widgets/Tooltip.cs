@@ -1,18 +1,41 @@
 namespace Lumarok;
 
+/// <summary>What a <see cref="TooltipInvoker"/> opens and closes. By itself it shows nothing.</summary>
+public abstract class BaseTooltip : View
+{
+    public virtual bool IsOpen => false;
+
+    public virtual void Preinitialize()
+    {
+    }
+
+    public virtual void Show()
+    {
+    }
+
+    public virtual void Hide()
+    {
+    }
+
+    public virtual void Show(float autoCloseTime)
+    {
+    }
+}
+
 /// <summary>A note that pops up beside its owner. It starts hidden, and grows from its node's pivot.</summary>
-public class Tooltip : View
+public class Tooltip : BaseTooltip
 {
     private CanvasGroup _canvasGroup = null!;
     private Tween? _tween;
     private Tween? _autoClose;
     private float? _autoCloseTime;
+    private bool _isOpen;
 
-    public bool IsOpen { get; private set; }
+    public override bool IsOpen => _isOpen;
 
-    public void Show()
+    public override void Show()
     {
-        IsOpen = Node.Active = true;
+        _isOpen = Node.Active = true;
         _autoClose?.Kill();
         (_tween ??= BuildTween()).PlayForward();
         if (_tween.IsComplete)
@@ -20,24 +43,24 @@ public class Tooltip : View
     }
 
     /// <summary>Puts the tooltip away closed, to open afresh at its next <see cref="Show()"/>.</summary>
-    public void Preinitialize()
+    public override void Preinitialize()
     {
         _autoClose?.Kill();
         _tween?.Kill();
         _tween = null;
-        IsOpen = Node.Active = false;
+        _isOpen = Node.Active = false;
     }
 
     /// <summary>From now on, this and every later <see cref="Show()"/> ends by itself.</summary>
-    public void Show(float autoCloseTime)
+    public override void Show(float autoCloseTime)
     {
         _autoCloseTime = autoCloseTime;
         Show();
     }
 
-    public void Hide()
+    public override void Hide()
     {
-        IsOpen = false;
+        _isOpen = false;
         _autoClose?.Kill();
         _tween?.PlayBackwards();
     }

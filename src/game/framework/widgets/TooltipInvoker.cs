@@ -4,7 +4,7 @@ namespace Lumarok;
 /// Opens and closes a tooltip when its node is clicked. A press anywhere else closes it. It goes by the tooltip's own
 /// state, not a flag of its own: a tooltip that has closed by itself would otherwise take the next click to close again.
 /// </summary>
-public sealed class TooltipInvoker(Tooltip tooltip) : Component, IClickHandler, IUpdate
+public sealed class TooltipInvoker(BaseTooltip tooltip) : Component, IClickHandler, IUpdate
 {
     public void Update()
     {
@@ -19,4 +19,6 @@ public sealed class TooltipInvoker(Tooltip tooltip) : Component, IClickHandler, 
         else
             tooltip.Show();
     }
+
+    protected override void OnCreate() => tooltip.Preinitialize();
 }
