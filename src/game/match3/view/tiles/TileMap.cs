@@ -35,7 +35,7 @@ public sealed class TileMap : Component
     /// <summary>Starts the drawing anew; until then every map drawn adds to the last.</summary>
     public void Clear() => _graphics.Reset();
 
-    /// <summary>Adds the region's tiles to what is drawn, later tiles over earlier ones.</summary>
+    /// <summary>Adds the region's tiles to what is drawn, later tiles over earlier ones. They show at <see cref="Flush"/>.</summary>
     public void DrawMap(bool[,] map, FillTilesDrawMode fillTilesDrawMode)
     {
         if (fillTilesDrawMode == FillTilesDrawMode.Before)
@@ -52,9 +52,10 @@ public sealed class TileMap : Component
 
         if (fillTilesDrawMode == FillTilesDrawMode.After)
             DrawFills(map);
-
-        _graphics.UpdateMesh();
     }
+
+    /// <summary>Shows what has been drawn since <see cref="Clear"/>, in place of what showed before.</summary>
+    public void Flush() => _graphics.UpdateMesh();
 
     protected override void Build() => Node.Attach(_graphics);
 
