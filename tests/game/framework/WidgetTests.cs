@@ -152,6 +152,28 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void AnInvokerTogglesATooltipOfAnyKindAndPutsItAwayFirst()
+    {
+        var tooltip = new NoteTooltip();
+        _game.AddToHud(Theme.Icon("lock").Named("Lock").Having(new TooltipInvoker(tooltip)).With(tooltip));
+
+        _game.Click("Lock").Click("Lock").Click("Lock").Press(Vector2.One).Step().Release(Vector2.One);
+
+        Assert.Equal(["put away", "show", "hide", "show", "hide"], tooltip.Calls);
+    }
+
+    private sealed class NoteTooltip : BaseTooltip
+    {
+        public List<string> Calls { get; } = [];
+
+        public override void Preinitialize() => Calls.Add("put away");
+
+        public override void Show() => Calls.Add("show");
+
+        public override void Hide() => Calls.Add("hide");
+    }
+
+    [Fact]
     public void ATooltipShownForAWhileOnceClosesByItselfEverAfter()
     {
         var tooltip = new TextTooltip();

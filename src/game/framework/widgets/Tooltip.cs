@@ -3,8 +3,6 @@ namespace Lumarok;
 /// <summary>What a <see cref="TooltipInvoker"/> opens and closes. By itself it shows nothing.</summary>
 public abstract class BaseTooltip : View
 {
-    public virtual bool IsOpen => false;
-
     public virtual void Preinitialize()
     {
     }
@@ -29,13 +27,12 @@ public class Tooltip : BaseTooltip
     private Tween? _tween;
     private Tween? _autoClose;
     private float? _autoCloseTime;
-    private bool _isOpen;
 
-    public override bool IsOpen => _isOpen;
+    public bool IsOpen { get; private set; }
 
     public override void Show()
     {
-        _isOpen = Node.Active = true;
+        IsOpen = Node.Active = true;
         _autoClose?.Kill();
         (_tween ??= BuildTween()).PlayForward();
         if (_tween.IsComplete)
@@ -48,7 +45,7 @@ public class Tooltip : BaseTooltip
         _autoClose?.Kill();
         _tween?.Kill();
         _tween = null;
-        _isOpen = Node.Active = false;
+        IsOpen = Node.Active = false;
     }
 
     /// <summary>From now on, this and every later <see cref="Show()"/> ends by itself.</summary>
@@ -60,7 +57,7 @@ public class Tooltip : BaseTooltip
 
     public override void Hide()
     {
-        _isOpen = false;
+        IsOpen = false;
         _autoClose?.Kill();
         _tween?.PlayBackwards();
     }
