@@ -238,7 +238,7 @@ public sealed class WidgetTests : IDisposable
     public void AMeshShowsTheQuadsOfItsLastFrameAndNoneOfALargerOneBefore()
     {
         var tile = _game.Runtime.Sprites.Get("board/tiles/dirt/tile");
-        var graphics = new MeshGraphics(new MeshRenderer());
+        var graphics = new MeshGraphics();
         _game.AddToHud(graphics.Node);
         void Draw(int count)
         {

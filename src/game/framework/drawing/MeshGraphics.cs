@@ -5,12 +5,13 @@ namespace Lumarok;
 /// <see cref="Reset"/>, one <see cref="DrawSprite"/> per rectangle, then <see cref="UpdateMesh"/>: what was drawn since the
 /// reset goes up as a whole, and nothing of a larger frame before it is left over.
 /// </summary>
-public sealed class MeshGraphics(MeshRenderer renderer) : Component
+/// <param name="renderer">What draws the rectangles, sorted and sized as the owner wants; a plain one if left out.</param>
+public sealed class MeshGraphics(MeshRenderer? renderer = null) : Component
 {
     private readonly List<MeshQuad> _quads = [];
 
     /// <summary>What shows now, as of the last <see cref="UpdateMesh"/>.</summary>
-    public MeshRenderer Renderer { get; } = renderer;
+    public MeshRenderer Renderer { get; } = renderer ?? new MeshRenderer();
 
     /// <param name="sprite">The picture.</param>
     /// <param name="screenRect">The rectangle, in the renderer's own units.</param>
