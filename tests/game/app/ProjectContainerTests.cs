@@ -68,6 +68,31 @@ public sealed class ProjectContainerTests
         Assert.Equal(["start", "pause", "resume"], heard);
     }
 
+    [Fact]
+    public void TheKernelHearsTheEnginesPauseOnlyBetweenItsStartAndItsDisposal()
+    {
+        using var game = GameDriver.OnStage();
+        List<string> heard = [];
+        var (start, pause, unpause) = (new ApplicationStartSignal(), new ApplicationPauseSignal(), new ApplicationUnpauseSignal());
+        start.Listen(() => heard.Add("start"));
+        pause.Listen(() => heard.Add("pause"));
+        unpause.Listen(() => heard.Add("resume"));
+        var behaviour = new ProjectSignalsKernel.ProjectSignalsKernelBehaviour();
+        game.AddToHud(behaviour.Node);
+        var kernel = new ProjectSignalsKernel(behaviour, start, pause, unpause);
+
+        game.Runtime.SetPaused(true);
+        game.Runtime.SetPaused(false);
+        kernel.Initialize();
+        game.Runtime.SetPaused(true);
+        game.Runtime.SetPaused(false);
+        kernel.Dispose();
+        game.Runtime.SetPaused(true);
+        game.Runtime.SetPaused(false);
+
+        Assert.Equal(["start", "pause", "resume"], heard);
+    }
+
     /// <summary>Listens from among the project's own services, which all start before its kernel.</summary>
     private sealed class BeforeTheKernel(Action listen) : IInitializable
     {

@@ -28,6 +28,7 @@ public sealed class AudioPlayerTests : IDisposable
         Audio.SetVolume(music, 0.3f);
 
         Assert.Equal((1, 2, 0), (music, effect, Audio.Play("no_such_sound")));
+        Assert.Contains("Unknown sound no_such_sound", _game.Log.Entries.Select(entry => entry.Message));
         Assert.Equal((1, false), (Assert.Single(Sources).Volume, Sources[0].Loop));
     }
 

@@ -173,9 +173,12 @@ public sealed class SceneSwitchingTests : IDisposable
     {
         var signal = _game.Resolve<TutorialStartedSignal>();
         var wait = new WaitForSignal(signal);
-        Assert.False(wait.Poll());
+        Assert.True(wait.MoveNext());
 
         signal.Fire();
+        signal.Fire();
+        Assert.False(wait.MoveNext());
+        Assert.Null(wait.Current);
         Assert.True(wait.Poll());
 
         wait.Reset();
@@ -192,7 +195,7 @@ public sealed class SceneSwitchingTests : IDisposable
         ray.Rig.Play("emit", loop: true);
         ray.Rig.Advance(1.2f);
 
-        Assert.Equal([true, true, true, false], Enumerable.Range(0, 4).Select(_ => beats.Poll()));
+        Assert.Equal([true, true, false, false], Enumerable.Range(0, 4).Select(step => step == 2 ? beats.MoveNext() : beats.Poll()));
 
         ray.Rig.Advance(0.5f);
         beats.NowWaitFor(ray.Rig, "no such beat");

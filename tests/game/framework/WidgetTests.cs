@@ -152,6 +152,28 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
+    public void AnInvokerTogglesATooltipOfAnyKindAndPutsItAwayFirst()
+    {
+        var tooltip = new NoteTooltip();
+        _game.AddToHud(Theme.Icon("lock").Named("Lock").Having(new TooltipInvoker(tooltip)).With(tooltip));
+
+        _game.Click("Lock").Click("Lock").Click("Lock").Press(Vector2.One).Step().Release(Vector2.One);
+
+        Assert.Equal(["put away", "show", "hide", "show", "hide"], tooltip.Calls);
+    }
+
+    private sealed class NoteTooltip : BaseTooltip
+    {
+        public List<string> Calls { get; } = [];
+
+        public override void Preinitialize() => Calls.Add("put away");
+
+        public override void Show() => Calls.Add("show");
+
+        public override void Hide() => Calls.Add("hide");
+    }
+
+    [Fact]
     public void ATooltipShownForAWhileOnceClosesByItselfEverAfter()
     {
         var tooltip = new TextTooltip();
@@ -210,6 +232,33 @@ public sealed class WidgetTests : IDisposable
         sounding.ClickSoundsEnabled = true;
         _game.Click("Buy");
         Assert.Equal([SoundingButton.ClickSoundId], _game.Sounds);
+    }
+
+    [Fact]
+    public void AMeshShowsTheQuadsOfItsLastFrameAndNoneOfALargerOneBefore()
+    {
+        var tile = _game.Runtime.Sprites.Get("board/tiles/dirt/tile");
+        var graphics = new MeshGraphics();
+        _game.AddToHud(graphics.Node);
+        void Draw(int count)
+        {
+            for (var i = 0; i < count; i++)
+                graphics.DrawSprite(tile, new Rect(i * 10, 0, 10, 10), new Rect(default, tile.Size));
+        }
+
+        Draw(5);
+        graphics.UpdateMesh();
+        graphics.Reset();
+        Draw(3);
+        Assert.Equal(5, graphics.Renderer.Quads.Count);
+        graphics.UpdateMesh();
+        Assert.Equal([0f, 10, 20], graphics.Renderer.Quads.Select(quad => quad.Rect.X));
+
+        graphics.Reset();
+        graphics.DrawSprite(tile, new Rect(0, 0, 10, 10), new Rect(tile.Size / 4, tile.Size / 2), flipHorizontal: true, flipVertical: true, rotate: true);
+        graphics.UpdateMesh();
+        var quad = graphics.Renderer.Quads.Single();
+        Assert.Equal((SpriteFlip.Horizontal | SpriteFlip.Vertical | SpriteFlip.TurnClockwise, new Rect(0.25f, 0.25f, 0.5f, 0.5f)), (quad.Flip, quad.Source));
     }
 
     [Fact]

@@ -1,10 +1,12 @@
+using System.Collections;
+
 namespace Lumarok;
 
 /// <summary>
 /// Waits for a named event of a rig's animations, one occurrence per wait. Occurrences that come before the routine asks
 /// are kept, so a routine that yields it again and again follows a chain of beats without missing one.
 /// </summary>
-public sealed class WaitForAnimationEventsChain : Condition
+public sealed class WaitForAnimationEventsChain : Condition, IEnumerator
 {
     private Rig _rig;
     private string _eventName;
@@ -20,6 +22,11 @@ public sealed class WaitForAnimationEventsChain : Condition
         : this(image.Rig, eventName)
     {
     }
+
+    public object? Current => null;
+
+    /// <summary>One step of a routine that waits: true while the wait goes on. A step that ends it uses one event up.</summary>
+    public bool MoveNext() => !Poll();
 
     public override bool Poll()
     {

@@ -1,7 +1,9 @@
+using System.Collections;
+
 namespace Lumarok;
 
 /// <summary>Waits for one raise of an event. It listens from the moment it is made, not from when it is yielded.</summary>
-public class WaitForEvent : Condition
+public class WaitForEvent : Condition, IEnumerator
 {
     private Action<Action>? _unsubscriber;
     private bool _wasFired;
@@ -12,7 +14,12 @@ public class WaitForEvent : Condition
         subscriber(OnFired);
     }
 
+    public object? Current => null;
+
     public override bool Poll() => _wasFired;
+
+    /// <summary>One step of a routine that waits: true while the wait goes on.</summary>
+    public bool MoveNext() => !Poll();
 
     /// <summary>Forgets the raise, but does not listen again.</summary>
     public void Reset() => _wasFired = false;

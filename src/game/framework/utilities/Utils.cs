@@ -33,10 +33,17 @@ public static class Utils
     public static bool CoordsWithinBounds(int x, int y, Vector2Int from, Vector2Int to) =>
         from.X <= x && x < to.X && from.Y <= y && y < to.Y;
 
-    public static Vector2 Bezier(float t, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    /// <summary>The cubic curve through <paramref name="a"/> to <paramref name="d"/>; a t outside [0, 1] gives an end.</summary>
+    public static Vector3 Bezier(float t, Vector3 a, Vector3 b, Vector3 c, Vector3 d)
     {
         t = Math.Clamp(t, 0, 1);
-        var bc = Vector2.Lerp(b, c, t);
-        return Vector2.Lerp(Vector2.Lerp(Vector2.Lerp(a, b, t), bc, t), Vector2.Lerp(bc, Vector2.Lerp(c, d, t), t), t);
+        var bc = Vector3.Lerp(b, c, t);
+        return Vector3.Lerp(Vector3.Lerp(Vector3.Lerp(a, b, t), bc, t), Vector3.Lerp(bc, Vector3.Lerp(c, d, t), t), t);
+    }
+
+    public static Vector2 Bezier(float t, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        var point = Bezier(t, new Vector3(a, 0), new Vector3(b, 0), new Vector3(c, 0), new Vector3(d, 0));
+        return new Vector2(point.X, point.Y);
     }
 }

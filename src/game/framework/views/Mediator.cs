@@ -12,7 +12,9 @@ public abstract class Mediator<TView> : Listener
     private bool IsRegistered => _filled && _started;
 
     /// <summary>Runs once, at the later of injection and the first active frame.</summary>
-    protected abstract void OnRegister();
+    protected virtual void OnRegister()
+    {
+    }
 
     /// <summary>Runs once at destruction, and only after <see cref="OnRegister"/>. Subscriptions end by themselves.</summary>
     protected virtual void OnRemove()

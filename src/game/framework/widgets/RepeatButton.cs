@@ -1,7 +1,7 @@
 namespace Lumarok;
 
 /// <summary>Keeps clicking its node's button while that is held.</summary>
-public sealed class RepeatButton(float timeout) : Component, IPressHandler, IHoverHandler, IUpdate
+public sealed class RepeatButton(float timeout = 0) : Component, IPressHandler, IHoverHandler, IUpdate
 {
     private bool _pressed;
     private float _currentTimeout;

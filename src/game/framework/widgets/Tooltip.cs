@@ -1,7 +1,27 @@
 namespace Lumarok;
 
+/// <summary>What a <see cref="TooltipInvoker"/> opens and closes. By itself it shows nothing.</summary>
+public abstract class BaseTooltip : View
+{
+    public virtual void Preinitialize()
+    {
+    }
+
+    public virtual void Show()
+    {
+    }
+
+    public virtual void Hide()
+    {
+    }
+
+    public virtual void Show(float autoCloseTime)
+    {
+    }
+}
+
 /// <summary>A note that pops up beside its owner. It starts hidden, and grows from its node's pivot.</summary>
-public class Tooltip : View
+public class Tooltip : BaseTooltip
 {
     private CanvasGroup _canvasGroup = null!;
     private Tween? _tween;
@@ -10,7 +30,7 @@ public class Tooltip : View
 
     public bool IsOpen { get; private set; }
 
-    public void Show()
+    public override void Show()
     {
         IsOpen = Node.Active = true;
         _autoClose?.Kill();
@@ -20,7 +40,7 @@ public class Tooltip : View
     }
 
     /// <summary>Puts the tooltip away closed, to open afresh at its next <see cref="Show()"/>.</summary>
-    public void Preinitialize()
+    public override void Preinitialize()
     {
         _autoClose?.Kill();
         _tween?.Kill();
@@ -29,13 +49,13 @@ public class Tooltip : View
     }
 
     /// <summary>From now on, this and every later <see cref="Show()"/> ends by itself.</summary>
-    public void Show(float autoCloseTime)
+    public override void Show(float autoCloseTime)
     {
         _autoCloseTime = autoCloseTime;
         Show();
     }
 
-    public void Hide()
+    public override void Hide()
     {
         IsOpen = false;
         _autoClose?.Kill();

@@ -1,20 +1,31 @@
 namespace Lumarok;
 
 /// <summary>
-/// Opens and closes a tooltip when its node is clicked. A press anywhere else closes it. It goes by the tooltip's own
-/// state, not a flag of its own: a tooltip that has closed by itself would otherwise take the next click to close again.
+/// Opens and closes a tooltip when its node is clicked. A press anywhere else closes it. A <see cref="Tooltip"/> is
+/// taken by its own state, not by the invoker's: one that has closed by itself would otherwise take the next click to
+/// close again.
 /// </summary>
-public sealed class TooltipInvoker(Tooltip tooltip) : Component, IClickHandler, IUpdate
+public sealed class TooltipInvoker(BaseTooltip tooltip) : Component, IClickHandler, IUpdate
 {
+    private bool _opened;
+
+    private bool IsOpen => tooltip is Tooltip shown ? shown.IsOpen : _opened;
+
     public void Update()
     {
-        if (tooltip.IsOpen && Node.IsPointerHeldOutside)
-            tooltip.Hide();
+        if (IsOpen && Node.IsPointerHeldOutside)
+            Toggle();
     }
 
-    void IClickHandler.OnClick(PointerEvent pointer)
+    void IClickHandler.OnClick(PointerEvent pointer) => Toggle();
+
+    protected override void OnCreate() => tooltip.Preinitialize();
+
+    private void Toggle()
     {
-        if (tooltip.IsOpen)
+        var wasOpen = IsOpen;
+        _opened = !wasOpen;
+        if (wasOpen)
             tooltip.Hide();
         else
             tooltip.Show();

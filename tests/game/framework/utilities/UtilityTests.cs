@@ -233,6 +233,7 @@ public sealed class UtilityTests
     {
         Vector2 a = new(0, 0), b = new(0, 4), c = new(4, 4), d = new(4, 0);
         Assert.Equal([a, new Vector2(2, 3), d], new[] { -1, 0.5f, 2 }.Select(t => Utils.Bezier(t, a, b, c, d)));
+        Assert.Equal(new Vector3(2, 3, 1.5f), Utils.Bezier(0.5f, Vector3.Zero, new Vector3(0, 4, 2), new Vector3(4, 4, 2), new Vector3(4, 0, 0)));
 
         var size = new Vector2Int(3, 2);
         Assert.Equal(

@@ -37,6 +37,7 @@ public sealed class PieceViewTests
         var tileMap = new TileMap($"board/tiles/{folder}", 0);
 
         tileMap.DrawMap(map, mode);
+        tileMap.Flush();
 
         Assert.Equal(tiles, Drawn(tileMap));
     }
@@ -49,9 +50,12 @@ public sealed class PieceViewTests
 
         tileMap.DrawMap(Map("#"), FillTilesDrawMode.Ignore);
         tileMap.DrawMap(Map("#"), FillTilesDrawMode.Ignore);
+        tileMap.Flush();
         var twice = tileMap.Mesh.Quads.Count;
         tileMap.Clear();
         tileMap.DrawMap(Map(". / #"), FillTilesDrawMode.Ignore);
+        Assert.Equal(8, tileMap.Mesh.Quads.Count);
+        tileMap.Flush();
 
         Assert.Equal(8, twice);
         Assert.Equal("bottom_left_corner 0,0; top_left_corner 0,1; bottom_right_corner 1,0; top_right_corner 1,1", Drawn(tileMap));

@@ -164,7 +164,11 @@ public sealed class FieldBackgroundView : View
 {
     private readonly TileMap _tileMap = new("board/tiles/board", FieldViewUtils.Layers.Board);
 
-    public void Initialize(DataMatrix2<Slot?> field) => _tileMap.DrawMap(field.Map(_ => true), FillTilesDrawMode.After);
+    public void Initialize(DataMatrix2<Slot?> field)
+    {
+        _tileMap.DrawMap(field.Map(_ => true), FillTilesDrawMode.After);
+        _tileMap.Flush();
+    }
 
     protected override void Build() => Node.Attach(_tileMap);
 }
@@ -174,7 +178,11 @@ public sealed class FieldWaterBackgroundView : View
 {
     private readonly TileMap _tileMap = new("board/tiles/water", FieldViewUtils.Layers.Water);
 
-    public void Initialize(DataMatrix2<Slot?> field) => _tileMap.DrawMap(field.Map(slot => slot.Water), FillTilesDrawMode.Before);
+    public void Initialize(DataMatrix2<Slot?> field)
+    {
+        _tileMap.DrawMap(field.Map(slot => slot.Water), FillTilesDrawMode.Before);
+        _tileMap.Flush();
+    }
 
     protected override void Build() => Node.Attach(_tileMap);
 }

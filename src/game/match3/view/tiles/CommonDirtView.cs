@@ -17,7 +17,9 @@ public sealed class CommonDirtView : MergedLayerView
         _innerCornerBottomRight = Runtime.Sprites.Get("board/tiles/dirt/inner_corner_bottom_right");
     }
 
-    public MeshRenderer Mesh { get; } = new MeshRenderer().OnBoard(FieldViewUtils.Layers.Dirt);
+    private readonly MeshGraphics _graphics = new(new MeshRenderer().OnBoard(FieldViewUtils.Layers.Dirt));
+
+    public MeshRenderer Mesh => _graphics.Renderer;
 
     public override void Initialize(DataMatrix2<Slot?> field)
     {
@@ -25,7 +27,7 @@ public sealed class CommonDirtView : MergedLayerView
         _staticMap = new bool[field.Size.X, field.Size.Y];
     }
 
-    protected override void Build() => Node.Attach(Mesh);
+    protected override void Build() => Node.Attach(_graphics);
 
     protected override void Redraw()
     {
@@ -37,12 +39,14 @@ public sealed class CommonDirtView : MergedLayerView
             _staticMap.Set(FieldViewUtils.ToGridCoords(position), MathF.Abs(Cell / 2 - position.Y % Cell) < 0.01f);
         }
 
-        Mesh.Clear();
+        _graphics.Reset();
         foreach (var view in Elements)
         {
             if (view.IsRunning)
                 DrawCell(PositionOf(view));
         }
+
+        _graphics.UpdateMesh();
     }
 
     private void DrawCell(Vector2 position)
@@ -54,15 +58,16 @@ public sealed class CommonDirtView : MergedLayerView
         var shown = Rect.Between(
             whole.Min + overhang * new Vector2(left ? 1 : 0, down ? 1 : 0),
             whole.Max - overhang * new Vector2(right ? 1 : 0, up ? 1 : 0));
-        Mesh.Add(_dirtTile, shown, source: new Rect((shown.Min - whole.Min) / whole.Size, shown.Size / whole.Size));
+        var toSprite = _dirtTile.Size / whole.Size;
+        _graphics.DrawSprite(_dirtTile, shown, new Rect((shown.Min - whole.Min) * toSprite, shown.Size * toSprite));
 
         // The hollow under an overhanging neighbour is rounded, but only while all three cells stand still.
         if (!_staticMap.Has(x, y) || !_staticMap.Has(x, y + 1))
             return;
 
         if (!left && _staticMap.Has(x - 1, y + 1))
-            Mesh.Add(_innerCornerBottomLeft, new Rect(position.X - Cell, position.Y, Cell, Cell));
+            _graphics.DrawSprite(_innerCornerBottomLeft, new Rect(position.X - Cell, position.Y, Cell, Cell), new Rect(default, _innerCornerBottomLeft.Size));
         if (!right && _staticMap.Has(x + 1, y + 1))
-            Mesh.Add(_innerCornerBottomRight, new Rect(position.X, position.Y, Cell, Cell));
+            _graphics.DrawSprite(_innerCornerBottomRight, new Rect(position.X, position.Y, Cell, Cell), new Rect(default, _innerCornerBottomRight.Size));
     }
 }

@@ -47,5 +47,6 @@ public sealed class CommonPlagueView : MergedLayerView
     {
         _tileMap.Clear();
         _tileMap.DrawMap(Map, FillTilesDrawMode.Ignore);
+        _tileMap.Flush();
     }
 }

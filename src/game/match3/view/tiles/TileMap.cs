@@ -19,22 +19,23 @@ public sealed class TileMap : Component
 
     private readonly Sprite?[] _cornerTiles;
     private readonly Sprite?[] _fillTiles;
+    private readonly MeshGraphics _graphics;
 
     public TileMap(string folder, int layer)
     {
         _cornerTiles = Array.ConvertAll(TileNames, Find);
         _fillTiles = [Find("fill_dark"), Find("fill_light")];
-        Mesh = new MeshRenderer().OnBoard(layer);
+        _graphics = new MeshGraphics(new MeshRenderer().OnBoard(layer));
 
         Sprite? Find(string name) => Runtime.Sprites.TryGet($"{folder}/{name}", out var sprite) ? sprite : null;
     }
 
-    public MeshRenderer Mesh { get; }
+    public MeshRenderer Mesh => _graphics.Renderer;
 
     /// <summary>Starts the drawing anew; until then every map drawn adds to the last.</summary>
-    public void Clear() => Mesh.Clear();
+    public void Clear() => _graphics.Reset();
 
-    /// <summary>Adds the region's tiles to what is drawn, later tiles over earlier ones.</summary>
+    /// <summary>Adds the region's tiles to what is drawn, later tiles over earlier ones. They show at <see cref="Flush"/>.</summary>
     public void DrawMap(bool[,] map, FillTilesDrawMode fillTilesDrawMode)
     {
         if (fillTilesDrawMode == FillTilesDrawMode.Before)
@@ -53,7 +54,10 @@ public sealed class TileMap : Component
             DrawFills(map);
     }
 
-    protected override void Build() => Node.Attach(Mesh);
+    /// <summary>Shows what has been drawn since <see cref="Clear"/>, in place of what showed before.</summary>
+    public void Flush() => _graphics.UpdateMesh();
+
+    protected override void Build() => Node.Attach(_graphics);
 
     private static int Bit(bool[,] map, int x, int y, int bit) => map.Has(x, y) ? bit : 0;
 
@@ -73,6 +77,6 @@ public sealed class TileMap : Component
     private void DrawTile(Sprite? tile, Vector2 position)
     {
         if (tile is not null)
-            Mesh.Add(tile, Rect.Around(position, FieldViewUtils.TileSize));
+            _graphics.DrawSprite(tile, Rect.Around(position, FieldViewUtils.TileSize), new Rect(default, tile.Size));
     }
 }
