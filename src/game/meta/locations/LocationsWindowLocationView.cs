@@ -4,7 +4,7 @@ namespace Lumarok.Meta;
 /// One area in a list of areas: its picture, its name, and a way there. A locked one covers its button with how many
 /// stars open it, and the button does nothing until then.
 /// </summary>
-public class LocationView(WorldPrototype world, bool isActive, bool isAvailable) : View
+public class LocationsWindowLocationView(WorldPrototype world, bool isActive, bool isAvailable) : View
 {
     public const float Width = 420;
     public const float Height = 460;

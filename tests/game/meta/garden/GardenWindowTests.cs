@@ -120,7 +120,7 @@ public sealed class GardenWindowTests
         using var game = GameDriver.InLobby(level: 150, GardenDriving.NoGreetings);
         var carousel = game.Push<AlternativeLocationsWindow>(new AlternativeLocationsWindowOptions { CurrentWorldId = 1, Stars = 5 });
         game.Wait(1);
-        float OffTheMiddle(LocationView entry) => entry.Node.WorldRect.Center.X - carousel.Node.WorldRect.Center.X;
+        float OffTheMiddle(LocationsWindowLocationView entry) => entry.Node.WorldRect.Center.X - carousel.Node.WorldRect.Center.X;
         var from = carousel.Locations[1].Node.WorldRect.Center;
 
         game.Press(from);
