@@ -155,7 +155,7 @@ public sealed class MetaGameViewMediator : Mediator<MetaGameView>
             if (Windows.FindWindowInStackByType(typeof(LaunchDayLevelWindow)) is { Closed: false })
                 return;
             if (_eventsManager.GetEvent<DayLevelEvent>() is { } dayLevel)
-                _pushWindowSignal.Fire<LaunchDayLevelWindow>(LaunchDayLevelWindowOptions.For(dayLevel, level));
+                _pushWindowSignal.Fire<LaunchDayLevelWindow>(LaunchDayLevelWindowOptions.For(dayLevel, options, level));
             else
                 Log.Warning("The day level arrived after its event had ended");
             return;
