@@ -8,11 +8,10 @@ public enum FillTilesDrawMode { Ignore, After, Before }
 /// </summary>
 public sealed class TileMap : Component
 {
-    private readonly RandomSource _random;
+    private RandomSource? _random;
 
     public TileMap(string folder, int layer)
     {
-        _random = Runtime.Random.Fork();
         TopSideTiles = Find("top_side");
         RightSideTiles = Find("right_side");
         BottomSideTiles = Find("bottom_side");
@@ -96,8 +95,12 @@ public sealed class TileMap : Component
     /// <summary>One of the set's tiles, picked at random, centred on the point; an empty or missing set draws nothing.</summary>
     public void DrawRandomTile(Tile[]? tiles, Vector3 position)
     {
-        if (tiles is { Length: > 0 })
-            DrawTile(tiles[_random.Range(0, tiles.Length)], new Vector2(position.X, position.Y));
+        if (tiles is not { Length: > 0 })
+            return;
+
+        // Made at the first choice there is to make, so that a map of single tiles leaves the run's chances alone.
+        var index = tiles.Length == 1 ? 0 : (_random ??= Runtime.Random.Fork()).Range(0, tiles.Length);
+        DrawTile(tiles[index], new Vector2(position.X, position.Y));
     }
 
     public void DrawTile(Tile tile, Vector2 position)
