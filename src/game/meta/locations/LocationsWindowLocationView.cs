@@ -58,3 +58,19 @@ public class LocationsWindowLocationView(WorldPrototype world, bool isActive, bo
         _switchButton.Clicked += OnSwitchClicked;
     }
 }
+
+/// <summary>An area on the carousel. A locked one is backed out as well, so that the open ones stand out as it turns.</summary>
+public sealed class AlternativeLocationsWindowLocationView(WorldPrototype world, bool isActive, bool isAvailable)
+    : LocationsWindowLocationView(world, isActive, isAvailable)
+{
+    public Node BackOut { get; private set; } = null!;
+
+    protected override void Build()
+    {
+        base.Build();
+        BackOut = new Image(Theme.Part("card")) { Color = Palette.Backdrop.WithAlpha(0.3f) }.Node.Named("BackOut").Sized(Width, Height);
+        LockView.Parent!.Add(BackOut);
+        BackOut.SiblingIndex = LockView.SiblingIndex;
+        BackOut.Active = !IsAvailable;
+    }
+}

@@ -133,6 +133,19 @@ public sealed class GardenWindowTests
         Assert.InRange(OffTheMiddle(carousel.NearLocationView!), -4, 4);
     }
 
+    /// <summary>On the carousel an area that the stars do not open yet is backed out besides its lock.</summary>
+    [Fact]
+    public void TheCarouselBacksOutTheAreasThatAreStillLocked()
+    {
+        using var game = GameDriver.InLobby(level: 150, GardenDriving.NoGreetings);
+        var carousel = game.Push<AlternativeLocationsWindow>(new AlternativeLocationsWindowOptions { CurrentWorldId = 0, Stars = 5 });
+        game.Wait(1);
+
+        Assert.All(carousel.Locations, entry =>
+            Assert.Equal((entry.World.NeedStars > 5, entry.World.NeedStars > 5), (entry.BackOut.Active, entry.LockView.Active)));
+        Assert.Contains(carousel.Locations, entry => entry.BackOut.Active);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
