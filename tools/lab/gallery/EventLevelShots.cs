@@ -49,7 +49,7 @@ internal sealed class EventLevelShots : IGalleryPage
         foreach (var attempts in (int[])[0, 2])
         {
             yield return DayLevel($"events/level/day-launch-{attempts}", attempts, game => game.Push<LaunchDayLevelWindow>(
-                LaunchDayLevelWindowOptions.For(game.Event<DayLevelEvent>(), game.Game.LevelData)));
+                LaunchDayLevelWindowOptions.For(game.Event<DayLevelEvent>(), new PrefetchOptions { Type = LevelType.DayLevel }, game.Game.LevelData)));
         }
 
         foreach (var (name, keys, finished) in ((string, int, bool)[])[("keys-3", 3, false), ("keys-7", 7, false), ("waiting", 0, true)])

@@ -23,7 +23,6 @@ public sealed class LobbyInstaller(LobbyMemory memory) : Installer
     {
         Bind<MetaGame>();
         Bind<ViewState>();
-        Bind<LobbyWindowQueue>();
         Bind<QueueVisit>();
         Bind<QueuedEventRewards>();
     }

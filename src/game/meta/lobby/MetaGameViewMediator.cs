@@ -10,7 +10,7 @@ public sealed class MetaGameViewMediator : Mediator<MetaGameView>
     [Inject] private readonly Player _player = null!;
     [Inject] private readonly IEventsManager _eventsManager = null!;
     [Inject] private readonly ViewState _viewState = null!;
-    [Inject] private readonly LobbyWindowQueue _windowQueue = null!;
+    [Inject] private readonly Container _container = null!;
     [Inject] private readonly PushWindowSignal _pushWindowSignal = null!;
     [Inject] private readonly SceneAppearSignal _sceneAppearSignal = null!;
     [Inject] private readonly SoftCurrencyLackSignal _softCurrencyLackSignal = null!;
@@ -46,12 +46,80 @@ public sealed class MetaGameViewMediator : Mediator<MetaGameView>
         View.Initialize(_metaGame.CurrentWorld!);
     }
 
-    private void OnSceneAppear()
+    /// <summary>Greets the player with the windows that wait for them, else asks for a rating, else launches the day level.</summary>
+    public void OnSceneAppear()
     {
         _sceneAppeared = true;
-        if (!_viewState.TutorialInProgress)
-            _windowQueue.Show();
+        if (_viewState.TutorialInProgress)
+            return;
+        if (TryShowGameWindows())
+            return;
+        if (TryShowRateUsDialog())
+            return;
+        TryShowLaunchDayLevelWindow();
     }
+
+    /// <returns>Whether at least one window was pushed.</returns>
+    public bool TryShowGameWindows()
+    {
+        // Every step runs, and marks its windows as shown, before the first of them opens.
+        var windows = GetGameWindows().ToArray();
+        foreach (var (index, window) in windows.Index())
+        {
+            window.Options.Secondary = true;
+            window.Options.Stacked = index < windows.Length - 1;
+            _pushWindowSignal.Fire(window.Type, window.Options);
+        }
+
+        return windows.Length > 0;
+    }
+
+    /// <summary>The windows that greet the player, in the order in which they see them.</summary>
+    public IEnumerable<QueuedWindow> GetGameWindows()
+    {
+        IEnumerable<QueuedWindow>[] steps =
+        [
+            StepWindows<ProfileSyncStep>(),
+            StepWindows<DailyBonusStep>(),
+            StepWindows<OfferStep>(),
+            StepWindows<WelcomeBackStep>(),
+            StepWindows<UnlockedBoostersStep>(),
+            StepWindows<NotRunnedEventStep<GardenerEvent, GardenerEventWindow>>(),
+            StepWindows<NotRunnedEventStep<CornMasterEvent, CornMasterEventWindow>>(),
+            StepWindows<StreakEventStep<CrownEvent, CrownEventWindow, CrownEventWindowOptions>>(),
+            StepWindows<StreakEventStep<MedalEvent, MedalEventWindow, MedalEventWindowOptions>>(),
+            StepWindows<RaccoonStep>(),
+            StepWindows<TreasureStep>(),
+            TryToShowEndlessEventRewardWindow(),
+            TryToShowLuckyStreakRewardWindow(),
+            StepWindows<EndlessStep>(),
+            StepWindows<FireworkQueueStep>(),
+            StepWindows<SunQueueStep>(),
+            StepWindows<CherryQueueStep>(),
+            StepWindows<BlueBerryQueueStep>(),
+            StepWindows<PiggyBankStep>(),
+            StepWindows<NotRunnedEventStep<HappyHourEvent, HappyHourEventWindow>>(),
+            TryShowLuckyStreakEventWindows(),
+        ];
+
+        // The steps' windows are made one step after another, as the queue is read.
+        return steps.SelectMany(windows => windows);
+    }
+
+    public IEnumerable<QueuedWindow> TryToShowEndlessEventRewardWindow() => StepWindows<EndlessRewardStep>();
+
+    public IEnumerable<QueuedWindow> TryToShowLuckyStreakRewardWindow() => StepWindows<LuckyStreakRewardStep>();
+
+    public IEnumerable<QueuedWindow> TryShowLuckyStreakEventWindows() => StepWindows<LuckyStreakStep>();
+
+    /// <summary>Asks for a rating at its levels, when nothing else greets the player.</summary>
+    public bool TryShowRateUsDialog() => _container.Create<RateUsFallback>().TryShow();
+
+    /// <summary>Day levels launch by themselves on the first quiet visit of each run of the event.</summary>
+    public bool TryShowLaunchDayLevelWindow() => _container.Create<DayLevelFallback>().TryShow();
+
+    private IEnumerable<QueuedWindow> StepWindows<TStep>()
+        where TStep : class, IWindowQueueStep => _container.Create<TStep>().GetWindows();
 
     /// <summary>A new star pays its reward, and may open an area; area 1 must be opened, so its window has no close.</summary>
     private void OnStarRewardEarned(int star)
@@ -87,7 +155,7 @@ public sealed class MetaGameViewMediator : Mediator<MetaGameView>
             if (Windows.FindWindowInStackByType(typeof(LaunchDayLevelWindow)) is { Closed: false })
                 return;
             if (_eventsManager.GetEvent<DayLevelEvent>() is { } dayLevel)
-                _pushWindowSignal.Fire<LaunchDayLevelWindow>(LaunchDayLevelWindowOptions.For(dayLevel, level));
+                _pushWindowSignal.Fire<LaunchDayLevelWindow>(LaunchDayLevelWindowOptions.For(dayLevel, options, level));
             else
                 Log.Warning("The day level arrived after its event had ended");
             return;

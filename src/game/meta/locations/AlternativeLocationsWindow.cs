@@ -15,9 +15,9 @@ public sealed class AlternativeLocationsWindow : Window<LocationsWindowOptions>,
     private const float ViewWidth = 1600;
 
     /// <summary>Room at both ends lets the first and the last entry reach the middle.</summary>
-    private static readonly Vector2 EndRoom = new((ViewWidth - LocationView.Width) / 2, 40);
+    private static readonly Vector2 EndRoom = new((ViewWidth - LocationsWindowLocationView.Width) / 2, 40);
 
-    private readonly List<LocationView> _locationViews = [];
+    private readonly List<AlternativeLocationsWindowLocationView> _locationViews = [];
     private Node _row = null!;
     private ScrollView _scroll = null!;
     private Tween? _scrollHelpTween;
@@ -26,15 +26,15 @@ public sealed class AlternativeLocationsWindow : Window<LocationsWindowOptions>,
 
     public event Action<int>? SwitchWorldButtonClicked;
 
-    public IReadOnlyList<LocationView> Locations => _locationViews;
+    public IReadOnlyList<AlternativeLocationsWindowLocationView> Locations => _locationViews;
 
-    public LocationView? NearLocationView { get; private set; }
+    public AlternativeLocationsWindowLocationView? NearLocationView { get; private set; }
 
     public void InitializeByMediator(int currentWorldId, int stars, WorldPrototype[] worlds)
     {
         foreach (var world in worlds)
         {
-            var entry = new LocationView(world, world.Id == currentWorldId, stars >= world.NeedStars);
+            var entry = new AlternativeLocationsWindowLocationView(world, world.Id == currentWorldId, stars >= world.NeedStars);
             entry.SwitchButtonClicked += () => SwitchWorldButtonClicked?.Invoke(world.Id);
             _locationViews.Add(entry);
             _row.Add(entry.Node);
@@ -71,7 +71,7 @@ public sealed class AlternativeLocationsWindow : Window<LocationsWindowOptions>,
     }
 
     protected override Node Layout() => Theme.Window(T.GetString("Holtfen areas"), width: 1740,
-            Theme.ScrollList(Axis.Horizontal, ViewWidth, LocationView.Height * MaxScale + 40,
+            Theme.ScrollList(Axis.Horizontal, ViewWidth, LocationsWindowLocationView.Height * MaxScale + 40,
                 new StackLayout(Axis.Horizontal, 40) { Padding = EndRoom }.Node.Keep(out _row), out _scroll))
         .WithClose(out _closeButton)
         .Node;
@@ -82,15 +82,15 @@ public sealed class AlternativeLocationsWindow : Window<LocationsWindowOptions>,
     {
     }
 
-    private float OffsetOf(LocationView entry) => _locationViews.IndexOf(entry) * (LocationView.Width + 40);
+    private float OffsetOf(AlternativeLocationsWindowLocationView entry) => _locationViews.IndexOf(entry) * (LocationsWindowLocationView.Width + 40);
 
-    private IEnumerable<Wait> FirstMoving(LocationView active)
+    private IEnumerable<Wait> FirstMoving(AlternativeLocationsWindowLocationView active)
     {
         yield return Wait.Frame;
         _scroll.Offset = OffsetOf(active);
     }
 
-    private void ScrollHelp(LocationView entry, float time)
+    private void ScrollHelp(AlternativeLocationsWindowLocationView entry, float time)
     {
         _scrollHelp = false;
         _scrollHelpTween?.Kill();

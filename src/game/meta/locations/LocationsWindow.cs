@@ -13,18 +13,18 @@ public sealed class AlternativeLocationsWindowOptions : LocationsWindowOptions;
 /// <summary>Every area side by side: the one the player is in, those open to them, and those still locked.</summary>
 public sealed class LocationsWindow : Window<LocationsWindowOptions>, IAreaChooser
 {
-    private readonly List<LocationView> _locationViews = [];
+    private readonly List<LocationsWindowLocationView> _locationViews = [];
     private Node _row = null!;
 
     public event Action<int>? SwitchWorldButtonClicked;
 
-    public IReadOnlyList<LocationView> Locations => _locationViews;
+    public IReadOnlyList<LocationsWindowLocationView> Locations => _locationViews;
 
     public void InitializeByMediator(int currentWorldId, int stars, WorldPrototype[] worlds)
     {
         foreach (var world in worlds)
         {
-            var entry = new LocationView(world, world.Id == currentWorldId, stars >= world.NeedStars);
+            var entry = new LocationsWindowLocationView(world, world.Id == currentWorldId, stars >= world.NeedStars);
             entry.SwitchButtonClicked += () => SwitchWorldButtonClicked?.Invoke(world.Id);
             _locationViews.Add(entry);
             _row.Add(entry.Node);
@@ -32,7 +32,7 @@ public sealed class LocationsWindow : Window<LocationsWindowOptions>, IAreaChoos
     }
 
     protected override Node Layout() => Theme.Window(T.GetString("Holtfen areas"), width: 1840,
-            Theme.Row(24).Sized(1760, LocationView.Height).Keep(out _row))
+            Theme.Row(24).Sized(1760, LocationsWindowLocationView.Height).Keep(out _row))
         .WithClose(out _closeButton)
         .Node;
 

@@ -23,6 +23,20 @@ public sealed class BoosterAnimationTests
         Assert.Equal(new Vector2(scaleX, scaleY), board.Field.Node.FindAll<RocketBoosterAnimationView>().Single().Node.Scale);
     }
 
+    [Fact]
+    public void EachBoardBoosterHasItsAnimationAndNoOtherIsMade()
+    {
+        using var game = Driver.GameDriver.Launch();
+        var factory = new BoosterAnimationViewFactory();
+
+        Assert.Equal(
+            [typeof(ShovelBoosterAnimationView), typeof(GloveBoosterAnimationView), typeof(RocketBoosterAnimationView)],
+            new[] { BoosterType.Shovel, BoosterType.Glove, BoosterType.Rocket }.Select(type => factory.Create(type).GetType()));
+        Assert.IsType<RocketBoosterAnimationView>(factory.GetBoosterAnimationViewByType(typeof(BoosterAnimationView)));
+        Assert.Equal("Unknown booster type", Assert.Throws<ArgumentException>(() => factory.Create(BoosterType.StartWithSun)).Message);
+        Assert.Equal("Unknown booster prefab type", Assert.Throws<ArgumentException>(() => factory.GetBoosterAnimationViewByType(typeof(ChipView))).Message);
+    }
+
     [Theory]
     [InlineData(BoosterType.Rocket, "bomb3_explode")]
     [InlineData(BoosterType.Shovel, "shovel_hit")]

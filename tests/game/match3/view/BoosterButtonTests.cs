@@ -88,6 +88,9 @@ public sealed class BoosterButtonTests
 
         game.Click("ShovelBoosterButton");
         Assert.Equal((BoosterType.Shovel, true), (game.Game.ActiveBooster, Overlay(game).CurrentButton is not null));
+        var light = Overlay(game).Node.Find<GameTutorialViewFieldLight>()!;
+        Assert.Equal(game.Game.Slots.Select(slot => slot.Position), light.Slots);
+        Assert.Equal(0.6f, light.Alpha);
 
         // The dark lies over the other buttons, so the press lands on it: off the board, which disarms.
         game.ClickAt(game.Find("RocketBoosterButton").WorldRect.Center);

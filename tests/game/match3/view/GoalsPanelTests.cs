@@ -253,6 +253,19 @@ public sealed class GoalsPanelTests
         Assert.Equal("Unknown element type", Assert.ThrowsAny<ArgumentException>(() => TaskChipView.ChipSkin((ElementColor)6)).Message);
     }
 
+    /// <summary>An entry is made from the first template of its class, or of a class derived from it.</summary>
+    [Fact]
+    public void AnEntryComesFromTheFirstTemplateOfItsClassAndAClassWithoutOneIsRefused()
+    {
+        using var game = Driver.GameDriver.Launch();
+        var factory = new TaskViewFactory();
+
+        Assert.IsType<CollectChipsTaskView>(factory.GetTaskViewByType(typeof(CollectChipsTaskView)));
+        Assert.IsType<CollectTreasuresTaskView>(factory.GetTaskViewByType(typeof(BaseTaskView)));
+        Assert.IsType<CollectIceTaskView>(factory.GetTaskViewByType(typeof(CollectIceTaskView)));
+        Assert.Equal("Unknown task prefab type", Assert.Throws<ArgumentException>(() => factory.GetTaskViewByType(typeof(WindowTaskView))).Message);
+    }
+
     private static LevelData.Task Record(LevelData.TaskType type, LevelData.ElementType? kind, int amount) =>
         new(type, new LevelData.TaskData(amount, (int?)kind));
 

@@ -42,6 +42,20 @@ public sealed class PieceViewTests
         Assert.Equal(tiles, Drawn(tileMap));
     }
 
+    /// <summary>A set left empty or missing leaves its points blank; a tile lies as its flips and quarter turn say.</summary>
+    [Fact]
+    public void AnEmptyOrMissingTileSetLeavesItsPointsBlankAndATileLiesAsItIsTurned()
+    {
+        using var game = GameDriver.Launch();
+        var tileMap = new TileMap("board/tiles/jam", 0) { TopLeftCornerTiles = [], BottomRightCornerTiles = null };
+        tileMap.TopRightCornerTiles = [tileMap.TopRightCornerTiles![0] with { FlipHorizontal = true, Rotate = true }];
+
+        tileMap.DrawMap(Map("#"), FillTilesDrawMode.Before);
+
+        Assert.Equal("bottom_left_corner 0,0; top_right_corner 1,1", Drawn(tileMap));
+        Assert.Equal([SpriteFlip.None, SpriteFlip.Horizontal | SpriteFlip.TurnClockwise], tileMap.Mesh.Quads.Select(quad => quad.Flip));
+    }
+
     [Fact]
     public void AMapDrawnTwiceLiesTwiceUntilTheTileMapIsCleared()
     {

@@ -120,7 +120,7 @@ public sealed class GardenWindowTests
         using var game = GameDriver.InLobby(level: 150, GardenDriving.NoGreetings);
         var carousel = game.Push<AlternativeLocationsWindow>(new AlternativeLocationsWindowOptions { CurrentWorldId = 1, Stars = 5 });
         game.Wait(1);
-        float OffTheMiddle(LocationView entry) => entry.Node.WorldRect.Center.X - carousel.Node.WorldRect.Center.X;
+        float OffTheMiddle(LocationsWindowLocationView entry) => entry.Node.WorldRect.Center.X - carousel.Node.WorldRect.Center.X;
         var from = carousel.Locations[1].Node.WorldRect.Center;
 
         game.Press(from);
@@ -131,6 +131,19 @@ public sealed class GardenWindowTests
 
         game.Release(from - new Vector2(150, 0)).Wait(1.5f);
         Assert.InRange(OffTheMiddle(carousel.NearLocationView!), -4, 4);
+    }
+
+    /// <summary>On the carousel an area that the stars do not open yet is backed out besides its lock.</summary>
+    [Fact]
+    public void TheCarouselBacksOutTheAreasThatAreStillLocked()
+    {
+        using var game = GameDriver.InLobby(level: 150, GardenDriving.NoGreetings);
+        var carousel = game.Push<AlternativeLocationsWindow>(new AlternativeLocationsWindowOptions { CurrentWorldId = 0, Stars = 5 });
+        game.Wait(1);
+
+        Assert.All(carousel.Locations, entry =>
+            Assert.Equal((entry.World.NeedStars > 5, entry.World.NeedStars > 5), (entry.BackOut.Active, entry.LockView.Active)));
+        Assert.Contains(carousel.Locations, entry => entry.BackOut.Active);
     }
 
     [Theory]

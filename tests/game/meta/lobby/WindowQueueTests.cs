@@ -221,6 +221,52 @@ public sealed class WindowQueueTests
         Assert.Equal((BoosterType.StartWithSun, game.Player.GetBoostersAmount(BoosterType.StartWithSun)), (unlocked.Type, unlocked.Amount));
     }
 
+    /// <summary>The day level launches once a run of its event, and its launch window carries the fetch's type and label.</summary>
+    [Fact]
+    public void TheDayLevelLaunchesOncePerRunOfItsEventAndItsWindowCarriesTheFetch()
+    {
+        using var game = GameDriver.InLobby(level: 35, GardenDriving.NoGreetings, new GameSetup { Events = [DayLevelEvent.EventType] });
+        game.DismissLobbyWindows();
+        var mediator = game.Find<MetaGameViewMediator>();
+        var day = game.Event<DayLevelEvent>();
+        var key = $"day_level_event_showed_{day.Id}";
+        game.Resolve<Preferences>().DeleteKey(key);
+        var prefetched = new List<PrefetchOptions>();
+        game.Resolve<PrefetchLevelDataSignal>().Listen(prefetched.Add);
+
+        Assert.True(mediator.TryShowLaunchDayLevelWindow());
+        Assert.False(mediator.TryShowLaunchDayLevelWindow());
+
+        Assert.True(game.Resolve<Preferences>().HasKey(key));
+        day.GetCurrentLevel(out var level, out var cohort);
+        var fetch = Assert.Single(prefetched);
+        Assert.Equal((level, cohort, LevelType.DayLevel, (string?)null), (fetch.Id, fetch.Cohort, fetch.Type, fetch.LevelId));
+        var launch = (LaunchDayLevelWindowOptions)game.WaitForWindow<LaunchDayLevelWindow>().Options;
+        Assert.Equal((LevelType.DayLevel, (string?)null, day.GetCurrentIterationAttempts()), (launch.LevelType, launch.LevelId, launch.Attempts));
+    }
+
+    /// <summary>A chest that is due comes before the map, and waiting in the queue pays nothing yet.</summary>
+    [Fact]
+    public void ADueTreasureChestComesBeforeTheMapAndIsNotPaidByTheQueue()
+    {
+        using var game = GameDriver.InLobby(level: 130, GardenDriving.NoGreetings, new GameSetup { Events = [TreasureEvent.EventType] });
+        game.DismissLobbyWindows();
+        var treasure = game.Event<TreasureEvent>();
+        treasure.Level = game.Resolve<TreasureEventSettings>().MinLevel;
+        var due = treasure.GetEventReward()!;
+        game.Resolve<Preferences>().DeleteKey($"treasure_event_showed_{treasure.Id}");
+
+        var entries = game.Find<MetaGameViewMediator>().GetGameWindows().ToArray();
+
+        Assert.Equal([typeof(TreasureRewardWindow), typeof(TreasureEventWindow)], entries.Select(entry => entry.Type));
+        var chest = (RewardWindowOptions)entries[0].Options;
+        Assert.Equal(
+            (false, true, treasure.GetGiftSkin(), due.HardCurrency, due.SoftCurrency, due.InfinityLives, (string?)null),
+            (chest.UIHiding, chest.WithBonusesAnimation, chest.GiftSkin, chest.HardCurrency, chest.SoftCurrency, chest.InfinityLives, chest.Message));
+        Assert.Equal(due.BoostersTypes ?? [], chest.BoostersTypes ?? []);
+        Assert.Same(due, treasure.GetEventReward());
+    }
+
     private static List<(string Type, WindowOptions Options, bool Secondary, bool Stacked)> Queue(GameDriver game) =>
         [.. game.Find<WindowsManagerView>().Stack.Reverse().Select(window => (window.GetType().Name, window.Options, window.Options.Secondary, window.Options.Stacked))];
 }

@@ -12,13 +12,16 @@ public sealed class LaunchDayLevelWindowOptions : WindowOptions
 
     public int Attempts { get; init; }
 
-    public string LevelId { get; init; } = "Level of the day!";
+    public string? LevelId { get; init; } = "Level of the day!";
 
     public LevelType LevelType { get; init; } = LevelType.DayLevel;
 
-    public static LaunchDayLevelWindowOptions For(DayLevelEvent dayLevel, Level level) => new()
+    /// <summary>The window for a fetched day level, which carries the fetch's type and label.</summary>
+    public static LaunchDayLevelWindowOptions For(DayLevelEvent dayLevel, PrefetchOptions options, Level level) => new()
     {
         LevelData = level,
+        LevelType = options.Type,
+        LevelId = options.LevelId,
         Reward = dayLevel.GetEventReward(),
         Attempts = dayLevel.GetCurrentIterationAttempts(),
     };

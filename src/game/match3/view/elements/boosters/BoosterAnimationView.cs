@@ -28,13 +28,23 @@ public abstract class BoosterAnimationView(string rig) : View
 /// <summary>Makes the animation of a booster that is used on the board.</summary>
 public sealed class BoosterAnimationViewFactory : IFactory<BoosterType, BoosterAnimationView>
 {
-    public BoosterAnimationView Create(BoosterType argument) => argument switch
+    /// <summary>The animations there are, looked through in this order.</summary>
+    private static readonly Type[] Templates =
+        [typeof(RocketBoosterAnimationView), typeof(ShovelBoosterAnimationView), typeof(GloveBoosterAnimationView)];
+
+    public BoosterAnimationView Create(BoosterType argument) => GetBoosterAnimationViewByType(argument switch
     {
-        BoosterType.Shovel => new ShovelBoosterAnimationView(),
-        BoosterType.Glove => new GloveBoosterAnimationView(),
-        BoosterType.Rocket => new RocketBoosterAnimationView(),
+        BoosterType.Shovel => typeof(ShovelBoosterAnimationView),
+        BoosterType.Glove => typeof(GloveBoosterAnimationView),
+        BoosterType.Rocket => typeof(RocketBoosterAnimationView),
         _ => throw new ArgumentException("Unknown booster type"),
-    };
+    });
+
+    /// <summary>A new animation of the first template that is of the given class, or of a class derived from it.</summary>
+    public BoosterAnimationView GetBoosterAnimationViewByType(Type type) =>
+        Array.Find(Templates, type.IsAssignableFrom) is { } template
+            ? (BoosterAnimationView)Activator.CreateInstance(template)!
+            : throw new ArgumentException("Unknown booster prefab type");
 }
 
 /// <summary>The rocket dives in from the middle of the board, whichever quarter its target lies in.</summary>

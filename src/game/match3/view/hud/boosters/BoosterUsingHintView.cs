@@ -17,7 +17,7 @@ public sealed class BoosterUsingHintView : View
     private readonly Dictionary<BoosterType, Node> _images = [];
     private readonly Node _container = new("Container");
     private readonly Dictionary<BoosterType, Node> _buttons = [];
-    private BoosterFieldLight _fieldLight = null!;
+    private GameTutorialViewFieldLight _fieldLight = null!;
     private Label _title = null!;
     private Label _description = null!;
     private Canvas? _lift;
@@ -42,7 +42,8 @@ public sealed class BoosterUsingHintView : View
     {
         (BoosterType, CountSelectedSlots) = (type, 0);
         _container.Active = true;
-        _fieldLight.Light(_game.Slots.Select(slot => slot.Position), BackdropAlpha);
+        _fieldLight.Alpha = BackdropAlpha;
+        _fieldLight.Slots = [.. _game.Slots.Select(slot => slot.Position)];
         foreach (var (booster, image) in _images)
             image.Active = booster == type;
 
@@ -113,7 +114,7 @@ public sealed class BoosterUsingHintView : View
             pictures.Add(_images[type] = Theme.Picture(Theme.BoosterSprite(type), 180));
 
         Node.Add(_container.With(
-            new BoosterFieldLight().Node.Stretched().Keep(out _fieldLight),
+            new GameTutorialViewFieldLight().Node.Stretched().Keep(out _fieldLight),
             Theme.Card(330, 470,
                     pictures.Docked(Anchor.Top, 0, -20),
                     Theme.Caption("", TextSize.Large, 290).Anchored(Anchor.Top, 0, -270).Keep(out _title),

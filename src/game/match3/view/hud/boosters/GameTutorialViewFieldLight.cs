@@ -1,18 +1,31 @@
 namespace Lumarok.Match3;
 
 /// <summary>Darkens the screen but for the given cells of the board, which show through as they are.</summary>
-public sealed class BoosterFieldLight : Component, ILateUpdate
+public sealed class GameTutorialViewFieldLight : Component, ILateUpdate
 {
     [Inject] private readonly FieldView _field = null!;
 
+    private Vector2Int[] _slots = [];
     private HashSet<Vector2Int> _lit = [];
     private float _alpha;
     private Vector2 _drawnFor;
 
-    public void Light(IEnumerable<Vector2Int> cells, float alpha)
+    /// <summary>The cells that show through.</summary>
+    public Vector2Int[] Slots
     {
-        (_lit, _alpha, _drawnFor) = ([.. cells], alpha, default);
-        LateUpdate();
+        get => _slots;
+        set
+        {
+            (_slots, _lit, _drawnFor) = (value, [.. value], default);
+            LateUpdate();
+        }
+    }
+
+    /// <summary>How dark the rest of the screen is.</summary>
+    public float Alpha
+    {
+        get => _alpha;
+        set => (_alpha, _drawnFor) = (value, default);
     }
 
     public void LateUpdate()

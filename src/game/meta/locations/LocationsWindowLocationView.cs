@@ -4,7 +4,7 @@ namespace Lumarok.Meta;
 /// One area in a list of areas: its picture, its name, and a way there. A locked one covers its button with how many
 /// stars open it, and the button does nothing until then.
 /// </summary>
-public class LocationView(WorldPrototype world, bool isActive, bool isAvailable) : View
+public class LocationsWindowLocationView(WorldPrototype world, bool isActive, bool isAvailable) : View
 {
     public const float Width = 420;
     public const float Height = 460;
@@ -56,5 +56,21 @@ public class LocationView(WorldPrototype world, bool isActive, bool isAvailable)
         switchButton.Active = !isActive;
         (SwitchButtonNode, LockView) = (switchButton, lockView);
         _switchButton.Clicked += OnSwitchClicked;
+    }
+}
+
+/// <summary>An area on the carousel. A locked one is backed out as well, so that the open ones stand out as it turns.</summary>
+public sealed class AlternativeLocationsWindowLocationView(WorldPrototype world, bool isActive, bool isAvailable)
+    : LocationsWindowLocationView(world, isActive, isAvailable)
+{
+    public Node BackOut { get; private set; } = null!;
+
+    protected override void Build()
+    {
+        base.Build();
+        BackOut = new Image(Theme.Part("card")) { Color = Palette.Backdrop.WithAlpha(0.3f) }.Node.Named("BackOut").Sized(Width, Height);
+        LockView.Parent!.Add(BackOut);
+        BackOut.SiblingIndex = LockView.SiblingIndex;
+        BackOut.Active = !IsAvailable;
     }
 }
