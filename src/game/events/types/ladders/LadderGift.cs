@@ -23,10 +23,18 @@ public static class LadderGift
         if (events.GetEvent(type) != ladder.Ladder || !ladder.Ladder.Active)
             return false;
 
+        Show(reward, giftSkin, over, () => take.Fire(type), onGone);
+        return true;
+    }
+
+    /// <summary>Credits the gift through <paramref name="claim"/>, then shows it in a reward window over the given window.</summary>
+    /// <param name="onGone">Runs when the gift's window has been collected and has faded away.</param>
+    public static void Show(EventReward reward, string giftSkin, Node over, Action claim, Action onGone)
+    {
         var options = reward.ToWindowOptions(giftSkin, () => { });
         options.WithBonusesAnimation = false;
         options.OverWindow = true;
-        take.Fire(type);
+        claim();
 
         var gift = over.Add(new RewardWindow());
         gift.Initialize(options);
@@ -37,6 +45,5 @@ public static class LadderGift
             gift.Node.Destroy(DestroyDelay);
         });
         gift.Show(null);
-        return true;
     }
 }

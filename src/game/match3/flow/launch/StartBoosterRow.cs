@@ -28,10 +28,24 @@ public sealed class StartBoosterRow
     public void Fill(IEnumerable<StartBooster> boosters)
     {
         foreach (var booster in boosters)
+            Initialize(booster);
+    }
+
+    /// <summary>Sets up the button of the booster's type, in place of the one it had.</summary>
+    public void Initialize(StartBooster booster)
+    {
+        var button = new LaunchLevelWindowBoosterButtonView(booster);
+        button.PurchaseRequested += () => PurchaseRequested?.Invoke(booster.Type);
+        if (_buttons.FindIndex(old => old.Type == booster.Type) is >= 0 and var index)
         {
-            var button = _row.Add(new LaunchLevelWindowBoosterButtonView(booster));
-            button.PurchaseRequested += () => PurchaseRequested?.Invoke(booster.Type);
-            _buttons.Add(button);
+            var old = _buttons[index];
+            _row.Add(button).Node.SiblingIndex = old.Node.SiblingIndex;
+            old.Node.Destroy();
+            _buttons[index] = button;
+        }
+        else
+        {
+            _buttons.Add(_row.Add(button));
         }
     }
 
