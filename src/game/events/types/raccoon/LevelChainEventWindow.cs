@@ -30,8 +30,10 @@ public abstract class LevelChainEventWindowMediator<TEvent, TView> : EventWindow
     {
         base.OnRegister();
         if (Event is { } chain)
-            View.InitializeByMediator(chain);
+            InitializeView(chain);
     }
+
+    protected virtual void InitializeView(TEvent chain) => View.InitializeByMediator(chain);
 
     protected override string Status(TEvent gameEvent) => T.GetString("Levels won: {0} of {1}", gameEvent.Level, gameEvent.Length);
 

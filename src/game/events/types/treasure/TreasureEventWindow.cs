@@ -24,7 +24,8 @@ public sealed partial class TreasureEventWindow() : LevelChainEventWindow<Treasu
 {
     private static readonly Vector2 MarkerLift = new(0, 66);
 
-    public string Locale { get; set; } = "en";
+    /// <summary>The language of the caption: Russian for "ru", English for any other.</summary>
+    public string Locale { get; private set; } = "en";
 
     public IReadOnlyList<Button> LevelButtons => _levelButtons;
 
@@ -50,6 +51,13 @@ public sealed partial class TreasureEventWindow() : LevelChainEventWindow<Treasu
     {
         CanvasGroup.TweenAlpha(0, 0.3f).OnComplete(onComplete);
         PlayHideSound();
+    }
+
+    /// <summary>Fills the map for the treasure as it stands, with its caption in the given language.</summary>
+    public void InitializeByMediator(string locale, TreasureEvent treasure)
+    {
+        Locale = locale;
+        InitializeByMediator(treasure);
     }
 
     protected override Component CreateMediator() => new TreasureEventWindowMediator();
@@ -106,9 +114,5 @@ public sealed class TreasureEventWindowMediator : LevelChainEventWindowMediator<
 
     protected override TimeSpan GetRemainingTime(TreasureEvent gameEvent) => _remainingAtOpening ??= gameEvent.GetRemainingTime();
 
-    protected override void OnRegister()
-    {
-        View.Locale = _localizationService.Locale;
-        base.OnRegister();
-    }
+    protected override void InitializeView(TreasureEvent chain) => View.InitializeByMediator(_localizationService.Locale, chain);
 }
