@@ -79,9 +79,17 @@ public sealed partial class TreasureEventWindow() : LevelChainEventWindow<Treasu
             _marker.Position = _levelButtons[chain.Level].Node.Position + MarkerLift;
 
         var settings = chain.Settings;
-        _chests[0].Fill(chain.Level < settings.MinLevel, settings.FirstReward, settings.MinLevel);
-        _chests[1].Fill(chain.Level < settings.IntermediateLevel, settings.IntermediateReward, settings.IntermediateLevel);
-        _chests[2].Fill(true, settings.Reward, settings.MaxLevel);
+        FillChest(_chests[0], chain.Level < settings.MinLevel, settings.FirstReward, settings.MinLevel);
+        FillChest(_chests[1], chain.Level < settings.IntermediateLevel, settings.IntermediateReward, settings.IntermediateLevel);
+        FillChest(_chests[2], true, settings.Reward, settings.MaxLevel);
+    }
+
+    // A chest shows what it holds only while it is closed.
+    private void FillChest(TreasureChestView chest, bool locked, EventReward reward, int level)
+    {
+        chest.Fill(locked, level);
+        if (locked)
+            InitializeRewards(reward, chest.Rewards);
     }
 
     private void BuildStops(int count)
