@@ -35,7 +35,13 @@ public abstract class EventWindowMediator<TEvent, TView> : Mediator<TView>
 
         Fill(gameEvent);
         StartRoutine(Tick(gameEvent));
-        if (StartsTheEvent && gameEvent is IRunnableEvent { Runned: false })
+        TryStartEvent();
+    }
+
+    /// <summary>Starts an event that waits for the player, unless this window only shows its reward.</summary>
+    protected void TryStartEvent()
+    {
+        if (StartsTheEvent && Event is IRunnableEvent { Runned: false })
             _tryStartRunnableEventSignal.Fire(typeof(TEvent));
     }
 

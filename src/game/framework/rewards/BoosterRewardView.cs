@@ -20,7 +20,7 @@ public class BoosterRewardView(float side = 110) : View
 }
 
 /// <summary>The same, with the amount on its corner when there is more than one.</summary>
-public sealed class BoosterWithAmountRewardView(float side = 110) : BoosterRewardView(side)
+public class BoosterWithAmountRewardView(float side = 110) : BoosterRewardView(side)
 {
     private readonly Label _amountLabel = Theme.Caption("", Theme.AmountSize(side)).Require<Label>();
 

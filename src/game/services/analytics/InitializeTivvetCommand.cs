@@ -9,8 +9,8 @@ public sealed class InitializeTivvetCommand(
     Player player,
     IDevice device,
     Preferences preferences,
-    AFManager attribution,
-    ActivateTivvetCommand activate) : ICommand
+    ActivateTivvetCommand activate,
+    AFManager? attribution = null) : ICommand
 {
     public const string ProjectName = "holtfen";
     private const string InstallReportedKey = "install_event_sended";
@@ -32,7 +32,8 @@ public sealed class InitializeTivvetCommand(
 
     private async Task SendFirstTimeEvents()
     {
-        var conversion = await attribution.GetConversionDataAsync();
+        // Without the attribution service, the player came by no campaign it could tell of.
+        var conversion = attribution is null ? null : await attribution.GetConversionDataAsync();
         var source = conversion?.GetValueOrDefault("af_status")?.ToString()?.ToLowerInvariant();
 
         preferences.WriteBool(InstallReportedKey, true);

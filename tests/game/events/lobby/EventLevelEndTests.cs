@@ -121,6 +121,29 @@ public sealed class EventLevelEndTests
         Assert.Null(game.Event<EndlessEvent>().GetEventReward());
     }
 
+    // A gardener that ends while its bar charges onto its gift has no gift to hand over: nothing shows and nothing is
+    // paid, and the endless window goes back to the lobby on its own.
+    [Fact]
+    public void ALadderThatEndsWhileItsBarChargesHandsOverNoGift()
+    {
+        using var game = Lobby(130, GardenerEvent.EventType);
+        game.ArrangeEvent<GardenerEvent>(gardener => (gardener.Runned, gardener.Level) = (true, 5));
+        game.Click("EndlessButton").WaitForWindow<EndlessEventWindow>();
+        game.Click("EventPlayButton").WaitForWindow<LaunchLevelWindow>();
+        game.Click("StartGameButton").WinTheLevel();
+        var window = game.WaitForWindow<CompleteEndlessLevelWindow>(60);
+        var gardener = game.Event<GardenerEvent>();
+        Assert.True(window.Options.Fixed);
+        var (coins, crystals) = (game.Player.SoftCurrency, game.Player.HardCurrency);
+
+        game.JumpClock(gardener.GetRemainingTime() + TimeSpan.FromSeconds(1)).Wait(3);
+
+        Assert.False(gardener.Active);
+        Assert.DoesNotContain(game.Find<WindowsManagerView>().Stack, open => open is RewardWindow);
+        game.WaitForScene(SceneNames.LobbySceneName);
+        Assert.Equal((0, coins, crystals), (gardener.TakenGiftLevel, game.Player.SoftCurrency, game.Player.HardCurrency));
+    }
+
     /// <summary>
     /// A lost day level offers another try in the level's own scene, through its launch window, and a win pays the
     /// day's reward in the gold gift. Neither window has a cross that would leave the player on a board that never starts.

@@ -80,7 +80,7 @@ public sealed class LevelOfferFlowTests
 
         var rows = game.WaitForWindow<LaunchDayLevelWindow>().RewardRows.ToList();
         Assert.Equal(
-            [typeof(HardCurRewardView), typeof(BoosterRewardView), typeof(BoosterRewardView), typeof(BoosterRewardView)],
+            [typeof(LaunchDayLevelWindowHardCurRewardView), typeof(LaunchDayLevelWindowBoosterRewardView), typeof(LaunchDayLevelWindowBoosterRewardView), typeof(LaunchDayLevelWindowBoosterRewardView)],
             rows.Select(row => row.GetType()));
         Assert.Contains("4", game.VisibleTexts);
         Assert.DoesNotContain("x2", game.VisibleTexts);
@@ -104,7 +104,7 @@ public sealed class LevelOfferFlowTests
         });
 
         Assert.Equal((text, used), (window.AttemptsText, window.AttemptsShownUsed));
-        Assert.Equal([typeof(HardCurRewardView)], window.RewardRows.Select(row => row.GetType()));
+        Assert.Equal([typeof(LaunchDayLevelWindowHardCurRewardView)], window.RewardRows.Select(row => row.GetType()));
     }
 
     /// <summary>
@@ -240,7 +240,7 @@ public sealed class LevelOfferFlowTests
         var window = game.DismissLobbyWindows().Click("EndlessButton").WaitForWindow<EndlessEventWindow>();
 
         Assert.Equal(
-            [["StartWithSun x3", "Shovel", "HardCurRewardView 50"], ["Rocket"], []],
+            [["StartWithSun x3", "Shovel", "EndlessEventWindowHardCurRewardView 50"], ["Rocket"], []],
             window.ChestRewards.Select(rows => rows.Select(Describe)));
         Assert.Equal("0/10", window.KeysText);
         Assert.Equal([false, false, false], window.ChestsOpen);

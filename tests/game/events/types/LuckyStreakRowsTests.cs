@@ -167,6 +167,39 @@ public sealed class LuckyStreakRowsTests
         Assert.Null(LuckyStreakIconPrefabsDataProvider.CreateRewardView((LuckyStreakRewardType)(-1), 5, 100));
     }
 
+    // Rows at 3, 5 and 10 with two open: the title counts them of the bar's three points, the first two lit and paid, the
+    // third locked; the next row's reward alone, at 120 units; one win of five towards it fills a fifth of the bar.
+    [Fact]
+    public void ThePanelsShowTheOpenRowsAsPaidAndTheNextOneLarge()
+    {
+        using var run = new ServicesRun();
+        run.Start();
+        var rows = Streak(Rows).EventRewardsDescriptor;
+        var bar = new LuckyStreakLevelRewardsBarView(3, 100);
+        bar.Initialize(2, rows);
+
+        Assert.Equal((3, "2 / 3"), (bar.GetMaxStage(), bar.PanelTitle));
+        Assert.Equal([true, true, false], bar.Points.Items.Select(item => item.Active));
+        Assert.Equal([typeof(SoftCurRewardView), typeof(BoosterWithAmountRewardView), typeof(LuckyStreakDisabledItemView)],
+            bar.Points.Items.Select(item => item.Reward!.GetType()));
+        Assert.Equal(LuckyStreakRewardType.HardCurrency, bar.Points.Items[2].RewardType);
+
+        var full = new LuckyStreakFullRewardPanel(3, 100);
+        full.Initialize(rows);
+        Assert.IsType<HardCurRewardView>(full.Rewards.Items[2].Reward);
+
+        var next = new LuckyStreakNextLevelRewardPanel(200);
+        next.Initialize(2, rows);
+        Assert.Equal(new Vector2(120, 120), Assert.IsType<HardCurRewardView>(next.Reward).Node.Size);
+        Assert.Throws<IndexOutOfRangeException>(() => next.Initialize(3, rows));
+
+        var progress = new LuckyStreakLevelProgressBarView(640);
+        progress.Initialize(1, 5, LuckyStreakRewardType.HardCurrency, 5);
+        Assert.Equal(("1/5", 0.2f), (progress.ProgressText, progress.Progress));
+        progress.Initialize(0, 5, LuckyStreakRewardType.HardCurrency, 5);
+        Assert.Equal(("0/5", 0f), (progress.ProgressText, progress.Progress));
+    }
+
     private static LuckyStreakEvent Streak(LuckyStreakLevelRewardConfig[] rows) =>
         new(null!, EventsRun.Entry(LuckyStreakEvent.EventType), new LuckyStreakEventSettings { Rewards = rows });
 }

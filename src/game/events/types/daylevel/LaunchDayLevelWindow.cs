@@ -63,11 +63,32 @@ public sealed class LaunchDayLevelWindow : Window<LaunchDayLevelWindowOptions>, 
 
     public void InitializeByMediator(IEnumerable<StartBooster> boosters)
     {
-        _boosters.Fill(boosters);
+        foreach (var booster in boosters)
+            InitializeBooster(booster.Type, booster.Amount, booster.Locked, booster.Preselected, booster.AccessLevel);
 
         _attemptsGroup.Alpha = 0;
         _attemptsLabel.Text = DayLevelAttempts.Sentence(Options.Attempts);
         _attempts.Show(Options.Attempts);
+    }
+
+    /// <summary>Sets up the button of a start booster; other boosters have none here.</summary>
+    /// <param name="accessLevel">The level that opens a locked booster, which its button names.</param>
+    public void InitializeBooster(BoosterType type, int amount, bool locked, bool preselected, int accessLevel = 0)
+    {
+        if (StartBoosterRow.Types.Contains(type))
+            _boosters.Set(new StartBooster(type, amount, accessLevel, locked, preselected));
+    }
+
+    /// <summary>Unlimited lives and crystals when there are any, then a row for each booster given; coins go unshown.</summary>
+    public void InitializeRewards(EventReward reward)
+    {
+        _rewards.DestroyChildren();
+        if (reward.InfinityLives > 0)
+            _rewards.Add(new LaunchDayLevelWindowLivesRewardView(100).Initialize(reward.InfinityLives));
+        if (reward.HardCurrency > 0)
+            _rewards.Add(new LaunchDayLevelWindowHardCurRewardView(100).Initialize(reward.HardCurrency));
+        foreach (var booster in reward.BoostersTypes)
+            _rewards.Add(new LaunchDayLevelWindowBoosterRewardView(100).Initialize(booster));
     }
 
     public void UpdateBoostersAmount(BoosterType type, int amount) => _boosters.UpdateBoostersAmount(type, amount);
@@ -84,14 +105,7 @@ public sealed class LaunchDayLevelWindow : Window<LaunchDayLevelWindowOptions>, 
     {
         _goals.With(LaunchLevelWindowTaskView.Row(options.LevelData, ContentWidth));
         if (options.Reward is { } reward)
-        {
-            if (reward.InfinityLives > 0)
-                _rewards.Add(new InfinityLivesRewardView(100).Initialize(reward.InfinityLives));
-            if (reward.HardCurrency > 0)
-                _rewards.Add(new HardCurRewardView(100).Initialize(reward.HardCurrency));
-            foreach (var booster in reward.BoostersTypes)
-                _rewards.Add(new BoosterRewardView(100).Initialize(booster));
-        }
+            InitializeRewards(reward);
 
         _submitButton.Clicked += OnSubmit;
         _boosters.PurchaseRequested += type => BoosterPurchaseRequested?.Invoke(type);
@@ -123,6 +137,18 @@ public sealed class LaunchDayLevelWindow : Window<LaunchDayLevelWindowOptions>, 
         _attemptsGroup.TweenAlpha(1, 0.3f);
     }
 }
+
+/// <summary>Unlimited lives in a day level's reward, as the time they last.</summary>
+public sealed class LaunchDayLevelWindowLivesRewardView(float side = 110) : AmountRewardView("heart_infinite", side, captionWidth: 1.9f)
+{
+    protected override string Describe(int amount) => InfinityLivesHelpers.TimeToString(amount);
+}
+
+/// <summary>Crystals in a day level's reward, with their number.</summary>
+public sealed class LaunchDayLevelWindowHardCurRewardView(float side = 110) : AmountRewardView("crystal", side);
+
+/// <summary>One booster of a day level's reward: its picture alone, a view for each booster given.</summary>
+public sealed class LaunchDayLevelWindowBoosterRewardView(float side = 110) : BoosterRewardView(side);
 
 public sealed class LaunchDayLevelWindowMediator : LaunchWindowMediator<LaunchDayLevelWindow>
 {

@@ -29,11 +29,8 @@ public sealed class CompleteEndlessLevelWindow : Window<CompleteEndlessLevelWind
 
     public event Action? AnimationFinished;
 
-    /// <summary>
-    /// Offers the gift of the step that the ladder's bar has charged onto, over this window, and calls back when it has
-    /// gone; false when none could be shown.
-    /// </summary>
-    public Func<LadderBar, EventReward, Action, bool>? OfferGift { get; set; }
+    /// <summary>A ladder's gift is handed over: it is to be credited now, before its window shows it as collected.</summary>
+    public event Action<Type>? EventRewardClaimed;
 
     public string TotalText => _totalLabel.Text;
 
@@ -48,8 +45,12 @@ public sealed class CompleteEndlessLevelWindow : Window<CompleteEndlessLevelWind
 
     public LadderBar? Ladder => _eventBarSlot.Bar;
 
-    public void InitializeByMediator(int keysCount, LadderBar? ladder)
+    /// <summary>The keys won so far, and the bar of a running ladder, the gardener's when both run.</summary>
+    public void InitializeByMediator(int keysCount, GardenerEvent? gardenerEvent, CornMasterEvent? cornMasterEvent)
     {
+        var ladder = gardenerEvent is { Runned: true } ? new LadderBar(new GardenerBarView(), gardenerEvent)
+            : cornMasterEvent is { Runned: true } ? new LadderBar(new CornMasterBarView(), cornMasterEvent)
+            : null;
         _totalLabel.Text = keysCount.ToString(CultureInfo.InvariantCulture);
         _total.Active = false;
         _barPanel.Active = ladder is not null;
@@ -105,9 +106,25 @@ public sealed class CompleteEndlessLevelWindow : Window<CompleteEndlessLevelWind
         AnimationFinished?.Invoke();
     }
 
+    /// <summary>
+    /// Hands over the gift of the ladder's step over this window, and goes on once it has been collected; with no reward,
+    /// nothing.
+    /// </summary>
+    /// <returns>Whether a gift is shown.</returns>
+    public bool TryShowRewardWindow(int level, EventReward? reward, Type eventType)
+    {
+        if (reward is null)
+            return false;
+
+        EventRewardClaimed?.Invoke(eventType);
+        LadderGift.Show(reward, GetGiftSkin(level), Node, onGone: () => _waitingForOtherEvents = false);
+        return true;
+    }
+
+    // A ladder that ended while its bar charged has no gift to hand over.
     private void OnLadderCharged(LadderBar ladder, EventReward? reward)
     {
-        if (reward is null || Closed || OfferGift?.Invoke(ladder, reward, () => _waitingForOtherEvents = false) != true)
+        if (Closed || !ladder.Ladder.Active || !TryShowRewardWindow(ladder.Ladder.Level, reward, ladder.Ladder.GetType()))
             _waitingForOtherEvents = false;
     }
 }
@@ -120,9 +137,10 @@ public sealed class CompleteEndlessLevelWindowMediator : Mediator<CompleteEndles
 
     protected override void OnRegister()
     {
-        View.AnimationFinished += View.Close;
-        View.OfferGift = OnEventRewardReached;
-        View.InitializeByMediator(_eventsManager.GetEvent<EndlessEvent>()?.KeysCount ?? 0, LadderBar.For(_eventsManager));
+        View.AnimationFinished += OnAnimationFinished;
+        View.EventRewardClaimed += OnEventRewardClaimed;
+        View.InitializeByMediator(
+            _eventsManager.GetEvent<EndlessEvent>()?.KeysCount ?? 0, _eventsManager.GetEvent<GardenerEvent>(), _eventsManager.GetEvent<CornMasterEvent>());
     }
 
     /// <summary>
@@ -131,13 +149,14 @@ public sealed class CompleteEndlessLevelWindowMediator : Mediator<CompleteEndles
     /// </summary>
     protected override void OnRemove()
     {
+        View.EventRewardClaimed -= OnEventRewardClaimed;
         if (Runtime.IsQuitting || Node.Scene is not { IsUnloading: false } || Runtime.Scenes.Loaded.Count != 1)
             return;
 
         _switchToLobbySignal.Fire(new GameResult { Win = true, LevelType = LevelType.Endless });
     }
 
-    private bool OnEventRewardReached(LadderBar ladder, EventReward reward, Action onGone) =>
-        LadderGift.Offer(
-            ladder, reward, CompleteEndlessLevelWindow.GetGiftSkin(ladder.Ladder.Level), View.Node, _eventsManager, _takeEventRewardSignal, onGone);
+    private void OnAnimationFinished() => View.Close();
+
+    private void OnEventRewardClaimed(Type eventType) => _takeEventRewardSignal.Fire(eventType);
 }

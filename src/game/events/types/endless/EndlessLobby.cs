@@ -20,6 +20,8 @@ public sealed class EndlessButtonViewMediator : OpeningEventButtonMediator<Endle
 /// </summary>
 public sealed class EndlessEventWindow() : EventWindow(EventLooks.Endless)
 {
+    private const float RewardSide = 76;
+
     private readonly EndlessEventWindowChestView[] _chests = [new("1"), new("2"), new("3")];
     private Label _keysLabel = null!;
     private bool _rewardsInitialized;
@@ -76,15 +78,21 @@ public sealed class EndlessEventWindow() : EventWindow(EventLooks.Endless)
         }
     }
 
-    /// <summary>One row a booster type, in the order in which the types first come, then the crystals.</summary>
-    private static void InitializeRewards(EventReward reward, Node container)
+    /// <summary>One row a booster type, in the order in which the types first come, then the crystals; lives and coins have none.</summary>
+    public void InitializeRewards(EventReward reward, Node container)
     {
         foreach (var (type, count) in reward.BoostersTypes.CountBy(type => type))
-            container.Add(new BoosterWithAmountRewardView(76).Initialize(type, count));
+            container.Add(new EndlessEventWindowBoosterRewardView(RewardSide).Initialize(type, count));
         if (reward.HardCurrency > 0)
-            container.Add(new HardCurRewardView(76).Initialize(reward.HardCurrency));
+            container.Add(new EndlessEventWindowHardCurRewardView(RewardSide).Initialize(reward.HardCurrency));
     }
 }
+
+/// <summary>A booster in a chest's bubble, with its count from two on.</summary>
+public sealed class EndlessEventWindowBoosterRewardView(float side = 110) : BoosterWithAmountRewardView(side);
+
+/// <summary>The crystals in a chest's bubble, with their number.</summary>
+public sealed class EndlessEventWindowHardCurRewardView(float side = 110) : AmountRewardView("crystal", side);
 
 public sealed class EndlessEventWindowMediator : EventWindowMediator<EndlessEvent, EndlessEventWindow>
 {

@@ -15,10 +15,6 @@ public static class LuckyStreakIconPrefabsDataProvider
     };
 
     public static View CreateDisabledRewardView(LuckyStreakRewardType rewardType, float side) => new LuckyStreakDisabledItemView(side).Initialize(rewardType);
-
-    /// <summary>Row by row: what is unlocked as paid, the rest locked.</summary>
-    public static IEnumerable<View?> CreateRewardIcons((int Index, LuckyStreakRewardType Type, int Count)[] rows, int stage, float side) =>
-        rows.Select(row => row.Index < stage ? CreateRewardView(row.Type, row.Count, side) : CreateDisabledRewardView(row.Type, side));
 }
 
 /// <summary>The locked look of a reward: its picture in grey under a padlock.</summary>

@@ -15,11 +15,13 @@ public abstract class LuckyStreakWindowMediator<TView> : EventWindowMediator<Luc
     protected override void OnRegister()
     {
         if (Event is { } streak)
-            View.InitializeByMediator(streak);
+            InitializeView(streak);
         base.OnRegister();
         View.HelpButtonClicked += ShowEventLoopWindow;
         View.CollectButtonClicked += View.Close;
     }
+
+    protected abstract void InitializeView(LuckyStreakEvent streak);
 
     protected override void Play(LuckyStreakEvent gameEvent) => PlayWithoutEvent();
 
@@ -43,6 +45,9 @@ public abstract class LuckyStreakWindowMediator<TView> : EventWindowMediator<Luc
 
 public sealed class LuckyStreakProgressEventWindowMediator : LuckyStreakWindowMediator<LuckyStreakProgressEventWindow>
 {
+    protected override void InitializeView(LuckyStreakEvent streak) => View.InitializeByMediator(streak.GetCurrentStage(),
+        streak.GetCurrentStagePoints(), streak.GetMaxStagePoints(), streak.IsMaxLevelReached(), streak.EventRewardsDescriptor, streak.LevelBorders);
+
     protected override bool CanCollect(LuckyStreakEvent gameEvent) => gameEvent.IsMaxLevelReached();
 }
 
@@ -52,6 +57,9 @@ public sealed class LuckyStreakRewardEventWindowMediator : LuckyStreakWindowMedi
     public const int AutoTakeSeconds = 5;
 
     protected override bool StartsTheEvent => false;
+
+    protected override void InitializeView(LuckyStreakEvent streak) =>
+        View.InitializeByMediator(streak.GetCurrentStage(), streak.IsMaxLevelReached(), streak.EventRewardsDescriptor, streak.LevelBorders);
 
     protected override void OnRegister()
     {

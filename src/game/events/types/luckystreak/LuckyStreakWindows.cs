@@ -12,8 +12,6 @@ public abstract class LuckyStreakEventWindow() : EventWindow(EventLooks.LuckyStr
 
     public event Action? HelpButtonClicked;
 
-    public abstract void InitializeByMediator(LuckyStreakEvent streak);
-
     protected override float BannerHeight => 170;
 
     protected override IEnumerable<Node?> Overlay() =>
@@ -31,33 +29,40 @@ public abstract class LuckyStreakEventWindow() : EventWindow(EventLooks.LuckyStr
 /// <summary>Every row, the wins towards the next one, and a way to take everything once the last row is open.</summary>
 public sealed class LuckyStreakProgressEventWindow : LuckyStreakEventWindow
 {
-    private LuckyStreakRewardsContainer _rewardsPanel = null!;
+    private LuckyStreakLevelRewardsBarView _rewardsPanel = null!;
     private LuckyStreakLevelProgressBarView _levelProgressBar = null!;
-    private Label _panelTitle = null!;
 
-    public LuckyStreakRewardsContainer RewardsPanel => _rewardsPanel;
+    /// <summary>The take-reward button, which takes the event's shared collect button.</summary>
+    public event Action? TakeRewardButtonClicked
+    {
+        add => CollectButtonClicked += value;
+        remove => CollectButtonClicked -= value;
+    }
+
+    public LuckyStreakLevelRewardsBarView RewardsBar => _rewardsPanel;
+
+    public LuckyStreakRewardsContainer RewardsPanel => _rewardsPanel.Points;
 
     public LuckyStreakLevelProgressBarView LevelProgressBar => _levelProgressBar;
 
-    public string PanelTitle => _panelTitle.Text;
+    public string PanelTitle => _rewardsPanel.PanelTitle;
 
-    public override void InitializeByMediator(LuckyStreakEvent streak)
+    /// <param name="borders">The wins that open each row, shown under its slot.</param>
+    public void InitializeByMediator(int stage, int points, int maxPoints, bool isMaxEventLevelReached,
+        (int Index, LuckyStreakRewardType Type, int Count)[] eventRewards, IReadOnlyList<int>? borders = null)
     {
-        var stage = streak.GetCurrentStage();
-        var rows = streak.EventRewardsDescriptor;
-        _panelTitle.Text = string.Format(CultureInfo.InvariantCulture, "{0} / {1}", stage, rows.Length);
-        _rewardsPanel.Initialize(stage, rows, streak.LevelBorders);
-        _levelProgressBar.Node.Active = !streak.IsMaxLevelReached();
-        if (!streak.IsMaxLevelReached())
-            _levelProgressBar.Initialize(streak.GetCurrentStagePoints(), streak.GetMaxStagePoints(), rows[stage].Type, rows[stage].Count);
+        _rewardsPanel.Initialize(stage, eventRewards, borders);
+        ShowCollect(isMaxEventLevelReached);
+        _levelProgressBar.Node.Active = !isMaxEventLevelReached;
+        if (!isMaxEventLevelReached)
+            _levelProgressBar.Initialize(points, maxPoints, eventRewards[stage].Type, eventRewards[stage].Count);
     }
 
     protected override Component CreateMediator() => new LuckyStreakProgressEventWindowMediator();
 
     protected override IEnumerable<Node> Content() =>
     [
-        Theme.Caption("", TextSize.Medium).Named("LuckyStage").Keep(out _panelTitle),
-        Theme.Well(900, 220, (_rewardsPanel = new LuckyStreakRewardsContainer(Slots, 96)).Node),
+        (_rewardsPanel = new LuckyStreakLevelRewardsBarView(Slots, 96)).Node,
         (_levelProgressBar = new LuckyStreakLevelProgressBarView(640)).Node,
     ];
 }
@@ -68,42 +73,47 @@ public sealed class LuckyStreakProgressEventWindow : LuckyStreakEventWindow
 /// </summary>
 public sealed class LuckyStreakRewardEventWindow : LuckyStreakEventWindow
 {
-    private const float NextSide = 120;
-
-    private Node _currentRewardPanel = null!;
-    private Node _nextLevelRewardPanel = null!;
-    private Node _fullRewardPanel = null!;
-    private LuckyStreakRewardsContainer _currentRewards = null!;
-    private LuckyStreakRewardsContainer _fullRewards = null!;
-    private Node _nextReward = null!;
+    private LuckyStreakCurrentRewardPanel _currentRewardPanel = null!;
+    private LuckyStreakNextLevelRewardPanel _nextLevelRewardPanel = null!;
+    private LuckyStreakFullRewardPanel _fullRewardPanel = null!;
     private Node _eventHintView = null!;
     private bool _maxReached;
 
-    public LuckyStreakRewardsContainer CurrentRewards => _currentRewards;
+    /// <summary>The take of either reward panel, which takes the event's shared collect button.</summary>
+    public event Action? TakeRewardClicked
+    {
+        add => CollectButtonClicked += value;
+        remove => CollectButtonClicked -= value;
+    }
 
-    /// <summary>The next row's reward, as big as the panel allows.</summary>
-    public View? NextReward { get; private set; }
+    public LuckyStreakCurrentRewardPanel CurrentRewardPanel => _currentRewardPanel;
+
+    public LuckyStreakNextLevelRewardPanel NextLevelRewardPanel => _nextLevelRewardPanel;
+
+    public LuckyStreakFullRewardPanel FullRewardPanel => _fullRewardPanel;
+
+    public LuckyStreakRewardsContainer CurrentRewards => _currentRewardPanel.Rewards;
+
+    /// <summary>The next row's reward, as big as the panel allows; none once every row is open.</summary>
+    public View? NextReward => _nextLevelRewardPanel.Node.Active ? _nextLevelRewardPanel.Reward : null;
 
     public bool HintShown => _eventHintView.Active;
 
-    public override void InitializeByMediator(LuckyStreakEvent streak)
+    /// <param name="borders">The wins that open each row, shown under its slot.</param>
+    public void InitializeByMediator(int stage, bool isMaxEventLevelReached,
+        (int Index, LuckyStreakRewardType Type, int Count)[] rewardsDescriptor, IReadOnlyList<int>? borders = null)
     {
-        var stage = streak.GetCurrentStage();
-        var rows = streak.EventRewardsDescriptor;
-        _maxReached = streak.IsMaxLevelReached();
-        _fullRewardPanel.Active = _maxReached;
-        _currentRewardPanel.Active = _nextLevelRewardPanel.Active = !_maxReached;
+        _maxReached = isMaxEventLevelReached;
+        _fullRewardPanel.Node.Active = _maxReached;
+        _currentRewardPanel.Node.Active = _nextLevelRewardPanel.Node.Active = !_maxReached;
         if (_maxReached)
         {
-            _fullRewards.Initialize(rows.Length, rows, streak.LevelBorders);
+            _fullRewardPanel.Initialize(rewardsDescriptor, borders);
             return;
         }
 
-        _currentRewards.Initialize(stage, rows, streak.LevelBorders);
-        var next = rows[stage];
-        NextReward = LuckyStreakIconPrefabsDataProvider.CreateRewardView(next.Type, next.Count, NextSide);
-        if (NextReward is not null)
-            _nextReward.Add(NextReward);
+        _currentRewardPanel.Initialize(stage, rewardsDescriptor, borders);
+        _nextLevelRewardPanel.Initialize(stage, rewardsDescriptor);
     }
 
     public void ShowEventHint() => _eventHintView.Active = true;
@@ -116,17 +126,9 @@ public sealed class LuckyStreakRewardEventWindow : LuckyStreakEventWindow
     {
         var current = SlotSide(Slots) * 0.8f;
         yield return Theme.Row(24,
-                Theme.Column(8,
-                    Theme.Caption(T.GetString("Your prizes"), TextSize.Small),
-                    Theme.Well(Slots * current * 1.18f + 20, current + 100, (_currentRewards = new LuckyStreakRewardsContainer(Slots, current)).Node)),
-                Theme.Column(8,
-                    Theme.Caption(T.GetString("Next prize"), TextSize.Small, maxWidth: 340),
-                    Theme.Card(170, current + 100, Theme.Box(NextSide, NextSide).Keep(out _nextReward))).Keep(out _nextLevelRewardPanel))
-            .Keep(out _currentRewardPanel);
-        yield return Theme.Column(8,
-                Theme.Caption(T.GetString("Every prize is yours!"), TextSize.Small),
-                Theme.Well(900, 220, (_fullRewards = new LuckyStreakRewardsContainer(Slots, 96)).Node))
-            .Keep(out _fullRewardPanel);
+            (_currentRewardPanel = new LuckyStreakCurrentRewardPanel(Slots, current)).Node,
+            (_nextLevelRewardPanel = new LuckyStreakNextLevelRewardPanel(current + 100)).Node);
+        yield return (_fullRewardPanel = new LuckyStreakFullRewardPanel(Slots, 96)).Node;
         yield return Theme.Text(T.GetString("Take your prize now, or win more levels to add the next one. A loss costs you nothing!"), 860, TextSize.Small)
             .Named("LuckyHint").Hidden().Keep(out _eventHintView);
     }

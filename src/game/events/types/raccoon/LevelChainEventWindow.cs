@@ -15,10 +15,12 @@ public abstract class LevelChainEventWindow<TEvent>(EventLook look) : EventWindo
 
     protected abstract void Fill(TEvent chain);
 
-    /// <summary>Under a gift or a chest.</summary>
-    public static IEnumerable<View> InitializeRewards(EventReward reward, float side) => GiftRewardRows.Of(reward, side);
+    /// <summary>The side of a reward's row under a gift or a chest.</summary>
+    protected abstract float RewardSide { get; }
 
-    protected static Node Rewards(EventReward reward, float side) => Theme.Row(6, InitializeRewards(reward, side).Select(view => view.Node));
+    /// <summary>Puts the rows of a reward into the container under a gift or a chest; coins have none.</summary>
+    public void InitializeRewards(EventReward reward, Node container) =>
+        container.With(GiftRewardRows.Of(reward, RewardSide).Select(view => view.Node));
 }
 
 /// <summary>Fills the window once; its play launches the chain's next level while one is left, and otherwise only closes.</summary>
@@ -30,8 +32,10 @@ public abstract class LevelChainEventWindowMediator<TEvent, TView> : EventWindow
     {
         base.OnRegister();
         if (Event is { } chain)
-            View.InitializeByMediator(chain);
+            InitializeView(chain);
     }
+
+    protected virtual void InitializeView(TEvent chain) => View.InitializeByMediator(chain);
 
     protected override string Status(TEvent gameEvent) => T.GetString("Levels won: {0} of {1}", gameEvent.Level, gameEvent.Length);
 

@@ -43,6 +43,8 @@ public sealed class RaccoonEventWindow() : LevelChainEventWindow<RaccoonEvent>(E
 
     protected override Component CreateMediator() => new RaccoonEventWindowMediator();
 
+    protected override float RewardSide => RowSide;
+
     protected override float BannerHeight => 200;
 
     protected override void Fill(RaccoonEvent chain)
@@ -75,9 +77,11 @@ public sealed class RaccoonEventWindow() : LevelChainEventWindow<RaccoonEvent>(E
     private Node Gift(int level, string skin, EventReward reward)
     {
         var x = ((float)level / Progress.Max - 0.5f) * BarWidth;
+        var rewards = Theme.Row(6);
+        InitializeRewards(reward, rewards);
         return Theme.Box(0, 0,
                 new RigImage("ui/gift", skin, loop: "idle").Node.Sized(150).At(0, 110),
-                Rewards(reward, RowSide).At(0, -110))
+                rewards.At(0, -110))
             .At(Math.Min(x, BarWidth / 2 - 60), 0)
             .Named($"RaccoonGift{level.ToString(CultureInfo.InvariantCulture)}");
     }

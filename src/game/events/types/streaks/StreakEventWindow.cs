@@ -12,10 +12,11 @@ public abstract class StreakEventWindow(EventLook look) : EventWindow(look)
     /// <summary>The stage shown, once the mediator has told it.</summary>
     public int Stage { get; private set; }
 
-    public void InitializeByMediator(int stage)
+    /// <summary>Shows the stage that the streak stands at.</summary>
+    public void InitializeByMediator(WinStreakEvent streak)
     {
-        Stage = stage;
-        ShowStage(stage);
+        Stage = streak.Stage;
+        ShowStage(Stage);
     }
 
     protected abstract void ShowStage(int stage);
@@ -34,7 +35,7 @@ public abstract class StreakEventWindowMediator<TEvent, TView> : EventWindowMedi
     {
         base.OnRegister();
         if (Event is { } streak)
-            View.InitializeByMediator(streak.Stage);
+            View.InitializeByMediator(streak);
     }
 
     protected override string Status(TEvent gameEvent) => T.GetString("Wins in a row: {0} of {1}", gameEvent.Stage, gameEvent.MaxStage);

@@ -16,6 +16,8 @@ public sealed partial class TreasureEventWindow
     private Node _stops = null!;
     private Node _marker = null!;
 
+    protected override float RewardSide => RowSide;
+
     // The map is the window's picture.
     protected override float BannerHeight => 0;
 
@@ -47,13 +49,14 @@ public sealed partial class TreasureEventWindow
 
         public Node Locked => _locked;
 
-        public void Fill(bool locked, EventReward reward, int level)
+        /// <summary>Where the rows of what a closed chest holds go.</summary>
+        public Node Rewards => _rewards;
+
+        public void Fill(bool locked, int level)
         {
             _locked.Active = locked;
             _opened.Active = !locked;
             _rewards.DestroyChildren();
-            if (locked)
-                _rewards.With(InitializeRewards(reward, RowSide).Select(view => view.Node));
             _caption.Text = T.GetString("Level {0}", level.ToString(CultureInfo.InvariantCulture));
         }
 

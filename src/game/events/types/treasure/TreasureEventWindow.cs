@@ -24,7 +24,8 @@ public sealed partial class TreasureEventWindow() : LevelChainEventWindow<Treasu
 {
     private static readonly Vector2 MarkerLift = new(0, 66);
 
-    public string Locale { get; set; } = "en";
+    /// <summary>The language of the caption: Russian for "ru", English for any other.</summary>
+    public string Locale { get; private set; } = "en";
 
     public IReadOnlyList<Button> LevelButtons => _levelButtons;
 
@@ -52,6 +53,13 @@ public sealed partial class TreasureEventWindow() : LevelChainEventWindow<Treasu
         PlayHideSound();
     }
 
+    /// <summary>Fills the map for the treasure as it stands, with its caption in the given language.</summary>
+    public void InitializeByMediator(string locale, TreasureEvent treasure)
+    {
+        Locale = locale;
+        InitializeByMediator(treasure);
+    }
+
     protected override Component CreateMediator() => new TreasureEventWindowMediator();
 
     protected override void Fill(TreasureEvent chain)
@@ -71,9 +79,17 @@ public sealed partial class TreasureEventWindow() : LevelChainEventWindow<Treasu
             _marker.Position = _levelButtons[chain.Level].Node.Position + MarkerLift;
 
         var settings = chain.Settings;
-        _chests[0].Fill(chain.Level < settings.MinLevel, settings.FirstReward, settings.MinLevel);
-        _chests[1].Fill(chain.Level < settings.IntermediateLevel, settings.IntermediateReward, settings.IntermediateLevel);
-        _chests[2].Fill(true, settings.Reward, settings.MaxLevel);
+        FillChest(_chests[0], chain.Level < settings.MinLevel, settings.FirstReward, settings.MinLevel);
+        FillChest(_chests[1], chain.Level < settings.IntermediateLevel, settings.IntermediateReward, settings.IntermediateLevel);
+        FillChest(_chests[2], true, settings.Reward, settings.MaxLevel);
+    }
+
+    // A chest shows what it holds only while it is closed.
+    private void FillChest(TreasureChestView chest, bool locked, EventReward reward, int level)
+    {
+        chest.Fill(locked, level);
+        if (locked)
+            InitializeRewards(reward, chest.Rewards);
     }
 
     private void BuildStops(int count)
@@ -106,9 +122,5 @@ public sealed class TreasureEventWindowMediator : LevelChainEventWindowMediator<
 
     protected override TimeSpan GetRemainingTime(TreasureEvent gameEvent) => _remainingAtOpening ??= gameEvent.GetRemainingTime();
 
-    protected override void OnRegister()
-    {
-        View.Locale = _localizationService.Locale;
-        base.OnRegister();
-    }
+    protected override void InitializeView(TreasureEvent chain) => View.InitializeByMediator(_localizationService.Locale, chain);
 }

@@ -16,10 +16,13 @@ public sealed class ElementReplacer(
         slot.SetElement(replacement);
         replacement.Catch();
         onPlaced?.Invoke();
-        elementReplace.Fire(previous, replacement, () =>
-        {
-            replacement.Release();
-            requestIteration.Fire();
-        });
+        elementReplace.Fire(previous, replacement, () => ElementReplaceCallBack(replacement));
+    }
+
+    /// <summary>The view has shown the replacement: it may move and match again.</summary>
+    public void ElementReplaceCallBack(IElement element)
+    {
+        element.Release();
+        requestIteration.Fire();
     }
 }
