@@ -51,6 +51,7 @@ public sealed class PieceViewTests
         tileMap.TopRightCornerTiles = [tileMap.TopRightCornerTiles![0] with { FlipHorizontal = true, Rotate = true }];
 
         tileMap.DrawMap(Map("#"), FillTilesDrawMode.Before);
+        tileMap.Flush();
 
         Assert.Equal("bottom_left_corner 0,0; top_right_corner 1,1", Drawn(tileMap));
         Assert.Equal([SpriteFlip.None, SpriteFlip.Horizontal | SpriteFlip.TurnClockwise], tileMap.Mesh.Quads.Select(quad => quad.Flip));
