@@ -48,9 +48,12 @@ public abstract partial class BaseElementView : IFixedUpdate
     public void StopMove(Action? onComplete = null)
     {
         _moving = false;
-        Audio.PlayFallSound();
+        PlayFallSound();
         Body.AddImpulse(-_velocity * _settings.BounceCoeff);
     }
+
+    /// <summary>Sounds a landing, unless one of the board's pieces has sounded one just now.</summary>
+    public void PlayFallSound() => Audio.PlayFallSound();
 
     void IFixedUpdate.FixedUpdate()
     {
