@@ -69,6 +69,18 @@ public sealed partial class FieldView
 
     public void CancelHint(Hint hint) => Hints.CancelHint(hint);
 
+    public void ShowSimpleHint(Hint hint) => Hints.ShowSimpleHint(hint);
+
+    public void CancelSimpleHint(Hint hint) => Hints.CancelSimpleHint(hint);
+
+    public void ShowSwapHint(Hint hint) => Hints.ShowSwapHint(hint);
+
+    /// <summary>Ends the swap hint or the glove's blinking, whichever runs.</summary>
+    public void CancelSwapHint() => Hints.CancelSwapHint();
+
+    /// <summary>Starts the glove's blinking on the piece while the glove is the booster in hand.</summary>
+    public void ShowElementSelection(BaseElementView view) => Hints.ShowElementSelection(view);
+
     public void SelectElement(IElement element) => Hints.SelectElement(element);
 
     public void ResetSelection(IElement element) => Hints.ResetSelection(element);
