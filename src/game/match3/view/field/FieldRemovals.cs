@@ -56,13 +56,13 @@ public sealed class FieldRemovals : FieldPart
     }
 
     /// <summary>Comes once for each of the two suns. Their views stay registered, as each call looks up both.</summary>
-    public void ComboRemoveSunElements(Sun sun, Sun reagentSun, Action onRemoveElements, Action onComplete)
+    public void ComboRemoveSunElements(IElement sun, IElement reagentSun, Action onRemoveElements, Action onComplete)
     {
         var view = (SunView)Field.GetElementView(sun);
         var meetingPoint = (view.Node.Position + Field.GetElementView(reagentSun).Node.Position) / 2;
         view.Own(view.Node.TweenPosition(meetingPoint, 0.3f)).OnComplete(() =>
         {
-            if (sun.Secondary)
+            if (sun is Sun { Secondary: true })
                 view.Node.Scale = Vector2.Zero;
         });
         view.ComboRemoveSunElement(onRemoveElements, onComplete);

@@ -46,7 +46,7 @@ public sealed partial class FieldView
     /// <summary>One more ray of the sun with this id: its score icon, if one runs, counts it.</summary>
     public void OnSunRayEmitted(int id) => Scores.OnSunRayEmitted(id);
 
-    public void ComboRemoveSunElements(Sun sunElement, Sun reagentSunElement, Action onRemoveElements, Action onComplete) =>
+    public void ComboRemoveSunElements(IElement sunElement, IElement reagentSunElement, Action onRemoveElements, Action onComplete) =>
         Removals.ComboRemoveSunElements(sunElement, reagentSunElement, onRemoveElements, onComplete);
 
     public void RemoveDropBucketElement(
