@@ -102,20 +102,18 @@ public sealed class FieldRemovals : FieldPart
         .OnComplete(onComplete);
 
     /// <summary>Clears a cell for the sun that flies in from the bar, in time with that flight.</summary>
-    public void EmitAccrueBonus(Sun bonus, IElement element, Action onComplete)
-    {
-        StartRoutine(Land());
+    public void EmitAccrueBonus(Sun bonus, IElement element, Action onComplete) =>
+        StartRoutine(EmitAccrueBonusRoutine(bonus, element, onComplete));
 
-        IEnumerable<Wait> Land()
-        {
-            Audio.Play(FieldView.SunSpawnStartSoundId);
-            yield return Wait.Seconds(2.9f);
-            Discard(element);
-            yield return Wait.Seconds(0.6f);
-            Audio.Play(FieldView.SunSpawnEndSoundId);
-            Field.SpawnElement(bonus);
-            onComplete();
-        }
+    private IEnumerable<Wait> EmitAccrueBonusRoutine(Sun bonus, IElement element, Action onComplete)
+    {
+        Audio.Play(FieldView.SunSpawnStartSoundId);
+        yield return Wait.Seconds(2.9f);
+        Discard(element);
+        yield return Wait.Seconds(0.6f);
+        Audio.Play(FieldView.SunSpawnEndSoundId);
+        Field.SpawnElement(bonus);
+        onComplete();
     }
 
     private void Discard(IElement element) => Field.Unregister(element)?.Dispose();
