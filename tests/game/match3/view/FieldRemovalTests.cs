@@ -256,6 +256,7 @@ public sealed class FieldRemovalTests
     [InlineData("recolour")]
     [InlineData("bomb")]
     [InlineData("sun")]
+    [InlineData("merge")]
     public void AnAnimationThatTheRulesWaitForFailsForAPieceWithoutAView(string animation)
     {
         using var board = new BoardOnScreen(Board());
@@ -270,6 +271,7 @@ public sealed class FieldRemovalTests
             "swap" => () => game.Resolve<ElementsSwappingSignal>().Fire([stray, slot.Element!], false, Heard),
             "recolour" => () => game.Resolve<ElementRecolorSignal>().Fire(stray, new Chip(ElementColor.Blue) { Slot = slot }, Heard),
             "bomb" => () => game.Resolve<BombElementRemovingSignal>().Fire(new Bomb(1) { Slot = slot }, [], _ => { }, Heard),
+            "merge" => () => game.Resolve<FigureRemovingSignal>().Fire([], new Bomb(1) { Slot = slot }, stray, Heard),
             _ => () => game.Resolve<SunElementRemovingSignal>().Fire(new Sun { Slot = slot }, () => [], _ => { }, Heard),
         };
 

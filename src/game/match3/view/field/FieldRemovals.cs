@@ -22,7 +22,12 @@ public sealed class FieldRemovals : FieldPart
     {
         var countdown = new CountdownAction(2, onComplete);
         if (elementToRemoving is not null)
-            Field.Unregister(elementToRemoving)?.Dispose();
+        {
+            var inTheWay = Field.GetElementView(elementToRemoving);
+            Field.Unregister(elementToRemoving);
+            inTheWay.Dispose();
+        }
+
         Field.SpawnElement(bonusElement, withNestedAnimation: true, _ => countdown.Signal());
 
         var merge = new Timeline(Node) { TimeScale = 1.75f };
