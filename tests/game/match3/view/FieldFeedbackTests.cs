@@ -25,6 +25,34 @@ public sealed class FieldFeedbackTests
         Assert.Equal((home, layer), (view.Node.Position, view.Layer));
     }
 
+    /// <summary>The field's own hint operations, which the hint's signals reach through the field's mediator.</summary>
+    [Fact]
+    public void TheFieldsHintOperationsLiftAndPutBackThePieceAndLeaveAPieceWithoutAViewAlone()
+    {
+        using var board = new BoardOnScreen(TextBoard.Parse("moves 20\ngoal chickens 5\nseed 3\nemitters none\nboard\n  B1 y g\n  r b r", id: 1));
+        var (from, to) = (board.Game.Field[board.Cell("b2")]!, board.Game.Field[board.Cell("b1")]!);
+        var view = board.Field.GetElementView(from.Element!);
+        var (home, layer) = (view.Node.Position, view.Layer);
+        var bomb = board.Game.Field[board.Cell("a1")]!.Element!;
+        var rig = ((RigElementView)board.Field.GetElementView(bomb)).Rig;
+        var stray = new Chip(ElementColor.Red) { Slot = from };
+
+        board.Field.ShowSwapHint(new Hint(HintType.Swap, stray, to, []));
+        board.Field.ShowSwapHint(new Hint(HintType.Swap, from.Element!, to, []));
+        var lifted = view.Layer;
+        board.Driver.Wait(0.3f);
+        board.Field.CancelSwapHint();
+        board.Field.CancelSwapHint();
+        board.Field.ShowSimpleHint(new Hint(HintType.Simple, bomb));
+        board.Field.ShowSimpleHint(new Hint(HintType.Simple, stray));
+        var hinted = rig.Current(0)?.Name;
+        board.Field.CancelSimpleHint(new Hint(HintType.Simple, bomb));
+
+        Assert.Equal(layer + 1, lifted);
+        Assert.Equal((home, layer), (view.Node.Position, view.Layer));
+        Assert.Equal(("nomoves", "idle"), (hinted, rig.Current(0)?.Name));
+    }
+
     /// <summary>The hint that points at one piece: a bomb jumps on the spot until the hint is taken back.</summary>
     [Fact]
     public void ASimpleHintMakesABombJumpUntilItIsTakenBackAndPassesOverAPieceWithoutAView()

@@ -15,7 +15,7 @@ public sealed class FieldGeometryTests
     [InlineData(0.6f, 0.8f, Up)]
     [InlineData(-0.6f, -0.8f, Down)]
     public void ADragGoesTheWayOfItsLargerPartUnlessTheyAreNearlyEqual(float x, float y, FieldViewUtils.DragDirection direction) =>
-        Assert.Equal(direction, FieldViewUtils.GetDragDirection(new Vector2(x, y), 0.1f));
+        Assert.Equal(direction, FieldViewUtils.GetDragDirection(new Vector3(x, y, 0), 0.1f));
 
     [Fact]
     public void ACellsCentreLiesInItAndABorderBelongsToTheCellAboveOrRight()

@@ -245,6 +245,43 @@ public sealed class FieldRemovalTests
         Assert.True(views.Item1.Node.IsDestroyed && views.Item2.Node.IsDestroyed);
     }
 
+    /// <summary>
+    /// What the rules wait for fails loudly for a piece that the board never showed, naming the piece and the level,
+    /// and leaves them waiting for nothing.
+    /// </summary>
+    [Theory]
+    [InlineData("remove")]
+    [InlineData("fall")]
+    [InlineData("swap")]
+    [InlineData("recolour")]
+    [InlineData("bomb")]
+    [InlineData("sun")]
+    [InlineData("merge")]
+    public void AnAnimationThatTheRulesWaitForFailsForAPieceWithoutAView(string animation)
+    {
+        using var board = new BoardOnScreen(Board());
+        var (game, slot, level) = (board.Driver, board.Game.Field[board.Cell("b2")]!, board.Driver.Resolve<Player>().Level);
+        var heard = 0;
+        void Heard() => heard++;
+        var stray = new Chip(ElementColor.Red) { Slot = slot };
+        Action fire = animation switch
+        {
+            "remove" => () => game.Resolve<ElementRemovingSignal>().Fire(stray, false, Heard),
+            "fall" => () => game.Resolve<ElementFallingSignal>().Fire(stray, false, Heard),
+            "swap" => () => game.Resolve<ElementsSwappingSignal>().Fire([stray, slot.Element!], false, Heard),
+            "recolour" => () => game.Resolve<ElementRecolorSignal>().Fire(stray, new Chip(ElementColor.Blue) { Slot = slot }, Heard),
+            "bomb" => () => game.Resolve<BombElementRemovingSignal>().Fire(new Bomb(1) { Slot = slot }, [], _ => { }, Heard),
+            "merge" => () => game.Resolve<FigureRemovingSignal>().Fire([], new Bomb(1) { Slot = slot }, stray, Heard),
+            _ => () => game.Resolve<SunElementRemovingSignal>().Fire(new Sun { Slot = slot }, () => [], _ => { }, Heard),
+        };
+
+        var failure = Assert.Throws<InvalidOperationException>(fire);
+        board.Driver.Wait(1);
+
+        Assert.Matches($"^Unknown element (Chip|Bomb|Sun) {level}$", failure.Message);
+        Assert.Equal(0, heard);
+    }
+
     [Fact]
     public void TheBoardsSignalsReachNoViewOnceTheLevelHasGone()
     {

@@ -316,6 +316,23 @@ public sealed class PieceViewTests
         Assert.Equal((0, 1, home), (stopped, fell, view.Node.Position));
     }
 
+    /// <summary>A push down sinks what is seen of the piece, and its spring brings it back to rest in its cell.</summary>
+    [Fact]
+    public void APushedPieceSinksOnItsSpringAndComesBackToRest()
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g"));
+        var view = board.Field.GetElementView(board.Game.Field[board.Cell("a2")]!.Element!);
+        board.Driver.Wait(0.5f);
+
+        view.AddImpulse(new Vector3(0, -2, 0));
+        board.Driver.Wait(0.05f);
+        var sunk = view.Body.Node.Position.Y;
+        board.Driver.Wait(2);
+
+        Assert.True(sunk < -0.01f, $"sank to {sunk}");
+        Assert.Equal(0, view.Body.Node.Position.Y, 3);
+    }
+
     [Fact]
     public void AFallStartedOverAnotherDropsTheFirstOnesContinuation()
     {

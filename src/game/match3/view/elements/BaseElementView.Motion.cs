@@ -48,9 +48,15 @@ public abstract partial class BaseElementView : IFixedUpdate
     public void StopMove(Action? onComplete = null)
     {
         _moving = false;
-        Audio.PlayFallSound();
-        Body.AddImpulse(-_velocity * _settings.BounceCoeff);
+        PlayFallSound();
+        AddImpulse(new Vector3(0, -_velocity * _settings.BounceCoeff, 0));
     }
+
+    /// <summary>Pushes the body on its spring. It only sinks and rises, so the push's other parts are not felt.</summary>
+    public void AddImpulse(Vector3 impulse) => Body.AddImpulse(impulse.Y);
+
+    /// <summary>Sounds a landing, unless one of the board's pieces has sounded one just now.</summary>
+    public void PlayFallSound() => Audio.PlayFallSound();
 
     void IFixedUpdate.FixedUpdate()
     {

@@ -19,7 +19,7 @@ public sealed class FieldInput : FieldPart, IPressHandler, IDragHandler, IWheelH
     void IDragHandler.OnDragStart(PointerEvent pointer)
     {
         var drag = Vector2.Normalize(pointer.Position - pointer.PressPosition);
-        var step = FieldViewUtils.GetDragDirection(drag, DiagonalTolerance) switch
+        var step = FieldViewUtils.GetDragDirection(new Vector3(drag, 0), DiagonalTolerance) switch
         {
             FieldViewUtils.DragDirection.Up => Vector2Int.Up,
             FieldViewUtils.DragDirection.Down => Vector2Int.Down,

@@ -22,7 +22,12 @@ public sealed class FieldRemovals : FieldPart
     {
         var countdown = new CountdownAction(2, onComplete);
         if (elementToRemoving is not null)
-            Field.Unregister(elementToRemoving)?.Dispose();
+        {
+            var inTheWay = Field.GetElementView(elementToRemoving);
+            Field.Unregister(elementToRemoving);
+            inTheWay.Dispose();
+        }
+
         Field.SpawnElement(bonusElement, withNestedAnimation: true, _ => countdown.Signal());
 
         var merge = new Timeline(Node) { TimeScale = 1.75f };
@@ -56,13 +61,13 @@ public sealed class FieldRemovals : FieldPart
     }
 
     /// <summary>Comes once for each of the two suns. Their views stay registered, as each call looks up both.</summary>
-    public void ComboRemoveSunElements(Sun sun, Sun reagentSun, Action onRemoveElements, Action onComplete)
+    public void ComboRemoveSunElements(IElement sun, IElement reagentSun, Action onRemoveElements, Action onComplete)
     {
         var view = (SunView)Field.GetElementView(sun);
         var meetingPoint = (view.Node.Position + Field.GetElementView(reagentSun).Node.Position) / 2;
         view.Own(view.Node.TweenPosition(meetingPoint, 0.3f)).OnComplete(() =>
         {
-            if (sun.Secondary)
+            if (sun is Sun { Secondary: true })
                 view.Node.Scale = Vector2.Zero;
         });
         view.ComboRemoveSunElement(onRemoveElements, onComplete);
@@ -102,20 +107,18 @@ public sealed class FieldRemovals : FieldPart
         .OnComplete(onComplete);
 
     /// <summary>Clears a cell for the sun that flies in from the bar, in time with that flight.</summary>
-    public void EmitAccrueBonus(Sun bonus, IElement element, Action onComplete)
-    {
-        StartRoutine(Land());
+    public void EmitAccrueBonus(Sun bonus, IElement element, Action onComplete) =>
+        StartRoutine(EmitAccrueBonusRoutine(bonus, element, onComplete));
 
-        IEnumerable<Wait> Land()
-        {
-            Audio.Play(FieldView.SunSpawnStartSoundId);
-            yield return Wait.Seconds(2.9f);
-            Discard(element);
-            yield return Wait.Seconds(0.6f);
-            Audio.Play(FieldView.SunSpawnEndSoundId);
-            Field.SpawnElement(bonus);
-            onComplete();
-        }
+    private IEnumerable<Wait> EmitAccrueBonusRoutine(Sun bonus, IElement element, Action onComplete)
+    {
+        Audio.Play(FieldView.SunSpawnStartSoundId);
+        yield return Wait.Seconds(2.9f);
+        Discard(element);
+        yield return Wait.Seconds(0.6f);
+        Audio.Play(FieldView.SunSpawnEndSoundId);
+        Field.SpawnElement(bonus);
+        onComplete();
     }
 
     private void Discard(IElement element) => Field.Unregister(element)?.Dispose();

@@ -46,7 +46,7 @@ public sealed partial class FieldView
     /// <summary>One more ray of the sun with this id: its score icon, if one runs, counts it.</summary>
     public void OnSunRayEmitted(int id) => Scores.OnSunRayEmitted(id);
 
-    public void ComboRemoveSunElements(Sun sunElement, Sun reagentSunElement, Action onRemoveElements, Action onComplete) =>
+    public void ComboRemoveSunElements(IElement sunElement, IElement reagentSunElement, Action onRemoveElements, Action onComplete) =>
         Removals.ComboRemoveSunElements(sunElement, reagentSunElement, onRemoveElements, onComplete);
 
     public void RemoveDropBucketElement(
@@ -68,6 +68,18 @@ public sealed partial class FieldView
     public void ShowHint(Hint hint) => Hints.ShowHint(hint);
 
     public void CancelHint(Hint hint) => Hints.CancelHint(hint);
+
+    public void ShowSimpleHint(Hint hint) => Hints.ShowSimpleHint(hint);
+
+    public void CancelSimpleHint(Hint hint) => Hints.CancelSimpleHint(hint);
+
+    public void ShowSwapHint(Hint hint) => Hints.ShowSwapHint(hint);
+
+    /// <summary>Ends the swap hint or the glove's blinking, whichever runs.</summary>
+    public void CancelSwapHint() => Hints.CancelSwapHint();
+
+    /// <summary>Starts the glove's blinking on the piece while the glove is the booster in hand.</summary>
+    public void ShowElementSelection(BaseElementView view) => Hints.ShowElementSelection(view);
 
     public void SelectElement(IElement element) => Hints.SelectElement(element);
 

@@ -19,9 +19,9 @@ public static class FieldViewUtils
     public static Vector2Int ToGridCoords(Vector2 position) =>
         new((int)MathF.Floor(position.X / CellSize), (int)MathF.Floor(position.Y / CellSize));
 
-    /// <param name="drag">Of length 1.</param>
+    /// <param name="drag">Of length 1 in the plane of the board; its depth is not read.</param>
     /// <param name="diagonal">How close its two components must be for it to have no main direction.</param>
-    public static DragDirection GetDragDirection(Vector2 drag, float diagonal)
+    public static DragDirection GetDragDirection(Vector3 drag, float diagonal)
     {
         var bias = MathF.Abs(drag.X) - MathF.Abs(drag.Y);
         if (MathF.Abs(bias) < diagonal)

@@ -57,13 +57,15 @@ public sealed class ArtifactView : RigElementView
 
     protected override string TouchSoundId => ClickSoundId;
 
-    public override void RemoveElement(bool isTargetElement, Action onComplete) => StartRoutine(Deliver(onComplete));
-
-    protected override void OnCreate()
+    /// <param name="artifact">Every honey pot looks the same.</param>
+    public ArtifactView Initialize(Artifact artifact)
     {
         Show("board/artifact", FieldViewUtils.Layers.Base);
         Rig.Play(IdleAnimationName, loop: true);
+        return this;
     }
+
+    public override void RemoveElement(bool isTargetElement, Action onComplete) => StartRoutine(Deliver(onComplete));
 
     private IEnumerable<Wait> Deliver(Action onComplete)
     {

@@ -94,15 +94,23 @@ public sealed class PlagueFactoryView : BaseElementView
 
     protected override string TouchSoundId => ClickSoundId;
 
+    /// <param name="factory">Every jar looks the same.</param>
+    public PlagueFactoryView Initialize(PlagueFactory factory)
+    {
+        Layer = FieldViewUtils.Layers.Plague + 1;
+        _commonPlagueView.Register(this);
+        return this;
+    }
+
     public override void Dispose()
     {
         _commonPlagueView.Unregister(this);
         base.Dispose();
     }
 
-    protected override void OnCreate()
+    protected override void Build()
     {
+        base.Build();
         Body.Node.Attach(_renderer);
-        _commonPlagueView.Register(this);
     }
 }

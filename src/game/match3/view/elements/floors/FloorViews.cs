@@ -5,18 +5,19 @@ public sealed class FloorViewFactory
 {
     public BaseFloorView Create(IFloor floor) => floor switch
     {
-        Tile { Level: 1 or 2 } tile => new TileView(tile.Level),
-        Tile => throw new InvalidOperationException("Wrong element level"),
-        StoneTile => new StoneTileView(),
-        RainbowTile => new RainbowTileView(),
+        Tile tile => new TileView().Initialize(tile),
+        StoneTile stone => new StoneTileView().Initialize(stone),
+        RainbowTile rainbow => new RainbowTileView().Initialize(rainbow),
         _ => throw new InvalidOperationException("Unknown floor type"),
     };
 }
 
 /// <summary>What lies under the pieces.</summary>
-public abstract class BaseFloorView(string rig, string? skin = null) : BoardView
+public abstract class BaseFloorView(string rig) : BoardView
 {
-    private readonly RigRenderer _renderer = new RigRenderer(rig, skin).OnBoard(FieldViewUtils.Layers.Floor);
+    private readonly RigRenderer _renderer = new RigRenderer(rig).OnBoard(FieldViewUtils.Layers.Floor);
+
+    public float Alpha { get => Rig.Alpha; set => Rig.Alpha = value; }
 
     public int Layer { get => _renderer.SortingOrder; set => _renderer.SortingOrder = value; }
 
@@ -47,11 +48,21 @@ public abstract class BaseFloorView(string rig, string? skin = null) : BoardView
 }
 
 /// <summary>Grass.</summary>
-public sealed class TileView(int level) : BaseFloorView("board/tile", BoardRigs.Numbered("tile", level))
+public sealed class TileView() : BaseFloorView("board/tile")
 {
     public const string DestroySoundId = BoardSounds.TileDestroySoundId;
 
     public static readonly IReadOnlyList<string> DestroyAnimationNames = ["destroy", "destroy2", "destroy3"];
+
+    /// <summary>Grass of the second level is the thicker skin of the same rig.</summary>
+    public TileView Initialize(Tile tile)
+    {
+        if (tile.Level is not (1 or 2))
+            throw new InvalidOperationException("Wrong element level");
+
+        Rig.SetSkin(BoardRigs.Numbered("tile", tile.Level));
+        return this;
+    }
 
     public override void RemoveElement(Action onComplete)
     {
@@ -64,12 +75,26 @@ public sealed class StoneTileView() : BaseFloorView("board/stone_tile")
 {
     public static readonly IReadOnlyList<string> DestroyAnimationNames = ["destroy", "destroy2"];
 
+    /// <param name="stone">Every stone looks the same.</param>
+    public StoneTileView Initialize(StoneTile stone)
+    {
+        Layer = FieldViewUtils.Layers.Floor;
+        return this;
+    }
+
     public override void RemoveElement(Action onComplete) => Break(DestroyAnimationNames, onComplete);
 }
 
 public sealed class RainbowTileView() : BaseFloorView("board/rainbow_tile")
 {
     public const string IdleAnimationName = "idle";
+
+    /// <param name="rainbow">Every rainbow floor looks the same.</param>
+    public RainbowTileView Initialize(RainbowTile rainbow)
+    {
+        Layer = FieldViewUtils.Layers.Floor;
+        return this;
+    }
 
     public override void Install() => Rig.Play(IdleAnimationName, loop: true);
 }

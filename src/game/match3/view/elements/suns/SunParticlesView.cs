@@ -24,11 +24,11 @@ public sealed class SunParticlesView : View
     private readonly Node _head = new("Head");
     private readonly ParticleEmitter _trail = OnCanvas(new ParticleEmitter(Trail));
 
-    /// <param name="targetPosition">The point of the screen at which the flight starts.</param>
+    /// <param name="targetPosition">The point of the screen at which the flight starts; its depth is not read.</param>
     /// <param name="onComplete">Called on arrival.</param>
-    public void Emit(Vector2 targetPosition, Action onComplete)
+    public void Emit(Vector3 targetPosition, Action onComplete)
     {
-        Node.WorldPosition = targetPosition;
+        Node.WorldPosition = new Vector2(targetPosition.X, targetPosition.Y);
         Node.TweenPath([Node.Position + Arc, Vector2.Zero], 1.5f).Eased(Ease.InSine).OnComplete(() =>
         {
             _head.Active = false;

@@ -17,7 +17,8 @@ public sealed class SunView : BonusElementView
 
     [Inject] private readonly Factory<SunRayView> _rays = null!;
 
-    public SunView Initialize()
+    /// <param name="sun">Its colour does not change its look: only its rays wear it.</param>
+    public SunView Initialize(Sun sun)
     {
         Show("board/sun", FieldViewUtils.Layers.Base);
         return this;

@@ -47,7 +47,7 @@ public sealed class SunToolbarView : View
     {
         var particles = _sunParticlesViewFactory.Create(_sunSkeletonGraphic.Node);
         particles.Node.Position = Vector2.Zero;
-        particles.Emit(Runtime.Camera!.WorldToScreen(_fieldView.GridToWorldPosition(position)), onComplete);
+        particles.Emit(new Vector3(Runtime.Camera!.WorldToScreen(_fieldView.GridToWorldPosition(position)), 0), onComplete);
     }
 
     public void EmitAccrueBonus(Sun bonus) => StartRoutine(EmitAccrueBonusRoutine(bonus));
