@@ -42,13 +42,13 @@ public sealed class Slot(DataMatrix2<Slot?> field, Vector2Int position)
     public Slot? DeliveryPoint { get; set; }
 
     /// <summary>In the order that falling tries them: down, portal, down and right, down and left.</summary>
-    public ExitNode[] ExitNodes { get; private set; } = [];
+    public List<ExitNode> ExitNodes { get; } = [];
 
     /// <summary>Clockwise from the top.</summary>
-    public Slot[] SideFourNodes { get; private set; } = [];
+    public List<Slot> SideFourNodes { get; private set; } = [];
 
     /// <summary>Clockwise from the top.</summary>
-    public Slot[] SideEightNodes { get; private set; } = [];
+    public List<Slot> SideEightNodes { get; private set; } = [];
 
     public Slot? Top => GetRelative(0, 1);
     public Slot? TopRight => GetRelative(1, 1);
@@ -140,21 +140,20 @@ public sealed class Slot(DataMatrix2<Slot?> field, Vector2Int position)
     public void UpdateSideNodes()
     {
         SideEightNodes = [.. new[] { Top, TopRight, Right, BottomRight, Bottom, BottomLeft, Left, TopLeft }.OfType<Slot>()];
-        SideFourNodes = Array.FindAll(SideEightNodes, IsNextTo);
+        SideFourNodes = SideEightNodes.FindAll(IsNextTo);
     }
 
     public void UpdateExitNodes()
     {
-        List<ExitNode> exits = [];
+        ExitNodes.Clear();
         if (!Closed && !HasAWall(WallType.Bottom) && GetNearest(Vector2Int.Down, ignoreWater: true) is { } below)
-            exits.Add(new ExitNode(below, ExitNodeType.Primary));
+            ExitNodes.Add(new ExitNode(below, ExitNodeType.Primary));
         if (Portal is not null)
-            exits.Add(new ExitNode(Portal, ExitNodeType.Portal));
+            ExitNodes.Add(new ExitNode(Portal, ExitNodeType.Portal));
         if (BottomRight is { } right && CanSlideTo(right, WallType.Right, WallType.Left))
-            exits.Add(new ExitNode(right, ExitNodeType.Side));
+            ExitNodes.Add(new ExitNode(right, ExitNodeType.Side));
         if (BottomLeft is { } left && CanSlideTo(left, WallType.Left, WallType.Right))
-            exits.Add(new ExitNode(left, ExitNodeType.Side));
-        ExitNodes = [.. exits];
+            ExitNodes.Add(new ExitNode(left, ExitNodeType.Side));
     }
 
     public override string ToString() => $"slot {Position}";
