@@ -146,7 +146,7 @@ public sealed class ElementTests
     [Fact]
     public void AKindMadeWithoutArgumentsStartsAtZeroAndACoverIsGivenItsPieceAfterwards()
     {
-        using var board = TextBoard.Of("r");
+        // Made on their own, outside any run.
         Assert.Equal((ElementColor.Purple, 0, 0, false), (new Chip().Color, new Bomb().Level, new Rock().Level, new Screw().Reversed));
         Assert.Equal((0, ElementColor.Red), (new Flower(ElementColor.Red).Level, new Flower(ElementColor.Red).Color));
         Assert.Equal((4, 3), (new Plague(4).Skin, new Dirt(2, 3).Skin));

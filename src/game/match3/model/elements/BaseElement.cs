@@ -46,6 +46,12 @@ public abstract class BaseElement() : BaseNode(Interlocked.Increment(ref _curren
 
     public virtual IElement? NextState() => null;
 
+    // Looks drawn outside a run, as when a piece is made on its own to try it.
+    [ThreadStatic]
+    private static RandomSource? _looksOutsideRun;
+
     /// <summary>One of a kind's looks, counted from 1.</summary>
-    protected static int DrawSkin(int variants) => Runtime.Current.Random.Range(1, variants + 1);
+    protected static int DrawSkin(int variants) =>
+        (Runtime.CurrentOrNone?.Random ?? (_looksOutsideRun ??= new RandomSource(Environment.CurrentManagedThreadId)))
+            .Range(1, variants + 1);
 }
