@@ -19,21 +19,21 @@ public sealed class Slot(DataMatrix2<Slot?> field, Vector2Int position)
     internal BaseElement? Piece { get; private set; }
     public IFloor? Floor { get; private set; }
 
-    public bool Emitter { get; init; }
-    public bool FloatEmitter { get; init; }
+    public bool Emitter { get; set; }
+    public bool FloatEmitter { get; set; }
 
     /// <summary>Nothing falls out straight down.</summary>
-    public bool Closed { get; init; }
+    public bool Closed { get; set; }
 
     /// <summary>A shuffle leaves the element where it is.</summary>
-    public bool Protected { get; init; }
+    public bool Protected { get; set; }
 
     /// <summary>The element keeps its colour when ready-made matches are cleared.</summary>
-    public bool ProtectedOnStart { get; init; }
+    public bool ProtectedOnStart { get; set; }
 
-    public bool Water { get; init; }
-    public WallType Walls { get; init; }
-    public bool IsForbiddenDelivery { get; init; }
+    public bool Water { get; set; }
+    public WallType Walls { get; set; }
+    public bool IsForbiddenDelivery { get; set; }
 
     /// <summary>Where an element that leaves through this slot's portal arrives.</summary>
     public Slot? Portal { get; set; }
