@@ -59,7 +59,6 @@ public sealed class DataMatrix2<TItem>() : IEnumerable<TItem>
     {
         _rawData.Clear();
         Size = default;
-        Version++;
     }
 
     public bool Contains(TItem item) => _rawData.Contains(item);
