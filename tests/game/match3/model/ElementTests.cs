@@ -165,6 +165,17 @@ public sealed class ElementTests
         Assert.Same(ice, box.NextState());
     }
 
+    [Fact]
+    public void ElementsAndFloorsAreNumberedInTheOrderTheyAreMadeEachByACounterOfItsOwn()
+    {
+        var (elements, floors) = (BaseElement.CurrentUid, BaseFloor.CurrentUid);
+        var (chip, tile, ice, stone) = (new Chip(ElementColor.Red), new Tile(1), new IceDecorator(2, false), new StoneTile());
+
+        Assert.Equal((elements + 1, elements + 2, elements + 2), (chip.Uid, ice.Uid, BaseElement.CurrentUid));
+        Assert.Equal((floors + 1, floors + 2, floors + 2), (tile.Uid, stone.Uid, BaseFloor.CurrentUid));
+        Assert.Equal(ice.Uid + 1, ((IElement)ice.NextState()!).Uid);
+    }
+
     private static IElement? Piece(string name) => name switch
     {
         "red chip" => new Chip(ElementColor.Red),

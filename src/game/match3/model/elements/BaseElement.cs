@@ -1,9 +1,14 @@
 namespace Lumarok.Match3;
 
-public abstract class BaseElement() : BaseNode(Interlocked.Increment(ref _currentUid)), IElement
+public abstract class BaseElement() : BaseNode(++_currentUid), IElement
 {
-    // Shared by all runs of the process, which is harmless: a number only ever tells one element from another.
+    // Each thread counts its own elements. A run lives on one thread, so its numbers follow one another, whatever runs
+    // beside it; a number only ever tells one element from another.
+    [ThreadStatic]
     private static int _currentUid;
+
+    /// <summary>The number of the latest element made, 0 before the first.</summary>
+    public static int CurrentUid => _currentUid;
 
     public bool JustEmitted { get; set; }
 
