@@ -5,10 +5,11 @@ namespace Lumarok;
 public sealed class RealTime(IDevice device, Preferences preferences, IHttpClient http, ServiceSettings services, Clock frames)
     : IRealTime, IInitializable, ITickable
 {
-    private const float SaveInterval = 60;
+    /// <summary>Seconds of game time between two asks of the time server.</summary>
+    public const float SaveInterval = 60;
     private const string DeltaKey = "network_time_delta";
 
-    private static readonly DateTimeOffset EpochStart = DateTimeOffset.UnixEpoch;
+    public static readonly DateTimeOffset EpochStart = DateTimeOffset.UnixEpoch;
 
     private int _networkTimeDelta = preferences.GetInt(DeltaKey);
     private float _deltaTimeAccum;

@@ -6,43 +6,43 @@ namespace Lumarok.Match3;
 /// </summary>
 public record LevelSettings
 {
-    public int Moves { get; init; }
+    public int Moves { get; set; }
 
     /// <summary>Points that fill the sun bar; at 0 or less they follow from the number of colours.</summary>
-    public int ArrowScore { get; init; }
+    public int ArrowScore { get; set; }
 
     /// <summary>Unless 0, the same pieces come on every play.</summary>
-    public int ColorSeed { get; init; }
+    public int ColorSeed { get; set; }
 
-    public int TrashLimit { get; init; }
-    public int TrashChance { get; init; }
-    public int TrashMaxLevel { get; init; }
+    public int TrashLimit { get; set; }
+    public int TrashChance { get; set; }
+    public int TrashMaxLevel { get; set; }
 
     /// <summary>Moves between two turns.</summary>
-    public int ScrewFrequency { get; init; }
+    public int ScrewFrequency { get; set; }
 
-    public int ScrewDistance { get; init; }
-    public int MarksLimit { get; init; }
-    public int MarksChance { get; init; }
+    public int ScrewDistance { get; set; }
+    public int MarksLimit { get; set; }
+    public int MarksChance { get; set; }
 
     /// <summary>From this move on, new floats come after every move.</summary>
-    public int FloatsFrequency { get; init; }
+    public int FloatsFrequency { get; set; }
 
-    public int FloatsLimit { get; init; }
-    public int DeliveriesChance { get; init; }
-    public int DeliveriesLimit { get; init; }
-    public int ExtraChance { get; init; }
+    public int FloatsLimit { get; set; }
+    public int DeliveriesChance { get; set; }
+    public int DeliveriesLimit { get; set; }
+    public int ExtraChance { get; set; }
 
     /// <summary>Extra-moves pieces on the field at once.</summary>
-    public int ExtraFieldLimit { get; init; }
+    public int ExtraFieldLimit { get; set; }
 
-    public int ExtraMinTurns { get; init; }
+    public int ExtraMinTurns { get; set; }
 
     /// <summary>Exclusive.</summary>
-    public int ExtraMaxTurns { get; init; }
+    public int ExtraMaxTurns { get; set; }
 
     /// <summary>Extra-moves pieces in the whole level.</summary>
-    public int ExtraLimit { get; init; }
+    public int ExtraLimit { get; set; }
 
     /// <summary>The same numbers in a record of the board's own, whatever record they came in.</summary>
     public LevelSettings Copy() => new(this);

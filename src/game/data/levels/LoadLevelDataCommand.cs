@@ -76,7 +76,6 @@ public sealed class LoadLevelDataCommand(Game game, Generator generator) : IComm
         foreach (var (entrance, exit) in portals)
             entrance.Portal = field[exit];
 
-        game.Slots = [.. field.OfType<Slot>()];
         foreach (var slot in game.Slots)
         {
             slot.UpdateSideNodes();

@@ -16,7 +16,8 @@ public sealed class SyncGameProfileCommand(
     ApplicationSettings settings,
     RemoteGameProfileSyncingCompletedSignal completed) : ICommand
 {
-    private const int SyncInterval = 30;
+    /// <summary>Seconds within which a copy loaded from the server is not asked for again.</summary>
+    public const int SyncInterval = 30;
 
     public void Execute()
     {

@@ -10,20 +10,39 @@ public sealed class DataMatrix2<TItem>() : IEnumerable<TItem>
     public DataMatrix2(Vector2Int size, TItem padding) : this() => Resize(size, padding);
 
     /// <summary>Setting it alone leaves the items as they are; <see cref="Resize"/> also pads or trims them.</summary>
-    public Vector2Int Size { get; set; }
+    public Vector2Int Size
+    {
+        get;
+        set
+        {
+            field = value;
+            Version++;
+        }
+    }
+
+    /// <summary>Changes whenever an item is put in or the size changes, so that what is worked out from the items can be kept.</summary>
+    public int Version { get; private set; }
 
     public int Count => Size.X * Size.Y;
 
     public TItem this[int x, int y]
     {
         get => _rawData[x + y * Size.X];
-        set => _rawData[x + y * Size.X] = value;
+        set
+        {
+            _rawData[x + y * Size.X] = value;
+            Version++;
+        }
     }
 
     public TItem this[Vector2Int position]
     {
         get => _rawData[PositionToIndex(position)];
-        set => _rawData[PositionToIndex(position)] = value;
+        set
+        {
+            _rawData[PositionToIndex(position)] = value;
+            Version++;
+        }
     }
 
     /// <summary>Items keep their flat index, so a change of width moves them to other positions.</summary>

@@ -3,10 +3,21 @@ namespace Lumarok.Match3;
 /// <summary>The whole state of the level being played. The rules live in the commands that share it.</summary>
 public sealed partial class Game
 {
+    private int _slotsVersion;
+
     public DataMatrix2<Slot?> Field { get; } = new();
 
     /// <summary>The field without its holes, in the same order: rows from the bottom, each from the left.</summary>
-    public Slot[] Slots { get; set; } = [];
+    /// <remarks>Taken anew only when a slot has been put into the field, since the rules ask for it on every pass.</remarks>
+    public Slot[] Slots
+    {
+        get
+        {
+            if (_slotsVersion != Field.Version)
+                (field, _slotsVersion) = ([.. Field.OfType<Slot>()], Field.Version);
+            return field;
+        }
+    } = [];
 
     public LevelSettings LevelSettings { get; set; } = new();
 

@@ -140,7 +140,10 @@ public sealed class PlayerTests : IDisposable
     [Fact]
     public void RateUsAsksEveryTwentyFiveLevels()
     {
-        // A player who has never rated may be asked.
+        // A player who has never rated may be asked; a new profile has not been loaded yet and asks nothing.
+        _player.Level = 35;
+        Assert.False(_player.RateUsDialogExist());
+        _player.ShowRateUsDialog = true;
         _player.LastLevelShowRateUs = 60;
 
         var asked = Enumerable.Range(1, 120).Where(level =>
@@ -155,7 +158,10 @@ public sealed class PlayerTests : IDisposable
     [Theory]
     [InlineData(PayerType.AvgPayer, PayerType.AvgPayer, 0, PayerType.Payer, 0)]
     [InlineData(PayerType.Payer, PayerType.NonPayer, 699, PayerType.Payer, 0)]
+    [InlineData(PayerType.NonPayer, PayerType.Payer, 699, PayerType.Payer, 0)]
+    [InlineData(PayerType.NonPayer, PayerType.Payer, 700, PayerType.AvgPayer, 700)]
     [InlineData(PayerType.NonPayer, PayerType.Payer, 800, PayerType.AvgPayer, 700)]
+    [InlineData(PayerType.NonPayer, PayerType.Payer, 3699, PayerType.AvgPayer, 700)]
     [InlineData(PayerType.NonPayer, PayerType.Payer, 3700, PayerType.NonPayer, 3700)]
     public void ThePayerClassRisesWithPurchasesAndFallsWithTime(
         PayerType before, PayerType bought, int later, PayerType now, int countedFrom)

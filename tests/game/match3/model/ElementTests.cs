@@ -146,7 +146,7 @@ public sealed class ElementTests
     [Fact]
     public void AKindMadeWithoutArgumentsStartsAtZeroAndACoverIsGivenItsPieceAfterwards()
     {
-        using var board = TextBoard.Of("r");
+        // Made on their own, outside any run.
         Assert.Equal((ElementColor.Purple, 0, 0, false), (new Chip().Color, new Bomb().Level, new Rock().Level, new Screw().Reversed));
         Assert.Equal((0, ElementColor.Red), (new Flower(ElementColor.Red).Level, new Flower(ElementColor.Red).Color));
         Assert.Equal((4, 3), (new Plague(4).Skin, new Dirt(2, 3).Skin));
@@ -163,6 +163,17 @@ public sealed class ElementTests
         var box = new BoxDecorator(1) { Element = ice };
         Assert.Same(chip, box.GetPrimaryElement());
         Assert.Same(ice, box.NextState());
+    }
+
+    [Fact]
+    public void ElementsAndFloorsAreNumberedInTheOrderTheyAreMadeEachByACounterOfItsOwn()
+    {
+        var (elements, floors) = (BaseElement.CurrentUid, BaseFloor.CurrentUid);
+        var (chip, tile, ice, stone) = (new Chip(ElementColor.Red), new Tile(1), new IceDecorator(2, false), new StoneTile());
+
+        Assert.Equal((elements + 1, elements + 2, elements + 2), (chip.Uid, ice.Uid, BaseElement.CurrentUid));
+        Assert.Equal((floors + 1, floors + 2, floors + 2), (tile.Uid, stone.Uid, BaseFloor.CurrentUid));
+        Assert.Equal(ice.Uid + 1, ((IElement)ice.NextState()!).Uid);
     }
 
     private static IElement? Piece(string name) => name switch

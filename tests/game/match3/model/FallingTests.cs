@@ -183,8 +183,8 @@ public sealed class FallingTests
     [Fact]
     public void TheWeightsChooseTheColoursAndHowOftenEachComes()
     {
-        using var board = TextBoard.Of("_");
-        var generator = new Generator(board.Game);
+        // Outside any run, as a generator tried on its own: an unseeded one then takes its seed from the clock.
+        var generator = new Generator(new Game());
         generator.Initialize([0, 2, 1]);
 
         var next = Array.ConvertAll([ElementColor.Blue, ElementColor.Red, ElementColor.Purple], generator.GetNextColor);

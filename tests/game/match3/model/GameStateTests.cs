@@ -57,6 +57,25 @@ public sealed class GameStateTests
     }
 
     [Fact]
+    public void AFieldPutTogetherSlotBySlotIsSeenAsItStandsNow()
+    {
+        var game = new Game();
+        Assert.Equal((true, false, false), (game.FieldAtRest(), game.UILockedNow, game.AnimatedNow));
+
+        game.Field.Resize(new Vector2Int(2, 1), null);
+        var slot = game.Field[0, 0] = new Slot(game.Field, new Vector2Int(0, 0));
+        slot.SetElement(new IceDecorator(1, new Plague(new Chip(ElementColor.Red), skin: 1)));
+        slot.LockFall(0.3f);
+        Assert.Equal((false, true, false), (game.FieldAtRest(), game.PlagueExists(), game.FieldBoostersExists()));
+
+        slot.TakeLockingTime(0.5f);
+        var other = game.Field[1, 0] = new Slot(game.Field, new Vector2Int(1, 0));
+        other.SetElement(new Bomb(1));
+        other.Element!.Move();
+        Assert.Equal((false, true, false), (game.FieldAtRest(), game.FieldBoostersExists(), game.FieldAtSemiRest()));
+    }
+
+    [Fact]
     public void TheCurrentMoveTutorialIsTheOneForTheNextMove()
     {
         using var board = TextBoard.Of(

@@ -23,7 +23,7 @@ public sealed class TrySpawnAccruedBonus(
 
     public float CalcRequiredArrowScore() => AccrueBonusCommand.CalcRequiredArrowScore(game.LevelSettings, generator);
 
-    private static bool HasPartner(Slot slot) => Array.Exists(slot.SideFourNodes, side =>
+    private static bool HasPartner(Slot slot) => slot.SideFourNodes.Exists(side =>
         side.Element is ColoredElement or Sun && side.Element.NotBusy && !slot.HasAWallWithSlot(side));
 
     private Slot? SelectSlotForBonusSpawn() =>

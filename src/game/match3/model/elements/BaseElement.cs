@@ -1,9 +1,14 @@
 namespace Lumarok.Match3;
 
-public abstract class BaseElement() : BaseNode(Interlocked.Increment(ref _currentUid)), IElement
+public abstract class BaseElement() : BaseNode(++_currentUid), IElement
 {
-    // Shared by all runs of the process, which is harmless: a number only ever tells one element from another.
+    // Each thread counts its own elements. A run lives on one thread, so its numbers follow one another, whatever runs
+    // beside it; a number only ever tells one element from another.
+    [ThreadStatic]
     private static int _currentUid;
+
+    /// <summary>The number of the latest element made, 0 before the first.</summary>
+    public static int CurrentUid => _currentUid;
 
     public bool JustEmitted { get; set; }
 
@@ -46,6 +51,12 @@ public abstract class BaseElement() : BaseNode(Interlocked.Increment(ref _curren
 
     public virtual IElement? NextState() => null;
 
+    // Looks drawn outside a run, as when a piece is made on its own to try it.
+    [ThreadStatic]
+    private static RandomSource? _looksOutsideRun;
+
     /// <summary>One of a kind's looks, counted from 1.</summary>
-    protected static int DrawSkin(int variants) => Runtime.Current.Random.Range(1, variants + 1);
+    protected static int DrawSkin(int variants) =>
+        (Runtime.CurrentOrNone?.Random ?? (_looksOutsideRun ??= new RandomSource(Environment.CurrentManagedThreadId)))
+            .Range(1, variants + 1);
 }

@@ -10,9 +10,14 @@ public interface IFloor : INode
     IFloor? NextState();
 }
 
-public abstract class BaseFloor() : BaseNode(Interlocked.Increment(ref _currentUid)), IFloor
+public abstract class BaseFloor() : BaseNode(++_currentUid), IFloor
 {
+    // Counted apart from the elements, and like them by each thread.
+    [ThreadStatic]
     private static int _currentUid;
+
+    /// <summary>The number of the latest floor made, 0 before the first.</summary>
+    public static int CurrentUid => _currentUid;
 
     public bool RemoveOnRemoveOver => Removable;
 

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Lumarok.Match3;
 
 /// <summary>Decides what enters the field. It draws from a source of its own, which a level can seed.</summary>
@@ -6,7 +8,8 @@ public sealed class Generator(Game game, RandomSource? runRandom = null)
 {
     private const int Unlimited = int.MaxValue;
 
-    private RandomSource _random = runRandom ?? Runtime.Current.Random;
+    // None only outside a run, until a level gives the generator a source of its own.
+    private RandomSource? _source = runRandom ?? Runtime.CurrentOrNone?.Random;
     private ElementColor[] _availableColors = [];
     private ElementColor[] _colorsMap = [];
     private ITask? _collectMarkedChipsTask;
@@ -15,9 +18,13 @@ public sealed class Generator(Game game, RandomSource? runRandom = null)
 
     private LevelSettings Settings => game.LevelSettings;
 
+    private RandomSource Random => _source ?? throw new InvalidOperationException("The generator has no source before its level");
+
     public void Initialize(int[] weights)
     {
-        _random = Settings.ColorSeed != 0 ? new RandomSource(Settings.ColorSeed) : _random.Fork();
+        // Outside a run, as when the rules are tried on their own, an unseeded level takes its seed from the clock.
+        _source = Settings.ColorSeed != 0 ? new RandomSource(Settings.ColorSeed)
+            : _source?.Fork() ?? new RandomSource(Stopwatch.GetTimestamp());
         _availableColors = Array.FindAll(Enum.GetValues<ElementColor>(), color => weights.ElementAtOrDefault((int)color) > 0);
         _colorsMap = [.. _availableColors.SelectMany(color => Enumerable.Repeat(color, weights[(int)color]))];
     }
@@ -32,7 +39,7 @@ public sealed class Generator(Game game, RandomSource? runRandom = null)
 
     public int GetAvailableColorsCount() => _availableColors.Length;
 
-    public ElementColor GetRandomColor() => _random.Pick(_colorsMap);
+    public ElementColor GetRandomColor() => Random.Pick(_colorsMap);
 
     /// <summary>Round and round the level's colours; one that is not among them leads to the first.</summary>
     public ElementColor GetNextColor(ElementColor color) =>
@@ -52,7 +59,7 @@ public sealed class Generator(Game game, RandomSource? runRandom = null)
     {
         var allowArtifact = excludedElementTypes?.Contains(LevelData.ElementType.Artifact) == true;
         // One draw serves all four tests, so the last three chances overlap instead of adding up. Levels are tuned to this.
-        var draw = _random.Range(0, 100);
+        var draw = Random.Range(0, 100);
         if (Passes(draw, Settings.TrashChance) && GetElementsLimit<Trash>(Settings.TrashLimit, null) > 0)
             return GetTrash();
 
@@ -76,7 +83,7 @@ public sealed class Generator(Game game, RandomSource? runRandom = null)
         && GetElementsLimit<ExtraMoves>(Settings.ExtraFieldLimit, null) > 0;
 
     /// <summary>A gnome of one to the level's most layers.</summary>
-    public Trash GetTrash() => new(1 + _random.Range(0, Settings.TrashMaxLevel));
+    public Trash GetTrash() => new(1 + Random.Range(0, Settings.TrashMaxLevel));
 
     public Artifact GetArtifact() => new();
 
@@ -84,7 +91,7 @@ public sealed class Generator(Game game, RandomSource? runRandom = null)
     public ExtraMoves GetExtraMovesElement()
     {
         game.SpawnedExtraMovesCount++;
-        return new ExtraMoves(_random.Range(Settings.ExtraMinTurns, Settings.ExtraMaxTurns));
+        return new ExtraMoves(Random.Range(Settings.ExtraMinTurns, Settings.ExtraMaxTurns));
     }
 
     /// <summary>How many more of a kind may appear: no more on the field than the limit allows or the goal still needs.</summary>

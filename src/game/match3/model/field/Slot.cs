@@ -19,21 +19,21 @@ public sealed class Slot(DataMatrix2<Slot?> field, Vector2Int position)
     internal BaseElement? Piece { get; private set; }
     public IFloor? Floor { get; private set; }
 
-    public bool Emitter { get; init; }
-    public bool FloatEmitter { get; init; }
+    public bool Emitter { get; set; }
+    public bool FloatEmitter { get; set; }
 
     /// <summary>Nothing falls out straight down.</summary>
-    public bool Closed { get; init; }
+    public bool Closed { get; set; }
 
     /// <summary>A shuffle leaves the element where it is.</summary>
-    public bool Protected { get; init; }
+    public bool Protected { get; set; }
 
     /// <summary>The element keeps its colour when ready-made matches are cleared.</summary>
-    public bool ProtectedOnStart { get; init; }
+    public bool ProtectedOnStart { get; set; }
 
-    public bool Water { get; init; }
-    public WallType Walls { get; init; }
-    public bool IsForbiddenDelivery { get; init; }
+    public bool Water { get; set; }
+    public WallType Walls { get; set; }
+    public bool IsForbiddenDelivery { get; set; }
 
     /// <summary>Where an element that leaves through this slot's portal arrives.</summary>
     public Slot? Portal { get; set; }
@@ -42,13 +42,13 @@ public sealed class Slot(DataMatrix2<Slot?> field, Vector2Int position)
     public Slot? DeliveryPoint { get; set; }
 
     /// <summary>In the order that falling tries them: down, portal, down and right, down and left.</summary>
-    public ExitNode[] ExitNodes { get; private set; } = [];
+    public List<ExitNode> ExitNodes { get; } = [];
 
     /// <summary>Clockwise from the top.</summary>
-    public Slot[] SideFourNodes { get; private set; } = [];
+    public List<Slot> SideFourNodes { get; private set; } = [];
 
     /// <summary>Clockwise from the top.</summary>
-    public Slot[] SideEightNodes { get; private set; } = [];
+    public List<Slot> SideEightNodes { get; private set; } = [];
 
     public Slot? Top => GetRelative(0, 1);
     public Slot? TopRight => GetRelative(1, 1);
@@ -140,21 +140,20 @@ public sealed class Slot(DataMatrix2<Slot?> field, Vector2Int position)
     public void UpdateSideNodes()
     {
         SideEightNodes = [.. new[] { Top, TopRight, Right, BottomRight, Bottom, BottomLeft, Left, TopLeft }.OfType<Slot>()];
-        SideFourNodes = Array.FindAll(SideEightNodes, IsNextTo);
+        SideFourNodes = SideEightNodes.FindAll(IsNextTo);
     }
 
     public void UpdateExitNodes()
     {
-        List<ExitNode> exits = [];
+        ExitNodes.Clear();
         if (!Closed && !HasAWall(WallType.Bottom) && GetNearest(Vector2Int.Down, ignoreWater: true) is { } below)
-            exits.Add(new ExitNode(below, ExitNodeType.Primary));
+            ExitNodes.Add(new ExitNode(below, ExitNodeType.Primary));
         if (Portal is not null)
-            exits.Add(new ExitNode(Portal, ExitNodeType.Portal));
+            ExitNodes.Add(new ExitNode(Portal, ExitNodeType.Portal));
         if (BottomRight is { } right && CanSlideTo(right, WallType.Right, WallType.Left))
-            exits.Add(new ExitNode(right, ExitNodeType.Side));
+            ExitNodes.Add(new ExitNode(right, ExitNodeType.Side));
         if (BottomLeft is { } left && CanSlideTo(left, WallType.Left, WallType.Right))
-            exits.Add(new ExitNode(left, ExitNodeType.Side));
-        ExitNodes = [.. exits];
+            ExitNodes.Add(new ExitNode(left, ExitNodeType.Side));
     }
 
     public override string ToString() => $"slot {Position}";

@@ -2,8 +2,8 @@ namespace Lumarok.Match3;
 
 public abstract class BaseTask(int amount) : ITask
 {
-    public int CurrentAmount { get; private set; }
-    public int RequiredAmount { get; private set; } = amount;
+    public int CurrentAmount { get; set; }
+    public int RequiredAmount { get; set; } = amount;
     public int RemainingAmount => Math.Max(0, RequiredAmount - CurrentAmount);
     public bool Completed => CurrentAmount >= RequiredAmount;
 

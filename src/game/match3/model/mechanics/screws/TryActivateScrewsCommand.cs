@@ -40,8 +40,8 @@ public sealed class TryActivateScrewsCommand(
 
     private void Turn(Screw screw, HashSet<Slot> turned)
     {
-        var ring = Array.FindAll(
-            screw.Slot.SideEightNodes, slot => !turned.Contains(slot) && !slot.Water && IsValidElement(slot.Element));
+        var ring = screw.Slot.SideEightNodes
+            .FindAll(slot => !turned.Contains(slot) && !slot.Water && IsValidElement(slot.Element)).ToArray();
 
         // A lone piece stays put and is not held: the next screw may want it, and two holders would let go twice, the
         // first setting the piece free to match while the second is still turning it.
