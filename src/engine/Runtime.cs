@@ -151,9 +151,9 @@ public sealed class Runtime : IDisposable
     }
 
     /// <summary>
-    /// For the moment after a scene has gone, while a cover hides the screen: the next drawn frame lets go of the large
-    /// pictures that it does not show and, under the cover, of the shared pages that the scene's sprites filled; then the
-    /// host is asked to shrink its heaps.
+    /// For the moment after a scene has gone: the next drawn frame lets go of the large pictures that it does not show and,
+    /// while a cover hides the screen, of the shared pages that the scene's sprites filled; then the host is asked to
+    /// shrink its heaps.
     /// </summary>
     public void ReleaseMemory()
     {

@@ -12,8 +12,6 @@ public static class Application
     {
         runtime.Fonts.InlineSpriteName = Theme.InlineSprite;
         Match3.BoardArt.ParseAhead(runtime);
-        runtime.Sprites.Preload("ui/theme");
-        runtime.Sprites.Preload("ui/icons");
         runtime.Scenes.AddProjectInstaller(installHost);
         runtime.Scenes.AddProjectInstaller(container => container.Install<ProjectInstaller>());
         runtime.Scenes.Register(PreloadingScene.Template, LobbyScene.Template, GameScene.Template, TransitionScene.Template);

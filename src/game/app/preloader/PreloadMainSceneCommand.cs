@@ -8,6 +8,7 @@ public sealed class PreloadMainSceneCommand(
     IAudioPlayer audioPlayer,
     ILevelDataManager levelDataManager,
     SceneManager scenes,
+    Runtime runtime,
     SpriteLibrary sprites,
     SceneAppearSignal sceneAppear,
     TransitionOverlayHideSignal overlayHide,
@@ -53,7 +54,9 @@ public sealed class PreloadMainSceneCommand(
         overlayHide.Fire();
         await Wait.RealSeconds(AnimationTime);
         await scenes.UnloadAsync(prevSceneName);
-        sprites.ForgetUnseen();
+
+        // What the preloader and the loading behind it leave is let go of now, not at the first switch of scenes.
+        runtime.ReleaseMemory();
         sceneAppear.Fire();
     }
 }

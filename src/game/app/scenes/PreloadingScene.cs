@@ -11,6 +11,5 @@ public static class PreloadingScene
     private static void Build(Node root) => root.With(
         new PreloadingBootstrap(),
         new AndroidMinimize(),
-        new SpriteAtlasesLoader("ui/theme", "ui/icons"),
         Layers.Canvas(Layers.Cover, new PreloaderOverlayView()));
 }
