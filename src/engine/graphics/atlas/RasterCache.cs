@@ -140,7 +140,9 @@ public sealed class RasterCache
             if (!File.Exists(path))
                 return null;
 
-            var raster = Read(File.ReadAllBytes(path));
+            Raster? raster;
+            using (var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan))
+                raster = Read(file);
             if (raster is null)
                 File.Delete(path);
             else
@@ -230,14 +232,18 @@ public sealed class RasterCache
         return bytes;
     }
 
-    /// <summary>Null for anything but a whole file: the stream's own checksum catches a damaged byte.</summary>
-    private static Raster? Read(byte[] bytes)
+    /// <summary>
+    /// Null for anything but a whole file: the stream's own checksum catches a damaged byte. The pixels are unpacked
+    /// straight from the file, so that reading a sprite leaves no copy of the file behind for the collector.
+    /// </summary>
+    private static Raster? Read(FileStream file)
     {
-        if (bytes.Length < HeaderLength || !bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic)
-            || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(HeaderLength - 4)) != bytes.Length)
+        Span<byte> header = stackalloc byte[HeaderLength];
+        if (file.Length < HeaderLength || file.ReadAtLeast(header, HeaderLength, throwOnEndOfStream: false) < HeaderLength
+            || !header[..Magic.Length].SequenceEqual(Magic) || BinaryPrimitives.ReadInt32LittleEndian(header[(HeaderLength - 4)..]) != file.Length)
             return null;
 
-        var rest = bytes.AsSpan(Magic.Length);
+        var rest = header[Magic.Length..];
         var (width, height) = (BinaryPrimitives.ReadInt32LittleEndian(rest), BinaryPrimitives.ReadInt32LittleEndian(rest[4..]));
         if (width is < 1 or > LargestSide || height is < 1 or > LargestSide)
             return null;
@@ -245,10 +251,11 @@ public sealed class RasterCache
         var bounds = new Rect(
             new Vector2(BinaryPrimitives.ReadSingleLittleEndian(rest[8..]), BinaryPrimitives.ReadSingleLittleEndian(rest[12..])),
             new Vector2(BinaryPrimitives.ReadSingleLittleEndian(rest[16..]), BinaryPrimitives.ReadSingleLittleEndian(rest[20..])));
+        var isOpaque = rest[24] == 1;
         var pixels = GC.AllocateUninitializedArray<uint>(width * height);
         try
         {
-            using var packed = new ZLibStream(new MemoryStream(bytes, HeaderLength, bytes.Length - HeaderLength), CompressionMode.Decompress);
+            using var packed = new ZLibStream(file, CompressionMode.Decompress, leaveOpen: true);
             packed.ReadExactly(MemoryMarshal.AsBytes(pixels.AsSpan()));
             // Reading on to the end is what checks the sum; a longer stream than the picture is no file of ours.
             if (packed.ReadByte() >= 0)
@@ -259,6 +266,6 @@ public sealed class RasterCache
             return null;
         }
 
-        return new Raster(width, height, pixels, bounds, rest[24] == 1);
+        return new Raster(width, height, pixels, bounds, isOpaque);
     }
 }
