@@ -65,12 +65,10 @@ public sealed class AtlasPackingTests : IDisposable
             }
         }
 
-        // Strips half as wide as the largest page for this small screen and a quarter as high, or as high as the power of
-        // two over a taller drawing, holding together about as many pixels as they have.
-        const int side = 2048;
-        Assert.All(pages, page => Assert.Equal(side, _device.Made[page.Key].Width));
-        Assert.All(pages, page => Assert.Contains(_device.Made[page.Key].Height, (int[])[side / 4, side / 2]));
-        Assert.Contains(pages, page => _device.Made[page.Key].Height == side / 4);
+        // A square page, then strips a quarter as high, holding together about as many pixels as they have.
+        var (side, _) = _device.Made[pages[0].Key];
+        Assert.Equal(side, _device.Made[pages[0].Key].Height);
+        Assert.All(pages.Skip(1), page => Assert.Equal((side, side / 4), _device.Made[page.Key]));
         var held = _device.Placed.Sum(one => (long)one.Width * one.Height);
         var made = pages.Sum(page => (long)_device.Made[page.Key].Width * _device.Made[page.Key].Height);
         Assert.InRange(made, held, held * 3 / 2);

@@ -10,12 +10,13 @@ internal sealed class AtlasPages(IGraphicsDevice device)
     private readonly List<AtlasRegion> _scenery = [];
     private long _pixels;
 
-    /// <summary>The width of the widest page: wide, so that a screen's sprites and glyphs lie on few textures.</summary>
+    /// <summary>Large, so that a whole screen's sprites and glyphs come from one texture and go in one batch.</summary>
     public int Size { get; } = Math.Min(device.MaxTextureSize, 4096);
 
     /// <summary>
-    /// Makes the pages half as wide, for a small screen, whose sprites are smaller: a strip of a full page's width would
-    /// stand half empty, and setting one up in the middle of play holds a frame up.
+    /// Makes the pages a quarter as large, for a small screen. Its sprites fill less than half of a full page, which costs
+    /// 64 MB in a software driver whether it is full or not; and setting up a full page in the middle of play holds a
+    /// frame up.
     /// </summary>
     public bool GrowsGently { get; set; }
 
@@ -37,10 +38,9 @@ internal sealed class AtlasPages(IGraphicsDevice device)
 
         if (page is null)
         {
-            // Pages are strips, added as they fill, so that the pages hold about what the scene shows: a software driver
-            // keeps every texel of a texture whether a sprite lies there or not. A screen's sprites take three to five.
+            // A screen's sprites fill about one square page; what comes after it, a strip, so that little stands empty.
             var side = GrowsGently ? Math.Max(Size / 2, LargestSharedSide) : Size;
-            var height = Math.Max(side / 4, (int)BitOperations.RoundUpToPowerOf2((uint)raster.Height));
+            var height = _pages.Count == 0 ? side : Math.Max(side / 4, (int)BitOperations.RoundUpToPowerOf2((uint)raster.Height));
             _pages.Add(page = new Page(device.CreateTexture(side, height), side, height));
             _pixels += (long)side * height;
             page.TryPlace(raster, out x, out y);
