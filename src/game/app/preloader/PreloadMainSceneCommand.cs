@@ -41,16 +41,15 @@ public sealed class PreloadMainSceneCommand(
     {
         var previous = scenes.Active!.Name;
         await scenes.LoadAsync(sceneName, extraBindings);
-
-        // Nothing of the scene is drawn under the preloader, so what it has asked to be painted ahead is waited for here,
-        // and play lifts the preloader from a whole picture.
-        await sprites.PaintedAsync();
         preloadingComplete.Fire(() => OnSwitchScene(previous).Forget());
     }
 
     /// <summary>Takes the preloader away from over the scene that has loaded behind it.</summary>
     private async Task OnSwitchScene(string prevSceneName)
     {
+        // The scene's pictures are painted behind the preloader while its Play button comes in, and play lifts the
+        // preloader only from a whole picture.
+        await sprites.PaintedAsync();
         overlayHide.Fire();
         await Wait.RealSeconds(AnimationTime);
         await scenes.UnloadAsync(prevSceneName);
