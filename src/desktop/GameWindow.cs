@@ -102,7 +102,10 @@ public sealed class GameWindow : IDisposable
 
     private async Task ShowIconAsync(SpriteLibrary sprites)
     {
-        if (sprites.TryGet(IconSprite, out var icon))
-            _window.SetIcon(await Task.Run(() => SdlWindow.PaintIcon(icon, _list.Atlas.Cache)));
+        if (!sprites.TryGet(IconSprite, out var icon))
+            return;
+
+        using var painted = await Task.Run(() => SdlWindow.PaintIcon(icon, _list.Atlas.Cache));
+        _window.SetIcon(painted);
     }
 }

@@ -20,7 +20,8 @@ internal sealed unsafe class SdlTexture : ITexture
     public void Upload(int x, int y, Raster raster)
     {
         var area = new SDL_Rect { x = x, y = y, w = raster.Width, h = raster.Height };
-        fixed (uint* pixels = _premultiplied ? raster.Pixels : raster.StraightPixels())
+        var source = _premultiplied ? raster.Pixels : raster.StraightPixels();
+        fixed (uint* pixels = source)
             Sdl.Check(SDL_UpdateTexture(Handle, &area, (nint)pixels, raster.Width * 4), "A texture cannot be filled");
     }
 

@@ -112,6 +112,17 @@ public sealed class AtlasTests : DrawingTest
     }
 
     [Fact]
+    public void PixelsAreLetGoOnceTheyAreInATexture()
+    {
+        Root.With(new SpriteRenderer(Square)).With(new SpriteRenderer("scenery"));
+        Step();
+        List.Atlas.Finish();
+
+        Assert.NotEmpty(Device.Uploads);
+        Assert.All(Device.Uploads, raster => Assert.Throws<ObjectDisposedException>(() => raster.Pixels.Length));
+    }
+
+    [Fact]
     public void ALargerWindowReplacesTheTexturesWithFinerOnesAndKeepsPreloads()
     {
         Runtime.Sprites.Preload("shapes/more");
@@ -215,7 +226,7 @@ public sealed class AtlasTests : DrawingTest
         var sprite = SpriteLibrary.FromPicture("avatar", file.ToArray())!;
 
         Assert.Equal(new Vector2(30, 20), sprite.Size);
-        Assert.All(Raster.Of(sprite, 1).Pixels, pixel => Assert.Equal(0xFF0000FF, pixel));
+        Assert.All(Raster.Of(sprite, 1).Pixels.ToArray(), pixel => Assert.Equal(0xFF0000FF, pixel));
         Assert.Null(SpriteLibrary.FromPicture("avatar", "<html>"u8.ToArray()));
         Assert.Null(SpriteLibrary.FromPicture("avatar", []));
     }

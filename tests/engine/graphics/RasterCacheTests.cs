@@ -34,7 +34,7 @@ public sealed class RasterCacheTests : IDisposable
         var kept = NewCache().Paint(Sprite("dot"), Scale, trim: true);
 
         AssertSame(Raster.Of(Sprite("bar"), Scale), kept);
-        Assert.NotEqual(painted.Pixels, kept.Pixels);
+        Assert.NotEqual(painted.Pixels.ToArray(), kept.Pixels.ToArray());
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public sealed class RasterCacheTests : IDisposable
     private static void AssertSame(Raster expected, Raster actual)
     {
         Assert.Equal((expected.Width, expected.Height, expected.Bounds, expected.IsOpaque), (actual.Width, actual.Height, actual.Bounds, actual.IsOpaque));
-        Assert.Equal(expected.Pixels, actual.Pixels);
+        Assert.Equal(expected.Pixels.ToArray(), actual.Pixels.ToArray());
     }
 
     private RasterCache NewCache() => new(_cache.FullName, TimeProvider.System);

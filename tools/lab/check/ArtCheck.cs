@@ -37,7 +37,8 @@ internal sealed partial class ArtCheck : IContentCheck
     {
         try
         {
-            return Raster.Of(sprite, MathF.Min(1, sprite.ScaleOver(new Vector2(LongestSide)))).IsBlank ? "is blank" : null;
+            using var raster = Raster.Of(sprite, MathF.Min(1, sprite.ScaleOver(new Vector2(LongestSide))));
+            return raster.IsBlank ? "is blank" : null;
         }
         catch (Exception failure)
         {

@@ -182,7 +182,10 @@ public sealed class Atlas : IDisposable
     private void Place(RasterJob job)
     {
         if (!_entries.TryGetValue((job.Sprite, job.Trim), out var entry) || entry.Job != job)
+        {
+            job.Forget();
             return;
+        }
 
         entry.Job = null;
         Pending--;

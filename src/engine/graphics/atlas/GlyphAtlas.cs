@@ -44,7 +44,7 @@ internal sealed class GlyphAtlas(AtlasPages pages)
 
         var outline = outlineEms * pixelsPerEm;
         var box = SKRectI.Ceiling(SKRect.Inflate(path.Bounds, outline + 1, outline + 1), outwards: true);
-        var raster = Raster.Paint(box.Width, box.Height, trim: false, canvas =>
+        using var raster = Raster.Paint(box.Width, box.Height, trim: false, canvas =>
         {
             using var paint = new SKPaint { Color = SKColors.White, IsAntialias = true };
             canvas.Translate(-box.Left, -box.Top);

@@ -87,7 +87,13 @@ public sealed class RasterCache
             return;
 
         _firstPictureNoted = true;
-        _readAhead.Clear();
+        foreach (var path in _readAhead.Keys)
+        {
+            // Taken out one by one, so that a painter's thread never gets a raster that is being let go here.
+            if (_readAhead.TryRemove(path, out var read) && read.IsValueCreated)
+                read.Value?.Dispose();
+        }
+
         var list = Path.Combine(Folder, FirstPictureList);
         try
         {
@@ -224,7 +230,7 @@ public sealed class RasterCache
         rest[24] = raster.IsOpaque ? (byte)1 : (byte)0;
         file.Write(header);
         using (var packed = new ZLibStream(file, CompressionLevel.Fastest, leaveOpen: true))
-            packed.Write(MemoryMarshal.AsBytes(raster.Pixels.AsSpan()));
+            packed.Write(MemoryMarshal.AsBytes(raster.Pixels));
 
         // The stream does not notice a file cut short in its checksum, so the header says how long the file is.
         var bytes = file.ToArray();
@@ -252,20 +258,21 @@ public sealed class RasterCache
             new Vector2(BinaryPrimitives.ReadSingleLittleEndian(rest[8..]), BinaryPrimitives.ReadSingleLittleEndian(rest[12..])),
             new Vector2(BinaryPrimitives.ReadSingleLittleEndian(rest[16..]), BinaryPrimitives.ReadSingleLittleEndian(rest[20..])));
         var isOpaque = rest[24] == 1;
-        var pixels = GC.AllocateUninitializedArray<uint>(width * height);
+        var raster = new Raster(width, height, bounds, isOpaque);
         try
         {
             using var packed = new ZLibStream(file, CompressionMode.Decompress, leaveOpen: true);
-            packed.ReadExactly(MemoryMarshal.AsBytes(pixels.AsSpan()));
+            packed.ReadExactly(MemoryMarshal.AsBytes(raster.Filled));
             // Reading on to the end is what checks the sum; a longer stream than the picture is no file of ours.
-            if (packed.ReadByte() >= 0)
-                return null;
+            if (packed.ReadByte() < 0)
+                return raster;
         }
         catch (Exception failure) when (failure is InvalidDataException or EndOfStreamException)
         {
-            return null;
+            // Damaged: painted again.
         }
 
-        return new Raster(width, height, pixels, bounds, isOpaque);
+        raster.Dispose();
+        return null;
     }
 }

@@ -18,11 +18,12 @@ internal sealed class RasterJob(Sprite sprite, float scale, bool trim, RasterCac
 
     public Raster? Raster { get; private set; }
 
-    /// <summary>
-    /// Lets the pixels go once they are in a texture: the painter's thread keeps its last job until the next, and a
-    /// backdrop's pixels are megabytes.
-    /// </summary>
-    public void Forget() => Raster = null;
+    /// <summary>Lets the pixels go once they are in a texture, or once nothing wants them: a backdrop's are megabytes.</summary>
+    public void Forget()
+    {
+        Raster?.Dispose();
+        Raster = null;
+    }
 
     public Exception? Failure { get; private set; }
 
