@@ -58,6 +58,24 @@ public sealed class EventRulesTests
         run.Services.Log.TakeError("Unable to compare versions: ");
     }
 
+    /// <summary>
+    /// The version is read only of an event that is within its times and whose kind is not running already, so an
+    /// unreadable one out of time or behind another of its kind is never reported.
+    /// </summary>
+    [Fact]
+    public void AnUnreadableVersionIsReportedOnlyOfAnEventThatCouldStartNow()
+    {
+        var later = EventsRun.Entry(CrownEvent.EventType, id: 1);
+        (later.StartTime, later.MinVersion) = (EventsRun.Now.AddDays(1), "1.x");
+        var behind = EventsRun.Entry(MedalEvent.EventType, id: 3);
+        behind.MinVersion = "1.x";
+        using var run = new EventsRun(later, EventsRun.Entry(MedalEvent.EventType, id: 2), behind).Start();
+        run.Manager.ActualizeEvents();
+
+        Assert.Equal([2], run.Manager.GetAllEvents().Select(gameEvent => gameEvent.Id));
+        Assert.DoesNotContain(run.Services.Log.Errors, error => error.Message.StartsWith("Unable to compare versions", StringComparison.Ordinal));
+    }
+
     // Two kinds of event, so that neither keeps the other out: only the payer class decides which one starts.
     [Fact]
     public void OnlyTheOwnPayerClassStartsAnEventButAStartedOneStaysForEveryone()
@@ -90,6 +108,21 @@ public sealed class EventRulesTests
 
         Assert.Equal(active, run.Manager.GetAllEvents().Length == 1);
         Assert.False(run.Manager.GetEventForDev<CrownEvent>()!.WasFinished);
+    }
+
+    /// <summary>Whether an event is active is the manager's to say in each run: a save that claims it is read as nothing.</summary>
+    [Fact]
+    public void AnEventIsNeverActiveByItsSave()
+    {
+        var entry = EventsRun.Entry(CrownEvent.EventType);
+        (entry.StartTime, entry.FinishTime) = (EventsRun.Now.AddDays(1), EventsRun.Now.AddDays(2));
+        using var run = new EventsRun(entry);
+        run.Services.Start().Preferences.SetString(EventsRepository.GetKey(1), """{"Active":true,"WasStarted":true,"WasFinished":false}""");
+        run.Restart();
+
+        var crown = run.Manager.GetEventForDev<CrownEvent>()!;
+        Assert.Equal((false, true), (crown.Active, crown.WasStarted));
+        Assert.Empty(run.Manager.GetAllEvents());
     }
 
     /// <summary>An event's window holds its first and its last second.</summary>

@@ -63,6 +63,9 @@ public sealed class SyncRankedEventsCommand(
     private async Task<PublishContestResultResponse?> PublishAsync(BaseRankedEvent contest)
     {
         var answer = await server.PublishContestResult(contest.Id, contest.Group, contest.UserScore, player.Name, player.Avatar);
+
+        // An accepted publish that names no entry has no table number to ask for: it fails as a refused one does,
+        // rather than take the whole run down with it.
         if (answer is { Status: ServerResponseStatus.Success, Result: not null })
             return answer;
 
