@@ -144,7 +144,9 @@ public sealed class FieldFeedbackTests
             });
         }
 
+        var before = board.Driver.Sounds.Count;
         board.Click("a2");
+        var grabs = board.Driver.Sounds.Skip(before).Count(sound => sound == BoardSounds.GloveGrabSoundId);
         var frame = board.Driver.Find("Selection");
         Watch(2);
         var blinksBefore = seen.Count;
@@ -152,6 +154,7 @@ public sealed class FieldFeedbackTests
         Watch(2);
 
         Assert.Equal((blinks, blinks, false), (blinksBefore, seen.Count, frame.IsActiveInScene));
+        Assert.Equal(glove ? 1 : 0, grabs);
     }
 
     [Fact]
