@@ -268,6 +268,12 @@ public sealed class FieldRemovalTests
         var heard = 0;
         void Heard() => heard++;
         var stray = new Chip(ElementColor.Red) { Slot = slot };
+        void Glove()
+        {
+            slot.SetElement(stray);
+            game.Resolve<BoosterApplySignal>().Fire(BoosterType.Glove, slot, Heard);
+        }
+
         Action fire = animation switch
         {
             "remove" => () => game.Resolve<ElementRemovingSignal>().Fire(stray, false, Heard),
@@ -279,11 +285,7 @@ public sealed class FieldRemovalTests
             "suns" => () => game.Resolve<ComboSunElementsRemovingSignal>().Fire(new Sun { Slot = slot }, new Sun { Slot = slot }, () => { }, Heard),
             "bucket" => () => game.Resolve<DropBucketElementRemovingSignal>().Fire(new DropBucket(1) { Slot = slot }, null, _ => { }, Heard),
             "ladybug" => () => game.Resolve<FloatRaiseUpSignal>().Fire(new Float(ElementColor.Red) { Slot = slot }, slot.Element!, Heard),
-            "glove" => () =>
-            {
-                slot.SetElement(stray);
-                game.Resolve<BoosterApplySignal>().Fire(BoosterType.Glove, slot, Heard);
-            },
+            "glove" => Glove,
             _ => () => game.Resolve<SunElementRemovingSignal>().Fire(new Sun { Slot = slot }, () => [], _ => { }, Heard),
         };
 
