@@ -43,6 +43,22 @@ public sealed class BoardInputTests
             new[] { "b1", "c1", "d1" }.Select(cell => TextBoard.Word(board.Game.Field[board.Cell(cell)]))));
     }
 
+    /// <summary>Once the board's mediator has gone, the board's pointer reaches the rules no more.</summary>
+    [Fact]
+    public void APressOnABoardWhoseMediatorHasGoneIsNotReported()
+    {
+        using var board = new BoardOnScreen(Board());
+        var heard = 0;
+        board.Driver.Resolve<ToggleSlotSignal>().Listen((_, _) => heard++);
+        board.Click("a1");
+        var before = heard;
+
+        board.Field.Node.Detach(board.Field.Node.Get<FieldViewMediator>()!);
+        board.Click("a1").Drag("a1", "b1");
+
+        Assert.Equal((2, 2), (before, heard));
+    }
+
     // A cell past the field's edge is reported as it is, and the rules leave it.
     private static string Name(Vector2Int cell, Vector2Int size) => cell.X >= 0 && cell.X < size.X && cell.Y >= 0 && cell.Y < size.Y
         ? $"{(char)('a' + cell.X)}{size.Y - cell.Y}"

@@ -84,4 +84,58 @@ public sealed class BoardPlayTests
         Assert.DoesNotContain(board.Game.Field.OfType<Slot>(), slot => slot.Element is Sun or Chip { Color: ElementColor.Red });
         Assert.Empty(board.Faults());
     }
+
+    [Fact]
+    public void JamBesideAMatchBreaksAndTheRestOfThePuddleGoesWithIt()
+    {
+        using var board = new BoardOnScreen(Board("r r g r / J b r b / g y b y"));
+        var puddle = board.Driver.Find<CommonPlagueView>().Node.Get<TileMap>()!.Mesh;
+        board.Driver.Step();
+        var (before, quads) = (board.Driver.Sounds.Count, puddle.Quads.Count);
+
+        board.Drag("c1", "c2").Rest().Driver.Wait(1);
+
+        Assert.NotEqual(0, quads);
+        Assert.DoesNotContain(board.Game.Field.OfType<Slot>(), slot => slot.Element is Plague);
+        Assert.Contains(PlagueView.DestroySoundId, board.Driver.Sounds.Skip(before));
+        Assert.Empty(puddle.Quads);
+        Assert.Empty(board.Faults());
+    }
+
+    [Fact]
+    public void IceOverAMatchedChipBreaksAndTheBoardGoesOnWithoutIt()
+    {
+        using var board = new BoardOnScreen(Board("r r g i1:r / y b r b / g y b y"));
+        var before = board.Driver.Sounds.Count;
+
+        board.Drag("c1", "c2").Rest().Driver.Wait(1);
+
+        Assert.Contains(IceDecoratorView.DestroySoundId, board.Driver.Sounds.Skip(before));
+        Assert.DoesNotContain(board.Game.Field.OfType<Slot>(), slot => slot.Element is IceDecorator);
+        Assert.Empty(board.Faults());
+    }
+
+    /// <summary>Two small bombs: the one clicked twice goes off unpraised and its neighbour answers with one "Boom" and a counter.</summary>
+    [Fact]
+    public void ABombSetOffByTheMouseSetsOffItsNeighbourUnderOneBoomWithACounter()
+    {
+        using var board = new BoardOnScreen(Board("B1 B1 g y g / y g y g y / g y g y g / y g y g y"));
+        List<string> seen = [];
+
+        board.Click("a1").Click("a1");
+        board.Driver.WaitUntil(() =>
+        {
+            foreach (var popup in board.Field.Node.FindAll<PopupMessageView>().Where(popup => popup.Node.IsActiveInScene))
+            {
+                if (!seen.Contains(popup.Text))
+                    seen.Add(popup.Text);
+            }
+
+            return board.Game.FieldAtRest() && !board.Game.UILockedNow;
+        }, 20);
+
+        Assert.Equal([PopupMessage.Boom.Text, PopupMessage.BoomX(2).Text], seen);
+        Assert.DoesNotContain(board.Game.Field.OfType<Slot>(), slot => slot.Element is Bomb);
+        Assert.Empty(board.Rest().Faults());
+    }
 }

@@ -144,7 +144,9 @@ public sealed class FieldFeedbackTests
             });
         }
 
+        var before = board.Driver.Sounds.Count;
         board.Click("a2");
+        var grabs = board.Driver.Sounds.Skip(before).Count(sound => sound == BoardSounds.GloveGrabSoundId);
         var frame = board.Driver.Find("Selection");
         Watch(2);
         var blinksBefore = seen.Count;
@@ -152,6 +154,32 @@ public sealed class FieldFeedbackTests
         Watch(2);
 
         Assert.Equal((blinks, blinks, false), (blinksBefore, seen.Count, frame.IsActiveInScene));
+        Assert.Equal(glove ? 1 : 0, grabs);
+    }
+
+    /// <summary>Putting the glove away with a piece in its hold lets the piece go: no more blinks, and no frame.</summary>
+    [Fact]
+    public void PuttingTheGloveAwayLetsGoOfItsPiece()
+    {
+        using var board = new BoardOnScreen(Board(), arrange: player => player.SetBoostersAmount(BoosterType.Glove, 1));
+        board.Rest().Driver.Resolve<ActivateBoosterSignal>().Fire(BoosterType.Glove);
+        var rig = ((RigElementView)board.Field.GetElementView(board.Game.Field[board.Cell("a2")]!.Element!)).Rig;
+        board.Click("a2").Driver.Wait(1);
+        var (frame, blinking) = (board.Driver.Find("Selection"), rig.Current(1));
+        var held = frame.IsActiveInScene;
+
+        board.Driver.Resolve<DeactivateBoosterSignal>().Fire();
+        var later = 0;
+        var until = board.Driver.Runtime.Clock.Time + 2;
+        board.Driver.WaitUntil(() =>
+        {
+            if (rig.Current(1) is { Name: "nomoves" } blink && blink != blinking)
+                (blinking, later) = (blink, later + 1);
+            return board.Driver.Runtime.Clock.Time > until;
+        });
+
+        Assert.Equal((true, false, 0), (held, frame.IsActiveInScene, later));
+        Assert.Equal(1, board.Driver.Resolve<Player>().GetBoostersAmount(BoosterType.Glove));
     }
 
     [Fact]

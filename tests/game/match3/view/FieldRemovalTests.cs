@@ -257,6 +257,10 @@ public sealed class FieldRemovalTests
     [InlineData("bomb")]
     [InlineData("sun")]
     [InlineData("merge")]
+    [InlineData("suns")]
+    [InlineData("bucket")]
+    [InlineData("ladybug")]
+    [InlineData("glove")]
     public void AnAnimationThatTheRulesWaitForFailsForAPieceWithoutAView(string animation)
     {
         using var board = new BoardOnScreen(Board());
@@ -264,6 +268,12 @@ public sealed class FieldRemovalTests
         var heard = 0;
         void Heard() => heard++;
         var stray = new Chip(ElementColor.Red) { Slot = slot };
+        void Glove()
+        {
+            slot.SetElement(stray);
+            game.Resolve<BoosterApplySignal>().Fire(BoosterType.Glove, slot, Heard);
+        }
+
         Action fire = animation switch
         {
             "remove" => () => game.Resolve<ElementRemovingSignal>().Fire(stray, false, Heard),
@@ -272,13 +282,17 @@ public sealed class FieldRemovalTests
             "recolour" => () => game.Resolve<ElementRecolorSignal>().Fire(stray, new Chip(ElementColor.Blue) { Slot = slot }, Heard),
             "bomb" => () => game.Resolve<BombElementRemovingSignal>().Fire(new Bomb(1) { Slot = slot }, [], _ => { }, Heard),
             "merge" => () => game.Resolve<FigureRemovingSignal>().Fire([], new Bomb(1) { Slot = slot }, stray, Heard),
+            "suns" => () => game.Resolve<ComboSunElementsRemovingSignal>().Fire(new Sun { Slot = slot }, new Sun { Slot = slot }, () => { }, Heard),
+            "bucket" => () => game.Resolve<DropBucketElementRemovingSignal>().Fire(new DropBucket(1) { Slot = slot }, null, _ => { }, Heard),
+            "ladybug" => () => game.Resolve<FloatRaiseUpSignal>().Fire(new Float(ElementColor.Red) { Slot = slot }, slot.Element!, Heard),
+            "glove" => Glove,
             _ => () => game.Resolve<SunElementRemovingSignal>().Fire(new Sun { Slot = slot }, () => [], _ => { }, Heard),
         };
 
         var failure = Assert.Throws<InvalidOperationException>(fire);
         board.Driver.Wait(1);
 
-        Assert.Matches($"^Unknown element (Chip|Bomb|Sun) {level}$", failure.Message);
+        Assert.Matches($"^Unknown element (Chip|Bomb|Sun|DropBucket|Float) {level}$", failure.Message);
         Assert.Equal(0, heard);
     }
 

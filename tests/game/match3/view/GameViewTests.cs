@@ -79,7 +79,10 @@ public sealed class GameViewTests
         Assert.Single(game.Find<WindowsManagerView>().Node.FindAll<BaseWindow>(), open => open.Node.IsActiveInScene);
     }
 
-    /// <summary>A hard level answers its win, its loss and the floats' escape with the hard variants of the windows; a plain one with the plain.</summary>
+    /// <summary>
+    /// A hard level answers its win, its loss, its last move and the floats' escape with the hard variants of the windows;
+    /// a plain one with the plain.
+    /// </summary>
     [Theory]
     [InlineData(false, "win", typeof(CompleteLevelWindow))]
     [InlineData(true, "win", typeof(HardCompleteLevelWindow))]
@@ -87,17 +90,22 @@ public sealed class GameViewTests
     [InlineData(true, "floats", typeof(HardEndFloatsMovesWindow))]
     [InlineData(false, "lose", typeof(RepeatLevelWindow))]
     [InlineData(true, "lose", typeof(HardRepeatLevelWindow))]
+    [InlineData(false, "moves", typeof(EndMovesWindow))]
+    [InlineData(true, "moves", typeof(HardEndMovesWindow))]
     public void AHardLevelEndsInTheHardVariantOfEachWindow(bool hard, string end, Type window)
     {
         var plain = TextBoard.Level("r b / b r", id: 2);
         using var game = Driver.GameDriver.InLevel(
             new StartGameOptions(new Level { Id = plain.Id, Data = plain.Data, Tutorials = plain.Tutorials, Hard = hard }), level: 2);
         game.WaitUntil(() => game.Game.Started, 15);
+        var offer = new MovesShopItem { Price = 40, Moves = 5 };
 
         if (end == "win")
             game.Resolve<LevelCompletedSignal>().Fire(new LevelReward(level: 10, moves: 0, stars: 0, total: 10, multiplier: 1));
         else if (end == "lose")
             game.Resolve<LevelLoseSignal>().Fire();
+        else if (end == "moves")
+            game.Resolve<EndMovesSignal>().Fire(null, offer);
         else
             game.Resolve<EndFloatsMovesSignal>().Fire(new FloatsMovesShopItem { Price = 30, Moves = 3 }, 3);
         var shown = game.WaitForWindow<BaseWindow>();
@@ -107,5 +115,7 @@ public sealed class GameViewTests
             Assert.Equal(3, floats.Options.StandartMoves);
         if (shown is RepeatLevelWindow repeat)
             Assert.Equal(2, repeat.Options.Level);
+        if (shown is EndMovesWindow moves)
+            Assert.Equal((offer, null), (moves.Options.ShopItem, moves.Options.StoreProduct));
     }
 }

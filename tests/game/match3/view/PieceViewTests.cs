@@ -400,6 +400,50 @@ public sealed class PieceViewTests
         Assert.Equal("Unknown floor type", Assert.ThrowsAny<Exception>(() => new FloorViewFactory().Create(null!)).Message);
     }
 
+    /// <summary>Each view refuses a level or a colour that it has no rig or skin for, in the same words.</summary>
+    [Theory]
+    [InlineData("gnome 4")]
+    [InlineData("gnome 0")]
+    [InlineData("rock 4")]
+    [InlineData("chest 4")]
+    [InlineData("chicken 5")]
+    [InlineData("bush 3")]
+    [InlineData("bush of colour 7")]
+    [InlineData("bomb 5")]
+    [InlineData("bomb 0")]
+    [InlineData("dirt 4")]
+    [InlineData("ice 3")]
+    [InlineData("rope 3")]
+    [InlineData("crust 4")]
+    [InlineData("bubble of colour 6")]
+    public void APieceOutsideItsViewsTableHasNoView(string piece)
+    {
+        using var board = new BoardOnScreen(Board("r b r / g y g"));
+        var chip = new Chip(ElementColor.Red);
+        IElement element = piece switch
+        {
+            "gnome 4" => new Trash(4),
+            "gnome 0" => new Trash(0),
+            "rock 4" => new Rock(4),
+            "chest 4" => new Treasure(4, 1),
+            "chicken 5" => new Shell(5),
+            "bush 3" => new Flower(3, ElementColor.Red),
+            "bush of colour 7" => new Flower(1, (ElementColor)7),
+            "bomb 5" => new Bomb(5),
+            "bomb 0" => new Bomb(0),
+            "dirt 4" => new Dirt(4, 1),
+            "ice 3" => new IceDecorator(3, chip),
+            "rope 3" => new RopeDecorator(3, chip),
+            "crust 4" => new DirtDecorator(4, chip, 1),
+            _ => new MarkedChip((ElementColor)6),
+        };
+        element.Slot = board.Game.Field[board.Cell("a1")]!;
+
+        var failure = Record.Exception(() => board.Driver.Resolve<ElementViewFactory>().Create(element));
+
+        Assert.Equal("Unknown element type", failure?.Message);
+    }
+
     /// <summary>A sun's ray holds a chip trembling in sparks, drawn just under it, until the sun collapses; then the sparks die out.</summary>
     [Fact]
     public void AChipThatASunHoldsTremblesInSparksUntilTheSunCollapses()

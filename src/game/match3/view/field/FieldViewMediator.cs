@@ -46,13 +46,21 @@ public sealed class FieldViewMediator : Mediator<FieldView>
         Listen(The<BlueBerryScoreCollectingSignal>(), View.CollectBlueBerryScore);
         Listen(The<StopFallingSignal>(), View.StopFallElement);
 
-        View.SlotToggle += The<ToggleSlotSignal>().Fire;
-        View.Input.DebugSlotToggle += cell =>
+        var toggle = The<ToggleSlotSignal>();
+        View.SlotToggle += toggle.Fire;
+        View.Input.DebugSlotToggle += OnDebugSlotToggle;
+        AtEnd(() =>
         {
-            if (_player.CheatPanel)
-                The<DebugRemoveElementSignal>().Fire(cell);
-        };
+            View.SlotToggle -= toggle.Fire;
+            View.Input.DebugSlotToggle -= OnDebugSlotToggle;
+        });
         View.Initialize(_game.Field, _player.Level);
+    }
+
+    private void OnDebugSlotToggle(Vector2Int cell)
+    {
+        if (_player.CheatPanel)
+            The<DebugRemoveElementSignal>().Fire(cell);
     }
 
     /// <summary>Brings up what a removal has left in the cell.</summary>
