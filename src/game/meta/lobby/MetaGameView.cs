@@ -6,9 +6,9 @@ namespace Lumarok.Meta;
 public sealed class MetaGameView : View
 {
     public const string AmbientSoundId = "ambient";
+    public const string LobbyMusicSoundId = "lobby_music{0}";
     public const string BoughtSoundId = "buy_any_item";
 
-    private const string LobbyMusicSoundId = "lobby_music{0}";
     private const int LobbyMusicTracks = 2;
     private const float FadeInTime = 5;
 

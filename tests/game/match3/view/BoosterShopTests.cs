@@ -77,6 +77,27 @@ public sealed class BoosterShopTests
             string.Join(' ', new[] { "level_id", "debit", "type", "amount", "ref", "ref_id" }.Select(key => $"{key} {data[key]}"))));
     }
 
+    /// <summary>A launch window sells start boosters in the lobby too; what was bought there is still held after a restart.</summary>
+    [Fact]
+    public void APackBoughtInTheLobbyIsStillThereAfterARestart()
+    {
+        var pack = TextBoard.Settings.GetBoostShopItem(BoosterType.StartWithSun);
+        using var game = Driver.GameDriver.InLobby(level: 30, player =>
+        {
+            GardenDriving.NoGreetings(player);
+            (player.PromoHardCurrency, player.RealHardCurrency) = (pack.Price, 0);
+            player.SetBoostersAmount(BoosterType.StartWithSun, 1);
+        });
+        game.WaitForNoWindow();
+
+        game.Resolve<BuyBoosterSignal>().Fire(BoosterType.StartWithSun);
+        var bought = (game.Player.HardCurrency, game.Player.GetBoostersAmount(BoosterType.StartWithSun));
+        game.Restart();
+
+        Assert.Equal((0, 1 + pack.Amount), bought);
+        Assert.Equal(bought, (game.Player.HardCurrency, game.Player.GetBoostersAmount(BoosterType.StartWithSun)));
+    }
+
     private static JObject[] Transactions(Driver.GameDriver game) =>
     [
         .. game.Resolve<IEventsDataRepository>().LoadEvents(1000)

@@ -221,6 +221,17 @@ public sealed class GoalsPanelTests
         Assert.Contains(words, game.VisibleTexts);
     }
 
+    [Fact]
+    public void GrassIsClearedAndEveryOtherGoalCollected()
+    {
+        using var game = Driver.GameDriver.Launch();
+
+        Assert.Equal(
+            ["Cleared", "Collected", "Collected", "Collected"],
+            new ITask?[] { new CollectFloorTilesTask(3), new CollectFloorStoneTilesTask(3), new CollectChipsTask(3, ElementColor.Red), null }
+                .Select(task => TaskHelpers.GetTaskVerbByTask(task!)));
+    }
+
     [Theory]
     [InlineData(3, "3", "5")]
     [InlineData(5, "5", "5")]

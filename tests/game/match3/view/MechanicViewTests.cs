@@ -208,6 +208,25 @@ public sealed class MechanicViewTests
         Assert.Equal(("nomoves", false), (ladybug.Rig.Current(1)?.Name, ladybug.Rig.Current(1)?.Loop));
     }
 
+    /// <summary>A ladybug rises in front of its neighbours, lets the other piece go at its "move" and reports once its own "move" has ended.</summary>
+    [Fact]
+    public void ALadybugRisesInFrontAndLetsTheOtherPieceGoAtItsMove()
+    {
+        using var board = new BoardOnScreen(Board("r b g / f y r / b g y"));
+        var ladybug = (FloatView)board.Field.GetElementView(board.Game.Field[board.Cell("a2")]!.Element!);
+        board.Driver.Wait(1);
+        var target = board.Game.Field[board.Cell("a1")]!.Center;
+        var (started, done, startedAtTheMove) = (0, 0, false);
+
+        ladybug.RaiseUpElement(target, () => (started, startedAtTheMove) = (started + 1, ladybug.Rig.EventCount("move") > 0), () => done++);
+        var (layer, played, atOnce) = (ladybug.Layer, ladybug.Rig.Current(0)?.Name, started);
+        board.Driver.WaitUntil(() => done == 1, 5, "the ladybug to rise");
+
+        Assert.Equal((FieldViewUtils.Layers.Animation, "move", 0), (layer, played, atOnce));
+        Assert.Equal((1, true), (started, startedAtTheMove));
+        Assert.Equal((FieldViewUtils.Layers.Base, target), (ladybug.Layer, ladybug.Node.Position));
+    }
+
     [Fact]
     public void ALadybugInIceKeepsStillAndOneTakenGoesAFrameLaterUnseen()
     {

@@ -734,7 +734,7 @@ public sealed class PieceViewTests
         Assert.False(Shows("+3"));
     }
 
-    /// <summary>A bomb's points pop up tilted, settle, rise and fade, and the icon is back in its pool when its 1.4 s are up.</summary>
+    /// <summary>A bomb's points pop up tilted, settle, rise and fade, and the icon is back in its pool, reset, when its 1.4 s are up.</summary>
     [Fact]
     public void ASimpleScoreIconPopsUpTiltedRisesAndIsGoneAfterItsSequence()
     {
@@ -753,6 +753,9 @@ public sealed class PieceViewTests
         Assert.Equal((1.2f, 1f, -3f, 1.6f), (grown, settled, tilted, risen), new NearlyEqual());
         Assert.InRange(fading, 0, 0.01f);
         Assert.False(icon.Node.IsActiveInScene);
+
+        // Back in its pool it is upright, whole and at the origin, as a new one would be.
+        Assert.Equal((Vector2.One, 0f, Vector2.Zero, 1f, 1f), (icon.Node.Scale, icon.Node.Rotation, icon.Node.Position, sprite.Alpha, text.Alpha));
     }
 
     /// <summary>

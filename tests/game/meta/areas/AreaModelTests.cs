@@ -20,6 +20,21 @@ public sealed class AreaModelTests
         Assert.Equal([0, 0, 25, 25, 38, 51, 79, 137, 295, 645, 1888, 4413], prices.Select(MetaGame.ConvertPriceToExperience));
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(-2, 1)]
+    [InlineData(0.8f, 0.8f)]
+    public void ADecorationIsPlacedAtItsOwnScaleOrElseAtOne(float scale, float placed)
+    {
+        var decoration = new Decoration(new DecorationPrototype { Id = 1, Scale = scale });
+
+        decoration.Reflect();
+        var mirrored = decoration.Reflection;
+        decoration.Reflect();
+
+        Assert.Equal((placed, true, false), (decoration.DefaultScale, mirrored, decoration.Reflection));
+    }
+
     /// <summary>A star opens the first area that needs exactly that many; a star that no area needs opens none.</summary>
     [Theory]
     [InlineData(0, 0)]

@@ -100,6 +100,18 @@ public sealed class RewardWindowTests
         Assert.True(left[1] < left[0], $"the coins left at frame {left[1]}, the crystals at {left[0]}");
     }
 
+    [Fact]
+    public void ANewRewardHoldsNothingAndStandsFixedOverAHiddenInterface()
+    {
+        var reward = new RewardWindowOptions();
+
+        Assert.Equal((true, true, false, false, false), (reward.Fixed, reward.UIHiding, reward.Secondary, reward.HardCurrencyOn, reward.Stacked));
+        Assert.Equal(
+            (0, 0, 0, 0, null, null, false, null, false, null),
+            (reward.HardCurrency, reward.SoftCurrency, reward.InfinityLives, reward.LivesAmount, reward.BoostersTypes, reward.Message,
+                reward.WithBonusesAnimation, reward.GiftSkin, reward.OverWindow, reward.OnSubmit));
+    }
+
     [Theory]
     [InlineData(1, "")]
     [InlineData(2, "x2")]

@@ -59,6 +59,14 @@ public sealed class FlyingIconView : BoardView
 
     protected override void Build() => Node.Having(_icon).With(_scoreText.Node.At(0.2f, -0.26f));
 
+    /// <summary>Back in the pool it stands whole and at its parent's origin, as a new one would.</summary>
+    protected override void OnDespawned()
+    {
+        _sequence?.Kill();
+        _sequence = null;
+        (Alpha, Node.Position) = (1, Vector2.Zero);
+    }
+
     private void ShowScore(int score) => (_score, _scoreText.Text) = (score, $"+{score}");
 
     private Timeline Pop(float growTime) => Own(new Timeline(Node))
