@@ -144,7 +144,7 @@ internal sealed partial class Playthrough(PlaythroughPlan plan, Action<string> r
     }
 
     // A lesson that ends with a move lets the board take it; the others wait for a press.
-    private static bool BoardsLesson(TutorialView view) => view is GameTutorialView { PassGameFieldInteraction: true };
+    private static bool BoardsLesson(TutorialView view) => view is GameTutorialView { PassesGameFieldInteraction: true };
 
     /// <summary>
     /// A lesson that waits for a press: the button that its pointer points at, its confirm button, a lifted button, or

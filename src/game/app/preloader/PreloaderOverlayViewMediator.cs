@@ -8,7 +8,6 @@ public sealed class PreloaderOverlayViewMediator : Mediator<PreloaderOverlayView
 
     [Inject] private readonly Player _player = null!;
     [Inject] private readonly Preferences _preferences = null!;
-    [Inject] private readonly LocalizationService _localizationService = null!;
     [Inject] private readonly UpdatesManager _updatesManager = null!;
     [Inject] private readonly AppStoreHelper _appStore = null!;
     [Inject] private readonly ApplicationSettings _settings = null!;
@@ -40,7 +39,7 @@ public sealed class PreloaderOverlayViewMediator : Mediator<PreloaderOverlayView
 
     private async Task WaitAndShowControls()
     {
-        await Wait.Until(() => _localizationService.LocalizationIsLoaded);
+        await Wait.Until(() => LocalizationService.LocalizationIsLoaded);
         var updates = await _updatesManager.CheckForUpdatesAsync();
         await Wait.Until(() => _switchSceneCallback is not null);
 

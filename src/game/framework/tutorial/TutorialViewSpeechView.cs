@@ -84,7 +84,12 @@ public sealed class TutorialViewSpeechView : View, ILayout
         _narrator.Rig.Queue(IdleAnimationName, loop: true);
     }
 
-    public void Hide() => _narrator.Rig.ClearTracks();
+    /// <summary>The dog goes back to his setup pose, so that nothing of this step's animation shows at the next.</summary>
+    public void Hide()
+    {
+        _narrator.Rig.ClearTracks();
+        _narrator.Rig.SetToSetupPose();
+    }
 
     public void Arrange()
     {

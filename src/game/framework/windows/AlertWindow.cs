@@ -23,9 +23,13 @@ public sealed partial class AlertWindow : Window<AlertWindowOptions>
 {
     protected override void OnCreate()
     {
-        _submitButton.Clicked += () => Answer(Options.OnSubmit);
-        _declineButton.Clicked += () => Answer(Options.OnDecline);
+        _submitButton.Clicked += OnSubmit;
+        _declineButton.Clicked += OnDecline;
     }
+
+    public void OnSubmit() => Answer(Options.OnSubmit);
+
+    public void OnDecline() => Answer(Options.OnDecline);
 
     protected override void OnInitialize(AlertWindowOptions options)
     {

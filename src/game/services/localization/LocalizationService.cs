@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 using NGettext;
 using NGettext.Loaders;
@@ -20,8 +21,11 @@ public sealed class LocalizationService(
     /// <summary>Null until one has been read.</summary>
     public ICatalog? Catalog { get; private set; }
 
-    /// <summary>True once the first load has ended, even if it found no catalog.</summary>
-    public bool LocalizationIsLoaded { get; private set; }
+    // Each run has a service of its own, and the preloader asks about the run that it is in.
+    private static readonly ConditionalWeakTable<Runtime, object> LoadedRuns = new();
+
+    /// <summary>True once this thread's run has ended its first load, even if it found no catalog.</summary>
+    public static bool LocalizationIsLoaded => Runtime.CurrentOrNone is { } run && LoadedRuns.TryGetValue(run, out _);
 
     /// <summary>Setting it records the player's choice. Until then the game follows the device's language.</summary>
     public string Locale
@@ -89,7 +93,7 @@ public sealed class LocalizationService(
             Log.Error($"Unable load localization data file {path}: {reason}");
         }
 
-        LocalizationIsLoaded = true;
+        LoadedRuns.AddOrUpdate(Runtime.Current, LoadedRuns);
         LocalizationLoaded?.Invoke();
     }
 

@@ -18,7 +18,7 @@ public sealed class Notifications(INotificationService service, IDevice device)
 {
     private static readonly Vector3 IconColor = new(0, 0.6f, 1);
 
-    public void RegisterForNotifications() => Log.Info("Register for notifications");
+    public static void RegisterForNotifications() => Log.Info("Register for notifications");
 
     /// <param name="fireDate">When the reminder is to appear, on the device's clock.</param>
     public int ScheduleLocalNotification(DateTimeOffset fireDate, string title, string message)

@@ -169,7 +169,7 @@ public sealed class UtilityTests
         var matrix = new DataMatrix2<int>(new Vector2Int(3, 2), 0) { [0, 1] = 7 };
         matrix.Resize(new Vector2Int(4, 2), 1);
         Assert.Equal([0, 0, 0, 7, 0, 0, 1, 1], matrix);
-        Assert.Equal((7, new Vector2Int(1, 1)), (matrix[3, 0], matrix.IndexToPosition(5)));
+        Assert.Equal((7, new Vector2Int(1, 1), new Vector2Int(0, 0)), (matrix[3, 0], matrix.IndexToPosition(5), matrix.IndexToPosition(8)));
     }
 
     [Theory]
@@ -197,6 +197,20 @@ public sealed class UtilityTests
         Assert.Equal([false, false, true, false, false, true], Enumerable.Range(0, 6).Select(_ =>
         {
             run.Step(0.1f);
+            return timeLock.Signal();
+        }).ToList());
+    }
+
+    /// <summary>Steps of 1/16 s add up exactly, so the lock is asked at its wait and just past it.</summary>
+    [Fact]
+    public void ATimeLockOpensOnlyOnceItsWaitIsWhollyOver()
+    {
+        using var run = new Runtime(new RecordingLog(), seed: 1);
+        var timeLock = new TimeLock(0.5f);
+        Assert.Equal([false, true, false, true], new[] { 8, 1, 8, 1 }.Select(steps =>
+        {
+            for (var step = 0; step < steps; step++)
+                run.Step(1 / 16f);
             return timeLock.Signal();
         }).ToList());
     }

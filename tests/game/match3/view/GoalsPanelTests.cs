@@ -243,7 +243,7 @@ public sealed class GoalsPanelTests
         for (var piece = 0; piece < collected; piece++)
             task.Increase();
 
-        game.AddToHud(new WindowTaskView(task).Node);
+        game.AddToHud(new WindowTaskView().Initialize(task).Node);
 
         Assert.Equal((current, required), (Shown("TaskCurrentAmount"), Shown("TaskRequiredAmount")));
         Assert.Contains("Collected", game.VisibleTexts);

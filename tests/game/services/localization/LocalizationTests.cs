@@ -73,7 +73,7 @@ public sealed class LocalizationTests
         service.LocalizationLoaded += () => raised = true;
         service.Initialize();
 
-        Assert.True(service.LocalizationIsLoaded && raised);
+        Assert.True(LocalizationService.LocalizationIsLoaded && raised);
         run.Log.TakeError("Unable load localization data file");
     }
 

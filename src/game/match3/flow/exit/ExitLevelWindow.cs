@@ -20,7 +20,7 @@ public class ExitLevelWindow : LevelWindow<ExitLevelWindowOptions>
 
     public void InitializeByMediator(IEnumerable<ITask> tasks, bool costsLife, LoseLevelNoticeView? notice)
     {
-        _goals.With(tasks.Select(task => new WindowTaskView(task).Node));
+        _goals.With(tasks.Select(task => new WindowTaskView().Initialize(task).Node));
         _costLabel.Text = costsLife
             ? T.GetString("If you leave now, you will lose a life.")
             : T.GetString("If you leave now, the level will count as lost.");

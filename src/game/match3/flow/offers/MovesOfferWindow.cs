@@ -20,7 +20,7 @@ public abstract class MovesOfferWindow<TOptions> : LevelWindow<TOptions>
 
     public void InitializeByMediator(IEnumerable<ITask> tasks, LoseLevelNoticeView? notice)
     {
-        _goals.With(tasks.Select(task => new WindowTaskView(task).Node));
+        _goals.With(tasks.Select(task => new WindowTaskView().Initialize(task).Node));
         _dog.KeepNotice(notice);
     }
 

@@ -14,7 +14,7 @@ public sealed class GameTutorialController(GameTutorialOptions options, MoveMade
     {
         view.LockUI();
         view.ShowTutorial(options);
-        view.PassGameFieldInteraction = options.ExitCondition == GameTutorialOptions.ExitConditionType.Move;
+        view.PassGameFieldInteraction(options.ExitCondition == GameTutorialOptions.ExitConditionType.Move);
 
         switch (options.ExitCondition)
         {

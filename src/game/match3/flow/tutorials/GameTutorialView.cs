@@ -25,8 +25,8 @@ public sealed class GameTutorialView : TutorialView, ILateUpdate
     private TutorialPointer _slotPointer = null!;
     private PassGameFieldInteractionComponent _passGameFieldInteractionComponent = null!;
 
-    /// <summary>Lets touches over the board through the backdrop; the board itself keeps to the lesson's cells.</summary>
-    public bool PassGameFieldInteraction { get => _passGameFieldInteractionComponent.Active; set => _passGameFieldInteractionComponent.Active = value; }
+    /// <summary>Touches over the board pass the backdrop.</summary>
+    public bool PassesGameFieldInteraction => _passGameFieldInteractionComponent.Active;
 
     public void ShowTutorial(GameTutorialOptions options)
     {
@@ -47,6 +47,9 @@ public sealed class GameTutorialView : TutorialView, ILateUpdate
         LateUpdate();
         _game.TutorialGameShowed = true;
     }
+
+    /// <summary>Lets touches over the board through the backdrop, or stops them; the board itself keeps to the lesson's cells.</summary>
+    public void PassGameFieldInteraction(bool pass) => _passGameFieldInteractionComponent.Active = pass;
 
     public override void HideTutorial()
     {
