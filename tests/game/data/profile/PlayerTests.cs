@@ -140,10 +140,9 @@ public sealed class PlayerTests : IDisposable
     [Fact]
     public void RateUsAsksEveryTwentyFiveLevels()
     {
-        // A player who has never rated may be asked; a new profile has not been loaded yet and asks nothing.
+        // A player who has never rated may be asked, at every asking level but the one asked last.
         _player.Level = 35;
-        Assert.False(_player.RateUsDialogExist());
-        _player.ShowRateUsDialog = true;
+        Assert.True(_player.RateUsDialogExist());
         _player.LastLevelShowRateUs = 60;
 
         var asked = Enumerable.Range(1, 120).Where(level =>

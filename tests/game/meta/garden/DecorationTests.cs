@@ -261,6 +261,21 @@ public sealed class DecorationTests
         Assert.Empty(game.Area().Registry);
     }
 
+    /// <summary>Coins that just match the price are enough, at the offer and at the acceptance, and leave none.</summary>
+    [Fact]
+    public void ExactlyThePriceBuysTheBench()
+    {
+        using var game = GameDriver.InLobby(level: 3, player => player.AccrueSoftCurrency(500));
+        game.DismissLobbyWindows();
+        game.Player.TakeSoftCurrency(game.Player.SoftCurrency - game.PriceOf(Bench));
+
+        game.Buy(Bench);
+
+        Assert.Equal(0, game.Player.SoftCurrency);
+        Assert.Equal([Bench], game.Resolve<MetaGame>().CurrentWorld!.Decorations.Select(decoration => decoration.PrototypeId));
+        Assert.Null(game.Area().AcquiringDecoration);
+    }
+
     /// <summary>Held over a panel, a decoration marks the place as forbidden; let go there, it slides away unmarked.</summary>
     [Fact]
     public void ADecorationHeldOverAPanelShowsTheDenyIconUntilItIsLetGo()

@@ -33,7 +33,13 @@ public sealed class StarRewardTests
         var paid = (player.HardCurrency, player.RewardedStars);
         accrue.Fire(3);
         accrue.Fire(4);
+        Assert.NotNull(player.GetRewardForStar(player.Stars + 1));
+        accrue.Fire(player.Stars + 1);
         Assert.Equal(paid, (player.HardCurrency, player.RewardedStars));
+
+        // The last star earned can be paid; only one not yet earned cannot.
+        accrue.Fire(player.Stars);
+        Assert.Equal(player.Stars, player.RewardedStars);
     }
 
     [Fact]

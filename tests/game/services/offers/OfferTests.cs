@@ -54,6 +54,22 @@ public sealed class OfferTests
         }
     }
 
+    /// <summary>While the store's dialog is still open, the buy button comes back by itself 2.5 s after the tap.</summary>
+    [Fact]
+    public void TheBuyButtonComesBackAfterTwoAndAHalfSecondsWhateverTheStoreSays()
+    {
+        using var game = GameDriver.InLobby(level: 12).DismissLobbyWindows();
+        game.Click("OfferButton").WaitForWindow<OfferWindow>();
+        var buy = game.Find("BuyButton").Require<Button>();
+
+        game.Click("BuyButton").WaitForText("Test store");
+        Assert.False(buy.Interactable);
+        game.Wait(2.2f);
+        Assert.False(buy.Interactable);
+        game.Wait(0.4f);
+        Assert.True(buy.Interactable);
+    }
+
     [Fact]
     public void AnOfferThatTheSettingsLackOpensNothingAndAPurchaseThatNobodyAskedForLeavesTheOfferRunning()
     {

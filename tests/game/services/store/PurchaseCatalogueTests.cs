@@ -108,6 +108,30 @@ public sealed class PurchaseCatalogueTests
         Assert.Equal(["gems after gems", "none after gems stranger"], heard);
     }
 
+    // A purchase that the processing does not complete, and one that the store refuses, both reach the failure listeners
+    // with the catalogue's product; only a complete one reaches the buyers.
+    [Fact]
+    public void APurchaseLeftPendingOrRefusedIsAnnouncedAsAFailure()
+    {
+        using var run = new ServicesRun().Start();
+        var shelf = new Shelf();
+        var manager = new PurchaseManager(new PurchaseManagerSettings { Products = [Product("gems", "Currency"), Product("kit", "Kit")] }, shelf);
+        var results = new Queue<PurchaseProcessingResult>([PurchaseProcessingResult.Pending, PurchaseProcessingResult.Complete]);
+        manager.Initialize(_ => results.Dequeue());
+        shelf.Listener!.OnInitialized([]);
+        List<string> heard = [];
+        manager.ProductPurchased += product => heard.Add($"bought {product.ID}");
+        manager.ProductPurchaseFailed += product => heard.Add($"failed {product?.ID}");
+
+        Assert.Equal(PurchaseProcessingResult.Pending, shelf.Listener.ProcessPurchase("gems", "t1"));
+        Assert.Equal(PurchaseProcessingResult.Complete, shelf.Listener.ProcessPurchase("gems", "t2"));
+        shelf.Listener.OnPurchaseFailed("kit", PurchaseFailureReason.UserCancelled);
+
+        Assert.Equal(["failed gems", "bought gems", "failed kit"], heard);
+        Assert.Equal(["Purchase failed: UserCancelled"], run.Log.Errors.Select(entry => entry.Message));
+        run.Log.TakeError("Purchase failed: UserCancelled");
+    }
+
     private static (decimal Price, string? Text, string? Currency) Price(PurchaseManager manager, string id) => manager.GetProductById(id) is { } product
         ? (product.LocalizedPrice, product.LocalizedPriceString, product.ISOCurrencyCode)
         : throw new InvalidOperationException($"No product {id}");
