@@ -29,8 +29,8 @@ public sealed partial class Player
     /// <summary>For each feeding reward of the settings, how many draws of it are left in this round.</summary>
     public List<int> FeedPetRewardsBag { get; } = [];
 
-    /// <summary>Until the player has rated the game, the rate-us dialog may still be offered.</summary>
-    public bool ShowRateUsDialog { get; set; } = true;
+    /// <summary>Until the player has rated the game, the rate-us dialog may still be offered. The load sets it.</summary>
+    public bool ShowRateUsDialog { get; set; }
     public int LastLevelShowRateUs { get; set; }
 
     public bool DailyBonusExist() =>

@@ -140,9 +140,10 @@ public sealed class PlayerTests : IDisposable
     [Fact]
     public void RateUsAsksEveryTwentyFiveLevels()
     {
-        // A player who has never rated may be asked, at every asking level but the one asked last.
+        // A player who has never rated may be asked; a new profile has not been loaded yet and asks nothing.
         _player.Level = 35;
-        Assert.True(_player.RateUsDialogExist());
+        Assert.False(_player.RateUsDialogExist());
+        _player.ShowRateUsDialog = true;
         _player.LastLevelShowRateUs = 60;
 
         var asked = Enumerable.Range(1, 120).Where(level =>
