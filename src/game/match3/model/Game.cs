@@ -122,6 +122,12 @@ public sealed partial class Game
     public bool CrownBoostersProcessed { get; set; }
     public bool MedalBoostersProcessed { get; set; }
 
+    /// <summary>Openings of each version of a level (id, level time, cohort) in this run of the application; never saved.</summary>
+    public static Dictionary<(int Id, int Time, int Cohort), int> LevelStartStats => LevelStats.OfRun.LevelStartStats;
+
+    /// <summary>Wins of each version of a level in this run of the application; never saved.</summary>
+    public static Dictionary<(int Id, int Time, int Cohort), int> LevelWinStats => LevelStats.OfRun.LevelWinStats;
+
     public bool AllTasksCompleted => Tasks.TrueForAll(static task => task.Completed);
 
     public bool PlagueExists() => Array.Exists(Slots, static slot => slot.Element?.GetPrimaryElement() is Plague);
