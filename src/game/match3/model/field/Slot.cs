@@ -1,14 +1,21 @@
 namespace Lumarok.Match3;
 
 /// <summary>One playable cell. y grows upward, so elements fall toward row 0.</summary>
-public sealed class Slot(DataMatrix2<Slot?> field, Vector2Int position)
+public sealed class Slot
 {
     private float _fallLockingTime;
     private int _fallLockingCounter;
     private int _lockingCounter;
 
-    public DataMatrix2<Slot?> Field { get; } = field;
-    public Vector2Int Position { get; } = position;
+    /// <summary>A slot of no field yet: the loader gives it its field and cell before it puts it there.</summary>
+    public Slot()
+    {
+    }
+
+    public Slot(DataMatrix2<Slot?> field, Vector2Int position) => (Field, Position) = (field, position);
+
+    public DataMatrix2<Slot?> Field { get; set; } = new();
+    public Vector2Int Position { get; set; }
 
     public IElement? Element { get; private set; }
 
