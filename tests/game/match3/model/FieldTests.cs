@@ -118,6 +118,9 @@ public sealed class FieldTests
         // A piece put into another slot is not taken out of the one it stood in.
         left.SetElement(chip);
         Assert.Equal((chip, chip, left), (left.Element, right.Element, chip.Slot));
+        right.Element = null;
+        Assert.True(right.IsEmpty());
+        Assert.Same(left, chip.Slot);
     }
 
     private static string Name(BoardDriver board, Slot? slot) =>

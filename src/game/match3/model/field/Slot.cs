@@ -17,14 +17,23 @@ public sealed class Slot
     public DataMatrix2<Slot?> Field { get; set; } = new();
     public Vector2Int Position { get; set; }
 
-    public IElement? Element { get; private set; }
+    /// <summary>Set alone, the element is not told its slot: <see cref="SetElement"/> does both.</summary>
+    public IElement? Element
+    {
+        get;
+        set
+        {
+            field = value;
+            Piece = (BaseElement?)value;
+        }
+    }
 
     /// <summary>
     /// The same element, as the class that every element derives from. The rules' hottest loops read it, because each
     /// call through the interface costs a lookup of its own.
     /// </summary>
     internal BaseElement? Piece { get; private set; }
-    public IFloor? Floor { get; private set; }
+    public IFloor? Floor { get; set; }
 
     public bool Emitter { get; set; }
     public bool FloatEmitter { get; set; }
@@ -111,7 +120,6 @@ public sealed class Slot
     public void SetElement(IElement? element)
     {
         Element = element;
-        Piece = (BaseElement?)element;
         element?.Slot = this;
     }
 
