@@ -105,7 +105,7 @@ public sealed class ProjectInstaller(ContentFolder content) : Installer
         Bind<WorldRepository>().AsInterfaces();
         Bind<LobbyMemory>();
         Bind<GardenMemory>();
-        Bind<LevelStats>();
+        Container.BindInstance(LevelStats.OfRun);
         Bind<ContentServer>();
         Bind<DeviceChains>();
         Bind<LevelDataManager>().AsInterfaces();

@@ -7,11 +7,12 @@ namespace Lumarok;
 /// The profile of the person playing. It neither saves itself nor signals: whoever changes it does both.
 /// Times are seconds of <see cref="IRealTime"/>.
 /// </summary>
-public sealed partial class Player(ApplicationSettings settings, IRealTime clock, IDevice device)
+public sealed partial class Player(ApplicationSettings settings, IRealTime clock, IDevice? device = null)
 {
     private const int AssumedLevelsInAnArea = 30;
 
-    public string Id => device.Id;
+    /// <summary>The device's identifier; a profile made without one asks the run it lives in.</summary>
+    public string Id => (device ?? Runtime.CurrentOrNone?.Scenes.Project.Container?.TryResolve<IDevice>())?.Id ?? "";
 
     /// <summary>A tester, whose play is not reported.</summary>
     public bool Cheater { get; set; }

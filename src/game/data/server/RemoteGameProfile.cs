@@ -19,4 +19,18 @@ public sealed record RemoteGameProfile
     public string PetName { get; init; } = "";
 }
 
-public sealed record RemoteGameProfileDecoration(int WorldId, Vector2 Position, float Scale, bool Reflection, int PrototypeId);
+public sealed record RemoteGameProfileDecoration
+{
+    public RemoteGameProfileDecoration()
+    {
+    }
+
+    public RemoteGameProfileDecoration(int worldId, Vector2 position, float scale, bool reflection, int prototypeId) =>
+        (WorldId, Position, Scale, Reflection, PrototypeId) = (worldId, position, scale, reflection, prototypeId);
+
+    public int WorldId { get; init; }
+    public Vector2 Position { get; init; }
+    public float Scale { get; init; }
+    public bool Reflection { get; init; }
+    public int PrototypeId { get; init; }
+}

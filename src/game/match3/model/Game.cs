@@ -5,7 +5,15 @@ public sealed partial class Game
 {
     private int _slotsVersion;
 
-    public DataMatrix2<Slot?> Field { get; } = new();
+    public DataMatrix2<Slot?> Field
+    {
+        get;
+        set
+        {
+            field = value;
+            _slotsVersion = -1;
+        }
+    } = new();
 
     /// <summary>The field without its holes, in the same order: rows from the bottom, each from the left.</summary>
     /// <remarks>Taken anew only when a slot has been put into the field, since the rules ask for it on every pass.</remarks>
@@ -37,7 +45,7 @@ public sealed partial class Game
     /// <summary>The level's name as windows show it.</summary>
     public string? LevelId { get; set; }
 
-    public List<ITask> Tasks { get; } = [];
+    public List<ITask> Tasks { get; set; } = [];
 
     // Progress.
     public bool Started { get; set; }
@@ -67,8 +75,8 @@ public sealed partial class Game
     // The cascade.
     public bool MainIterationRequested { get; set; }
     /// <summary>The slots of the last swap, the one whose element was moved first.</summary>
-    public List<Slot> LastSwappedSlots { get; } = [];
-    public List<Reaction> LastReactions { get; } = [];
+    public List<Slot> LastSwappedSlots { get; set; } = [];
+    public List<Reaction> LastReactions { get; set; } = [];
 
     /// <summary>The figures that the explosion under way has taken on; empty at any other time.</summary>
     public Match[] ExplodingMatches { get; set; } = [];
@@ -88,9 +96,9 @@ public sealed partial class Game
     // Boosters.
     public BoosterType? ActiveBooster { get; set; }
     public Slot? FirstSelectedSlotByBooster { get; set; }
-    public List<BoosterType> UsedBoosters { get; } = [];
+    public List<BoosterType> UsedBoosters { get; set; } = [];
     public BoosterType[] StartupBoosters { get; set; } = [];
-    public List<BoosterType> UsedStartupBoosters { get; } = [];
+    public List<BoosterType> UsedStartupBoosters { get; set; } = [];
     public bool CanSpawnStartupBoosters { get; set; }
     public bool SpawnStartupBoostersStarted { get; set; }
     public bool StartupBoostersProcessed { get; set; }
@@ -121,6 +129,12 @@ public sealed partial class Game
     public bool GameStartInEventsProcessed { get; set; }
     public bool CrownBoostersProcessed { get; set; }
     public bool MedalBoostersProcessed { get; set; }
+
+    /// <summary>Openings of each version of a level (id, level time, cohort) in this run of the application; never saved.</summary>
+    public static Dictionary<(int Id, int Time, int Cohort), int> LevelStartStats => LevelStats.OfRun.LevelStartStats;
+
+    /// <summary>Wins of each version of a level in this run of the application; never saved.</summary>
+    public static Dictionary<(int Id, int Time, int Cohort), int> LevelWinStats => LevelStats.OfRun.LevelWinStats;
 
     public bool AllTasksCompleted => Tasks.TrueForAll(static task => task.Completed);
 

@@ -273,6 +273,20 @@ public sealed class PlayerTests : IDisposable
         Assert.Equal(ServicesRun.Epoch + 120, _player.OfferEndTime);
     }
 
+    // A profile made by hand, with settings and a clock of its own, lives by that clock and is of the run's device.
+    [Fact]
+    public void AProfileMadeWithItsSettingsAndAClockKeepsTheRulesByThatClock()
+    {
+        var player = new Player(new ApplicationSettings { MaxHealth = 5, HealthRepairTimeout = 1800 }, new StandingClock(1000))
+        {
+            HealthValue = 2.25f,
+            HealthUpdateTime = 550,
+        };
+
+        Assert.Equal((2.5f, 900, _run.Player.Id), (player.Health, player.GetHealthRepairTimeout(), player.Id));
+        Assert.NotEmpty(player.Id);
+    }
+
     [Fact]
     public void ThePiggyBankIsNoPartOfTheCrystalsAndAChosenChainStandsForTheDefaultOne()
     {
@@ -283,5 +297,22 @@ public sealed class PlayerTests : IDisposable
         Assert.Equal("main", _player.Chain);
         _player.CustomChain = "trial";
         Assert.Equal("trial", _player.Chain);
+    }
+
+    private sealed class StandingClock(int now) : IRealTime
+    {
+        public int Offset { get; set; }
+
+        public int LocalTime() => now;
+
+        public int Now() => now + Offset;
+
+        public void SetNetworkTime(int time) => throw new NotSupportedException();
+
+        public void Sync()
+        {
+        }
+
+        public Task<bool> SyncAsync() => Task.FromResult(false);
     }
 }

@@ -28,7 +28,7 @@ public sealed class ServerTests
             RealSoftCurrency = 5,
             Experience = 6,
             Boosters = [1, 2, 3, 4, 5, 6],
-            Decorations = [new(1, new Vector2(0.25f, 1), 1.5f, true, 81)],
+            Decorations = [new() { WorldId = 1, Position = new Vector2(0.25f, 1), Scale = 1.5f, Reflection = true, PrototypeId = 81 }],
             ArchivedDecorations = [9],
             PetName = "Шарик",
         }));

@@ -211,5 +211,22 @@ public sealed class BoosterAndLifeTests : IDisposable
         Assert.Equal("S", board.Settled().Text());
     }
 
+    // Openings are counted for the whole run, level after level, and a new start of the game begins them afresh.
+    [Fact]
+    public void OpeningsAreCountedForTheRunAndNotKeptPastIt()
+    {
+        var level = TextBoard.Level("r b", id: 7);
+        var key = (7, level.Data.System.Time, level.Cohort);
+        for (var opened = 1; opened <= 2; opened++)
+        {
+            using var board = Open(new StartGameOptions(level)).Play("pass");
+            Assert.Equal(opened, Game.LevelStartStats[key]);
+        }
+
+        Assert.False(Game.LevelWinStats.ContainsKey(key));
+        _run.Quit().Start();
+        Assert.Empty(Game.LevelStartStats);
+    }
+
     private BoardDriver Open(StartGameOptions options) => BoardDriver.InRun(_run.Runtime, _run.Log, options).Settled();
 }

@@ -163,6 +163,11 @@ public sealed class ElementTests
         var box = new BoxDecorator(1) { Element = ice };
         Assert.Same(chip, box.GetPrimaryElement());
         Assert.Same(ice, box.NextState());
+
+        var empty = new DirtDecorator(1, 2);
+        Assert.Null(new BoxDecorator(1) { Element = empty }.GetPrimaryElement());
+        empty.RecursiveDispose();
+        Assert.False(empty.IsOnBoard);
     }
 
     [Fact]

@@ -94,6 +94,35 @@ public sealed class FieldTests
         Assert.False(slot.LockedForFall);
     }
 
+    [Fact]
+    public void ANewSlotHoldsNothingAndASwapWithAnEmptySlotMovesThePieceAcross()
+    {
+        var field = new DataMatrix2<Slot?>(new Vector2Int(2, 1), null);
+        var left = field[0, 0] = new Slot { Field = field, Position = new Vector2Int(0, 0) };
+        var right = field[1, 0] = new Slot { Field = field, Position = new Vector2Int(1, 0) };
+        Assert.Equal(
+            (true, false, false, WallType.None, 0, 0, 0),
+            (left.IsEmpty(), left.Locked, left.LockedForFall, left.Walls, left.ExitNodes.Count, left.SideFourNodes.Count,
+                left.SideEightNodes.Count));
+        Assert.False(left.Emitter || left.FloatEmitter || left.Closed || left.Protected || left.ProtectedOnStart || left.Water
+            || left.IsForbiddenDelivery);
+        Assert.Null(left.Portal ?? left.DeliveryPoint);
+        Assert.Same(left, right.Left);
+
+        var chip = new Chip(ElementColor.Red);
+        left.SetElement(chip);
+        left.SwapElement(right);
+        Assert.Null(left.Element);
+        Assert.Equal((chip, right), (right.Element, chip.Slot));
+
+        // A piece put into another slot is not taken out of the one it stood in.
+        left.SetElement(chip);
+        Assert.Equal((chip, chip, left), (left.Element, right.Element, chip.Slot));
+        right.Element = null;
+        Assert.True(right.IsEmpty());
+        Assert.Same(left, chip.Slot);
+    }
+
     private static string Name(BoardDriver board, Slot? slot) =>
         slot is null ? "-" : $"{(char)('a' + slot.Position.X)}{board.Game.Field.Size.Y - slot.Position.Y}";
 }

@@ -73,6 +73,10 @@ public sealed class GameStateTests
         other.SetElement(new Bomb(1));
         other.Element!.Move();
         Assert.Equal((false, true, false), (game.FieldAtRest(), game.FieldBoostersExists(), game.FieldAtSemiRest()));
+
+        game.Field = new DataMatrix2<Slot?>(new Vector2Int(2, 1), null);
+        Assert.Equal((true, false, true), (game.FieldAtRest(), game.PlagueExists(), game.FieldAtSemiRest()));
+        Assert.Empty(game.Slots);
     }
 
     [Fact]

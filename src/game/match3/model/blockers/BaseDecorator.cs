@@ -10,7 +10,8 @@ public abstract class BaseDecorator(int level, IElement element) : LayeredBlocke
 
     public sealed override bool IsReact(IElement? element) => Element.IsReact(element);
 
-    public sealed override IElement GetPrimaryElement() => Element.GetPrimaryElement();
+    // A cover made on its own wraps nothing until it is given its piece, and then has no primary element.
+    public sealed override IElement GetPrimaryElement() => Element?.GetPrimaryElement()!;
 
     public void SetPrimaryElement(IElement element)
     {
@@ -25,7 +26,7 @@ public abstract class BaseDecorator(int level, IElement element) : LayeredBlocke
         if (Element is IDecorator inner)
             inner.RecursiveDispose();
         else
-            Element.Dispose();
+            Element?.Dispose();
         Dispose();
     }
 

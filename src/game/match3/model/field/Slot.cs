@@ -1,23 +1,39 @@
 namespace Lumarok.Match3;
 
 /// <summary>One playable cell. y grows upward, so elements fall toward row 0.</summary>
-public sealed class Slot(DataMatrix2<Slot?> field, Vector2Int position)
+public sealed class Slot
 {
     private float _fallLockingTime;
     private int _fallLockingCounter;
     private int _lockingCounter;
 
-    public DataMatrix2<Slot?> Field { get; } = field;
-    public Vector2Int Position { get; } = position;
+    /// <summary>A slot of no field yet: the loader gives it its field and cell before it puts it there.</summary>
+    public Slot()
+    {
+    }
 
-    public IElement? Element { get; private set; }
+    public Slot(DataMatrix2<Slot?> field, Vector2Int position) => (Field, Position) = (field, position);
+
+    public DataMatrix2<Slot?> Field { get; set; } = new();
+    public Vector2Int Position { get; set; }
+
+    /// <summary>Set alone, the element is not told its slot: <see cref="SetElement"/> does both.</summary>
+    public IElement? Element
+    {
+        get;
+        set
+        {
+            field = value;
+            Piece = (BaseElement?)value;
+        }
+    }
 
     /// <summary>
     /// The same element, as the class that every element derives from. The rules' hottest loops read it, because each
     /// call through the interface costs a lookup of its own.
     /// </summary>
     internal BaseElement? Piece { get; private set; }
-    public IFloor? Floor { get; private set; }
+    public IFloor? Floor { get; set; }
 
     public bool Emitter { get; set; }
     public bool FloatEmitter { get; set; }
@@ -104,7 +120,6 @@ public sealed class Slot(DataMatrix2<Slot?> field, Vector2Int position)
     public void SetElement(IElement? element)
     {
         Element = element;
-        Piece = (BaseElement?)element;
         element?.Slot = this;
     }
 
