@@ -87,7 +87,7 @@ public sealed class SocialTests : IDisposable
     [Fact]
     public void ASupportMailKeepsItsBlanksAndPluses()
     {
-        _run.Start().Get<MailToSignal>().Fire(new MailToOptions("help@garden.example", "Help me", "1+1 & я\n"));
+        _run.Start().Get<MailToSignal>().Fire(new MailToOptions { Email = "help@garden.example", Subject = "Help me", Body = "1+1 & я\n" });
 
         Assert.Equal(["mailto:help@garden.example?subject=Help%20me&body=1%2B1%20%26%20%D1%8F%0A"], _run.OpenedAddresses);
     }
