@@ -67,11 +67,13 @@ public sealed class RateUsWindowMediator : Mediator<RateUsWindow>
         View.Close();
     }
 
-    private void SendFeedback() => _mailToSignal.Fire(new MailToOptions(
-        _settings.SupportEmail,
-        T.GetString("Tell us what you think!"),
-        T.GetString(
-            "Please let us know what you think:\n\n\n\n=== === === ===\nPlease do not delete the strings below, so we'll be able to help you with your question:\nDevice ID = ")
-        + _player.Id,
-        () => _pushWindowSignal.Fire<AlertWindow>(LinkAlerts.NoMail(_settings.SupportEmail))));
+    private void SendFeedback() => _mailToSignal.Fire(new MailToOptions
+    {
+        Email = _settings.SupportEmail,
+        Subject = T.GetString("Tell us what you think!"),
+        Body = T.GetString(
+                "Please let us know what you think:\n\n\n\n=== === === ===\nPlease do not delete the strings below, so we'll be able to help you with your question:\nDevice ID = ")
+            + _player.Id,
+        Failed = () => _pushWindowSignal.Fire<AlertWindow>(LinkAlerts.NoMail(_settings.SupportEmail)),
+    });
 }

@@ -168,13 +168,15 @@ public sealed class SettingsWindowMediator : Mediator<SettingsWindow>
     private void OnRateButtonClicked() =>
         _addressOpener.Open(_appStore.GetStoreLink(), () => _pushWindowSignal.Fire<AlertWindow>(LinkAlerts.NoStorePage()));
 
-    private void OnSupportButtonClicked() => _mailToSignal.Fire(new MailToOptions(
-        _settings.SupportEmail,
-        T.GetString("I have a problem with Wendmere game!"),
-        T.GetString(
+    private void OnSupportButtonClicked() => _mailToSignal.Fire(new MailToOptions
+    {
+        Email = _settings.SupportEmail,
+        Subject = T.GetString("I have a problem with Wendmere game!"),
+        Body = T.GetString(
             "Please describe your problem below:\n\n\n\n=== === === ===\nPlease do not delete the strings below, so we'll be able to help you with your question:\nDevice ID = {0}",
             _player.Id),
-        () => _pushWindowSignal.Fire<AlertWindow>(LinkAlerts.NoMail(_settings.SupportEmail))));
+        Failed = () => _pushWindowSignal.Fire<AlertWindow>(LinkAlerts.NoMail(_settings.SupportEmail)),
+    });
 }
 
 /// <summary>The cog in the lobby's corner.</summary>

@@ -2,8 +2,18 @@ using System.Net;
 
 namespace Lumarok;
 
-/// <param name="Failed">Runs when no mail program takes the mail.</param>
-public sealed record MailToOptions(string Email, string Subject, string Body, Action? Failed = null);
+public sealed record MailToOptions
+{
+    /// <summary>The recipient, as it stands in the address.</summary>
+    public string Email { get; init; } = "";
+
+    public string Subject { get; init; } = "";
+
+    public string Body { get; init; } = "";
+
+    /// <summary>Runs when no mail program takes the mail.</summary>
+    public Action? Failed { get; init; }
+}
 
 public sealed class MailToSignal : Signal<MailToOptions>;
 

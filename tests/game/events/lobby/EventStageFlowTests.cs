@@ -277,9 +277,16 @@ public sealed class EventStageFlowTests
         using var game = Lobby(LuckyStreakEvent.EventType).ArrangeEvent<LuckyStreakEvent>(lucky => (lucky.Runned, lucky.CompletedLevels) = (true, 2));
         var starts = 0;
         game.Resolve<TryStartRunnableEventSignal>().Listen(_ => starts++);
+        List<WindowOptions> rules = [];
+        game.Resolve<PushWindowSignal>().Listen((window, options) =>
+        {
+            if (window == typeof(LuckyStreakLoopEventWindow))
+                rules.Add(options);
+        });
         game.Click("LuckyStreakButton").WaitForWindow<LuckyStreakProgressEventWindow>();
         game.Click("LuckyHelpButton").WaitForWindow<LuckyStreakLoopEventWindow>();
         Assert.DoesNotContain(game.Find<WindowsManagerView>().Stack, window => window is LuckyStreakProgressEventWindow);
+        Assert.False(Assert.IsType<WindowOptions>(Assert.Single(rules)).UIHiding);
         game.DismissLobbyWindows();
 
         game.Push<LuckyStreakRewardEventWindow>();

@@ -247,6 +247,113 @@ public sealed class AnalyticsDeliveryTests
         Assert.Single(Stored(run));
     }
 
+    // Rows pushed before the service is set up wait in the queue: the tenth row's flush fails and cancels the wait of the
+    // first, so the rows go with the wait that the next push after that minute starts, whatever their number.
+    [Fact]
+    public void AFlushBeforeTheSetUpFailsAndTheWaitSendsTheRowsOnceSetUp()
+    {
+        using var run = AfterInstall().Start();
+        var timer = run.Create<EventsSendTimer>();
+        var early = run.Create<TivvetEvents>(timer);
+        List<int> sent = [];
+        run.Get<OfflineAnalyticsServer>().RowAccepted += row =>
+        {
+            if ((string?)row["type"] == "transaction")
+                sent.Add((int)row["data"]!["amount"]!);
+        };
+
+        for (var i = 0; i < 10; i++)
+            early.PushEvent(new TransactionEvent { Amount = 100 + i });
+        run.Log.TakeError("Flush tivvet data exception: ");
+        Assert.Empty(run.Log.Errors);
+
+        early.Initialize();
+        run.Play(seconds: 61);
+        Assert.Empty(sent);
+        early.PushEvent(new TransactionEvent { Amount = 110 });
+        run.Play(seconds: 59);
+        Assert.Empty(sent);
+        run.Play(seconds: 2);
+        run.Until(() => sent.Contains(110));
+
+        Assert.Equal(Enumerable.Range(100, 11), sent);
+    }
+
+    // The disk's copy of the queue may fail at any step; the queue in memory goes on, and each failure is told.
+    [Fact]
+    public void ARowThatCannotBeStoredIsStillSent()
+    {
+        var disk = new FailingDisk { SaveFails = true };
+        using var run = AfterInstall();
+        run.Start(container => container.Bind<IEventsDataRepository>(_ => disk));
+        run.Log.TakeError("PushEvent error on saving event in PersistenceMode");
+
+        Push(run, 10);
+        run.Until(() => run.Messages.Contains(Accepted));
+        run.Quit();
+
+        Assert.All(run.Log.Errors, error => Assert.Equal("PushEvent error on saving event in PersistenceMode", error.Message));
+        run.Log.TakeError("PushEvent error on saving event in PersistenceMode");
+        Assert.Empty(disk.Rows);
+    }
+
+    [Fact]
+    public void AQueueThatCannotBeReadBackStartsEmptyAndTheStartGoesOn()
+    {
+        var disk = new FailingDisk { LoadFails = true };
+        using var run = AfterInstall();
+        run.Start(container => container.Bind<IEventsDataRepository>(_ => disk));
+
+        run.Log.TakeError("Unable to preload events from repository: the queue is unreadable");
+        Assert.True(run.Get<TivvetEvents>().Initialized);
+        Assert.Contains("Push login event", run.Messages);
+        Assert.Single(disk.Rows);
+    }
+
+    [Fact]
+    public void AcceptedRowsThatCannotBeDeletedStayStored()
+    {
+        var disk = new FailingDisk { RemoveFails = true };
+        using var run = AfterInstall();
+        run.Start(container => container.Bind<IEventsDataRepository>(_ => disk));
+
+        Push(run, 9);
+        run.Until(() => run.Messages.Contains(Accepted));
+
+        run.Log.TakeError("Unable to remove stored events data: the queue is locked");
+        Assert.Equal(10, disk.Rows.Count);
+    }
+
+    private sealed class FailingDisk : IEventsDataRepository
+    {
+        public bool SaveFails { get; init; }
+        public bool LoadFails { get; init; }
+        public bool RemoveFails { get; init; }
+        public List<EventDataRow> Rows { get; } = [];
+
+        public void SaveEvents(IEnumerable<EventDataRow> rows)
+        {
+            foreach (var row in rows)
+                SaveEvent(row);
+        }
+
+        public void SaveEvent(EventDataRow row)
+        {
+            if (SaveFails)
+                throw new IOException("the disk is full");
+            Rows.Add(row);
+        }
+
+        public EventDataRow[] LoadEvents(int limit) => LoadFails ? throw new IOException("the queue is unreadable") : [.. Rows.Take(limit)];
+
+        public void RemoveEvents(IEnumerable<string> ids)
+        {
+            if (RemoveFails)
+                throw new IOException("the queue is locked");
+            Rows.RemoveAll(row => ids.Contains(row.Id));
+        }
+    }
+
     private sealed class FailingOncePublisher : IEventsDataPublisher
     {
         private bool _failed;

@@ -23,13 +23,14 @@ public sealed class LocalizationTests
     }
 
     // An alias is looked up once and by the exact code; whatever then names no locale of the game falls back to English.
+    // Each step is told.
     [Theory]
-    [InlineData("ru", "ru")]
-    [InlineData("be", "ru")]
-    [InlineData("kk", "en")]
-    [InlineData("uk", "en")]
-    [InlineData("RU", "en")]
-    public void TheDevicesLanguageGoesThroughOneAliasToALocaleOfTheGame(string device, string locale)
+    [InlineData("ru", "ru", "")]
+    [InlineData("be", "ru", "switched by alias to ru")]
+    [InlineData("kk", "en", "switched by alias to kz|reset to default")]
+    [InlineData("uk", "en", "switched by alias to be|reset to default")]
+    [InlineData("RU", "en", "reset to default")]
+    public void TheDevicesLanguageGoesThroughOneAliasToALocaleOfTheGame(string device, string locale, string steps)
     {
         using var run = new ServicesRun(device);
 
@@ -41,6 +42,9 @@ public sealed class LocalizationTests
         });
 
         Assert.Equal((locale, false), (run.Get<LocalizationService>().Locale, run.Preferences.HasKey("locale")));
+        string[] told = [$"Validate locale code {device}", .. steps.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(step => $"Locale code {step}")];
+        Assert.Equal(told, run.Messages.Where(message => message.StartsWith("Validate locale code", StringComparison.Ordinal)
+            || message.StartsWith("Locale code", StringComparison.Ordinal)));
     }
 
     [Fact]

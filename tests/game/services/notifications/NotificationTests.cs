@@ -40,10 +40,14 @@ public sealed class NotificationTests : IDisposable
         var timeout = _run.Get<ApplicationSettings>().DailyBonusTimeout;
         player.DailyBonusLastTime = ServicesRun.Epoch - timeout + 7200;
         _run.Create<ScheduleDailyBonusNotificationCommand>().Execute();
-        Assert.Single(Pending);
+        var first = Assert.Single(Pending).Id;
 
         player.DailyBonusLastTime = ServicesRun.Epoch - timeout + away;
         _run.Create<ScheduleDailyBonusNotificationCommand>().Execute();
+        Assert.Contains($"Cancel notification #{first}", _run.Messages);
+        Assert.Equal(reminded ? 2 : 1, _run.Messages.Count(message => message.StartsWith(
+            "Schedule local notification: [Id = ", StringComparison.Ordinal) && message.Contains(
+            ", Title = Daily bonus is here!, Message = Your daily bonus is here. Log into the game to collect it!, Date = ", StringComparison.Ordinal)));
 
         Assert.Equal(reminded ? [(away, "Daily bonus is here!")] : [], Pending.Select(reminder => (SecondsTo(reminder), reminder.Title)));
         Assert.Equal(reminded, _run.Preferences.HasKey("daily_bonus_notif_id"));

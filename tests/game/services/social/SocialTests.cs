@@ -16,6 +16,7 @@ public sealed class SocialTests : IDisposable
 
         Assert.Equal(["started", "failed"], _heard);
         Assert.False(_run.Player.FacebookConnected || _run.Get<AppStoreHelper>().IsFBButtonVisible());
+        Assert.Contains(_run.Messages, message => message.StartsWith("Unable to login to facebook: ", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -26,6 +27,7 @@ public sealed class SocialTests : IDisposable
         LogIn(_run.WithSettings(new { TestAccount = new { Id = "fb-7", Name = "Ann", Avatar = avatar } }).Start());
         Assert.Equal(["started", "logged in"], _heard);
         Assert.True(_run.Get<AppStoreHelper>().IsFBButtonVisible());
+        Assert.Contains("User logged in as fb-7", _run.Messages);
 
         var player = _run.Quit().Start().Player;
         Assert.Equal(("fb-7", "Ann", avatar), (player.FacebookId, player.Name, player.Avatar));
@@ -66,6 +68,21 @@ public sealed class SocialTests : IDisposable
         Assert.Equal(("Ann", avatar), (_run.Player.FacebookName, _run.Player.FacebookAvatar));
     }
 
+    // A login that the player cancels says why it failed as well as it can, and what the network answered.
+    [Fact]
+    public void ACancelledLoginFailsAndLeavesTheProfileAsItWas()
+    {
+        _run.Start(container => container.BindInstance<ISocialNetwork>(new OneAnswer(new SocialAnswer("{}"), user: null)));
+        (_run.Player.FacebookId, _run.Player.FacebookName) = ("fb-1", "Bo");
+
+        LogIn(_run);
+
+        Assert.Equal(["started", "failed"], _heard);
+        Assert.Equal(("fb-1", "Bo"), (_run.Player.FacebookId, _run.Player.FacebookName));
+        Assert.Contains("Unable to login to facebook: unknown reason", _run.Messages);
+        Assert.Contains("""{"cancelled":true}""", _run.Messages);
+    }
+
     [Fact]
     public void BeforeTheNetworkIsReadyALoginAndALogoutDoNothing()
     {
@@ -87,7 +104,7 @@ public sealed class SocialTests : IDisposable
     [Fact]
     public void ASupportMailKeepsItsBlanksAndPluses()
     {
-        _run.Start().Get<MailToSignal>().Fire(new MailToOptions("help@garden.example", "Help me", "1+1 & я\n"));
+        _run.Start().Get<MailToSignal>().Fire(new MailToOptions { Email = "help@garden.example", Subject = "Help me", Body = "1+1 & я\n" });
 
         Assert.Equal(["mailto:help@garden.example?subject=Help%20me&body=1%2B1%20%26%20%D1%8F%0A"], _run.OpenedAddresses);
     }
@@ -101,12 +118,13 @@ public sealed class SocialTests : IDisposable
         run.Frames(3);
     }
 
-    private sealed class OneAnswer(SocialAnswer answer, bool initialized = true) : ISocialNetwork
+    private sealed class OneAnswer(SocialAnswer answer, bool initialized = true, string? user = "fb-7") : ISocialNetwork
     {
         public bool IsInitialized => initialized;
-        public string UserId => "fb-7";
+        public string? UserId => user;
 
-        public Task<SocialAnswer> LogInAsync(string readPermission) => Task.FromResult(new SocialAnswer("{}"));
+        public Task<SocialAnswer> LogInAsync(string readPermission) =>
+            Task.FromResult(new SocialAnswer(user is null ? """{"cancelled":true}""" : "{}"));
 
         public Task<SocialAnswer> GetAsync(string path) => Task.FromResult(answer);
 

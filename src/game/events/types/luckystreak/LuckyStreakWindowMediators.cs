@@ -39,7 +39,7 @@ public abstract class LuckyStreakWindowMediator<TView> : EventWindowMediator<Luc
     private void ShowEventLoopWindow()
     {
         View.Close();
-        PushWindow.Fire<LuckyStreakLoopEventWindow>(new GameLoopWindowOptions());
+        PushWindow.Fire<LuckyStreakLoopEventWindow>();
     }
 }
 
