@@ -101,6 +101,31 @@ public sealed class HintAndBotTests
         Assert.Equal(hinted, board.Game.CurrentHint is not null);
     }
 
+    /// <summary>
+    /// A line as long as the best found so far takes its place one time in five. The board offers each of its two lines
+    /// by two swaps, the top row's first, so the bottom row's line is hinted when its second swap replaces the best
+    /// (0.2) or its first does and the second keeps it (0.2 × 0.8): 36 times in a hundred.
+    /// </summary>
+    [Fact]
+    public void ALineAsLongAsTheBestFoundTakesItsPlaceOneTimeInFive()
+    {
+        using var board = TextBoard.Of("r r b r / y y g y");
+        var lines = board.Get<MovesFinder>().FindPossibleMoves().Where(move => move.IsLineSwap).ToArray();
+        Assert.Equal([(3, 0), (3, 0), (3, 1), (3, 1)], lines.Select(move => (move.LargestMatch.Slots.Length, move.Slots[0].Position.Y)));
+        Hint? shown = null;
+        var showHint = new ShowHintSignal();
+        showHint.Listen(hint => shown = hint);
+
+        var bottom = 0;
+        for (var seed = 0; seed < 2000; seed++)
+        {
+            new TryShowBestHintCommand(board.Game, board.Get<MovesFinder>(), new RandomSource(seed), showHint).Execute();
+            bottom += shown!.TargetSlot!.Position.Y == 1 ? 1 : 0;
+        }
+
+        Assert.InRange(bottom / 2000f, 0.315f, 0.405f);
+    }
+
     [Fact]
     public void SwitchingTheBotOnAsksForTheRulesToRun()
     {
