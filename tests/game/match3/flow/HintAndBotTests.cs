@@ -20,6 +20,21 @@ public sealed class HintAndBotTests
         Assert.Null(board.Tap("a1").Game.CurrentHint);
     }
 
+    // Frames of a sixteenth of a second add up to 7 exactly: the hint comes at the 112th still frame, not the 111th.
+    [Fact]
+    public void TheHintComesAtSevenStillSecondsExactly()
+    {
+        using var game = PlainLevel.Started(3).WaitForRest();
+        game.Game.HintTimer = 0;
+
+        game.Step(111, 1 / 16f);
+        Assert.Null(game.Game.CurrentHint);
+
+        game.Step(1, 1 / 16f);
+        Assert.NotNull(game.Game.CurrentHint);
+        Assert.Equal(0, game.Game.HintTimer);
+    }
+
     [Theory]
     [InlineData("", true)]
     [InlineData("lesson 1;   say Look", false)]
