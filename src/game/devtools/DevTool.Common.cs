@@ -181,9 +181,10 @@ public abstract partial class DevTool
     /// <summary>At Greenwich, written the way the machine's language writes a date.</summary>
     private static string AsDate(int unixSeconds) => DateTimeOffset.FromUnixTimeSeconds(unixSeconds).ToString(CultureInfo.CurrentCulture);
 
+    /// <summary>The machine's own clock time, without its offset from Greenwich.</summary>
     private string NotificationTime(int unixSeconds) => unixSeconds < 1
         ? "не запланировано"
-        : TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(unixSeconds), _device.TimeZone).ToString(CultureInfo.CurrentCulture);
+        : TimeZoneInfo.ConvertTime(DateTimeOffset.FromUnixTimeSeconds(unixSeconds), _device.TimeZone).DateTime.ToString(CultureInfo.CurrentCulture);
 
     /// <summary>What a frame-rate field shows, which is not always a number.</summary>
     private sealed class LimiterText(string text)

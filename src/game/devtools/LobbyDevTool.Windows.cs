@@ -14,6 +14,10 @@ public sealed partial class LobbyDevTool
 
     [Inject(Optional = true)] private readonly AppsFlyerEventLogger? _appsFlyerEventLogger = null;
 
+    // Made before the list that holds it. Its window opens only once the level has loaded, after the panel has closed.
+    private static LauncherLine<LobbyDevTool> DayLevelLine { get; } =
+        new("Уровень дня: Старт", typeof(LaunchDayLevelWindow), tool => tool.DayLevelTestOptions());
+
     /// <summary>
     /// Every button of the launcher, in the order drawn: the lobby's own windows and the offer's, then the events'. The
     /// windows that end a level are on the level's panel.
@@ -46,7 +50,7 @@ public sealed partial class LobbyDevTool
         Line<FireworkInfoEventWindow>("Солнце: Инфо", _ => null),
         Line<FireworkScoringEventWindow>("Солнце: Подсчет", _ => null),
         Line<FireworkTableEventWindow>("Солнце: Рейтинг", _ => null),
-        new("Уровень дня: Старт", typeof(LaunchDayLevelWindow), tool => tool.DayLevelTestOptions()),
+        DayLevelLine,
         // A level's loss window's options, with no level: the day level's window reads nothing from them.
         Line<RepeatDayLevelWindow>("Уровень дня: Рестарт", _ => new RepeatLevelWindowOptions()),
         Line<RaccoonEventWindow>("Енот: Старт", _ => new RaccoonEventWindowOptions { WithAnimation = true }),
@@ -58,6 +62,9 @@ public sealed partial class LobbyDevTool
         Line<LuckyStreakProgressEventWindow>("LuckyStreak: Прогресс", _ => null),
         Line<LuckyStreakLoopEventWindow>("LuckyStreak: Цикл", _ => null),
     ];
+
+    /// <summary>Opens the day level's launch window on the first level of the chain, with a test reward.</summary>
+    public void ShowDayLevelWindow() => Open(DayLevelLine);
 
     /// <summary>The attribution reports, each sent by hand. No tab draws it.</summary>
     public void DrawAppsFlyerEvents()
@@ -99,15 +106,17 @@ public sealed partial class LobbyDevTool
         if (!Gui.Button(line.Label, Width(0.3f)))
             return;
 
-        OpenWindow(line.Window, line.Options(this)).Forget();
+        Open(line);
         Close();
     }
+
+    private void Open(LauncherLine<LobbyDevTool> line) => OpenWindow(line.Window, line.Options(this)).Forget();
 
     /// <summary>The first level of the player's chain, with a test reward; no level when there is none.</summary>
     private async Task<WindowOptions?> DayLevelTestOptions() => new LaunchDayLevelWindowOptions
     {
         LevelData = await LevelDataManager.LoadLevelDataCachedAsync(1, Player.Cohort, Player.Chain, LevelDataSource.Any),
-        Reward = new EventReward { BoostersTypes = [BoosterType.Shovel], InfinityLives = 1800, HardCurrency = 10 },
+        Reward = new EventReward { Boosters = [nameof(BoosterType.Shovel)], InfinityLives = 1800, HardCurrency = 10 },
         Attempts = 0,
     };
 

@@ -437,7 +437,7 @@ public sealed class DevToolTests
 
         game.ClickControl(DevTool.CHEAT_LABEL);
 
-        var eleven = new DateTimeOffset(2027, 1, 15, 11, 0, 0, TimeSpan.FromHours(3)).ToString(CultureInfo.CurrentCulture);
+        var eleven = new DateTime(2027, 1, 15, 11, 0, 0).ToString(CultureInfo.CurrentCulture);
         Assert.Equal(eleven, game.LabelOfRow("Уведомление о дэйлике"));
         Assert.Equal("не запланировано", game.LabelOfRow("Уведомление о кормлении"));
         Assert.Equal("не запланировано", game.LabelOfRow("Уведомление о жизнях"));

@@ -63,7 +63,7 @@ public sealed class WindowLauncherTests
             ("Уровень дня: Старт", typeof(LaunchDayLevelWindow), new LaunchDayLevelWindowOptions
             {
                 LevelData = firstLevel,
-                Reward = new EventReward { BoostersTypes = [BoosterType.Shovel], InfinityLives = 1800, HardCurrency = 10 },
+                Reward = new EventReward { Boosters = ["Shovel"], InfinityLives = 1800, HardCurrency = 10 },
                 Attempts = 0,
             }),
             ("Уровень дня: Рестарт", typeof(RepeatDayLevelWindow), new RepeatLevelWindowOptions()),
@@ -122,8 +122,22 @@ public sealed class WindowLauncherTests
         var options = (LaunchDayLevelWindowOptions)game.WaitForWindow<LaunchDayLevelWindow>().Options;
 
         Assert.Equal((1, game.Player.Cohort), (options.LevelData!.Id, options.LevelData.Cohort));
-        Assert.Equal([BoosterType.Shovel], options.Reward!.BoostersTypes);
+        Assert.Equal(["Shovel"], options.Reward!.Boosters);
+        Assert.Equal([BoosterType.Shovel], options.Reward.BoostersTypes);
         Assert.Equal((1800, 10, 0), (options.Reward.InfinityLives, options.Reward.HardCurrency, options.Attempts));
+    }
+
+    // Called by itself it returns at once, and the window follows the level's loading.
+    [Fact]
+    public void TheDayLevelWindowCanBeOpenedWithoutThePanel()
+    {
+        using var game = GameDriver.InLobby(level: 12, AsDeveloper);
+
+        game.Find<LobbyDevTool>().ShowDayLevelWindow();
+
+        var options = (LaunchDayLevelWindowOptions)game.WaitForWindow<LaunchDayLevelWindow>().Options;
+        Assert.Equal(1, options.LevelData!.Id);
+        Assert.False(game.Find<LobbyDevTool>().MainPanelActive);
     }
 
     [Fact]

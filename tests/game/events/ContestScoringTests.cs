@@ -122,6 +122,27 @@ public sealed class ContestScoringTests
         run.Play(rows, moves, board => Assert.Equal((points, after), (contest.LastLevelScore, board.Text())));
     }
 
+    // Where contests share a signal, the cherries count first, then the blueberries, and the sun contest last: two suns
+    // swapped together count the resting chips, two red and three blue.
+    [Fact]
+    public void ContestsThatShareASignalCountInTheirFixedOrder()
+    {
+        using var run = new EventsRun(
+            EventsRun.Entry(SunEvent.EventType, id: 1, days: 4, scoringDays: 2),
+            EventsRun.Entry(BlueBerryEvent.EventType, id: 2, days: 4, scoringDays: 2),
+            EventsRun.Entry(CherryEvent.EventType, id: 3, days: 4, scoringDays: 2)).Start();
+        List<string> counted = [];
+
+        run.Play("S S r b b / g r b y g", "a1-b1", _ => { }, before: board =>
+        {
+            board.Get<CherryScoreCollectingSignal>().Listen((points, _) => counted.Add($"cherry {points}"));
+            board.Get<BlueBerryScoreCollectingSignal>().Listen((points, _) => counted.Add($"blueberry {points}"));
+            board.Get<ComboSunScoreCollectingSignal>().Listen((points, _) => counted.Add($"sun {points}"));
+        });
+
+        Assert.Equal(["cherry 2", "blueberry 3", "sun 8"], counted);
+    }
+
     // A sun in a level begun while scoring is open puts up its counter, scores each ray and takes the counter down; in
     // a level begun once the results are being counted it scores nothing, yet its counter is still taken down.
     [Theory]

@@ -39,6 +39,30 @@ public sealed class FinishTests
         Assert.Equal((BoardResult.Won, after), (board.Result, clock.TimeScale));
     }
 
+    /// <summary>
+    /// The move that meets the goals is the last one: no moves are offered, the moves pay nothing, the life comes back,
+    /// and the lobby after a restart has the new level and the coins.
+    /// </summary>
+    [Fact]
+    public void ALevelWonOnItsLastMoveIsPaidWithoutTheMovesAndKeptOverARestart()
+    {
+        using var game = PlainLevel.Started(10, arrange: player => (player.InfinityLivesTime, player.Experience) = (0, 0)).WaitForRest();
+        var (lives, coins, offers) = (game.Player.Health, game.Player.SoftCurrency, 0);
+        game.Resolve<EndMovesSignal>().ListenAny(() => offers++);
+        LevelReward? reward = null;
+        game.Resolve<LevelCompletedSignal>().Listen(paid => reward = paid);
+        game.Game.Moves = 1;
+        game.Game.Tasks.ForEach(task => task.Complete());
+
+        game.PlayAnyMove().WaitForWindow<CompleteLevelWindow>(30);
+
+        Assert.Equal(0, offers);
+        Assert.Equal((160, 0, 0, 160, 1), (reward!.Level, reward.Moves, reward.Stars, reward.Total, reward.Multiplier));
+        Assert.Equal((coins + 160, lives, 11), (game.Player.SoftCurrency, game.Player.Health, game.Player.Level));
+        game.Click("Continue").WaitForScene(SceneNames.LobbySceneName).Restart();
+        Assert.Equal((coins + 160, 11), (game.Player.SoftCurrency, game.Player.Level));
+    }
+
     [Fact]
     public void ASkippedWinReportsEachSunWithItsColourAndRays()
     {
@@ -326,6 +350,22 @@ public sealed class LevelRewardTests
     }
 
     /// <summary>A line counts for a whole second, a tick every 0.05 s: 5 coins read 2 halfway.</summary>
+    // The gardener's gifts of levels 7 to 30 come in boxes of their own; every other ladder goes straight to gold.
+    [Theory]
+    [InlineData(GardenerEvent.EventType, 2, "bronze")]
+    [InlineData(GardenerEvent.EventType, 3, "silver")]
+    [InlineData(GardenerEvent.EventType, 10, "green")]
+    [InlineData(GardenerEvent.EventType, 13, "violet")]
+    [InlineData(GardenerEvent.EventType, 20, "violet")]
+    [InlineData(GardenerEvent.EventType, 25, "gold")]
+    [InlineData(GardenerEvent.EventType, 31, "violet")]
+    [InlineData(CornMasterEvent.EventType, 6, "silver")]
+    [InlineData(CornMasterEvent.EventType, 10, "gold")]
+    [InlineData(CornMasterEvent.EventType, 13, "violet")]
+    [InlineData(CornMasterEvent.EventType, 25, "violet")]
+    public void ALaddersGiftOverTheWinWindowComesInTheBoxOfItsLevel(string ladder, int level, string skin) =>
+        Assert.Equal(skin, LadderGiftSkins.GetGiftSkin(ladder, level));
+
     [Fact]
     public void EachLineOfTheWinWindowCountsForASecondHoweverFewItsCoins()
     {

@@ -20,6 +20,21 @@ public sealed class HintAndBotTests
         Assert.Null(board.Tap("a1").Game.CurrentHint);
     }
 
+    // Frames of a sixteenth of a second add up to 7 exactly: the hint comes at the 112th still frame, not the 111th.
+    [Fact]
+    public void TheHintComesAtSevenStillSecondsExactly()
+    {
+        using var game = PlainLevel.Started(3).WaitForRest();
+        game.Game.HintTimer = 0;
+
+        game.Step(111, 1 / 16f);
+        Assert.Null(game.Game.CurrentHint);
+
+        game.Step(1, 1 / 16f);
+        Assert.NotNull(game.Game.CurrentHint);
+        Assert.Equal(0, game.Game.HintTimer);
+    }
+
     [Theory]
     [InlineData("", true)]
     [InlineData("lesson 1;   say Look", false)]
@@ -99,6 +114,31 @@ public sealed class HintAndBotTests
         board.Get<TryShowBestHintSignal>().Fire();
 
         Assert.Equal(hinted, board.Game.CurrentHint is not null);
+    }
+
+    /// <summary>
+    /// A line as long as the best found so far takes its place one time in five. The board offers each of its two lines
+    /// by two swaps, the top row's first, so the bottom row's line is hinted when its second swap replaces the best
+    /// (0.2) or its first does and the second keeps it (0.2 × 0.8): 36 times in a hundred.
+    /// </summary>
+    [Fact]
+    public void ALineAsLongAsTheBestFoundTakesItsPlaceOneTimeInFive()
+    {
+        using var board = TextBoard.Of("r r b r / y y g y");
+        var lines = board.Get<MovesFinder>().FindPossibleMoves().Where(move => move.IsLineSwap).ToArray();
+        Assert.Equal([(3, 0), (3, 0), (3, 1), (3, 1)], lines.Select(move => (move.LargestMatch.Slots.Length, move.Slots[0].Position.Y)));
+        Hint? shown = null;
+        var showHint = new ShowHintSignal();
+        showHint.Listen(hint => shown = hint);
+
+        var bottom = 0;
+        for (var seed = 0; seed < 2000; seed++)
+        {
+            new TryShowBestHintCommand(board.Game, board.Get<MovesFinder>(), new RandomSource(seed), showHint).Execute();
+            bottom += shown!.TargetSlot!.Position.Y == 1 ? 1 : 0;
+        }
+
+        Assert.InRange(bottom / 2000f, 0.315f, 0.405f);
     }
 
     [Fact]

@@ -186,6 +186,43 @@ public sealed class OutOfMovesTests
         Assert.Equal(["2: 0 0 9", "3: 0 0 15", "4: 0 0 25", "4: 1 6 1", "5: 0 0 39", "5: 1 6 1", "6: 0 0 39"], records);
     }
 
+    // The store sells moves as its products 1 to 3: the offer of each attempt names its number, and every attempt
+    // after the third falls back to the product that sorts last. The offer's goods stop at the last entry too.
+    [Theory]
+    [InlineData(0, "holtfen_direct_moves_1")]
+    [InlineData(2, "holtfen_direct_moves_3")]
+    [InlineData(3, "holtfen_direct_moves_3")]
+    [InlineData(9, "holtfen_direct_moves_3")]
+    public void EachAttemptIsOfferedItsOwnProductAndGoodsAndTheLastServeLaterOnes(int purchases, string product)
+    {
+        using var game = PlainLevel.Started(2, arrange: player => player.InfinityLivesTime = 0).WaitForRest();
+        game.Game.NumOfMovesPurchases = purchases;
+        game.Game.Moves = 1;
+
+        var options = game.PlayAnyMove().WaitForWindow<EndMovesWindow>(30).Options;
+
+        var items = game.Resolve<GameSettings>().MovesShopItemsByAttempt;
+        Assert.Equal(product, options.StoreProduct!.ID);
+        Assert.Same(items[Math.Min(purchases, items.Length - 1)], options.ShopItem);
+    }
+
+    // Of 12 crystals, 5 won and 7 bought, a price of 10 takes the 5 first and then 5 of the bought, for good.
+    [Fact]
+    public void MovesArePaidWithTheCrystalsWonFirstAndTheRestStaysAfterARestart()
+    {
+        using var game = PlainLevel.Started(2, arrange: player =>
+            (player.InfinityLivesTime, player.PromoHardCurrency, player.RealHardCurrency) = (0, 5, 7)).WaitForRest();
+        game.Resolve<GameSettings>().MovesShopItemsByAttempt = [new MovesShopItem { Moves = 4, Price = 10 }];
+        game.Game.Moves = 1;
+        game.PlayAnyMove().WaitForWindow<EndMovesWindow>(30);
+
+        game.Click("BuyMovesButton").WaitForNoWindow().WaitForRest();
+        Assert.Equal((0, 2, 4), (game.Player.PromoHardCurrency, game.Player.RealHardCurrency, game.Game.Moves));
+
+        game.Crash();
+        Assert.Equal((0, 2), (game.Player.PromoHardCurrency, game.Player.RealHardCurrency));
+    }
+
     // The crystals and the moves' purchase are saved as they are paid: a game killed right after keeps the balance.
     [Fact]
     public void CrystalsPaidForMovesStayPaidWhenTheGameIsKilled()

@@ -59,6 +59,21 @@ public sealed class RoadTests
         Assert.All(steps.Zip(steps.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0.45f, 0.55f));
     }
 
+    // The windows of a level's end and its offers stay until they are answered; the launch window clears the panels.
+    [Fact]
+    public void TheLevelsWindowsAreMadeFixedAndTheLaunchWindowHidesThePanels()
+    {
+        WindowOptions[] fixedOnes =
+        [
+            new CompleteLevelWindowOptions(), new RepeatLevelWindowOptions(), new ExitLevelWindowOptions(),
+            new EndLevelsWindowOptions(), new EndMovesWindowOptions(), new EndFloatsMovesWindowOptions(),
+        ];
+
+        Assert.All(fixedOnes, options => Assert.True(options.Fixed, options.GetType().Name));
+        Assert.True(new EndMovesWindowOptions().HardCurrencyOn && new EndFloatsMovesWindowOptions().HardCurrencyOn);
+        Assert.True(new LaunchLevelWindowOptions().UIHiding);
+    }
+
     // A life is what a level needs; a fraction short of one leads to the lives store.
     [Theory]
     [InlineData(0.99f, typeof(HealthStoreWindow))]

@@ -7,7 +7,7 @@ public sealed class LaunchLevelWindowOptions : WindowOptions
 {
     public LaunchLevelWindowOptions() => UIHiding = true;
 
-    public required Level LevelData { get; init; }
+    public Level LevelData { get; init; } = null!;
     public LevelType LevelType { get; init; }
 
     /// <summary>The level's name as windows show it; without one, its number.</summary>

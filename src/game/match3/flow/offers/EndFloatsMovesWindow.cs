@@ -5,7 +5,7 @@ public sealed class EndFloatsMovesWindowOptions : WindowOptions
     // As over the out-of-moves offer, the crystal counter takes the corner of the sun bar while the offer stands.
     public EndFloatsMovesWindowOptions() => Fixed = HardCurrencyOn = UIHiding = true;
 
-    public required FloatsMovesShopItem ShopItem { get; init; }
+    public FloatsMovesShopItem ShopItem { get; init; } = new();
 
     /// <summary>The moves that come with the rescue: none while the player has any left.</summary>
     public int StandartMoves { get; init; }

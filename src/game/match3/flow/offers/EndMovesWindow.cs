@@ -10,7 +10,7 @@ public sealed class EndMovesWindowOptions : WindowOptions
     public EndMovesWindowOptions() => Fixed = HardCurrencyOn = UIHiding = true;
 
     public IStoreProduct? StoreProduct { get; init; }
-    public required MovesShopItem ShopItem { get; init; }
+    public MovesShopItem ShopItem { get; init; } = new();
 }
 
 public class EndMovesWindow : MovesOfferWindow<EndMovesWindowOptions>
