@@ -9,6 +9,7 @@ public sealed class AtlasPackingTests : IDisposable
     private readonly CountingDevice _device = new();
     private readonly Runtime _runtime;
     private readonly DrawList _list;
+    private readonly Node _root;
 
     public AtlasPackingTests()
     {
@@ -31,17 +32,14 @@ public sealed class AtlasPackingTests : IDisposable
         _runtime = new Runtime(_logged, seed: 1, new ContentFolder(_folder.FullName));
         _runtime.Screen.Size = new Vector2(1280, 720);
         _runtime.Scenes.Register(new SceneTemplate("Main", _ => { }, _ => { }));
-        var root = _runtime.Scenes.Load("Main").Root;
-        for (var i = 0; i < Drawings; i++)
-            root.Add(new SpriteRenderer($"many/{i}"));
+        _root = _runtime.Scenes.Load("Main").Root;
         _list = new DrawList(new Atlas(_device));
     }
 
     [Fact]
     public void SpritesSharePagesWithoutOverlapAndThePagesAreAboutAsLargeAsWhatTheyHold()
     {
-        _runtime.Step(0.05f, _list);
-        _list.Atlas.Finish();
+        Show(Drawings);
 
         var pages = _device.Placed.GroupBy(placed => placed.Texture).ToList();
         Assert.Equal(Drawings, _device.Placed.Count);
@@ -72,6 +70,24 @@ public sealed class AtlasPackingTests : IDisposable
         var held = _device.Placed.Sum(one => (long)one.Width * one.Height);
         var made = pages.Sum(page => (long)_device.Made[page.Key].Width * _device.Made[page.Key].Height);
         Assert.InRange(made, held, held * 3 / 2);
+    }
+
+    [Fact]
+    public void AScreenOfFewSpritesGetsAFirstPageHalfAsHigh()
+    {
+        // Eight at most 580 × 290 each: under 1.4 million pixels, which a page of 2048 × 1024 holds with room to spare.
+        Show(8);
+
+        Assert.Equal([(2048, 1024)], _device.Made);
+        Assert.Equal(8, _device.Placed.Count);
+    }
+
+    private void Show(int drawings)
+    {
+        for (var i = 0; i < drawings; i++)
+            _root.Add(new SpriteRenderer($"many/{i}"));
+        _runtime.Step(0.05f, _list);
+        _list.Atlas.Finish();
     }
 
     public void Dispose()

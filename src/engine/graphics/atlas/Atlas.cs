@@ -172,6 +172,7 @@ public sealed class Atlas : IDisposable
             entry.Job = new RasterJob(sprite, _scale.For(sprite, detail), trim, Cache);
             SpriteRasterCount++;
             Pending++;
+            _pages.Expect(entry.Job.ExpectedPixels);
         }
 
         entry.Job.IsUrgent = urgent;
@@ -225,6 +226,8 @@ public sealed class Atlas : IDisposable
             entry.Rasters.RemoveAll(raster => raster.Region.OwnPixels == 0);
         Glyphs.Clear();
         _pages.ClearShared();
+        foreach (var entry in _entries.Values)
+            _pages.Expect(entry.Job?.ExpectedPixels ?? 0);
     }
 
     private void Forget(AtlasRegion region)

@@ -6,9 +6,14 @@ internal sealed class AtlasPages(IGraphicsDevice device)
     private const int LargestSharedArea = 400 * 400;
     private const int LargestSharedSide = 1024;
 
+    // The share of a half page that the sprites asked for may fill for one to be made: the rest is for what comes after,
+    // the glyphs of the scene's texts and the packing's gaps.
+    private const float HalfPageFill = 0.75f;
+
     private readonly List<Page> _pages = [];
     private readonly List<AtlasRegion> _scenery = [];
     private long _pixels;
+    private long _expected;
 
     /// <summary>Large, so that a whole screen's sprites and glyphs come from one texture and go in one batch.</summary>
     public int Size { get; } = Math.Min(device.MaxTextureSize, 4096);
@@ -22,6 +27,19 @@ internal sealed class AtlasPages(IGraphicsDevice device)
 
     /// <summary>So much has gathered that it is time to start afresh with what is on the screen.</summary>
     public bool IsCrowded => _pixels > 3L * Size * Size;
+
+    /// <summary>The pixels that a raster on a shared page takes, its repeated ring included; 0 if it gets a texture of its own.</summary>
+    public static long SharedPixels((int Width, int Height) frame)
+    {
+        var (width, height) = (frame.Width + 2, frame.Height + 2);
+        return width * height > LargestSharedArea || Math.Max(width, height) > LargestSharedSide ? 0 : (long)width * height;
+    }
+
+    /// <summary>
+    /// Counts a sprite asked for since the shared pages were last emptied, so that the first page is made as large as they
+    /// need together.
+    /// </summary>
+    public void Expect(long pixels) => _expected += pixels;
 
     public AtlasRegion Add(Raster raster)
     {
@@ -40,7 +58,7 @@ internal sealed class AtlasPages(IGraphicsDevice device)
         {
             // A screen's sprites fill about one square page; what comes after it, a strip, so that little stands empty.
             var side = GrowsGently ? Math.Max(Size / 2, LargestSharedSide) : Size;
-            var height = _pages.Count == 0 ? side : Math.Max(side / 4, (int)BitOperations.RoundUpToPowerOf2((uint)raster.Height));
+            var height = _pages.Count == 0 ? FirstPageHeight(side) : Math.Max(side / 4, (int)BitOperations.RoundUpToPowerOf2((uint)raster.Height));
             _pages.Add(page = new Page(device.CreateTexture(side, height), side, height));
             _pixels += (long)side * height;
             page.TryPlace(raster, out x, out y);
@@ -48,6 +66,17 @@ internal sealed class AtlasPages(IGraphicsDevice device)
 
         page.Texture.Upload(x, y, raster);
         return new AtlasRegion(page.Texture, page.Size, x, y, raster);
+    }
+
+    /// <summary>
+    /// A square, unless what the scene has asked for so far fills at most half of one with room to spare, as a lobby's
+    /// sprites do: a full page that stood two thirds empty cost 8 MB in a software driver. What comes later goes on
+    /// strips beside it. A level's sprites fill most of a square, and its pieces stay on one texture.
+    /// </summary>
+    private int FirstPageHeight(int side)
+    {
+        var half = (long)side * side / 2;
+        return _expected <= half * HalfPageFill ? side / 2 : side;
     }
 
     /// <summary>
@@ -77,7 +106,7 @@ internal sealed class AtlasPages(IGraphicsDevice device)
     {
         _pages.ForEach(page => page.Texture.Dispose());
         _pages.Clear();
-        _pixels = 0;
+        _pixels = _expected = 0;
     }
 
     public void Clear()
@@ -86,7 +115,7 @@ internal sealed class AtlasPages(IGraphicsDevice device)
         _scenery.ForEach(region => region.Texture.Dispose());
         _pages.Clear();
         _scenery.Clear();
-        _pixels = 0;
+        _pixels = _expected = 0;
     }
 
     private AtlasRegion AddScenery(Raster raster)

@@ -18,6 +18,9 @@ internal sealed class RasterJob(Sprite sprite, float scale, bool trim, RasterCac
 
     public Raster? Raster { get; private set; }
 
+    /// <summary>At most what the raster will take on a shared page, before it is trimmed; 0 for scenery of its own.</summary>
+    public long ExpectedPixels { get; } = AtlasPages.SharedPixels(Raster.PixelSize(sprite, scale));
+
     /// <summary>Lets the pixels go once they are in a texture, or once nothing wants them: a backdrop's are megabytes.</summary>
     public void Forget()
     {
