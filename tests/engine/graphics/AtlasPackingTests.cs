@@ -72,13 +72,17 @@ public sealed class AtlasPackingTests : IDisposable
         Assert.InRange(made, held, held * 3 / 2);
     }
 
-    [Fact]
-    public void AScreenOfFewSpritesGetsAFirstPageHalfAsHigh()
+    [Theory]
+    [InlineData(true, 1024)]
+    [InlineData(false, 2048)]
+    public void ACoveredSceneOfFewSpritesGetsAFirstPageHalfAsHigh(bool covered, int height)
     {
         // Eight at most 580 × 290 each: under 1.4 million pixels, which a page of 2048 × 1024 holds with room to spare.
+        // Out of sight of a cover more may come after them, as the scene behind the title does.
+        _runtime.Sprites.IsScreenCovered = covered;
         Show(8);
 
-        Assert.Equal([(2048, 1024)], _device.Made);
+        Assert.Equal([(2048, height)], _device.Made);
         Assert.Equal(8, _device.Placed.Count);
     }
 

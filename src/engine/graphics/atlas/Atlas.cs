@@ -77,6 +77,7 @@ public sealed class Atlas : IDisposable
         if (library.StartsAfresh && library == _library)
             DropShared();
         library.StartsAfresh = false;
+        _pages.KnowsDemand = library.IsScreenCovered;
         if (library != _library || _pages.IsCrowded)
         {
             _preloadedPerHeight.Clear();

@@ -25,6 +25,12 @@ internal sealed class AtlasPages(IGraphicsDevice device)
     /// </summary>
     public bool GrowsGently { get; set; }
 
+    /// <summary>
+    /// A cover hides a scene that is loading, and it asks for what its first picture needs before any of it arrives, so
+    /// that its first page can be made to measure. Out of sight of a cover, as under the title, more comes later.
+    /// </summary>
+    public bool KnowsDemand { get; set; }
+
     /// <summary>So much has gathered that it is time to start afresh with what is on the screen.</summary>
     public bool IsCrowded => _pixels > 3L * Size * Size;
 
@@ -69,14 +75,14 @@ internal sealed class AtlasPages(IGraphicsDevice device)
     }
 
     /// <summary>
-    /// A square, unless what the scene has asked for so far fills at most half of one with room to spare, as a lobby's
-    /// sprites do: a full page that stood two thirds empty cost 8 MB in a software driver. What comes later goes on
-    /// strips beside it. A level's sprites fill most of a square, and its pieces stay on one texture.
+    /// A square, unless a covered scene has asked for what fills at most half of one with room to spare, as the garden
+    /// does: a full page that stood two thirds empty cost 8 MB in a software driver. What comes later goes on strips
+    /// beside it. A level's sprites fill most of a square, and its pieces stay on one texture.
     /// </summary>
     private int FirstPageHeight(int side)
     {
         var half = (long)side * side / 2;
-        return _expected <= half * HalfPageFill ? side / 2 : side;
+        return KnowsDemand && _expected <= half * HalfPageFill ? side / 2 : side;
     }
 
     /// <summary>
