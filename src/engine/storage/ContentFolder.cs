@@ -5,7 +5,7 @@ namespace Lumarok.Engine;
 /// <summary>The read-only files that ship with the game. Paths are relative, with forward slashes and the extension.</summary>
 public sealed class ContentFolder(string root)
 {
-    private readonly ConcurrentDictionary<(string Path, Type Type), Task<object>> _readAhead = [];
+    private readonly ConcurrentDictionary<(string Path, Type Type), WorkAhead<object?>> _readAhead = [];
 
     /// <summary>The copy that the build puts beside the program.</summary>
     public static ContentFolder Shipped { get; } = new(Path.Combine(AppContext.BaseDirectory, "content"));
@@ -34,19 +34,16 @@ public sealed class ContentFolder(string root)
 
     /// <summary>Makes something of a file, or takes what <see cref="ReadAhead{T}"/> made of it.</summary>
     /// <param name="read">Makes it of the file; the same for the read ahead and here.</param>
-    public T Read<T>(string path, Func<ContentFolder, string, T> read) where T : class =>
-        _readAhead.TryRemove((path, typeof(T)), out var ahead)
-            // Read on the thread pool, not in a frame, so waiting here cannot hold up what would finish it.
-            ? (T)ahead.GetAwaiter().GetResult()
-            : read(this, path);
+    public T Read<T>(string path, Func<ContentFolder, string, T> read) where T : class? =>
+        _readAhead.TryRemove((path, typeof(T)), out var ahead) ? (T)ahead.Take()! : read(this, path);
 
     /// <summary>
     /// Starts making something of a file on another thread, for the next <see cref="Read{T}"/> of it to take, with the same
-    /// result or the same error. Each read ahead is taken once: the reader after it reads the file anew, so that no two
-    /// runs share one object.
+    /// result or the same error, and with what the making logged told then. Each read ahead is taken once: the reader after
+    /// it reads the file anew, so that no two runs share one object.
     /// </summary>
-    public void ReadAhead<T>(string path, Func<ContentFolder, string, T> read) where T : class =>
-        _readAhead.TryAdd((path, typeof(T)), Task.Run(object () => read(this, path)));
+    public void ReadAhead<T>(string path, Func<ContentFolder, string, T> read) where T : class? =>
+        _readAhead.TryAdd((path, typeof(T)), new WorkAhead<object?>(() => read(this, path)));
 
     /// <summary>The paths of a folder's files, in ordinal order; none when there is no such folder.</summary>
     public IReadOnlyList<string> List(string folder, string pattern = "*", bool recursive = false)

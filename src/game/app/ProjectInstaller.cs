@@ -30,6 +30,7 @@ public sealed class ProjectInstaller(ContentFolder content) : Installer
     public static void ReadAhead(ContentFolder content, string deviceLanguage)
     {
         LocalizationService.ReadCatalogsAhead(content, deviceLanguage);
+        LevelDataManager.ReadFirstLevelsAhead(content);
         ApplicationSettings.ReadAhead(content);
         content.ReadSettingsAhead<PurchaseManagerSettings>("Config/Products");
         Offers.OffersManagerInstaller.ReadSettingsAhead(content);

@@ -30,17 +30,17 @@ public static class ChainFiles
     /// <summary>
     /// A level with its lessons, ready for the board. Null when its file is missing, unreadable or breaks a rule.
     /// </summary>
-    public static Level? ReadLevel(string folder, int level, int cohort, Func<LevelsManifest?> getManifest)
+    /// <param name="files">Reads the level's files by name, as <see cref="ReadLevelData"/> and <see cref="ReadLessons"/> do from the folder.</param>
+    public static Level? ReadLevel(
+        string folder, int level, int cohort, Func<LevelsManifest?> getManifest, LevelFileReader? files = null)
     {
+        files ??= new LevelFileReader(name => ReadLevelData(Path.Combine(folder, name)), name => ReadLessons(Path.Combine(folder, name)));
         var fileName = LevelFileName(level, cohort);
-        var data = ParseJSON<LevelData>(ReadText(Path.Combine(folder, fileName)), LevelDataJsonConverter.Settings);
+        var data = files.Data(fileName);
         if (data is null || !LevelDataValidator.Check(data, $"{Path.GetFileName(folder)}/{fileName}"))
             return null;
 
-        var lessonsText = ReadText(Path.Combine(folder, TutorialFileName(level, cohort)));
-        var lessons = Array.FindAll(
-            ParseJSON<TutorialData[]>(lessonsText, TutorialDataJsonConverter.Settings) ?? [],
-            lesson => lesson?.Options is not null);
+        var lessons = Array.FindAll(files.Lessons(TutorialFileName(level, cohort)) ?? [], lesson => lesson?.Options is not null);
         Array.ForEach(lessons, lesson => lesson.Options.TurnRows(data.Field.Height));
         return new Level
         {
@@ -51,6 +51,12 @@ public static class ChainFiles
             Tutorials = lessons,
         };
     }
+
+    /// <summary>A level file's board, unchecked; null when the file is missing or is not one.</summary>
+    public static LevelData? ReadLevelData(string path) => ParseJSON<LevelData>(ReadText(path), LevelDataJsonConverter.Settings);
+
+    /// <summary>A level's lessons file; null when the file is missing or is not one.</summary>
+    public static TutorialData[]? ReadLessons(string path) => ParseJSON<TutorialData[]>(ReadText(path), TutorialDataJsonConverter.Settings);
 
     /// <summary>The file's text, unpacked if it is a ".gzx". Null when there is no such file, or it cannot be read.</summary>
     public static string? ReadText(string path)
@@ -90,3 +96,6 @@ public static class ChainFiles
         }
     }
 }
+
+/// <summary>Reads a level's two files by their names in the chain's folder.</summary>
+public sealed record LevelFileReader(Func<string, LevelData?> Data, Func<string, TutorialData[]?> Lessons);

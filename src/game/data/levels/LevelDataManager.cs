@@ -111,8 +111,33 @@ public sealed class LevelDataManager(ContentFolder content, DeviceChains deviceC
     }
 
     private Level? ReadLevel(int level, int cohort, string chain, LevelDataSource storage) => IsPlainName(chain)
-        ? ChainFiles.ReadLevel(FolderOf(chain, storage), level, cohort, () => CachedManifest(chain, storage))
+        ? ChainFiles.ReadLevel(
+            FolderOf(chain, storage), level, cohort, () => CachedManifest(chain, storage),
+            storage == LevelDataSource.BuiltInLevelsStorage ? ShippedFiles(content, chain) : null)
         : null;
+
+    /// <summary>
+    /// Starts reading, on other threads, the first level of each chain that the game ships, so that a new player's start
+    /// finds it read when the title loads it: read then, the files cost more than the rest of that frame.
+    /// </summary>
+    public static void ReadFirstLevelsAhead(ContentFolder content)
+    {
+        if (!Directory.Exists(content.PathOf(ChainDirectoryPath)))
+            return;
+
+        foreach (var folder in Directory.EnumerateDirectories(content.PathOf(ChainDirectoryPath)))
+        {
+            var chain = Path.GetFileName(folder);
+            content.ReadAhead(ShippedPath(chain, ChainFiles.LevelFileName(1, 0)), static (files, path) => ChainFiles.ReadLevelData(files.PathOf(path)));
+            content.ReadAhead(ShippedPath(chain, ChainFiles.TutorialFileName(1, 0)), static (files, path) => ChainFiles.ReadLessons(files.PathOf(path)));
+        }
+    }
+
+    private static LevelFileReader ShippedFiles(ContentFolder content, string chain) => new(
+        name => content.Read(ShippedPath(chain, name), static (files, path) => ChainFiles.ReadLevelData(files.PathOf(path))),
+        name => content.Read(ShippedPath(chain, name), static (files, path) => ChainFiles.ReadLessons(files.PathOf(path))));
+
+    private static string ShippedPath(string chain, string name) => $"{ChainDirectoryPath}{chain}/{name}";
 
     private LevelsManifest? CachedManifest(string chain, LevelDataSource source) =>
         _manifests.TryGetValue((chain, source), out var found)

@@ -55,6 +55,21 @@ public sealed class LevelStorageTests : IDisposable
     }
 
     [Fact]
+    public void AFirstLevelReadAheadLoadsAsItWouldHaveAndTellsItsFaultsToTheRunThatLoadsIt()
+    {
+        Put(_builtIn, "1_0.tutorial.json.gzx", Gzip("[{ broken"));
+        var content = new ContentFolder(Path.Combine(_builtIn, ".."));
+        LevelDataManager.ReadFirstLevelsAhead(content);
+        var levels = _run.Create<LevelDataManager>(content);
+
+        var level = _run.Await(levels.LoadLevelDataCachedAsync(1, 0, "trial", LevelDataSource.Any));
+
+        Assert.Equal((10, 0, true), Describe(level));
+        Assert.Empty(level!.Tutorials);
+        _run.Log.TakeError("Unable to parse json data");
+    }
+
+    [Fact]
     public void CellsAndLessonsAreTurnedToCountRowsFromTheBottom()
     {
         Put(_builtIn, "1_0.tutorial.json.gzx", Gzip("""[{"move":1,"options":{"hint":[{"x":1,"y":0}]}}]"""));
