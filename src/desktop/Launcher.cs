@@ -35,11 +35,16 @@ internal static class Launcher
         try
         {
             var sprites = new RasterCache(host.Folder.PathOf(SpriteCacheFolder), TimeProvider.System);
+
+            // The game starts on another thread while this one opens the window: each takes about a tenth of a second.
+            using var starting = new RunStart(
+                () => new Runtime(log, Random.Shared.Next()), runtime => Application.Start(runtime, host.Install),
+                GameWindow.OpeningSize);
             using var window = new GameWindow(Application.Name, sprites);
-            using var runtime = new Runtime(log, Random.Shared.Next());
+            using var runtime = starting.TakeOver();
             if (reportStart)
                 StartReport.Follow(window, runtime, reportSwitch);
-            window.Play(runtime, () => Application.Start(runtime, host.Install));
+            window.Play(runtime);
             if (sprites.HasPainted)
                 StartProfile.Outdate(host.Folder);
             return runtime.FatalError;

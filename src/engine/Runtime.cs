@@ -162,6 +162,12 @@ public sealed class Runtime : IDisposable
         _releasesMemory = true;
     }
 
+    /// <summary>
+    /// Takes over a run that another thread made and has let go of: from now on it is played on this one, and the async
+    /// code that waits comes back here.
+    /// </summary>
+    public void MoveHere() => MakeCurrent();
+
     /// <summary>Draws things as they stand, without moving time on.</summary>
     public void Draw(DrawList target)
     {

@@ -12,6 +12,7 @@ public sealed class SceneManager
     private readonly Queue<(Action Work, TaskCompletionSource Done)> _pending = [];
     private readonly Runtime _runtime;
     private Action<Container>? _installProject;
+    private int _arriving;
 
     internal SceneManager(Runtime runtime)
     {
@@ -39,6 +40,9 @@ public sealed class SceneManager
 
     /// <summary>The oldest loaded scene.</summary>
     public Scene? Active => _loaded.Count > 0 ? _loaded[0] : null;
+
+    /// <summary>No scene is on its way in or out: every load has come alive and every unload has run.</summary>
+    public bool IsSettled => _arriving == 0 && _pending.Count == 0;
 
     /// <summary>Adds to what fills the project container. Installers run in the order in which they were added.</summary>
     public void AddProjectInstaller(Action<Container> install) => _installProject += install;
@@ -121,13 +125,21 @@ public sealed class SceneManager
 
     private async Task LoadInStagesAsync(Scene scene)
     {
-        await Enqueue(scene.Build);
-        await Enqueue(scene.Install);
-        await Wait.EndOfFrame;
+        _arriving++;
+        try
+        {
+            await Enqueue(scene.Build);
+            await Enqueue(scene.Install);
+            await Wait.EndOfFrame;
 
-        // A scene unloaded while it was on its way never comes alive.
-        if (!scene.IsUnloading && !_runtime.IsQuitting)
-            scene.ComeAlive();
+            // A scene unloaded while it was on its way never comes alive.
+            if (!scene.IsUnloading && !_runtime.IsQuitting)
+                scene.ComeAlive();
+        }
+        finally
+        {
+            _arriving--;
+        }
     }
 
     private Task Enqueue(Action work)

@@ -96,6 +96,31 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void TheScenesAreUnsettledFromALoadUntilItComesAliveAndWhileAnUnloadWaits()
+    {
+        RegisterSecond();
+        Assert.True(Runtime.Scenes.IsSettled);
+
+        // Built in the first frame, brought to life at the end of the second.
+        _ = Runtime.Scenes.LoadAsync("Second", container => container.BindInstance(Trace));
+        var settled = new List<bool>();
+        for (var frame = 0; frame < 2; frame++)
+        {
+            settled.Add(Runtime.Scenes.IsSettled);
+            Step();
+        }
+
+        Assert.Equal([false, false], settled);
+        Assert.True(Runtime.Scenes.IsSettled);
+        Assert.Contains("service", Trace);
+
+        _ = Runtime.Scenes.UnloadAsync("Second");
+        Assert.False(Runtime.Scenes.IsSettled);
+        Step();
+        Assert.True(Runtime.Scenes.IsSettled);
+    }
+
+    [Fact]
     public void AHeldBackSceneStartsItsComponentsBeforeItsContainer()
     {
         Runtime.Scenes.Register(new SceneTemplate("Held", root => root.Add(new Probe("", Trace)), _ => { }) { HoldsContainerBack = true });
