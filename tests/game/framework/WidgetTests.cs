@@ -449,12 +449,12 @@ public sealed class WidgetTests : IDisposable
     }
 
     [Fact]
-    public void DurationsRoundUpAndDefaultNamesEndTheId()
+    public void DurationsCountWholeUnitsAndDefaultNamesEndTheId()
     {
         int[] seconds = [0, 59, 60, 61, 3599, 3600, 3601];
 
         Assert.Equal(
-            ["0 s.", "59 s.", "1 m.", "2 m.", "60 m.", "1 h.", "2 h."], seconds.Select(InfinityLivesHelpers.TimeToString));
+            ["0 s.", "59 s.", "1 m.", "1 m.", "59 m.", "1 h.", "1 h."], seconds.Select(InfinityLivesHelpers.TimeToString));
         Assert.Equal(("User_CD34", "User_A"), (Helpers.MakeDefaultUserName("ab-12-cd-34"), Helpers.MakeDefaultUserName("-a-")));
     }
 }

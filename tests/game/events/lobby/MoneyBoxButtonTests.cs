@@ -57,6 +57,20 @@ public sealed class MoneyBoxButtonTests
         Assert.Equal(100, game.Player.MoneyBoxHardCurrency);
     }
 
+    // The store is ready but names no price for the box: the settings' own words stand in for it.
+    [Fact]
+    public void AListedBoxWithoutAPriceShowsTheWordsForNoPrice()
+    {
+        using var game = InLobby(100, new GameSetup
+        {
+            Events = [PiggyBankEvent.EventType],
+            Bindings = container => container.Bind<IPurchaseStore>(_ => new PricelessStore()),
+        });
+        var window = game.Click("PiggyBankButton").WaitForWindow<PiggyBankEventWindow>();
+
+        Assert.Equal("Buy", window.PriceText);
+    }
+
     [Fact]
     public void ABoxBelowItsLeastCannotBeBoughtAndSaysHowMuchItNeeds()
     {
@@ -99,6 +113,14 @@ public sealed class MoneyBoxButtonTests
             },
             setup ?? new GameSetup { Events = [PiggyBankEvent.EventType] })
         .DismissLobbyWindows();
+
+    private sealed class PricelessStore : IPurchaseStore
+    {
+        public void Initialize(IStoreListener listener, IReadOnlyList<ProductDefinition> products) =>
+            listener.OnInitialized([.. products.Select(product => new PlatformProduct(product.Id, 0, "", "USD"))]);
+
+        public void InitiatePurchase(string productId) => throw new InvalidOperationException("Nothing is bought here");
+    }
 
     private sealed class SilentStore : IPurchaseStore
     {

@@ -82,12 +82,12 @@ public sealed class UtilityTests
     [InlineData(0, "0 s.")]
     [InlineData(59, "59 s.")]
     [InlineData(60, "1 m.")]
-    [InlineData(61, "2 m.")]
-    [InlineData(3599, "60 m.")]
+    [InlineData(119, "1 m.")]
+    [InlineData(3599, "59 m.")]
     [InlineData(3600, "1 h.")]
-    [InlineData(3601, "2 h.")]
-    [InlineData(5400, "2 h.")]
-    public void UnlimitedLivesTimeIsRoundedUpToItsLargestUnit(int seconds, string text)
+    [InlineData(5400, "1 h.")]
+    [InlineData(7200, "2 h.")]
+    public void UnlimitedLivesTimeCountsTheWholeUnitsOfItsLargestUnit(int seconds, string text)
     {
         using var run = new Runtime(new RecordingLog(), seed: 1);
         Assert.Equal(text, InfinityLivesHelpers.TimeToString(seconds));

@@ -122,7 +122,8 @@ public sealed class PiggyBankEventWindow() : EventWindow(EventLooks.MoneyBox)
         var settings = moneyBox.Settings;
         var box = moneyBox.GetHardCurencyReward();
         _buyButton.Interactable = box >= settings.MinHardCurrencyForReward;
-        _buyButton.Caption = product?.LocalizedPriceString is { } price ? T.GetString("Open for {0}", price) : settings.LabelNoPrice;
+        // A store may list the product before it can tell its price.
+        _buyButton.Caption = product?.LocalizedPriceString is { Length: > 0 } price ? T.GetString("Open for {0}", price) : settings.LabelNoPrice;
         _hardCurrencyLabel.Text = string.Format(CultureInfo.InvariantCulture, "<sprite name=Crystal>{0}", box);
         SetInfoLabel(box, settings);
         _piggyBank.Rig.SetSkin(box >= settings.MaxHardCurrencyForReward ? "full" : box >= settings.MinHardCurrencyForReward ? "half" : "empty");
