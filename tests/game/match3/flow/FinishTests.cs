@@ -335,6 +335,53 @@ public sealed class LevelRewardTests
         Assert.Equal(ladder, window.Ladder?.Ladder.Type);
     }
 
+    /// <summary>
+    /// Of the decorations that open at the level just reached, the win window shows the first three in the settings'
+    /// order. An extra opens as many levels after its own area as its access level says, and never in an area that the
+    /// player has not opened.
+    /// </summary>
+    [Fact]
+    public void TheWinWindowShowsTheFirstThreeDecorationsThatOpenAtTheNewLevel()
+    {
+        using var game = PlainLevel.Started(10, arrange: player => player.InfinityLivesTime = 0);
+
+        // The garden that opened at level 1, and a second one that opened at 5.
+        game.Player.WorldLevels.Clear();
+        game.Player.WorldLevels.AddRange([1, 5]);
+        var decorations = game.Resolve<Meta.MetaGameSettings>().Decorations;
+        var sids = decorations.Select(decoration => decoration.Sid).Distinct().Take(7).ToArray();
+        (string Type, int World, int AccessLevel)[] table =
+        [
+            ("Object", 0, 11),
+            ("Extra", 0, 11), // its area opened at 1, so it opens at 12
+            ("Extra", 5, 0), // in an area that is not open
+            ("Plant", 0, 10),
+            ("Extra", 1, 6), // its area opened at 5
+            ("Decoration", 0, 11),
+            ("Object", 0, 11), // a fourth
+        ];
+        foreach (var (index, (type, world, accessLevel)) in table.Index())
+        {
+            decorations[index] = new Meta.DecorationPrototype
+            {
+                Id = 9000 + index,
+                Sid = sids[index],
+                Type = type,
+                World = world,
+                AccessLevel = accessLevel,
+            };
+        }
+
+        var window = Win(game.PlayAnyMove().WaitForRest(), movesLeft: 10).CurrentWindow!;
+
+        var shown = window.Node.Subtree()
+            .Where(node => node.IsActiveInScene && node.Get<CompleteLevelWindowDecorationView>() is not null)
+            .Select(node => node.Subtree().Select(part => part.Get<Image>()?.Sprite?.Name).OfType<string>().Single());
+        Assert.Equal(
+            [sids[0], sids[4], sids[5]],
+            shown.Select(sprite => Array.Find(sids, sid => sprite.EndsWith('/' + ChangeCase.CamelCaseToSnakeCase(sid), StringComparison.Ordinal))));
+    }
+
     [Theory]
     [InlineData(1, "")]
     [InlineData(2, "x2")]
@@ -349,7 +396,6 @@ public sealed class LevelRewardTests
         Assert.Equal(tag, string.Concat(game.VisibleTexts.Where(text => text is ['x', .. var digits] && digits.All(char.IsAsciiDigit))));
     }
 
-    /// <summary>A line counts for a whole second, a tick every 0.05 s: 5 coins read 2 halfway.</summary>
     // The gardener's gifts of levels 7 to 30 come in boxes of their own; every other ladder goes straight to gold.
     [Theory]
     [InlineData(GardenerEvent.EventType, 2, "bronze")]
@@ -366,6 +412,7 @@ public sealed class LevelRewardTests
     public void ALaddersGiftOverTheWinWindowComesInTheBoxOfItsLevel(string ladder, int level, string skin) =>
         Assert.Equal(skin, LadderGiftSkins.GetGiftSkin(ladder, level));
 
+    /// <summary>A line counts for a whole second, a tick every 0.05 s: 5 coins read 2 halfway.</summary>
     [Fact]
     public void EachLineOfTheWinWindowCountsForASecondHoweverFewItsCoins()
     {
