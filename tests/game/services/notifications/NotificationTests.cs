@@ -101,6 +101,18 @@ public sealed class NotificationTests : IDisposable
         Assert.Equal(game.Player.PetLastFeedTime + settings.FeedPetTimeout, preferences.GetInt("feed_pet_notif_time"));
     }
 
+    // -1 is an entry with no reminder behind it, and there is nothing to cancel.
+    [Fact]
+    public void EntriesOfNoReminderCancelNothing()
+    {
+        _run.Preferences.WriteIntArray("retantion_notif_ids", [-1, -1, -1, -1]);
+
+        _run.Create<ScheduleRetantionNotificationsCommand>().Execute();
+
+        Assert.DoesNotContain(_run.Messages, message => message.StartsWith("Cancel notification", StringComparison.Ordinal));
+        Assert.Equal(Pending.Select(reminder => reminder.Id), _run.Preferences.ReadIntArray("retantion_notif_ids"));
+    }
+
     [Fact]
     public void AnUnreadableListOfRemindersIsReplaced()
     {

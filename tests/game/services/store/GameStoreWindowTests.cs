@@ -29,6 +29,35 @@ public sealed class GameStoreWindowTests
         Assert.Equal((packs, kits), (Shown(game, "crystals"), Shown(game, "pack")));
     }
 
+    /// <summary>
+    /// A catalogue of other products leaves the window with nothing to sell and nothing more to show; kits alone still
+    /// make a selection, with the button to see them all.
+    /// </summary>
+    [Theory]
+    [InlineData("Offer", "", false)]
+    [InlineData("Kit Kit Kit", "kit_1 kit_2", true)]
+    public void TheShortViewHoldsOnlyPacksAndKits(string types, string shown, bool showMore)
+    {
+        var products = types.Split(' ').Select((type, index) => new StoreProductPrototype
+        {
+            ID = $"{type.ToLowerInvariant()}_{index + 1}",
+            Type = type,
+            Title = "Trial kit",
+            NewPayerType = "AvgPayer",
+        });
+        using var game = GameDriver.InLobby(20, GardenDriving.NoGreetings, new GameSetup
+        {
+            Bindings = container =>
+                container.BindInstance(new PurchaseManagerSettings { Products = [.. products] }).OnlyFor<PurchaseManager>(),
+        }).DismissLobbyWindows();
+
+        game.Click("CrystalsButton").WaitForWindow<GameStoreWindow>();
+        game.Wait(1.5f);
+
+        var listed = new[] { "offer_1", "kit_1", "kit_2", "kit_3" }.Where(id => game.CanClick(id));
+        Assert.Equal((shown, showMore), (string.Join(' ', listed), game.CanClick("ShowMoreButton")));
+    }
+
     /// <summary>Show more lists everything; an item bought from there is visible, so its gems fly before the window closes.</summary>
     [Fact]
     public void ShowMoreListsEveryPackAndKitAndABuyFromThereFlies()
