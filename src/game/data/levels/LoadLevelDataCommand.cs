@@ -124,10 +124,10 @@ public sealed class LoadLevelDataCommand(Game game, Generator generator) : IComm
             ElementType.Flower => new Flower(level, color),
             ElementType.RandFlower => new Flower(level, generator.GetRandomColor()),
             ElementType.DropBucket => new DropBucket(level),
-            ElementType.DirtDecorator => new DirtDecorator(level, DeserializeElement(data.Element)!),
-            ElementType.RopeDecorator => new RopeDecorator(level, DeserializeElement(data.Element)!),
-            ElementType.IceDecorator => new IceDecorator(level, DeserializeElement(data.Element)!),
-            ElementType.BoxDecorator => new BoxDecorator(level, DeserializeElement(data.Element)!),
+            ElementType.DirtDecorator => Wrap(new DirtDecorator(level), data),
+            ElementType.RopeDecorator => Wrap(new RopeDecorator(level), data),
+            ElementType.IceDecorator => Wrap(new IceDecorator(level, isCreatedBySnowCannon: false), data),
+            ElementType.BoxDecorator => Wrap(new BoxDecorator(level), data),
             ElementType.Plague => new Plague(data.Element is null ? generator.GetChip() : DeserializeElement(data.Element)),
             ElementType.PlagueFactory => new PlagueFactory(),
             ElementType.Screw => new Screw(data.Reversed ?? false),
@@ -136,5 +136,12 @@ public sealed class LoadLevelDataCommand(Game game, Generator generator) : IComm
             ElementType.SnowCannonBigPart => new SnowCannonBigPart(),
             _ => null,
         };
+    }
+
+    // The cover is made before what it wraps, so that it takes the lower number.
+    private IDecorator Wrap(IDecorator cover, ElementData data)
+    {
+        cover.Element = DeserializeElement(data.Element)!;
+        return cover;
     }
 }

@@ -82,7 +82,9 @@ public sealed class Server(IHttpClient http, ServiceSettings services)
 
         try
         {
-            return JsonConvert.DeserializeObject<TResponse>(response.Text, ServerRequestAndResponseJsonConverter.Settings);
+            // The reader takes an empty answer, or a bare null, for no document at all rather than for a fault.
+            return JsonConvert.DeserializeObject<TResponse>(response.Text, ServerRequestAndResponseJsonConverter.Settings)
+                ?? throw new JsonSerializationException("The answer holds no document");
         }
         catch (JsonException error)
         {

@@ -164,6 +164,15 @@ public sealed class LevelLoadingTests : IDisposable
         Assert.Equal(expected, DescribePiece(game.Field[0, 0]!.Element));
     }
 
+    [Fact]
+    public void ACoverIsMadeBeforeWhatItWraps()
+    {
+        var game = LoadCells("[0, 0, {\"element\": {\"type\": 10, \"data\": {\"level\": 1, \"element\": {\"type\": 9, \"data\": {\"level\": 1, \"element\": {\"type\": 0, \"data\": {\"type\": 1}}}}}}}]");
+        var box = Assert.IsType<BoxDecorator>(game.Field[0, 0]!.Element);
+        var ice = Assert.IsType<IceDecorator>(box.Element);
+        Assert.Equal((box.Uid + 1, box.Uid + 2), (ice.Uid, ice.Element.Uid));
+    }
+
     [Theory]
     [InlineData("{\"type\": 2, \"data\": {\"level\": 2}}", "Tile2")]
     [InlineData("{\"type\": 19}", "StoneTile")]

@@ -100,6 +100,18 @@ public sealed class ServerTests
     }
 
     [Theory]
+    [InlineData("")]
+    [InlineData("null")]
+    public void AnAnswerWithoutADocumentIsLoggedAndGivesNothing(string answer)
+    {
+        using var remote = new LoopbackServer(answer);
+        using var run = new ServicesRun().WithSettings(new { GameServerURL = remote.Url + "/v3" }).Start();
+
+        Assert.Null(run.Await(run.Get<Server>().LoadGameEventsAsync()));
+        run.Log.TakeError("Unable to parse server response: The answer holds no document");
+    }
+
+    [Theory]
     [MemberData(nameof(Outages))]
     public void AnOutageEndsTheSyncAndCostsNothing(Outage outage)
     {

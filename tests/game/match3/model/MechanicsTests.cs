@@ -119,12 +119,23 @@ public sealed class MechanicsTests
     }
 
     [Fact]
-    public void APieceBetweenTwoScrewsIsHeldByOneOnly()
+    public void APieceBetweenTwoScrewsIsLetGoOnlyWhenTheLastOfThemHasTurned()
     {
         using var board = TextBoard.Of("W r W b", "screws every=1");
-        List<IElement> held = [];
-        board.Get<ScrewActivateSignal>().Listen((_, moved, _) => held.AddRange(moved));
-        Assert.Equal(("W b W r", 2), (board.Play("pass").Text(), held.Count));
+        var (red, blue) = (board.Slot("b1").Element!, board.Slot("d1").Element!);
+        List<IElement[]> turns = [];
+        List<bool> redIsFree = [];
+        board.Get<ScrewActivateSignal>().Listen((_, moved, _) =>
+        {
+            turns.Add(moved);
+            if (turns.Count == 2)
+                board.Get<RequestGameIterationSignal>().Listen(() => redIsFree.Add(red.NotBusy));
+        });
+
+        // The first screw's ring is the red piece alone: it does not turn it, but still holds it.
+        Assert.Equal("W b W r", board.Play("pass").Text());
+        Assert.Equal([[red], [red, blue]], turns);
+        Assert.Equal([false, true], redIsFree.Take(2));
     }
 
     [Fact]

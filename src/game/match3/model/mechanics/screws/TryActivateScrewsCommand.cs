@@ -7,6 +7,8 @@ public sealed class TryActivateScrewsCommand(
     ScrewMovesUpdateSignal screwMovesUpdate,
     RequestGameIterationSignal requestIteration) : ICommand
 {
+    private readonly Dictionary<IElement, Screw> _holders = [];
+
     public void Execute()
     {
         if (!game.ScrewsActivationRequested || game.Finished || !game.FieldAtRest())
@@ -42,25 +44,41 @@ public sealed class TryActivateScrewsCommand(
     {
         var ring = screw.Slot.SideEightNodes
             .FindAll(slot => !turned.Contains(slot) && !slot.Water && IsValidElement(slot.Element)).ToArray();
-
-        // A lone piece stays put and is not held: the next screw may want it, and two holders would let go twice, the
-        // first setting the piece free to match while the second is still turning it.
-        IElement[] moved = [];
+        IElement[] moved;
         if (ring.Length > 1)
         {
             moved = Rotate(ring, screw.Reversed);
             turned.UnionWith(ring);
         }
+        else
+        {
+            // A lone piece stays put, and a later screw of this run may still turn it.
+            moved = SlotSwapper.ElementsOf(ring);
+        }
 
-        Array.ForEach(moved, element => element.Catch());
+        // A piece held by two screws is let go by the last of them only, so that it cannot match while still turning.
+        foreach (var element in moved)
+        {
+            element.Catch();
+            _holders[element] = screw;
+        }
+
         game.LockUI();
-        screwActivate.Fire(screw, moved, () => OnElementsMoved(moved));
+        screwActivate.Fire(screw, moved, () => OnElementsMoved(screw, moved));
     }
 
-    private void OnElementsMoved(IElement[] elements)
+    private void OnElementsMoved(Screw screw, IElement[] elements)
     {
         game.ReleaseUI();
-        Array.ForEach(elements, element => element.Release());
+        foreach (var element in elements)
+        {
+            if (_holders.TryGetValue(element, out var holder) && holder == screw)
+            {
+                _holders.Remove(element);
+                element.Release();
+            }
+        }
+
         requestIteration.Fire();
     }
 }
