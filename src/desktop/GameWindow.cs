@@ -36,6 +36,9 @@ public sealed class GameWindow : IDisposable
             Task.Run(sprites.Trim).Forget();
     }
 
+    /// <summary>Has the driver make ready, while there is time to spare, what drawing the first frame would make ready.</summary>
+    public void PrepareDrawing() => _renderer.Prepare();
+
     /// <summary>After each frame whose picture is on the screen, whether drawn anew or the same as the last.</summary>
     public event Action? Presented;
 

@@ -41,6 +41,7 @@ internal static class Launcher
                 () => new Runtime(log, Random.Shared.Next()), runtime => Application.Start(runtime, host.Install),
                 GameWindow.OpeningSize);
             using var window = new GameWindow(Application.Name, sprites);
+            window.PrepareDrawing();
             using var runtime = starting.TakeOver();
             if (reportStart)
                 StartReport.Follow(window, runtime, reportSwitch);

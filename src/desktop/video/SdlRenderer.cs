@@ -112,6 +112,27 @@ public sealed unsafe class SdlRenderer : IGraphicsDevice, IDisposable
 
     public void Present() => SDL_RenderPresent(Handle);
 
+    /// <summary>
+    /// Draws, out of sight, once with every blend that frames use, so that the driver builds the programs for them now:
+    /// a software GL compiles them as they are first drawn with, which held the first picture up by about 30 ms. What is
+    /// drawn is cleared by the next frame.
+    /// </summary>
+    public void Prepare()
+    {
+        using var texture = (SdlTexture)CreateTexture(2, 2);
+        SDL_SetRenderDrawColorFloat(Handle, 0, 0, 0, 1);
+        SDL_RenderClear(Handle);
+        var whole = new SDL_FRect { x = 0, y = 0, w = 2, h = 2 };
+        SDL_RenderFillRect(Handle, &whole);
+        foreach (var blend in (ReadOnlySpan<BatchBlend>)[BatchBlend.Opaque, BatchBlend.Alpha, BatchBlend.Additive])
+        {
+            SDL_SetTextureBlendMode(texture.Handle, ModeOf(blend));
+            SDL_RenderTexture(Handle, texture.Handle, null, &whole);
+        }
+
+        SDL_FlushRenderer(Handle);
+    }
+
     public void Dispose() => SDL_DestroyRenderer(Handle);
 
     private static SDL_Rect PixelsOf(Rect clip, float screenHeight)
