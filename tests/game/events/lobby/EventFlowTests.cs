@@ -20,7 +20,7 @@ public sealed class EventFlowTests
     [MemberData(nameof(Events))]
     public void AnEventShowsOpensMovesWithAWonLevelAndLeavesAtItsEnd(string type, string button, string moved)
     {
-        using var game = GameDriver.InLobby(level: 3, setup: new GameSetup { Events = [type] }).LaunchFetchedLevels().DismissLobbyWindows();
+        using var game = GameDriver.InLobby(level: 3, setup: new GameSetup { Events = [type] }).DismissLobbyWindows();
         var box = game.Player.MoneyBoxHardCurrency;
 
         game.Click(button).WaitUntil(() => game.CurrentWindow is EventWindow).Click("EventPlayButton");
@@ -43,7 +43,7 @@ public sealed class EventFlowTests
     [Fact]
     public void AMoneyBoxFilledByAWinIsBoughtFromItsWindowAndPaysItsCrystalsOnce()
     {
-        using var game = GameDriver.InLobby(level: 3, setup: new GameSetup { Events = [PiggyBankEvent.EventType] }).LaunchFetchedLevels().DismissLobbyWindows();
+        using var game = GameDriver.InLobby(level: 3, setup: new GameSetup { Events = [PiggyBankEvent.EventType] }).DismissLobbyWindows();
         game.Player.MoneyBoxHardCurrency = 78;
         game.Click("PiggyBankButton").WaitForWindow<PiggyBankEventWindow>();
         game.Click("EventPlayButton").WinLaunchedLevel().DismissLobbyWindows();

@@ -6,19 +6,6 @@ namespace Lumarok.Tests;
 /// <summary>Plays a level from its launch window to the lobby as a player does.</summary>
 internal static class EventLevels
 {
-    /// <summary>The lobby does not yet answer a fetched level with its launch window, so the test does, as it will.</summary>
-    public static GameDriver LaunchFetchedLevels(this GameDriver game)
-    {
-        game.Resolve<LevelFetchedSignal>().Listen((options, level) => game.Resolve<PushWindowSignal>()
-            .Fire<LaunchLevelWindow, LaunchHardLevelWindow>(level, new LaunchLevelWindowOptions
-            {
-                LevelData = level,
-                LevelType = options.Type,
-                LevelId = options.LevelId,
-            }));
-        return game;
-    }
-
     /// <param name="atWin">What the player does when the win window shows, before Continue.</param>
     /// <param name="atStart">What the test does as the level starts, before the first move.</param>
     public static GameDriver WinLaunchedLevel(this GameDriver game, Action<GameDriver>? atWin = null, Action<GameDriver>? atStart = null)

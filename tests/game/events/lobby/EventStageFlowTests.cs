@@ -9,7 +9,7 @@ namespace Lumarok.Tests;
 public sealed class EventStageFlowTests
 {
     private static GameDriver Lobby(string type, int level = 3) =>
-        GameDriver.InLobby(level, setup: new GameSetup { Events = [type] }).LaunchFetchedLevels().DismissLobbyWindows();
+        GameDriver.InLobby(level, setup: new GameSetup { Events = [type] }).DismissLobbyWindows();
 
     [Fact]
     public void TheCrownStartsAsItsWindowOpensLightsTheStageWonAndPutsItsPiecesOnTheNextField()
@@ -489,7 +489,7 @@ public sealed class EventStageFlowTests
     public void AChainWithNoLevelLeftOnlyClosesItsWindow(Type window)
     {
         var setup = new GameSetup { Events = [RaccoonEvent.EventType, TreasureEvent.EventType] };
-        using var game = GameDriver.InLobby(level: 3, setup: setup).LaunchFetchedLevels().DismissLobbyWindows();
+        using var game = GameDriver.InLobby(level: 3, setup: setup).DismissLobbyWindows();
         game.ArrangeEvent<RaccoonEvent>(Finish).ArrangeEvent<TreasureEvent>(Finish);
 
         game.Resolve<PushWindowSignal>().Fire(window, new TreasureEventWindowOptions());

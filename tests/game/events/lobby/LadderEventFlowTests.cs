@@ -19,7 +19,7 @@ public sealed class LadderEventFlowTests
     public void ALadderStartsAsItsWindowOpensClimbsWithALevelFromTheLobbysPlayPaysItsGiftOnceAndLeavesAtItsEnd(string type, string button, int coins)
     {
         var setup = new GameSetup { Events = [type] };
-        using var game = GameDriver.InLobby(level: 3, setup: setup).LaunchFetchedLevels().DismissLobbyWindows();
+        using var game = GameDriver.InLobby(level: 3, setup: setup).DismissLobbyWindows();
         var ladder = game.Resolve<IEventsManager>().GetAllEvents().OfType<LadderEvent>().Single();
         (ladder.Runned, ladder.Level) = (false, 1);
         game.Resolve<IEventsManager>().SaveEvent(ladder);

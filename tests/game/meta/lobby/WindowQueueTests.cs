@@ -148,7 +148,7 @@ public sealed class WindowQueueTests
     public void ARunningCrownGreetsOnlyWhenAWonLevelRaisedItsStage()
     {
         // Past the levels whose first moves are lessons.
-        using var game = GameDriver.InLobby(30, setup: new GameSetup { Events = [CrownEvent.EventType] }).LaunchFetchedLevels().DismissLobbyWindows();
+        using var game = GameDriver.InLobby(30, setup: new GameSetup { Events = [CrownEvent.EventType] }).DismissLobbyWindows();
         game.Click("CrownButton").WaitForWindow<CrownEventWindow>();
         Assert.True(game.Event<CrownEvent>().Runned);
 
