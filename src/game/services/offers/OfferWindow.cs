@@ -30,7 +30,7 @@ public sealed class OfferWindow : Window<OfferWindowOptions>
         _crystalLabel.Text = reward.HardCurrency.ToString(CultureInfo.InvariantCulture);
         _livesLabel.Text = InfinityLivesHelpers.TimeToString(reward.InfinityLives);
         _saleLabel.Text = sale;
-        _buyButton.Caption = product.LocalizedPriceString ?? "---";
+        _buyButton.Caption = product.PriceCaption();
         _boosters.DestroyChildren();
         RewardViews = [.. reward.Boosters.Select(booster => new GameStoreWindowBoosterRewardView(BoosterSide).Initialize(booster.BoosterType, booster.Amount))];
         foreach (var view in RewardViews)

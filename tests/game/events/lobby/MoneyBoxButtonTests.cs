@@ -113,21 +113,4 @@ public sealed class MoneyBoxButtonTests
             },
             setup ?? new GameSetup { Events = [PiggyBankEvent.EventType] })
         .DismissLobbyWindows();
-
-    private sealed class PricelessStore : IPurchaseStore
-    {
-        public void Initialize(IStoreListener listener, IReadOnlyList<ProductDefinition> products) =>
-            listener.OnInitialized([.. products.Select(product => new PlatformProduct(product.Id, 0, "", "USD"))]);
-
-        public void InitiatePurchase(string productId) => throw new InvalidOperationException("Nothing is bought here");
-    }
-
-    private sealed class SilentStore : IPurchaseStore
-    {
-        public void Initialize(IStoreListener listener, IReadOnlyList<ProductDefinition> products)
-        {
-        }
-
-        public void InitiatePurchase(string productId) => throw new InvalidOperationException("The store is not ready");
-    }
 }

@@ -137,6 +137,21 @@ public sealed class GameStoreWindowTests
     }
 
     /// <summary>Offline, or with a store that never became ready, a tap closes the store and asks to check the connection.</summary>
+    [Fact]
+    public void AProductListedWithAnEmptyPriceShowsTheMarkForNoPrice()
+    {
+        using var game = GameDriver.InLobby(20, GardenDriving.NoGreetings, new GameSetup
+        {
+            Bindings = container => container.Bind<IPurchaseStore>(_ => new PricelessStore()),
+        }).DismissLobbyWindows();
+
+        game.Click("CrystalsButton").WaitForWindow<GameStoreWindow>();
+        game.Wait(1.5f);
+
+        Assert.Contains("---", game.VisibleTexts);
+        Assert.DoesNotContain("", game.VisibleTexts);
+    }
+
     [Theory]
     [InlineData("offline")]
     [InlineData("store never ready")]
