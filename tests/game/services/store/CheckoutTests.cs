@@ -27,15 +27,4 @@ public sealed class CheckoutTests
         manager.ProcessPurchase("gems", "t-3");
         Assert.Equal(["first failed gems", "second paid gems"], heard);
     }
-
-    private sealed class SilentStore : IPurchaseStore
-    {
-        public void Initialize(IStoreListener listener, IReadOnlyList<ProductDefinition> products)
-        {
-        }
-
-        public void InitiatePurchase(string productId)
-        {
-        }
-    }
 }
